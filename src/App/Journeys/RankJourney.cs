@@ -26,10 +26,12 @@ public static class RankJourney
         var player = Player!;
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Rank", () => Form(UIFormId.RankForm) != null);
         yield return OwnRow("the world board's rows and the own row");
+        c.Shoot?.Invoke("ranks-world");
         yield return Steps.Tap("the own row", () => Shown(UIFormId.RankForm, "SelfRankInfo"), () => GlidedToOwnRow() == null);
         yield return Steps.Expect("the switch's knob on the world side", () => KnobOn(-Game.ranks.RankView.KnobX, "Lab_World"));
         yield return Steps.Tap(UIFormId.RankForm, "Btn_Area", () => KnobOn(Game.ranks.RankView.KnobX, "Lab_Local") == null);
         yield return OwnRow("the country board's rows and the own row");
+        c.Shoot?.Invoke("ranks-country");
         yield return Steps.Tap(UIFormId.RankForm, "Btn_FishRank", () => Shown(UIFormId.RankForm, "StripRoot") != null);
         yield return Steps.Expect("the Best catch tab marked and the fisheries' strip shown", () =>
             TabSprite("Btn_FishRank") == TabMarked && Shown(UIFormId.RankForm, "StripRoot") != null ? null
@@ -42,6 +44,7 @@ public static class RankJourney
             var named = panel == null ? 0 : ShownBelow(panel).Count(t => t.gameObject.name == "Lab_ClubName" && Text(t) is { Length: > 0 });
             return named > 0 ? null : "no club row with a name";
         });
+        c.Shoot?.Invoke("ranks-club");
         yield return Steps.Tap(UIFormId.RankForm, "Btn_GRank", () => Shown(UIFormId.RankForm, "SelfRankInfo") != null);
         yield return OwnRow("the trophy board again");
         yield return Steps.World("the world's account name", (w, id) =>

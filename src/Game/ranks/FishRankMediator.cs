@@ -99,6 +99,8 @@ public sealed class FishRankMediator : BaseMediator
             return;
         }
         Loading(data.FishID);
+        // The board shown before is let go: during the flight nothing asks again for it.
+        if (Fish() is { } boards) boards.CurrShowTimeData = null;
         card.gameObject.SetActive(true);
         card.SetNoData();
         card.SetFishInfo(data.FishID);
@@ -126,10 +128,12 @@ public sealed class FishRankMediator : BaseMediator
     public void Loading(bool isLoading)
     {
         m_view?.gLoading?.gameObject.SetActive(isLoading);
+        // The sticky own row does nothing while the board is on its way (its panel is hidden with the rows).
+        if (m_view?.page?.myPanel is { } sticky) sticky.enabled = !isLoading;
         if (!isLoading)
         {
             // The rows stand still in place until the board's entrance plays.
-            m_view?.page?.HideAnim();
+            m_view?.HideAnim();
             return;
         }
         if (m_view?.topCard is { } card && card.gameObject.activeSelf) card.SetNoData();
@@ -150,7 +154,7 @@ public sealed class FishRankMediator : BaseMediator
             card.transform.localScale = System.Numerics.Vector3.One;
             card.SetFishInfo(fishId);
         }
-        m_view?.page?.HideAnim();
+        m_view?.HideAnim();
         Fish()?.SetPanelShowData(fishId);
         Fill(true);
     }
@@ -168,7 +172,7 @@ public sealed class FishRankMediator : BaseMediator
             Loading(false);
             Fill(false);
             // The board's rows come in one after another; a rename below only rewrites them.
-            m_view?.page?.ShowAnim();
+            m_view?.ShowAnim();
         }
         // A new name of the player shows at once on the player's rows.
         else if (notification.Name == Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME) Fill(false);
@@ -181,13 +185,14 @@ public sealed class FishRankMediator : BaseMediator
         if (page == null) return;
         string me = MyId();
         var ownClub = RankClubs.Own((Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.HasJoinClub == true);
-        // The player's rows show the player's current name and level, not the board's copy of them.
+        // The player's rows show the player's current name, name style and level, not the board's copy of them.
         var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         string? myName = player?.Name;
         RankRowData Row(FishRankData r)
         {
             var data = RankRowData.Of(r, me, ownClub);
             if (!data.Mine || player == null) return data;
+            data = data.InPlayersLook(player);
             return string.IsNullOrEmpty(myName) ? data with { Level = player.Lv, Trophies = player.Trophy } : data with { Name = myName, Level = player.Lv, Trophies = player.Trophy };
         }
         var rows = board?.fishRankListInfo.Select(Row).ToList() ?? new List<RankRowData>();
@@ -243,16 +248,11 @@ public sealed class FishRankMediator : BaseMediator
         if (m_view?.cardPanel is { } card) card.depth = formDepth + 3;
     }
 
-    /// <summary>The back key closes the window once: a second press while it closes does nothing.</summary>
+    /// <summary>The back key closes the window once, with its closing animation: a second press while it closes does nothing.</summary>
     public override void OnPressEscapeKey()
     {
         if (!isEnableClose) return;
         EnableClose(false);
-        Close();
-    }
-
-    private static void Close()
-    {
-        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FishRankForm, true);
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FishRankForm, false);
     }
 }

@@ -29,6 +29,12 @@ public sealed class FishRankView : BaseView
 
     public override string GetMediatorName() => MediatorName;
 
+    /// <summary>Every row in view fades and slides in, one after another down the list.</summary>
+    public void ShowAnim() => page?.ShowAnim();
+
+    /// <summary>Every row's entrance put back to its start: the rows stand still in place.</summary>
+    public void HideAnim() => page?.HideAnim();
+
     public override void InitComponent()
     {
         base.InitComponent();

@@ -63,8 +63,6 @@ public sealed class GlobalClubRankPanel : Behaviour
         m_Rows = rows;
         m_MyClub = myClubId ?? string.Empty;
         if (list == null) return;
-        // Above the leaderboard's own panel, wherever the form stands in its group now.
-        if (transform.parent?.gameObject.GetComponentInParent<UIPanel>() is { } host) list.Panel.depth = host.depth + 1;
         list.Panel.gameObject.SetActive(m_Rows.Count > 0);
         list.Scroll.ResetPosition();
         list.Show(m_Rows.Count);

@@ -14,10 +14,10 @@ namespace Game.ranks;
 public sealed class GlobalRankPanel : ViewMsgHelper
 {
     public UILabel? lab_RemaingTime;
-    /// <summary>Last season's three slots ("RankInfo1" to "RankInfo3"): place, name, trophies and country tag of each.</summary>
+    /// <summary>Last season's three slots ("RankInfo1" to "RankInfo3"): place, name, trophies and country flag of each.</summary>
     public readonly List<UILabel> lab_Nos = new(), lab_PlayerNames = new(), lab_Cups = new();
     public readonly List<UISprite> icon_Medals = new();
-    public readonly List<(UISprite Tag, UILabel Code)> icon_Country = new();
+    public readonly List<UITexture> icon_Country = new();
     public UIScrollView? scrollView;
     public UIPanel? panel;
     public UILabel? gNoData, gLoading;
@@ -141,6 +141,9 @@ public sealed class GlobalRankPanel : ViewMsgHelper
         SetLastSeason(board.lastRankInfoList);
     }
 
+    /// <summary>How far below a last-season medal's middle its disc stands (the medal is drawn at 50 of a row's 84).</summary>
+    public const float LastSeasonDiscY = RankSingleInfo.MedalDiscY * 50 / RankSingleInfo.MedalSize;
+
     /// <summary>
     /// Last season's top rows in the three slots: the first three show their place, name, trophies and country, the
     /// rest "-", no name, "-" and no flag. Names are other players' text, drawn without markup.
@@ -158,19 +161,18 @@ public sealed class GlobalRankPanel : ViewMsgHelper
             }
             if (i < lab_Nos.Count)
             {
+                // The place stands on the slot's medal: dark on the light disc of the first three, light on the plain one.
                 lab_Nos[i].text = row == null ? "-" : RankRowText.Place(row.No, row.trophy);
-                lab_Nos[i].gameObject.SetActive(numbered == 0);
+                lab_Nos[i].gameObject.SetActive(true);
+                lab_Nos[i].color = numbered > 0 ? UIPalette.Ink : UIPalette.TextLight;
+                var at = lab_Nos[i].transform.localPosition;
+                lab_Nos[i].transform.localPosition = new System.Numerics.Vector3(at.X, numbered > 0 ? LastSeasonDiscY : 0, at.Z);
             }
             lab_PlayerNames[i].text = row?.name ?? "";
             lab_PlayerNames[i].SetPayingState(row?.GetWordType() ?? Game.protocol.NameStyle.None);
             if (i < lab_Cups.Count) lab_Cups[i].text = row == null ? "-" : row.trophy.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
             if (i < icon_Country.Count)
-            {
-                var (tag, code) = icon_Country[i];
-                string country = row == null ? "" : RankSingleInfo.CountryTag(row.country);
-                tag.gameObject.SetActive(country.Length > 0);
-                code.text = country;
-            }
+                Game.catalog.IconEntries.ShowCountryFlag(row is { country.Length: > 0 } ? row.country : null, icon_Country[i]);
         }
     }
 }

@@ -403,6 +403,29 @@ public sealed class RankMediator : BaseMediator
         label.text = EndIn + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(leftMil / 1000);
     }
 
+    /// <summary>The trophy list over the form, and the sticky own row, the best-catch list and the club list over it.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        SetDepths(ngui_Form?.Depth ?? uiGroupDepth);
+    }
+
+    /// <summary>Trophy list panel = <paramref name="formDepth"/> + 1; sticky own-row panel (when present), best-catch list and club list + 2.</summary>
+    public void SetDepths(int formDepth)
+    {
+        if (m_view?.page?.list is { } list) list.Panel.depth = formDepth + 1;
+        if (m_view?.page?.myPanel?.uiMyPanel is { } sticky) sticky.depth = formDepth + 2;
+        if (m_view?.fishPanel?.content is { } fish) fish.Panel.depth = formDepth + 2;
+        if (m_view?.clubPanel?.list is { } club) club.Panel.depth = formDepth + 2;
+    }
+
+    /// <summary>Shown again over what covered it: the best-catch list, when its tab is on show, is drawn anew.</summary>
+    public override void OnReveal()
+    {
+        base.OnReveal();
+        if (Active(m_view?.fishPanel)) m_view!.fishPanel!.content?.Panel.MarkDrawChanged();
+    }
+
     /// <summary>The escape key, once the rows exist: the window closes with its closing animation and tells the lobby.</summary>
     public override void OnPressEscapeKey()
     {

@@ -45,7 +45,6 @@ public sealed class RankPage
     public UI_Rank_MyItem_Panel? myPanel;
     public ClubRowList<RankSingleInfo>? list;
     public UILabel? Lab_Empty;
-    private UISprite? m_Bg;
     private List<RankRowData> m_Rows = new();
     private RankRowData? m_Mine;
     private string m_ScoreSprite = "UI_common_trophy";
@@ -76,7 +75,7 @@ public sealed class RankPage
     public static (UISprite Bg, UILabel Title, GameObject Close, RankPage Page) Build(Transform parent, string title)
     {
         var (bg, label, close) = Window(parent, title);
-        var page = new RankPage { m_Bg = bg };
+        var page = new RankPage();
         // The first row's centre stands at RowY(0), the view reaching PageRows rows down from there.
         page.list = ClubRowList<RankSingleInfo>.Build(bg.transform, "SubPanel", RankSingleInfo.Width + 20, ViewHeight, RowPitch, Pool, BgDepth + 1,
             new Vector2(0, RowY(0) - ViewHeight / 2f + RowPitch / 2f), (p, i) =>
@@ -179,12 +178,6 @@ public sealed class RankPage
         m_ScoreSprite = scoreSprite;
         if (list != null)
         {
-            // Over the window's own panel, wherever the form stands in its group now.
-            if (m_Bg?.gameObject.GetComponentInParent<UIPanel>() is { } host)
-            {
-                list.Panel.depth = host.depth + 1;
-                if (myPanel?.uiMyPanel != null) myPanel.uiMyPanel.depth = host.depth + 2;
-            }
             list.Scroll.currentMomentum = Vector3.Zero;
             if (reset || list.Content.MChildren.Count == 0)
             {

@@ -27,6 +27,17 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     public int WordType { get; init; } = -1;
     public long WordEndMil { get; init; }
 
+    /// <summary>
+    /// The player's own row in the name style the player's store gives now, not the board's copy of it (the copy
+    /// may be older than a style bought or run out since).
+    /// </summary>
+    public RankRowData InPlayersLook(PlayerDataProxy player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        // The store's style is already the one in force: it holds whatever the server clock says.
+        return this with { WordType = player.GetWordType(), WordEndMil = long.MaxValue };
+    }
+
     /// <summary>The catch's stars on a fish board (the twelve-star strip); none on other boards.</summary>
     public int? Stars { get; init; }
 

@@ -30,11 +30,11 @@ public sealed class RankSingleInfo : Behaviour
     // A fish row's holder trophies go by "Lab_Cups" while shown; on the other boards that is the score's name.
     private const string HolderTrophiesHidden = "Lab_HolderCups";
 
-    public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score, s_HeadBg, s_Country;
+    public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score, s_HeadBg;
     public UITexture? tex_ClubFrame;
-    /// <summary>A fish row's country flag; the other boards show the country as a short tag (<see cref="s_Country"/>).</summary>
+    /// <summary>The row player's country flag ("Icon_Country"), hidden for a row without a country.</summary>
     public UITexture? tex_Country;
-    public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Country, lab_Weight;
+    public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Weight;
     /// <summary>A fish row's trophies of the catch's holder, with their cup, at the end of the name's line.</summary>
     public UILabel? lab_Cups;
     public UISprite? s_Cups;
@@ -90,8 +90,6 @@ public sealed class RankSingleInfo : Behaviour
         r.lab_LV.overflowMethod = UILabel.Overflow.ShrinkContent;
         r.s_Level.gameObject.SetActive(false);
         r.lab_Name = ScreenWidgets.Label(t, NameLabel, depth + 2, NameWidth, 50, new Vector2(left + NameX + NameWidth / 2f, 16), UITypeScale.Body, ink, UILabel.Alignment.Left);
-        r.s_Country = ScreenWidgets.Sprite(t, "Icon_CountryTag", depth + 1, 72, 34, new Vector2(left + CountryX, -26), "UI_common_chip", "Common", sliced: true);
-        r.lab_Country = ScreenWidgets.Label(r.s_Country.transform, "Lab_Country", depth + 2, 64, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
         r.tex_Country = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", depth + 2, 44, 30, new Vector2(left + CountryX, -26));
         r.tex_Country.gameObject.SetActive(false);
         r.clubEmblem = ClubEmblem.Build(t, 38, depth + 2, new Vector2(left + ClubX, -26));
@@ -172,13 +170,21 @@ public sealed class RankSingleInfo : Behaviour
         bool fish = who.Stars != null;
         string? keptNo = lab_No?.text;
         bool keptNoShown = lab_No?.gameObject.activeSelf ?? false;
-        // A fish row without data drops its flag.
-        // A fish row keeps the player's trophies on the player's row; anybody else's read "---".
-        Show(who with { No = 0, Score = 0, Tier = 0, Mark = RankIndexState.NonExist, MarkOff = 0, Country = fish ? "" : who.Country, Trophies = who.Mine ? who.Trophies : null }, scoreSprite);
-        // Its points read "---"; the medal stays as the row's showing left it (the plain one of a row without a place).
+        // Without data the flag is dropped. A fish row keeps the player's trophies on the player's row; anybody
+        // else's read "---".
+        Show(who with { No = 0, Score = 0, Tier = 0, Mark = RankIndexState.NonExist, MarkOff = 0, Country = "", Trophies = who.Mine ? who.Trophies : null }, scoreSprite);
+        // Its points read "---"; the medal is the plain one of a row without a place.
         lab_No?.gameObject.SetActive(!fish || keptNoShown);
         if (lab_No != null) lab_No.text = fish ? keptNo ?? "" : "-";
-        if (lab_Score != null) lab_Score.text = fish ? RankRowText.NoPlace : "-";
+        string none = fish ? RankRowText.NoPlace : "-";
+        if (lab_Score != null) lab_Score.text = none;
+        // Nobody's row: name and level read as dashes too (the level on its chip).
+        if (!who.Mine)
+        {
+            if (lab_Name != null) lab_Name.text = none;
+            s_Level?.gameObject.SetActive(true);
+            if (lab_LV != null) lab_LV.text = none;
+        }
         s_Mark?.gameObject.SetActive(false);
     }
 
@@ -199,7 +205,7 @@ public sealed class RankSingleInfo : Behaviour
     public static RankRowData RowOf(GlobalRankInfoItem item, Game.player.PlayerDataProxy? player)
     {
         var row = RankRowData.Of(item, player?.Id ?? "", RankClubs.Own(player?.HasJoinClub == true));
-        return player == null || !row.Mine ? row : row with { Name = player.Name, Score = player.Trophy, Level = player.Lv };
+        return player == null || !row.Mine ? row : (row with { Name = player.Name, Score = player.Trophy, Level = player.Lv }).InPlayersLook(player);
     }
 
     /// <summary>Shows a trophy board's row.</summary>
@@ -216,7 +222,7 @@ public sealed class RankSingleInfo : Behaviour
     {
         return player == null
             ? new RankRowData("", 0, 0, "-", "", 0, RankIndexState.NonExist, 0, false)
-            : new RankRowData(player.Id ?? "", 0, 0, player.Name ?? "", "", 0, RankIndexState.NonExist, 0, true) { Level = player.Lv, Trophies = player.Trophy, ShowsHead = true, Club = RankClubs.Own(player.HasJoinClub) };
+            : new RankRowData(player.Id ?? "", 0, 0, player.Name ?? "", "", 0, RankIndexState.NonExist, 0, true) { Level = player.Lv, Trophies = player.Trophy, ShowsHead = true, Club = RankClubs.Own(player.HasJoinClub) }.InPlayersLook(player);
     }
 
     /// <summary>
@@ -268,22 +274,8 @@ public sealed class RankSingleInfo : Behaviour
         shown = row;
         m_rankInfoItem = row.Source;
         bool own = ShowLook(row);
-        if (row.Stars != null) ShowCatchPlace(row.No);
-        else
-        {
-            // The first three places wear their medal; every other row shows its number alone (the dark plain medal
-            // under the number's dark ink would leave the place unreadable on the own bar). Every row has its place
-            // written, on the medal's disc for the first three.
-            int medal = RankRowText.Medal(row.No, row.Score);
-            s_Medal?.gameObject.SetActive(medal > 0);
-            if (s_Medal != null && medal > 0)
-            {
-                s_Medal.spriteName = "UI_event_prize_" + medal.ToString(CultureInfo.InvariantCulture);
-                s_Medal.width = s_Medal.height = MedalSize;
-            }
-            if (lab_No != null) lab_No.text = RankRowText.Place(row.No, row.Score);
-            PlaceNumber(onMedal: medal > 0, own);
-        }
+        // A trophy row without trophies (or without a place) reads "---" on the plain medal, like a fish row off the board.
+        ShowPlace(row.Stars != null || (row.Score > 0 && row.No >= 1) ? row.No : -1);
         var (markSprite, markText) = RankRowText.Mark(row.Mark, row.MarkOff);
         s_Mark?.gameObject.SetActive(markSprite != null);
         if (s_Mark != null && markSprite != null) s_Mark.spriteName = markSprite;
@@ -307,10 +299,10 @@ public sealed class RankSingleInfo : Behaviour
     }
 
     /// <summary>
-    /// A fish board's place: every row wears a medal, the top three their own and every other row the plain one
-    /// with its place on it; a row without a place (the player's own row outside the board) reads "---".
+    /// A row's place: every row wears a medal, the top three their own and every other row the plain one with its
+    /// place on it; a row without a place (the player's own row outside the board) reads "---".
     /// </summary>
-    private void ShowCatchPlace(int no)
+    private void ShowPlace(int no)
     {
         var (sprite, width) = Game.tables.sprites.UISpriteNames.GetRankNoSprite(no);
         if (s_Medal != null)
@@ -321,29 +313,17 @@ public sealed class RankSingleInfo : Behaviour
         }
         if (lab_No == null) return;
         lab_No.text = no == -1 ? RankRowText.NoPlace : no.ToString(CultureInfo.InvariantCulture);
-        // The place sits on its medal: dark on the light disc of the first three, light on the dark plain medal of
-        // every other row, the player's light bar included.
+        // The place sits on its medal: dark on the light disc of the first three, a little below the ribbon; light
+        // in the middle of the dark plain medal of every other row, the player's light bar included.
         bool topThree = no is >= 1 and <= 3;
-        PlaceNumber(onMedal: topThree, own: false);
-        if (!topThree) lab_No.color = UIPalette.TextLight;
+        lab_No.gameObject.SetActive(true);
+        var at = lab_No.transform.localPosition;
+        lab_No.transform.localPosition = new Vector3(at.X, topThree ? MedalDiscY : 0, at.Z);
+        lab_No.color = topThree ? UIPalette.Ink : UIPalette.TextLight;
     }
 
     /// <summary>How far below the medal's middle its disc stands (the ribbon takes the top of the picture).</summary>
     public const float MedalDiscY = -8;
-
-    /// <summary>
-    /// The place number shown on every row: on a top-three medal it stands on the disc in dark ink (the disc is
-    /// light on all three); elsewhere in the middle of the medal's place, in the row's ink.
-    /// </summary>
-    private void PlaceNumber(bool onMedal, bool own)
-    {
-        if (lab_No == null) return;
-        lab_No.gameObject.SetActive(true);
-        var at = lab_No.transform.localPosition;
-        lab_No.transform.localPosition = new Vector3(at.X, onMedal ? MedalDiscY : 0, at.Z);
-        if (onMedal) lab_No.color = UIPalette.Ink;
-        else if (!TintedCopy) lab_No.color = own ? UIPalette.Ink : UIPalette.TextLight;
-    }
 
     /// <summary>The medal's size on a row (a top-three medal; the plain one is drawn a little smaller).</summary>
     public const int MedalSize = 84;
@@ -391,18 +371,12 @@ public sealed class RankSingleInfo : Behaviour
         lab_LV.depth = top + 2;
     }
 
-    /// <summary>The country tag and the club badge share the line under the name; the club's name follows them.</summary>
+    /// <summary>The country flag and the club badge share the line under the name; the club's name follows them.</summary>
     private void ShowCountryAndClub(RankRowData row)
     {
-        bool fish = row.Stars != null;
-        bool country = row.Country.Length > 0;
-        // A fish row shows the country's flag (none without a picture for it); the other boards a letter tag.
-        if (fish) Game.catalog.IconEntries.ShowCountryFlag(country ? row.Country : null, tex_Country);
-        else tex_Country?.gameObject.SetActive(false);
-        if (fish) country = tex_Country?.gameObject.activeSelf ?? false;
-        s_Country?.gameObject.SetActive(country && !fish);
-        // Country codes come from the server: only letters are kept, so the tag stays a short code.
-        if (lab_Country != null) lab_Country.text = country && !fish ? CountryTag(row.Country) : "";
+        // The flag of the row's country (none for a row without one, or without a picture for it).
+        Game.catalog.IconEntries.ShowCountryFlag(row.Country.Length > 0 ? row.Country : null, tex_Country);
+        bool country = tex_Country?.gameObject.activeSelf ?? false;
         var club = row.Club;
         clubEmblem?.Back.gameObject.SetActive(club != null);
         if (club != null)
@@ -413,23 +387,10 @@ public sealed class RankSingleInfo : Behaviour
         else tex_ClubFrame?.gameObject.SetActive(false);
         if (lab_Detail != null)
         {
-            // Rows without a country or a club start their detail where the tag would be.
+            // Rows without a country or a club start their detail where the flag would be.
             float x = club != null ? ClubX + 34 : country ? CountryX + 48 : row.ShowsHead ? NameX : HeadlessNameX;
             lab_Detail.transform.localPosition = new Vector3(-Width / 2f + x + lab_Detail.width / 2f, -26, 0);
         }
-    }
-
-    /// <summary>The two-letter tag of a country code: its letters, upper case, at most three.</summary>
-    public static string CountryTag(string code)
-    {
-        var sb = new System.Text.StringBuilder(3);
-        foreach (char c in code)
-        {
-            if (!char.IsAsciiLetter(c)) continue;
-            sb.Append(char.ToUpperInvariant(c));
-            if (sb.Length == 3) break;
-        }
-        return sb.ToString();
     }
 
     private void ShowCatch(RankRowData row)

@@ -57,11 +57,11 @@ public sealed class RankView : BaseView
     public FishRankPanel? fishPanel;
     /// <summary>Last season's top three on the trophy tab ("RankInfo1" to "RankInfo3"), each with its place, name and trophies.</summary>
     public readonly List<(GameObject Slot, UISprite Medal, UILabel Name, UILabel Point)> lastSeason = new();
-    /// <summary>Each last-season slot's place ("Lab_Rank"), in slot order: drawn where no numbered medal stands, "-" in an empty slot.</summary>
+    /// <summary>Each last-season slot's place ("Lab_Rank") on its medal, in slot order; "-" in an empty slot.</summary>
     public readonly List<UILabel> lab_Nos = new();
     public UILabel? Lab_LastSeason;
-    /// <summary>Each last-season slot's country tag ("Icon_Country"), in slot order.</summary>
-    public readonly List<(UISprite Tag, UILabel Code)> lastSeasonCountry = new();
+    /// <summary>Each last-season slot's country flag ("Icon_Country"), in slot order.</summary>
+    public readonly List<UITexture> lastSeasonCountry = new();
     public const float LastSeasonY = BoxHeight / 2f - 190, LastSeasonSlotWidth = 380;
     private const int SlotDepth = 7;
     /// <summary>The club tab's rows.</summary>
@@ -117,10 +117,9 @@ public sealed class RankView : BaseView
             no.overflowMethod = UILabel.Overflow.ShrinkContent;
             lab_Nos.Add(no);
             var name = ScreenWidgets.Label(slot.transform, "Lab_PlayerName", 7, 150, 40, new Vector2(-LastSeasonSlotWidth / 2f + 135, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
-            var tag = ScreenWidgets.Sprite(slot.transform, "Icon_Country", SlotDepth, 52, 28, new Vector2(LastSeasonSlotWidth / 2f - 140, 0), "UI_common_chip", "Common", sliced: true);
-            var code = ScreenWidgets.Label(tag.transform, "Lab_Country", SlotDepth + 1, 46, 24, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
-            tag.gameObject.SetActive(false);
-            lastSeasonCountry.Add((tag, code));
+            var flag = UIWidgetBuilder.Widget<UITexture>(slot.transform, "Icon_Country", SlotDepth, 40, 28, new Vector2(LastSeasonSlotWidth / 2f - 140, 0));
+            flag.gameObject.SetActive(false);
+            lastSeasonCountry.Add(flag);
             name.overflowMethod = UILabel.Overflow.ShrinkContent;
             var point = ScreenWidgets.Label(slot.transform, "Lab_Point", 7, 100, 40, new Vector2(LastSeasonSlotWidth / 2f - 60, 0), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Right);
             lastSeason.Add((slot, medal, name, point));

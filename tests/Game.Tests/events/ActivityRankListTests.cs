@@ -41,7 +41,7 @@ public sealed class ActivityRankListTests : IDisposable
         var root = new GameObject(m_World, "Tab");
         m_View = ActivityRankView.Create(root.transform, 1);
         m_View.OpenProfile = m_Opened.Add;
-        foreach (var row in m_View.rows.Append(m_View.myselfItem!))
+        foreach (var row in m_View.rows.Append(m_View.myselfItem!).Append(m_View.self_RankItem!))
         {
             row.Player = () => m_Player;
             row.Club = () => m_Club;
@@ -124,6 +124,52 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.False(m_View.Waiting);
     }
 
+    /// <summary>
+    /// While the player's row is scrolled out of sight its copy sticks to the edge it left by, tinted by that edge
+    /// (below the view: the bottom slot; above it: the top slot); the row back in view hides the copy. An empty list
+    /// pins nothing. Rows carry the number of their place as their name; a drag undoes an interrupted press.
+    /// </summary>
+    [Fact]
+    public void The_players_row_out_of_sight_has_its_copy_pinned_to_the_edge_it_left_by()
+    {
+        var data = Room(300, 250);
+        m_View.ShowInfo(data);
+        for (int i = 0; i < 3; i++) Frame();
+        var sticky = m_View.uiRankMyItemPanel!;
+        var copy = m_View.self_RankItem!;
+        float view = ActivityRankView.MaxRows * RankListManager.Pitch;
+        Assert.Equal(Game.ui.ItemShowType.Bottom, sticky.MyItemShowType);
+        Assert.True(m_View.selfPanel!.gameObject.activeInHierarchy);
+        Assert.Equal(RankListManager.Pitch - view, sticky.MyItem!.localPosition.Y);
+        Assert.Equal(sticky.bottomColor, copy.s_Bg!.color);
+        Assert.Equal(("251", "P250"), (copy.lab_Rank!.text, copy.lab_Name!.text));
+        Assert.Equal(Widgets.UIPalette.TextLight, copy.lab_Name.color);
+        Assert.All(ShownRows(), r => Assert.Equal((r.data!.rank - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), r.gameObject.name));
+
+        m_View.list!.Content.SetPosDataByIndex(270, false, null);
+        for (int i = 0; i < 3; i++) Frame();
+        Assert.Equal(Game.ui.ItemShowType.Top, sticky.MyItemShowType);
+        Assert.Equal((0f, sticky.topColor), (sticky.MyItem.localPosition.Y, copy.s_Bg.color));
+        Assert.True(m_View.selfPanel.gameObject.activeInHierarchy);
+
+        // A tap on the copy glides the list to the player's row, and the copy goes.
+        m_View.onMySelfItemClick();
+        for (int i = 0; i < 120; i++) Frame();
+        Assert.Contains(ShownRows(), r => r.data == data.myselfRankItemData && InView(r));
+        Assert.Equal(Game.ui.ItemShowType.Center, sticky.MyItemShowType);
+        Assert.False(m_View.selfPanel.gameObject.activeInHierarchy);
+
+        m_View.rows[0].transform.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1);
+        m_View.list.Scroll.onDragStarted!();
+        Assert.Equal(System.Numerics.Vector3.One, m_View.rows[0].transform.localScale);
+
+        var empty = new ActivityRankData { activityRoomId = "empty", activityType = ActivityType.Championship };
+        m_View.ShowInfo(empty);
+        for (int i = 0; i < 3; i++) Frame();
+        Assert.Equal(Game.ui.ItemShowType.Center, sticky.MyItemShowType);
+        Assert.False(m_View.selfPanel.gameObject.activeInHierarchy);
+    }
+
     [Fact]
     public void A_long_room_scrolls_through_a_few_recycled_rows_and_a_row_tap_opens_its_players_profile()
     {
@@ -141,14 +187,14 @@ public sealed class ActivityRankListTests : IDisposable
         var row = ShownRows().Single(r => r.data == data.activityRankItemDatas[120]);
         Assert.True(InView(row), "place 121 in view");
         Assert.Equal(("121", "P120"), (row.lab_Rank!.text, row.lab_Name!.text));
-        m_View.OnRowClick(row);
+        m_View.onItemClick(row);
         // The profile query names the list's activity and room.
         Assert.Equal(new[] { new Game.ui.ActivityRankProfileRequest("u120", ActivityType.Championship, "room") }, m_Opened);
 
         // The pinned own row glides the list to the player's place.
         Assert.Equal("251", m_View.myselfItem!.lab_Rank!.text);
         Assert.Equal(250, m_View.OwnIndex());
-        m_View.ScrollToOwn();
+        m_View.onMySelfItemClick();
         for (int i = 0; i < 120; i++) Frame();
         Assert.Contains(ShownRows(), r => r.data == data.myselfRankItemData && InView(r));
 
@@ -181,8 +227,9 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.True(rowsShown == (m_View.shown == data), name);
         Assert.Equal(rowsShown, ShownRows().Any());
         Assert.Equal(rowsShown, m_View.myselfItem!.gameObject.activeSelf);
-        Assert.Equal(!rowsShown, m_View.lab_Empty!.gameObject.activeSelf);
-        if (!rowsShown) Assert.Equal(m_View.LoadingText, m_View.lab_Empty.text);
+        // Until the rows show, the waiting mark stands in for them (no text).
+        Assert.Equal(!rowsShown, m_View.IsWaitingShown);
+        Assert.False(m_View.lab_Empty!.gameObject.activeSelf);
     }
 
     /// <summary>
@@ -196,12 +243,11 @@ public sealed class ActivityRankListTests : IDisposable
         data.activityRankItemDatas = null!;
         m_View.ShowRankList(null, data, true, null);
         Assert.Null(m_View.shown);
-        Assert.True(m_View.lab_Empty!.gameObject.activeSelf);
-        Assert.Equal(m_View.LoadingText, m_View.lab_Empty.text);
+        Assert.True(m_View.IsWaitingShown);
         Assert.Null(m_View.action);
 
         m_View.ChangeScrollDepth(10);
-        Assert.Equal(10, m_View.list!.Panel.depth);
+        Assert.Equal((10, 12), (m_View.list!.Panel.depth, m_View.selfPanel!.depth));
 
         var challenge = ChallengeRankListManager.Create(new GameObject(m_World, "Challenge").transform, 1);
         Action reset = () => { };
@@ -352,19 +398,20 @@ public sealed class ActivityRankListTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false, true, "tip")]
-    [InlineData(false, true, true, "tip")]
-    [InlineData(true, true, true, "waiting")]
-    [InlineData(true, false, false, "")]
-    public void Without_a_list_the_rank_list_shows_the_tip_the_waiting_look_or_nothing(bool isStart, bool isNeedWaiting, bool noteShown, string note)
+    [InlineData(false, false, "tip")]
+    [InlineData(false, true, "tip")]
+    [InlineData(true, true, "waiting")]
+    [InlineData(true, false, "")]
+    public void Without_a_list_the_rank_list_shows_the_tip_the_waiting_look_or_nothing(bool isStart, bool isNeedWaiting, string note)
     {
         m_View.ShowRankList(Room(5, 1), true);
         m_View.ShowInfo(isStart, isNeedWaiting);
         Assert.Null(m_View.shown);
         Assert.False(m_View.list!.Panel.gameObject.activeSelf);
         Assert.False(m_View.myselfItem!.gameObject.activeSelf);
-        Assert.Equal(noteShown, m_View.lab_Empty!.gameObject.activeSelf);
+        Assert.False(m_View.selfPanel!.gameObject.activeSelf);
+        Assert.Equal(note == "tip", m_View.lab_Empty!.gameObject.activeSelf);
         if (note == "tip") Assert.Equal(m_View.NotStartedText(), m_View.lab_Empty.text);
-        if (note == "waiting") Assert.Equal(m_View.LoadingText, m_View.lab_Empty.text);
+        Assert.Equal(note == "waiting", m_View.IsWaitingShown);
     }
 }

@@ -406,7 +406,7 @@ public sealed class EventCentreScreenTests : IDisposable
         now += 1;
         tabs.ShowTab(ActivitySelectShowType.Rank);
         Assert.Null(tab.shown);
-        Assert.Equal(tab.LoadingText, tab.lab_Empty!.text);
+        Assert.True(tab.IsWaitingShown);
         Assert.Single(asked);
         Assert.True(Page.ReAskRankRegulator.isEnable());
         now += RankSpacingLeft(1);
@@ -414,7 +414,8 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.Equal(new[] { "run", "other" }, asked);
         // An answer with nobody in the room ends the waiting look.
         w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST);
-        Assert.Equal(tab.EmptyText, tab.lab_Empty.text);
+        Assert.Equal(tab.EmptyText, tab.lab_Empty!.text);
+        Assert.False(tab.IsWaitingShown);
     }
 
     private static float RankSpacingLeft(float since) => ActivityMediator.RankAskSpacingSeconds - since + 0.01f;

@@ -315,7 +315,7 @@ public sealed class OtherActivityFormTests : IDisposable
         // The first championship's ask spaces the lobby's own championship and challenge asks.
         Assert.Equal(new[] { ActivityType.Challenge, ActivityType.Championship }, pacing.Stamps);
         var list = m.View!.activityInfoManager!.championShipView!.rankListManager!;
-        Assert.Equal(list.LoadingText, list.lab_Empty!.text);
+        Assert.True(list.IsWaitingShown);
 
         clock += 7.9;
         m.OnUpdate(0.1f, 0.1f);
@@ -331,7 +331,7 @@ public sealed class OtherActivityFormTests : IDisposable
         }
         Assert.Equal(22, asks.Count);
         Assert.All(asks, a => Assert.Equal((ActivityType.Championship, "run"), a));
-        Assert.Equal(list.LoadingText, list.lab_Empty.text);
+        Assert.True(list.IsWaitingShown);
         Assert.True(m.ReAskRankRegulator.isEnable());
 
         // A reply shows its rows and the timer stays off.
@@ -359,7 +359,7 @@ public sealed class OtherActivityFormTests : IDisposable
         var list = type == ActivityType.Championship ? tabs.championShipView!.rankListManager! : tabs.challengeView!.rankListManager!;
         Assert.True(list.Waiting);
         Assert.Null(list.shown);
-        Assert.Equal(list.LoadingText, list.lab_Empty!.text);
+        Assert.True(list.IsWaitingShown);
         list.Tick(ActivityRankView.ShowWaitSeconds - 0.1f);
         Assert.Null(list.shown);
         list.Tick(0.1f);

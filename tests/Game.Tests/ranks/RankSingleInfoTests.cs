@@ -52,13 +52,23 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.Equal(expected, slots);
     }
 
+    // Every board's row shows its player's country as a flag: its own picture, the world flag for a code the
+    // table does not know, none for a row without a country; a row without data drops it.
     [Theory]
-    [InlineData("NO", "NO")]
-    [InlineData("us", "US")]
-    [InlineData("[ff0000]X", "FFX")]
-    [InlineData("", "")]
-    [InlineData("12", "")]
-    public void Country_tags_are_short_letter_codes(string code, string tag) => Assert.Equal(tag, RankSingleInfo.CountryTag(code));
+    [InlineData("DE", "UI_flag_de.png")]
+    [InlineData("zz", "UI_flag_ww.png")]
+    [InlineData("", null)]
+    public void A_trophy_rows_country_is_its_flag(string country, string? picture)
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        var row = Row();
+        row.Show(RankRowData.Of(new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = "p2", Name = "Finn", Trophy = 4700, Rank = 5, Country = country }) { No = 4 }, "me"), "UI_common_trophy");
+        Assert.Equal(picture != null, row.tex_Country!.gameObject.activeSelf);
+        if (picture != null) Assert.Equal(Game.util.AssetUtility.GetUITexAsset(picture), row.tex_Country.texturePath);
+        Assert.Null(row.transform.Find("Icon_CountryTag"));
+        row.SetNoData(RankSingleInfo.NoPlaceRow(null) with { Country = "DE" }, "UI_common_trophy");
+        Assert.False(row.tex_Country.gameObject.activeSelf);
+    }
 
     private RankSingleInfo Row() => RankSingleInfo.Create(w.Root.transform, "Row", 10, System.Numerics.Vector2.Zero, false);
 
@@ -94,29 +104,48 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.Equal(RankRowText.NoPlace, row.lab_Score!.text);
     }
 
-    // A trophy row writes its place on every row: on the light disc of a top-three medal in dark ink, past the
-    // top three alone in the row's ink; a row without trophies reads "---" with no medal.
+    // A trophy row wears a medal and writes its place on every row: on the light disc of a top-three medal in dark
+    // ink, on the dark plain medal past the top three in light ink (the player's light bar included); a row without
+    // trophies reads "---" on the plain medal.
     [Theory]
     [InlineData("p1", 1, 900, "UI_event_prize_1", "1", true)]
     [InlineData("p1", 3, 900, "UI_event_prize_3", "3", true)]
     [InlineData("me", 2, 900, "UI_event_prize_2", "2", true)]
-    [InlineData("p1", 4, 900, null, "4", false)]
-    [InlineData("me", 17, 900, null, "17", false)]
-    [InlineData("p1", 2, 0, null, "---", false)]
-    public void A_trophy_rows_place_is_written_on_every_row(string id, int no, int trophy, string? medal, string number, bool onDisc)
+    [InlineData("p1", 4, 900, "UI_event_prize_4", "4", false)]
+    [InlineData("me", 17, 900, "UI_event_prize_4", "17", false)]
+    [InlineData("p1", 2, 0, "UI_event_prize_4", "---", false)]
+    [InlineData("me", 1, 0, "UI_event_prize_4", "---", false)]
+    public void A_trophy_rows_place_is_written_on_its_medal(string id, int no, int trophy, string medal, string number, bool onDisc)
     {
         var item = new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = id, Name = "", Trophy = trophy, Rank = 2 }) { No = no };
         var row = Row();
         row.Show(RankRowData.Of(item, "me"), "UI_common_trophy");
         // Another's name as served, an empty one included.
         if (id != "me") Assert.Equal("", row.lab_Name!.text);
-        Assert.Equal(medal != null, row.s_Medal!.gameObject.activeSelf);
-        if (medal != null) Assert.Equal(medal, row.s_Medal.spriteName);
+        Assert.True(row.s_Medal!.gameObject.activeSelf);
+        Assert.Equal(medal, row.s_Medal.spriteName);
         Assert.True(row.lab_No!.gameObject.activeSelf);
         Assert.Equal(number, row.lab_No.text);
-        var ink = onDisc || id == "me" ? Widgets.UIPalette.Ink : Widgets.UIPalette.TextLight;
-        Assert.Equal(ink, row.lab_No.color);
+        Assert.Equal(onDisc ? Widgets.UIPalette.Ink : Widgets.UIPalette.TextLight, row.lab_No.color);
         Assert.Equal(onDisc ? RankSingleInfo.MedalDiscY : 0, row.lab_No.transform.localPosition.Y);
+        // Without data: "-" on the plain medal.
+        row.SetNoData(id == "me");
+        Assert.Equal(("UI_event_prize_4", true, "-"), (row.s_Medal.spriteName, row.s_Medal.gameObject.activeSelf, row.lab_No.text));
+        Assert.Equal(Widgets.UIPalette.TextLight, row.lab_No.color);
+    }
+
+    // Without data a row for nobody reads dashes for name, level and score, the level on its chip: "-" on a
+    // trophy board, "---" on a fish board.
+    [Theory]
+    [InlineData(false, "-")]
+    [InlineData(true, "---")]
+    public void A_row_without_data_for_nobody_reads_dashes_with_the_level_chip_shown(bool fish, string dash)
+    {
+        var row = Row();
+        var who = RankSingleInfo.NoPlaceRow(null);
+        row.SetNoData(fish ? who with { Stars = 0 } : who, fish ? "UI_common_star" : "UI_common_trophy");
+        Assert.Equal((dash, dash, dash), (row.lab_Name!.text, row.lab_LV!.text, row.lab_Score!.text));
+        Assert.True(row.s_Level!.gameObject.activeSelf);
     }
 
     [Fact]
@@ -129,8 +158,6 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.Equal("UI_fish_star_blue", row.stars[10].spriteName);
         Assert.Equal("UI_fish_star_dark", row.stars[11].spriteName);
         Assert.True(row.rodCard!.Root.activeSelf);
-        // The country goes on the flag (below), not the letter tag of the other boards.
-        Assert.False(row.s_Country!.gameObject.activeSelf);
         Assert.True(row.clubEmblem!.Back.gameObject.activeSelf);
         Assert.Equal(ClubEmblem.HeadSprite(2), row.clubEmblem.Head.spriteName);
         Assert.Equal("Harbour Hooks", row.lab_Detail!.text);
@@ -160,9 +187,9 @@ public sealed class RankSingleInfoTests : IDisposable
         var flag = new GameObject(w.Root.gameObject.world, "Flag", w.Root.transform).AddComponent<Widgets.UITexture>();
         Game.catalog.IconEntries.setABCountryFlag("au", flag);
         Assert.NotNull(flag.texturePath);
-        Assert.Equal((flag.texturePath, true, false), (row.tex_Country!.texturePath, row.tex_Country.gameObject.activeSelf, row.s_Country!.gameObject.activeSelf));
+        Assert.Equal((flag.texturePath, true), (row.tex_Country!.texturePath, row.tex_Country.gameObject.activeSelf));
         row.SetNoData(RankSingleInfo.NoPlaceRow(null) with { Stars = 0, Country = "AU" }, "UI_common_star");
-        Assert.Equal((false, false), (row.tex_Country.gameObject.activeSelf, row.s_Country.gameObject.activeSelf));
+        Assert.False(row.tex_Country.gameObject.activeSelf);
     }
 
     [Fact]
@@ -232,9 +259,8 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.False(row.starRow!.activeSelf);
         Assert.False(row.rodCard!.Root.activeSelf);
         Assert.True(row.s_Score!.gameObject.activeSelf);
-        Assert.Equal("IE", row.lab_Country!.text);
-        Assert.True(row.s_Country!.gameObject.activeSelf);
-        Assert.False(row.tex_Country!.gameObject.activeSelf);
+        // No letter tag in place of the flag.
+        Assert.Null(row.transform.Find("Icon_CountryTag"));
     }
 
     [Fact]
@@ -276,26 +302,27 @@ public sealed class RankSingleInfoTests : IDisposable
         var row = Row();
         row.Show(new RankRowData("2", 2, 100, "Silver", "Lake", 2, RankIndexState.NonExist, -1, false), "UI_common_coin");
         Assert.False(row.s_HeadBg!.gameObject.activeSelf);
-        Assert.False(row.s_Country!.gameObject.activeSelf);
+        Assert.False(row.tex_Country!.gameObject.activeSelf);
         Assert.False(row.clubEmblem!.Back.gameObject.activeSelf);
     }
 
     [Fact]
-    public void Last_seasons_slots_tag_their_players_country_and_empty_slots_show_none()
+    public void Last_seasons_slots_show_their_players_flag_and_empty_slots_none()
     {
+        using var kit = TestKit.TableKit.WithSamples();
         var go = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
         var view = go.AddComponent<RankView>();
         if (view.lastSeasonCountry.Count == 0) view.InitComponent();
         var rows = new List<GlobalRankInfoItem>
         {
-            new(new CCGlobalRankInfo { UserId = "p1", Name = "Marina", Trophy = 900, Country = "no" }),
+            new(new CCGlobalRankInfo { UserId = "p1", Name = "Marina", Trophy = 900, Country = "DE" }),
             new(new CCGlobalRankInfo { UserId = "p2", Name = "Finn", Trophy = 800 }),
         };
         view.SetLastSeason(rows);
         Assert.Equal(3, view.lastSeasonCountry.Count);
-        Assert.True(view.lastSeasonCountry[0].Tag.gameObject.activeSelf);
-        Assert.Equal("NO", view.lastSeasonCountry[0].Code.text);
-        Assert.False(view.lastSeasonCountry[1].Tag.gameObject.activeSelf);
-        Assert.False(view.lastSeasonCountry[2].Tag.gameObject.activeSelf);
+        Assert.All(view.lastSeasonCountry, f => Assert.Equal("Icon_Country", f.gameObject.name));
+        Assert.Equal((Game.util.AssetUtility.GetUITexAsset("UI_flag_de.png"), true), (view.lastSeasonCountry[0].texturePath, view.lastSeasonCountry[0].gameObject.activeSelf));
+        Assert.False(view.lastSeasonCountry[1].gameObject.activeSelf);
+        Assert.False(view.lastSeasonCountry[2].gameObject.activeSelf);
     }
 }

@@ -150,14 +150,36 @@ public sealed class RankWindowTests : IDisposable
     {
         var player = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "Renamed", Lv = 19 };
         player.Trophy = 1300;
+        // The store's name style (bought since the board was made) over the board's plain copy.
+        (player.PlayerData.word_type, player.PlayerData.word_end_mil) = (3, long.MaxValue);
         var m = Window(player);
         m.OnOpen(null);
         var own = m.View!.page!.myItem!;
         Assert.Equal(("Renamed", 1300, 19), (own.shown!.Name, own.shown.Score, own.shown.Level));
         Assert.Equal(("Renamed", "1,300", "Lv.19"), (own.lab_Name!.text, own.lab_Score!.text, own.lab_LV!.text));
+        Assert.True(own.lab_Name.applyGradient);
+        Assert.True(m.View.page.rows.First(r => r.shown?.Mine == true).lab_Name!.applyGradient);
+        // Without a place (while a board is asked for) too.
+        m.View.gRankPanel!.GlobalLoading(true);
+        Assert.True(own.lab_Name.applyGradient && own.shown.WordType == 3);
         var first = m.View.page.rows.First(r => r.shown?.Id == "p1");
         Assert.Equal("Lv.30", first.lab_LV!.text);
         Assert.True(first.s_Level!.gameObject.activeSelf);
+    }
+
+    /// <summary>The trophy list one above the form; the sticky own row, the best-catch list and the club list two above, whichever tab shows.</summary>
+    [Fact]
+    public void The_windows_lists_stand_over_the_form_by_its_depth()
+    {
+        var m = Window();
+        m.OnOpen(null);
+        m.ShowTab(RankPanelType.ClubRank, null);
+        m.SetDepths(10);
+        var v = m.View!;
+        Assert.Equal((11, 12, 12, 12), (v.page!.list!.Panel.depth, v.page.myPanel!.uiMyPanel!.depth, v.fishPanel!.content!.Panel.depth, v.clubPanel!.list!.Panel.depth));
+        // A board shown later keeps them.
+        m.ShowTab(RankPanelType.GlobalRank, CupRankType.Global);
+        Assert.Equal((11, 12), (v.page.list.Panel.depth, v.page.myPanel.uiMyPanel.depth));
     }
 
     [Fact]
@@ -173,8 +195,9 @@ public sealed class RankWindowTests : IDisposable
         Assert.Equal(new[] { "6,200", "-", "-" }, slots.Select(s => s.Point.text));
         Assert.Equal(new[] { true, false, false }, slots.Select(s => s.Medal.enabled));
         Assert.Equal("", slots[2].Name.text);
-        // The place: on the numbered medal for the top three, and "-" written out where a slot has no row.
-        Assert.Equal(new[] { ("1", false), ("-", true), ("-", true) }, m.View.lab_Nos.Select(l => (l.text, l.gameObject.activeSelf)));
+        // The place written on every slot: on the numbered medal of the top three in dark ink, "-" where a slot has no row.
+        Assert.Equal(new[] { ("1", true), ("-", true), ("-", true) }, m.View.lab_Nos.Select(l => (l.text, l.gameObject.activeSelf)));
+        Assert.Equal(Widgets.UIPalette.Ink, m.View.lab_Nos[0].color);
         Assert.All(m.View.lab_Nos, l => Assert.Equal("Lab_Rank", l.gameObject.name));
         // A name as served, an empty one included.
         m.View.SetLastSeason(new[] { new GlobalRankInfoItem(new Game.protocol.CCGlobalRankInfo { UserId = "x", Trophy = 10 }) { No = 1 } });
@@ -491,7 +514,8 @@ public sealed class RankWindowTests : IDisposable
         var own = m.View!.selfRankInfo!;
         Assert.True(own.gameObject.activeSelf);
         Assert.Equal(("You", "-", "-", "Lv.18"), (own.lab_Name!.text, own.lab_No!.text, own.lab_Score!.text, own.lab_LV!.text));
-        Assert.False(own.s_Medal!.gameObject.activeSelf);
+        // The plain medal, with the "-" on it.
+        Assert.Equal(("UI_event_prize_4", true), (own.s_Medal!.spriteName, own.s_Medal.gameObject.activeSelf));
     }
 
     [Fact]
@@ -616,6 +640,7 @@ public sealed class FishBoardWindowTests : IDisposable
         m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_HANDLEFISHRANKINFO, Fish));
         var page = m.View!.page!;
         Assert.Equal(new MyRankItemParam(position, RankPage.RowPitch, true), page.StickyParam);
+        Assert.True(page.myPanel!.enabled);
         m.SetDepths(10);
         Assert.Equal((11, 12, 13), (page.list!.Panel.depth, page.myPanel!.uiMyPanel!.depth, m.View.cardPanel!.depth));
     }
@@ -696,5 +721,34 @@ public sealed class FishBoardWindowTests : IDisposable
         Assert.False(v.gLoading.gameObject.activeSelf);
         Assert.False(v.gNoData.gameObject.activeSelf);
         Assert.Equal("Zed", v.topCard!.lab_PlayerName!.text);
+    }
+
+    /// <summary>
+    /// A new opening forgets the board shown before: while the card flies in, a board that failed last time is not
+    /// asked again; the fish's board is asked once the card has landed.
+    /// </summary>
+    [Fact]
+    public void A_new_opening_forgets_the_last_shown_board_while_the_card_flies()
+    {
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
+        };
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<FishRankView>();
+        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
+        m.OnInit(null, null);
+        m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
+        w.Step(10);
+        road.Calls[^1].Done!(new Game.net.RequestOutcome(Game.net.RequestEnd.Lost, null, null));
+        Assert.Equal(NetDataState.FAILED, fish.CurrShowTimeData!.CurrDataState);
+        m.OnOpen(new FishRankUserData(Fish, 300f, -200f));
+        Assert.Null(fish.CurrShowTimeData);
+        // The sticky own row rests while loading.
+        Assert.False(m.View!.page!.myPanel!.enabled);
+        m.OnUpdate(0.016f, 0.016f);
+        Assert.Equal(1, asked);
+        w.Step(10);
+        Assert.Equal(2, asked);
     }
 }

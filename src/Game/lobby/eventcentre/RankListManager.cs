@@ -19,8 +19,9 @@ namespace Game.lobby.eventcentre;
 /// The rank list every ranked page shares (an event's rank tab, the championship and challenge panels, the club
 /// mates' tab): an activity's whole rank list as a scrolled list of a few recycled rows (drag and wheel, every row
 /// of the room however many), and the player's own row pinned under the list, with a waiting look and the tip of an
-/// activity not started yet. A row's tap opens that player's profile; the pinned row's tap glides the list to the
-/// player's own place. Names are shown as the server sent them, without markup.
+/// activity not started yet. While the player's row is scrolled out of sight a copy of it (<see cref="self_RankItem"/>)
+/// sticks to the list's top or bottom edge. A row's tap opens that player's profile; a tap on the pinned row or on the
+/// copy glides the list to the player's own place. Names are shown as the server sent them, without markup.
 /// </summary>
 public class RankListManager : Behaviour
 {
@@ -34,6 +35,14 @@ public class RankListManager : Behaviour
     public readonly List<ActivityRankItem> rows = new();
     public ClubRowList<ActivityRankItem>? list;
     public ActivityRankItem? myselfItem;
+    /// <summary>The sticky widget ("MyItemPanel"), its own-row panel ("SelfPanel") and the copy of the player's row in it ("SelfRank").</summary>
+    public UI_Rank_MyItem_Panel? uiRankMyItemPanel;
+    public UIPanel? selfPanel;
+    public ActivityRankItem? self_RankItem;
+    /// <summary>The row height the sticky copy is told: 86 until the list is built, then the rows' pitch.</summary>
+    public float realItemSize = 86;
+    /// <summary>Whether the list's start (its first clip and place) has been recorded for the sticky copy.</summary>
+    public bool ContentFirst;
     public UILabel? lab_Empty;
     public ActivityRankData? shown;
     /// <summary>Rows the list shows in view (a panel may give the list's top to another strip).</summary>
@@ -64,22 +73,53 @@ public class RankListManager : Behaviour
                 var row = ActivityRankItem.Create(p, i.ToString(CultureInfo.InvariantCulture), depth + 2, Vector2.Zero, false, width);
                 row.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
                 row.gameObject.AddComponent<UIDragScrollView>();
-                ButtonBase.SetClickEvent(row.gameObject, _ => v.OnRowClick(row), ButtonBase.TweenType.TweenScale_Self);
+                ButtonBase.SetClickEvent(row.gameObject, _ => v.onItemClick(row), ButtonBase.TweenType.TweenScale_Self);
                 return row;
             });
-        v.list.Fill = v.FillRow;
+        v.list.Fill = v.OnInitializeItem;
         v.rows.AddRange(v.list.Rows);
+        // A drag that starts on the list undoes the press feedback it interrupted on any row.
+        v.list.Scroll.onDragStarted = () =>
+        {
+            foreach (var row in v.rows) row.transform.localScale = System.Numerics.Vector3.One;
+        };
         v.myselfItem = ActivityRankItem.Create(frame.transform, "Myself", depth + 4, new Vector2(0, -height / 2f + 70), true, width);
         v.myselfItem.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
-        ButtonBase.SetClickEvent(v.myselfItem.gameObject, _ => v.ScrollToOwn(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(v.myselfItem.gameObject, _ => v.onMySelfItemClick(), ButtonBase.TweenType.TweenScale_Self);
+        // The sticky copy: its widget's origin is the centre of the list's first row before any scrolling.
+        v.uiRankMyItemPanel = UI_Rank_MyItem_Panel.Create(frame.transform, "MyItemPanel", depth + 3, new Vector2(0, top));
+        v.selfPanel = v.uiRankMyItemPanel.uiMyPanel;
+        v.self_RankItem = ActivityRankItem.Create(v.uiRankMyItemPanel.MyItem!, "SelfRank", depth + 4, Vector2.Zero, true, width);
+        v.self_RankItem.TintedCopy = true;
+        v.self_RankItem.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
+        ButtonBase.SetClickEvent(v.self_RankItem.gameObject, _ => v.onMySelfItemClick(), ButtonBase.TweenType.TweenScale);
+        // Rows stand a pitch apart (the bar and the gap under it): the copy is told that height, so that it finds
+        // the player's row where the list put it.
+        v.realItemSize = Pitch;
+        v.uiRankMyItemPanel.InitPanel(v.list.Scroll, viewHeight, () => v.shown?.activityRankItemDatas.Count ?? 0, v.self_RankItem.s_Bg);
         v.lab_Empty = Label(frame.transform, "Lab_Empty", depth + 2, width - 200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
-        v.lab_Empty.text = v.LoadingText;
+        v.lab_Empty.text = string.Empty;
+        // The waiting mark: a turning circle in the middle of the list.
+        v.waitingIcon = Sprite(frame.transform, "wait", depth + 2, WaitSize, WaitSize, new Vector2(0, 60), "UI_common_wait", "Common");
+        var spin = v.waitingIcon.gameObject.AddComponent<TweenRotation>();
+        spin.from = System.Numerics.Vector3.Zero;
+        spin.to = new System.Numerics.Vector3(0, 0, -360);
+        spin.duration = 1.2f;
+        spin.style = UITweener.Style.Loop;
+        v.waitingIcon.gameObject.SetActive(false);
         v.list.Show(0);
         return v;
     }
 
-    /// <summary>The wording of a list still on its way, of a list with no rows, and of an activity not started yet.</summary>
-    public string LoadingText = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_loading", "Loading ranks..."), EmptyText = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_empty", "No ranks yet");
+    /// <summary>The waiting mark shown while a started activity's rows are on their way.</summary>
+    public UISprite? waitingIcon;
+    public const int WaitSize = 80;
+
+    /// <summary>Whether the waiting mark stands in for the rows.</summary>
+    public bool IsWaitingShown => waitingIcon?.gameObject.activeSelf == true;
+
+    /// <summary>The wording of a list with no rows.</summary>
+    public string EmptyText = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_empty", "No ranks yet");
 
     /// <summary>The tip of an activity not started yet.</summary>
     public Func<string> NotStartedText = () => Tools_QZ.TextUtil.GetResTextOr("activity_startintips", "This event has not started yet");
@@ -90,15 +130,16 @@ public class RankListManager : Behaviour
     public static int RowsShown(ActivityRankData? data, int rowCount) => data == null ? 0 : Math.Min(data.activityRankItemDatas.Count, rowCount);
 
     /// <summary>
-    /// No list: the tip of an activity not started yet (<paramref name="isStart"/> false), the waiting look of a
-    /// started one that waits for its rows, or nothing at all for a started one that waits for none.
+    /// No list (nor the sticky copy): the tip of an activity not started yet (<paramref name="isStart"/> false), the
+    /// waiting mark of a started one that waits for its rows, or nothing at all for a started one that waits for none.
     /// </summary>
     public void ShowInfo(bool isStart, bool isNeedWaitingRankData)
     {
         ShowInfo(null);
+        waitingIcon?.gameObject.SetActive(isStart && isNeedWaitingRankData);
         if (lab_Empty == null) return;
-        lab_Empty.gameObject.SetActive(!isStart || isNeedWaitingRankData);
-        lab_Empty.text = !isStart ? NotStartedText() : LoadingText;
+        lab_Empty.gameObject.SetActive(!isStart);
+        lab_Empty.text = !isStart ? NotStartedText() : string.Empty;
     }
 
     /// <summary>Seconds the waiting look stays before a list shown on opening fills its rows.</summary>
@@ -131,6 +172,8 @@ public class RankListManager : Behaviour
                 ShowInfo(true, true);
                 return;
             }
+            // A list arriving while the rows are hidden behind the waiting look records the list's start again.
+            if (list != null && !list.Panel.gameObject.activeSelf && IsWaitingShown) ContentFirst = false;
             ShowInfo(data);
             return;
         }
@@ -175,11 +218,15 @@ public class RankListManager : Behaviour
     public void ShowInfo(ActivityRankData? data)
     {
         CloseView();
+        // The copy gives its edge slot back before the list's clip is looked at.
+        uiRankMyItemPanel?.Hide();
         bool sameList = data != null && shown != null && data.activityRoomId == shown.activityRoomId
             && data.activityRankItemDatas.Count == shown.activityRankItemDatas.Count;
         shown = data;
         int n = data?.activityRankItemDatas.Count ?? 0;
         ApplyRowLimit();
+        // A list whose start is to be recorded again is shown from its top.
+        if (!ContentFirst) sameList = false;
         if (list != null)
         {
             list.Panel.gameObject.SetActive(n > 0);
@@ -190,8 +237,9 @@ public class RankListManager : Behaviour
                 list.Show(n);
             }
         }
+        waitingIcon?.gameObject.SetActive(false);
         lab_Empty?.gameObject.SetActive(n == 0);
-        if (lab_Empty != null) lab_Empty.text = data == null ? LoadingText : EmptyText;
+        if (lab_Empty != null) lab_Empty.text = data == null ? string.Empty : EmptyText;
         // The pinned row stands with every list: the player's entry, or the empty row when the list has none.
         var mine = data?.myselfRankItemData;
         myselfItem?.SetItemActive(data != null);
@@ -200,7 +248,26 @@ public class RankListManager : Behaviour
             if (mine != null) myselfItem.ShowInfo(-1, mine);
             else myselfItem.ShowNOInfo();
         }
+        if (data == null) return;
+        if (self_RankItem != null)
+        {
+            if (mine != null) self_RankItem.ShowInfo(-1, mine);
+            else self_RankItem.ShowNOInfo();
+        }
+        ResetFirst();
+        IsShowMyItem(data.selfIndex);
     }
+
+    /// <summary>The list's start (first clip and place, and the height of its view) recorded for the sticky copy, once per list start.</summary>
+    private void ResetFirst()
+    {
+        if (ContentFirst || list == null || uiRankMyItemPanel == null) return;
+        uiRankMyItemPanel.InitPanel(list.Scroll, Math.Clamp(rowLimit, 1, PageRows) * Pitch, () => shown?.activityRankItemDatas.Count ?? 0, self_RankItem?.s_Bg);
+        ContentFirst = true;
+    }
+
+    /// <summary>Tells the sticky copy where the player's row is (1-based; below 1: the player has none).</summary>
+    public void IsShowMyItem(int selfIndex) => uiRankMyItemPanel?.UpdateState(new MyRankItemParam(selfIndex, realItemSize, selfIndex > 0));
 
     /// <summary>The rows in view: the list's clip keeps its top edge and ends after <see cref="rowLimit"/> rows.</summary>
     private void ApplyRowLimit()
@@ -209,13 +276,19 @@ public class RankListManager : Behaviour
         int inView = Math.Clamp(rowLimit, 1, PageRows);
         float full = PageRows * Pitch, h = inView * Pitch;
         var clip = list.Panel.baseClipRegion;
-        list.Panel.baseClipRegion = new System.Numerics.Vector4(clip.X, (full - h) / 2f, clip.Z, h);
+        var limited = new System.Numerics.Vector4(clip.X, (full - h) / 2f, clip.Z, h);
+        if (limited == clip) return;
+        list.Panel.baseClipRegion = limited;
+        // The sticky copy measures the view again.
+        ContentFirst = false;
     }
 
-    private void FillRow(ActivityRankItem row, int index)
+    /// <summary>A recycled row takes the number of its place as its name and shows the entry there, when the list has one.</summary>
+    public void OnInitializeItem(ActivityRankItem row, int index)
     {
-        var rows = shown?.activityRankItemDatas;
         int i = Math.Abs(index);
+        row.gameObject.name = i.ToString(CultureInfo.InvariantCulture);
+        var rows = shown?.activityRankItemDatas;
         if (rows == null || i >= rows.Count) return;
         row.ShowInfo(i, rows[i]);
     }
@@ -223,15 +296,15 @@ public class RankListManager : Behaviour
     /// <summary>A reset-position callback a page's own kind of list keeps (<see cref="ChallengeRankListManager"/>); this list never sets or calls it.</summary>
     public Action? action;
 
-    /// <summary>The list's scroll panel at <paramref name="depth"/>; the own row's panel two above it, when it has one.</summary>
+    /// <summary>The list's scroll panel at <paramref name="depth"/>; the sticky copy's panel ("SelfPanel") two above it.</summary>
     public void ChangeScrollDepth(int depth)
     {
         if (list != null) list.Panel.depth = depth;
-        if (myselfItem?.gameObject.GetComponent<UIPanel>() is { } self) self.depth = depth + 2;
+        if (selfPanel != null) selfPanel.depth = depth + 2;
     }
 
     /// <summary>A row's tap: the player's profile.</summary>
-    public void OnRowClick(ActivityRankItem row)
+    public void onItemClick(ActivityRankItem row)
     {
         if (row.data is not { userId.Length: > 0 } d) return;
         Game.core.GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
@@ -247,18 +320,8 @@ public class RankListManager : Behaviour
         return shown.activityRankItemDatas.IndexOf(mine);
     }
 
-    /// <summary>The pinned row's tap: the list glides until the player's own row stands in the middle of the view (within the list's ends).</summary>
-    public void ScrollToOwn()
-    {
-        int at = OwnIndex();
-        if (list == null || at < 0) return;
-        int inView = Math.Clamp(rowLimit, 1, PageRows);
-        int first = Math.Max(0, at - (inView - 1) / 2);
-        var target = list.Content.getRealIndexShouldSpringPOS(first, true);
-        list.Scroll.DisableSpring();
-        list.Scroll.currentMomentum = System.Numerics.Vector3.Zero;
-        SpringPanel.Begin(list.Scroll.gameObject, target, 10f);
-    }
+    /// <summary>A tap on the pinned row or its sticky copy: the list glides until the player's own row stands in the middle of the view (within the list's ends).</summary>
+    public void onMySelfItemClick() => uiRankMyItemPanel?.ScrollToMyItem();
 }
 
 /// <summary>
@@ -377,9 +440,26 @@ public class ActivityRankItem : Behaviour
         return (medal, width, placed ? row.rank.ToString(CultureInfo.InvariantCulture) : "---");
     }
 
+    /// <summary>
+    /// The sticky copy of the player's row: a light panel that takes the list edge's tint whole, with light text on
+    /// it, whatever row it shows.
+    /// </summary>
+    public bool TintedCopy
+    {
+        get => m_TintedCopy;
+        set
+        {
+            m_TintedCopy = value;
+            Highlight(false);
+        }
+    }
+
+    private bool m_TintedCopy;
+
     private void Highlight(bool own)
     {
-        if (s_Bg != null) (s_Bg.atlasName, s_Bg.spriteName) = own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
+        if (m_TintedCopy) own = false;
+        if (s_Bg != null) (s_Bg.atlasName, s_Bg.spriteName) = m_TintedCopy ? ("Common", "UI_common_panel_light") : own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
         foreach (var l in new[] { lab_Name, lab_playerTrophy, lab_Score })
             if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
         foreach (var l in new[] { lab_ClubName, lab_pts })
@@ -454,7 +534,7 @@ public class ActivityRankItem : Behaviour
         lab_Name?.SetPayingState(wordType);
         // A name without a paying style takes the row's look (the style gives back the label's first look otherwise).
         if (lab_Name != null && PayingNameColors.Of(wordType) == null)
-            (lab_Name.color, lab_Name.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
+            (lab_Name.color, lab_Name.effectStyle) = own && !m_TintedCopy ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
         // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
         var club = Club();
         SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)
