@@ -157,7 +157,7 @@ public sealed class FisheryScene : Behaviour
     /// <summary>The layer of what casts a projected shadow (seen by the main camera, named by nothing else).</summary>
     public const int ShadowCasterLayer = 9;
 
-    /// <summary>A crate on the jetty that casts its projected shadow onto the planks, the sun behind it on the right.</summary>
+    /// <summary>A crate on the jetty that casts its projected shadow onto the planks, the sun behind it on the right (every loaded fishery has it).</summary>
     public MyCharacterShadowTavo AddShadowedCrate()
     {
         var sun = new GameObject(world, "Sun", transform);
@@ -167,6 +167,8 @@ public sealed class FisheryScene : Behaviour
         var box = new GameObject(world, "Box", crate.transform) { layer = ShadowCasterLayer };
         box.transform.position = new Vector3(5f, 1.15f, 6f);
         Mesh(box, MeshFactory.Box(new Vector3(1.1f, 1.0f, 1.1f)), new Color(0.72f, 0.52f, 0.3f));
+        // The crate's own copy of its wood, so a tint of this crate stays on it.
+        box.AddComponent<MatInstantiate>();
         var shadow = crate.AddComponent<MyCharacterShadowTavo>();
         shadow.lightTrans = sun.transform;
         shadow.shadowCasterLayer = 1 << ShadowCasterLayer;
