@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Math;
 using Engine.Platform;
+using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scene;
 using Framework.Base;
@@ -99,6 +100,7 @@ public sealed class FisheryScene : Behaviour
         BuildCastFloat(opaques);
 
         BuildWater();
+        BuildWaterEffects();
 
         Quality = gameObject.AddComponent<SceneObjManager>();
         Quality.UnlitOpaques = opaques;
@@ -177,6 +179,58 @@ public sealed class FisheryScene : Behaviour
         shadow.castingDistance = 6f;
         crate.SetActive(true);
         return shadow;
+    }
+
+    /// <summary>The water's splashes, replayed at a round of places out on the lake.</summary>
+    public ParticSystemPlayerManager? Splashes { get; private set; }
+
+    /// <summary>The glints of the sun on the water, sparkling one after another and again after a pause.</summary>
+    public PlayerSceneAnimEffect? Glints { get; private set; }
+
+    private void BuildWaterEffects()
+    {
+        var root = new GameObject(world, "WaterEffects", transform);
+        var splashes = new GameObject(world, "Splashes", root.transform);
+        Splashes = splashes.AddComponent<ParticSystemPlayerManager>();
+        Splashes.particleSystems = WaterBurst(splashes.transform, "Splash", new Color(0.92f, 0.97f, 1f, 0.9f), 14, 1.0f, 3f, 0.7f, seed: 53);
+        Splashes.Positions = new List<Vector3> { new(7f, 0.3f, 27f), new(-9f, 0.3f, 35f), new(13f, 0.3f, 42f) };
+        Splashes.Rotations = new List<Vector3> { Vector3.Zero, Vector3.Zero, Vector3.Zero };
+        Splashes.ChangeTimes = new List<float> { 2.5f, 4f, 3f };
+
+        var glints = new GameObject(world, "SunGlints", root.transform);
+        var effects = new List<ParticleSystem>();
+        var spots = new[] { new Vector3(-4f, 0.6f, 24f), new Vector3(2f, 0.6f, 27f), new Vector3(-1f, 0.6f, 30f) };
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var glint = WaterBurst(glints.transform, "Glint" + i, new Color(1f, 0.95f, 0.75f, 1f), 6, 0.8f, 1f, 0.5f, seed: 61 + i);
+            glint.transform.localPosition = spots[i];
+            effects.Add(glint);
+        }
+        Glints = glints.AddComponent<PlayerSceneAnimEffect>();
+        Glints.AnimEffect = effects;
+        Glints.WaitEffectTime = new List<float> { 0f, 0.5f, 0.5f };
+        Glints.LoopWaitEffectTime = 3f;
+        Glints.playMode = EffectWrapMode.Loop;
+        Glints.isPlayAutomatically = true;
+    }
+
+    /// <summary>A burst of droplets or sparkles drawn in the scene, switched off until it plays (and again once it has).</summary>
+    private ParticleSystem WaterBurst(Transform parent, string name, Color color, int count, float size, float speed, float life, int seed)
+    {
+        var go = new GameObject(world, name, parent);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.seed = seed;
+        ps.maxParticles = ps.burstCount = count;
+        ps.startLifetime = new MinMaxValue(life * 0.6f, life);
+        ps.startSpeed = new MinMaxValue(speed * 0.5f, speed);
+        ps.startSize = new MinMaxValue(size * 0.6f, size);
+        ps.startColor = color;
+        ps.shapeRadius = 0.2f;
+        ps.duration = life;
+        go.AddComponent<ParticleSystemRenderer>();
+        go.AddComponent<ParticSystemActionManage>();
+        go.SetActive(false);
+        return ps;
     }
 
     private void BuildCastFloat(GameObject parent)
