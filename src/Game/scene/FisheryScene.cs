@@ -212,7 +212,15 @@ public sealed class FisheryScene : Behaviour
         Glints.LoopWaitEffectTime = 3f;
         Glints.playMode = EffectWrapMode.Loop;
         Glints.isPlayAutomatically = true;
+
+        // The water's effects, switched off ones included, keep one queue: after the scene's other see-through parts.
+        var order = root.AddComponent<ChangeParticleSysRenderQueue>();
+        order.IsSetValueRenderers = true;
+        order.NeweffectRendererQueue = WaterEffectsQueue;
     }
+
+    /// <summary>The render queue of the water's splashes and glints.</summary>
+    public const int WaterEffectsQueue = Material.TransparentQueue + 100;
 
     /// <summary>A burst of droplets or sparkles drawn in the scene, switched off until it plays (and again once it has).</summary>
     private ParticleSystem WaterBurst(Transform parent, string name, Color color, int count, float size, float speed, float life, int seed)

@@ -251,6 +251,8 @@ public class ClipSequenceTests
         kit.Frame(2);
         var glints = scene.Glints!.AnimEffect!;
         Assert.True(glints[0].gameObject.activeSelf && glints[0].particleCount > 0, "the first glint fires as the loop starts");
+        // Every effect of the water, the ones not playing too, draws at the water effects' queue.
+        Assert.All(glints.Append(scene.Splashes!.particleSystems!), e => Assert.Equal(FisheryScene.WaterEffectsQueue, e.GetComponent<ParticleSystemRenderer>()!.renderQueue));
         Assert.False(glints[1].gameObject.activeSelf);
         var drawn = kit.Draw().MaterialsDrawn;
         Assert.Contains(glints[0].GetComponent<ParticleSystemRenderer>()!.sharedMaterial!, drawn);
