@@ -158,7 +158,7 @@ public sealed class AppOptions
     /// <summary>The middle-quality fishery seen through its main camera's screen blur at full strength.</summary>
     public const string BlurredFisheryGallery = "fishery-blurred";
 
-    /// <summary>The middle-quality fishery with a crate on the jetty that casts its projected shadow (our scenes have no character yet).</summary>
+    /// <summary>The middle-quality fishery with the crate on the jetty that casts its projected shadow, as the loaded fisheries have it.</summary>
     public const string ShadowFisheryGallery = "fishery-shadow";
 
     /// <summary>The water quality of a fishery gallery entry, or null for any other entry.</summary>

@@ -163,6 +163,8 @@ public sealed class ClientApp
             // A fishery at one water quality: the components and the scene, without the boot chain.
             Game.composition.StartupScene.Build(world, options.Folders);
             var fishery = Game.scene.FisheryScene.Build(world, level);
+            // The developer flies the gallery's camera about the scene: W, A, S, D, and the right button to look.
+            fishery.MainCamera.gameObject.AddComponent<Game.scene.CamController>();
             if (options.Gallery == AppOptions.BlurredFisheryGallery)
                 fishery.MainCamera.gameObject.AddComponent<Game.scene.CameraBlur>().Blurriness = 200f;
             if (options.Gallery == AppOptions.ShadowFisheryGallery) fishery.AddShadowedCrate();

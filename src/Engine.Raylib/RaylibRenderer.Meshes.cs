@@ -23,6 +23,9 @@ public sealed unsafe partial class RaylibRenderer
         var scale = material.mainTextureScale;
         int segments = points.Length - 1;
         var tint = material.color;
+        // A see-through strip (a bolt, a particle) blends over what lies behind it and hides nothing drawn after it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         BeginTextured(DrawMode.Quads, texture.Id);
         for (int i = 0; i < segments; i++)
         {
@@ -46,6 +49,8 @@ public sealed unsafe partial class RaylibRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     private void DoBegin3D(CameraView camera, Rect viewport)

@@ -72,7 +72,11 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.Equal("5%", panel.perksList[0].lab_PropValue!.text);
         Assert.False(panel.perksList[1].gameObject.activeSelf && !panel.perksList[1].isLocked, "a level-1 rod has one perk");
 
-        // A drag over the preview turns the rod.
+        // The rod hangs on the viewer's turntable, which turns it on its own; a drag to the right turns it that way.
+        var turntable = GameEntry.Camera!.GetCameraCompont<Game.scene.CameraMove>(Game.scene.CameraLayer.RodRender)!;
+        Assert.True(turntable.isMove, "the rod page's camera started its turntable");
+        Assert.Contains(turntable.MoveParent!.children, c => c.gameObject.activeSelf);
+        Assert.Equal(-1f, turntable.MoveDirect);
         _input.MousePosition = Centre(panel.tex_RodRender!);
         Frames(1);
         _input.PressMouse();
@@ -83,7 +87,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         }
         _input.ReleaseMouse();
         Frames(3);
-        Assert.NotEqual(0f, panel.Yaw);
+        Assert.Equal(1f, turntable.MoveDirect);
 
         // A jump to a spare rod: the fishery's selection takes the equipped rod, and a frame later the spare one.
         var spare = panel.unuseObjs.First(c => c.gameObject.activeSelf).PlayerRodItem!;

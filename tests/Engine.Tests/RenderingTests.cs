@@ -144,6 +144,46 @@ public class RenderingTests
         Assert.Equal(0, p.NullRenderer.DrawCalls);
     }
 
+    [Fact]
+    public void A_particle_system_draws_each_live_particle_facing_the_camera_after_the_opaque_scene()
+    {
+        var (world, p) = NewWorld();
+        var cam = AddCamera(world, "cam", 0, new Rect(0, 0, 1, 1));
+        cam.transform.position = new Vector3(0, 0, -10);
+        var fxGo = new GameObject(world, "fx");
+        var system = fxGo.AddComponent<Engine.Particles.ParticleSystem>();
+        system.burstCount = system.maxParticles = 5;
+        system.startSize = Engine.Particles.MinMaxValue.Constant(0.5f);
+        var fx = fxGo.AddComponent<Engine.Particles.ParticleSystemRenderer>();
+        var model = Model(world, "model", 0);
+        Render(world, p);
+        Assert.DoesNotContain(fx.sharedMaterial, p.NullRenderer.MaterialsDrawn);
+
+        system.Play();
+        world.Update(0.02);
+        Assert.Equal(5, system.particleCount);
+        p.NullRenderer.Reset();
+        Render(world, p);
+        var drawn = p.NullRenderer.MaterialsDrawn;
+        Assert.Equal(5, drawn.Count(m => m == fx.sharedMaterial));
+        // Made before the model, drawn after it: the particles' queue is the see-through one.
+        Assert.True(drawn.IndexOf(model.sharedMaterial!) < drawn.IndexOf(fx.sharedMaterial!));
+        Assert.True(fx.sharedMaterial!.mainTexture.IsValid, "a material without a texture is given the dot");
+
+        // A particle whose colour is wholly clear draws nothing; an ended system draws nothing.
+        var buffer = new Engine.Particles.Particle[5];
+        int n = system.GetParticles(buffer);
+        buffer[0].startColor = Color.clear;
+        system.SetParticles(buffer, n);
+        p.NullRenderer.Reset();
+        Render(world, p);
+        Assert.Equal(4, p.NullRenderer.MaterialsDrawn.Count(m => m == fx.sharedMaterial));
+        world.Update(5.0);
+        p.NullRenderer.Reset();
+        Render(world, p);
+        Assert.DoesNotContain(fx.sharedMaterial, p.NullRenderer.MaterialsDrawn);
+    }
+
     private sealed class Pass : IDrawPass
     {
         public Pass(int order, string name, List<string> log) { Order = order; _name = name; _log = log; }
@@ -234,7 +274,7 @@ public class RenderingTests
 
     /// <summary>
     /// A camera drawing into a picture redraws it only when something it sees changed: a model that moved,
-    /// changed colour, was hidden or appeared; a line that moved; the camera itself turned. Other layers'
+    /// changed colour, was hidden or appeared; a line that moved; particles that flew; the camera itself turned. Other layers'
     /// objects and an idle frame leave the picture alone.
     /// </summary>
     [Theory]
@@ -246,6 +286,7 @@ public class RenderingTests
     [InlineData("the model is hidden", true)]
     [InlineData("a second model appears", true)]
     [InlineData("a line moves", true)]
+    [InlineData("a particle effect plays", true)]
     [InlineData("the camera moves", true)]
     [InlineData("the clear colour changes", true)]
     [InlineData("the sky changes", true)]
@@ -262,6 +303,9 @@ public class RenderingTests
         var other = Model(world, "elsewhere", 4);
         var line = new GameObject(world, "line") { layer = 3 }.AddComponent<LineRenderer>();
         line.SetPositions(new[] { Vector3.Zero, Vector3.UnitY });
+        var fx = new GameObject(world, "fx") { layer = 3 };
+        var system = fx.AddComponent<Engine.Particles.ParticleSystem>();
+        fx.AddComponent<Engine.Particles.ParticleSystemRenderer>();
         AddCamera(world, "screen", 0, new Rect(0, 0, 1, 1));
 
         Render(world, p);
@@ -275,6 +319,7 @@ public class RenderingTests
             case "the model is hidden": model.gameObject.SetActive(false); break;
             case "a second model appears": Model(world, "second", 3); break;
             case "a line moves": line.SetPositions(new[] { Vector3.Zero, Vector3.UnitX }); break;
+            case "a particle effect plays": system.Play(); world.Update(0.02); break;
             case "the camera moves": cam.transform.position = new Vector3(0, 1, -5); break;
             case "the clear colour changes": cam.backgroundColor = Color.white; break;
             case "the sky changes": sky.SetFloat("_Time", 1f); break;

@@ -122,7 +122,12 @@ public sealed class ParticleSystem : Behaviour
             isPlaying = false;
             StopCount++;
             if (stopAction == StopAction.Callback)
-                foreach (var c in gameObject.GetComponents<IParticleSystemStopped>()) c.OnParticleSystemStopped();
+            {
+                // By index, without a copy: a system that stops again and again (a looping scene effect) makes no garbage.
+                var components = gameObject.components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is IParticleSystemStopped c) c.OnParticleSystemStopped();
+            }
         }
     }
 

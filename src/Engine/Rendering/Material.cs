@@ -18,6 +18,9 @@ public sealed class Material
     /// <summary>The queue of opaque scene geometry; transparent effects sit at 3000 and above.</summary>
     public const int GeometryQueue = 2000;
 
+    /// <summary>The first queue of see-through effects, drawn after the opaque scene.</summary>
+    public const int TransparentQueue = 3000;
+
     private readonly Dictionary<string, Color> _colors = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, Vector4> _vectors = new();

@@ -6,7 +6,7 @@ using Engine.Scene;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Turns a world into renderer calls: each enabled camera draws the meshes and lines of its layers
+/// Turns a world into renderer calls: each enabled camera draws the meshes, lines and particles of its layers
 /// (cameras with a render texture first, so the screen cameras and the UI can show their pictures),
 /// then the screen-space draw passes. Within a camera, renderers draw by render queue, then sorting order,
 /// then the order their objects were made. Behaviours on a camera's object that implement
@@ -80,7 +80,7 @@ public static class SceneRenderer
             if (!go.activeInHierarchy) continue;
             var components = go.components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is MeshRenderer { isBatched: false } or LineRenderer) drawables.Add((go.layer, (Renderer)components[i]));
+                if (components[i] is MeshRenderer { isBatched: false } or LineRenderer or Particles.ParticleSystemRenderer) drawables.Add((go.layer, (Renderer)components[i]));
         }
     }
 
@@ -312,7 +312,7 @@ public static class SceneRenderer
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var (c, _) in visible)
         {
-            if (c is LineRenderer) return null;
+            if (c is LineRenderer or Particles.ParticleSystemRenderer) return null;
             if (c is not MeshRenderer mr) continue;
             var mesh = mr.GetComponent<MeshFilter>()?.mesh;
             if (mesh == null || (mr.sharedMaterial?.color.a ?? 1f) <= 0f || mesh.Vertices.Length == 0) continue;
@@ -372,6 +372,18 @@ public static class SceneRenderer
                 records.Add(new DrawRecord(3, pts.Length, new Matrix4x4(lr.startWidth, lr.endWidth, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), lr.endColor));
                 foreach (var p in pts) records.Add(new DrawRecord(4, 0, new Matrix4x4(p.X, p.Y, p.Z, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), default));
             }
+            else if (c is Particles.ParticleSystemRenderer pr && pr.system is { } ps)
+            {
+                // The dot a plain material is given on its first drawing is part of what it shows.
+                if (pr.DrawMaterial(renderer) is { } pm) records.Add(new DrawRecord(6, pm.ContentHash(), default, default));
+                var live = ps.Live;
+                records.Add(new DrawRecord(7, live.Length, default, default));
+                for (int i = 0; i < live.Length; i++)
+                {
+                    var (centre, size) = pr.Place(live[i], ps);
+                    records.Add(new DrawRecord(8, 0, new Matrix4x4(centre.X, centre.Y, centre.Z, size, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), live[i].startColor));
+                }
+            }
         }
         return picture.HoldsContents();
     }
@@ -424,6 +436,29 @@ public static class SceneRenderer
             else DrawMesh(renderer, mr, view, viewport);
         }
         else if (part is LineRenderer lr) DrawLine(scratch, renderer, lr);
+        else if (part is Particles.ParticleSystemRenderer pr) DrawParticles(renderer, pr, view);
+    }
+
+    /// <summary>
+    /// A particle system's live particles, each a square facing the camera: drawn as a textured strip of one segment
+    /// along the camera's up direction, as long as it is wide.
+    /// </summary>
+    private static void DrawParticles(IRenderer renderer, Particles.ParticleSystemRenderer pr, in CameraView view)
+    {
+        if (pr.system is not { } ps || ps.particleCount == 0 || pr.DrawMaterial(renderer) is not { } material) return;
+        var forward = view.Target - view.Position;
+        var right = Vector3.Cross(forward, view.Up);
+        var up = right.LengthSquared() > 1e-12f ? Vector3.Normalize(Vector3.Cross(right, forward)) : Vector3.UnitY;
+        Span<Vector3> ends = stackalloc Vector3[2];
+        var live = ps.Live;
+        for (int i = 0; i < live.Length; i++)
+        {
+            var (centre, size) = pr.Place(live[i], ps);
+            if (size <= 0f || live[i].startColor.a <= 0f) continue;
+            ends[0] = centre - up * (size * 0.5f);
+            ends[1] = centre + up * (size * 0.5f);
+            renderer.DrawTexturedLine3D(ends, size, size, live[i].startColor, live[i].startColor, material);
+        }
     }
 
     private static void DrawReplaced(IRenderer renderer, MeshRenderer mr, Material replacement)

@@ -182,6 +182,7 @@ public sealed class EquipCtrl : IReference
             case EntityGroupName.RodModel:
                 equip.SetEntityVisable<T>(entity, true, EntityGroupName.RodModel, entity.Logic.entityData);
                 entity.Logic.ShowEntityLayer();
+                ModelRenderCameras.PutOnTurntable(entity.transform);
                 SetRodCameraShow();
                 break;
             case EntityGroupName.Rod:

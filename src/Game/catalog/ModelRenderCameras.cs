@@ -45,6 +45,18 @@ public sealed class ModelRenderCameras : Behaviour
     public Camera? RodCamera { get; private set; }
     public TempFishsShowCtrl? FishControl { get; private set; }
 
+    /// <summary>The rod viewer's turntable: it turns whatever hangs under the first child of its node.</summary>
+    public CameraMove? RodTurntable { get; private set; }
+
+    /// <summary>The turntable's name for its node and for the node the shown rod hangs under.</summary>
+    public const string TurntableName = "ShowEquipMoveY", TurntablePivotName = "RodTurn";
+
+    /// <summary>The turntable's resting tilt of its pivot (the turn runs about the pivot's own z).</summary>
+    private static readonly Vector3 TurntableRest = new(-91f, 0f, 0f);
+
+    // The turn about the pivot's z becomes the rod's turn about its own length: the pivot's z is the rod's y.
+    private static readonly Quaternion RodOnPivot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
     private Entity? m_AimedFish;
 
     protected override void Awake()
@@ -61,6 +73,41 @@ public sealed class ModelRenderCameras : Behaviour
         var middle = Constant.LocalData.ShowRodModelPosition + axis * (ProceduralModels.RodLength / 2);
         RodCamera.transform.position = middle + new Vector3(0, 0, -RodCameraDistance);
         RodCamera.transform.LookAt(middle);
+        RodTurntable = AddRodTurntable(RodCamera);
+    }
+
+    /// <summary>
+    /// The turntable on the rod camera: its node stands where the viewer shows a rod, turned so that a rod hung on the
+    /// pivot at rest shows exactly as the viewer places it, and the pivot's turn spins the rod about its own length.
+    /// The camera's showing starts it and its hiding stops it.
+    /// </summary>
+    public static CameraMove AddRodTurntable(Camera rodCamera)
+    {
+        var world = rodCamera.gameObject.world;
+        var node = new GameObject(world, TurntableName, rodCamera.transform.parent);
+        var pivot = new GameObject(world, TurntablePivotName, node.transform);
+        var shown = EquipCtrl.EulerToQuaternion(Constant.LocalData.ShowRodModelRotation);
+        var rest = Transform.FromEuler(TurntableRest);
+        node.transform.position = Constant.LocalData.ShowRodModelPosition;
+        node.transform.rotation = shown * Quaternion.Inverse(RodOnPivot) * Quaternion.Inverse(rest);
+        pivot.transform.localRotation = rest;
+        var move = rodCamera.gameObject.AddComponent<CameraMove>();
+        move.ShowEquipMoveY = node.transform;
+        return move;
+    }
+
+    /// <summary>
+    /// Hangs a shown rod model on the rod viewer's turntable (at the viewer's place, turned as the turntable stands
+    /// now); without a turntable the rod stays where it was put.
+    /// </summary>
+    public static void PutOnTurntable(Transform rod) => PutOnTurntable(GameEntry.Camera?.GetCameraCompont<CameraMove>(CameraLayer.RodRender), rod);
+
+    public static void PutOnTurntable(CameraMove? move, Transform rod)
+    {
+        if (move?.ShowEquipMoveY is not { childCount: > 0 } node || rod.IsDestroyed) return;
+        rod.SetParent(node.GetChild(0), false);
+        rod.localPosition = Vector3.Zero;
+        rod.localRotation = RodOnPivot;
     }
 
     private Camera Make(string name, int layer, Transform parent)

@@ -78,6 +78,7 @@ public sealed partial class ProcedureMenu
         equip.SetEntityVisable<Rod>(entity, true, EntityGroupName.RodModel, data);
         equip.ChangeCallBackEvent(entity.Id, null);
         entity.Logic.ShowEntityLayer();
+        ModelRenderCameras.PutOnTurntable(entity.transform);
     }
 
     /// <summary>

@@ -119,18 +119,24 @@ public class CameraComponent : GameFrameworkComponent
     /// <summary>The component of that type on the layer's camera object, or null.</summary>
     public T? GetCameraCompont<T>(CameraLayer layer) where T : class => GetCamera(layer)?.gameObject.GetComponent<T>();
 
+    /// <summary>Switches a camera on; a model viewer's turntable on it starts with it.</summary>
     public void ShowCamera(CameraLayer layer)
     {
         var cam = GetCamera(layer);
         if (cam == null) return;
         cam.gameObject.SetActive(true);
         cam.enabled = true;
+        // Once running it goes on where it is: starting again reads the pivot's angles afresh, which can swing it round.
+        if (cam.gameObject.GetComponent<CameraMove>() is { isMove: false } turntable) turntable.Show(null);
     }
 
+    /// <summary>Switches a camera off, and its turntable with it.</summary>
     public void HideCamera(CameraLayer layer)
     {
         var cam = GetCamera(layer);
-        if (cam != null) cam.enabled = false;
+        if (cam == null) return;
+        cam.enabled = false;
+        cam.gameObject.GetComponent<CameraMove>()?.Hide();
     }
 
     private void SetEnabled(CameraLayer layer, bool enabled)

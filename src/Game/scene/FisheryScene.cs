@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Math;
 using Engine.Platform;
+using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scene;
 using Framework.Base;
@@ -99,6 +100,7 @@ public sealed class FisheryScene : Behaviour
         BuildCastFloat(opaques);
 
         BuildWater();
+        BuildWaterEffects();
 
         Quality = gameObject.AddComponent<SceneObjManager>();
         Quality.UnlitOpaques = opaques;
@@ -157,7 +159,7 @@ public sealed class FisheryScene : Behaviour
     /// <summary>The layer of what casts a projected shadow (seen by the main camera, named by nothing else).</summary>
     public const int ShadowCasterLayer = 9;
 
-    /// <summary>A crate on the jetty that casts its projected shadow onto the planks, the sun behind it on the right.</summary>
+    /// <summary>A crate on the jetty that casts its projected shadow onto the planks, the sun behind it on the right (every loaded fishery has it).</summary>
     public MyCharacterShadowTavo AddShadowedCrate()
     {
         var sun = new GameObject(world, "Sun", transform);
@@ -167,6 +169,8 @@ public sealed class FisheryScene : Behaviour
         var box = new GameObject(world, "Box", crate.transform) { layer = ShadowCasterLayer };
         box.transform.position = new Vector3(5f, 1.15f, 6f);
         Mesh(box, MeshFactory.Box(new Vector3(1.1f, 1.0f, 1.1f)), new Color(0.72f, 0.52f, 0.3f));
+        // The crate's own copy of its wood, so a tint of this crate stays on it.
+        box.AddComponent<MatInstantiate>();
         var shadow = crate.AddComponent<MyCharacterShadowTavo>();
         shadow.lightTrans = sun.transform;
         shadow.shadowCasterLayer = 1 << ShadowCasterLayer;
@@ -175,6 +179,66 @@ public sealed class FisheryScene : Behaviour
         shadow.castingDistance = 6f;
         crate.SetActive(true);
         return shadow;
+    }
+
+    /// <summary>The water's splashes, replayed at a round of places out on the lake.</summary>
+    public ParticSystemPlayerManager? Splashes { get; private set; }
+
+    /// <summary>The glints of the sun on the water, sparkling one after another and again after a pause.</summary>
+    public PlayerSceneAnimEffect? Glints { get; private set; }
+
+    private void BuildWaterEffects()
+    {
+        var root = new GameObject(world, "WaterEffects", transform);
+        var splashes = new GameObject(world, "Splashes", root.transform);
+        Splashes = splashes.AddComponent<ParticSystemPlayerManager>();
+        Splashes.particleSystems = WaterBurst(splashes.transform, "Splash", new Color(0.92f, 0.97f, 1f, 0.9f), 14, 1.0f, 3f, 0.7f, seed: 53);
+        Splashes.Positions = new List<Vector3> { new(7f, 0.3f, 27f), new(-9f, 0.3f, 35f), new(13f, 0.3f, 42f) };
+        Splashes.Rotations = new List<Vector3> { Vector3.Zero, Vector3.Zero, Vector3.Zero };
+        Splashes.ChangeTimes = new List<float> { 2.5f, 4f, 3f };
+
+        var glints = new GameObject(world, "SunGlints", root.transform);
+        var effects = new List<ParticleSystem>();
+        var spots = new[] { new Vector3(-4f, 0.6f, 24f), new Vector3(2f, 0.6f, 27f), new Vector3(-1f, 0.6f, 30f) };
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var glint = WaterBurst(glints.transform, "Glint" + i, new Color(1f, 0.95f, 0.75f, 1f), 6, 0.8f, 1f, 0.5f, seed: 61 + i);
+            glint.transform.localPosition = spots[i];
+            effects.Add(glint);
+        }
+        Glints = glints.AddComponent<PlayerSceneAnimEffect>();
+        Glints.AnimEffect = effects;
+        Glints.WaitEffectTime = new List<float> { 0f, 0.5f, 0.5f };
+        Glints.LoopWaitEffectTime = 3f;
+        Glints.playMode = EffectWrapMode.Loop;
+        Glints.isPlayAutomatically = true;
+
+        // The water's effects, switched off ones included, keep one queue: after the scene's other see-through parts.
+        var order = root.AddComponent<ChangeParticleSysRenderQueue>();
+        order.IsSetValueRenderers = true;
+        order.NeweffectRendererQueue = WaterEffectsQueue;
+    }
+
+    /// <summary>The render queue of the water's splashes and glints.</summary>
+    public const int WaterEffectsQueue = Material.TransparentQueue + 100;
+
+    /// <summary>A burst of droplets or sparkles drawn in the scene, switched off until it plays (and again once it has).</summary>
+    private ParticleSystem WaterBurst(Transform parent, string name, Color color, int count, float size, float speed, float life, int seed)
+    {
+        var go = new GameObject(world, name, parent);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.seed = seed;
+        ps.maxParticles = ps.burstCount = count;
+        ps.startLifetime = new MinMaxValue(life * 0.6f, life);
+        ps.startSpeed = new MinMaxValue(speed * 0.5f, speed);
+        ps.startSize = new MinMaxValue(size * 0.6f, size);
+        ps.startColor = color;
+        ps.shapeRadius = 0.2f;
+        ps.duration = life;
+        go.AddComponent<ParticleSystemRenderer>();
+        go.AddComponent<ParticSystemActionManage>();
+        go.SetActive(false);
+        return ps;
     }
 
     private void BuildCastFloat(GameObject parent)

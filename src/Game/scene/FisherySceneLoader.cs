@@ -44,6 +44,8 @@ public sealed class FisherySceneLoader : Behaviour
         var sceneName = Enum.IsDefined(typeof(SceneName), number) ? (SceneName)number : SceneName.Scene_ChangJiangSanXia;
         var scene = FisheryScene.Build(world, sceneName: sceneName, seed: 7 + number, requestSky: false);
         scene.gameObject.name = FisheryScene.RootName + number.ToString(CultureInfo.InvariantCulture);
+        // The crate on the jetty casts its projected shadow on the planks in every fishery.
+        scene.AddShadowedCrate();
         m_Built[sceneAssetName] = scene;
         return true;
     }

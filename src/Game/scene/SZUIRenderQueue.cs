@@ -7,7 +7,8 @@ namespace Game.scene;
 
 /// <summary>
 /// Puts an effect's material a fixed number of queue steps below a widget's drawing, once when it starts (then it
-/// switches itself off) or every frame.
+/// switches itself off) or every frame. An effect drawn in the UI (<see cref="UIParticleWidget"/>) is placed by its
+/// own material the same way.
 /// </summary>
 public sealed class SZUIRenderQueue : Behaviour
 {
@@ -34,7 +35,8 @@ public sealed class SZUIRenderQueue : Behaviour
     {
         if (ui == null || ui.drawCallQueue < 0 || !ui.isActiveAndEnabled) return;
         var r = GetComponent<Renderer>();
-        var material = r == null ? null : notShared ? r.material : r.sharedMaterial;
+        // Particles drawn in the UI have their own material: placing it places them among the UI's draws.
+        var material = r != null ? notShared ? r.material : r.sharedMaterial : GetComponent<UIParticleWidget>()?.material;
         if (material == null) return;
         material.renderQueue = ui.drawCallQueue - offset;
         if (runOnlyOnce) enabled = false;

@@ -3,6 +3,7 @@ using Engine.Math;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.core;
 using Game.fishing.presentation;
 using Game.scene;
 using Game.Tests.core;
@@ -73,6 +74,47 @@ public class CameraControlTests
         kit.Frame(3);
         Assert.Equal(hidden, move.z);
     }
+
+    [Fact]
+    public void The_rod_viewers_turntable_holds_the_rod_where_the_viewer_puts_it_and_spins_it_about_its_length()
+    {
+        using var kit = new SceneKit();
+        var cam = new GameObject(kit.World, "RodRenderCamera").AddComponent<Camera>();
+        var move = Game.catalog.ModelRenderCameras.AddRodTurntable(cam);
+        var rod = new GameObject(kit.World, "RodModel").transform;
+        rod.position = new Vector3(7, 7, 7);
+        Game.catalog.ModelRenderCameras.PutOnTurntable(move, rod);
+        var shown = Game.catalog.EquipCtrl.EulerToQuaternion(Constant.LocalData.ShowRodModelRotation);
+        Assert.True(Vector3.Distance(Constant.LocalData.ShowRodModelPosition, rod.position) < 1e-4f);
+        Assert.True(MathF.Abs(Quaternion.Dot(shown, rod.rotation)) > 0.99999f, "at rest the rod shows as the viewer places it");
+
+        var length = Vector3.Transform(Vector3.UnitY, shown);
+        kit.Cameras.RegisterCamera(CameraLayer.RodRender, cam);
+        kit.Cameras.ShowCamera(CameraLayer.RodRender);
+        Assert.True(move.isMove, "showing the rod camera starts its turntable");
+        kit.Frame();
+        var side = Vector3.Transform(Vector3.UnitX, rod.rotation);
+        kit.Frame(80);
+        Assert.True(Vector3.Distance(length, Vector3.Transform(Vector3.UnitY, rod.rotation)) < 1e-3f, "the rod keeps its tilt");
+        Assert.InRange(Angle(side, Vector3.Transform(Vector3.UnitX, rod.rotation)), 9.9f, 10.1f);
+
+        // Another rod shown while the page is open shows the camera again: the running turntable goes on smoothly.
+        side = Vector3.Transform(Vector3.UnitX, rod.rotation);
+        kit.Cameras.ShowCamera(CameraLayer.RodRender);
+        kit.Frame();
+        Assert.InRange(Angle(side, Vector3.Transform(Vector3.UnitX, rod.rotation)), 0.1f, 0.2f);
+        kit.Cameras.HideCamera(CameraLayer.RodRender);
+        Assert.False(move.isMove);
+
+        // A rod hung on a node without a turntable stays where it was.
+        var loose = new GameObject(kit.World, "Loose").transform;
+        loose.position = new Vector3(1, 2, 3);
+        Game.catalog.ModelRenderCameras.PutOnTurntable(null, loose);
+        Assert.Equal(new Vector3(1, 2, 3), loose.position);
+    }
+
+    private static float Angle(Vector3 a, Vector3 b) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * 180f / MathF.PI;
 
     [Fact]
     public void Showing_a_node_without_a_model_leaves_the_turntable_off_and_the_field_of_view_as_it_was()

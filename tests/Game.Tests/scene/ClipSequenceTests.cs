@@ -243,6 +243,32 @@ public class ClipSequenceTests
         Assert.Equal(1f, XAt(7.5f));
     }
 
+    [Fact]
+    public void The_fisherys_glints_sparkle_in_turn_and_its_splash_goes_round_the_lake_drawn_by_the_scene_camera()
+    {
+        using var kit = new SceneKit();
+        var scene = FisheryScene.Build(kit.World, Game.core.SystemPerformance.Middle, requestSky: false);
+        kit.Frame(2);
+        var glints = scene.Glints!.AnimEffect!;
+        Assert.True(glints[0].gameObject.activeSelf && glints[0].particleCount > 0, "the first glint fires as the loop starts");
+        // Every effect of the water, the ones not playing too, draws at the water effects' queue.
+        Assert.All(glints.Append(scene.Splashes!.particleSystems!), e => Assert.Equal(FisheryScene.WaterEffectsQueue, e.GetComponent<ParticleSystemRenderer>()!.renderQueue));
+        Assert.False(glints[1].gameObject.activeSelf);
+        var drawn = kit.Draw().MaterialsDrawn;
+        Assert.Contains(glints[0].GetComponent<ParticleSystemRenderer>()!.sharedMaterial!, drawn);
+        kit.Frame(30);
+        Assert.True(glints[1].gameObject.activeSelf, "the second glint follows half a second later");
+
+        var splash = scene.Splashes!.particleSystems!;
+        var places = scene.Splashes.Positions!;
+        Assert.Equal(places[0], splash.transform.localPosition);
+        Assert.Contains(splash.GetComponent<ParticleSystemRenderer>()!.sharedMaterial!, kit.Draw().MaterialsDrawn);
+        // Its play (0.7 s) and its pause at the first place (2.5 s) over, it splashes at the second (3.5 s in).
+        kit.Frame(60 * 3);
+        Assert.Equal(places[1], splash.transform.localPosition);
+        Assert.True(splash.gameObject.activeSelf && splash.particleCount > 0);
+    }
+
     private static (SceneAnimPlayCtroll ctrl, ClipAnimation anim, ParticleSystem rest, ParticleSystem splash) CastObject(SceneKit kit, bool withCastClip = true)
     {
         var go = new GameObject(kit.World, "Float");

@@ -130,6 +130,29 @@ public class RenderOrderTests
     }
 
     [Fact]
+    public void Particles_drawn_in_the_ui_go_under_the_widget_their_ui_render_queue_names_whatever_their_depth()
+    {
+        using var rig = new Rig();
+        var fx = new GameObject(rig.Kit.World, "Bubbles", rig.Card.transform.parent);
+        var bubbles = fx.AddComponent<UIParticleWidget>();
+        bubbles.depth = 20;
+        var q = fx.AddComponent<SZUIRenderQueue>();
+        q.ui = rig.Card;
+        rig.Kit.Frame();
+        Assert.True(q.enabled, "it waits for the widget's first drawing");
+        for (int i = 0; i < 3; i++)
+        {
+            rig.DrawUI();
+            rig.Kit.Frame();
+        }
+        rig.DrawUI();
+        Assert.False(q.enabled);
+        var order = new[] { rig.Back, rig.Card, (UIWidget)bubbles }.OrderBy(w => w.drawCallQueue).Select(w => w.name).ToArray();
+        Assert.Equal("Card", order[^1]);
+        Assert.True(bubbles.material.renderQueue < rig.Card.drawCallQueue);
+    }
+
+    [Fact]
     public void A_ui_render_queue_sits_below_the_widget_once_and_then_switches_itself_off()
     {
         using var rig = new Rig();

@@ -131,6 +131,8 @@ public sealed class OpenBagView : Game.ui.BaseView
             bubbles.startLifetime = new Engine.Particles.MinMaxValue(3f, 5f);
         }
         lab_ChestName = ChestArt.Label(root, "Lab_ChestName", "", 700, 60, 44, 30, new Vector3(0, 290, 0), "Title", UIPalette.TextGold);
+        // The bubbles' material sits right under the chest's name, the first thing drawn over them.
+        backFx.gameObject.AddComponent<Game.scene.SZUIRenderQueue>().ui = lab_ChestName;
 
         // The cards of the reveal come from the screen's pool and go back to it.
         cardsPool = CardArt.Pool(root, "CardsPool");

@@ -16,14 +16,13 @@ namespace Game.items.rods;
 /// <summary>
 /// The rods tab: the fishery's rods as cards in two groups (rods a lure is bound to, and the others, with a waiting
 /// marker while their list is fetched and a tip when it is empty); for the selected rod its name, base values and
-/// perk slots; and the rod itself, drawn by its own camera into a picture that a drag turns. The page binds the
+/// perk slots; and the rod itself, drawn by its own camera into a picture (the rod viewer's turntable turns it under a
+/// drag and on its own). The page binds the
 /// buttons and decides what is shown; the panel builds and fills its widgets and reports card taps.
 /// </summary>
 public sealed class RodPanel : ViewMsgHelper
 {
     public const int PerkSlots = 7;
-    /// <summary>Degrees the rod turns per design unit dragged.</summary>
-    public const float TurnPerUnit = 0.5f;
     public const float CameraDistance = 3.9f;
 
     public GameObject? perkGrid;
@@ -52,10 +51,6 @@ public sealed class RodPanel : ViewMsgHelper
 
     private Camera? m_Camera;
     private GameObject? m_CameraRoot;
-    private float m_Yaw;
-
-    /// <summary>How far the preview has been turned, in degrees.</summary>
-    public float Yaw => m_Yaw;
 
     public Camera? PreviewCamera => m_Camera;
 
@@ -86,11 +81,7 @@ public sealed class RodPanel : ViewMsgHelper
         guideHand = Tools_QZ.CheckChild(transform, "SingClickHand")?.gameObject;
 
         renderTex = new RenderTexture(RodArt.PreviewWidth, RodArt.PreviewHeight);
-        if (tex_RodRender != null)
-        {
-            tex_RodRender.renderTexture = renderTex;
-            UIEventListener.Get(tex_RodRender.gameObject).onDrag = (_, delta) => Turn(delta.X);
-        }
+        if (tex_RodRender != null) tex_RodRender.renderTexture = renderTex;
         GenerateRodPerkGrid();
         SetWaitRodDataIconState(false);
     }
@@ -149,8 +140,8 @@ public sealed class RodPanel : ViewMsgHelper
 
     /// <summary>
     /// The preview's camera: the rod viewer's camera (layer <see cref="Game.scene.CameraLayer.RodRender"/>), drawing
-    /// into the preview's picture; it looks at the middle of the rod the lobby's rod viewer shows and circles it as
-    /// the picture is dragged. Without a registered one (a screen shown on its own) the panel makes its own.
+    /// into the preview's picture; it looks at the middle of the rod the lobby's rod viewer shows. Without a
+    /// registered one (a screen shown on its own) the panel makes its own.
     /// </summary>
     public void SetPreviewActive(bool active)
     {
@@ -172,20 +163,12 @@ public sealed class RodPanel : ViewMsgHelper
         if (m_Camera != null) m_Camera.enabled = active;
     }
 
-    /// <summary>Turns the preview by a horizontal drag of <paramref name="dx"/> design units.</summary>
-    public void Turn(float dx)
-    {
-        m_Yaw = (m_Yaw + dx * TurnPerUnit) % 360f;
-        Aim();
-    }
-
     private void Aim()
     {
         if (m_Camera == null) return;
         var axis = Vector3.Transform(Vector3.UnitY, EquipCtrl.EulerToQuaternion(Constant.LocalData.ShowRodModelRotation));
         var middle = Constant.LocalData.ShowRodModelPosition + axis * (ProceduralModels.RodLength / 2);
-        var turn = Quaternion.CreateFromAxisAngle(axis, m_Yaw * MathF.PI / 180f);
-        m_Camera.transform.position = middle + Vector3.Transform(new Vector3(0, 0, -CameraDistance), turn);
+        m_Camera.transform.position = middle + new Vector3(0, 0, -CameraDistance);
         m_Camera.transform.LookAt(middle);
     }
 
