@@ -60,7 +60,6 @@ public static class MailMenuReplies
             return;
         }
         MailDataStore.Current.getMailItemData().UpdateMailList(reply.MailIds.ToList(), data.handleType);
-        Notify(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
         if (data.handleType != MailHandleType.MailHandleGetReward) return;
         if (data.AllMailRewardItem is not { Count: > 0 } items)
         {
