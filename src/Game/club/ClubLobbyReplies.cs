@@ -102,10 +102,9 @@ public sealed class ClubLobbyReplies
                     ShowApplyRefusal(ui, sc.Result);
                     break;
                 }
+                // Joined at once (no approval needed): the club main screen's chat tab, or the screen when it next
+                // opens, asks for the own club's members itself.
                 if (Player is not { HasJoinClub: true }) break;
-                // The join's reply carries no record of the club: the chat's club card and the member list wait for
-                // the own club's members, asked now rather than at the next lobby visit.
-                RefreshOwnClubMembers(onlyWithoutOwnRecord: false);
                 if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubMemberPopForm)) UIExtension.CloseUIForm(ui, UIFormId.ClubMemberPopForm, true);
                 if (UIExtension.HasUIForm(ui, UIFormId.ClubMainForm)) SwitchClubPanel(ClubMainPanelType.eu_Chat);
                 break;
