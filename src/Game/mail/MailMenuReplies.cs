@@ -1,7 +1,6 @@
 using Framework.Log;
 using Game.club;
 using Game.core;
-using Game.level;
 using Game.net;
 using Game.player;
 using Game.protocol;
@@ -13,8 +12,8 @@ namespace Game.mail;
 /// <summary>
 /// The lobby's handling of the mailbox replies, whether or not the mail screen is open: the mail list (235), a mail
 /// operation (236), the rating reward (240) and the club invitations (266). They run before any screen's own
-/// handling of the same reply, so the stored models are current when a screen reads them. Snapshots were applied
-/// by the replies' handlers.
+/// handling of the same reply, so the stored models are current when a screen reads them. The snapshots of a mail
+/// operation and of an invitation reply are applied here; the others' by their replies' handlers.
 /// </summary>
 public static class MailMenuReplies
 {
@@ -32,13 +31,13 @@ public static class MailMenuReplies
     /// <summary>The club the player is in, or null when in none.</summary>
     internal static string? InClubId() => Player is { HasJoinClub: true } p && !string.IsNullOrEmpty(p.ClubId) ? p.ClubId : null;
 
-    /// <summary>The mail screen is loading, or open and shown.</summary>
-    public static bool IsMailFormUp()
-    {
-        if (GameEntry.UI is not { } ui || !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.MailForm)) return false;
-        var form = UIExtension.GetUIForm(ui, UIFormId.MailForm);
-        return form == null || form.gameObject.activeInHierarchy;
-    }
+    /// <summary>
+    /// The mail screen is open and its form active and enabled; one still loading is not up yet (it asks for its
+    /// lists itself once open).
+    /// </summary>
+    public static bool IsMailFormUp() =>
+        GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.MailForm)
+        && UIExtension.GetUIForm(ui, UIFormId.MailForm) is { isActiveAndEnabled: true };
 
     private static void Notify(string name, object? body = null) => Mvc.Facade.Instance?.SendNotification(name, body);
 
@@ -60,11 +59,13 @@ public static class MailMenuReplies
             return;
         }
         MailDataStore.Current.getMailItemData().UpdateMailList(reply.MailIds.ToList(), data.handleType);
-        Notify(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
+        // The reply's snapshot is applied here and nowhere else, and only for a granted operation.
+        if (reply.UserData != null) Player?.UpdatePlayerData(reply.UserData, false, false, false);
         if (data.handleType != MailHandleType.MailHandleGetReward) return;
         if (data.AllMailRewardItem is not { Count: > 0 } items)
         {
-            GameEntry.Event?.Fire(null, CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
+            // Nothing to show of the claim itself: the lobby's pending rewards (a chest the mail brought) come next.
+            Game.flow.ProcedureMenu.CheckPlayerNotOpenChestReward();
             return;
         }
         Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, items, reply));
@@ -87,6 +88,8 @@ public static class MailMenuReplies
     {
         if (message?.scObject is not SCClubInvite reply || !reply.HasResult) return;
         var clubIds = reply.Request?.ClubIds.ToList() ?? new List<string>();
+        // The reply's snapshot is applied here and nowhere else (an accepted invitation makes the player a member).
+        if (reply.UserData != null) Player?.UpdatePlayerData(reply.UserData, false, false, false);
         if (reply.Request != null)
         {
             switch ((ClubInviteType)reply.Request.Type)
