@@ -159,7 +159,12 @@ public sealed class BattlePassMainMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_UrtraOnlyBuy, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
-        foreach (var row in m_view.missions) ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self);
+        foreach (var row in m_view.missions)
+        {
+            row.JumpHost = button => JumpHost(button);
+            row.KnockoutId = () => CurrentKnockoutId(ServerTimeMil());
+            row.TargetOpen = TargetOpen;
+        }
         UpdateLanguage(m_view);
     }
 
@@ -506,7 +511,8 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (k >= m_MissionItems.Count || Proxy?.CurrBattlePassData is not { } pass || m_view?.MissionOf(go) is not { } row) return;
         var quest = m_MissionItems[k];
         row.quest = quest;
-        row.Fill(Describe(quest), pass.GetBattlePassQuestById(quest.Id), m_MissionTimeEnd, Bonus(pass, MissionLabel), TargetOpen);
+        float? bonus = Bonus(pass, MissionLabel);
+        row.SetShow(MissionLabel, m_MissionTimeEnd, bonus != null, pass, Game.battlepass.BattlePassQuestDataItem.Of(quest, pass.GetBattlePassQuestById(quest.Id)), 0, bonus ?? 0f);
     }
 
     /// <summary>
@@ -625,10 +631,6 @@ public sealed class BattlePassMainMediator : BaseMediator
             (Facade.Instance?.RetrieveProxy(Game.island.ZelkonIslandProxy.NAME) as Game.island.ZelkonIslandProxy)?.setCloseAction(back);
     }
 
-    /// <summary>
-    /// A mission's go button: the pass closes and the player is taken where the mission is done; the page reached
-    /// brings the player back to the pass on the mission tab by its back key.
-    /// </summary>
     /// <summary>The bonus the ultra pass adds to a tab's missions, as a fraction of their points; none without it.</summary>
     public static float? Bonus(BattlePassSingleData pass, int label)
     {
@@ -668,25 +670,6 @@ public sealed class BattlePassMainMediator : BaseMediator
         var player = Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         var lists = (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount;
         return CurrentKnockoutId(player?.getfirstKnockoutSingle(), id => player?.Tables.GetEventsScheduleDataById(id) != null, lists?.showKnockout, now);
-    }
-
-    public void GoTo(BattlePassQuestItem row)
-    {
-        if (row.quest is not { } quest || Proxy?.CurrBattlePassData is not { } pass) return;
-        int label = MissionLabel;
-        var host = JumpHost(row.btn_Go.transform);
-        Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
-        {
-            Row = BattlePassMissionTabs.GoToRow(quest), EventItem = null, Host = host, KnockoutId = CurrentKnockoutId(ServerTimeMil()),
-            MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass, TokenFromShop = true, FirstChestIdOnly = true, SoundFirst = true,
-            Leave = CloseForm,
-            ReturnRecord = pass,
-            ReturnTo = () =>
-            {
-                host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.navigation.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, true, -1, -1));
-                host.OpenForm(UIFormId.BattlePassForm, new OpenBattlePassFormData(pass, BattlePassTagType.eu_Mission, label, false));
-            },
-        });
     }
 
     /// <summary>A mission's description (the pass's one wording of missions).</summary>

@@ -158,7 +158,7 @@ public sealed class BattlePassScreenTests : IDisposable
         Apply(new CCEventItemStats { QuestId = 2, QuestFinCount = 2 });
         m_Screen.Refresh();
         var duel = Assert.Single(Shown(), r => Place(r) == Daily.Length - 1);
-        Assert.Equal(("2/3", 2), (duel.lab_Progress.text, duel.quest!.Id));
+        Assert.Equal(("2/3", 2), (duel.lab_QuestProgress.text, duel.quest!.Id));
         AssertRowsShowTheirPlaces();
 
         // Mission 1 complete: after the season tab and back, it lists last and the list shows its top.
