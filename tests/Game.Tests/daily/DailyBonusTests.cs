@@ -259,7 +259,7 @@ public sealed class DailyBonusTests
         var data = new CCDailySingleData { DailyId = "dl", DailyTableId = 1, StartMil = Start, DurMil = 30 * D, DayStartMil = Start, LastRewardStartMil = LastClaim };
         data.RewardedDays.Add(signed);
         data.AccRewardDays.Add(claimed);
-        mediator.ShowInfo(new DailySingleData(data));
+        mediator.View!.ShowInfo(new DailySingleData(data));
         world.Update(1.0 / 60);
 
         bool allTaken = claimed.Length > 0;
@@ -284,18 +284,18 @@ public sealed class DailyBonusTests
         mediator.OnInit(null, null);
         var entrance = view.anim!.tweenScale!;
 
-        mediator.ShowInfo(Calendar(1, Array.Empty<int>()));
+        mediator.View!.ShowInfo(Calendar(1, Array.Empty<int>()));
         Assert.True(view.anim.IsPlaying(), "the first showing enters");
         world.Update(1.0);
         Assert.False(view.anim.IsPlaying());
-        mediator.ShowInfo(Calendar(2, Array.Empty<int>()));
+        mediator.View!.ShowInfo(Calendar(2, Array.Empty<int>()));
         Assert.False(view.anim.IsPlaying(), "another calendar on a shown window does not enter again");
 
         // Hidden, the view forgets its calendar and empties the strip; shown again, it enters again.
         go.SetActive(false);
         Assert.Null(view.dailySingleData);
         go.SetActive(true);
-        mediator.ShowInfo(Calendar(1, Array.Empty<int>()));
+        mediator.View!.ShowInfo(Calendar(1, Array.Empty<int>()));
         Assert.True(view.anim.IsPlaying());
         Assert.Equal(new Vector3(0.7f, 0.7f, 1f), entrance.from);
     }
@@ -519,7 +519,7 @@ public sealed class DailyBonusTests
         mediator.OnInit(null, null);
         world.Update(1.0 / 60);
 
-        mediator.ShowInfo(Calendar(1, Enumerable.Range(1, open - 1).ToArray()));
+        mediator.View!.ShowInfo(Calendar(1, Enumerable.Range(1, open - 1).ToArray()));
 
         // The open day is unsigned: it is signed at once.
         var sign = Assert.Single(road.Sent);
