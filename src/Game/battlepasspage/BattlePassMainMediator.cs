@@ -149,27 +149,33 @@ public sealed class BattlePassMainMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
-        ButtonBase.SetClickEvent(m_view.btn_Close, _ => CloseSelf(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_TabReward, _ => OnRewardClick(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_TabMission, _ => OnMissionClick(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_BuyLevel, _ => OnBuyLevelClick(), ButtonBase.TweenType.TweenScale_Self);
-        if (m_view.unlockWindow?.btn_Buy is { } buy) ButtonBase.SetClickEvent(buy, _ => OnBuyTokenClick(), ButtonBase.TweenType.TweenScale_Self);
-        if (m_view.trackPanel?.btn_BuyLevel is { } rowBuy) ButtonBase.SetClickEvent(rowBuy, _ => OnBuyLevelClick(), ButtonBase.TweenType.None);
-        if (m_view.extraNode is { } extra)
+        RegisterButtonsEvent(m_view);
+        UpdateLanguage(m_view);
+    }
+
+    /// <summary>Binds the screen's controls: close, the two tabs, the level and pass buys, the claims and the mission rows' go-to.</summary>
+    private void RegisterButtonsEvent(BattlePassMainView view)
+    {
+        ButtonBase.SetClickEvent(view.btn_Close, _ => CloseSelf(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_TabReward, _ => OnRewardClick(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_TabMission, _ => OnMissionClick(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_BuyLevel, _ => OnBuyLevelClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (view.unlockWindow?.btn_Buy is { } buy) ButtonBase.SetClickEvent(buy, _ => OnBuyTokenClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (view.trackPanel?.btn_BuyLevel is { } rowBuy) ButtonBase.SetClickEvent(rowBuy, _ => OnBuyLevelClick(), ButtonBase.TweenType.None);
+        if (view.extraNode is { } extra)
         {
             if (extra.back != null) ButtonBase.SetClickEvent(extra.back.transform, _ => GetStreakRewardClick(), ButtonBase.TweenType.None);
             if (extra.btn_Unlock != null) ButtonBase.SetClickEvent(extra.btn_Unlock, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
         }
-        ButtonBase.SetClickEvent(m_view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_UrtraOnlyBuy, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
-        foreach (var row in m_view.missions)
+        ButtonBase.SetClickEvent(view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_UrtraOnlyBuy, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        foreach (var row in view.missions)
         {
             row.JumpHost = button => JumpHost(button);
             row.KnockoutId = () => CurrentKnockoutId(ServerTimeMil());
             row.TargetOpen = TargetOpen;
         }
-        UpdateLanguage(m_view);
     }
 
     public override void OnOpen(object? userData)

@@ -189,6 +189,8 @@ public sealed class BattlePassQuestItem
                 host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.navigation.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, true, -1, -1));
                 OpenBattlePass(host);
             },
+            // The island and an event's info form close over the lobby: the pass only opens again.
+            ReturnFromForm = () => OpenBattlePass(host),
         });
     }
 
