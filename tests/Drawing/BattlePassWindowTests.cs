@@ -97,12 +97,12 @@ public sealed class BattlePassWindowTests : WindowSessionTest
 
         Click(view.tab_Mission!);
         Assert.True(RunUntil(() => view.missions.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");
-        Assert.DoesNotContain(view.missions, m => m.lab_Describe.text.Contains("Quest.", StringComparison.Ordinal));
+        Assert.DoesNotContain(view.missions, m => m.lab_QuestDescribe.text.Contains("Quest.", StringComparison.Ordinal));
         Shot("battle-pass-missions");
 
         // A mission's go button: the main page mission closes the pass and shows the lobby's main page.
         // A done mission has no go button.
-        Assert.Contains(view.missions, m => m.gameObject.activeInHierarchy && m.icon_Done.gameObject.activeSelf && !m.btn_Go.gameObject.activeSelf);
+        Assert.Contains(view.missions, m => m.gameObject.activeInHierarchy && m.Lab_completed.gameObject.activeInHierarchy && !m.s_QuestTypeBg.enabled);
         // The daily tab lists the daily missions; the weekly tab the main page mission.
         Assert.Equal(new[] { 1, 2, 3 }, view.missionTabs.Where(t => t.gameObject.activeSelf).Select(t => t.index));
         Assert.True(view.missionTabs[1].NewIcon!.gameObject.activeSelf && !view.missionTabs[0].NewIcon!.gameObject.activeSelf);
@@ -113,8 +113,8 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         // Every tab opened in its period: no new mark and no red dot until the next refresh.
         Assert.DoesNotContain(view.missionTabs, t => t.NewIcon!.gameObject.activeSelf);
         Assert.False(view.rewardMissionRedPoint.gameObject.activeSelf);
-        var go = view.missions.First(m => m.gameObject.activeInHierarchy && m.btn_Go.gameObject.activeInHierarchy && m.quest!.JumpToPosition == "MainPage");
-        Click(go.btn_Go);
+        var go = view.missions.First(m => m.gameObject.activeInHierarchy && m.QuestType.gameObject.activeInHierarchy && m.quest!.JumpToPosition == "MainPage");
+        Click(go.s_QuestTypeBg);
         Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassForm), 300), "the pass closed");
         Assert.Equal((int)Game.lobby.EuMenuBtn.eu_fish, Pager.CurrShowPanelIndex);
     }

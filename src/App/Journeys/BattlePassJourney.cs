@@ -82,11 +82,11 @@ public static class BattlePassJourney
         // A mission from its go button.
         yield return Steps.Tap(UIFormId.BattlePassForm, "Tab_Mission", () => Rows().Any());
         yield return Steps.Expect("the catch-any mission with its go button", () => Mission() != null ? null
-            : $"the missions shown: {string.Join(", ", Rows().Select(r => $"{r.quest?.Id} {r.quest?.QuestDescribeId} go {r.btn_Go.gameObject.activeInHierarchy}"))}");
+            : $"the missions shown: {string.Join(", ", Rows().Select(r => $"{r.quest?.Id} {r.quest?.QuestDescribeId} go {r.QuestType.gameObject.activeInHierarchy}"))}");
         c.Shoot?.Invoke("battlepass-missions");
         var quest = Mission()!.quest!;
         int tokens = Pass()!.sum_token;
-        yield return Steps.Tap("the catch-any mission's go button", () => Mission()?.btn_Go?.transform, () => Form(UIFormId.BattlePassForm) == null);
+        yield return Steps.Tap("the catch-any mission's go button", () => Mission()?.QuestType, () => Form(UIFormId.BattlePassForm) == null);
         yield return new LobbyStep();
         yield return Steps.Cast();
         yield return Steps.Expect("the mission done and its tokens on the pass", () =>
@@ -153,7 +153,7 @@ public static class BattlePassJourney
 
     /// <summary>The shown row of the catch-any mission with its go button.</summary>
     private static BattlePassQuestItem? Mission() =>
-        Rows().FirstOrDefault(r => r.quest?.QuestDescribeId == CatchAnyMission && r.btn_Go.gameObject.activeInHierarchy);
+        Rows().FirstOrDefault(r => r.quest?.QuestDescribeId == CatchAnyMission && r.QuestType.gameObject.activeInHierarchy);
 
     private static IEnumerable<BattlePassQuestItem> Rows() =>
         Form(UIFormId.BattlePassForm)?.gameObject.GetComponentInChildren<BattlePassMainView>()?.missions.Where(r => r.gameObject.activeInHierarchy && r.quest != null)

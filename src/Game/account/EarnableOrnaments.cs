@@ -69,8 +69,8 @@ public static class EarnableOrnaments
 
         if (p.GetNowBattlePassSingleData() is { } pass)
         {
-            var passEvent = pass.currEventTable ?? CatalogLookup.Mgr<BattlePassEventDataMgr>()?.GetEventData(pass.event_id);
-            if (passEvent != null) yield return CatalogLookup.Mgr<BattlePassRewardsDataMgr>()?.GetOrnamentIdsOfGroup(passEvent.AdvancedRewardsGroupId);
+            var passEvent = pass.currEventTable ?? CatalogLookup.Mgr<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(pass.event_id);
+            if (passEvent != null) yield return CatalogLookup.Mgr<BattlePassRewardsDataMgr>()?.GetAdvanceOrnamentsByGroupID(passEvent.AdvancedRewardsGroupId);
         }
 
         var chains = CatalogLookup.Mgr<ChainOfferDataMgr>();

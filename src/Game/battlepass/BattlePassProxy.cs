@@ -80,7 +80,7 @@ public sealed class BattlePassProxy : Proxy, IBattlePassPurchaseConfigHolder
         CurrBattlePassID = pass.activity_id;
         CurrBattlePassEventID = pass.event_id;
         CurrBattlePassData = pass;
-        var ev = Mgr<BattlePassEventDataMgr>()?.GetEventData(pass.event_id);
+        var ev = Mgr<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(pass.event_id);
         CurrBattlePassEventTable = ev;
         if (ev == null) return false;
         CurrFreeRewardDic = TrackOf(ev.FreeRewardsGroupId);
@@ -100,7 +100,7 @@ public sealed class BattlePassProxy : Proxy, IBattlePassPurchaseConfigHolder
         if (pass.offers.Count == 0 || Mgr<BattlePassPurchaseDataMgr>() is not { } purchases) return;
         var byKind = new Dictionary<BattlePassPurchaseBPType, BattlePassPurchaseItem>();
         foreach (var (tableId, buyTimes) in pass.offers)
-            if (purchases.GetPurchaseData(tableId) is { } row)
+            if (purchases.GetBattlePassPruchaseDataById(tableId) is { } row)
                 byKind[(BattlePassPurchaseBPType)row.BPType] = new BattlePassPurchaseItem(row, buyTimes, pass.extra_quest_labels, pass.extra_quest_muls, pass.activity_id);
         if (byKind.Count > 0) BattlePassPurchaseConfig = new BattlePassPurchaseData(byKind);
     }

@@ -118,7 +118,7 @@ public sealed class BattlePassBuyMediator : BaseMediator
             CloseForm();
             return;
         }
-        var ev = pass.currEventTable ?? Mgr<BattlePassEventDataMgr>()?.GetEventData(pass.event_id);
+        var ev = pass.currEventTable ?? Mgr<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(pass.event_id);
         proxy?.SetBattlePassPurchaseConfig(pass);
         if (m_view.lab_Season != null)
         {
@@ -144,7 +144,7 @@ public sealed class BattlePassBuyMediator : BaseMediator
             if (m_view.tex_BigRewards != null) SetY(m_view.tex_BigRewards.transform, ultra != null ? 374 : 290);
             m_view.tex_BG?.gameObject.SetActive(ultra != null);
         }
-        var ornaments = ev != null ? Mgr<BattlePassRewardsDataMgr>()?.GetOrnamentIdsOfGroup(ev.AdvancedRewardsGroupId) : null;
+        var ornaments = ev != null ? Mgr<BattlePassRewardsDataMgr>()?.GetAdvanceOrnamentsByGroupID(ev.AdvancedRewardsGroupId) : null;
         var decorations = Mgr<PlayerDecorationDataMgr>();
         m_view.ShowAdvanceReward(ornaments ?? Array.Empty<long>(), id => id is > 0 and <= int.MaxValue ? decorations?.GetDecorationData((int)id)?.DecorationType : null);
         endTime = pass.dur_end_mil;

@@ -73,7 +73,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             return;
         }
         MarkScoresSeen();
-        if (!isPlayingAnim) Refresh();
+        if (!isPlayingAnim) UpdateMainInfo(-1);
     }
 
     /// <summary>
@@ -91,7 +91,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             return;
         }
         if (!isPlayingAnim) m_view?.animSlider?.Init(pass);
-        Refresh();
+        UpdateMainInfo(-1);
     }
 
     /// <summary>A level-up animation of the bar runs: the header waits for its end and Escape is ignored.</summary>
@@ -111,11 +111,15 @@ public sealed class BattlePassMainMediator : BaseMediator
         {
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
-                Refresh();
+                UpdateMainInfo(-1);
                 break;
             case Constant.ViewMessage.MSG_BATTLEPASS_GETSINGLEREWARD:
                 // A cell's background: the pass decides whether anything of the row is due.
-                if (notification.Body is DRBattlePassRewardsTable claimRow) Claim(claimRow);
+                if (notification.Body is DRBattlePassRewardsTable claimRow)
+                {
+                    GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+                    GetSingleBattlePassReward(claimRow);
+                }
                 break;
             case Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH:
                 if (BattlePassRewardNode.Unlock.IsPlayAnim)
@@ -125,14 +129,14 @@ public sealed class BattlePassMainMediator : BaseMediator
                 }
                 isPlayingAnim = false;
                 EnableClose(true);
-                Refresh();
+                UpdateMainInfo(-1);
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
                 RefreshPanelData();
                 break;
             case Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT:
                 // A bought pass may add the ultra bonus to the shown missions.
-                if (m_Tab == BattlePassTagType.eu_Mission && !isPlayingAnim) Refresh();
+                if (m_Tab == BattlePassTagType.eu_Mission && !isPlayingAnim) UpdateMainInfo(-1);
                 break;
             default:
                 OnDataUpdate();
@@ -145,22 +149,33 @@ public sealed class BattlePassMainMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
-        ButtonBase.SetClickEvent(m_view.btn_Close, _ => CloseSelf(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_TabReward, _ => ShowTab(BattlePassTagType.eu_Reward), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_TabMission, _ => ShowTab(BattlePassTagType.eu_Mission), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_BuyLevel, _ => OnBuyLevelClick(), ButtonBase.TweenType.TweenScale_Self);
-        if (m_view.unlockWindow?.btn_Buy is { } buy) ButtonBase.SetClickEvent(buy, _ => OnBuyTokenClick(), ButtonBase.TweenType.TweenScale_Self);
-        if (m_view.trackPanel?.btn_BuyLevel is { } rowBuy) ButtonBase.SetClickEvent(rowBuy, _ => OnBuyLevelClick(), ButtonBase.TweenType.None);
-        if (m_view.extraNode is { } extra)
+        RegisterButtonsEvent(m_view);
+        UpdateLanguage(m_view);
+    }
+
+    /// <summary>Binds the screen's controls: close, the two tabs, the level and pass buys, the claims and the mission rows' go-to.</summary>
+    private void RegisterButtonsEvent(BattlePassMainView view)
+    {
+        ButtonBase.SetClickEvent(view.btn_Close, _ => CloseSelf(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_TabReward, _ => OnRewardClick(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_TabMission, _ => OnMissionClick(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_BuyLevel, _ => OnBuyLevelClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (view.unlockWindow?.btn_Buy is { } buy) ButtonBase.SetClickEvent(buy, _ => OnBuyTokenClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (view.trackPanel?.btn_BuyLevel is { } rowBuy) ButtonBase.SetClickEvent(rowBuy, _ => OnBuyLevelClick(), ButtonBase.TweenType.None);
+        if (view.extraNode is { } extra)
         {
-            if (extra.back != null) ButtonBase.SetClickEvent(extra.back.transform, _ => ClaimStreak(), ButtonBase.TweenType.TweenScale_Self);
+            if (extra.back != null) ButtonBase.SetClickEvent(extra.back.transform, _ => GetStreakRewardClick(), ButtonBase.TweenType.None);
             if (extra.btn_Unlock != null) ButtonBase.SetClickEvent(extra.btn_Unlock, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
         }
-        ButtonBase.SetClickEvent(m_view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_UrtraOnlyBuy, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
-        foreach (var row in m_view.missions) ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self);
-        UpdateLanguage(m_view);
+        ButtonBase.SetClickEvent(view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_UrtraOnlyBuy, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        foreach (var row in view.missions)
+        {
+            row.JumpHost = button => JumpHost(button);
+            row.KnockoutId = () => CurrentKnockoutId(ServerTimeMil());
+            row.TargetOpen = TargetOpen;
+        }
     }
 
     public override void OnOpen(object? userData)
@@ -216,7 +231,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         proxy.CurrTagType = tab == BattlePassTagType.eu_none ? BattlePassTagType.eu_Reward : tab;
         // A mission's way back names its tab.
         if (userData is OpenBattlePassFormData { battlePassTagType: BattlePassTagType.eu_Mission, showIndex: > 0 } back) MissionLabel = back.showIndex;
-        ShowTab(proxy.CurrTagType);
+        SwitchPanel(proxy.CurrTagType, true, userData is OpenBattlePassFormData opened ? opened.showIndex : 0);
         if (userData is OpenBattlePassFormData { isShowFirstAnim: true }) ShowFirstAnim();
     }
 
@@ -234,14 +249,35 @@ public sealed class BattlePassMainMediator : BaseMediator
         anim.Play(0, pass.sum_token, true);
     }
 
-    public void ShowTab(BattlePassTagType tab)
+    /// <summary>The reward tab's button.</summary>
+    public void OnRewardClick()
     {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        SwitchPanel(BattlePassTagType.eu_Reward, false, 1);
+    }
+
+    /// <summary>The mission tab's button.</summary>
+    public void OnMissionClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        SwitchPanel(BattlePassTagType.eu_Mission, false, 1);
+    }
+
+    /// <summary>
+    /// Shows a tab: nothing for the tab already shown unless <paramref name="force"/> says so (opening does), and
+    /// nothing for a type that is neither tab. The header follows with <paramref name="defaultbtn"/> (the level the
+    /// reward list is to show) on the reward tab and −1 on the mission tab.
+    /// </summary>
+    public void SwitchPanel(BattlePassTagType tab, bool force, int defaultbtn)
+    {
+        if (tab is not (BattlePassTagType.eu_Reward or BattlePassTagType.eu_Mission)) return;
+        if (!force && (Proxy?.CurrTagType ?? m_Tab) == tab) return;
         m_Tab = tab;
         if (tab == BattlePassTagType.eu_Mission) m_view?.unlockWindow?.gameObject.SetActive(false);
         if (Proxy is { } proxy) proxy.CurrTagType = tab;
         m_view?.ShowTab(tab);
         if (tab == BattlePassTagType.eu_Mission) m_MissionRebuild = true;
-        Refresh();
+        UpdateMainInfo(tab == BattlePassTagType.eu_Reward ? defaultbtn : -1);
     }
 
     private static T? Mgr<T>() where T : Data
@@ -266,12 +302,14 @@ public sealed class BattlePassMainMediator : BaseMediator
     /// <summary>
     /// Redraws the shown pass from the store (the record is read again: every snapshot makes a new one). Tokens
     /// gained since the screen last showed the pass first replay on the bar, level by level; the header follows
-    /// when the animation ends.
+    /// when the animation ends. A <paramref name="targetJumpIndex"/> of 2 or more is the level the reward list
+    /// shows once placed (when no level unlocks one by one).
     /// </summary>
-    public void Refresh()
+    public void UpdateMainInfo(int targetJumpIndex)
     {
         if (m_view is not { isInit: true } || Proxy is not { } proxy || proxy.CurrBattlePassData is not { } pass || proxy.CurrBattlePassEventTable is not { } ev) return;
         if (isPlayingAnim) return;
+        if (targetJumpIndex >= 2) m_JumpIndex = targetJumpIndex;
         var inv = CultureInfo.InvariantCulture;
         var interact = Interact;
         if (interact != null && IsTopForm() && pass.sum_token != interact.LastPlayAnimBattlePassFormTokenNum && m_view.animSlider is { } anim)
@@ -432,7 +470,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         GameEntry.Bubble?.CloseBubble(true);
         MissionLabel = label;
         m_MissionRebuild = true;
-        Refresh();
+        UpdateMainInfo(-1);
     }
 
     /// <summary>The shown tab's missions in list order, as taken when the list was last built.</summary>
@@ -506,7 +544,8 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (k >= m_MissionItems.Count || Proxy?.CurrBattlePassData is not { } pass || m_view?.MissionOf(go) is not { } row) return;
         var quest = m_MissionItems[k];
         row.quest = quest;
-        row.Fill(Describe(quest), pass.GetBattlePassQuestById(quest.Id), m_MissionTimeEnd, Bonus(pass, MissionLabel), TargetOpen);
+        float? bonus = Bonus(pass, MissionLabel);
+        row.SetShow(MissionLabel, m_MissionTimeEnd, bonus != null, pass, Game.battlepass.BattlePassQuestDataItem.Of(quest, pass.GetBattlePassQuestById(quest.Id)), 0, bonus ?? 0f);
     }
 
     /// <summary>
@@ -625,10 +664,6 @@ public sealed class BattlePassMainMediator : BaseMediator
             (Facade.Instance?.RetrieveProxy(Game.island.ZelkonIslandProxy.NAME) as Game.island.ZelkonIslandProxy)?.setCloseAction(back);
     }
 
-    /// <summary>
-    /// A mission's go button: the pass closes and the player is taken where the mission is done; the page reached
-    /// brings the player back to the pass on the mission tab by its back key.
-    /// </summary>
     /// <summary>The bonus the ultra pass adds to a tab's missions, as a fraction of their points; none without it.</summary>
     public static float? Bonus(BattlePassSingleData pass, int label)
     {
@@ -670,35 +705,16 @@ public sealed class BattlePassMainMediator : BaseMediator
         return CurrentKnockoutId(player?.getfirstKnockoutSingle(), id => player?.Tables.GetEventsScheduleDataById(id) != null, lists?.showKnockout, now);
     }
 
-    public void GoTo(BattlePassQuestItem row)
-    {
-        if (row.quest is not { } quest || Proxy?.CurrBattlePassData is not { } pass) return;
-        int label = MissionLabel;
-        var host = JumpHost(row.btn_Go.transform);
-        Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
-        {
-            Row = BattlePassMissionTabs.GoToRow(quest), EventItem = null, Host = host, KnockoutId = CurrentKnockoutId(ServerTimeMil()),
-            MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass, TokenFromShop = true, FirstChestIdOnly = true, SoundFirst = true,
-            Leave = CloseForm,
-            ReturnRecord = pass,
-            ReturnTo = () =>
-            {
-                host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.navigation.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, true, -1, -1));
-                host.OpenForm(UIFormId.BattlePassForm, new OpenBattlePassFormData(pass, BattlePassTagType.eu_Mission, label, false));
-            },
-        });
-    }
-
     /// <summary>A mission's description (the pass's one wording of missions).</summary>
     public static string Describe(DRBattlePassQuestTable quest) => BattlePassQuestText.Describe(quest);
 
     /// <summary>Words made from a text id when no text is loaded.</summary>
     public static string Words(string key) => BattlePassQuestText.Words(key);
 
-    private void Claim(DRBattlePassRewardsTable row)
+    /// <summary>One reward row's claim (a free or advanced level, or the streak row), at most one request a second.</summary>
+    public void GetSingleBattlePassReward(DRBattlePassRewardsTable row)
     {
         if (Proxy is not { } proxy) return;
-        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
         proxy.ClaimSingle(row, RealTime());
     }
 
@@ -800,9 +816,9 @@ public sealed class BattlePassMainMediator : BaseMediator
     }
 
     /// <summary>The streak node's tap: every streak reward due, when the pass opens them.</summary>
-    private void ClaimStreak()
+    public void GetStreakRewardClick()
     {
-        if (Proxy is { CurrBattlePassData: { currLastRewardTable: { } streak } } proxy) proxy.ClaimSingle(streak, RealTime());
+        if (Proxy is { CurrBattlePassData: { currLastRewardTable: { } streak } }) GetSingleBattlePassReward(streak);
     }
 
     public override void OnPressEscapeKey()

@@ -8,40 +8,100 @@ using Game.player;
 using Game.tables.activity;
 using Game.tables.battlepass;
 using Widgets;
+using Game.ui;
+using Game.core;
 
 namespace Game.battlepasspage;
 
-/// <summary>One mission row: its description, its progress bar and count, the tokens it pays, its go button (for a mission with a place to go) and a done tick.</summary>
+/// <summary>
+/// One mission row: its description, its progress over its target, the tokens it pays (with the ultra bonus), and
+/// its go-to button, whose icon tells what the mission is about and whose look tells whether it is done, whether
+/// its period has ended and whether the place it leads to is open now. A tap on the button takes the player there.
+/// </summary>
 public sealed class BattlePassQuestItem
 {
     public const int Width = 1380, Height = 96, Step = 108, BarWidth = 360;
 
     public GameObject gameObject = null!;
-    public UILabel lab_Describe = null!, lab_Progress = null!, lab_Points = null!;
-    public UISprite bar_Fill = null!, icon_Done = null!, back = null!, btn_Go = null!, icon_Go = null!;
-    /// <summary>The mission the row shows.</summary>
-    public Game.tables.battlepass.DRBattlePassQuestTable? quest;
+    public UILabel lab_QuestDescribe = null!, lab_QuestProgress = null!, lab_QuestPoint = null!, Lab_Additional = null!, Lab_completed = null!;
+    public UISprite s_BattlePassToken = null!, s_QuestTypeBg = null!, s_QuestType = null!;
+    /// <summary>The go-to button object; its collider is <see cref="boxCollider"/>.</summary>
+    public Transform QuestType = null!;
+    public BoxCollider? boxCollider;
+    /// <summary>The row's card and the progress bar beneath the count.</summary>
+    public UISprite bar_Fill = null!, back = null!;
+
+    /// <summary>The mission tab the row belongs to (1 daily, 2 weekly, 3 season).</summary>
+    public int currentQuestGroup;
+    public BattlePassSingleData? battlePassSingleData;
+    public BattlePassQuestDataItem? battlePassQuestDataItem;
+    /// <summary>The download dialog this row's go-to opened, or none.</summary>
+    public Game.ui.DialogParams? dialogParams;
+    /// <summary>The mission's table row, as the screen looked it up for the row's words.</summary>
+    public DRBattlePassQuestTable? quest;
+
+    /// <summary>Where the go-to works through (the lobby's pages, forms and notifications); the screen sets it.</summary>
+    public Func<Transform, Game.lobby.quests.IQuestJumpHost>? JumpHost;
+    /// <summary>The knockout the go-to enters now (0: none); the screen sets it.</summary>
+    public Func<int> KnockoutId = () => 0;
+    /// <summary>Whether the place a mission of that kind leads to is there now; the screen sets it.</summary>
+    public Func<ActivityQuestType, bool> TargetOpen = _ => true;
+    /// <summary>Closes the pass form at once (no closing tween); a test counts it instead.</summary>
+    public Action CloseForm = () =>
+    {
+        if (Game.core.GameEntry.UI is { } ui) Game.ui.UIExtension.CloseUIForm(ui, Game.ui.UIFormId.BattlePassForm, true);
+    };
 
     public static BattlePassQuestItem Build(Transform parent, string name, int index)
     {
-        var item = new BattlePassQuestItem();
         var go = new GameObject(parent.gameObject.world, name, parent);
         go.AddComponent<UIWidget>();
         go.transform.localPosition = new Vector3(60, 110 - index * Step, 0);
-        item.gameObject = go;
-        item.back = CardArt.Sprite(go.transform, "Back", CardArt.CommonAtlas, "UI_common_card_3", Width, Height, 4, Vector3.Zero, true);
-        item.lab_Describe = CardArt.Label(go.transform, "Lab_Describe", 640, 70, 32, 5, new Vector3(-330, 0, 0));
-        item.lab_Describe.style = UITypeScale.Body.Name;
-        var track = CardArt.Sprite(go.transform, "Bar", CardArt.CommonAtlas, "UI_common_track", BarWidth, 36, 5, new Vector3(160, 0, 0), true);
-        item.bar_Fill = CardArt.Sprite(track.transform, "Fill", CardArt.CommonAtlas, "UI_common_fill", BarWidth - 8, 28, 6, Vector3.Zero, true);
-        item.lab_Progress = CardArt.Label(track.transform, "Lab_Progress", BarWidth, 36, 26, 7, Vector3.Zero);
-        CardArt.Sprite(go.transform, "Icon_Token", CardArt.CommonAtlas, "UI_common_star", 56, 56, 5, new Vector3(390, 0, 0), false);
-        item.lab_Points = CardArt.Label(go.transform, "Lab_Points", 120, 60, 34, 5, new Vector3(470, 0, 0));
-        item.icon_Done = CardArt.Sprite(go.transform, "Icon_Done", "BattlePass", "UI_bp_rewardmark_2", 64, 64, 6, new Vector3(610, 0, 0), false);
-        item.btn_Go = CardArt.Sprite(go.transform, "QuestType", QuestAtlas, "UI_Btn_green", 140, 72, 6, new Vector3(610, 0, 0), true);
-        item.btn_Go.gameObject.AddComponent<BoxCollider>().size = new Vector2(140, 72);
-        item.icon_Go = CardArt.Sprite(item.btn_Go.transform, "Icon_QuestType", QuestAtlas, "UI_event_Btn_goto", 35, 35, 7, Vector3.Zero, false);
+        var back = CardArt.Sprite(go.transform, "Back", CardArt.CommonAtlas, "UI_common_card_3", Width, Height, 4, Vector3.Zero, true);
+        var info = new GameObject(go.world, "QuestInfo", go.transform).transform;
+        var describe = CardArt.Label(info, "Lab_QuestRequest", 640, 70, 32, 5, new Vector3(-330, 0, 0));
+        describe.style = UITypeScale.Body.Name;
+        var track = CardArt.Sprite(info, "Bar", CardArt.CommonAtlas, "UI_common_track", BarWidth, 36, 5, new Vector3(160, 0, 0), true);
+        CardArt.Sprite(track.transform, "Fill", CardArt.CommonAtlas, "UI_common_fill", BarWidth - 8, 28, 6, Vector3.Zero, true);
+        // The count stands on its bar and is found under the row's info.
+        var progress = CardArt.Label(info, "Lab_QuestProgress", BarWidth, 36, 26, 7, new Vector3(160, 0, 0));
+        var total = new GameObject(go.world, "TotalPoint", info).transform;
+        var token = CardArt.Sprite(total, "Icon_Token", CardArt.CommonAtlas, "UI_common_star", 56, 56, 5, new Vector3(390, 0, 0), false);
+        CardArt.Label(token.transform, "Lab_QuestScore", 120, 60, 34, 5, new Vector3(80, 0, 0));
+        CardArt.Label(token.transform, "Lab_zelkonpass_bonus", 120, 40, 24, 5, new Vector3(80, -30, 0)).gameObject.SetActive(false);
+        var button = new GameObject(go.world, "QuestType", info);
+        button.transform.localPosition = new Vector3(610, 0, 0);
+        var area = button.AddComponent<UIWidget>();
+        area.width = 140;
+        area.height = 72;
+        area.depth = 6;
+        button.AddComponent<BoxCollider>().size = new Vector2(140, 72);
+        var bg = CardArt.Sprite(button.transform, "Icon_Bg", QuestAtlas, "UI_Btn_green", 140, 72, 6, Vector3.Zero, true);
+        CardArt.Sprite(bg.transform, "Icon_QuestType", QuestAtlas, "UI_event_Btn_goto", 35, 35, 7, Vector3.Zero, false);
+        var done = CardArt.Label(bg.transform, "LabT_activity_completed", 160, 50, 28, 7, Vector3.Zero);
+        done.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("activity_completed", "Completed");
+        done.color = UIPalette.ButtonGreen;
+        var item = new BattlePassQuestItem { gameObject = go, back = back };
+        item.InitCompont();
         return item;
+    }
+
+    /// <summary>Finds the row's widgets by their names.</summary>
+    public void InitCompont()
+    {
+        var t = gameObject.transform;
+        var info = t.Find("QuestInfo");
+        lab_QuestProgress = info!.Find("Lab_QuestProgress")!.GetComponent<UILabel>()!;
+        bar_Fill = info.Find("Bar")!.Find("Fill")!.GetComponent<UISprite>()!;
+        s_BattlePassToken = info.Find("TotalPoint")!.Find("Icon_Token")!.GetComponent<UISprite>()!;
+        lab_QuestPoint = s_BattlePassToken.transform.Find("Lab_QuestScore")!.GetComponent<UILabel>()!;
+        Lab_Additional = s_BattlePassToken.transform.Find("Lab_zelkonpass_bonus")!.GetComponent<UILabel>()!;
+        lab_QuestDescribe = info.Find("Lab_QuestRequest")!.GetComponent<UILabel>()!;
+        QuestType = info.Find("QuestType")!;
+        boxCollider = QuestType.gameObject.GetComponent<BoxCollider>();
+        s_QuestTypeBg = QuestType.Find("Icon_Bg")!.GetComponent<UISprite>()!;
+        s_QuestType = s_QuestTypeBg.transform.Find("Icon_QuestType")!.GetComponent<UISprite>()!;
+        Lab_completed = s_QuestTypeBg.transform.Find("LabT_activity_completed")!.GetComponent<UILabel>()!;
     }
 
     /// <summary>The atlas of the go-to button's backgrounds and icons (the event quest rows' own).</summary>
@@ -51,48 +111,122 @@ public sealed class BattlePassQuestItem
     public const string BonusColour = "01FDBF";
 
     /// <summary>
-    /// Draws the row for a mission: its description, its progress over its target (a winning-streak mission counts
-    /// its streak; neither number is capped), its points with the ultra bonus when the player owns it, and the go-to
-    /// button of its kind in the look of its state (<see cref="JumpLook"/>). <paramref name="ended"/> says the tab's
-    /// period is over; <paramref name="open"/> whether the place the mission leads to is there now.
+    /// Binds the row to a mission and draws it: its description, its progress over its target (a winning-streak
+    /// mission counts its streak; neither number is capped), its points with the ultra bonus when the player owns it
+    /// (<paramref name="isShowAddition"/>, multiplier <paramref name="addBoundCount"/>), and the go-to button of its
+    /// kind in the look of its state. <paramref name="isFinish"/> says the tab's period is over.
     /// </summary>
-    public void Fill(string describe, BattlePassItemStats? stats, bool ended, float? bonus, Func<ActivityQuestType, bool> open)
+    public void SetShow(int QuestGroup, bool isFinish, bool isShowAddition, BattlePassSingleData _battlePassSingleData,
+        BattlePassQuestDataItem _battlePassQuestDataItem, int panelDepth, float addBoundCount)
     {
-        var q = quest ?? throw new InvalidOperationException("a mission row is drawn for a mission");
-        lab_Describe.text = describe;
-        var (done, target) = Progress(q, stats);
-        lab_Progress.text = done.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
-        float p = target <= 0 ? 1f : Math.Clamp(done / (float)target, 0f, 1f);
-        bar_Fill.width = Math.Max(1, (int)((BarWidth - 8) * p));
-        bar_Fill.transform.localPosition = new Vector3(-(BarWidth - 8) * (1f - p) / 2f, 0, 0);
-        bar_Fill.gameObject.SetActive(p > 0f);
-        lab_Points.supportEncoding = true;
-        lab_Points.text = PointsText(q.QuestPointAmount, bonus);
+        ArgumentNullException.ThrowIfNull(_battlePassQuestDataItem);
+        dialogParams = null;
+        currentQuestGroup = QuestGroup;
+        battlePassSingleData = _battlePassSingleData;
+        battlePassQuestDataItem = _battlePassQuestDataItem;
+        var item = _battlePassQuestDataItem;
+        lab_QuestDescribe.text = quest is { } row && row.Id == item.questId
+            ? BattlePassQuestText.Describe(row) : Game.util.Tools_QZ.TextUtil.GetBattlePassTaskResString(item.questId) ?? string.Empty;
+        Lab_Additional.gameObject.SetActive(false);
+        var p = lab_QuestPoint.transform.localPosition;
+        lab_QuestPoint.transform.localPosition = new Vector3(p.X, 0, 0);
+        lab_QuestPoint.gameObject.SetActive(true);
+        lab_QuestPoint.supportEncoding = true;
+        lab_QuestPoint.text = PointsText(item.questScore, isShowAddition ? addBoundCount : null);
+        var (done, target) = Progress(item);
+        lab_QuestProgress.text = done.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
+        float share = target <= 0 ? 1f : Math.Clamp(done / (float)target, 0f, 1f);
+        bar_Fill.width = Math.Max(1, (int)((BarWidth - 8) * share));
+        bar_Fill.transform.localPosition = new Vector3(-(BarWidth - 8) * (1f - share) / 2f, 0, 0);
+        bar_Fill.gameObject.SetActive(share > 0f);
         bool complete = done >= target;
         back.color = complete ? new Color(0.8f, 1f, 0.8f, 1f) : Color.white;
-        var kind = QuestEnumNames.TryParse<ActivityQuestType>(q.JumpToPosition, out var k) ? k : ActivityQuestType.NoJump;
-        var face = Face(kind);
+        var face = Face(item.activityQuestType);
+        QuestType.gameObject.SetActive(face.Shown);
         if (face.Shown)
         {
-            btn_Go.spriteName = face.Back;
-            icon_Go.spriteName = face.Icon;
-            icon_Go.width = icon_Go.height = face.IconWidth;
+            s_QuestTypeBg.spriteName = face.Back;
+            s_QuestType.spriteName = face.Icon;
+            s_QuestType.width = s_QuestType.height = face.IconWidth;
+            ShowJumpState(isFinish, complete, TargetOpen(item.activityQuestType));
         }
-        var look = JumpLook(face.Shown, ended, complete, face.Shown && open(kind));
-        btn_Go.gameObject.SetActive(look.Button);
-        icon_Done.gameObject.SetActive(look.Done);
-        btn_Go.color = look.Dark ? Color.black : Color.white;
-        icon_Go.gameObject.SetActive(look.Button);
-        if (btn_Go.gameObject.GetComponent<BoxCollider>() is { } collider) collider.enabled = look.Clickable;
+        ButtonBase.SetClickEvent(QuestType, OnClickBtn, ButtonBase.TweenType.TweenScale);
     }
 
-    /// <summary>Progress and target: a winning-streak count for a streak mission of whole numbers, else the count over the amount.</summary>
-    public static (int Done, int Target) Progress(DRBattlePassQuestTable quest, BattlePassItemStats? stats)
+    /// <summary>
+    /// The go-to button's look: a complete mission shows the completed mark on a switched-off button with no
+    /// background or icon (also once its period has ended); an ended one a dark button that takes no tap; a running
+    /// one a button that takes taps, dark while the place it leads to is not there (the tap then says why).
+    /// </summary>
+    public void ShowJumpState(bool isQuestFinish, bool isComplete, bool isHaveActivity)
     {
-        ArgumentNullException.ThrowIfNull(quest);
-        bool streak = BattlePassQuestDataMgr.IsStreakByNumber(quest) && quest.QuestAmount <= 99_999 && quest.Restrictions1Value.Count > 0;
-        return streak ? ((int)(stats?.stats_sum ?? 0f), (int)quest.Restrictions1Value[0]) : (stats?.quest_fin_count ?? 0, quest.QuestAmount);
+        var look = JumpLook(true, isQuestFinish, isComplete, isHaveActivity);
+        s_QuestTypeBg.color = look.Dark ? Color.black : Color.white;
+        s_QuestTypeBg.enabled = !isComplete;
+        s_QuestType.gameObject.SetActive(!isComplete);
+        if (!isComplete && !isQuestFinish) s_QuestType.color = Color.white;
+        Lab_completed.gameObject.SetActive(isComplete);
+        if (boxCollider != null) boxCollider.enabled = look.Clickable;
     }
+
+    /// <summary>The row takes no part in the tutorial.</summary>
+    public bool isGuideEvent(Transform guideParent, int panelDepth) => false;
+
+    /// <summary>The go-to: the pass closes and the player is taken where the mission is done.</summary>
+    public void OnClickBtn(ButtonBase? buttonBase)
+    {
+        if (battlePassQuestDataItem == null || quest is not { } mission || battlePassSingleData is not { } pass || JumpHost is not { } makeHost) return;
+        var host = makeHost(QuestType);
+        var row = BattlePassMissionTabs.GoToRow(mission);
+        Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
+        {
+            Row = row, EventItem = null, Host = host, KnockoutId = KnockoutId(),
+            MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass, TokenFromShop = true, FirstChestIdOnly = true, SoundFirst = true,
+            Leave = CloseBattlePass,
+            ReturnRecord = pass,
+            ReturnTo = () =>
+            {
+                host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.navigation.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, true, -1, -1));
+                OpenBattlePass(host);
+            },
+            // The island and an event's info form close over the lobby: the pass only opens again.
+            ReturnFromForm = () => OpenBattlePass(host),
+        });
+    }
+
+    /// <summary>Closes the pass form without its closing tween.</summary>
+    public void CloseBattlePass() => CloseForm();
+
+    /// <summary>Shows the main camera when it is off, then opens the pass on the mission tab at the row's mission group.</summary>
+    public void OpenBattlePass() => OpenBattlePass(JumpHost?.Invoke(QuestType));
+
+    private void OpenBattlePass(Game.lobby.quests.IQuestJumpHost? host)
+    {
+        if (Game.core.GameEntry.Camera is { } cameras && cameras.GetCamera(Game.scene.CameraLayer.Main) is { enabled: false })
+            cameras.SetMainCameraShow(true);
+        if (battlePassSingleData is not { } pass || host == null) return;
+        host.OpenForm(Game.ui.UIFormId.BattlePassForm, new OpenBattlePassFormData(pass, BattlePassTagType.eu_Mission, currentQuestGroup, false));
+    }
+
+    /// <summary>
+    /// Progress and target: a winning-streak mission that counts by number, of a target up to 99,999 and with a
+    /// streak length, counts its streak statistic over that length (both truncated); any other its counter over its
+    /// amount. Neither is capped.
+    /// </summary>
+    public static (int Done, int Target) Progress(BattlePassQuestDataItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var info = item.saveQuestInfo;
+        bool streak = QuestEnumNames.ParseNameOrNumber(info.QuestCompleteType, (QuestCompleteType)(-1)) == QuestCompleteType.Number
+            && item.maxNumber <= 99_999
+            && QuestEnumNames.ParseNameOrNumber(info.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
+            && info.Restrictions1Value.Count > 0;
+        return streak ? ((int)item.statsSum, (int)info.Restrictions1Value[0]) : (item.currentProgress, item.maxNumber);
+    }
+
+    /// <summary>The same rule over a table row and the pass's statistics of it.</summary>
+    public static (int Done, int Target) Progress(DRBattlePassQuestTable quest, BattlePassItemStats? stats) =>
+        Progress(BattlePassQuestDataItem.Of(quest, stats));
 
     /// <summary>"x" and the points, with the bonus the ultra pass adds (rounded, halves up) in its colour: x30 [01FDBF]+15[-].</summary>
     public static string PointsText(int points, float? bonus)

@@ -20,7 +20,7 @@ public static class BattlePassShopBuyReply
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT, sc.Result);
         if (sc.Result != 0) return;
         var data = GameEntry.Data;
-        if (data == null || !data.HasData<BattlePassPurchaseDataMgr>() || data.GetData<BattlePassPurchaseDataMgr>()?.GetPurchaseData(sc.EventId) is not { } row) return;
+        if (data == null || !data.HasData<BattlePassPurchaseDataMgr>() || data.GetData<BattlePassPurchaseDataMgr>()?.GetBattlePassPruchaseDataById(sc.EventId) is not { } row) return;
         Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD, PurchasedPassPicture(row), sc));
     }
 

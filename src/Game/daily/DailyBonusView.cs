@@ -2,6 +2,11 @@ using System.Numerics;
 using Engine.Scene;
 using Game.items.cards;
 using Game.ui;
+using Game.catalog;
+using Game.core;
+using Game.events;
+using Game.player;
+using Game.tables.daily;
 using Game.util;
 using Widgets;
 
@@ -39,8 +44,26 @@ public sealed class DailyBonusView : BaseView
     public UIAnimationCtrl? couponGiftAnim;
     /// <summary>The calendar the view shows; forgotten when the view is hidden, so the next showing enters afresh.</summary>
     public Game.player.DailySingleData? dailySingleData;
-    /// <summary>Called when the view's object is hidden (the mediator empties what it keeps of the calendar).</summary>
-    public Action? OnHidden;
+    /// <summary>Seconds between two redraws of the time left.</summary>
+    public const float CountdownPeriod = 0.2f;
+    private readonly FlexibleTimeRegulator _endCountdown = new();
+    /// <summary>The rewards of each day shown, by day.</summary>
+    private readonly Dictionary<int, RewardItemList> dicAllShowRewardItemDatas = new();
+    // The days of the strip in the order their rows came (a repeated day keeps its first place).
+    private readonly List<int> _dayKeys = new();
+    /// <summary>Server ms at which the calendar shown ends.</summary>
+    public long EndTime;
+
+    /// <summary>The language setting the labels are placed by; tests set their own.</summary>
+    public Func<string?> Language = () => Game.core.GameEntry.Setting?.GetString(Game.core.Constant.Setting.Language, string.Empty);
+    /// <summary>Server time, day length, the player's data and where requests go; tests replace them.</summary>
+    public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
+    public Func<long> DayMil = () => Game.net.ChannelManager.ChannelMain.DailyOneDayMil;
+    public Func<PlayerDataProxy?> Player = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
+
+    private static DailyLogInScheduleDataMgr? Schedules => CatalogLookup.Mgr<DailyLogInScheduleDataMgr>();
+    private static DailyLogInRewardsDataMgr? Rewards => CatalogLookup.Mgr<DailyLogInRewardsDataMgr>();
     public GameObject? tContinueGift, btn_Colse;
     public BoxCollider? gift_boxCollider;
     public UILabel? Lab_Title, Lab_CouponTimeLeft, Lab_CouponTime, lab_endTime;
@@ -140,16 +163,271 @@ public sealed class DailyBonusView : BaseView
     public void setIconSize() => Tools_QZ.AdapteIconSizeHeight(Icon_CouponGift, GiftIconHeight, 0);
 
     /// <summary>
-    /// Hidden, the view forgets its calendar and the gift's pulse goes back to its start; the mediator empties the
-    /// strip's rewards and switches the day cells off.
+    /// Hidden, the view empties the strip's rewards, sends the gift's pulse back to its start, forgets its calendar,
+    /// switches the day cells off and stops the time left; the buy-back panel is put away.
     /// </summary>
     protected override void OnDisable()
     {
         base.OnDisable();
+        _endCountdown.DisableRegulator();
+        dicAllShowRewardItemDatas.Clear();
+        _dayKeys.Clear();
         couponGiftAnim?.ResetAniToBegin();
         dailySingleData = null;
-        OnHidden?.Invoke();
+        foreach (var cell in dailyBounsItemList) cell.DisableBtn();
+        dailyBounsTipsPanel?.Hide();
     }
+
+    /// <summary>The calendar's day rows (ascending day), its gift rows, and its campaign.</summary>
+    public static (DRDailyLogInScheduleTable? Schedule, IReadOnlyList<DRDailyLogInRewardsTable> Days, IReadOnlyList<DRDailyLogInRewardsTable> Gifts) Rows(DailySingleData d)
+    {
+        var schedule = Schedules?.GetDailyLogInScheduleData(d.daily_table_id);
+        var rewards = Rewards;
+        if (schedule == null || rewards == null) return (schedule, Array.Empty<DRDailyLogInRewardsTable>(), Array.Empty<DRDailyLogInRewardsTable>());
+        return (schedule, rewards.GetRewardDataByGroupIdList(schedule.SingleRewardsId), rewards.GetRewardDataByGroupIdList(schedule.ContinuousLoginRewardsId));
+    }
+
+    /// <summary>Shows a calendar: its days, its gift and the time left; the open day is signed at once.</summary>
+    public void ShowInfo(DailySingleData? d)
+    {
+        var v = this;
+        if (d == null) return;
+        // The first calendar since the view was hidden enters with the window's animation.
+        if (v.dailySingleData == null) v.anim?.PlayAniForward(null, -1);
+        dailySingleData = d;
+        _endCountdown.DisableRegulator();
+        ChangeLabPos();
+        var (schedule, days, _) = Rows(d);
+        long now = Now(), dayMil = DayMil();
+        if (schedule != null && days.Count > 0)
+        {
+            StampShownDay(d, schedule, days.Count, now, dayMil);
+            dicAllShowRewardItemDatas.Clear();
+            _dayKeys.Clear();
+            foreach (var row in days)
+            {
+                var list = new RewardItemList();
+                int n = Math.Min(row.RewardsType.Count, Math.Min(row.RewardsId.Count, row.RewardsAmount.Count));
+                for (int i = 0; i < n; i++)
+                    list.rewardItems.Add(new RewardItemData
+                    {
+                        rewardType = row.RewardsType[i], rewardId = row.RewardsId[i], rewardNum = row.RewardsAmount[i],
+                        chestType = Game.tables.common.TableReward.IsChestKind(row.RewardsType[i]) ? row.RewardsType[i] : 0,
+                    });
+                if (!dicAllShowRewardItemDatas.ContainsKey(row.LogInDay)) _dayKeys.Add(row.LogInDay);
+                dicAllShowRewardItemDatas[row.LogInDay] = list;
+            }
+            InitStrip();
+            var sign = DailyBonusRules.DayToSignOnShow(d, schedule, days.Count, now, dayMil);
+            ScrollToMyItem(DailyBonusRules.ShowPosition(d, schedule, now, dayMil));
+            if (sign is { } day)
+            {
+                // The day's own Claim waits with it, as after a tap: a second sign of the day would only be refused,
+                // and said as expired.
+                foreach (var cell in v.dailyBounsItemList)
+                    if (cell.gameObject.activeInHierarchy && cell.currentDay == day && cell.ClaimBox != null) cell.ClaimBox.enabled = false;
+                SendGetDailyRewardClick(DailyType.DailySign, d.daily_id, day);
+            }
+        }
+        else
+        {
+            dicAllShowRewardItemDatas.Clear();
+            _dayKeys.Clear();
+            InitStrip();
+        }
+        ShowTopContinueGiftInfo();
+        EndTime = d.start_mil + d.dur_mil;
+        WriteEndTime();
+        if (EndTime - now >= 0) _endCountdown.ResetPeriodTime(CountdownPeriod);
+    }
+
+    /// <summary>Writes "DailySignInFirstTime" once per bonus day, after the player's first catch.</summary>
+    private void StampShownDay(DailySingleData d, DRDailyLogInScheduleTable schedule, int dayRows, long now, long dayMil)
+    {
+        if (Player()?.playerFishVsData is not { } fish || !fish.HasFishingFirst() || GameEntry.Setting is not { } settings) return;
+        var stamp = DailyBonusRules.ReadStamp(settings.HasSetting(Constant.LocalData.DailySignInFirstTime), settings.GetString(Constant.LocalData.DailySignInFirstTime));
+        if (DailyBonusRules.ShownStamp(d, schedule, dayRows, stamp, now, dayMil) is { } value)
+            settings.SetString(Constant.LocalData.DailySignInFirstTime, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Lays the recycling strip out for the days kept: the list is placed for their count (a calendar that fits
+    /// is centred) and never dragged; the screen moves it to the open day.
+    /// </summary>
+    private void InitStrip()
+    {
+        var v = this;
+        int count = _dayKeys.Count;
+        // Rows run downwards at negative positions: the days are 1 − count … 0, a row's distance from the top its day.
+        v.uiWrapContentEx?.Init(1 - count, 0);
+        if (v.rewardScroll is { } scroll)
+        {
+            scroll.enabled = false;
+            scroll.restrictWithinPanel = false;
+        }
+    }
+
+    /// <summary>Fills one cell of the strip with the day at its position (the position's distance from the first).</summary>
+    public void OnInitializeItem(Engine.Scene.GameObject go, int wrapIndex, int realIndex)
+    {
+        int k = Math.Abs(realIndex);
+        go.name = k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var kids = go.transform.children;
+        var item = kids.Count > 0 ? kids[0].GetComponent<DailyBounsItem>() : null;
+        if (item == null || k >= _dayKeys.Count || dailySingleData is not { } d) return;
+        if (!item.hasInit) item.InitComponent();
+        int key = _dayKeys[k];
+        item.ShowInfo(d, dicAllShowRewardItemDatas[key], key);
+    }
+
+    /// <summary>
+    /// Moves the list so that position <paramref name="position"/> (0 = the first day) stands in its middle, as far
+    /// as the list's ends allow; the clip window stays where it was on screen while the rows slide under it.
+    /// </summary>
+    public void ScrollToMyItem(int position)
+    {
+        if (uiWrapContentEx is not { } wrap) return;
+        var to = wrap.ScrollToMyItem(position);
+        if (rewardScroll == null || uiRewardPanel is not { } panel) return;
+        var before = panel.transform.localPosition;
+        var clip = panel.clipOffset;
+        panel.transform.localPosition = to;
+        panel.clipOffset = new System.Numerics.Vector2(before.X, clip.Y - (to.Y - before.Y));
+        wrap.WrapContent();
+    }
+
+    /// <summary>Places the gift count and every day cell's labels for the language setting.</summary>
+    public void ChangeLabPos()
+    {
+        var v = this;
+        string? language = Language();
+        if (string.IsNullOrEmpty(language)) return;
+        DailyBonusView.PlaceByLanguage(v.Lab_CouponTime, language, DailyBonusView.CouponTimeXChinese, DailyBonusView.CouponTimeXEnglish);
+        foreach (var cell in v.dailyBounsItemList) cell.ChangeLabPos(language);
+        v.dailyBounsTipsPanel?.ChangeLabPos();
+    }
+
+
+    public void RefreshView(DailySingleData? d, RefreshDailyData? r)
+    {
+        if (d == null) return;
+        dailySingleData = d;
+        if (r == null) return;
+        // A granted sign moves the strip on to the day after the one signed.
+        if (r.dailyType == DailyType.DailySign && r.isSuccess && dicAllShowRewardItemDatas.Count > 0
+            && DailyBonusRules.PositionAfterSign(d, Rows(d).Schedule, Now(), DayMil()) is { } position)
+            ScrollToMyItem(position);
+        if (r.dailyType is DailyType.DailyReSign or DailyType.DailySign)
+            foreach (var cell in dailyBounsItemList)
+                if (cell.gameObject.activeInHierarchy) cell.ShowState(d, true);
+        ShowTopContinueGiftInfo();
+    }
+
+    public void ShowDisadleInfo()
+    {
+        foreach (var cell in dailyBounsItemList) cell.DisableBtn();
+    }
+
+    /// <summary>The gift on offer: its picture, its days still needed, ready (glowing, pulsing, tappable) or all taken.</summary>
+    public void ShowTopContinueGiftInfo()
+    {
+        var v = this;
+        if (dailySingleData is not { } d) return;
+        var (schedule, _, gifts) = Rows(d);
+        if (schedule == null || !(schedule.IsAccGetContinuousRewards || schedule.IsContinuousLoginRewards))
+        {
+            v.couponGiftAnim?.ResetAniToBegin();
+            v.tContinueGift?.SetActive(false);
+            return;
+        }
+        v.tContinueGift?.SetActive(true);
+        SetActive(v.Icon_Reciveded, false);
+        if (gifts.Count == 0)
+        {
+            SetActive(v.psCouponGift, false);
+            v.couponGiftAnim?.ResetAniToBegin();
+            return;
+        }
+        var offer = FirstUnclaimedGift(d, gifts);
+        if (offer == null)
+        {
+            // Every gift taken: the last one's picture, black, with the received mark and no tap.
+            SetGiftPicture(v, gifts[^1]);
+            SetActive(v.psCouponGift, false);
+            v.couponGiftAnim?.ResetAniToBegin();
+            if (v.Icon_CouponGift != null) v.Icon_CouponGift.color = Engine.Math.Color.black;
+            if (v.gift_boxCollider != null) v.gift_boxCollider.enabled = false;
+            SetActive(v.Icon_Reciveded, true);
+            SetActive(v.Lab_CouponTimeLeft, false);
+            return;
+        }
+        if (v.gift_boxCollider != null) v.gift_boxCollider.enabled = true;
+        if (v.Icon_CouponGift != null) v.Icon_CouponGift.color = Engine.Math.Color.white;
+        SetGiftPicture(v, offer);
+        int progress = GiftProgress(schedule, d);
+        if (v.Lab_CouponTime != null) v.Lab_CouponTime.text = "[F9D146]" + (offer.LogInDay - progress).ToString(System.Globalization.CultureInfo.InvariantCulture) + "[-]";
+        v.couponGiftAnim?.ResetAniToBegin();
+        if (progress >= offer.LogInDay)
+        {
+            SetActive(v.Lab_CouponTimeLeft, false);
+            SetActive(v.psCouponGift, true);
+            v.couponGiftAnim?.PlayAniForward(null, -1);
+        }
+        else
+        {
+            SetActive(v.Lab_CouponTimeLeft, true);
+            SetActive(v.psCouponGift, false);
+        }
+    }
+
+    /// <summary>The gift row's picture on the gift, fitted to its height once loaded; a row whose picture has no entry leaves it as it was.</summary>
+    private static void SetGiftPicture(DailyBonusView v, DRDailyLogInRewardsTable gift)
+    {
+        if (Tools_QZ.IconUtil.GetResourceUIData(gift.IconId) is { } entry) Tools_QZ.IconUtil.SetTex(entry, v.Icon_CouponGift, v.setIconSize);
+    }
+
+    /// <summary>Progress towards the gifts: all signed days, else the longest run, else none.</summary>
+    public static int GiftProgress(DRDailyLogInScheduleTable schedule, DailySingleData d) =>
+        schedule.IsAccGetContinuousRewards ? d.rewarded_days.Count : schedule.IsContinuousLoginRewards ? d.maxSignDay : 0;
+
+    public static DRDailyLogInRewardsTable? FirstUnclaimedGift(DailySingleData d, IReadOnlyList<DRDailyLogInRewardsTable> gifts) =>
+        gifts.FirstOrDefault(g => !d.acc_reward_days.Contains(g.LogInDay));
+
+
+    /// <summary>Asks for the player's own data (request 20): an ended calendar leaves, and the next one comes with it.</summary>
+    public void UpdatePlayerInfo()
+    {
+        if (Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } content) Road.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
+    }
+
+    public void SendGetDailyRewardClick(DailyType type, string dailyId, int day) =>
+        Road.Send(Constant.CSMsg.CS_DAILY, Game.protocol.ProtocolCodec.SerializeCS(Constant.CSMsg.CS_DAILY, DailySerialize.Build(type, dailyId, new[] { day })));
+
+    private void WriteEndTime()
+    {
+        if (lab_endTime is not { } lab) return;
+        long left = EndTime - Now();
+        lab.text = left >= 0 ? Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000) : string.Empty;
+    }
+
+    /// <summary>The time left, redrawn each period after the frame's other updates; when the calendar ends the days switch off and the player's data is asked for.</summary>
+    protected override void LateUpdate()
+    {
+        if (!_endCountdown.IsTimeEnd() || !gameObject.activeInHierarchy) return;
+        if (EndTime - Now() < 0)
+        {
+            _endCountdown.DisableRegulator();
+            ShowDisadleInfo();
+            ShowTopContinueGiftInfo();
+            WriteEndTime();
+            UpdatePlayerInfo();
+            return;
+        }
+        WriteEndTime();
+        _endCountdown.ReEnableRegulator();
+    }
+
+    private static void SetActive(Component? c, bool on) => c?.gameObject.SetActive(on);
 
     /// <summary>The middle of row <paramref name="row"/> (0 = the first in view) in the window, while the list has not moved.</summary>
     public static float RowY(int row) => ListY + ListHeight / 2f - Pitch / 2f - row * Pitch;

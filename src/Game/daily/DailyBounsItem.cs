@@ -23,8 +23,10 @@ namespace Game.daily;
 public sealed class DailyBounsItem : Behaviour
 {
     public const int Width = 900, Height = 80;
-    /// <summary>Where the claim button (and the countdown and the signed mark in its place) stands in the row.</summary>
+    /// <summary>Where the claim button (and the signed mark on it) stands in the row.</summary>
     public const float ButtonX = Width / 2f - 130, ButtonWidth = 220;
+    /// <summary>The next day's countdown stands between the reward count and the button, which keeps its word.</summary>
+    public const float TimeX = 130, TimeWidth = 150;
 
     /// <summary>Where the day number stands after the word "day", by language.</summary>
     public const float DayNumXChinese = -10, DayNumXEnglish = 12;
@@ -44,7 +46,8 @@ public sealed class DailyBounsItem : Behaviour
     public long EndTime;
     public DailyCellState State { get; private set; } = DailyCellState.Future;
 
-    private readonly FlexibleTimeRegulator flexibleTimeRegulator = new();
+    /// <summary>The countdown's period timer on the scaled game clock; tests give it their own clock.</summary>
+    public FlexibleTimeRegulator flexibleTimeRegulator = new();
 
     /// <summary>The campaign of the cell's calendar; the screen sets how rows are found.</summary>
     public Func<int, DRDailyLogInScheduleTable?> Schedule = id => CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetDailyLogInScheduleData(id);
@@ -82,7 +85,7 @@ public sealed class DailyBounsItem : Behaviour
                 return (schedule != null && DailyLogInScheduleDataMgr.CanReSign(schedule, d.resign_reward_days.Count) ? DailyCellState.MissedReSignable : DailyCellState.Missed, 0);
             case DailyDayState.Today: return (DailyCellState.Today, 0);
             case DailyDayState.Next:
-                long end = d.NextDayOpenMil(signType, now, dayMil);
+                long end = d.DayOpenMil(day, signType, dayMil);
                 return (end - now >= 0 ? DailyCellState.NextCounting : DailyCellState.NextOpened, end);
             default: return (DailyCellState.Future, 0);
         }
@@ -105,17 +108,23 @@ public sealed class DailyBounsItem : Behaviour
         num.effectColor = UIPalette.Shadow.WithAlpha(0.9f);
         var cell = ChestArt.Cell(bg.transform, "RewardItem", new Vector3(-90, 0, 0), 0.62f);
         cell.lRewardNum?.gameObject.SetActive(false);
-        var count = CardArt.Label(bg.transform, "Lab_RewardItemNum", 200, 40, 30, 12, new Vector3(60, 0, 0));
+        var count = CardArt.Label(bg.transform, "Lab_RewardItemNum", 100, 40, 30, 12, new Vector3(0, 0, 0));
         count.color = UIPalette.TextLight;
-        var btn = CardArt.Sprite(bg.transform, "Btn_Claim", CardArt.CommonAtlas, "UI_common_btn_green", (int)ButtonWidth, 60, 12, new Vector3(ButtonX, 0, 0), true);
-        btn.gameObject.AddComponent<BoxCollider>().size = new Vector2(ButtonWidth, 60);
-        var icon = CardArt.Sprite(btn.transform, "Icon", CardArt.CommonAtlas, "UI_common_white", (int)ButtonWidth - 4, 56, 11, Vector3.Zero, true);
-        icon.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
-        CardArt.Label(icon.transform, "Lab_Claim", (int)ButtonWidth - 20, 44, 28, 14, new Vector3(0, 2, 0));
-        CardArt.Sprite(icon.transform, "Signed", CardArt.CommonAtlas, "UI_common_badge", 36, 36, 15, new Vector3(-ButtonWidth / 2f + 24, 1, 0), false).color = UIPalette.ButtonGreen;
-        // The next day's countdown stands on its switched-off button in the place of "Claim", in two lines. Small
-        // letters on the grey face read in dark ink (a light colour in an outline that thin reads only by its edge).
-        var time = CardArt.Label(bg.transform, "Lab_time", (int)ButtonWidth - 16, 56, 20, 16, new Vector3(ButtonX, 0, 0));
+        // The button object carries the collider; its icon is the face, tinted white where a tap is answered and
+        // black where it is not.
+        var btn = new GameObject(go.world, "Btn_Claim", bg.transform);
+        btn.transform.localPosition = new Vector3(ButtonX, 0, 0);
+        var area = btn.AddComponent<UIWidget>();
+        area.width = (int)ButtonWidth;
+        area.height = 60;
+        area.depth = 12;
+        btn.AddComponent<BoxCollider>().size = new Vector2(ButtonWidth, 60);
+        CardArt.Sprite(btn.transform, "Icon", CardArt.CommonAtlas, "UI_common_btn_green", (int)ButtonWidth, 60, 12, Vector3.Zero, true);
+        CardArt.Label(btn.transform.Find("Icon")!, "Lab_Claim", (int)ButtonWidth - 20, 44, 28, 14, new Vector3(0, 2, 0));
+        CardArt.Sprite(btn.transform.Find("Icon")!, "Signed", CardArt.CommonAtlas, "UI_common_badge", 36, 36, 15, new Vector3(-ButtonWidth / 2f + 24, 1, 0), false).color = UIPalette.ButtonGreen;
+        // The next day's countdown, in two lines beside its button. Small letters on the light panel read in dark
+        // ink (a light colour in an outline that thin reads only by its edge).
+        var time = CardArt.Label(bg.transform, "Lab_time", (int)TimeWidth, 56, 20, 16, new Vector3(TimeX, 0, 0));
         time.maxLines = 2;
         time.color = UIPalette.Ink;
         time.effectStyle = UILabel.Effect.None;
@@ -246,7 +255,8 @@ public sealed class DailyBounsItem : Behaviour
         State = state;
         EndTime = end;
         isRe_Signin = state == DailyCellState.MissedReSignable;
-        ShowCountdown(false);
+        SetActive(Lab_Time, false);
+        SetActive(Lab_Claim, true);
         Item_Signed?.SetActive(state == DailyCellState.Signed);
         // A signed day keeps its switched-off button with the signed stamp in place of its word; a missed day that
         // can no longer be bought back has no button at all.
@@ -255,15 +265,12 @@ public sealed class DailyBounsItem : Behaviour
         if (state == DailyCellState.Signed) SetActive(Lab_Claim, false);
         // The button's icon is tinted white where the day answers a tap (and on a missed day), black elsewhere.
         if (S_Claim != null)
-        {
-            var tint = state is DailyCellState.Today or DailyCellState.NextOpened or DailyCellState.MissedReSignable or DailyCellState.Missed
+            S_Claim.color = state is DailyCellState.Today or DailyCellState.NextOpened or DailyCellState.MissedReSignable or DailyCellState.Missed
                 ? Engine.Math.Color.white : Engine.Math.Color.black;
-            S_Claim.color = new Engine.Math.Color(tint.r, tint.g, tint.b, S_Claim.color.a);
-        }
         bool clickable = state is DailyCellState.Today or DailyCellState.NextOpened or DailyCellState.MissedReSignable;
         if (ClaimBox != null) ClaimBox.enabled = clickable;
-        if (Btn_Claim?.GetComponent<UISprite>() is { } face)
-            face.spriteName = state switch
+        if (S_Claim != null)
+            S_Claim.spriteName = state switch
             {
                 DailyCellState.MissedReSignable => "UI_common_btn_yellow",
                 DailyCellState.Today or DailyCellState.NextOpened => "UI_common_btn_green",
@@ -281,10 +288,11 @@ public sealed class DailyBounsItem : Behaviour
         }
     }
 
+    // The word has no trailing space of its own and the time starts with a digit: the space keeps them apart.
     private void WriteCountdown()
     {
         if (Lab_Time == null) return;
-        ShowCountdown(true);
+        SetActive(Lab_Time, true);
         Lab_Time.text = Tools_QZ.TextUtil.GetResTextOr("activity_startin", "Starts in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0, EndTime - Now()) / 1000);
     }
 
@@ -304,17 +312,27 @@ public sealed class DailyBounsItem : Behaviour
         if (Schedule(d.daily_table_id) is { IsAllowReSign: true }) AskReSign?.Invoke(new ReSignDailyData(currentDay, d));
     }
 
+    /// <summary>
+    /// The calendar has ended or the screen is going: no countdown, a black face, no taps. The countdown stops too, so
+    /// a next day of an ended calendar never signs itself.
+    /// </summary>
     public void DisableBtn()
     {
-        ShowCountdown(false);
+        SetActive(Lab_Time, false);
+        if (S_Claim != null) S_Claim.color = Engine.Math.Color.black;
         if (ClaimBox != null) ClaimBox.enabled = false;
         flexibleTimeRegulator.DisableRegulator();
     }
 
-    /// <summary>The next day's countdown; when it reaches its opening the day signs itself.</summary>
+    /// <summary>
+    /// The next day's countdown, its opening read again from the record at every step; when it opens the day signs
+    /// itself.
+    /// </summary>
     public void Tick()
     {
         if (!flexibleTimeRegulator.IsTimeEnd() || dailySingleData is not { } d) return;
+        int signType = Schedule(d.daily_table_id)?.SignType ?? (int)DailySignType.EveryDayNewSign;
+        EndTime = d.DayOpenMil(currentDay, signType, DayMil());
         if (EndTime - Now() >= 0)
         {
             WriteCountdown();
@@ -327,13 +345,6 @@ public sealed class DailyBounsItem : Behaviour
     }
 
     protected override void LateUpdate() => Tick();
-
-    /// <summary>The countdown or the button's own word, never both on the button.</summary>
-    private void ShowCountdown(bool on)
-    {
-        SetActive(Lab_Time, on);
-        SetActive(Lab_Claim, !on);
-    }
 
     private static void SetActive(Component? c, bool on) => c?.gameObject.SetActive(on);
 }

@@ -25,6 +25,8 @@ public sealed class DailyBounsTipsPanel : Behaviour
     public UISprite? Icon_confirm, Icon_Cancel, Icon_Cost;
     public UILabel? Lab_Confirm, Lab_Cancel, Lab_CostNum;
     public ReSignDailyData? reSignDailyData;
+    /// <summary>The box's entrance, played each time the panel is filled.</summary>
+    public UIAnimationCtrl? animationCtrl;
 
     /// <summary>The confirm's one-request-at-a-time rule and its wait for the reply.</summary>
     public ReSignGate Gate { get; private set; } = new();
@@ -65,6 +67,7 @@ public sealed class DailyBounsTipsPanel : Behaviour
         var own = go.AddComponent<UIPanel>();
         UIWidgetBuilder.Shade(go.transform, "Shade", 0.55f).depth = 40;
         var box = CardArt.Sprite(go.transform, "Box", CardArt.CommonAtlas, "UI_common_box", Width, Height, 41, Vector3.Zero, true);
+        Game.duel.screens.ResultAnims.Scale(box.gameObject, 0.7f, 1f, 0.2f);
         var title = CardArt.Label(box.transform, "Lab_Title", Width - 80, 56, 40, 43, new Vector3(0, Height / 2f - 56, 0));
         title.style = UITypeScale.Heading.Name;
         title.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_resignin", "Re-sign");
@@ -112,6 +115,7 @@ public sealed class DailyBounsTipsPanel : Behaviour
         Lab_CostNum = box?.Find("Lab_CostNum")?.GetComponent<UILabel>();
         Icon_Cost = Lab_CostNum?.transform.Find("Icon")?.GetComponent<UISprite>();
         btn_Close = box?.Find("Btn_Close")?.gameObject;
+        animationCtrl = box?.GetComponent<UIAnimationCtrl>();
     }
 
     public void RegisterBtnEvent()
@@ -121,30 +125,44 @@ public sealed class DailyBounsTipsPanel : Behaviour
         if (Btn_Confirm != null) ButtonBase.SetClickEvent(Btn_Confirm, _ => onReSignInClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
-    /// <summary>Shows the panel for a missed day: its price and whether the balance covers it.</summary>
+    /// <summary>
+    /// Fills the panel for a missed day: its price and whether the balance covers it. A day the price lists do not
+    /// reach leaves the price as it stands; its confirm sends without a balance check.
+    /// </summary>
     public void ShowPanelData(ReSignDailyData? r)
     {
         if (r == null) return;
         reSignDailyData = r;
         gameObject.SetActive(true);
-        if (Lab_Confirm != null)
-        {
-            Lab_Confirm.text = Tools_QZ.TextUtil.GetResTextOr("facebook_yes", "Yes");
-            Lab_Confirm.color = UIPalette.TextLight;
-        }
-        if (Lab_Cancel != null) Lab_Cancel.text = Tools_QZ.TextUtil.GetResTextOr("facebook_no", "No");
+        if (Lab_Confirm != null) SetConfirmLook(Lab_Confirm, balanceShort: false);
         var schedule = Schedule(r.dailySingleData.daily_table_id);
-        var price = schedule == null ? null : DailyLogInScheduleDataMgr.GetReSignPrice(schedule, r.Day);
-        Lab_CostNum?.gameObject.SetActive(price != null);
-        if (price is { } p)
+        if (schedule != null && DailyLogInScheduleDataMgr.GetReSignPrice(schedule, r.Day) is { } p)
         {
-            if (Icon_Cost != null) Icon_Cost.spriteName = p.Currency == 1 ? "UI_coins_00" : "UI_gems_00";
-            if (Lab_CostNum != null) Lab_CostNum.text = "x" + p.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var (coins, gems) = Balance();
-            if (ReSignGate.Decide(schedule, r.Day, coins, gems) != ReSignDecision.Send && Lab_Confirm != null) Lab_Confirm.color = UIPalette.Danger;
+            switch (p.Currency)
+            {
+                case 2:
+                    if (gems < p.Amount && Lab_Confirm != null) SetConfirmLook(Lab_Confirm, balanceShort: true);
+                    if (Icon_Cost != null) Icon_Cost.spriteName = "UI_gems_00";
+                    break;
+                case 1:
+                    if (coins < p.Amount && Lab_Confirm != null) SetConfirmLook(Lab_Confirm, balanceShort: true);
+                    if (Icon_Cost != null) Icon_Cost.spriteName = "UI_coins_00";
+                    break;
+            }
+            if (Lab_CostNum != null) Lab_CostNum.text = "x" + p.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+        ChangeLabPos();
         Gate.End();
         if (reSignBox != null) reSignBox.enabled = true;
+        animationCtrl?.PlayAniForward(null, -1);
+    }
+
+    /// <summary>The confirm's word: black with its gradient, or red without one when the balance is short.</summary>
+    public static void SetConfirmLook(UILabel label, bool balanceShort)
+    {
+        label.color = balanceShort ? UIPalette.Danger : Engine.Math.Color.black;
+        label.applyGradient = !balanceShort;
     }
 
     public void onCloseClick()

@@ -79,7 +79,7 @@ public static class BattlePassSheet
         foreach (int offer in new[] { 1, 2 }) pass.Offers.Add(new CCBattlePassOffer { TableId = offer, BuyTimes = 0 });
         // The first mission of the pass's group is done, the others have not started.
         if (Game.core.GameEntry.Data is { } data && data.HasData<BattlePassQuestDataMgr>() && data.HasData<BattlePassEventDataMgr>()
-            && data.GetData<BattlePassEventDataMgr>()?.GetEventData(EventId) is { } ev && data.GetData<BattlePassQuestDataMgr>() is { } quests)
+            && data.GetData<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(EventId) is { } ev && data.GetData<BattlePassQuestDataMgr>() is { } quests)
         {
             var ids = quests.GetQuestIdsOfGroup(ev.QuestGroupId);
             for (int i = 0; i < ids.Count; i++) pass.ItemsStats.Add(new CCEventItemStats { QuestId = ids[i], QuestFinCount = i == 0 ? 999 : 0 });

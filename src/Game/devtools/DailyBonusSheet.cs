@@ -41,7 +41,7 @@ public static class DailyBonusSheet
             Road = QuietRoad.Instance,
         };
         mediator.OnInit(null, null);
-        mediator.ShowInfo(Fixture());
+        mediator.View?.ShowInfo(Fixture());
         return mediator;
     }
 

@@ -24,7 +24,7 @@ public sealed partial class ProcedureMenu
         T? Mgr<T>() where T : Data => data != null && data.HasData<T>() ? data.GetData<T>() : null;
         var player = Tools_QZ.GetProxy<PlayerDataProxy>(PlayerDataProxy.NAME);
         var reward = BattlePassRewardNotice.Of(sc, player?.NowBattlePassSingleData,
-            id => Mgr<BattlePassScheduleDataMgr>()?.GetScheduleData(id), id => Mgr<BattlePassEventDataMgr>()?.GetEventData(id));
+            id => Mgr<BattlePassScheduleDataMgr>()?.GetBattlePassScheduleDataById(id), id => Mgr<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(id));
         if (reward == null) return;
         // The pass's rewards open a notice of their own, over any hidden one the lobby keeps.
         if (GameEntry.UI is { } ui) Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.FullScreenNotify, new FullNotifyData(Constant.ViewMessage.BATTLEPASS_REWARD, reward, sc));

@@ -21,8 +21,8 @@ public static class BattlePassRedDotRule
             if (HasUnclaimed(rewards, passEvent.FreeRewardsGroupId, level, pass.free_rewards)) return true;
             if (pass.bp_type > 1 && HasUnclaimed(rewards, passEvent.AdvancedRewardsGroupId, level, pass.advance_rewards)) return true;
         }
-        if (pass.bp_type <= 1 || rewards?.GetStreakReward(passEvent.StreakRewardsGroupId) is not { SortId: > 0 } streak) return false;
-        var top = levels?.GetTopLevel(passEvent.LevelGroupId);
+        if (pass.bp_type <= 1 || rewards?.GetLastRewardRewardData(passEvent.StreakRewardsGroupId) is not { SortId: > 0 } streak) return false;
+        var top = levels?.GetTopLevelData(passEvent.LevelGroupId);
         if (top == null) return false;
         long next = BattlePassLevelDataMgr.GetStreakRewardTokens(top, streak, pass.streak_reward_time + 1);
         return Math.Max(0, pass.sum_token + streak.SortId - next) / streak.SortId >= 1;

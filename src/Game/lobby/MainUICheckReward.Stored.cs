@@ -79,7 +79,7 @@ public static partial class MainUICheckReward
             facade?.SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT, scShopBuy.Result);
             // A pass bought while the player was elsewhere shows as its picture, as a purchase made here does.
             if (scShopBuy.Result == 0 && GameEntry.Data is { } data && data.HasData<Game.tables.battlepass.BattlePassPurchaseDataMgr>()
-                && data.GetData<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetPurchaseData(scShopBuy.EventId) is { } row)
+                && data.GetData<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetBattlePassPruchaseDataById(scShopBuy.EventId) is { } row)
                 ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD, row, null));
         }
         else if (scShopBuy.ShopBuyType == ShopBuyTypeRedeem)

@@ -59,7 +59,7 @@ public sealed partial class PlayerCurrencyMediator
     /// <summary>The battle pass reward dot, with the pass icon's glow; answers whether a reward can be taken.</summary>
     public bool ShowBattlePassRed(BattlePassSingleData? pass)
     {
-        var passEvent = pass == null ? null : CatalogLookup.Mgr<BattlePassEventDataMgr>()?.GetEventData(pass.event_id);
+        var passEvent = pass == null ? null : CatalogLookup.Mgr<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(pass.event_id);
         bool result = BattlePassRedDotRule.HasClaimableReward(pass, passEvent, CatalogLookup.Mgr<BattlePassRewardsDataMgr>(), CatalogLookup.Mgr<BattlePassLevelDataMgr>());
         m_view?.SetBattlePassSpin(result);
         SetActive(m_view?.Btn_BattlePass_Red, result);
@@ -75,7 +75,7 @@ public sealed partial class PlayerCurrencyMediator
         if (isHasCleam) return;
         var pass = Player?.GetNowBattlePassSingleData();
         if (pass == null) return;
-        var passEvent = CatalogLookup.Mgr<BattlePassEventDataMgr>()?.GetEventData(pass.event_id);
+        var passEvent = CatalogLookup.Mgr<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(pass.event_id);
         var labels = passEvent == null ? new List<int>() : CatalogLookup.Mgr<BattlePassQuestDataMgr>()?.GetBattlePassQuestLabelIdsByGroupId(passEvent.QuestGroupId) ?? new List<int>();
         var settings = GameEntry.Setting;
         var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)

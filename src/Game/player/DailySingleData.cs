@@ -81,6 +81,17 @@ public sealed class DailySingleData
         return day_start_mil + CurrentDay(signType, now, dayMil) * dayMil;
     }
 
+    /// <summary>
+    /// When day <paramref name="day"/> opens: (day − highest signed) day lengths after the last claim for a calendar
+    /// that continues from it, the start of that day otherwise. Read again at every countdown step, so a claim that
+    /// moves the last claim's time moves the countdown with it.
+    /// </summary>
+    public long DayOpenMil(int day, int signType, long dayMil)
+    {
+        if (ContinuesFromSigned(signType)) return last_reward_start_mil + (day - HighestSignedDay) * dayMil;
+        return day_start_mil + (day - 1L) * dayMil;
+    }
+
     public DailyDayState GetDayState(int day, int signType, long now, long dayMil)
     {
         if (rewarded_days.Contains(day)) return DailyDayState.Signed;

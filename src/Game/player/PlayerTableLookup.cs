@@ -161,20 +161,20 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public int? GetBattlePassLevel(int eventId, int sumToken)
     {
-        var passEvent = Mgr<BattlePassEventDataMgr>()?.GetEventData(eventId);
+        var passEvent = Mgr<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(eventId);
         if (passEvent == null) return null;
-        return Mgr<BattlePassLevelDataMgr>()?.GetLevelDataOfTokens(passEvent.LevelGroupId, sumToken)?.Level;
+        return Mgr<BattlePassLevelDataMgr>()?.GetLevelDataByToken(passEvent.LevelGroupId, sumToken)?.Level;
     }
 
     public BattlePassRows? GetBattlePassRows(int eventId, int sumToken)
     {
-        var passEvent = Mgr<BattlePassEventDataMgr>()?.GetEventData(eventId);
+        var passEvent = Mgr<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(eventId);
         if (passEvent == null) return null;
         var levels = Mgr<BattlePassLevelDataMgr>();
-        var level = levels?.GetLevelDataOfTokens(passEvent.LevelGroupId, sumToken);
+        var level = levels?.GetLevelDataByToken(passEvent.LevelGroupId, sumToken);
         if (level == null) return new BattlePassRows(passEvent, null, null, null);
-        return new BattlePassRows(passEvent, level, levels!.GetTopLevel(level.LevelGroupId),
-            Mgr<BattlePassRewardsDataMgr>()?.GetStreakReward(passEvent.StreakRewardsGroupId));
+        return new BattlePassRows(passEvent, level, levels!.GetTopLevelData(level.LevelGroupId),
+            Mgr<BattlePassRewardsDataMgr>()?.GetLastRewardRewardData(passEvent.StreakRewardsGroupId));
     }
 
     public bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum)
@@ -289,7 +289,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? GetBattlePassTrack(int eventId, bool advanced)
     {
-        var passEvent = Mgr<BattlePassEventDataMgr>()?.GetEventData(eventId);
+        var passEvent = Mgr<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(eventId);
         var rewards = Mgr<Game.tables.battlepass.BattlePassRewardsDataMgr>();
         if (passEvent == null || rewards == null) return null;
         int group = advanced ? passEvent.AdvancedRewardsGroupId : passEvent.FreeRewardsGroupId;

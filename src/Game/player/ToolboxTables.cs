@@ -115,7 +115,7 @@ public sealed class ToolboxTables : IToolboxTables
                 int price = items.GetPrice(itemId, 1, 0, 1f, GetPlayerRank());
                 return price == -1 ? null : price;
             }
-            case DollarType.Shop_BattlePass: return Mgr<BattlePassPurchaseDataMgr>()?.GetPurchaseData(itemId)?.Price;
+            case DollarType.Shop_BattlePass: return Mgr<BattlePassPurchaseDataMgr>()?.GetBattlePassPruchaseDataById(itemId)?.Price;
             case DollarType.Shop_ChainOffer: return Mgr<ChainOfferDataMgr>()?.GetChainOfferStep(itemId)?.Price;
             case DollarType.Shop_EventShopData:
             {
@@ -145,7 +145,7 @@ public sealed class ToolboxTables : IToolboxTables
         ActivityType.ShopLure => Mgr<ShopLuresDataMgr>()?.GetShopLureByID(eventId)?.ShowWeight,
         ActivityType.ShopChest => Mgr<ShopChestsDataMgr>()?.GetShopChest(eventId)?.ShowWeight,
         ActivityType.ShopItem => Mgr<ShopItemsDataMgr>()?.GetShowItemByID(eventId)?.ShowWeight,
-        ActivityType.BattlePass => Mgr<BattlePassPurchaseDataMgr>()?.GetPurchaseData(eventId)?.ShowWeight,
+        ActivityType.BattlePass => Mgr<BattlePassPurchaseDataMgr>()?.GetBattlePassPruchaseDataById(eventId)?.ShowWeight,
         ActivityType.ChainOffer => Mgr<ChainOfferDataMgr>()?.GetChainHead(eventId)?.ShowWeight,
         _ => null,
     };

@@ -51,7 +51,7 @@ public record struct ShopItemInfo
         info.isLimitTime = is_clubOffer || actType switch
         {
             // A pass on sale runs as long as its season's schedule.
-            ActivityType.BattlePass => CatalogLookup.Mgr<Game.tables.battlepass.BattlePassScheduleDataMgr>()?.GetScheduleData(eventSeID) != null,
+            ActivityType.BattlePass => CatalogLookup.Mgr<Game.tables.battlepass.BattlePassScheduleDataMgr>()?.GetBattlePassScheduleDataById(eventSeID) != null,
             ActivityType.Daily => false,
             _ => CatalogLookup.Mgr<EventsScheduleDataMgr>()?.GetEventsScheduleDataById(eventSeID)?.IsTimeLimited ?? false,
         };
@@ -69,7 +69,7 @@ public record struct ShopItemInfo
                 bool rankChest = chest.RewardsType.Count > 0 && chest.RewardsType[0] == ShopItemsDataMgr.RewardRankChest && chest.RewardsId.Count > 0;
                 info.SetTerms(chest.IsLimitPurchase, chest.PurchaseTimes, chest.CurrencyType, rankChest ? RankChestCost(chest.RewardsId[0]) : chest.Price);
                 break;
-            case ActivityType.BattlePass when CatalogLookup.Mgr<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetPurchaseData(eventID) is { } pass:
+            case ActivityType.BattlePass when CatalogLookup.Mgr<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetBattlePassPruchaseDataById(eventID) is { } pass:
                 info.SetTerms(pass.IsLimitPurchase, pass.PurchaseTimes, pass.CurrencyType, pass.Price);
                 break;
             case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<EventExchangeMgr>()?.GetExchangeData(eventID) is { } exchange:

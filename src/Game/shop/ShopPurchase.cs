@@ -66,9 +66,10 @@ public static class ShopPurchase
         {
             if (info.price == 0)
             {
-                // A real-money entry given away is taken as a coin purchase of one unit; the store is not involved.
+                // A real-money entry given away is taken as a coin purchase (an event-shop entry of the chosen count,
+                // any other of one unit); the store is not involved.
                 request = eventShop
-                    ? ShopBuySerialize.Create(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, 1, info.eventID, couponId)
+                    ? ShopBuySerialize.Create(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, count, info.eventID, couponId)
                     : ShopBuySerialize.Create(1, (int)info.shopType, info.shopID ?? string.Empty, 1, couponId);
                 if (player != null) request.Uid = player.Id;
                 return ShopBuyOutcome.Sent;

@@ -118,7 +118,7 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
         shopItemInfo = info;
         IsCallOverEvent = false;
         var pass = info.shopID == null ? null : Player?.GetBattlePassDataByID(info.shopID);
-        var row = CatalogLookup.Mgr<BattlePassPurchaseDataMgr>()?.GetPurchaseData(info.eventID);
+        var row = CatalogLookup.Mgr<BattlePassPurchaseDataMgr>()?.GetBattlePassPruchaseDataById(info.eventID);
         CardArt.SetSprite(tex_BattlePass, "BattlePass", row?.BPType == 2 ? "UI_icon_battlepass_1" : "UI_icon_battlepass_2");
         if (pass == null)
         {

@@ -280,7 +280,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         grid?.gameObject.SetActive(true);
         icon_New?.gameObject.SetActive(false);
         SetVipInfo(0);
-        var row = CatalogLookup.Mgr<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetPurchaseData(info.eventID);
+        var row = CatalogLookup.Mgr<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetBattlePassPruchaseDataById(info.eventID);
         string name = row == null || row.TextNameId.Length == 0 ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.TextNameId, false);
         string kind = row?.BPType == 2 ? "Ultra Pass" : row?.BPType == 1 ? "Advanced Pass" : "Battle pass";
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name.Length > 0 && name != row?.TextNameId ? name : kind);

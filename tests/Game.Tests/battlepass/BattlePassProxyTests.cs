@@ -109,16 +109,16 @@ public sealed class BattlePassProxyTests
         };
         var pass = new BattlePassSingleData(new CCBattlePassSingleData { ActivityId = "1_1" }, null);
 
-        var notice = BattlePassRewardNotice.Of(Reply(0, 1, "1_1"), new[] { pass }, schedules.GetScheduleData, events.GetEventData)!;
+        var notice = BattlePassRewardNotice.Of(Reply(0, 1, "1_1"), new[] { pass }, schedules.GetBattlePassScheduleDataById, events.GetBattlePassEventDataById)!;
         Assert.Equal(new[] { (1, 1500L), (2, 10L) }, notice.rewardList.Select(r => (r.rewardType, r.rewardNum)));
         Assert.Equal((false, 1, 1), (notice.isLastSession, notice.sessionId, notice.id));
 
-        var ended = BattlePassRewardNotice.Of(Reply(0, 1, "1_0"), new[] { pass }, schedules.GetScheduleData, events.GetEventData)!;
+        var ended = BattlePassRewardNotice.Of(Reply(0, 1, "1_0"), new[] { pass }, schedules.GetBattlePassScheduleDataById, events.GetBattlePassEventDataById)!;
         Assert.True(ended.isLastSession);
-        var unknown = BattlePassRewardNotice.Of(Reply(0, 1, "x"), null, schedules.GetScheduleData, events.GetEventData)!;
+        var unknown = BattlePassRewardNotice.Of(Reply(0, 1, "x"), null, schedules.GetBattlePassScheduleDataById, events.GetBattlePassEventDataById)!;
         Assert.Equal((true, 0, 0), (unknown.isLastSession, unknown.sessionId, unknown.id));
 
-        Assert.Null(BattlePassRewardNotice.Of(Reply(3, 1, "1_1"), new[] { pass }, schedules.GetScheduleData, events.GetEventData));
-        Assert.Null(BattlePassRewardNotice.Of(Reply(0, 2, "1_1"), new[] { pass }, schedules.GetScheduleData, events.GetEventData));
+        Assert.Null(BattlePassRewardNotice.Of(Reply(3, 1, "1_1"), new[] { pass }, schedules.GetBattlePassScheduleDataById, events.GetBattlePassEventDataById));
+        Assert.Null(BattlePassRewardNotice.Of(Reply(0, 2, "1_1"), new[] { pass }, schedules.GetBattlePassScheduleDataById, events.GetBattlePassEventDataById));
     }
 }

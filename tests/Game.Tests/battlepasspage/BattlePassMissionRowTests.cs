@@ -71,6 +71,38 @@ public sealed class BattlePassMissionRowTests
         Assert.Equal(id, BattlePassMainMediator.CurrentKnockoutId(first, sche => scheduled == true && sche == 5, offered, now));
     }
 
+    // kind, completion, first restriction and its values, target, counter, streak statistic, period ended, place open
+    // → progress text, button shown, background drawn, completed mark, takes taps, background dark
+    public static TheoryData<string, string, string, float[], int, int, float, bool, bool, (string, bool, bool, bool, bool, bool)> Rows => new()
+    {
+        { "Duel", "Number", "WinningStreak", new[] { 5f }, 10, 0, 3.7f, false, true, ("3/5", true, true, false, true, false) },
+        { "Duel", "Number", "WinningStreak", new[] { 5f }, 100_000, 42, 3.7f, false, true, ("42/100000", true, true, false, true, false) },
+        { "Duel", "Number", "WinningStreak", new float[0], 10, 2, 3.7f, false, true, ("2/10", true, true, false, true, false) },
+        { "Power", "MaxNumber", "", new float[0], 5, 0, 0f, false, true, ("0/5", false, true, false, true, false) },
+        { "Bingo", "MaxNumber", "", new float[0], 5, 0, 0f, false, true, ("0/5", false, true, false, true, false) },
+        // Complete after its period: the completed mark on a switched-off button, no background.
+        { "Duel", "MaxNumber", "", new float[0], 5, 7, 0f, true, true, ("7/5", true, false, true, false, true) },
+        { "Duel", "MaxNumber", "", new float[0], 5, 1, 0f, true, true, ("1/5", true, true, false, false, true) },
+        // Running with its place closed: dark, and still taking taps (the tap tells why it cannot go).
+        { "Knockout", "MaxNumber", "", new float[0], 5, 1, 0f, false, false, ("1/5", true, true, false, true, true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void A_bound_row_shows_its_progress_and_the_go_button_of_its_missions_state(string jump, string completeType, string r1, float[] r1Values,
+        int target, int counter, float streak, bool ended, bool open, (string, bool, bool, bool, bool, bool) look)
+    {
+        var row = BattlePassQuestItem.Build(new Engine.Scene.GameObject(new Engine.Scene.World(), "List").transform, "Row", 0);
+        row.TargetOpen = _ => open;
+        Assert.True(QuestEnumNames.TryParse<ActivityQuestType>(jump, out var kind));
+        var info = new Game.battlepass.BattlePassSaveQuestInfo { QuestCompleteType = completeType, Restrictions1 = r1, Restrictions1Value = r1Values.ToList() };
+        var item = new Game.battlepass.BattlePassQuestDataItem { questId = 1, questScore = 25, maxNumber = target, currentProgress = counter, statsSum = streak, activityQuestType = kind, saveQuestInfo = info };
+        row.SetShow(2, ended, true, new BattlePassSingleData(new Game.protocol.CCBattlePassSingleData(), null), item, 0, 0.5f);
+        Assert.Equal(look, (row.lab_QuestProgress.text, row.QuestType.gameObject.activeSelf, row.s_QuestTypeBg.enabled,
+            row.Lab_completed.gameObject.activeInHierarchy, row.boxCollider!.enabled, row.s_QuestTypeBg.color == Engine.Math.Color.black));
+        Assert.Equal(("x25 [01FDBF]+13[-]", false, 2), (row.lab_QuestPoint.text, row.Lab_Additional.gameObject.activeSelf, row.currentQuestGroup));
+    }
+
     [Fact]
     public void The_progress_is_the_count_over_the_amount_and_is_not_capped()
     {

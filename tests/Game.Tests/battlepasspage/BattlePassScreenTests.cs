@@ -153,12 +153,12 @@ public sealed class BattlePassScreenTests : IDisposable
         ScrollToBottom();
         // Mission 1 complete and the duel half done: the rows keep their missions and place and show the new progress.
         Apply(new CCEventItemStats { QuestId = 1, QuestFinCount = 5 });
-        m_Screen.Refresh();
+        m_Screen.UpdateMainInfo(-1);
         Assert.Equal(1, m_Screen.MissionItems[0].Id);
         Apply(new CCEventItemStats { QuestId = 2, QuestFinCount = 2 });
-        m_Screen.Refresh();
+        m_Screen.UpdateMainInfo(-1);
         var duel = Assert.Single(Shown(), r => Place(r) == Daily.Length - 1);
-        Assert.Equal(("2/3", 2), (duel.lab_Progress.text, duel.quest!.Id));
+        Assert.Equal(("2/3", 2), (duel.lab_QuestProgress.text, duel.quest!.Id));
         AssertRowsShowTheirPlaces();
 
         // Mission 1 complete: after the season tab and back, it lists last and the list shows its top.
@@ -186,7 +186,7 @@ public sealed class BattlePassScreenTests : IDisposable
     {
         Assert.Equal(BattlePassMainView.MissionBottomTop, m_View.icon_BottomBack!.height);
         Assert.False(m_View.btn_ClaimAll!.gameObject.activeSelf);
-        m_Screen.ShowTab(BattlePassTagType.eu_Reward);
+        m_Screen.SwitchPanel(BattlePassTagType.eu_Reward, false, 1);
         Assert.Equal(BattlePassMainView.RewardBottomTop, m_View.icon_BottomBack.height);
         Assert.True(m_View.btn_ClaimAll.gameObject.activeSelf);
     }
@@ -198,8 +198,8 @@ public sealed class BattlePassScreenTests : IDisposable
     [InlineData(BattlePassTagType.eu_Mission)]
     public void The_shown_tab_is_blue_under_a_black_title_and_the_other_dark_under_a_grey_one(BattlePassTagType shown)
     {
-        m_Screen.ShowTab(shown == BattlePassTagType.eu_Reward ? BattlePassTagType.eu_Mission : BattlePassTagType.eu_Reward);
-        m_Screen.ShowTab(shown);
+        m_Screen.SwitchPanel(shown == BattlePassTagType.eu_Reward ? BattlePassTagType.eu_Mission : BattlePassTagType.eu_Reward, false, 1);
+        m_Screen.SwitchPanel(shown, false, 1);
         foreach (var (tab, on) in new[] { (m_View.tab_Reward!, shown == BattlePassTagType.eu_Reward), (m_View.tab_Mission!, shown == BattlePassTagType.eu_Mission) })
         {
             Assert.Equal(on ? Game.ranks.RankView.ChosenTab : Game.ranks.RankView.OtherTab, tab.spriteName);

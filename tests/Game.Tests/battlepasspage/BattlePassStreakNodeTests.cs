@@ -27,8 +27,8 @@ public sealed class BattlePassStreakNodeTests
                 .Replace("BattlePass.Streak.Name", "NoSuch.Name", StringComparison.Ordinal)
                 .Replace("BattlePass.Streak.Describe", "NoSuch.Describe", StringComparison.Ordinal);
         using var kit = TableKit.WithSamples(replace: replace);
-        var passEvent = kit.Data.GetData<BattlePassEventDataMgr>()!.GetEventData(1)!;
-        var streak = kit.Data.GetData<BattlePassRewardsDataMgr>()!.GetStreakReward(passEvent.StreakRewardsGroupId)!;
+        var passEvent = kit.Data.GetData<BattlePassEventDataMgr>()!.GetBattlePassEventDataById(1)!;
+        var streak = kit.Data.GetData<BattlePassRewardsDataMgr>()!.GetLastRewardRewardData(passEvent.StreakRewardsGroupId)!;
         var node = BattlePassExtraRewrdNode.Build(new GameObject(new World(), "Track").transform, Vector3.Zero);
         node.Init();
 

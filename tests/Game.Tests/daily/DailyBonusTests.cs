@@ -60,17 +60,19 @@ public sealed class DailyBonusTests
     }
 
     /// <summary>
-    /// A cell's button by its state: a signed day keeps its switched-off button with the signed stamp and no word; a
-    /// missed day past its buy-backs has no button; a missed day that can be bought back, and today, answer a tap.
+    /// A cell's button by its state: a signed day keeps its switched-off black button with the signed stamp and no
+    /// word; a missed day past its buy-backs has no button; a missed day that can be bought back, and today, answer a
+    /// tap on a white face; the next day counts down beside its black button, which keeps its word.
     /// </summary>
     [Theory]
-    // day, buy-backs used → button shown, stamp shown, word shown, tap answered
-    [InlineData(1, 0, true, true, false, false)]
-    [InlineData(2, 2, false, true, true, false)]
-    [InlineData(2, 0, true, false, true, true)]
-    [InlineData(3, 0, true, false, true, true)]
-    [InlineData(5, 0, true, false, true, false)]
-    public void A_cells_button_shows_the_stamp_on_a_signed_day_and_is_gone_on_a_missed_day_past_its_buy_backs(int day, int reSigns, bool button, bool stamp, bool word, bool tap)
+    // day, buy-backs used → button shown, stamp shown, word shown, tap answered, face white, countdown shown
+    [InlineData(1, 0, true, true, false, false, false, false)]
+    [InlineData(2, 2, false, true, true, false, true, false)]
+    [InlineData(2, 0, true, false, true, true, true, false)]
+    [InlineData(3, 0, true, false, true, true, true, false)]
+    [InlineData(4, 0, true, false, true, false, false, true)]
+    [InlineData(5, 0, true, false, true, false, false, false)]
+    public void A_cells_button_shows_the_stamp_on_a_signed_day_and_is_gone_on_a_missed_day_past_its_buy_backs(int day, int reSigns, bool button, bool stamp, bool word, bool tap, bool white, bool countdown)
     {
         using var kit = FeatureTables.Load(true);
         kit.Data.LoadAllData();
@@ -84,6 +86,62 @@ public sealed class DailyBonusTests
         Assert.Equal(stamp, item.s_Signed!.gameObject.activeSelf);
         Assert.Equal(word, item.Lab_Claim!.gameObject.activeSelf);
         Assert.Equal(tap, item.ClaimBox!.enabled);
+        Assert.Equal(white ? Engine.Math.Color.white : Engine.Math.Color.black, item.S_Claim!.color);
+        Assert.Equal(countdown, item.Lab_Time!.gameObject.activeSelf);
+        if (countdown)
+        {
+            Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextOr("dailylogin_sign", "Claim"), item.Lab_Claim.text);
+            Assert.StartsWith(Game.util.Tools_QZ.TextUtil.GetResTextOr("activity_startin", "Starts in") + " ", item.Lab_Time.text);
+        }
+
+        // The calendar ends: no countdown, a black face, no taps, the word left as it was.
+        item.DisableBtn();
+        Assert.False(item.Lab_Time.gameObject.activeSelf);
+        Assert.Equal(Engine.Math.Color.black, item.S_Claim.color);
+        Assert.False(item.ClaimBox.enabled);
+        Assert.Equal(word, item.Lab_Claim.gameObject.activeSelf);
+    }
+
+    /// <summary>
+    /// A continuing calendar's next day counts down to one day after the last claim, read again at every step: a
+    /// record whose last claim moves on moves the countdown, and the day signs itself once, when it opens.
+    /// </summary>
+    [Fact]
+    public void The_next_days_countdown_reads_its_opening_from_the_record_at_every_step_and_signs_when_it_opens()
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var item = DailyBounsItem.Create(new GameObject(new World(), "Strip").transform, "Day");
+        double clock = 0;
+        item.flexibleTimeRegulator = new Game.util.FlexibleTimeRegulator(() => clock);
+        item.Schedule = id => Campaign(kit, id);
+        long now = LastClaim + D - 10_000;
+        item.Now = () => now;
+        item.DayMil = () => D;
+        var sent = new List<(DailyType, string, int)>();
+        item.SendClaim = (t, id, day) => sent.Add((t, id, day));
+        var d = Calendar(2, new[] { 1, 2 });
+        item.currentDay = 3;
+        item.ShowState(d, false);
+        Assert.Equal(DailyCellState.NextCounting, item.State);
+        Assert.Equal(LastClaim + D, item.EndTime);
+
+        // The record's last claim moves a day later without a refresh of the cell: the countdown follows it.
+        d.last_reward_start_mil = LastClaim + D;
+        now = LastClaim + D + 1;
+        clock += DailyBounsItem.CountdownPeriod + 0.01;
+        item.Tick();
+        Assert.Equal(LastClaim + 2 * D, item.EndTime);
+        Assert.Empty(sent);
+        Assert.True(item.Lab_Time!.gameObject.activeSelf);
+
+        now = LastClaim + 2 * D + 1;
+        clock += DailyBounsItem.CountdownPeriod + 0.01;
+        item.Tick();
+        clock += DailyBounsItem.CountdownPeriod + 0.01;
+        item.Tick();
+        Assert.Equal(new[] { (DailyType.DailySign, "dl", 3) }, sent);
+        Assert.False(item.ClaimBox!.enabled);
     }
 
     [Fact]
@@ -201,7 +259,7 @@ public sealed class DailyBonusTests
         var data = new CCDailySingleData { DailyId = "dl", DailyTableId = 1, StartMil = Start, DurMil = 30 * D, DayStartMil = Start, LastRewardStartMil = LastClaim };
         data.RewardedDays.Add(signed);
         data.AccRewardDays.Add(claimed);
-        mediator.ShowInfo(new DailySingleData(data));
+        mediator.View!.ShowInfo(new DailySingleData(data));
         world.Update(1.0 / 60);
 
         bool allTaken = claimed.Length > 0;
@@ -226,18 +284,18 @@ public sealed class DailyBonusTests
         mediator.OnInit(null, null);
         var entrance = view.anim!.tweenScale!;
 
-        mediator.ShowInfo(Calendar(1, Array.Empty<int>()));
+        mediator.View!.ShowInfo(Calendar(1, Array.Empty<int>()));
         Assert.True(view.anim.IsPlaying(), "the first showing enters");
         world.Update(1.0);
         Assert.False(view.anim.IsPlaying());
-        mediator.ShowInfo(Calendar(2, Array.Empty<int>()));
+        mediator.View!.ShowInfo(Calendar(2, Array.Empty<int>()));
         Assert.False(view.anim.IsPlaying(), "another calendar on a shown window does not enter again");
 
         // Hidden, the view forgets its calendar and empties the strip; shown again, it enters again.
         go.SetActive(false);
         Assert.Null(view.dailySingleData);
         go.SetActive(true);
-        mediator.ShowInfo(Calendar(1, Array.Empty<int>()));
+        mediator.View!.ShowInfo(Calendar(1, Array.Empty<int>()));
         Assert.True(view.anim.IsPlaying());
         Assert.Equal(new Vector3(0.7f, 0.7f, 1f), entrance.from);
     }
@@ -311,6 +369,38 @@ public sealed class DailyBonusTests
         panel.OnReply();
         Assert.True(panel.Gate.ConfirmEnabled);
         Assert.Equal(2, sent.Count);
+    }
+
+    // Campaign, day, coins, gems → confirm red, price icon, price text (null: left as the panel held it).
+    public static TheoryData<int, int, long, long, bool, string, string?> PanelLooks => new()
+    {
+        { 1, 2, 0, 49, true, "UI_gems_00", "x50" },
+        { 1, 2, 0, 50, false, "UI_gems_00", "x50" },
+        { 2, 1, 99, 0, true, "UI_coins_00", "x100" },
+        { 2, 1, 100, 0, false, "UI_coins_00", "x100" },
+        { 2, 2, 0, 19, true, "UI_gems_00", "x20" },
+        // Past the price lists: the price is not filled in and the confirm stays black (no balance check).
+        { 2, 3, 0, 0, false, "UI_held", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelLooks))]
+    public void The_buy_back_panel_shows_the_days_price_and_a_red_confirm_only_when_that_currency_is_short(int tableId, int day, long coins, long gems, bool red, string icon, string? price)
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var panel = DailyBounsTipsPanel.Create(new GameObject(new World(), "root").transform, "tips");
+        panel.Schedule = id => Campaign(kit, id);
+        panel.Balance = () => (coins, gems);
+        panel.Icon_Cost!.spriteName = "UI_held";
+        panel.Lab_CostNum!.text = "x7";
+        panel.ShowPanelData(new ReSignDailyData(day, Calendar(tableId, new[] { 1 })));
+        Assert.Equal(red ? Widgets.UIPalette.Danger : Engine.Math.Color.black, panel.Lab_Confirm!.color);
+        Assert.Equal(!red, panel.Lab_Confirm.applyGradient);
+        Assert.Equal(icon, panel.Icon_Cost.spriteName);
+        Assert.Equal(price ?? "x7", panel.Lab_CostNum.text);
+        Assert.True(panel.Lab_CostNum.gameObject.activeSelf);
+        Assert.True(panel.reSignBox!.enabled);
     }
 
     public static TheoryData<string, int, long, string, int> RewardTaps => new()
@@ -429,7 +519,7 @@ public sealed class DailyBonusTests
         mediator.OnInit(null, null);
         world.Update(1.0 / 60);
 
-        mediator.ShowInfo(Calendar(1, Enumerable.Range(1, open - 1).ToArray()));
+        mediator.View!.ShowInfo(Calendar(1, Enumerable.Range(1, open - 1).ToArray()));
 
         // The open day is unsigned: it is signed at once.
         var sign = Assert.Single(road.Sent);

@@ -175,6 +175,32 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal(2, Buys());
     }
 
+    // Shop type, payment row (0: free goods), chosen count → outcome, request sent (price type, shop type, count, event row; null: none).
+    public static TheoryData<ShopType, int, int, ShopBuyOutcome, (int, int, int, int)?> RealMoneyBuys => new()
+    {
+        { ShopType.EventShopData, 0, 3, ShopBuyOutcome.Sent, (1, 7, 3, 305) },     // free event-shop goods: coins, the chosen count, the row
+        { ShopType.item, 0, 3, ShopBuyOutcome.Sent, (1, 4, 1, 0) },               // free goods of another shop: one unit, no row
+        { ShopType.EventShopData, 12, 3, ShopBuyOutcome.RealMoney, null },        // priced: the store, never request 26
+        { ShopType.ChainOffer, 12, 1, ShopBuyOutcome.Nothing, null },             // a kind the store does not sell
+    };
+
+    [Theory]
+    [MemberData(nameof(RealMoneyBuys))]
+    public void Real_money_goods_go_to_the_store_by_their_payment_row_and_free_ones_as_a_coin_purchase(ShopType type, int paymentRow, int count,
+        ShopBuyOutcome outcome, (int, int, int, int)? sent)
+    {
+        var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => m_Server);
+        m_Rig.Facade.RegisterProxy(store);
+        var page = new EventRedeemMediator(null);
+        var requests = new List<CSShopBuy>();
+        page.SendRequest = requests.Add;
+        store.CountReadyToBuy = count;
+        var info = new ShopItemInfo { shopType = type, currencyType = 3, price = paymentRow, shopID = "A12", eventID = 305, payMentID = "gems100" };
+        Assert.Equal(outcome, page.TestSendBuyItem(info));
+        Assert.Equal(sent, requests.Select(r => ((int, int, int, int)?)(r.PriceType, r.ShopBuyType, r.ShopBuyNum, r.HasEventId ? r.EventId : 0)).SingleOrDefault());
+        Assert.All(requests, r => Assert.Equal("A12", r.ShopBuyId));
+    }
+
     [Fact]
     public void An_item_cards_name_takes_two_lines_at_most_in_the_shops_name_size()
     {

@@ -108,7 +108,7 @@ public sealed class PlayerBarRedDotTests : IDisposable
         int tokens, int streaks, bool dot)
     {
         var pass = Pass(eventId, level, bpType, free, advanced, tokens, streaks);
-        var passEvent = Mgr<BattlePassEventDataMgr>().GetEventData(eventId);
+        var passEvent = Mgr<BattlePassEventDataMgr>().GetBattlePassEventDataById(eventId);
         Assert.Equal(dot, BattlePassRedDotRule.HasClaimableReward(pass, passEvent, Mgr<BattlePassRewardsDataMgr>(), Mgr<BattlePassLevelDataMgr>()));
     }
 

@@ -143,8 +143,8 @@ public sealed class ShopPurchaseTests : IDisposable
     // shop type, chosen count, coupon -> price type, shop type, count, coupon sent (-1: none), event row (0: none)
     [InlineData(ShopType.item, 3, 7L, 1, 4, 1, 7L, 0)]
     [InlineData(ShopType.Offer, 1, -1L, 1, 1, 1, -1L, 0)]
-    [InlineData(ShopType.EventShopData, 2, -1L, 1, 7, 1, -1L, 3)]
-    public void A_real_money_entry_given_away_is_bought_as_one_unit_for_coins(ShopType type, int count, long coupon,
+    [InlineData(ShopType.EventShopData, 2, -1L, 1, 7, 2, -1L, 3)]  // an event-shop entry: the chosen count
+    public void A_real_money_entry_given_away_is_bought_for_coins(ShopType type, int count, long coupon,
         int priceType, int shopType, int num, long sentCoupon, int row)
     {
         var info = Entry(type, 3, 0, eventId: 3, shopId: "item-3");

@@ -34,13 +34,13 @@ public sealed class ActivityRankView : RankListManager
 
     /// <summary>
     /// Rank data for the tab: nothing while the tab is hidden, for anything but an event rank list, or for another
-    /// room than the remembered event's.
+    /// room than the remembered event's. The list gets the remembered event's data with them (none without an event).
     /// </summary>
     public void ShowRankInfo(object? showData, bool isRefresh)
     {
         if (showData is not ActivityRankData data || !gameObject.activeInHierarchy) return;
         if (eventTypeShowItem != null && data.activityRoomId != eventTypeShowItem.roomId) return;
-        rankListManager.ShowRankList(data, isRefresh);
+        rankListManager.ShowRankList(eventTypeShowItem?.objEventData, data, isRefresh, null);
     }
 
     /// <summary>Stops the list's pending wait and hides the tab.</summary>

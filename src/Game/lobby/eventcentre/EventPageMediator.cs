@@ -392,4 +392,16 @@ public abstract class EventPageMediator<TView> : BaseMediator where TView : Base
 
     /// <summary>Buys redeem goods with the chosen count and coupon; nothing without a redeem tab.</summary>
     public ShopBuyOutcome TestSendBuyItem(ShopItemInfo shopItemInfo) => RedeemFloor?.TestSendBuyItem(shopItemInfo) ?? ShopBuyOutcome.Nothing;
+
+    /// <summary>Buys real-money redeem goods by their payment row (0: free goods, bought for coins); nothing without a redeem tab.</summary>
+    public ShopBuyOutcome TestSendBuyDollorItem(ShopItemInfo shopItemInfo, int payMentID) =>
+        RedeemFloor?.TestSendBuyDollorItem(shopItemInfo, payMentID) ?? ShopBuyOutcome.Nothing;
+
+    /// <summary>Sends the redeem tab's request 26 for event-shop goods, their exchange row named.</summary>
+    public void SendBuyItemMessage(Game.tables.common.CurrencyType currencyType, int shopType, string buyID, int buyNum, int eventId) =>
+        RedeemFloor?.SendBuyItemMessage(currencyType, shopType, buyID, buyNum, eventId);
+
+    /// <summary>Sends the redeem tab's request 26 without an event row.</summary>
+    public void SendBuyItemMessage(Game.tables.common.CurrencyType currencyType, int shopType, string buyID, int buyNum) =>
+        RedeemFloor?.SendBuyItemMessage(currencyType, shopType, buyID, buyNum);
 }

@@ -20,6 +20,15 @@ public interface IEventRedeemFloor
     /// <summary>Buys the given goods with the chosen count and coupon.</summary>
     ShopBuyOutcome TestSendBuyItem(ShopItemInfo shopItemInfo);
 
+    /// <summary>Buys real-money goods: the store with a payment row, a coin purchase for free goods (row 0).</summary>
+    ShopBuyOutcome TestSendBuyDollorItem(ShopItemInfo shopItemInfo, int payMentID);
+
+    /// <summary>Sends request 26 for event-shop goods, their exchange row named, with the chosen coupon.</summary>
+    void SendBuyItemMessage(Game.tables.common.CurrencyType currencyType, int shopType, string buyID, int buyNum, int eventId);
+
+    /// <summary>Sends request 26 without an event row, with the chosen coupon.</summary>
+    void SendBuyItemMessage(Game.tables.common.CurrencyType currencyType, int shopType, string buyID, int buyNum);
+
     /// <summary>A card tapped in the list: lifted and made the second floor's card, with count 1 and no coupon.</summary>
     void LiftTappedCard(IShopCardSecondFloor card);
 

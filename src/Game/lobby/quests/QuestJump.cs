@@ -51,6 +51,13 @@ public static class QuestJump
         public Action? Leave;
         /// <summary>The way back from a page the jump opened; none returns to the events page with the quest's event.</summary>
         public Action? ReturnTo;
+        /// <summary>
+        /// The way back from a form the jump opened (the island, an event's info form), when it differs from
+        /// <see cref="ReturnTo"/>: the form closes over the lobby page it was opened from, so only the list's own form
+        /// opens again. None: <see cref="ReturnTo"/>.
+        /// </summary>
+        public Action? ReturnFromForm;
+        internal Action? BackFromForm => ReturnFromForm ?? ReturnTo;
         /// <summary>The record handed to an event's info form with <see cref="ReturnTo"/> as its close action.</summary>
         public object? ReturnRecord;
         /// <summary>The match kind of a duel quest when no event item names one.</summary>
@@ -299,7 +306,7 @@ public static class QuestJump
         j.Leave?.Invoke();
         j.Host.OpenForm(UIFormId.ZelkonIslandForm, island);
         // A list on a form of its own (the pass) opens again when the player leaves the island by its back key.
-        if (j.ReturnTo is { } back) j.Host.SetIslandCloseAction(back);
+        if (j.BackFromForm is { } back) j.Host.SetIslandCloseAction(back);
         return true;
     }
 
@@ -354,7 +361,7 @@ public static class QuestJump
         // A list on a form of its own is reopened by the info form's close button; the events page's list is shown again.
         var page = new MenuBtnSelectModel(j.ReturnTo != null ? (int)EuMenuBtn.eu_fish : EventsPage, false, -1, -1);
         j.Host.SetOtherActivityPanelData(j.ReturnTo != null
-            ? new OtherActivityPanelData(page, OtherActivityPanelData.ComeFromAction, j.ReturnRecord, j.ReturnTo)
+            ? new OtherActivityPanelData(page, OtherActivityPanelData.ComeFromAction, j.ReturnRecord, j.BackFromForm)
             : new OtherActivityPanelData(page, EventsPage, j.EventItem, null));
         j.Host.OpenForm(UIFormId.OtherActivityForm, page);
         return true;

@@ -8,6 +8,8 @@ using Framework.UI;
 using Game.lobby.eventcentre;
 using Game.ui;
 using Mvc;
+using Game.tables.common;
+using Game.util;
 
 namespace Game.shoppage.redeem;
 
@@ -187,7 +189,9 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
 
     /// <summary>
     /// Buys the lifted card's goods with the chosen count and coupon. A count below 1 (a card with no buys left
-    /// reaches it) is refused here and never sent.
+    /// reaches it) is refused here and never sent. Goods paid with real money go to
+    /// <see cref="TestSendBuyDollorItem"/> with their payment row; the rest are checked against the player's coins,
+    /// gems or event tokens and sent through <see cref="SendBuyItemMessage(CurrencyType, int, string, int, int)"/>.
     /// </summary>
     public ShopBuyOutcome TestSendBuyItem(ShopItemInfo shopItemInfo)
     {
@@ -199,10 +203,64 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
             return ShopBuyOutcome.Nothing;
         }
         long coupon = store.CurrPreuseCouponID;
-        var outcome = ShopBuyFlow.Buy(shopItemInfo, count, ref coupon, Player, () => CloseReedmSecondFloor(true), (name, body) => SendNotification(name, body), this);
+        if (shopItemInfo.currencyType == (int)CurrencyType.Dollor)
+        {
+            // A coupon no longer held or running is dropped before the purchase, as for every currency.
+            store.CurrPreuseCouponID = ShopPurchase.UsableCoupon(Player, coupon, ServerNow(), out _);
+            if (ShopBuyFlow.PurchaseTap(shopItemInfo.currencyType) is { } tap) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(tap, "", null);
+            return TestSendBuyDollorItem(shopItemInfo, shopItemInfo.price);
+        }
+        var outcome = ShopBuyFlow.Buy(shopItemInfo, count, ref coupon, Player, () => CloseReedmSecondFloor(true), (name, body) => SendNotification(name, body), this, request =>
+        {
+            // The decided coupon (one no longer usable dropped) is the one the request goes with.
+            store.CurrPreuseCouponID = request.HasCouponId ? request.CouponId : ShopBuySerialize.NoCoupon;
+            if (request.HasEventId) SendBuyItemMessage((CurrencyType)request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum, request.EventId);
+            else SendBuyItemMessage((CurrencyType)request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum);
+        });
         if (ShopBuyFlow.KeepsSecondFloor(outcome)) store.CurrPreuseCouponID = coupon;
         return outcome;
     }
+
+    /// <summary>
+    /// Real-money goods: with a payment row, the store purchase is asked for (its kind, row and id text; a kind the
+    /// store does not sell logs "DollarType ERROR!!!" and asks nothing); without one (0) the goods are free and go
+    /// as a coin purchase, an event-shop good with the chosen count and its row, any other good as one unit.
+    /// </summary>
+    public ShopBuyOutcome TestSendBuyDollorItem(ShopItemInfo shopItemInfo, int payMentID)
+    {
+        long coupon = Activities?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon;
+        bool eventShop = shopItemInfo.shopType == ShopType.EventShopData;
+        string buyId = shopItemInfo.shopID ?? string.Empty;
+        if (payMentID == 0)
+        {
+            if (eventShop) SendBuyItemMessage(CurrencyType.Coin, (int)ShopType.EventShopData, buyId, Activities?.CountReadyToBuy ?? 1, shopItemInfo.eventID);
+            else SendBuyItemMessage(CurrencyType.Coin, (int)shopItemInfo.shopType, buyId, 1);
+            return ShopBuyOutcome.Sent;
+        }
+        if (ShopPurchase.RealMoneyRequest(shopItemInfo, coupon) is not { } money) return ShopBuyOutcome.Nothing;
+        if (eventShop) GameFrameworkLog.Error(" product_info shopID!!：：{0}  eventID:{1}", buyId, shopItemInfo.eventID);
+        GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, money));
+        return ShopBuyOutcome.RealMoney;
+    }
+
+    /// <summary>Where a built purchase request goes; the main channel with its wait unless a test records it.</summary>
+    public Action<Game.protocol.CSShopBuy> SendRequest = request => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
+
+    /// <summary>Request 26 for event-shop goods (their exchange row named), with the chosen coupon; the wait form opens.</summary>
+    public void SendBuyItemMessage(CurrencyType currencyType, int shopType, string buyID, int buyNum, int eventId) =>
+        Send(ShopBuySerialize.Create((int)currencyType, shopType, buyID, buyNum, eventId, Activities?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
+
+    /// <summary>Request 26 for goods of another shop, with the chosen coupon and no event row; the wait form opens.</summary>
+    public void SendBuyItemMessage(CurrencyType currencyType, int shopType, string buyID, int buyNum) =>
+        Send(ShopBuySerialize.Create((int)currencyType, shopType, buyID, buyNum, Activities?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
+
+    private void Send(Game.protocol.CSShopBuy request)
+    {
+        if (Player is { } player) request.Uid = player.Id;
+        SendRequest(request);
+    }
+
+    private long ServerNow() => Player?.ServerClock.GetServeTimeMil() ?? Game.catalog.CatalogTime.ServerNow();
 
     /// <summary>The coupon switch of the second floor: the player's default coupon for the goods, or none again.</summary>
     private void SwitchCoupon(ActivityDataProxy store, ShopCard card)

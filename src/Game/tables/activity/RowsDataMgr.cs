@@ -22,6 +22,16 @@ public abstract class RowsDataMgr<TRow> : DataBase where TRow : DRBase
     /// <summary>The row of an id, or null.</summary>
     protected TRow? FindRow(int id) => _byId.TryGetValue(id, out var row) ? row : null;
 
+    // Set once the rows are read, so a look-up made before loading answers null quietly.
+    private bool _loaded;
+
+    /// <summary>A looked-up row as it is; a miss after loading is logged as an error naming the table and the id.</summary>
+    protected TRow? Logged(TRow? row, int id)
+    {
+        if (row == null && _loaded) GameFrameworkLog.Error("No row of id {0} in '{1}'.", id, typeof(TRow).Name);
+        return row;
+    }
+
     protected override void OnLoad()
     {
         _loadFault = null;
@@ -43,6 +53,7 @@ public abstract class RowsDataMgr<TRow> : DataBase where TRow : DRBase
             ClearIndexes();
             GameFrameworkLog.Error("Can not build the lookups of '{0}' from '{1}': {2}", GetType().Name, typeof(TRow).Name, e.Message);
         }
+        _loaded = true;
         if (_loadFault is not { } fault) return;
         ClearIndexes();
         throw new Framework.GameFrameworkException(fault);
@@ -56,6 +67,7 @@ public abstract class RowsDataMgr<TRow> : DataBase where TRow : DRBase
 
     protected override void OnUnload()
     {
+        _loaded = false;
         ClearLookups();
         _rows.Clear();
     }

@@ -5,7 +5,8 @@ namespace Game.tables.battlepass;
 /// <summary>Battle-pass events by id, with the gem price of tokens and the stage key rewards.</summary>
 public sealed class BattlePassEventDataMgr : RowsDataMgr<DRBattlePassEventTable>
 {
-    public DRBattlePassEventTable? GetEventData(int id) => FindRow(id);
+    /// <summary>The pass design of a row id; a miss after loading is logged.</summary>
+    public DRBattlePassEventTable? GetBattlePassEventDataById(int id) => Logged(FindRow(id), id);
 
     /// <summary>
     /// Gems for buying <paramref name="tokens"/> tokens: tokens × gems per token, rounded to the nearest whole

@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.tables.activity;
 
 namespace Game.tables.battlepass;
@@ -9,8 +10,26 @@ namespace Game.tables.battlepass;
 public sealed class BattlePassLevelDataMgr : RowsDataMgr<DRBattlePassLevelTable>
 {
     private readonly Dictionary<int, List<DRBattlePassLevelTable>> _ofGroup = new();
+    // Each group's MinToken values, in the order of its rows.
+    private readonly Dictionary<int, List<int>> _tokensOfGroup = new();
 
-    public DRBattlePassLevelTable? GetLevelData(int id) => FindRow(id);
+    /// <summary>The level row of an id; a miss after loading is logged.</summary>
+    public DRBattlePassLevelTable? GetBattlePassLevelDataById(int id) => Logged(FindRow(id), id);
+
+    /// <summary>The group's row at position <paramref name="level"/> − 1; null for a missing group or a level outside it.</summary>
+    public DRBattlePassLevelTable? GetLevelDataByLevel(int groupID, int level)
+    {
+        var levels = GetLevelsOfGroup(groupID);
+        return level >= 1 && level <= levels.Count ? levels[level - 1] : null;
+    }
+
+    /// <summary>The group's <c>MinToken</c> values in the order of its rows; a missing group is logged and answers null.</summary>
+    public IReadOnlyList<int>? GetBattlePassLevelsById(int groupID)
+    {
+        if (_tokensOfGroup.TryGetValue(groupID, out var tokens)) return tokens;
+        GameFrameworkLog.Error("NO Such dicTokens ID AS {0}", groupID);
+        return null;
+    }
 
     /// <summary>The levels of a group in level order; empty for an unknown group.</summary>
     public IReadOnlyList<DRBattlePassLevelTable> GetLevelsOfGroup(int levelGroupId) => ListOf(_ofGroup, levelGroupId);
@@ -26,14 +45,14 @@ public sealed class BattlePassLevelDataMgr : RowsDataMgr<DRBattlePassLevelTable>
     }
 
     /// <summary>The level row for a token count, or null for a group without levels.</summary>
-    public DRBattlePassLevelTable? GetLevelDataOfTokens(int levelGroupId, int tokens)
+    public DRBattlePassLevelTable? GetLevelDataByToken(int levelGroupId, int tokens)
     {
         int level = GetLevelOfTokens(levelGroupId, tokens);
         return level == 0 ? null : GetLevelsOfGroup(levelGroupId)[level - 1];
     }
 
     /// <summary>The top level of a group (its last row), or null.</summary>
-    public DRBattlePassLevelTable? GetTopLevel(int levelGroupId)
+    public DRBattlePassLevelTable? GetTopLevelData(int levelGroupId)
     {
         var levels = GetLevelsOfGroup(levelGroupId);
         return levels.Count == 0 ? null : levels[^1];
@@ -63,8 +82,16 @@ public sealed class BattlePassLevelDataMgr : RowsDataMgr<DRBattlePassLevelTable>
 
     protected override void BuildIndexes(IReadOnlyList<DRBattlePassLevelTable> rows)
     {
-        foreach (var row in rows) AddTo(_ofGroup, row.LevelGroupId, row);
+        foreach (var row in rows)
+        {
+            AddTo(_ofGroup, row.LevelGroupId, row);
+            AddTo(_tokensOfGroup, row.LevelGroupId, row.MinToken);
+        }
     }
 
-    protected override void ClearIndexes() => _ofGroup.Clear();
+    protected override void ClearIndexes()
+    {
+        _ofGroup.Clear();
+        _tokensOfGroup.Clear();
+    }
 }

@@ -5,7 +5,8 @@ namespace Game.tables.battlepass;
 /// <summary>Purchasable passes by id, and the offers of the passes the server offers.</summary>
 public sealed class BattlePassPurchaseDataMgr : RowsDataMgr<DRBattlePassPurchaseTable>
 {
-    public DRBattlePassPurchaseTable? GetPurchaseData(int id) => FindRow(id);
+    /// <summary>The purchase row of an id; a miss after loading is logged.</summary>
+    public DRBattlePassPurchaseTable? GetBattlePassPruchaseDataById(int id) => Logged(FindRow(id), id);
 
     /// <summary>The offer of a pass id, or null for an unknown id.</summary>
     public BattlePassOffer? CreateOffer(int id) => FindRow(id) is { } row ? new BattlePassOffer(row) : null;

@@ -10,7 +10,7 @@ public sealed class BattlePassResourceDataMgr : RowsDataMgr<DRBattlePassResource
     private readonly Dictionary<int, List<DRBattlePassResourceTable>> _ofType = new();
 
     /// <summary>The perk lines of a pass type; a type without any is logged.</summary>
-    public IReadOnlyList<DRBattlePassResourceTable> GetResourcesOfType(int bpType)
+    public IReadOnlyList<DRBattlePassResourceTable> GetBattlePassAddItemsByID(int bpType)
     {
         var lines = ListOf(_ofType, bpType);
         if (lines.Count == 0) GameFrameworkLog.Error("NO BATTLEPASSADDITEMS SUCH AS ID :" + bpType.ToString(CultureInfo.InvariantCulture));

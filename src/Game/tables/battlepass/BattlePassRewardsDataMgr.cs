@@ -10,31 +10,75 @@ namespace Game.tables.battlepass;
 /// </summary>
 public sealed class BattlePassRewardsDataMgr : RowsDataMgr<DRBattlePassRewardsTable>
 {
-    private readonly Dictionary<int, DRBattlePassRewardsTable> _streakOfGroup = new();
-    private readonly Dictionary<(int group, int sort), DRBattlePassRewardsTable> _byLevel = new();
-    private readonly Dictionary<int, List<long>> _ornamentsOfGroup = new();
-    private readonly Dictionary<long, List<DRBattlePassRewardsTable>> _rowsOfCurrency = new();
+    private readonly Dictionary<int, DRBattlePassRewardsTable> dicLastReward = new();
+    // RewardsGroupId → (SortId → row) for the free and advanced tracks, each group's levels in table order.
+    private readonly Dictionary<int, Dictionary<int, DRBattlePassRewardsTable>> dicRewardGroupID = new();
+    private readonly Dictionary<int, List<long>> dicAdvanceRewardOrnamentDic = new();
+    private readonly Dictionary<long, List<DRBattlePassRewardsTable>> dicTokenByGroupid = new();
 
-    public DRBattlePassRewardsTable? GetRewardsData(int id) => FindRow(id);
+    /// <summary>The reward row of an id; a miss after loading is logged.</summary>
+    public DRBattlePassRewardsTable? GetClubEventDataById(int id) => Logged(FindRow(id), id);
 
-    /// <summary>The streak reward of a group, or null.</summary>
-    public DRBattlePassRewardsTable? GetStreakReward(int groupId)
+    /// <summary>The streak reward of a group; a miss is logged and answers null.</summary>
+    public DRBattlePassRewardsTable? GetLastRewardRewardData(int groupID)
     {
-        if (_streakOfGroup.TryGetValue(groupId, out var r)) return r;
-        GameFrameworkLog.Error("NO LAST REWARD SUCH AS GROUPID ：" + groupId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (dicLastReward.TryGetValue(groupID, out var r)) return r;
+        GameFrameworkLog.Error("NO LAST REWARD SUCH AS GROUPID ：" + groupID.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return null;
     }
 
-    /// <summary>The reward of a level in a group (free or advanced track), or null.</summary>
-    public DRBattlePassRewardsTable? GetReward(int groupId, int level) => _byLevel.TryGetValue((groupId, level), out var r) ? r : null;
+    /// <summary>A group's free or advanced track, level (<c>SortId</c>) → row in table order; a miss is logged and answers null.</summary>
+    public IReadOnlyDictionary<int, DRBattlePassRewardsTable>? GetRewardsDicByGroupID(int groupID)
+    {
+        if (dicRewardGroupID.TryGetValue(groupID, out var map)) return map;
+        GameFrameworkLog.Error("NO SUCH REWARDSGROUP AS ID:" + groupID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return null;
+    }
+
+    /// <summary>The reward of a level in a group (free or advanced track), or null; a group the table lacks answers null quietly.</summary>
+    public DRBattlePassRewardsTable? GetReward(int groupId, int level) =>
+        dicRewardGroupID.TryGetValue(groupId, out var map) && map.TryGetValue(level, out var r) ? r : null;
 
     /// <summary>The reward records of a row.</summary>
     public static List<RewardItem> GetRewardItems(DRBattlePassRewardsTable row) => RewardLists.Of(row);
 
-    public IReadOnlyList<long> GetOrnamentIdsOfGroup(int groupId) => ListOf(_ornamentsOfGroup, groupId);
+    /// <summary>The ornament ids a group pays; a group without any is logged and answers null.</summary>
+    public IReadOnlyList<long>? GetAdvanceOrnamentsByGroupID(int id)
+    {
+        if (dicAdvanceRewardOrnamentDic.TryGetValue(id, out var list)) return list;
+        GameFrameworkLog.Error("NO ADVANCE REWARD SUCH AS ID" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return null;
+    }
 
-    /// <summary>The rows (not streak rows) that award an event currency, in file order, each once.</summary>
-    public IReadOnlyList<DRBattlePassRewardsTable> GetRewardsOfCurrency(long currencyId) => ListOf(_rowsOfCurrency, currencyId);
+    /// <summary>
+    /// The level of the first reward of group <paramref name="groupID"/> that pays event currency
+    /// <paramref name="tokenID"/> and is not among <paramref name="alreadyGet"/>; −1 when there is none.
+    /// </summary>
+    public int HasToken(long tokenID, int groupID, ICollection<int> alreadyGet)
+    {
+        ArgumentNullException.ThrowIfNull(alreadyGet);
+        if (!dicTokenByGroupid.TryGetValue(tokenID, out var rows)) return -1;
+        foreach (var row in rows)
+            if (row.RewardsGroupId == groupID && !alreadyGet.Contains(row.SortId)) return row.SortId;
+        return -1;
+    }
+
+    /// <summary>
+    /// The level of the first reward of group <paramref name="groupID"/>, in the track's order, with an entry of the
+    /// given type and id that is not among <paramref name="alreadyGet"/>; −1 when there is none.
+    /// </summary>
+    public int HasTargetReward(int rewardType, long rewardID, int groupID, ICollection<int> alreadyGet)
+    {
+        ArgumentNullException.ThrowIfNull(alreadyGet);
+        if (GetRewardsDicByGroupID(groupID) is not { } map) return -1;
+        foreach (var row in map.Values)
+        {
+            if (alreadyGet.Contains(row.SortId)) continue;
+            foreach (var item in RewardLists.Of(row))
+                if (item.Type == rewardType && item.Id == rewardID) return row.SortId;
+        }
+        return -1;
+    }
 
     protected override void BuildIndexes(IReadOnlyList<DRBattlePassRewardsTable> rows)
     {
@@ -42,27 +86,28 @@ public sealed class BattlePassRewardsDataMgr : RowsDataMgr<DRBattlePassRewardsTa
         {
             if (row.TypeId == (int)BattlePassRewardType.eu_Streak)
             {
-                _streakOfGroup[row.RewardsGroupId] = row;
+                dicLastReward[row.RewardsGroupId] = row;
                 continue;
             }
-            if (!_byLevel.TryAdd((row.RewardsGroupId, row.SortId), row))
+            if (!dicRewardGroupID.TryGetValue(row.RewardsGroupId, out var map)) dicRewardGroupID[row.RewardsGroupId] = map = new();
+            if (!map.TryAdd(row.SortId, row))
             {
                 GameFrameworkLog.Error("Battle-pass reward '{0}' repeats level {1} of group {2}; it is ignored.", row.Id, row.SortId, row.RewardsGroupId);
                 continue;
             }
             foreach (var item in RewardLists.Of(row))
             {
-                if (item.Type == RewardItem.OrnamentType) AddOnceTo(_ornamentsOfGroup, row.RewardsGroupId, item.Id);
-                else if (item.Type == RewardItem.CurrencyType) AddOnceTo(_rowsOfCurrency, item.Id, row);
+                if (item.Type == RewardItem.OrnamentType) AddTo(dicAdvanceRewardOrnamentDic, row.RewardsGroupId, item.Id);
+                else if (item.Type == RewardItem.CurrencyType) AddOnceTo(dicTokenByGroupid, item.Id, row);
             }
         }
     }
 
     protected override void ClearIndexes()
     {
-        _streakOfGroup.Clear();
-        _byLevel.Clear();
-        _ornamentsOfGroup.Clear();
-        _rowsOfCurrency.Clear();
+        dicLastReward.Clear();
+        dicRewardGroupID.Clear();
+        dicAdvanceRewardOrnamentDic.Clear();
+        dicTokenByGroupid.Clear();
     }
 }

@@ -7,7 +7,7 @@ namespace Game.tables.battlepass;
 public sealed class BattlePassScheduleDataMgr : RowsDataMgr<DRBattlePassScheduleTable>
 {
     /// <summary>The schedule of an id; a miss is logged.</summary>
-    public DRBattlePassScheduleTable? GetScheduleData(int id)
+    public DRBattlePassScheduleTable? GetBattlePassScheduleDataById(int id)
     {
         var row = FindRow(id);
         if (row == null) GameFrameworkLog.Error("NO Such BattlePass ID AS {0}", id);

@@ -45,9 +45,9 @@ public sealed class BattlePassTests
         kit.Data.LoadAllData();
         var levels = kit.Data.GetData<BattlePassLevelDataMgr>()!;
         Assert.Equal(level, levels.GetLevelOfTokens(1, tokens));
-        Assert.Equal(level, levels.GetLevelDataOfTokens(1, tokens)!.Level);
+        Assert.Equal(level, levels.GetLevelDataByToken(1, tokens)!.Level);
         Assert.Equal(0, levels.GetLevelOfTokens(99, tokens));
-        Assert.Null(levels.GetLevelDataOfTokens(99, tokens));
+        Assert.Null(levels.GetLevelDataByToken(99, tokens));
     }
 
     [Fact]
@@ -64,21 +64,32 @@ public sealed class BattlePassTests
         // One level's tokens: the first level's span; a group the table lacks takes a level's usual 100.
         Assert.Equal((100, 100), (levels.GetPreLevelNeedTokenNum(1), levels.GetPreLevelNeedTokenNum(99)));
 
-        var streak = rewards.GetStreakReward(3)!;
+        var streak = rewards.GetLastRewardRewardData(3)!;
         Assert.Equal(7, streak.Id);
-        var top = levels.GetTopLevel(1)!;
+        var top = levels.GetTopLevelData(1)!;
         Assert.Equal(new long[] { 750, 1250 }, new[] { 1, 2 }.Select(k => BattlePassLevelDataMgr.GetStreakRewardTokens(top, streak, k)));
         Assert.Equal(4, rewards.GetReward(2, 1)!.Id);
         Assert.Null(rewards.GetReward(3, 500));
-        Assert.Equal(new long[] { 7001, 7002 }, rewards.GetOrnamentIdsOfGroup(2));
-        Assert.Equal(new[] { 5 }, rewards.GetRewardsOfCurrency(501).Select(r => r.Id));
-        Assert.Equal(new[] { new Game.tables.activity.RewardItem(2, 0, 20), new Game.tables.activity.RewardItem(11, 7001, 1) }, BattlePassRewardsDataMgr.GetRewardItems(rewards.GetRewardsData(4)!));
+        Assert.Equal(new long[] { 7001, 7002 }, rewards.GetAdvanceOrnamentsByGroupID(2));
+        // The level at which a wanted reward is still to be had: the first unclaimed one of the group, else −1.
+        Assert.Equal((2, -1, -1), (rewards.HasToken(501, 2, new int[0]), rewards.HasToken(501, 2, new[] { 2 }), rewards.HasToken(501, 1, new int[0])));
+        Assert.Equal((1, 3, -1), (rewards.HasTargetReward(11, 7001, 2, new int[0]), rewards.HasTargetReward(6, 101, 2, new[] { 1 }), rewards.HasTargetReward(11, 7001, 2, new[] { 1 })));
+        Assert.Equal(-1, rewards.HasTargetReward(11, 7001, 99, new int[0]));
+        // The streak row is no track level; a group's track keeps its levels in table order.
+        Assert.Equal(new[] { 1, 2, 3 }, rewards.GetRewardsDicByGroupID(2)!.Keys);
+        Assert.Null(rewards.GetRewardsDicByGroupID(3));
+        // Levels by number and the group's token list; a missing group answers null.
+        Assert.Equal(levels.GetLevelsOfGroup(1)[0], levels.GetLevelDataByLevel(1, 1));
+        Assert.Null(levels.GetLevelDataByLevel(1, 99));
+        Assert.Equal(levels.GetLevelsOfGroup(1).Select(l => l.MinToken), levels.GetBattlePassLevelsById(1));
+        Assert.Null(levels.GetBattlePassLevelsById(99));
+        Assert.Equal(new[] { new Game.tables.activity.RewardItem(2, 0, 20), new Game.tables.activity.RewardItem(11, 7001, 1) }, BattlePassRewardsDataMgr.GetRewardItems(rewards.GetClubEventDataById(4)!));
 
         var passEvent = kit.Data.GetData<BattlePassEventDataMgr>()!;
-        Assert.Equal(1, passEvent.GetEventData(kit.Data.GetData<BattlePassScheduleDataMgr>()!.GetBPEventId(1)!.Value)!.Id);
+        Assert.Equal(1, passEvent.GetBattlePassEventDataById(kit.Data.GetData<BattlePassScheduleDataMgr>()!.GetBPEventId(1)!.Value)!.Id);
         Assert.Null(kit.Data.GetData<BattlePassScheduleDataMgr>()!.GetBPEventId(42));
-        Assert.Null(BattlePassEventDataMgr.GetShownSeason(passEvent.GetEventData(2)!));
-        Assert.Equal(new[] { (2, 0), (3, 1) }, BattlePassEventDataMgr.GetStageKeyRewards(passEvent.GetEventData(1)!));
+        Assert.Null(BattlePassEventDataMgr.GetShownSeason(passEvent.GetBattlePassEventDataById(2)!));
+        Assert.Equal(new[] { (2, 0), (3, 1) }, BattlePassEventDataMgr.GetStageKeyRewards(passEvent.GetBattlePassEventDataById(1)!));
     }
 
     [Fact]
@@ -110,8 +121,8 @@ public sealed class BattlePassTests
         Assert.Equal(Game.tables.activity.ActivityQuestType.Knockout, BattlePassQuestDataMgr.GetJumpTarget(quests.GetQuestData(4)!));
 
         var perks = kit.Data.GetData<BattlePassResourceDataMgr>()!;
-        Assert.Equal(new[] { 1, 2 }, perks.GetResourcesOfType(1).Select(p => p.Id));
-        Assert.Equal("+50% tokens {1} {0:N}", BattlePassResourceDataMgr.FormatMainText("+{0}% tokens {1} {0:N}", perks.GetResourcesOfType(1)[0]));
+        Assert.Equal(new[] { 1, 2 }, perks.GetBattlePassAddItemsByID(1).Select(p => p.Id));
+        Assert.Equal("+50% tokens {1} {0:N}", BattlePassResourceDataMgr.FormatMainText("+{0}% tokens {1} {0:N}", perks.GetBattlePassAddItemsByID(1)[0]));
     }
 
     [Fact]
