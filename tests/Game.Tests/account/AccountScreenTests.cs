@@ -625,19 +625,21 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     // The code pop-up reads the reply kept for its own flow: a securing code the link reply, a recovery code the
-    // restore reply, whatever the other slot still holds from an earlier flow.
+    // restore reply, whatever the other slot still holds from an earlier flow. A recovery that finds the player's own
+    // account has nothing to switch to: it ends on the success panel like any recovery the outcomes tell.
     [Theory]
-    [InlineData(SettingType.SecureAccount, 0, "secured")]
-    [InlineData(SettingType.SecureAccount, 4, "hint")]
-    [InlineData(SettingType.Recover, 0, "found")]
-    [InlineData(SettingType.Recover, 5, "hint")]
-    public void A_code_reply_is_read_by_the_flow_of_the_code_pop_up(SettingType flow, int result, string shown)
+    [InlineData(SettingType.SecureAccount, 0, "200", "secured")]
+    [InlineData(SettingType.SecureAccount, 4, "200", "hint")]
+    [InlineData(SettingType.Recover, 0, "200", "found")]
+    [InlineData(SettingType.Recover, 0, "100", "secured")]
+    [InlineData(SettingType.Recover, 5, "200", "hint")]
+    public void A_code_reply_is_read_by_the_flow_of_the_code_pop_up(SettingType flow, int result, string foundId, string shown)
     {
         var v = OpenSettings().View!;
         var item = new ThirdAccountItem((int)AccountType.Email, flow == SettingType.SecureAccount, "pike@example.com", "123456", "");
         var found = new PlayerBasicInfo();
-        found.Update("200", "Found Pike", "tok200", 12, 900, 3001, 4001, false);
-        found.account.Update("200", "tok200", "nil", "nil", "pike@example.com", "nil", "nil");
+        found.Update(foundId, "Found Pike", "tok" + foundId, 12, 900, 3001, 4001, false);
+        found.account.Update(foundId, "tok" + foundId, "nil", "nil", "pike@example.com", "nil", "nil");
         var slots = AccountReplySlots.Current;
         (slots.LinkResponse, slots.RestoreResponse) = flow == SettingType.SecureAccount
             ? (new LinkThirdAccountResponse(result, item, found.account), new RestoreAccountResponse(0, item, found.account, found, false, 0))
