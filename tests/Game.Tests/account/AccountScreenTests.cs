@@ -983,7 +983,7 @@ public sealed class AccountScreenTests : IDisposable
         File.WriteAllText(Path.Combine(data.Path, "cache.dat"), "x");
         Directory.CreateSymbolicLink(Path.Combine(data.Path, "Linked"), outside.Path);
         dev.DataFolderPath = () => data.Path;
-        dev.ClearAll();
+        dev.Clean(CacheCleaner.Target.All);
         Assert.Equal([Framework.Setting.CredentialStore.FileName], Directory.GetFileSystemEntries(data.Path).Select(Path.GetFileName));
         Assert.True(File.Exists(Path.Combine(outside.Path, "keep.txt")));
     }
@@ -1233,6 +1233,37 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal(string.Empty, dev.Btn_InToken.value);
     }
 
+    // A tester's re-login drops only the pass times and the lure upgrade's record; the other records this device
+    // keeps stay, no "finished" flag is written, and the lobby's offer, guide and star flags start again.
+    [Fact]
+    public void A_re_login_drops_only_the_pass_and_lure_records_resets_the_lobby_flags_and_empties_the_player_after_the_restart()
+    {
+        var interact = new Game.lobby.InteractDataProxy();
+        W.Facade.RegisterProxy(interact);
+        (interact.MainUIShowedOfferID, interact.IsCheckFinishGuideState, interact.NeedUpdateStarCollectShowNum, interact.CanPopStarRewardWindow) = (7, true, false, true);
+        (interact.NeedOpenCollectionForm, interact.BeforeShowCollectBarID, interact.LastPlayAnimBattlePassTokenID) = (true, 4, "pass-token");
+        interact.ShowedOfferID.Add(7);
+        interact.PopedStarsNum[1] = 3;
+        var dropped = new[] { Constant.LocalData.LocalBattlePassTimeData, Constant.LocalData.LocalUpgradeLure };
+        var kept = new[] { Constant.LocalData.DailySignInFirstTime, Constant.LocalData.LocalPlayerBadges, Constant.LocalData.LocalVsTrophyData };
+        foreach (var key in dropped.Concat(kept)) m_Settings.SetString(key, "old");
+        string? idAtRestart = null;
+        AccountSwitch.Hooks.Restart = () => idAtRestart = m_Player.Id;
+
+        AccountSwitch.ReLogin("555", "secret");
+
+        Assert.Equal("100", idAtRestart);
+        Assert.Equal("nil", m_Player.Id);
+        Assert.Equal(("555", "secret"), (m_Settings.Credentials.Get(Constant.Setting.CurUserId), m_Settings.Credentials.Get(Constant.Setting.CurUserToken)));
+        Assert.All(dropped, key => Assert.False(m_Settings.HasSetting(key), key));
+        Assert.All(kept, key => Assert.True(m_Settings.HasSetting(key), key));
+        Assert.False(m_Settings.HasSetting(Constant.LocalData.LocalUpgradeRodFinish));
+        Assert.Equal((-1, false, true, false, false, -1, ""), (interact.MainUIShowedOfferID, interact.IsCheckFinishGuideState, interact.NeedUpdateStarCollectShowNum,
+            interact.CanPopStarRewardWindow, interact.NeedOpenCollectionForm, interact.BeforeShowCollectBarID, interact.LastPlayAnimBattlePassTokenID));
+        Assert.Empty(interact.ShowedOfferID);
+        Assert.Empty(interact.PopedStarsNum);
+    }
+
     public static TheoryData<Framework.Base.ServerType, int, int, Framework.Resource.ResourceMode, string> VersionCases => new()
     {
         { Framework.Base.ServerType.NormalServer, 1, 2, Framework.Resource.ResourceMode.Package, "1.2.0" },
@@ -1272,8 +1303,8 @@ public sealed class AccountScreenTests : IDisposable
         // The field takes digits only: a typed path is left as its number.
         dev.Btn_ClearFishery!.value = "../3";
         Assert.Equal("3", dev.Btn_ClearFishery.value);
-        Assert.Equal("Removed: Entities/Fish/Fish3", dev.Clean(CacheCleaner.Target.Fish));
-        Assert.Equal("Nothing to remove.", dev.Clean(CacheCleaner.Target.Fish));
+        Assert.Equal(["Entities/Fish/Fish3"], dev.Clean(CacheCleaner.Target.Fish));
+        Assert.Empty(dev.Clean(CacheCleaner.Target.Fish));
         Assert.True(Directory.Exists(Path.Combine(data.Path, "Entities", "Fish", "Fish4")));
     }
 
