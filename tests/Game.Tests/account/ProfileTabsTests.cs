@@ -283,7 +283,8 @@ public sealed class ProfileTabsTests
         Assert.True(card.ClubEmblem.Back.gameObject.activeSelf);
         Assert.Equal((ClubEmblem.HeadSprite(2), ClubEmblem.BackSprite(3)), (card.ClubEmblem.Head.spriteName, card.ClubEmblem.Back.spriteName));
         Assert.Equal((false, false), card.InviteState);
-        Assert.True(card.Lab_Club!.transform.localPosition.X > 0, "the club line stands clear of the emblem");
+        // The club line starts right of the emblem.
+        Assert.True(card.Lab_Club!.transform.localPosition.X > PlayerInfoCard.EmblemX + 28, "the club line stands clear of the emblem");
     }
 
     // The club's reputation tier draws its frame around the emblem (the sample tiers: bronze from 0, silver from 1000);

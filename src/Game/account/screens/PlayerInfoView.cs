@@ -79,6 +79,8 @@ public sealed class PlayerInfoView : BaseView
         (Btn_TabOrnament, Tab_Ornament) = Tab(bar, "Btn_SkinMore", "personalinf_skinsmore", "Ornaments");
         LayTabs(true);
         Card = PlayerInfoCard.Build(t, "PlayerInfoCard", CardAt);
+        // The card is also the profile tab's club row, with its own "no club" caption.
+        Card.ProfileClubRow = true;
         // The own name is changed from the card's corner (the button shows on the own profile only).
         Btn_ResetName = AccountArt.Button(Card.tCardFront!.transform, "Btn_ResetName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 200, 56, 7,
             new Vector2(160, 312));
