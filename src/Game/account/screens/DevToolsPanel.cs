@@ -57,12 +57,13 @@ public sealed class DevToolsPanel : Behaviour
         float left = -ColumnX, right = ColumnX, y = ColumnTop;
         // Written in the language it stands in ("LANGUAGE", "语言"), which its text row gives as well.
         p.Lab_LanguageTitle = AccountArt.Label(t, "LabT_settings_language", 4, ColumnWidth, 40, new Vector2(left, y + 58), UITypeScale.Caption, UIPalette.TextSoft);
-        (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", left, y);
-        (p.Btn_FR, p.Lab_FR) = Switch(t, "Btn_FR", left, y - Pitch);
-        (p.Btn_IB, p.Lab_IB) = Switch(t, "Btn_IB", left, y - 2 * Pitch);
-        (p.Btn_UseCameraBlue, p.Lab_CameraBlue) = Switch(t, "Btn_UseCameraBlue", left, y - 3 * Pitch);
-        (p.Btn_ChangeUserAB, p.Lab_ChangeUserAB) = Switch(t, "Btn_ChangeUserAB", left, y - 4 * Pitch);
-        (p.Btn_SetView, p.Lab_View) = Switch(t, "Btn_SetView", left, y - 5 * Pitch);
+        (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", "Lab_Language", left, y);
+        // The three test switches each name their state in a label "Lab_View".
+        (p.Btn_FR, p.Lab_FR) = Switch(t, "Btn_FR", "Lab_View", left, y - Pitch);
+        (p.Btn_IB, p.Lab_IB) = Switch(t, "Btn_IB", "Lab_View", left, y - 2 * Pitch);
+        (p.Btn_UseCameraBlue, p.Lab_CameraBlue) = Switch(t, "Btn_UseCameraBlue", "Lab_CameraBlue", left, y - 3 * Pitch);
+        (p.Btn_ChangeUserAB, p.Lab_ChangeUserAB) = Switch(t, "Btn_ChangeUserAB", "Lab_ChangeUserAB", left, y - 4 * Pitch);
+        (p.Btn_SetView, p.Lab_View) = Switch(t, "Btn_SetView", "Lab_View", left, y - 5 * Pitch);
 
         p.Btn_SetID = AccountArt.Button(t, "Btn_SetID", "UI_common_btn_purple", AccountArt.T("devtools_switchaccount", "Switch account"), ColumnWidth, ButtonHeight, 4, new Vector2(right, y + 40));
         p.ReSetID = new GameObject(root.world, "ReSetID", t);
@@ -120,10 +121,12 @@ public sealed class DevToolsPanel : Behaviour
         return p;
     }
 
-    private static (GameObject, UILabel?) Switch(Transform box, string name, float x, float y)
+    private static (GameObject, UILabel?) Switch(Transform box, string name, string labelName, float x, float y)
     {
         var b = AccountArt.Button(box, name, "UI_common_btn_blue", "", ColumnWidth, ButtonHeight, 4, new Vector2(x, y));
-        return (b, b.GetComponentInChildren<UILabel>());
+        var label = b.GetComponentInChildren<UILabel>();
+        if (label != null) label.gameObject.name = labelName;
+        return (b, label);
     }
 
     private static GameObject ClearButton(Transform group, string name, string caption, float x, float y) =>
