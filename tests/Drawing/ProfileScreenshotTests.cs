@@ -35,7 +35,7 @@ public sealed class ProfileScreenshotTests
     public void The_profile_shows_its_lit_tab_the_worn_frame_and_badges_and_the_statistics()
     {
         var img = Profile.Value;
-        Assert.True(Count(img, ProfileAt.X(544), ProfileAt.Y(112), 8, LightFace) > 100, "the profile tab is not lit");
+        Assert.True(Count(img, ProfileAt.X(661), ProfileAt.Y(112), 8, LightFace) > 100, "the profile tab is not lit");
         Assert.True(Count(img, ProfileAt.X(780), ProfileAt.Y(112), 8, LightFace) < 10, "the progress tab is lit");
         // The worn frame (the blue lagoon ring) around the head.
         Assert.True(Count(img, ProfileAt.X(319), ProfileAt.Y(205), 6, RingBlue) + Count(img, ProfileAt.X(268), ProfileAt.Y(258), 6, RingBlue) > 20, "no blue ring around the head");
@@ -51,7 +51,7 @@ public sealed class ProfileScreenshotTests
     public void The_ornament_tab_lists_the_frames_with_the_worn_one_marked()
     {
         var img = Ornaments.Value;
-        Assert.True(Count(img, ProfileAt.X(1016), ProfileAt.Y(112), 8, LightFace) > 100, "the ornament tab is not lit");
+        Assert.True(Count(img, ProfileAt.X(900), ProfileAt.Y(112), 8, LightFace) > 100, "the ornament tab is not lit");
         Assert.True(Count(img, ProfileAt.X(765), ProfileAt.Y(190), 6, LitTab) > 80, "the frames tab is not lit");
         Assert.True(Count(img, ProfileAt.X(640), ProfileAt.Y(190), 6, LitTab) < 5, "the avatars tab is lit");
         // Three owned frames in dark cells; the worn lagoon frame's cell is the light bar.

@@ -141,6 +141,45 @@ public static class AccountSwitch
         Hooks.Restart();
     }
 
+    /// <summary>
+    /// A tester's re-login as a typed account: only the pass times and the lure upgrade's record are dropped (the
+    /// other records stay on the device, as the tester may want them), the lobby's lock states, its waiting duel
+    /// rewards, the rod screen's asking times and the lobby's offer, guide and star-collection flags are reset, then
+    /// the client restarts at the server connection and the player store is emptied.
+    /// </summary>
+    public static void ReLogin(string id, string token)
+    {
+        var settings = GameEntry.Setting;
+        if (settings != null)
+        {
+            // Id and token go together in one write: a half-written identity would log in as nobody.
+            if (!settings.Credentials.SetMany([(Constant.Setting.CurUserId, id), (Constant.Setting.CurUserToken, token)]))
+                GameFrameworkLog.Error("Re-login: the new login could not be saved; it holds for this run only.");
+            settings.RemoveSetting(Constant.LocalData.LocalBattlePassTimeData);
+            settings.RemoveSetting(Constant.LocalData.LocalUpgradeLure);
+            settings.Save();
+        }
+        var facade = Facade.Instance;
+        facade?.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK_CLEAR);
+        if (facade?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy forms) forms.mainFormsData.mainUiDuelRewards = null;
+        if (facade?.RetrieveProxy(Game.items.rods.RodFormProxy.NAME) is Game.items.rods.RodFormProxy rods) rods.ClearData();
+        if (facade?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) is InteractDataProxy interact)
+        {
+            interact.MainUIShowedOfferID = -1;
+            interact.ShowedOfferID.Clear();
+            interact.IsCheckFinishGuideState = false;
+            interact.NeedUpdateStarCollectShowNum = true;
+            interact.CanPopStarRewardWindow = false;
+            interact.NeedOpenCollectionForm = false;
+            interact.PopedStarsNum.Clear();
+            interact.BeforeShowCollectBarID = -1;
+            interact.LastPlayAnimBattlePassTokenID = string.Empty;
+        }
+        GameFrameworkLog.Info("Re-login: restarting at the server connection.");
+        Hooks.Restart();
+        if (facade?.RetrieveProxy(nameof(PlayerDataProxy)) is PlayerDataProxy player) player.ClearAllData();
+    }
+
     private static void DefaultRestart()
     {
         if (GameEntry.Reconnect is { } reconnect) reconnect.ClearAllInfo();

@@ -432,9 +432,10 @@ public sealed class AccountLinkFormTests : IDisposable
         Assert.Equal(wait - 2 + "s", code.lReTryTime.text);
         code.Tick(wait - 1.6f);
         Assert.False(code.isTry);
-        // The wait over, the countdown reads nought seconds.
+        // The wait over, the countdown reads nought seconds; the button takes presses but keeps its grey.
         Assert.Equal("0s", code.lReTryTime.text);
         Assert.True(code.btGetCodeAgain.GetComponent<Widgets.BoxCollider>()!.enabled);
+        Assert.True(Game.core.VarConst.Gray == code.btGetCodeAgain.GetComponent<Widgets.UISprite>()!.color);
         code.GetCodeAgain();
         code.GetCodeAgain();
         Assert.Equal([(type, address, true)], AccountRequestsSeen.Codes(road));

@@ -625,19 +625,21 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     // The code pop-up reads the reply kept for its own flow: a securing code the link reply, a recovery code the
-    // restore reply, whatever the other slot still holds from an earlier flow.
+    // restore reply, whatever the other slot still holds from an earlier flow. A recovery that finds the player's own
+    // account has nothing to switch to: it ends on the success panel like any recovery the outcomes tell.
     [Theory]
-    [InlineData(SettingType.SecureAccount, 0, "secured")]
-    [InlineData(SettingType.SecureAccount, 4, "hint")]
-    [InlineData(SettingType.Recover, 0, "found")]
-    [InlineData(SettingType.Recover, 5, "hint")]
-    public void A_code_reply_is_read_by_the_flow_of_the_code_pop_up(SettingType flow, int result, string shown)
+    [InlineData(SettingType.SecureAccount, 0, "200", "secured")]
+    [InlineData(SettingType.SecureAccount, 4, "200", "hint")]
+    [InlineData(SettingType.Recover, 0, "200", "found")]
+    [InlineData(SettingType.Recover, 0, "100", "secured")]
+    [InlineData(SettingType.Recover, 5, "200", "hint")]
+    public void A_code_reply_is_read_by_the_flow_of_the_code_pop_up(SettingType flow, int result, string foundId, string shown)
     {
         var v = OpenSettings().View!;
         var item = new ThirdAccountItem((int)AccountType.Email, flow == SettingType.SecureAccount, "pike@example.com", "123456", "");
         var found = new PlayerBasicInfo();
-        found.Update("200", "Found Pike", "tok200", 12, 900, 3001, 4001, false);
-        found.account.Update("200", "tok200", "nil", "nil", "pike@example.com", "nil", "nil");
+        found.Update(foundId, "Found Pike", "tok" + foundId, 12, 900, 3001, 4001, false);
+        found.account.Update(foundId, "tok" + foundId, "nil", "nil", "pike@example.com", "nil", "nil");
         var slots = AccountReplySlots.Current;
         (slots.LinkResponse, slots.RestoreResponse) = flow == SettingType.SecureAccount
             ? (new LinkThirdAccountResponse(result, item, found.account), new RestoreAccountResponse(0, item, found.account, found, false, 0))
@@ -981,7 +983,7 @@ public sealed class AccountScreenTests : IDisposable
         File.WriteAllText(Path.Combine(data.Path, "cache.dat"), "x");
         Directory.CreateSymbolicLink(Path.Combine(data.Path, "Linked"), outside.Path);
         dev.DataFolderPath = () => data.Path;
-        dev.ClearAll();
+        dev.Clean(CacheCleaner.Target.All);
         Assert.Equal([Framework.Setting.CredentialStore.FileName], Directory.GetFileSystemEntries(data.Path).Select(Path.GetFileName));
         Assert.True(File.Exists(Path.Combine(outside.Path, "keep.txt")));
     }
@@ -1231,6 +1233,37 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal(string.Empty, dev.Btn_InToken.value);
     }
 
+    // A tester's re-login drops only the pass times and the lure upgrade's record; the other records this device
+    // keeps stay, no "finished" flag is written, and the lobby's offer, guide and star flags start again.
+    [Fact]
+    public void A_re_login_drops_only_the_pass_and_lure_records_resets_the_lobby_flags_and_empties_the_player_after_the_restart()
+    {
+        var interact = new Game.lobby.InteractDataProxy();
+        W.Facade.RegisterProxy(interact);
+        (interact.MainUIShowedOfferID, interact.IsCheckFinishGuideState, interact.NeedUpdateStarCollectShowNum, interact.CanPopStarRewardWindow) = (7, true, false, true);
+        (interact.NeedOpenCollectionForm, interact.BeforeShowCollectBarID, interact.LastPlayAnimBattlePassTokenID) = (true, 4, "pass-token");
+        interact.ShowedOfferID.Add(7);
+        interact.PopedStarsNum[1] = 3;
+        var dropped = new[] { Constant.LocalData.LocalBattlePassTimeData, Constant.LocalData.LocalUpgradeLure };
+        var kept = new[] { Constant.LocalData.DailySignInFirstTime, Constant.LocalData.LocalPlayerBadges, Constant.LocalData.LocalVsTrophyData };
+        foreach (var key in dropped.Concat(kept)) m_Settings.SetString(key, "old");
+        string? idAtRestart = null;
+        AccountSwitch.Hooks.Restart = () => idAtRestart = m_Player.Id;
+
+        AccountSwitch.ReLogin("555", "secret");
+
+        Assert.Equal("100", idAtRestart);
+        Assert.Equal("nil", m_Player.Id);
+        Assert.Equal(("555", "secret"), (m_Settings.Credentials.Get(Constant.Setting.CurUserId), m_Settings.Credentials.Get(Constant.Setting.CurUserToken)));
+        Assert.All(dropped, key => Assert.False(m_Settings.HasSetting(key), key));
+        Assert.All(kept, key => Assert.True(m_Settings.HasSetting(key), key));
+        Assert.False(m_Settings.HasSetting(Constant.LocalData.LocalUpgradeRodFinish));
+        Assert.Equal((-1, false, true, false, false, -1, ""), (interact.MainUIShowedOfferID, interact.IsCheckFinishGuideState, interact.NeedUpdateStarCollectShowNum,
+            interact.CanPopStarRewardWindow, interact.NeedOpenCollectionForm, interact.BeforeShowCollectBarID, interact.LastPlayAnimBattlePassTokenID));
+        Assert.Empty(interact.ShowedOfferID);
+        Assert.Empty(interact.PopedStarsNum);
+    }
+
     public static TheoryData<Framework.Base.ServerType, int, int, Framework.Resource.ResourceMode, string> VersionCases => new()
     {
         { Framework.Base.ServerType.NormalServer, 1, 2, Framework.Resource.ResourceMode.Package, "1.2.0" },
@@ -1270,8 +1303,8 @@ public sealed class AccountScreenTests : IDisposable
         // The field takes digits only: a typed path is left as its number.
         dev.Btn_ClearFishery!.value = "../3";
         Assert.Equal("3", dev.Btn_ClearFishery.value);
-        Assert.Equal("Removed: Entities/Fish/Fish3", dev.Clean(CacheCleaner.Target.Fish));
-        Assert.Equal("Nothing to remove.", dev.Clean(CacheCleaner.Target.Fish));
+        Assert.Equal(["Entities/Fish/Fish3"], dev.Clean(CacheCleaner.Target.Fish));
+        Assert.Empty(dev.Clean(CacheCleaner.Target.Fish));
         Assert.True(Directory.Exists(Path.Combine(data.Path, "Entities", "Fish", "Fish4")));
     }
 

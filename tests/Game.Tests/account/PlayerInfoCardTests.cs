@@ -111,7 +111,7 @@ public sealed class PlayerInfoCardTests : IDisposable
         var (_, card) = Profile();
         var front = card.tCardFront!.transform;
         foreach (var path in new[] { "PlayerBottom/Lab_PlayerName", "PlayerBottom/Icon_Cup", "PlayerBottom/Lab_CupNum", "PlayerIcon/HeadItem", "PlayerIcon/Lab_Lv",
-                     "PlayerIcon/LvBg", "PlayerIcon/LvExp", "Marks/Icon_Marks1", "Marks/Icon_Marks3", "Lab_ClubName", "Icon_Country", "DetailsInfo", "Tex_Frame" })
+                     "PlayerIcon/LvBg", "PlayerIcon/LvExp", "Marks/Icon_Marks1", "Marks/Icon_Marks3", "ClubRow/Lab_ClubName", "Icon_Country", "DetailsInfo", "Tex_Frame" })
             Assert.True(front.Find(path) != null, path + " is missing on the card's front");
         Assert.Equal((20, 20, 20), (card.Lab_Name!.depth, card.Lab_Trophy!.depth, card.Lab_Club!.depth));
         Assert.Equal((UILabel.Effect.Outline, 2f, UILabel.Effect.Outline, 1f), (card.Lab_Name.effectStyle, card.Lab_Name.effectDistance, card.Lab_Club.effectStyle, card.Lab_Club.effectDistance));
@@ -194,6 +194,27 @@ public sealed class PlayerInfoCardTests : IDisposable
         Assert.Equal(PlayerCardFront.BaseBack, card.tCardBack.spriteName);
         card.ShowCardFront(true);
         Assert.Equal((true, false), (card.tCardFront.gameObject.activeSelf, card.tCardBack.gameObject.activeSelf));
+    }
+
+    // A card outside the profile (the entry form's, the match screens') writes "No club" as its club name and shows no
+    // separate caption; the name reads from its left end, a little further right with a club. The profile's own card
+    // keeps the name empty and shows the caption instead.
+    [Theory]
+    [InlineData(false, false, "Clubless", -150f, false)]
+    [InlineData(false, true, "Reel Masters", -138.79f, false)]
+    [InlineData(true, false, "", -150f, true)]
+    [InlineData(true, true, "Reel Masters", -138.79f, false)]
+    public void The_club_name_reads_no_club_on_any_card_but_the_profiles_which_shows_its_caption(bool profile, bool inClub, string name, float x, bool caption)
+    {
+        var card = profile ? Profile().Card : PlayerInfoCard.Build(new GameObject(m_Root.gameObject.world, "Entry", m_Root.transform).transform, "PlayerInfoCard", System.Numerics.Vector2.Zero);
+        var other = new OtherPlayerInfo { playerID = "200", nickName = "Lake Ranger", hasJoinClub = inClub };
+        if (inClub) other.fullClubInfo = new FullClubInfo { ClubId = "c1", ClubName = "Reel Masters", ClubIcon = 1, ClubFrameIcon = 1 };
+        card.SetPlayerInfo(other, Now);
+        Assert.Equal((name, caption), (card.Lab_Club!.text, card.NoClubShown));
+        Assert.Equal((x, -96.8f), (card.Lab_Club.transform.localPosition.X, card.Lab_Club.transform.localPosition.Y));
+        // On the club row of the face, reading rightwards from there.
+        Assert.Equal(PlayerInfoCard.ClubRowY, card.Lab_Club.transform.parent!.localPosition.Y + card.Lab_Club.transform.localPosition.Y, 3);
+        Assert.Equal(0f, card.Lab_Club.pivot.X);
     }
 
     [Fact]

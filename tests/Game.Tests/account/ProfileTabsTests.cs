@@ -283,7 +283,8 @@ public sealed class ProfileTabsTests
         Assert.True(card.ClubEmblem.Back.gameObject.activeSelf);
         Assert.Equal((ClubEmblem.HeadSprite(2), ClubEmblem.BackSprite(3)), (card.ClubEmblem.Head.spriteName, card.ClubEmblem.Back.spriteName));
         Assert.Equal((false, false), card.InviteState);
-        Assert.True(card.Lab_Club!.transform.localPosition.X > 0, "the club line stands clear of the emblem");
+        // The club line starts right of the emblem.
+        Assert.True(card.Lab_Club!.transform.localPosition.X > PlayerInfoCard.EmblemX + 28, "the club line stands clear of the emblem");
     }
 
     // The club's reputation tier draws its frame around the emblem (the sample tiers: bronze from 0, silver from 1000);
@@ -462,6 +463,95 @@ public sealed class ProfileTabsTests
             Assert.Equal(("0%", Engine.Math.Color.white, LabRecord.OpenSprite), (row.CollectionInfo!.lab_Record!.text, row.CollectionInfo.lab_Info!.color, row.CollectionInfo.sprite!.spriteName));
         }
         finally { fisheries.ServerClock = clock; }
+    }
+
+    // The tab bar by the profile's range: two long tabs side by side (313 + 4 + 313) without the ornament tab, three
+    // short ones with it; x is each tab's centre from the bar's left end, and the collider is as wide as the face.
+    [Theory]
+    [InlineData(ShowInfoRange.PSOnly, new[] { 156.5f, 473.5f }, 313f)]
+    [InlineData(ShowInfoRange.PSOnly_UnClub, new[] { 156.5f, 473.5f }, 313f)]
+    [InlineData(ShowInfoRange.AllInfo, new[] { 104f, 316f, 528f }, 208f)]
+    [InlineData(ShowInfoRange.AllInfo_UnClub, new[] { 104f, 316f, 528f }, 208f)]
+    public void The_tab_bar_lays_two_long_tabs_or_three_short_ones_by_the_range(ShowInfoRange range, float[] xs, float width)
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        mediator.Proxy()!.showInfoRange = range;
+        mediator.OnClose(false, null);
+        mediator.OnOpen(null);
+        var v = mediator.View!;
+        var shown = new[] { v.Btn_TabProfile!, v.Btn_TabProgress!, v.Btn_TabOrnament! }.Where(t => t.activeSelf).ToList();
+        Assert.Equal(xs, shown.Select(t => t.transform.localPosition.X));
+        Assert.All(shown, t => Assert.Equal((width, width), (PlayerInfoView.TabWidthOf(t), t.GetComponent<BoxCollider>()!.size.X)));
+        Assert.All(shown, t => Assert.Same(v.LabBtns!.transform, t.transform.parent));
+    }
+
+    [Fact]
+    public void The_ornament_tab_opens_on_the_avatars_whatever_kind_was_shown_last()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var v = mediator.View!;
+        void Press(GameObject tab) => ButtonBase.Get(tab).OnClickBtn(tab);
+        Press(v.Btn_TabOrnament!);
+        Assert.Equal(Game.util.OrnamentType.Avatar, mediator.OrnamentKind);
+        Press(v.Btn_AvatarF!);
+        Assert.Equal(Game.util.OrnamentType.Avatar_Frame, mediator.OrnamentKind);
+        Press(v.Btn_TabProfile!);
+        Press(v.Btn_TabOrnament!);
+        Assert.Equal(Game.util.OrnamentType.Avatar, mediator.OrnamentKind);
+        Assert.Equal(Game.util.OrnamentType.Avatar, mediator.Proxy()!.OrnamentShowType);
+    }
+
+    // The badge list stands in place of the tab bar and the close button. The back key leaves it for the profile tab
+    // and keeps the screen open; a forced profile tab (the screen asked for again) or a new opening takes it away and
+    // brings the bar and the close button back, so the screen can always be left by a tap.
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("refocus")]
+    [InlineData("reopen")]
+    public void Leaving_the_badge_list_any_way_brings_back_the_tab_bar_and_the_close_button_on_the_profile_tab(string how)
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Progress)!;
+        var v = mediator.View!;
+        mediator.EnableClose(true);
+        mediator.OpenBadgeList();
+        Assert.True(mediator.IsBadgeListShown);
+        Assert.Equal((false, false, false), (v.LabBtns!.activeSelf, v.Btn_Close!.activeSelf, v.ProfilePanel!.activeSelf));
+
+        switch (how)
+        {
+            case "escape": mediator.OnPressEscapeKey(); break;
+            case "refocus": mediator.OnRefocus(null); break;
+            default:
+                mediator.OnClose(false, null);
+                mediator.OnOpen(null);
+                break;
+        }
+        Assert.False(mediator.IsBadgeListShown);
+        Assert.Equal((true, true), (v.LabBtns.activeSelf, v.Btn_Close.activeSelf));
+        Assert.Equal((PlayerInfoShowType.Profile, true), (mediator.Shown, v.ProfilePanel.activeSelf));
+        // The escape key left the list, not the screen: closing is still possible.
+        Assert.True(mediator.isEnableClose);
+    }
+
+    // The badge list's scrolling area and carried cell draw from the form's depth (+3 and +5), above the list's own
+    // panel with its backgrounds: under them the cells below the shown row could be neither seen nor held.
+    [Fact]
+    public void The_badge_lists_scrolling_area_and_carried_cell_draw_above_its_own_panel_at_any_form_depth()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var view = mediator.View!;
+        var form = view.transform.parent!.gameObject.AddComponent<UIPanel>();
+        const int D = 40101;
+        // As the form does: its panel lands on D and every panel under it keeps its distance.
+        form.depth = D;
+        foreach (var p in view.gameObject.GetComponentsInChildren<UIPanel>(true)) p.depth += D;
+        mediator.OnDepthChanged(4, 1);
+        var list = view.BadgeList!;
+        int own = list.gameObject.GetComponent<UIPanel>()!.depth;
+        int scroll = list.transform.FindDeep("E_OtherBadges")!.gameObject.GetComponent<UIPanel>()!.depth;
+        int drag = list.transform.FindDeep("DragAreaPanel")!.gameObject.GetComponent<UIPanel>()!.depth;
+        Assert.Equal((D + 3, D + 5), (scroll, drag));
+        Assert.True(own > D && own < scroll, $"the list's own panel at {own}, its scrolling area at {scroll}");
     }
 
     private static void ProgressRows(PlayerInfoMediator mediator, PlayerInfoProxy proxy)

@@ -18,6 +18,13 @@ internal static class AccountArt
 
     public static string T(string id, string fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback);
 
+    /// <summary>Every "LabT_" caption under <paramref name="root"/>, shown or not, read again from its text id (the rest of its name).</summary>
+    public static void LocaliseStaticLabels(Transform root)
+    {
+        foreach (var t in ViewLookup.AllWithPrefix(root, "LabT_"))
+            if (t.gameObject.GetComponent<UILabel>() is { } label) label.text = T(t.gameObject.name.Substring(5), label.text);
+    }
+
     /// <summary>
     /// A shaded window: box, title ribbon and close button; returns the box and the close button. A window whose top
     /// edge reaches the player bar's row takes a narrower ribbon, which keeps clear of the bar's counters.

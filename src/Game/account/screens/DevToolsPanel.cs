@@ -21,7 +21,7 @@ public sealed class DevToolsPanel : Behaviour
     public GameObject? Btn_Language, Btn_SetID, Btn_ReLogin, Btn_SetClearData, Btn_ClearHeadUI, Btn_ClearAll, Btn_FR, Btn_IB, ReSetID, ClearData;
     public GameObject? Btn_ClearEventUI, Btn_ClearAtlas, Btn_ClearScene, Btn_ClearFish, Btn_ClearRod, Btn_ClearAllEntity, Btn_ClearAllUI;
     public GameObject? Btn_UseCameraBlue, Btn_ChangeUserAB, Btn_SetView;
-    public UILabel? Lab_Language, Lab_LanguageTitle, Lab_FR, Lab_IB, Lab_Result, Lab_CameraBlue, Lab_ChangeUserAB, Lab_View;
+    public UILabel? Lab_Language, Lab_LanguageTitle, Lab_FR, Lab_IB, Lab_CameraBlue, Lab_ChangeUserAB, Lab_View;
     public UIInputEx? Btn_InID, Btn_InToken, Btn_ClearFishery;
 
     /// <summary>How the viewport switch ends the run after saving; the framework's quit unless a test records it.</summary>
@@ -36,8 +36,8 @@ public sealed class DevToolsPanel : Behaviour
     /// <summary>The folder the cleaning works in; the persistent data folder unless a test gives one.</summary>
     public Func<string> DataFolderPath = () => DataFolder.PersistentDataPath;
 
-    /// <summary>How the re-login switches; the account switch unless a test records it.</summary>
-    public Action<string, string> ReLogin = (id, token) => AccountSwitch.Switch(AccountSwitch.Kind.Found, id, token);
+    /// <summary>How the re-login restarts as the typed account; the account re-login unless a test records it.</summary>
+    public Action<string, string> ReLogin = AccountSwitch.ReLogin;
 
     /// <summary>Whether the server is a test or local one (the only ones that show the controls).</summary>
     public static bool IsTestServer => (GameEntry.Base?.ServerType ?? ServerType.NormalServer) != ServerType.NormalServer;
@@ -57,13 +57,13 @@ public sealed class DevToolsPanel : Behaviour
         float left = -ColumnX, right = ColumnX, y = ColumnTop;
         // Written in the language it stands in ("LANGUAGE", "语言"), which its text row gives as well.
         p.Lab_LanguageTitle = AccountArt.Label(t, "LabT_settings_language", 4, ColumnWidth, 40, new Vector2(left, y + 58), UITypeScale.Caption, UIPalette.TextSoft);
-        (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", left, y);
-        (p.Btn_FR, p.Lab_FR) = Switch(t, "Btn_FR", left, y - Pitch);
-        (p.Btn_IB, p.Lab_IB) = Switch(t, "Btn_IB", left, y - 2 * Pitch);
-        (p.Btn_UseCameraBlue, p.Lab_CameraBlue) = Switch(t, "Btn_UseCameraBlue", left, y - 3 * Pitch);
-        (p.Btn_ChangeUserAB, p.Lab_ChangeUserAB) = Switch(t, "Btn_ChangeUserAB", left, y - 4 * Pitch);
-        (p.Btn_SetView, p.Lab_View) = Switch(t, "Btn_SetView", left, y - 5 * Pitch);
-        p.Lab_Result = AccountArt.Label(t, "Lab_Result", 4, ColumnWidth + 40, 50, new Vector2(left, y - 6 * Pitch), UITypeScale.Caption, UIPalette.TextLight);
+        (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", "Lab_Language", left, y);
+        // The three test switches each name their state in a label "Lab_View".
+        (p.Btn_FR, p.Lab_FR) = Switch(t, "Btn_FR", "Lab_View", left, y - Pitch);
+        (p.Btn_IB, p.Lab_IB) = Switch(t, "Btn_IB", "Lab_View", left, y - 2 * Pitch);
+        (p.Btn_UseCameraBlue, p.Lab_CameraBlue) = Switch(t, "Btn_UseCameraBlue", "Lab_CameraBlue", left, y - 3 * Pitch);
+        (p.Btn_ChangeUserAB, p.Lab_ChangeUserAB) = Switch(t, "Btn_ChangeUserAB", "Lab_ChangeUserAB", left, y - 4 * Pitch);
+        (p.Btn_SetView, p.Lab_View) = Switch(t, "Btn_SetView", "Lab_View", left, y - 5 * Pitch);
 
         p.Btn_SetID = AccountArt.Button(t, "Btn_SetID", "UI_common_btn_purple", AccountArt.T("devtools_switchaccount", "Switch account"), ColumnWidth, ButtonHeight, 4, new Vector2(right, y + 40));
         p.ReSetID = new GameObject(root.world, "ReSetID", t);
@@ -110,21 +110,23 @@ public sealed class DevToolsPanel : Behaviour
         Bind(p.Btn_SetClearData, () => ToggleGroup(p.ClearData));
         Bind(p.Btn_ReLogin, p.OnReLogin);
         Bind(p.Btn_ClearEventUI, () => p.Clean(CacheCleaner.Target.EventUI));
-        Bind(p.Btn_ClearHeadUI, () => p.SetResult(p.ClearAvatars()));
+        Bind(p.Btn_ClearHeadUI, () => p.Clean(CacheCleaner.Target.HeadUI));
         Bind(p.Btn_ClearAtlas, () => p.Clean(CacheCleaner.Target.Atlas));
         Bind(p.Btn_ClearScene, () => p.Clean(CacheCleaner.Target.Scene));
         Bind(p.Btn_ClearFish, () => p.Clean(CacheCleaner.Target.Fish));
         Bind(p.Btn_ClearRod, () => p.Clean(CacheCleaner.Target.Rod));
         Bind(p.Btn_ClearAllEntity, () => p.Clean(CacheCleaner.Target.AllEntity));
         Bind(p.Btn_ClearAllUI, () => p.Clean(CacheCleaner.Target.AllUI));
-        Bind(p.Btn_ClearAll, () => p.SetResult(p.ClearAll()));
+        Bind(p.Btn_ClearAll, () => p.Clean(CacheCleaner.Target.All));
         return p;
     }
 
-    private static (GameObject, UILabel?) Switch(Transform box, string name, float x, float y)
+    private static (GameObject, UILabel?) Switch(Transform box, string name, string labelName, float x, float y)
     {
         var b = AccountArt.Button(box, name, "UI_common_btn_blue", "", ColumnWidth, ButtonHeight, 4, new Vector2(x, y));
-        return (b, b.GetComponentInChildren<UILabel>());
+        var label = b.GetComponentInChildren<UILabel>();
+        if (label != null) label.gameObject.name = labelName;
+        return (b, label);
     }
 
     private static GameObject ClearButton(Transform group, string name, string caption, float x, float y) =>
@@ -144,7 +146,6 @@ public sealed class DevToolsPanel : Behaviour
     {
         foreach (var b in Buttons) b?.SetActive(testServer);
         Lab_LanguageTitle?.gameObject.SetActive(testServer);
-        Lab_Result?.gameObject.SetActive(testServer);
         if (testServer)
         {
             Refresh();
@@ -152,11 +153,6 @@ public sealed class DevToolsPanel : Behaviour
         }
         ReSetID?.SetActive(false);
         ClearData?.SetActive(false);
-    }
-
-    private void SetResult(string text)
-    {
-        if (Lab_Result != null) Lab_Result.text = text;
     }
 
     /// <summary>The language button names the other language, its title the one in use.</summary>
@@ -186,12 +182,11 @@ public sealed class DevToolsPanel : Behaviour
         Refresh();
     }
 
-    /// <summary>The local A/B swap flips, and the client reconnects so the login reads it.</summary>
+    /// <summary>The local A/B swap flips, and the client reconnects so the login reads it; the label follows at the next refresh.</summary>
     public void SwitchAB()
     {
         if (GameEntry.Platform is not { } platform) return;
         platform.ChangeLocalAB(!platform.IsUseLocalVersionType);
-        Refresh();
         Reconnect();
     }
 
@@ -205,17 +200,16 @@ public sealed class DevToolsPanel : Behaviour
         Quit();
     }
 
-    /// <summary>Cleans one cache below the data folder, with the typed fishery for scenes, fish and rods.</summary>
-    public string Clean(CacheCleaner.Target target)
+    /// <summary>
+    /// Cleans one cache below the data folder, with the typed fishery for scenes, fish and rods; the atlases take the
+    /// avatar pictures held in memory with them. Answers what was removed (the log names each).
+    /// </summary>
+    public IReadOnlyList<string> Clean(CacheCleaner.Target target)
     {
         var removed = CacheCleaner.Clean(DataFolderPath(), target, Btn_ClearFishery?.value, SceneOf);
-        if (target == CacheCleaner.Target.Atlas) ForgetAvatarTextures();
-        string text = removed.Count == 0 ? AccountArt.T("devtools_nothingtoremove", "Nothing to remove.") : TextTemplate.Fill(AccountArt.T("devtools_removed", "Removed: {0}"), string.Join(", ", removed));
-        SetResult(text);
-        return text;
+        if (target == CacheCleaner.Target.Atlas) Game.catalog.AvatarMgr.ForgetPictures();
+        return removed;
     }
-
-    private static void ForgetAvatarTextures() => Game.catalog.AvatarMgr.ForgetPictures();
 
     public void SwitchLanguage()
     {
@@ -228,7 +222,7 @@ public sealed class DevToolsPanel : Behaviour
         if (GameEntry.Localization is { } loc) loc.Language = next;
         s.SetString(Constant.Setting.Language, next.ToString());
         s.Save();
-        Refresh();
+        ChangeLanguageLab();
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SETTING_SET_LANGUAGE, before);
     }
 
@@ -249,28 +243,5 @@ public sealed class DevToolsPanel : Behaviour
         // The token is a password: it goes to the protected credentials only, never to a label or the log.
         if (Btn_InToken != null) Btn_InToken.value = string.Empty;
         ReLogin(id, token);
-    }
-
-    /// <summary>Removes the cached avatar pictures, on disk and in memory.</summary>
-    public string ClearAvatars()
-    {
-        var removed = CacheCleaner.Clean(DataFolderPath(), CacheCleaner.Target.HeadUI);
-        ForgetAvatarTextures();
-        return removed.Count == 0 ? AccountArt.T("devtools_noavatarcache", "No avatar cache.") : AccountArt.T("devtools_avatarcacheremoved", "Avatar cache removed.");
-    }
-
-    /// <summary>
-    /// Removes every file and folder directly in the data folder except the saved login credentials; a linked
-    /// folder is unlinked, never followed, so nothing outside the data folder is touched.
-    /// </summary>
-    public string ClearAll()
-    {
-        string root = DataFolderPath();
-        if (string.IsNullOrEmpty(root) || !Directory.Exists(root))
-        {
-            CacheCleaner.Clean(root, CacheCleaner.Target.All);
-            return AccountArt.T("devtools_nodatafolder", "No data folder.");
-        }
-        return TextTemplate.Fill(AccountArt.T("devtools_entriesremoved", "{0} cached entries removed; the login is kept."), CacheCleaner.Clean(root, CacheCleaner.Target.All).Count);
     }
 }

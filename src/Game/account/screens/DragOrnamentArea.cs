@@ -283,9 +283,5 @@ public abstract class DragOrnamentArea : ViewMsgHelper
     }
 
     /// <summary>The static labels in the language of the text table.</summary>
-    protected void LocaliseStaticLabels()
-    {
-        foreach (var t in ViewLookup.AllWithPrefix(transform, "LabT_"))
-            if (t.gameObject.GetComponent<UILabel>() is { } label) label.text = AccountArt.T(t.gameObject.name.Substring(5), label.text);
-    }
+    protected void LocaliseStaticLabels() => AccountArt.LocaliseStaticLabels(transform);
 }

@@ -68,6 +68,8 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
 
     // The rows of the front, top to bottom.
     private const float NameY = 88, LevelY = 30, ExpY = -4, IdY = -38, DetailsY = -112, ClubY = -188;
+    /// <summary>The club row's height on the face.</summary>
+    public const float ClubRowY = ClubY;
     /// <summary>The row of the badges' caption (and the profile's all-badges button).</summary>
     public const float BadgeCaptionY = -230;
 
@@ -104,8 +106,13 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         card.Icon_Exp.fillDirection = UISprite.FillDirection.Horizontal;
         card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, IdY), UITypeScale.Caption, UIPalette.TextSoft);
         card.Details = PlayerCardDetails.Build(t, 540, 100, 6, new Vector2(0, DetailsY));
-        card.Lab_Club = AccountArt.Label(t, "Lab_ClubName", 6, 560, 40, new Vector2(0, ClubY), UITypeScale.Caption, UIPalette.TextSoft);
-        card.Lab_Club.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 44);
+        // The club name reads from its left end, in a row holder that puts the name's own places on the club row.
+        var clubRow = Holder(t, "ClubRow");
+        clubRow.localPosition = new Vector3(0, ClubY - ClubNameAt.Y, 0);
+        card.Lab_Club = AccountArt.Label(clubRow, "Lab_ClubName", 6, ClubNameWidth, 40, NoClubNameAt, UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        card.Lab_Club.pivot = new Vector2(0f, 0.5f);
+        var clubTouch = card.Lab_Club.gameObject.AddComponent<BoxCollider>();
+        (clubTouch.size, clubTouch.center) = (new Vector2(300, 44), new Vector2(150, 0));
         var clubInfo = new GameObject(t.gameObject.world, "ClubInfo", t);
         clubInfo.transform.localPosition = new Vector3(ClubGroupX, ClubY, 0);
         card.LabT_club_noclub = AccountArt.Label(clubInfo.transform, "LabT_club_noclub", 6, 300, 40, new Vector2(NoClubX, 0), UITypeScale.Caption, UIPalette.TextSoft);
@@ -385,6 +392,16 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// </summary>
     public const float ClubGroupX = -250, NoClubX = 220, NoClubBesideInviteX = 148;
 
+    /// <summary>The club name's left end in its row: with a club (or a member line), and reading "No club".</summary>
+    public static readonly Vector2 ClubNameAt = new(-138.79f, -96.8f), NoClubNameAt = new(-150f, -96.8f);
+    private const float ClubNameWidth = 420;
+
+    /// <summary>
+    /// The card stands for the profile tab's club row (the profile screen sets it): without a club its name stays
+    /// empty and the separate "no club" caption shows. Any other card writes "No club" as its club name.
+    /// </summary>
+    public bool ProfileClubRow;
+
     /// <summary>
     /// The club row: with a club, its name and the "no club" caption hidden; without one, an empty name and the
     /// caption shown where the card's owner puts it (<paramref name="own"/>). A member whose club's record has not
@@ -393,10 +410,14 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public void SetClubInfo(Game.club.FullClubInfo? club, bool own, bool joined)
     {
         bool none = club == null && !joined;
-        if (Lab_Club != null && none) Lab_Club.text = string.Empty;
+        if (Lab_Club != null)
+        {
+            if (none) Lab_Club.text = ProfileClubRow ? string.Empty : AccountArt.T("club_noclub", "No club");
+            Lab_Club.transform.localPosition = new Vector3(none ? NoClubNameAt : ClubNameAt, 0);
+        }
         if (LabT_club_noclub != null)
         {
-            LabT_club_noclub.gameObject.SetActive(none);
+            LabT_club_noclub.gameObject.SetActive(none && ProfileClubRow);
             if (none) SetNoClubX(own ? NoClubX : NoClubBesideInviteX);
         }
         ShowClub(club);
@@ -421,7 +442,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// <summary>Whether the "no club" caption shows: the player is in no club.</summary>
     public bool NoClubShown => LabT_club_noclub?.gameObject.activeSelf == true;
 
-    /// <summary>The club's emblem from its record (emblem and background ids); none hides it and centres the club line again.</summary>
+    /// <summary>The club's emblem and its reputation tier's frame from its record (emblem and background ids); none hides them.</summary>
     public void ShowClub(Game.club.FullClubInfo? club)
     {
         if (ClubEmblem == null) return;
@@ -429,17 +450,14 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         if (club != null) ClubEmblem.Show(club.ClubIcon, club.ClubFrameIcon);
         if (club != null) IconEntries.ShowClubRankIcon(RankFrameOf(club.Reputation), Tex_Frame);
         else Tex_Frame?.gameObject.SetActive(false);
-        if (Lab_Club == null || Btn_Invite?.activeSelf == true) return;
-        Lab_Club.transform.localPosition = new Vector3(club != null ? 30 : 0, Lab_Club.transform.localPosition.Y, 0);
-        Lab_Club.width = club != null ? 400 : 560;
     }
 
-    /// <summary>Where the invitation button stands, and where the club line moves while it shows.</summary>
-    public const float InviteX = 150, ClubLineBesideInviteX = -130;
+    /// <summary>Where the invitation button stands on the club row.</summary>
+    public const float InviteX = 150;
 
     /// <summary>
     /// The invitation button's state: shown enabled while the player may be invited (1), shown disabled with its
-    /// "sent" caption once invited (2), else hidden; the club line moves aside while it shows.
+    /// "sent" caption once invited (2), else hidden.
     /// </summary>
     public void ShowInvite(bool shown, bool enabled, string caption)
     {
@@ -448,12 +466,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         if (Btn_Invite.GetComponent<BoxCollider>() is { } box) box.enabled = enabled;
         if (Btn_Invite.GetComponent<UISprite>() is { } sprite) sprite.spriteName = enabled ? "UI_common_btn_green" : "UI_common_btn_gray";
         if (Lab_InviteState != null) Lab_InviteState.text = caption;
-        if (Lab_Club != null)
-        {
-            bool emblem = ClubEmblem?.Back.gameObject.activeSelf == true;
-            Lab_Club.transform.localPosition = new Vector3(shown ? ClubLineBesideInviteX : emblem ? 30 : 0, Lab_Club.transform.localPosition.Y, 0);
-            Lab_Club.width = shown ? 300 : emblem ? 400 : 560;
-        }
     }
 
     /// <summary>Whether the invitation button shows and takes a press (tests read it).</summary>

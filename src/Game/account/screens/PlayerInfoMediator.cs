@@ -36,7 +36,7 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     public PlayerInfoView? View => m_view;
     public PlayerInfoShowType Shown { get; private set; } = PlayerInfoShowType.Profile;
-    public OrnamentType OrnamentKind { get; private set; } = OrnamentType.Avatar_Frame;
+    public OrnamentType OrnamentKind { get; private set; } = OrnamentType.Avatar;
 
     /// <summary>The profile data; the facade's unless a gallery or test gives one.</summary>
     public Func<PlayerInfoProxy?> Proxy = () => Facade.Instance?.RetrieveProxy(PlayerInfoProxy.NAME) as PlayerInfoProxy;
@@ -48,7 +48,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     private bool OffersOrnaments => IsSelf && Proxy()?.showInfoRange is ShowInfoRange.AllInfo or ShowInfoRange.AllInfo_UnClub;
 
     public override IList<string> ListNotificationInterests() =>
-        [Constant.ViewMessage.MSG_GETTargetPlayerInfo, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.REFRESH_MAIN_UI,
+        [Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_GETTargetPlayerInfo, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.REFRESH_MAIN_UI,
             Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE, Constant.ViewMessage.PLAYERINFO_INVITE_RES, Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF,
             Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE];
 
@@ -56,6 +56,9 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         switch (notification.Name)
         {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                m_view?.UpdateLanguage();
+                break;
             case Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE:
                 RefreshRedPoints();
                 break;
@@ -69,7 +72,7 @@ public sealed class PlayerInfoMediator : BaseMediator
                 ShowAccountState();
                 break;
             case Constant.ViewMessage.MSG_GETTargetPlayerInfo when !IsSelf:
-            case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when IsSelf:
+            case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when notification.Body != null:
             case Constant.ViewMessage.REFRESH_MAIN_UI when IsSelf:
                 Refresh();
                 break;
@@ -166,11 +169,15 @@ public sealed class PlayerInfoMediator : BaseMediator
         }
         else if (proxy != null && !proxy.HasFreshProfileOf(proxy.TargetID) && proxy.NetDataState != NetDataState.RUNNING)
             proxy.SendPlayerInfoRequest();
+        // The tab bar and the close button show, whatever a badge list left open at the last closing hid.
+        m_view?.LabBtns?.SetActive(true);
+        m_view?.Btn_Close?.SetActive(true);
         m_view?.Btn_TabOrnament?.SetActive(OffersOrnaments);
         m_view?.LayTabs(OffersOrnaments);
         // What can be got now and what is still locked, as of this opening.
         proxy?.UpdateUnlockOrnaments();
         ShowTab(opened is PlayerInfoShowType.Ornament && OffersOrnaments ? PlayerInfoShowType.Ornament : opened == PlayerInfoShowType.Progress ? PlayerInfoShowType.Progress : PlayerInfoShowType.Profile);
+        m_view?.UpdateLanguage();
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -241,9 +248,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         var v = m_view;
         if (v == null) return;
-        v.Btn_TabProfile?.SetActive(shown);
-        v.Btn_TabProgress?.SetActive(shown);
-        v.Btn_TabOrnament?.SetActive(shown && OffersOrnaments);
+        v.LabBtns?.SetActive(shown);
         v.Btn_Close?.SetActive(shown);
         v.Card?.gameObject.SetActive(shown);
         if (shown) return;
@@ -260,7 +265,10 @@ public sealed class PlayerInfoMediator : BaseMediator
         ShowTab(tab);
     }
 
-    /// <summary>Shows a tab, whatever was shown (a forced switch).</summary>
+    /// <summary>
+    /// Shows a tab, whatever was shown (a forced switch), in place of a badge list left shown; the ornament tab opens
+    /// on the avatars.
+    /// </summary>
     public void ShowTab(PlayerInfoShowType tab)
     {
         if (tab == PlayerInfoShowType.Ornament && !OffersOrnaments) tab = PlayerInfoShowType.Profile;
@@ -268,6 +276,14 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (Proxy() is { } proxy) proxy.ShowType = tab;
         var v = m_view;
         if (v == null) return;
+        if (IsBadgeListShown)
+        {
+            v.BadgeList!.clearData();
+            v.BadgeList.gameObject.SetActive(false);
+            // The list had hidden the tab bar and the close button: without them the screen could not be left by a tap.
+            SetTabsShown(true);
+        }
+        if (tab == PlayerInfoShowType.Ornament) OrnamentKind = OrnamentType.Avatar;
         Lit(v.Tab_Profile, tab == PlayerInfoShowType.Profile);
         Lit(v.Tab_Progress, tab == PlayerInfoShowType.Progress);
         Lit(v.Tab_Ornament, tab == PlayerInfoShowType.Ornament);
@@ -460,6 +476,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         int d = FormDepth;
         if (m_view?.ProgressClip is { } progress) progress.depth = d + 1;
         m_view?.Profile?.OnChangeDepath(d);
+        m_view?.BadgeList?.OnChangeDepath(d);
         if (m_view?.Ornaments?.panel is { } cells) cells.depth = d + 1;
         m_view?.EmojiPanel?.OnChangeDepath(d);
     }
@@ -898,6 +915,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         m_view?.Btn_TabOrnament?.SetActive(OffersOrnaments);
         m_view?.LayTabs(OffersOrnaments);
         ShowTab(PlayerInfoShowType.Profile);
+        m_view?.UpdateLanguage();
         Proxy()?.UpdateUnlockOrnaments();
         EnableClose(true);
     }

@@ -71,12 +71,16 @@ public sealed class PlayerInfoView : BaseView
         BarClearance.Place(box.transform, BoxHeight, TitleAbove);
         Btn_Close = close;
         var t = box.transform;
-        // The tab bar: the profile, progress and ornament ("skins") tabs.
+        // The tab bar: the profile, progress and ornament ("skins") tabs, laid from its left end (LayTabs).
         var bar = (LabBtns = new GameObject(gameObject.world, "LabBtns", t)).transform;
-        (Btn_TabProfile, Tab_Profile) = Tab(bar, "Btn_ProFile", AccountArt.T("profile_tab_profile", "Profile"), -420);
-        (Btn_TabProgress, Tab_Progress) = Tab(bar, "Btn_Progress", AccountArt.T("profile_tab_progress", "Progress"), 0);
-        (Btn_TabOrnament, Tab_Ornament) = Tab(bar, "Btn_SkinMore", AccountArt.T("profile_tab_ornament", "Ornaments"), 420);
+        bar.localPosition = new Vector3(TabsCentreX - (3 * ShortTabWidth + 2 * TabPadding) / 2f, TabsY, 0);
+        (Btn_TabProfile, Tab_Profile) = Tab(bar, "Btn_ProFile", "personalinf_profile", "Profile");
+        (Btn_TabProgress, Tab_Progress) = Tab(bar, "Btn_Progress", "personalinf_progress", "Progress");
+        (Btn_TabOrnament, Tab_Ornament) = Tab(bar, "Btn_SkinMore", "personalinf_skinsmore", "Ornaments");
+        LayTabs(true);
         Card = PlayerInfoCard.Build(t, "PlayerInfoCard", CardAt);
+        // The card is also the profile tab's club row, with its own "no club" caption.
+        Card.ProfileClubRow = true;
         // The own name is changed from the card's corner (the button shows on the own profile only).
         Btn_ResetName = AccountArt.Button(Card.tCardFront!.transform, "Btn_ResetName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 200, 56, 7,
             new Vector2(160, 312));
@@ -140,7 +144,7 @@ public sealed class PlayerInfoView : BaseView
         OrnamentTab.Init();
         BadgeList = ShowBadgesListPanel.Create(t, contentRoot);
         foreach (var (button, w) in new[] { (Btn_Avatar, KindWidth), (Btn_AvatarF, KindWidth), (Btn_Bg, KindWidth), (Btn_Emoji, KindWidth),
-                     (Btn_TabOrnament, 380), (Icon_Morebadges, 220) })
+                     (Btn_TabOrnament, ShortTabWidth), (Icon_Morebadges, 220) })
             if (button != null) RedPoints[button] = RedPoint(button.transform, w, button == Btn_TabOrnament || button == Icon_Morebadges ? 30 : KindDotY);
     }
 
@@ -192,31 +196,44 @@ public sealed class PlayerInfoView : BaseView
         return (dot.gameObject, count);
     }
 
-    private const float TabWidth = 380, TabGap = 40, TabsLeft = 250 - 420 - TabWidth / 2;
+    /// <summary>The tabs' widths: two tabs (no ornament tab) are long, three short; the gap between two tabs.</summary>
+    public const float LongWidth = 313, ShortWidth = 208, TabPadding = 4;
+    private const float ShortTabWidth = ShortWidth, TabHeight = 90;
+    // Where the bar stands in the window: centred over the statistics beside the card.
+    private const float TabsCentreX = 250, TabsY = 440;
 
-    private static (GameObject, UISprite) Tab(Transform box, string name, string caption, float x)
+    // A tab of the bar: its face, and its caption "LabT_" + the text id, which a change of language reads again.
+    private static (GameObject, UISprite) Tab(Transform bar, string name, string textId, string fallback)
     {
-        var b = AccountArt.Button(box, name, "UI_common_tab", caption, TabWidth, 90, 4, new Vector2(x + 250, 440));
+        var b = AccountArt.Button(bar, name, "UI_common_tab", AccountArt.T(textId, fallback), ShortTabWidth, TabHeight, 4, Vector2.Zero);
+        if (b.GetComponentInChildren<UILabel>() is { } caption) caption.gameObject.name = "LabT_" + textId;
         return (b, b.GetComponent<UISprite>()!);
     }
 
     /// <summary>
-    /// Lays the tab bar: three tabs with the ornament tab, or the profile and progress tabs sharing the whole bar
-    /// when there is none (another player's profile), so no gap stands where the third one was.
+    /// Lays the tab bar from its left end: the profile and progress tabs 313 wide when there is no ornament tab
+    /// (another player's profile), all three 208 wide with it; 4 between two tabs. Positions are the tab centres.
     /// </summary>
     public void LayTabs(bool withOrnaments)
     {
         int n = withOrnaments ? 3 : 2;
-        float span = 3 * TabWidth + 2 * TabGap, width = (span - (n - 1) * TabGap) / n;
+        float width = withOrnaments ? ShortWidth : LongWidth;
         var tabs = new[] { Btn_TabProfile, Btn_TabProgress, Btn_TabOrnament };
         for (int i = 0; i < n; i++)
         {
             if (tabs[i] is not { } tab) continue;
-            tab.transform.localPosition = new Vector3(TabsLeft + width / 2 + i * (width + TabGap), 440, 0);
+            tab.transform.localPosition = new Vector3(width / 2 + i * (width + TabPadding), 0, 0);
             if (tab.GetComponent<UISprite>() is { } sprite) sprite.width = (int)width;
             if (tab.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(width, box.size.Y);
             if (tab.GetComponentInChildren<UILabel>() is { } label) label.width = (int)width - 20;
         }
+    }
+
+    /// <summary>The view in the player's language: its "LabT_" captions read again, then the statistics' titles.</summary>
+    public override void UpdateLanguage()
+    {
+        AccountArt.LocaliseStaticLabels(transform);
+        Profile?.UpdateLanguage();
     }
 
     /// <summary>A tab's width as laid (tests read it).</summary>

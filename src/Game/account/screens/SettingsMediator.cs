@@ -308,21 +308,15 @@ public sealed class SettingsMediator : BaseMediator
     }
 
     /// <summary>
-    /// A recovery that found an account: another one is offered for the switch, this very one is told so. False for
-    /// a refused recovery, which the outcomes tell.
+    /// A recovery that found another account offers it for the switch. False for a refused recovery or one that found
+    /// this very account: the outcomes tell those.
     /// </summary>
     private bool OfferFoundAccount(RestoreAccountResponse r)
     {
-        if (r.Result != 0) return false;
-        if (r.user_account.id != Player?.Id)
-        {
-            foreach (var entry in Entries(m_view)) entry.Hide();
-            m_view?.EmailCode?.Hide();
-            m_view?.FoundPanel?.Show(r);
-            return true;
-        }
-        // The code recovers this very account: nothing to switch to.
-        m_view?.Others?.ShowSettingHintPanel(new HintInfo(HintType.RecoverAccount, r.Item.Id, SettingTips.Hint_Recover_This));
+        if (r.Result != 0 || r.user_account.id == Player?.Id) return false;
+        foreach (var entry in Entries(m_view)) entry.Hide();
+        m_view?.EmailCode?.Hide();
+        m_view?.FoundPanel?.Show(r);
         return true;
     }
 

@@ -331,15 +331,14 @@ public sealed class UI_Setting_Email_code : Behaviour
                 time = 0f;
                 SetTryAgain(true);
             }
-            else
+            // The sprite stays grey on the frame the wait ends too: the button takes presses again, but keeps the
+            // waiting look, with "0s" beside it.
+            if (btGetCodeAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = Game.core.VarConst.Gray;
+            int second = (int)time;
+            if (lReTryTime != null && second != m_ShownSecond)
             {
-                if (btGetCodeAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = Game.core.VarConst.Gray;
-                int second = (int)time;
-                if (lReTryTime != null && second != m_ShownSecond)
-                {
-                    m_ShownSecond = second;
-                    lReTryTime.text = second.ToString(CultureInfo.InvariantCulture) + "s";
-                }
+                m_ShownSecond = second;
+                lReTryTime.text = second.ToString(CultureInfo.InvariantCulture) + "s";
             }
         }
         if (isSendingMsg && m_tRealtimeRegulator is { enable: true } lockTime && lockTime.IsTimeEnd()) SetSendEnable();
