@@ -28,7 +28,7 @@ public sealed class ShopItemPanel : ViewMsgHelper
     /// <summary>The parts by label id (never destroyed).</summary>
     public readonly Dictionary<int, ShopItemsPart> dicItemParts = new();
 
-    /// <summary>The parts shown, in label order, with their top in the list's content.</summary>
+    /// <summary>The parts shown, in label order, with their origin's height in the list's content.</summary>
     public readonly List<(ShopItemsPart Part, float Top)> m_ActiveParts = new();
 
     /// <summary>The list under the page's centre, clipped to its window, above the page's own panel (frame and tabs).</summary>
@@ -93,9 +93,12 @@ public sealed class ShopItemPanel : ViewMsgHelper
                 dicItemParts[label] = part;
             }
             part.gameObject.SetActive(true);
+            part.SetLabel();
             part.SetShopItemsInfo(list);
-            part.transform.localPosition = new Vector3(0, y, 0);
-            m_ActiveParts.Add((part, y));
+            // The part's heading stands over its origin: the origin goes that far under the previous part's end.
+            float at = y - ShopView.HeadingTop;
+            part.transform.localPosition = new Vector3(0, at, 0);
+            m_ActiveParts.Add((part, at));
             y -= part.Height;
         }
         scrollView?.ResetPosition();

@@ -448,7 +448,8 @@ public sealed class ShopPageCardTests : IDisposable
         Catalogue.GetBattlePassShopItemInfo.Clear();
         m_Shop.UpdateAllShopInfo();
         Assert.False(card.gameObject.activeSelf);
-        Assert.Equal(0, panel.m_ActiveParts[0].Top);
+        // The first part's heading stands at the list's top, its origin under the heading's top.
+        Assert.Equal(-ShopView.HeadingTop, panel.m_ActiveParts[0].Top);
     }
 
     [Theory]
@@ -519,8 +520,8 @@ public sealed class ShopPageCardTests : IDisposable
         return (UIRoot.GetRootSpace(panel.Bottom!).offset.Y, UIRoot.GetRootSpace(panel.Top!).offset.Y);
     }
 
-    // Every card in use is on exactly while some of it lies in the list's window; a part none of whose height lies
-    // in it hides its heading too.
+    // Every card in use is on exactly while its centre lies in the list's window or at most 163 beyond its edges; a
+    // part none of whose height lies in it hides its heading too.
     private void AssertOnlyWhatCanShowIsOn(string when)
     {
         var (bottom, top) = Window();
@@ -533,7 +534,7 @@ public sealed class ShopPageCardTests : IDisposable
             {
                 var card = node.card!;
                 float centre = UIRoot.GetRootSpace(node.transform).offset.Y;
-                bool reaches = partIn && centre + ShopCard.Height / 2f >= bottom && centre - ShopCard.Height / 2f <= top;
+                bool reaches = partIn && centre + 163f >= bottom && centre - 163f <= top;
                 Assert.True(reaches == card.gameObject.activeSelf, $"{when}: card {card.shopItemInfo.shopID} of part {part.LabelID} at {centre} (window {bottom}..{top})");
             }
         }
@@ -686,13 +687,53 @@ public sealed class ShopPageCardTests : IDisposable
     public void The_tab_bar_may_move_half_of_what_its_tabs_stand_out_of_its_window(int visible, float offset) =>
         Assert.Equal(offset, ShopLabelPanel.TabOffset(visible));
 
+    // Each part's grid stands at its label's height under the part's origin; the item and lure cards go three to a
+    // line in cells 210 wide and 345 high (a shorter last line centred), their art scaled into the cell; the offers
+    // stand at their own size. Only the lures' and ornaments' parts show their countdown.
+    [Theory]
+    [InlineData(ShopLabelType.SpecialOffers, -220f, false)]
+    [InlineData(ShopLabelType.Lures, -255f, true)]
+    [InlineData(ShopLabelType.Packs, -225f, false)]
+    [InlineData(ShopLabelType.Gems, -225f, false)]
+    [InlineData(ShopLabelType.Coins, -225f, false)]
+    public void Each_part_sets_its_grid_at_its_labels_height_and_its_cards_three_to_a_line(ShopLabelType label, float gridY, bool countdown)
+    {
+        var part = View.itemPanel!.dicItemParts[(int)label];
+        Assert.True(View.itemPanel.SpringPos((int)label, -1));
+        Settle();
+        m_Rig.Frames(1);
+        Assert.Equal(gridY, part.grid!.localPosition.Y);
+        Assert.Equal(countdown, part.lab_RefreshTime!.gameObject.activeSelf);
+        var nodes = part.shopItemNodes.Where(n => n.gameObject.activeSelf).ToList();
+        Assert.NotEmpty(nodes);
+        if (label == ShopLabelType.SpecialOffers)
+        {
+            Assert.All(nodes, n => Assert.Equal(System.Numerics.Vector3.One, n.transform.localScale));
+            return;
+        }
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            int row = i / 3, inRow = Math.Min(3, nodes.Count - row * 3);
+            var want = new System.Numerics.Vector3((i % 3 - (inRow - 1) / 2f) * 210f, -row * 345f, 0);
+            Assert.Equal(want, nodes[i].transform.localPosition);
+            // The card's art fits its cell.
+            float scale = nodes[i].transform.localScale.X;
+            Assert.InRange(ShopCard.Width * scale, 180f, 210f);
+            Assert.True(ShopCard.Height * scale <= 345f);
+        }
+        // The part ends under its last line: the next part's heading does not reach into its cards.
+        int lines = (nodes.Count + 2) / 3;
+        Assert.True(part.Height >= ShopView.HeadingTop - gridY + (lines - 1) * 345f + ShopCard.Height * nodes[0].transform.localScale.Y / 2f);
+    }
+
     [Fact]
     public void A_highlighted_tab_springs_the_bar_toward_the_middle_and_a_drag_moves_it_within_its_offset()
     {
         var bar = View.labelPanel!;
         bar.CheckCanShowLabel(10);
-        float offset = ShopLabelPanel.TabOffset(8) * ShopLabelPanel.UnitScale;
-        Assert.Equal(offset, bar.offsetX, 3);
+        // Eight tabs 118 wide in a window of 720 stand out by 224: the bar moves 112 either way.
+        float offset = ShopLabelPanel.TabOffset(8);
+        Assert.Equal(112f, bar.offsetX, 3);
         var row = bar.grid!;
 
         // The last tab stands right of the window: the row springs left by the whole offset, no further.
@@ -709,7 +750,7 @@ public sealed class ShopPageCardTests : IDisposable
 
         // One tab fewer (the skill-token tab below level 10): a smaller offset, and the row comes back into it.
         bar.CheckCanShowLabel(9);
-        float fewer = ShopLabelPanel.TabOffset(7) * ShopLabelPanel.UnitScale;
+        float fewer = ShopLabelPanel.TabOffset(7);
         Assert.Equal((fewer, fewer), (bar.offsetX, row.localPosition.X));
     }
 
@@ -726,7 +767,7 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(tokens, bar.tabs[(int)ShopLabelType.Tokens].transform.parent!.gameObject.activeSelf);
         var xs = bar.shopLabels.Where(l => l.gameObject.activeSelf).Select(l => l.transform.localPosition.X).OrderBy(x => x).ToList();
         Assert.Equal(tokens ? 8 : 7, xs.Count);
-        Assert.All(xs.Zip(xs.Skip(1)), p => Assert.Equal(ShopLabelPanel.TabWidth, p.Second - p.First, 3));
+        Assert.All(xs.Zip(xs.Skip(1)), p => Assert.Equal(118f, p.Second - p.First, 3));
         Assert.Equal(0f, xs[0] + xs[^1], 3);
 
         bar.SetHighLight((int)ShopLabelType.Coins);
