@@ -1206,11 +1206,14 @@ public sealed class ShopPageCardTests : IDisposable
     [InlineData(2, 7, "7", true, false)]
     [InlineData(2, 0, "Free", false, false)]
     [InlineData(4, 25, "25", false, true)]
+    // No token picture to load: the token's texture all the same (empty), not the coin or chip sprite.
+    [InlineData(4, 25, "25", false, true, false)]
     [InlineData(9, 40, "", false, false)]
-    public void A_buy_button_price_and_its_icon_stand_centred_on_the_button(int currency, int price, string text, bool icon, bool token)
+    public void A_buy_button_price_and_its_icon_stand_centred_on_the_button(int currency, int price, string text, bool icon, bool token, bool picture = true)
     {
         var card = Card(ShopLabelType.Packs, "item-5");
-        card.TokenPicture = () => "UI_token_test";
+        card.TokenPicture = () => picture ? "UI_token_test" : null;
+        card.SetPriceInfo(Game.tables.common.CurrencyType.Currerncy, 9);
         card.SetPriceInfo(Game.tables.common.CurrencyType.Coin, 123_456);
         card.SetPriceInfo((Game.tables.common.CurrencyType)currency, price);
         var label = card.lab_Price!;
@@ -1222,6 +1225,26 @@ public sealed class ShopPageCardTests : IDisposable
         float left = icon || token ? textLeft - ShopCard.PriceIconSlot : textLeft;
         Assert.Equal(0f, (left + textRight) / 2f, 3);
         if (icon) Assert.Equal(textLeft, group + card.icon_CostItem.transform.localPosition.X + ShopCard.PriceIconSlot / 2f, 3);
+        if (token && !picture) Assert.Null(card.tex_CostItem.texturePath);
+    }
+
+    // Every entry handed to a card localises the purchases-left caption and the "refresh in" text first; an entry
+    // without a row id then leaves the card showing what it showed.
+    [Fact]
+    public void An_entry_without_a_row_id_is_logged_and_the_card_keeps_its_entry_after_its_texts_are_localised()
+    {
+        var card = Card(ShopLabelType.Packs, "item-5");
+        var before = card.shopItemInfo;
+        card.lab_LeftTimeText!.text = "";
+        card.str_RefreshIn = "";
+        using var log = new LogCapture();
+        card.SetShopItemInfo(before with { eventID = 0, shopID = "other" });
+        Assert.Contains(log.Lines, l => l.Contains("Shop Item Info is Null", StringComparison.Ordinal));
+        Assert.Equal(before, card.shopItemInfo);
+        Assert.Equal((Game.shoppage.ShopRewards.Text("fishing_left", "Left"), Game.shoppage.ShopRewards.Text("shop_refreshin", "Refresh in")),
+            (card.lab_LeftTimeText.text, card.str_RefreshIn));
+        Assert.NotEqual("", card.str_RefreshIn);
+        Assert.Same(Catalogue, card.proxy);
     }
 
     [Fact]
