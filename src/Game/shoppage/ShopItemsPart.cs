@@ -5,6 +5,7 @@ using Engine.Scene;
 using Game.catalog;
 using Game.core;
 using Game.items.cards;
+using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -144,11 +145,21 @@ public sealed partial class ShopItemsPart : Behaviour
         ResetPosition();
     }
 
-    // The node takes the card, then the card finishes its set-up (before it is given its entry).
+    // The node takes the card, a tap on it becomes the part's (no tween), then the card finishes its set-up (before
+    // it is given its entry).
     private static void Seat(ShopItemNode node, ShopCard card)
     {
         node.SatleCard(card);
+        card.RegisterCardClickEvent(OnCardClick);
         card.SetExtraInit();
+    }
+
+    // A card tapped in the list: the click, then the shop is told which card (it lifts one not lifted yet).
+    private static void OnCardClick(GameObject go)
+    {
+        if (go.GetComponent<ShopCard>() is not { } card) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, card);
     }
 
     // A card of the part's label from the pool, or one of the part's own without a pool.
