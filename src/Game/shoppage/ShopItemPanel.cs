@@ -81,7 +81,14 @@ public sealed class ShopItemPanel : ViewMsgHelper
         if (table == null) return;
         m_ActiveParts.Clear();
         float y = PartsTop;
-        foreach (var part in dicItemParts.Values) part.gameObject.SetActive(false);
+        // A part whose label has no entries now (or left the catalogue) gives its cards back and hides; it is kept.
+        var shown = order.Where(l => items.TryGetValue(l, out var entries) && entries.Count > 0).ToHashSet();
+        foreach (var (label, part) in dicItemParts)
+        {
+            if (shown.Contains(label)) continue;
+            if (part.shopItemNodes.Any(n => n.card != null)) part.UnspawnAllCard();
+            part.gameObject.SetActive(false);
+        }
         foreach (int label in order)
         {
             if (!items.TryGetValue(label, out var all)) continue;

@@ -90,6 +90,27 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Null(pool.GetActiveCardItem(ShopLabelType.none));
     }
 
+    // A catalogue update that empties a label hides its part, which gives its cards back to the pool; the part is
+    // kept, and the label's next entries fill it again with the cards given back.
+    [Fact]
+    public void A_label_emptied_by_an_update_hides_its_part_gives_its_cards_back_and_keeps_the_part_for_later()
+    {
+        var pool = View.itemPanel!.cardsPool!;
+        var part = View.itemPanel.dicItemParts[(int)ShopLabelType.Lures];
+        int made = pool.MadeCount(ShopCardsInstancePool.Kind.Lure);
+        Apply(s => s.ActivityData.ShopData.Lure.Items.Clear());
+        Assert.False(part.gameObject.activeSelf);
+        Assert.DoesNotContain(View.itemPanel.m_ActiveParts, p => p.Part == part);
+        Assert.All(part.shopItemNodes, n => Assert.Null(n.card));
+        Assert.Empty(pool.m_ActiviteShopLureCardsList);
+
+        Apply(_ => { });
+        Assert.Same(part, View.itemPanel.dicItemParts[(int)ShopLabelType.Lures]);
+        Assert.True(part.gameObject.activeSelf);
+        Assert.Equal(2, part.Cards.Count());
+        Assert.Equal(made, pool.MadeCount(ShopCardsInstancePool.Kind.Lure));
+    }
+
     // New cards are copies of their kind's template, which stays hidden and is never handed out; a copy's taps are
     // its own (a copy carries the template's widgets, not the handlers on them).
     [Theory]
