@@ -89,11 +89,10 @@ public sealed class ShopItemPanel : ViewMsgHelper
             if (part.shopItemNodes.Any(n => n.card != null)) part.UnspawnAllCard();
             part.gameObject.SetActive(false);
         }
+        var filled = new List<ShopItemsPart>();
         foreach (int label in order)
         {
-            if (!items.TryGetValue(label, out var all)) continue;
-            var list = all;
-            if (list.Count == 0) continue;
+            if (!shown.Contains(label)) continue;
             if (!dicItemParts.TryGetValue(label, out var part))
             {
                 part = ShopItemsPart.Create(table, label, cardsPool);
@@ -101,8 +100,13 @@ public sealed class ShopItemPanel : ViewMsgHelper
             }
             part.gameObject.SetActive(true);
             part.SetLabel();
-            part.SetShopItemsInfo(list);
-            // The part's heading stands over its origin: the origin goes that far under the previous part's end.
+            part.SetShopItemsInfo(items[label]);
+            filled.Add(part);
+        }
+        // The parts stand in their labels' order, one under the other; a part's heading stands over its origin, so
+        // the origin goes that far under the previous part's end.
+        foreach (var part in filled.OrderBy(p => p, Comparer<ShopItemsPart>.Create(ShopItemsPart.Compare)))
+        {
             float at = y - ShopView.HeadingTop;
             part.transform.localPosition = new Vector3(0, at, 0);
             m_ActiveParts.Add((part, at));

@@ -23,6 +23,10 @@ public sealed partial class ShopItemsPart : Behaviour
     public const float updateInterval = 1f;
 
     public int LabelID = -1;
+
+    /// <summary>The label's place in the label table's order (its row's label order); −1 before the part is made.</summary>
+    public int sortOrder = -1;
+
     public UILabel? lab_Label;
     public UILabel? lab_RefreshTime;
     public Transform? grid;
@@ -62,6 +66,7 @@ public sealed partial class ShopItemsPart : Behaviour
         var part = go.AddComponent<ShopItemsPart>();
         part.widget = widget;
         part.LabelID = label;
+        part.sortOrder = CatalogLookup.Mgr<Game.tables.shop.ShopLabelsDataMgr>()?.GetShopLabelByID(label)?.LabelOrder ?? -1;
         part.pool = pool;
         const int headingHeight = ShopView.HeadingTop + ShopView.HeadingBottom;
         var heading = part.heading = CardArt.Sprite(go.transform, "Icon_Heading", CardArt.CommonAtlas, "UI_common_bar", 640, headingHeight, 3,
@@ -79,6 +84,12 @@ public sealed partial class ShopItemsPart : Behaviour
         part.SetLabel();
         return part;
     }
+
+    /// <summary>
+    /// The order of two parts: 1 when the first's label comes later, −1 when it comes first, 0 for the same place
+    /// (a sort needs 0 there: a comparison that never answers 0 can make it fail; equal ones keep their order).
+    /// </summary>
+    public static int Compare(ShopItemsPart a, ShopItemsPart b) => a.sortOrder > b.sortOrder ? 1 : a.sortOrder < b.sortOrder ? -1 : 0;
 
     /// <summary>The countdown label's height under the part's origin.</summary>
     public const float RefreshTimeY = -48f;

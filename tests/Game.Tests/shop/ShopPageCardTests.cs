@@ -111,6 +111,21 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(made, pool.MadeCount(ShopCardsInstancePool.Kind.Lure));
     }
 
+    // The parts stand in their labels' table order, whatever order the labels are handed in, each under the last.
+    [Fact]
+    public void The_parts_stand_in_their_labels_order_one_under_the_other()
+    {
+        var panel = View.itemPanel!;
+        var items = Catalogue.GetAllShopItemInfos.Where(kv => kv.Key != (int)ShopLabelType.BattlePass).ToDictionary(kv => kv.Key, kv => kv.Value);
+        panel.SetItemsInfo(items, items.Keys.OrderByDescending(k => k).ToList());
+        var parts = panel.m_ActiveParts.Select(p => p.Part).ToList();
+        Assert.True(parts.Count > 2);
+        Assert.Equal(parts.Select(p => p.sortOrder).OrderBy(o => o), parts.Select(p => p.sortOrder));
+        Assert.All(parts, p => Assert.True(p.sortOrder > 0));
+        for (int i = 1; i < parts.Count; i++)
+            Assert.Equal(panel.m_ActiveParts[i - 1].Top + ShopView.HeadingTop - parts[i - 1].Height, panel.m_ActiveParts[i].Top + ShopView.HeadingTop, 3);
+    }
+
     // New cards are copies of their kind's template, which stays hidden and is never handed out; a copy's taps are
     // its own (a copy carries the template's widgets, not the handlers on them).
     [Theory]
