@@ -159,11 +159,11 @@ public sealed class ShopItemPanel : ViewMsgHelper
     public const float SpringStrength = 15f;
 
     /// <summary>
-    /// Springs the list (strength <see cref="SpringStrength"/>) to a label's part: to its card of that row id when the card is in use and is not the part's
-    /// first, or is its first but lies in the lower half of the window (its centre then stands
-    /// <see cref="SpringMargin"/> above the window's centre); otherwise to the part's head (its top
-    /// <see cref="SpringMargin"/> under the window's top), a place within the list's bounds. False for a label
-    /// without a part shown.
+    /// Springs the list (strength <see cref="SpringStrength"/>) to a label's part: to its card of that row id when the
+    /// card is in use and is not the part's first, or is its first but lies below the screen's centre (the world's
+    /// origin; the card's centre then stands <see cref="SpringMargin"/> above the window's centre); otherwise to the
+    /// part's head (its origin <see cref="SpringMargin"/> under the window's top), a place within the list's bounds.
+    /// False for a label without a part shown.
     /// </summary>
     public bool SpringPos(int label, int itemId)
     {
@@ -182,9 +182,8 @@ public sealed class ShopItemPanel : ViewMsgHelper
             if (part.LabelID != label) continue;
             if (!part.gameObject.activeInHierarchy) return false;
             var node = itemId != -1 ? part.GetShopItemBuyID(itemId) : null;
-            float windowCentre = ((Top?.position.Y ?? 0) + (Bottom?.position.Y ?? 0)) / 2f;
             float offset;
-            if (node != null && (node.position.Y < windowCentre || node.name != "0"))
+            if (node != null && (node.position.Y < 0f || node.name != "0"))
             {
                 // The card's place in the table: the part's top, the grid's y in the part, the node's in the grid.
                 float at = top + (part.grid?.localPosition.Y ?? 0) + node.localPosition.Y;

@@ -622,7 +622,14 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal((true, ShopItemPanel.SpringStrength, before), (spring.enabled, spring.strength, panel.scrollView.transform.localPosition));
         Settle();
         CardShown(nodes[0], "its first card from below");
-        // Once that card stands in the window's upper half, the jump goes to the part's head (its heading shows).
+        // Just above the window's centre that card still lies below the screen's centre: it keeps the jump.
+        Assert.True(Y(nodes[0].transform) < 0f);
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
+        Settle();
+        CardShown(nodes[0], "its first card again");
+        // Once that card stands above the screen's centre, the jump goes to the part's head (its heading shows).
+        panel.scrollView.MoveRelative(new System.Numerics.Vector2(0, 100));
+        Assert.True(Y(nodes[0].transform) > 0f);
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
         Settle();
         HeadShown("its first card from above");
