@@ -179,6 +179,9 @@ public sealed class ShopView : BaseView
         // Just above the coupons' box, below the lifted card's bottom edge.
         time.transform.localPosition = new Vector3(0, 140, 0);
         gTimeNode = time;
+        // On a dark plate of its own: it stands over the shaded list, whose cards may lie under it.
+        var plate = CardArt.Sprite(time.transform, "Icon_TimeBack", CardArt.CommonAtlas, "UI_common_bar", 300, 50, 5, Vector3.Zero, true);
+        plate.color = new Color(0.04f, 0.1f, 0.2f, 0.95f);
         lab_Time = CardArt.Label(time.transform, "Lab_TimeLeft", 600, 44, 30, 6, Vector3.Zero);
         lab_Time.color = UIPalette.TextGold;
         gCoupons.SetActive(false);
