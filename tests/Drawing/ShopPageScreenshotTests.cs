@@ -21,11 +21,11 @@ public sealed class ShopPageScreenshotTests
     // The gallery's player is below level 10: every label but the skill tokens has a tab, seven in a row wider than
     // the bar's window; the first lit, so the row stands moved right by its whole offset.
     private const int ShownTabs = 7;
-    private static readonly float RowX = ShopLabelPanel.TabOffset(ShownTabs) * ShopLabelPanel.UnitScale;
+    private static readonly float RowX = ShopLabelPanel.TabOffset(ShownTabs);
 
-    // A point of a tab's floor right of its text.
+    // A point of a tab's floor under its text.
     private static (int X, int Y) Tab(int index) =>
-        Screen(RowX - (ShownTabs - 1) * ShopLabelPanel.TabWidth / 2f + index * ShopLabelPanel.TabWidth + ShopLabelPanel.TabWidth / 2f - 16, ShopLabelPanel.TabsY);
+        Screen(RowX - (ShownTabs - 1) * ShopLabelPanel.TabWidth / 2f + index * ShopLabelPanel.TabWidth, ShopLabelPanel.TabsY - 30);
 
     private static (byte r, byte g, byte b, byte a) At(PngImage img, (int X, int Y) p) => img.Pixel(p.X, p.Y);
 
@@ -41,17 +41,14 @@ public sealed class ShopPageScreenshotTests
             Assert.True(tab.b < 150 && tab.r < 80 && tab.b > tab.r, $"tab {i} " + tab);
         }
         // Past the bar's window the row is clipped: no dark tab floor there.
-        var beyond = At(Page.Value, Screen(ShopLabelPanel.LabelWindow * ShopLabelPanel.UnitScale / 2f + 40, ShopLabelPanel.TabsY));
+        var beyond = At(Page.Value, Screen(ShopLabelPanel.LabelWindow / 2f + 40, ShopLabelPanel.TabsY));
         Assert.False(beyond.b < 150 && beyond.r < 80, "beyond the bar's window " + beyond);
     }
 
     // The two offers on sale (the first is bought up), each centred on a line of its own: the three-reward bundle
-    // (518 wide) on the first line, the one-reward bundle (347 wide) on the next.
-    private static readonly (float Y, int Width)[] OfferCards =
-    {
-        (ShopView.ListCentre.Y + ShopView.ListHeight / 2f - ShopView.HeadingHeight - ShopView.CellHeight / 2f, 518),
-        (ShopView.ListCentre.Y + ShopView.ListHeight / 2f - ShopView.HeadingHeight - 1.5f * ShopView.CellHeight, 347),
-    };
+    // (518 wide) on the first line, 220 under the part's origin, the one-reward bundle (347 wide) a line of 400 lower.
+    private static readonly float FirstOfferY = ShopView.ListCentre.Y + ShopView.ListHeight / 2f - ShopView.HeadingTop - 220f;
+    private static readonly (float Y, int Width)[] OfferCards = { (FirstOfferY, 518), (FirstOfferY - 400f, 347) };
 
     [DisplayFact]
     public void The_offer_cards_stand_on_gold_floors_with_their_price_on_the_face_and_no_buy_button()

@@ -84,8 +84,8 @@ public sealed class ShopWindowTests : WindowSessionTest
         Assert.True(all > 100 && white < all / 4, $"the token's picture: {white} of {all} pixels white");
     }
 
-    // A drag scrolls the list by hand and its momentum carries it on: every card with some of it in the list's window
-    // is on and drawn, every card wholly out of it off.
+    // A drag scrolls the list by hand and its momentum carries it on: every card whose centre lies in the list's
+    // window or at most 163 beyond its edges is on, every other off; those wholly in the window are drawn.
     [DisplayFact]
     public void A_dragged_list_draws_the_cards_in_its_window_and_switches_off_the_rest()
     {
@@ -111,7 +111,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         Frames(90);
         Assert.True(Check(Shot("shop-packs"), "at the packs") > 0, "no card wholly in the window at the packs");
 
-        // Every card is on exactly while some of it lies in the window; those wholly in it are drawn (how many).
+        // Every card is on exactly while its centre lies within 163 of the window; those wholly in it are drawn (how many).
         int Check(PngImage shot, string when)
         {
             float windowTop = UIRoot.GetRootSpace(list.Top!).offset.Y, windowBottom = UIRoot.GetRootSpace(list.Bottom!).offset.Y;
@@ -121,8 +121,10 @@ public sealed class ShopWindowTests : WindowSessionTest
                 {
                     var card = node.card!;
                     var rect = card.GetComponent<UIWidget>()!.GetRootRect();
+                    float centre = UIRoot.GetRootSpace(node.transform).offset.Y;
+                    bool near = centre >= windowBottom - 163f && centre <= windowTop + 163f;
+                    Assert.True(near == card.gameObject.activeSelf, $"{when}: card {card.shopItemInfo.shopID} centred at {centre} (window {windowBottom}..{windowTop})");
                     bool inWindow = rect.yMax >= windowBottom && rect.y <= windowTop;
-                    Assert.True(inWindow == card.gameObject.activeSelf, $"{when}: card {card.shopItemInfo.shopID} at {rect.y}..{rect.yMax} (window {windowBottom}..{windowTop})");
                     if (!inWindow || rect.y < windowBottom || rect.yMax > windowTop || card.icon_Floor is not { } back) continue;
                     Assert.True(ArtCheck.Match(shot, back.atlasName ?? "Common", back.spriteName!, Root.DesignToScreen(back.GetRootRect()), Root.pixelScale, back.color, sliced: true) >= 0.35,
                         $"{when}: card {card.shopItemInfo.shopID} is not drawn");

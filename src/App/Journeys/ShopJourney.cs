@@ -21,7 +21,14 @@ public static class ShopJourney
         long gems = player.Gem;
         yield return Steps.Tap("the bottom bar's Shop tab", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Shop"),
             () => Shown(UIFormId.MainForms, "Page_Shop") != null);
+        yield return Settled("the offers at the list's head", c, "shop-offers");
+        foreach (var tab in new[] { "Packs", "Gems" })
+        {
+            yield return Steps.Tap($"the shop's {tab} tab", () => ShownLabel(Shown(UIFormId.MainForms, "Page_Shop"), tab));
+            yield return Settled($"the list at the {tab} part", c, "shop-" + tab.ToLowerInvariant());
+        }
         yield return Steps.Tap("the shop's Lures tab", () => ShownLabel(Shown(UIFormId.MainForms, "Page_Shop"), "Lures"));
+        yield return Settled("the list at the Lures part", c, "shop-lures");
         ShopLureCard? card = null;
         yield return Steps.Tap("the lure card sold for gems", () => (card = GemCard())?.transform,
             () => card is { isShowInSecondCard: true });
@@ -47,6 +54,15 @@ public static class ShopJourney
             return bought == 1 ? null : $"the world counts '{shopId}' bought {bought} times";
         });
     }
+
+    // The list has come to rest (no spring moving it); the window's frame is saved under the moment's name.
+    private static JourneyStep Settled(string what, JourneyContext c, string shot) => Steps.Expect(what, () =>
+    {
+        var list = Shown(UIFormId.MainForms, "Page_Shop")?.gameObject.GetComponentInChildren<ShopItemPanel>()?.scrollView;
+        if (list?.gameObject.GetComponent<Widgets.SpringPanel>() is { enabled: true }) return "the list still moves";
+        c.Shoot?.Invoke(shot);
+        return null;
+    });
 
     /// <summary>The shown lure card sold for gems.</summary>
     private static ShopLureCard? GemCard() =>

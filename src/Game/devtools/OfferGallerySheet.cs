@@ -75,6 +75,7 @@ public static class OfferGallerySheet
                 backdrop.width = 2400;
                 backdrop.height = 1300;
                 var banner = RechargeShopEnter.Build(page.transform);
+                banner.Init();
                 banner.ServerTime = () => player.ServerClock.GetServeTimeMil();
                 banner.transform.localPosition = new System.Numerics.Vector3(0, 300, 0);
                 banner.SetRechargeInfo(player.GetAccRechargeSingleDataByActivityID(TrackActivity));

@@ -29,7 +29,10 @@ public static class SkillTreeSheet
         var tree = new CCSkillItem { FisheryId = FisheryId, SkillSum = Points };
         foreach (var (attr, level) in Learnt) tree.Singles.Add(new CCSkillSingle { Type = attr, Level = level });
         player.PlayerData.skillData[FisheryId] = new PlayerSkillsData(tree);
-        var panel = SkillsPanel.Create(root.transform, contentRoot);
+        // The tree has no panel of its own: it draws with the page that hosts it (the rod screen's), here a page panel.
+        var page = new Engine.Scene.GameObject(root.gameObject.world, "SkillTreePage", root.transform);
+        page.AddComponent<Widgets.UIPanel>();
+        var panel = SkillsPanel.Create(page.transform, contentRoot);
         if (panel == null) return null;
         panel.CurrShowFisheryID = FisheryId;
         panel.Open();

@@ -22,7 +22,7 @@ namespace Game.shoppage;
 /// of a timed entry, and the move between the list (first floor) and the detail view (second floor). On the first
 /// floor a tap lifts the card; on the second its buy button sends "view_MSG_BUYITEM".
 /// </summary>
-public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
+public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
 {
     public const int Width = 300, Height = 390;
     public const float updateInterval = 1f;
@@ -98,7 +98,9 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     private float m_NextUpdateTime;
     private Vector3 m_FirstFloorPlace;
 
-    protected static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    // The player store of the running facade, asked for each time (a card outlives no facade, but a pooled one may
+    // be handed out again after the store was replaced).
+    protected static new PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
     /// <summary>The card's root with its collider and list drag, and the parts every card has.</summary>
     protected static T Build<T>(Transform parent, string name, int width, int height, string floor) where T : ShopCard, new()
@@ -208,9 +210,17 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// Wires the card's own taps: its template once, and every card copied from it (a copy carries the template's
     /// widgets and their state, not the handlers registered on them).
     /// </summary>
-    public virtual void InitCard()
+    public override void InitCard()
     {
+        base.InitCard();
         ButtonBase.SetClickEvent(gameObject, _ => OnCardClick(), ButtonBase.TweenType.None);
+    }
+
+    /// <summary>The sound of a card flying in: the base's, then the shop's drop sound.</summary>
+    public override void SetPlayFlyAudio()
+    {
+        base.SetPlayFlyAudio();
+        GameEntry.Sound?.PlayUISound(AudioClipType.down);
     }
 
     /// <summary>The card's last set-up once it is seated and its tap registered, before it is given its entry.</summary>
@@ -240,9 +250,21 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         else Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
     }
 
-    /// <summary>Shows an entry; an entry without a row id keeps the card as it was.</summary>
+    /// <summary>The shop's store, fetched when the card is first given an entry.</summary>
+    public ShopProxy? proxy;
+
+    /// <summary>The localised "refresh in" text, for the kinds that count down to a refresh.</summary>
+    public string str_RefreshIn = string.Empty;
+
+    /// <summary>
+    /// Shows an entry: the purchases-left caption and the "refresh in" text localised again first (a language change
+    /// shows on the next fill); an entry without a row id then keeps the card as it was.
+    /// </summary>
     public virtual void SetShopItemInfo(ShopItemInfo info)
     {
+        proxy ??= Mvc.Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy;
+        if (lab_LeftTimeText != null) lab_LeftTimeText.text = ShopRewards.Text("fishing_left", "Left");
+        str_RefreshIn = ShopRewards.Text("shop_refreshin", "Refresh in");
         if (info.eventID == 0)
         {
             Framework.Log.GameFrameworkLog.Error("Shop Item Info is Null");
@@ -361,13 +383,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
                 break;
             case CurrencyType.Currerncy:
                 lab_Price.text = price.ToString(CultureInfo.InvariantCulture);
-                if (TokenPicture() is { } picture) ShowTokenPicture(picture);
-                else if (icon_CostItem != null)
-                {
-                    // No currency row names the token's picture: the kit's chip marks the price as tokens.
-                    icon_CostItem.gameObject.SetActive(true);
-                    CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, CurrencyIconOf((int)type)!);
-                }
+                // The token's own texture, on even before (or without) a picture to load.
+                ShowTokenPicture(TokenPicture(), true);
                 PlaceBuyPrice(true);
                 break;
             default:
@@ -413,15 +430,22 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     private string? m_TokenPictureWanted;
     private string? m_FaceTokenPictureWanted;
 
-    // The buy button shows the token's texture at once (empty while it loads), fitted to 30 wide when it arrives;
-    // a price changed since keeps its own icon.
-    private void ShowTokenPicture(string? resId)
+    // The buy button shows the token's texture at once (empty while it loads, and with no picture to load), fitted
+    // to 30 wide when it arrives; a price changed since keeps its own icon. Off, the texture hides.
+    private void ShowTokenPicture(string? resId, bool on = false)
     {
         if (tex_CostItem == null) return;
         m_TokenPictureWanted = resId;
         var tex = tex_CostItem;
-        tex.gameObject.SetActive(resId != null);
-        if (resId == null) return;
+        tex.gameObject.SetActive(on);
+        if (!on) return;
+        if (resId == null)
+        {
+            // Nothing to load: no earlier token's picture stays on it.
+            tex.mainTexture = default;
+            tex.texturePath = null;
+            return;
+        }
         Game.items.cards.RewardPictures.SetTexture(tex, resId, () =>
         {
             if (m_TokenPictureWanted != resId) return;
@@ -845,7 +869,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     private static float Ratio(float value, float of) => of == 0f ? 1f : value / of;
 
     /// <summary>Raises every widget of the card by <paramref name="changeValue"/>, once until <see cref="ResetDepth"/>.</summary>
-    public void ChangeCardDepth(int changeValue)
+    public override void ChangeCardDepth(int changeValue, bool isForce = false)
     {
         if (m_RaisedWidgets != null) return;
         m_RaisedWidgets = gameObject.GetComponentsInChildren<UIWidget>(true).ToArray();
@@ -856,7 +880,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     private int m_RaisedDepth;
 
     /// <summary>Brings the widgets raised by <see cref="ChangeCardDepth"/> back down.</summary>
-    public void ResetDepth()
+    public override void ResetDepth()
     {
         if (m_RaisedWidgets == null) return;
         foreach (var w in m_RaisedWidgets) w.depth -= m_RaisedDepth;

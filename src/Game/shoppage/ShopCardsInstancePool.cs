@@ -46,6 +46,9 @@ public sealed class ShopCardsInstancePool : Behaviour
 
     public Transform? shopCardSpecialSaleRoot, shopCardLuresRoot, shopCardItemRoot;
 
+    /// <summary>The shop page's top-up banner, set up with the pool; the gems part takes it in (none on other screens).</summary>
+    public Game.shoppage.topup.RechargeShopEnter? rechargeEnter;
+
     /// <summary>The card of each kind the others are copied from: set up once and never shown.</summary>
     public ShopCard? shopSpecialSaleCardTempLate, shopLureCardTempLate, shopItemCardTemplate;
 
@@ -69,11 +72,12 @@ public sealed class ShopCardsInstancePool : Behaviour
     public Func<Kind, Transform, string, ShopCard>? Make;
 
     /// <summary>
-    /// Sets the pool up once its screen's parts are in place: the three templates made (when the screen gave none),
-    /// set up and hidden.
+    /// Sets the pool up once its screen's parts are in place: the top-up banner set up, the three templates made
+    /// (when the screen gave none), set up and hidden.
     /// </summary>
     public void Init()
     {
+        rechargeEnter?.Init();
         shopSpecialSaleCardTempLate ??= MakeTemplate(Kind.SpecialSale);
         shopLureCardTempLate ??= MakeTemplate(Kind.Lure);
         shopItemCardTemplate ??= MakeTemplate(Kind.Item);

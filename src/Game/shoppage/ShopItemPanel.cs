@@ -28,7 +28,7 @@ public sealed class ShopItemPanel : ViewMsgHelper
     /// <summary>The parts by label id (never destroyed).</summary>
     public readonly Dictionary<int, ShopItemsPart> dicItemParts = new();
 
-    /// <summary>The parts shown, in label order, with their top in the list's content.</summary>
+    /// <summary>The parts shown, in label order, with their origin's height in the list's content.</summary>
     public readonly List<(ShopItemsPart Part, float Top)> m_ActiveParts = new();
 
     /// <summary>The list under the page's centre, clipped to its window, above the page's own panel (frame and tabs).</summary>
@@ -81,21 +81,35 @@ public sealed class ShopItemPanel : ViewMsgHelper
         if (table == null) return;
         m_ActiveParts.Clear();
         float y = PartsTop;
-        foreach (var part in dicItemParts.Values) part.gameObject.SetActive(false);
+        // A part whose label has no entries now (or left the catalogue) gives its cards back and hides; it is kept.
+        var shown = order.Where(l => items.TryGetValue(l, out var entries) && entries.Count > 0).ToHashSet();
+        foreach (var (label, part) in dicItemParts)
+        {
+            if (shown.Contains(label)) continue;
+            if (part.shopItemNodes.Any(n => n.card != null)) part.UnspawnAllCard();
+            part.gameObject.SetActive(false);
+        }
+        var filled = new List<ShopItemsPart>();
         foreach (int label in order)
         {
-            if (!items.TryGetValue(label, out var all)) continue;
-            var list = all;
-            if (list.Count == 0) continue;
+            if (!shown.Contains(label)) continue;
             if (!dicItemParts.TryGetValue(label, out var part))
             {
                 part = ShopItemsPart.Create(table, label, cardsPool);
                 dicItemParts[label] = part;
             }
             part.gameObject.SetActive(true);
-            part.SetShopItemsInfo(list);
-            part.transform.localPosition = new Vector3(0, y, 0);
-            m_ActiveParts.Add((part, y));
+            part.SetLabel();
+            part.SetShopItemsInfo(items[label]);
+            filled.Add(part);
+        }
+        // The parts stand in their labels' order, one under the other; a part's heading stands over its origin, so
+        // the origin goes that far under the previous part's end.
+        foreach (var part in filled.OrderBy(p => p, Comparer<ShopItemsPart>.Create(ShopItemsPart.Compare)))
+        {
+            float at = y - ShopView.HeadingTop;
+            part.transform.localPosition = new Vector3(0, at, 0);
+            m_ActiveParts.Add((part, at));
             y -= part.Height;
         }
         scrollView?.ResetPosition();
@@ -145,11 +159,11 @@ public sealed class ShopItemPanel : ViewMsgHelper
     public const float SpringStrength = 15f;
 
     /// <summary>
-    /// Springs the list (strength <see cref="SpringStrength"/>) to a label's part: to its card of that row id when the card is in use and is not the part's
-    /// first, or is its first but lies in the lower half of the window (its centre then stands
-    /// <see cref="SpringMargin"/> above the window's centre); otherwise to the part's head (its top
-    /// <see cref="SpringMargin"/> under the window's top), a place within the list's bounds. False for a label
-    /// without a part shown.
+    /// Springs the list (strength <see cref="SpringStrength"/>) to a label's part: to its card of that row id when the
+    /// card is in use and is not the part's first, or is its first but lies below the screen's centre (the world's
+    /// origin; the card's centre then stands <see cref="SpringMargin"/> above the window's centre); otherwise to the
+    /// part's head (its origin <see cref="SpringMargin"/> under the window's top), a place within the list's bounds.
+    /// False for a label without a part shown.
     /// </summary>
     public bool SpringPos(int label, int itemId)
     {
@@ -168,9 +182,8 @@ public sealed class ShopItemPanel : ViewMsgHelper
             if (part.LabelID != label) continue;
             if (!part.gameObject.activeInHierarchy) return false;
             var node = itemId != -1 ? part.GetShopItemBuyID(itemId) : null;
-            float windowCentre = ((Top?.position.Y ?? 0) + (Bottom?.position.Y ?? 0)) / 2f;
             float offset;
-            if (node != null && (node.position.Y < windowCentre || node.name != "0"))
+            if (node != null && (node.position.Y < 0f || node.name != "0"))
             {
                 // The card's place in the table: the part's top, the grid's y in the part, the node's in the grid.
                 float at = top + (part.grid?.localPosition.Y ?? 0) + node.localPosition.Y;

@@ -11,10 +11,10 @@ public sealed partial class ShopItemsPart
     public const int HalfCardMaxWidth = 399;
 
     /// <summary>The x of the two narrow cards of a line, either side of the centre.</summary>
-    public const float OfferHalfX = ShopView.CellWidth / 2f;
+    public const float OfferHalfX = 177.5f;
 
-    /// <summary>The pitch of a line of banners: our banners are as high as the narrow cards, so the same as theirs.</summary>
-    public const float OfferFullHeight = ShopView.CellHeight;
+    /// <summary>The pitch from a line of banners to the next.</summary>
+    public const float OfferFullHeight = 460f;
 
     /// <summary>One card of the offer layout: its width and, for a wide card, its layout type.</summary>
     public readonly record struct OfferCard(int Width, ShopSpecialSaleLayoutType Type)
@@ -82,19 +82,22 @@ public sealed partial class ShopItemsPart
     /// <summary>Whether the part lays its cards out as offers (special offers and the battle pass) or in rows.</summary>
     public bool UsesOfferLayout => LabelID is (int)ShopLabelType.SpecialOffers or (int)ShopLabelType.BattlePass;
 
-    // The offer layout of the nodes in use: the first line's top under the grid's top; returns the cards' extent.
+    // The offer layout of the nodes in use, the first line's centre at the grid's origin; returns the bottom of the
+    // last line under the grid's origin (0 without cards).
     private float LayoutOffers()
     {
         var nodes = shopItemNodes.Where(n => n.gameObject.activeSelf && n.card != null).ToList();
         if (nodes.Count == 0) return 0;
         var cards = nodes.Select(n => OfferOf(n.card!)).ToList();
-        var at = SortOfferPos(cards, ShopView.CellHeight, OfferFullHeight, OfferHalfX);
-        float Pitch(OfferCard c) => c.IsHalf ? ShopView.CellHeight : OfferFullHeight;
-        float top = Pitch(cards[0]) / 2f, bottom = 0;
+        var at = SortOfferPos(cards, ShopView.OfferCellHeight, OfferFullHeight, OfferHalfX);
+        float Pitch(OfferCard c) => c.IsHalf || c.Type is not (ShopSpecialSaleLayoutType.Artical or ShopSpecialSaleLayoutType.ChainOffer)
+            ? ShopView.OfferCellHeight : OfferFullHeight;
+        float bottom = 0;
         for (int i = 0; i < nodes.Count; i++)
         {
-            nodes[i].transform.localPosition = new Vector3(at[i].X, at[i].Y - top, 0);
-            bottom = Math.Max(bottom, top - at[i].Y + Pitch(cards[i]) / 2f);
+            nodes[i].transform.localPosition = new Vector3(at[i].X, at[i].Y, 0);
+            nodes[i].transform.localScale = Vector3.One;
+            bottom = Math.Min(bottom, at[i].Y - Pitch(cards[i]) / 2f);
         }
         return bottom;
     }

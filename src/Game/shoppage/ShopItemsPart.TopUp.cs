@@ -7,38 +7,51 @@ using Mvc;
 
 namespace Game.shoppage;
 
-// The gems part's top-up banner: under the part's heading while the player's top-up track is to be shown there
-// (counting or with a step to claim), the cards moved down below it; no banner, no room taken.
+// The gems part's top-up banner: the card pool's banner, moved into the gems part when the part is made, shown
+// over the gems while the player's top-up track is to be shown there (counting or with a step to claim), the grid
+// then lower under it; no banner, the grid at its usual height.
 public sealed partial class ShopItemsPart
 {
-    public const float RechargeBannerGap = 30;
+    /// <summary>The banner's height under the gems part's origin.</summary>
+    public const float RechargeEnterY = -125f;
 
-    /// <summary>The top-up banner of the gems part; none in the other parts or before it was first needed.</summary>
+    /// <summary>The top-up banner of the gems part; none in the other parts.</summary>
     public RechargeShopEnter? rechargeShopEnter;
 
-    /// <summary>The room the banner takes under the heading (0 without it).</summary>
-    public float RechargeSpace { get; private set; }
+    // The gems part takes the pool's banner, hidden, to its place over the grid (a part without a pool makes its own
+    // when it first needs one).
+    private void TakeRechargeEnter()
+    {
+        if (LabelID != (int)Game.shop.ShopLabelType.Gems || pool?.rechargeEnter is not { } enter) return;
+        PlaceRechargeEnter(enter);
+        enter.gameObject.SetActive(false);
+    }
+
+    private void PlaceRechargeEnter(RechargeShopEnter enter)
+    {
+        rechargeShopEnter = enter;
+        enter.ServerTime = ServerClock;
+        if (enter.transform.parent != transform) enter.transform.SetParent(transform, false);
+        enter.transform.localPosition = new Vector3(0, RechargeEnterY, 0);
+    }
 
     private void ShowRechargeEnter()
     {
-        RechargeSpace = 0;
-        if (LabelID == (int)Game.shop.ShopLabelType.Gems)
+        if (LabelID != (int)Game.shop.ShopLabelType.Gems) return;
+        var track = (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.GetShowAccRechargeSingleData;
+        bool shown = RechargeScreenRules.BannerShown(track, ServerClock());
+        if (shown)
         {
-            var track = (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.GetShowAccRechargeSingleData;
-            if (RechargeScreenRules.BannerShown(track, ServerClock()))
+            if (rechargeShopEnter == null)
             {
-                if (rechargeShopEnter == null)
-                {
-                    rechargeShopEnter = RechargeShopEnter.Build(transform);
-                    rechargeShopEnter.ServerTime = ServerClock;
-                }
-                rechargeShopEnter.gameObject.SetActive(true);
-                rechargeShopEnter.transform.localPosition = new Vector3(0, -ShopView.HeadingHeight - RechargeShopEnter.Height / 2f - RechargeBannerGap / 2f, 0);
-                rechargeShopEnter.SetRechargeInfo(track);
-                RechargeSpace = RechargeShopEnter.Height + RechargeBannerGap;
+                var made = RechargeShopEnter.Build(transform);
+                made.Init();
+                PlaceRechargeEnter(made);
             }
-            else rechargeShopEnter?.gameObject.SetActive(false);
+            rechargeShopEnter!.gameObject.SetActive(true);
+            rechargeShopEnter.SetRechargeInfo(track);
         }
-        if (grid != null) grid.localPosition = new Vector3(0, -ShopView.HeadingHeight - RechargeSpace, 0);
+        else rechargeShopEnter?.gameObject.SetActive(false);
+        SetGridY(GridYOf(LabelID, shown));
     }
 }

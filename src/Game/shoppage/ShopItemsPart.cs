@@ -5,6 +5,7 @@ using Engine.Scene;
 using Game.catalog;
 using Game.core;
 using Game.items.cards;
+using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -13,15 +14,19 @@ namespace Game.shoppage;
 
 /// <summary>
 /// One label's part of the shop list: its heading and its grid of nodes, each holding one card taken from the
-/// page's card pool, in rows of five (the offers' parts two to a line, a banner on a line of its own). Nodes are made once and kept; a node
-/// the part no longer needs gives its card back. The lures and ornaments parts count down to the next refresh of
-/// their selection and then ask once for fresh shop data.
+/// page's card pool, three cards a line (the offers' parts two to a line, a banner on a line of its own). Nodes are
+/// made once and kept; a node the part no longer needs gives its card back. The lures and ornaments parts count down
+/// to the next refresh of their selection and then ask once for fresh shop data.
 /// </summary>
 public sealed partial class ShopItemsPart : Behaviour
 {
     public const float updateInterval = 1f;
 
     public int LabelID = -1;
+
+    /// <summary>The label's place in the label table's order (its row's label order); −1 before the part is made.</summary>
+    public int sortOrder = -1;
+
     public UILabel? lab_Label;
     public UILabel? lab_RefreshTime;
     public Transform? grid;
@@ -61,19 +66,67 @@ public sealed partial class ShopItemsPart : Behaviour
         var part = go.AddComponent<ShopItemsPart>();
         part.widget = widget;
         part.LabelID = label;
+        part.sortOrder = CatalogLookup.Mgr<Game.tables.shop.ShopLabelsDataMgr>()?.GetShopLabelByID(label)?.LabelOrder ?? -1;
         part.pool = pool;
-        var heading = part.heading = CardArt.Sprite(go.transform, "Icon_Heading", CardArt.CommonAtlas, "UI_common_bar", 640, 70, 3,
-            new Vector3(0, -ShopView.HeadingHeight / 2f, 0), true);
-        part.lab_Label = CardArt.Label(heading.transform, "Lab_Label", 600, 60, 40, 4, Vector3.Zero);
+        const int headingHeight = ShopView.HeadingTop + ShopView.HeadingBottom;
+        var heading = part.heading = CardArt.Sprite(go.transform, "Icon_Heading", CardArt.CommonAtlas, "UI_common_bar", 640, headingHeight, 3,
+            new Vector3(0, (ShopView.HeadingTop - ShopView.HeadingBottom) / 2f, 0), true);
+        part.lab_Label = CardArt.Label(heading.transform, "Lab_Label", 600, headingHeight - 6, 36, 4, Vector3.Zero);
         part.lab_Label.style = UITypeScale.Heading.Name;
         part.lab_Label.text = ShopLabelPanel.LabelName(label);
-        part.lab_RefreshTime = CardArt.Label(go.transform, "Lab_RefreshTime", 520, 50, 30, 4, new Vector3(620, -ShopView.HeadingHeight / 2f, 0));
+        // The countdown to the next refresh stands under the heading, where the lures' and ornaments' grids leave room.
+        part.lab_RefreshTime = CardArt.Label(go.transform, "Lab_Time", 520, 40, 28, 4, new Vector3(0, RefreshTimeY, 0));
         part.lab_RefreshTime.color = UIPalette.TextSoft;
         part.lab_RefreshTime.text = "";
         var grid = new GameObject(world, "Grid", go.transform);
-        grid.transform.localPosition = new Vector3(0, -ShopView.HeadingHeight, 0);
         part.grid = grid.transform;
+        part.TakeRechargeEnter();
+        part.SetLabel();
         return part;
+    }
+
+    /// <summary>
+    /// The order of two parts: 1 when the first's label comes later, −1 when it comes first, 0 for the same place
+    /// (a sort needs 0 there: a comparison that never answers 0 can make it fail; equal ones keep their order).
+    /// </summary>
+    public static int Compare(ShopItemsPart a, ShopItemsPart b) => a.sortOrder > b.sortOrder ? 1 : a.sortOrder < b.sortOrder ? -1 : 0;
+
+    /// <summary>The countdown label's height under the part's origin.</summary>
+    public const float RefreshTimeY = -48f;
+
+    /// <summary>The grid's height in the part: where the first line's centre stands under the part's origin.</summary>
+    public const float OffersGridY = -220f, BannerOffersGridY = -270f, RefreshGridY = -255f, TopUpGridY = -375f, GridY = -225f;
+
+    /// <summary>
+    /// The grid's height for a label: the offers −220, the lures and ornaments (whose countdown shows over their
+    /// grid) −255, the gems −375 while the top-up banner shows over them, every other part −225.
+    /// </summary>
+    public static float GridYOf(int label, bool topUpShown) => label switch
+    {
+        (int)ShopLabelType.SpecialOffers => OffersGridY,
+        (int)ShopLabelType.Lures or (int)ShopLabelType.Ornament => RefreshGridY,
+        (int)ShopLabelType.Gems when topUpShown => TopUpGridY,
+        _ => GridY,
+    };
+
+    /// <summary>Whether the part counts down to a refresh of its selection (lures and ornaments).</summary>
+    public bool HasRefreshTime => LabelID is (int)ShopLabelType.Lures or (int)ShopLabelType.Ornament;
+
+    /// <summary>
+    /// The heading of an active part: the label's name, the countdown shown only where the part counts down, the
+    /// grid at its label's height.
+    /// </summary>
+    public void SetLabel()
+    {
+        if (!gameObject.activeSelf) return;
+        lab_RefreshTime?.gameObject.SetActive(HasRefreshTime);
+        if (lab_Label != null) lab_Label.text = ShopLabelPanel.LabelName(LabelID);
+        SetGridY(GridYOf(LabelID, rechargeShopEnter is { } enter && enter.gameObject.activeSelf));
+    }
+
+    private void SetGridY(float y)
+    {
+        if (grid != null) grid.localPosition = new Vector3(0, y, 0);
     }
 
     public void SetShopItemsInfo(List<ShopItemInfo> entries)
@@ -100,14 +153,24 @@ public sealed partial class ShopItemsPart : Behaviour
         for (int i = shopItemNodes.Count - 1; i >= entries.Count; i--)
             if (shopItemNodes[i].gameObject.activeSelf || shopItemNodes[i].card != null) shopItemNodes[i].Unspawn(label, pool);
         ShowRechargeEnter();
-        Layout();
+        ResetPosition();
     }
 
-    // The node takes the card, then the card finishes its set-up (before it is given its entry).
+    // The node takes the card, a tap on it becomes the part's (no tween), then the card finishes its set-up (before
+    // it is given its entry).
     private static void Seat(ShopItemNode node, ShopCard card)
     {
         node.SatleCard(card);
+        card.RegisterCardClickEvent(OnCardClick);
         card.SetExtraInit();
+    }
+
+    // A card tapped in the list: the click, then the shop is told which card (it lifts one not lifted yet).
+    private static void OnCardClick(GameObject go)
+    {
+        if (go.GetComponent<ShopCard>() is not { } card) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, card);
     }
 
     // A card of the part's label from the pool, or one of the part's own without a pool.
@@ -129,25 +192,53 @@ public sealed partial class ShopItemsPart : Behaviour
         return null;
     }
 
-    // Rows of five from the left, a last, shorter row centred; a banner card takes a row of its own.
-    private void Layout()
+    /// <summary>
+    /// How large a card stands in a three-a-line grid: the item and lure cards' art scaled down to leave a small gap
+    /// in its 210 × 345 cell. The offers' cards stand at their own size.
+    /// </summary>
+    public const float GridCardScale = (ShopView.CellWidth - 12f) / ShopCard.Width;
+
+    /// <summary>The gap left under the part's last line, before the next part's heading.</summary>
+    public const float PartGap = 20f;
+
+    // The offers' grid stands lower under a wide banner (an art card or a chain offer) than under a bundle; the
+    // other parts' grids set their lines out three to a line from the grid's origin down, a last, shorter line
+    // centred. Then the part's height: from its heading's top to the bottom of its last line.
+    private void ResetPosition()
     {
         if (grid == null) return;
+        float bottom;
         if (UsesOfferLayout)
         {
-            Height = ShopView.HeadingHeight + RechargeSpace + LayoutOffers() + 20;
-            return;
+            var first = shopItemNodes.FirstOrDefault(n => n.gameObject.activeSelf && n.card != null)?.card;
+            if (first != null)
+                SetGridY(first is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical or ShopSpecialSaleLayoutType.ChainOffer }
+                    ? BannerOffersGridY : OffersGridY);
+            bottom = grid.localPosition.Y + LayoutOffers();
         }
+        else bottom = grid.localPosition.Y + LayoutGrid();
+        Height = ShopView.HeadingTop - bottom + PartGap;
+    }
+
+    // The grid's lines; returns the bottom of the last line under the grid's origin (0 without cards).
+    private float LayoutGrid()
+    {
         int row = 0;
+        float bottom = 0;
         var pending = new List<ShopItemNode>();
         void Flush()
         {
             for (int i = 0; i < pending.Count; i++)
             {
                 float x = (i - (pending.Count - 1) / 2f) * ShopView.CellWidth;
-                pending[i].transform.localPosition = new Vector3(x, -(row + 0.5f) * ShopView.CellHeight, 0);
+                pending[i].transform.localPosition = new Vector3(x, -row * ShopView.CellHeight, 0);
+                pending[i].transform.localScale = new Vector3(GridCardScale, GridCardScale, 1f);
             }
-            if (pending.Count > 0) row++;
+            if (pending.Count > 0)
+            {
+                bottom = Math.Min(bottom, -row * ShopView.CellHeight - ShopView.CellHeight / 2f);
+                row++;
+            }
             pending.Clear();
         }
         foreach (var node in shopItemNodes)
@@ -156,7 +247,9 @@ public sealed partial class ShopItemsPart : Behaviour
             if (card.IsFullRow)
             {
                 Flush();
-                node.transform.localPosition = new Vector3(0, -(row + 0.5f) * ShopView.CellHeight, 0);
+                node.transform.localPosition = new Vector3(0, -row * ShopView.CellHeight, 0);
+                node.transform.localScale = Vector3.One;
+                bottom = Math.Min(bottom, -row * ShopView.CellHeight - ShopView.CellHeight / 2f);
                 row++;
                 continue;
             }
@@ -164,14 +257,13 @@ public sealed partial class ShopItemsPart : Behaviour
             if (pending.Count == ShopView.Columns) Flush();
         }
         Flush();
-        Height = ShopView.HeadingHeight + RechargeSpace + row * ShopView.CellHeight + 20;
+        return bottom;
     }
 
     /// <summary>
-    /// How far past the window's edge a node's centre may lie and its card still show: half a card, so a card is
-    /// switched off only once none of it is left in the window.
+    /// How far past the window's edge a node's centre may lie and its card still show.
     /// </summary>
-    public const float NodeMargin = ShopCard.Height / 2f;
+    public const float NodeMargin = 163f;
 
     /// <summary>
     /// Shows what of the part lies in or near the list's window, between the markers at its top and bottom edges: a
@@ -185,7 +277,7 @@ public sealed partial class ShopItemsPart : Behaviour
         IsShown = shown;
         if (widget != null) widget.alpha = shown ? 1f : 0f;
         if (heading != null && heading.gameObject.activeSelf != shown) heading.gameObject.SetActive(shown);
-        if (lab_RefreshTime != null && lab_RefreshTime.gameObject.activeSelf != shown) lab_RefreshTime.gameObject.SetActive(shown);
+        if (lab_RefreshTime != null && HasRefreshTime && lab_RefreshTime.gameObject.activeSelf != shown) lab_RefreshTime.gameObject.SetActive(shown);
         foreach (var node in shopItemNodes)
         {
             if (!node.gameObject.activeSelf) continue;

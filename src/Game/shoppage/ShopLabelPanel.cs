@@ -44,14 +44,11 @@ public sealed class ShopLabel : Behaviour
 /// </summary>
 public sealed class ShopLabelPanel : ViewMsgHelper
 {
-    /// <summary>
-    /// A tab's width and the bar's window in the shop's original units (a 720-unit canvas); our page is laid out on a
-    /// 1280-unit canvas, so both are drawn <see cref="UnitScale"/> times as large.
-    /// </summary>
-    public const float LabelWidth = 118f, LabelWindow = 720f, UnitScale = 1280f / 720f;
+    /// <summary>A tab's width and the width of the bar's window.</summary>
+    public const float LabelWidth = 118f, LabelWindow = 720f;
 
-    /// <summary>The tab's size on our canvas, and the bar's height over the page's centre.</summary>
-    public const int TabWidth = (int)(LabelWidth * UnitScale), TabHeight = 74;
+    /// <summary>The tab's size, and the bar's height over the page's centre.</summary>
+    public const int TabWidth = (int)LabelWidth, TabHeight = 74;
     public const float TabsY = 270f, TabSpringStrength = 7f;
 
     /// <summary>The player level from which the skill-token tab shows.</summary>
@@ -80,7 +77,7 @@ public sealed class ShopLabelPanel : ViewMsgHelper
         var clip = bar.AddComponent<UIPanel>();
         clip.depth = 3;
         clip.clipping = UIPanel.Clipping.SoftClip;
-        clip.baseClipRegion = new Vector4(0, 0, LabelWindow * UnitScale, TabHeight + 16);
+        clip.baseClipRegion = new Vector4(0, 0, LabelWindow, TabHeight + 16);
         // The row of tabs moves sideways across the window (by a drag over its tabs or the highlight's spring, see
         // DragTabs); the scroll view only marks the window as one that scrolls that way and moves nothing itself.
         var across = bar.AddComponent<UIScrollView>();
@@ -94,7 +91,9 @@ public sealed class ShopLabelPanel : ViewMsgHelper
         cell.AddComponent<BoxCollider>().size = new Vector2(TabWidth, TabHeight);
         var label = cell.AddComponent<ShopLabel>();
         label.icon_Background = bg;
-        label.lab_Label = CardArt.Label(cell.transform, "Lab_Label", TabWidth - 16, TabHeight - 14, 30, 7, Vector3.Zero);
+        label.lab_Label = CardArt.Label(cell.transform, "Lab_Label", TabWidth - 12, TabHeight - 20, 26, 7, Vector3.Zero);
+        // A long name shrinks to the tab rather than running over its neighbours.
+        label.lab_Label.overflowMethod = UILabel.Overflow.ShrinkContent;
         var panelOfBar = bar.AddComponent<ShopLabelPanel>();
         panelOfBar.grid = grid.transform;
         panelOfBar.panel = clip;
@@ -102,11 +101,11 @@ public sealed class ShopLabelPanel : ViewMsgHelper
         return panelOfBar;
     }
 
-    /// <summary>The bar's offset for <paramref name="visible"/> tabs, in the original units: max(0, floor((v × 118 − 720) ÷ 2)).</summary>
+    /// <summary>The bar's offset for <paramref name="visible"/> tabs: max(0, floor((v × 118 − 720) ÷ 2)).</summary>
     public static float TabOffset(int visible, float width = LabelWidth, float window = LabelWindow) =>
         Math.Max(0f, MathF.Floor((visible * width - window) / 2f));
 
-    /// <summary>How far the bar may move either way, on our canvas.</summary>
+    /// <summary>How far the bar may move either way.</summary>
     public float offsetX => shopLabels.Count > 0 ? shopLabels[0].offsetX : 0f;
 
     /// <summary>Builds the tabs (once) and checks the bar; a tap on a tab clicks and hands its label to <paramref name="onTab"/>.</summary>
@@ -163,7 +162,7 @@ public sealed class ShopLabelPanel : ViewMsgHelper
         var shown = shopLabels.Where(t => t.gameObject.activeSelf)
             .OrderBy(t => int.TryParse(t.gameObject.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int o) ? o : int.MaxValue)
             .ThenBy(t => t.LabelID).ToList();
-        float offset = TabOffset(shown.Count) * UnitScale;
+        float offset = TabOffset(shown.Count);
         foreach (var tab in shopLabels) tab.offsetX = offset;
         float x0 = -(shown.Count - 1) * TabWidth / 2f;
         for (int i = 0; i < shown.Count; i++) shown[i].transform.localPosition = new Vector3(x0 + i * TabWidth, 0, 0);
@@ -191,11 +190,18 @@ public sealed class ShopLabelPanel : ViewMsgHelper
         grid.localPosition = new Vector3(Math.Clamp(grid.localPosition.X + dx, -offsetX, offsetX), 0, 0);
     }
 
-    /// <summary>A label's heading: its text row's text, or the shop's own name for it when the text table has none.</summary>
+    /// <summary>
+    /// A label's heading: its row's text, or the shop's own name for it when the text table has none; "UNknow" for a
+    /// label without a row.
+    /// </summary>
     public static string LabelName(int label)
     {
-        // The pass's label has no row of the label table: its text id is the shop's own.
-        string? textId = label == (int)ShopLabelType.BattlePass ? "Shop.BattlePass" : CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelByID(label)?.ResourceTextId;
+        // The pass's label has no row of the label table: its text id is the shop's own. Any other label without a
+        // row is one the shop does not know.
+        bool pass = label == (int)ShopLabelType.BattlePass;
+        var row = pass ? null : CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelByID(label);
+        if (!pass && row == null) return "UNknow";
+        string? textId = pass ? "Shop.BattlePass" : row!.ResourceTextId;
         string text = string.IsNullOrEmpty(textId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(textId!, false);
         if (text.Length > 0 && text != textId) return text;
         return (ShopLabelType)label switch

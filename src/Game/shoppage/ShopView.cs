@@ -25,8 +25,13 @@ public sealed class ShopView : BaseView
 {
     public const string MediatorName = "Zezezad.ShopMediator";
 
-    /// <summary>Design sizes: the list's window, its centre and the cards' grid.</summary>
-    public const int ListWidth = 1960, ListHeight = 660, Columns = 5, CellWidth = 360, CellHeight = 430, HeadingHeight = 90;
+    /// <summary>
+    /// Design sizes: the list's window and its centre; the cards' grid (three cards a line in cells 210 wide and 345
+    /// high, the offers' lines 400 high); a part's heading (its bar stands over the part's origin, from
+    /// <see cref="HeadingTop"/> above it to <see cref="HeadingBottom"/> below it).
+    /// </summary>
+    public const int ListWidth = 1960, ListHeight = 660, Columns = 3, CellWidth = 210, CellHeight = 345, OfferCellHeight = 400;
+    public const int HeadingTop = 46, HeadingBottom = 14;
     public static readonly Vector2 ListCentre = new(0, -130);
 
     /// <summary>The bar of label tabs over the list.</summary>
@@ -80,6 +85,10 @@ public sealed class ShopView : BaseView
         frame.color = new Color(1f, 1f, 1f, 0.92f);
         itemPanel = ShopItemPanel.Create(transform);
         itemPanel.cardsPool = ShopCardsInstancePool.Create(transform);
+        // The top-up banner waits hidden with the pool until the gems part takes it in.
+        var banner = Game.shoppage.topup.RechargeShopEnter.Build(itemPanel.cardsPool.transform);
+        banner.gameObject.SetActive(false);
+        itemPanel.cardsPool.rechargeEnter = banner;
         itemPanel.cardsPool.Init();
 
         BuildSecondFloor(world);
@@ -170,6 +179,9 @@ public sealed class ShopView : BaseView
         // Just above the coupons' box, below the lifted card's bottom edge.
         time.transform.localPosition = new Vector3(0, 140, 0);
         gTimeNode = time;
+        // On a dark plate of its own: it stands over the shaded list, whose cards may lie under it.
+        var plate = CardArt.Sprite(time.transform, "Icon_TimeBack", CardArt.CommonAtlas, "UI_common_bar", 300, 50, 5, Vector3.Zero, true);
+        plate.color = new Color(0.04f, 0.1f, 0.2f, 0.95f);
         lab_Time = CardArt.Label(time.transform, "Lab_TimeLeft", 600, 44, 30, 6, Vector3.Zero);
         lab_Time.color = UIPalette.TextGold;
         gCoupons.SetActive(false);

@@ -36,7 +36,8 @@ public sealed class ShopOfferLayoutTests
     [InlineData("hAh", "0,0 0,-430 0,-860")]
     public void Offer_cards_are_set_out_two_to_a_line_with_banners_on_their_own(string cards, string expected)
     {
-        var at = ShopItemsPart.SortOfferPos(cards.Select(Card).ToList(), 400, 460, 177.5f);
+        // The page's own numbers: lines 400 high, banners 460 apart, the narrow cards at ±177.5.
+        var at = ShopItemsPart.SortOfferPos(cards.Select(Card).ToList(), ShopView.OfferCellHeight, ShopItemsPart.OfferFullHeight, ShopItemsPart.OfferHalfX);
         var want = expected.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(p => p.Split(',')).Select(p => new Vector2(float.Parse(p[0], CultureInfo.InvariantCulture), float.Parse(p[1], CultureInfo.InvariantCulture)));
         Assert.Equal(want, at);

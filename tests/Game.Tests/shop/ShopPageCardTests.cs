@@ -90,6 +90,42 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Null(pool.GetActiveCardItem(ShopLabelType.none));
     }
 
+    // A catalogue update that empties a label hides its part, which gives its cards back to the pool; the part is
+    // kept, and the label's next entries fill it again with the cards given back.
+    [Fact]
+    public void A_label_emptied_by_an_update_hides_its_part_gives_its_cards_back_and_keeps_the_part_for_later()
+    {
+        var pool = View.itemPanel!.cardsPool!;
+        var part = View.itemPanel.dicItemParts[(int)ShopLabelType.Lures];
+        int made = pool.MadeCount(ShopCardsInstancePool.Kind.Lure);
+        Apply(s => s.ActivityData.ShopData.Lure.Items.Clear());
+        Assert.False(part.gameObject.activeSelf);
+        Assert.DoesNotContain(View.itemPanel.m_ActiveParts, p => p.Part == part);
+        Assert.All(part.shopItemNodes, n => Assert.Null(n.card));
+        Assert.Empty(pool.m_ActiviteShopLureCardsList);
+
+        Apply(_ => { });
+        Assert.Same(part, View.itemPanel.dicItemParts[(int)ShopLabelType.Lures]);
+        Assert.True(part.gameObject.activeSelf);
+        Assert.Equal(2, part.Cards.Count());
+        Assert.Equal(made, pool.MadeCount(ShopCardsInstancePool.Kind.Lure));
+    }
+
+    // The parts stand in their labels' table order, whatever order the labels are handed in, each under the last.
+    [Fact]
+    public void The_parts_stand_in_their_labels_order_one_under_the_other()
+    {
+        var panel = View.itemPanel!;
+        var items = Catalogue.GetAllShopItemInfos.Where(kv => kv.Key != (int)ShopLabelType.BattlePass).ToDictionary(kv => kv.Key, kv => kv.Value);
+        panel.SetItemsInfo(items, items.Keys.OrderByDescending(k => k).ToList());
+        var parts = panel.m_ActiveParts.Select(p => p.Part).ToList();
+        Assert.True(parts.Count > 2);
+        Assert.Equal(parts.Select(p => p.sortOrder).OrderBy(o => o), parts.Select(p => p.sortOrder));
+        Assert.All(parts, p => Assert.True(p.sortOrder > 0));
+        for (int i = 1; i < parts.Count; i++)
+            Assert.Equal(panel.m_ActiveParts[i - 1].Top + ShopView.HeadingTop - parts[i - 1].Height, panel.m_ActiveParts[i].Top + ShopView.HeadingTop, 3);
+    }
+
     // New cards are copies of their kind's template, which stays hidden and is never handed out; a copy's taps are
     // its own (a copy carries the template's widgets, not the handlers on them).
     [Theory]
@@ -448,7 +484,8 @@ public sealed class ShopPageCardTests : IDisposable
         Catalogue.GetBattlePassShopItemInfo.Clear();
         m_Shop.UpdateAllShopInfo();
         Assert.False(card.gameObject.activeSelf);
-        Assert.Equal(0, panel.m_ActiveParts[0].Top);
+        // The first part's heading stands at the list's top, its origin under the heading's top.
+        Assert.Equal(-ShopView.HeadingTop, panel.m_ActiveParts[0].Top);
     }
 
     [Theory]
@@ -519,8 +556,8 @@ public sealed class ShopPageCardTests : IDisposable
         return (UIRoot.GetRootSpace(panel.Bottom!).offset.Y, UIRoot.GetRootSpace(panel.Top!).offset.Y);
     }
 
-    // Every card in use is on exactly while some of it lies in the list's window; a part none of whose height lies
-    // in it hides its heading too.
+    // Every card in use is on exactly while its centre lies in the list's window or at most 163 beyond its edges; a
+    // part none of whose height lies in it hides its heading too.
     private void AssertOnlyWhatCanShowIsOn(string when)
     {
         var (bottom, top) = Window();
@@ -533,7 +570,7 @@ public sealed class ShopPageCardTests : IDisposable
             {
                 var card = node.card!;
                 float centre = UIRoot.GetRootSpace(node.transform).offset.Y;
-                bool reaches = partIn && centre + ShopCard.Height / 2f >= bottom && centre - ShopCard.Height / 2f <= top;
+                bool reaches = partIn && centre + 163f >= bottom && centre - 163f <= top;
                 Assert.True(reaches == card.gameObject.activeSelf, $"{when}: card {card.shopItemInfo.shopID} of part {part.LabelID} at {centre} (window {bottom}..{top})");
             }
         }
@@ -585,7 +622,14 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal((true, ShopItemPanel.SpringStrength, before), (spring.enabled, spring.strength, panel.scrollView.transform.localPosition));
         Settle();
         CardShown(nodes[0], "its first card from below");
-        // Once that card stands in the window's upper half, the jump goes to the part's head (its heading shows).
+        // Just above the window's centre that card still lies below the screen's centre: it keeps the jump.
+        Assert.True(Y(nodes[0].transform) < 0f);
+        Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
+        Settle();
+        CardShown(nodes[0], "its first card again");
+        // Once that card stands above the screen's centre, the jump goes to the part's head (its heading shows).
+        panel.scrollView.MoveRelative(new System.Numerics.Vector2(0, 100));
+        Assert.True(Y(nodes[0].transform) > 0f);
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, first));
         Settle();
         HeadShown("its first card from above");
@@ -686,13 +730,53 @@ public sealed class ShopPageCardTests : IDisposable
     public void The_tab_bar_may_move_half_of_what_its_tabs_stand_out_of_its_window(int visible, float offset) =>
         Assert.Equal(offset, ShopLabelPanel.TabOffset(visible));
 
+    // Each part's grid stands at its label's height under the part's origin; the item and lure cards go three to a
+    // line in cells 210 wide and 345 high (a shorter last line centred), their art scaled into the cell; the offers
+    // stand at their own size. Only the lures' and ornaments' parts show their countdown.
+    [Theory]
+    [InlineData(ShopLabelType.SpecialOffers, -220f, false)]
+    [InlineData(ShopLabelType.Lures, -255f, true)]
+    [InlineData(ShopLabelType.Packs, -225f, false)]
+    [InlineData(ShopLabelType.Gems, -225f, false)]
+    [InlineData(ShopLabelType.Coins, -225f, false)]
+    public void Each_part_sets_its_grid_at_its_labels_height_and_its_cards_three_to_a_line(ShopLabelType label, float gridY, bool countdown)
+    {
+        var part = View.itemPanel!.dicItemParts[(int)label];
+        Assert.True(View.itemPanel.SpringPos((int)label, -1));
+        Settle();
+        m_Rig.Frames(1);
+        Assert.Equal(gridY, part.grid!.localPosition.Y);
+        Assert.Equal(countdown, part.lab_RefreshTime!.gameObject.activeSelf);
+        var nodes = part.shopItemNodes.Where(n => n.gameObject.activeSelf).ToList();
+        Assert.NotEmpty(nodes);
+        if (label == ShopLabelType.SpecialOffers)
+        {
+            Assert.All(nodes, n => Assert.Equal(System.Numerics.Vector3.One, n.transform.localScale));
+            return;
+        }
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            int row = i / 3, inRow = Math.Min(3, nodes.Count - row * 3);
+            var want = new System.Numerics.Vector3((i % 3 - (inRow - 1) / 2f) * 210f, -row * 345f, 0);
+            Assert.Equal(want, nodes[i].transform.localPosition);
+            // The card's art fits its cell.
+            float scale = nodes[i].transform.localScale.X;
+            Assert.InRange(ShopCard.Width * scale, 180f, 210f);
+            Assert.True(ShopCard.Height * scale <= 345f);
+        }
+        // The part ends under its last line: the next part's heading does not reach into its cards.
+        int lines = (nodes.Count + 2) / 3;
+        Assert.True(part.Height >= ShopView.HeadingTop - gridY + (lines - 1) * 345f + ShopCard.Height * nodes[0].transform.localScale.Y / 2f);
+    }
+
     [Fact]
     public void A_highlighted_tab_springs_the_bar_toward_the_middle_and_a_drag_moves_it_within_its_offset()
     {
         var bar = View.labelPanel!;
         bar.CheckCanShowLabel(10);
-        float offset = ShopLabelPanel.TabOffset(8) * ShopLabelPanel.UnitScale;
-        Assert.Equal(offset, bar.offsetX, 3);
+        // Eight tabs 118 wide in a window of 720 stand out by 224: the bar moves 112 either way.
+        float offset = ShopLabelPanel.TabOffset(8);
+        Assert.Equal(112f, bar.offsetX, 3);
         var row = bar.grid!;
 
         // The last tab stands right of the window: the row springs left by the whole offset, no further.
@@ -709,7 +793,7 @@ public sealed class ShopPageCardTests : IDisposable
 
         // One tab fewer (the skill-token tab below level 10): a smaller offset, and the row comes back into it.
         bar.CheckCanShowLabel(9);
-        float fewer = ShopLabelPanel.TabOffset(7) * ShopLabelPanel.UnitScale;
+        float fewer = ShopLabelPanel.TabOffset(7);
         Assert.Equal((fewer, fewer), (bar.offsetX, row.localPosition.X));
     }
 
@@ -726,7 +810,7 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(tokens, bar.tabs[(int)ShopLabelType.Tokens].transform.parent!.gameObject.activeSelf);
         var xs = bar.shopLabels.Where(l => l.gameObject.activeSelf).Select(l => l.transform.localPosition.X).OrderBy(x => x).ToList();
         Assert.Equal(tokens ? 8 : 7, xs.Count);
-        Assert.All(xs.Zip(xs.Skip(1)), p => Assert.Equal(ShopLabelPanel.TabWidth, p.Second - p.First, 3));
+        Assert.All(xs.Zip(xs.Skip(1)), p => Assert.Equal(118f, p.Second - p.First, 3));
         Assert.Equal(0f, xs[0] + xs[^1], 3);
 
         bar.SetHighLight((int)ShopLabelType.Coins);
@@ -1165,11 +1249,14 @@ public sealed class ShopPageCardTests : IDisposable
     [InlineData(2, 7, "7", true, false)]
     [InlineData(2, 0, "Free", false, false)]
     [InlineData(4, 25, "25", false, true)]
+    // No token picture to load: the token's texture all the same (empty), not the coin or chip sprite.
+    [InlineData(4, 25, "25", false, true, false)]
     [InlineData(9, 40, "", false, false)]
-    public void A_buy_button_price_and_its_icon_stand_centred_on_the_button(int currency, int price, string text, bool icon, bool token)
+    public void A_buy_button_price_and_its_icon_stand_centred_on_the_button(int currency, int price, string text, bool icon, bool token, bool picture = true)
     {
         var card = Card(ShopLabelType.Packs, "item-5");
-        card.TokenPicture = () => "UI_token_test";
+        card.TokenPicture = () => picture ? "UI_token_test" : null;
+        card.SetPriceInfo(Game.tables.common.CurrencyType.Currerncy, 9);
         card.SetPriceInfo(Game.tables.common.CurrencyType.Coin, 123_456);
         card.SetPriceInfo((Game.tables.common.CurrencyType)currency, price);
         var label = card.lab_Price!;
@@ -1181,6 +1268,26 @@ public sealed class ShopPageCardTests : IDisposable
         float left = icon || token ? textLeft - ShopCard.PriceIconSlot : textLeft;
         Assert.Equal(0f, (left + textRight) / 2f, 3);
         if (icon) Assert.Equal(textLeft, group + card.icon_CostItem.transform.localPosition.X + ShopCard.PriceIconSlot / 2f, 3);
+        if (token && !picture) Assert.Null(card.tex_CostItem.texturePath);
+    }
+
+    // Every entry handed to a card localises the purchases-left caption and the "refresh in" text first; an entry
+    // without a row id then leaves the card showing what it showed.
+    [Fact]
+    public void An_entry_without_a_row_id_is_logged_and_the_card_keeps_its_entry_after_its_texts_are_localised()
+    {
+        var card = Card(ShopLabelType.Packs, "item-5");
+        var before = card.shopItemInfo;
+        card.lab_LeftTimeText!.text = "";
+        card.str_RefreshIn = "";
+        using var log = new LogCapture();
+        card.SetShopItemInfo(before with { eventID = 0, shopID = "other" });
+        Assert.Contains(log.Lines, l => l.Contains("Shop Item Info is Null", StringComparison.Ordinal));
+        Assert.Equal(before, card.shopItemInfo);
+        Assert.Equal((Game.shoppage.ShopRewards.Text("fishing_left", "Left"), Game.shoppage.ShopRewards.Text("shop_refreshin", "Refresh in")),
+            (card.lab_LeftTimeText.text, card.str_RefreshIn));
+        Assert.NotEqual("", card.str_RefreshIn);
+        Assert.Same(Catalogue, card.proxy);
     }
 
     [Fact]

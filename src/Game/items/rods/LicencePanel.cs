@@ -23,6 +23,9 @@ public sealed class LicencePanel : ViewMsgHelper
     public LicenceCard? cardLicence;
     public LicencePropsList? licencePropList;
     public GameObject? btn_Draw, btn_Upgrade, gProFrame, guideHand;
+
+    /// <summary>The panel of the first-draw hand, drawn just over the slot list (its depth is the rod screen's to set).</summary>
+    public UIPanel? tipPanel;
     public UILabel? lab_FisheryName, lab_PropVal1, lab_PropVal2, lab_ExpP, lab_Props, lab_Exp, lab_LV, lab_Bonuses;
     public Transform? tLicenceProps;
     public UISprite? icon_Prop1, icon_Prop2, icon_ExpP, icon_Props;
@@ -59,6 +62,7 @@ public sealed class LicencePanel : ViewMsgHelper
         lab_LV = Tools_QZ.GetComponent<UILabel>(transform, "Lab_LV");
         lab_Bonuses = Tools_QZ.GetComponent<UILabel>(transform, "Lab_Bounses");
         guideHand = Tools_QZ.CheckChild(transform, "SingClickHand")?.gameObject;
+        tipPanel = guideHand?.GetComponent<UIPanel>();
         licencePropList?.Init();
         cardLicence?.InitCard();
         // The hand points at the second slot's draw button, where the first free draw waits.

@@ -376,6 +376,8 @@ public static class RodArt
         var arrow = CardArt.Sprite(hand.transform, "Icon_Hand", CardArt.CommonAtlas, "UI_common_arrow", 56, 56, 14, new Vector3(-100, 0, 0), false);
         arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         arrow.color = UIPalette.SunnyYellow;
+        // The licence tip panel: the hand's own, which the page puts just over the slot list it points into.
+        hand.AddComponent<UIPanel>();
         hand.SetActive(false);
         LicenceUpgradeTree(holder.transform);
     }

@@ -775,8 +775,6 @@ public sealed partial class RodMediator : BaseMediator
         m_view.ChangeScrollDepth(d + 3);
         if (m_view.RodPanel?.guideHand?.GetComponent<UIPanel>() is { } hand) hand.depth = d + 4;
         if (m_view.SkillsPanel is not { } skills) return;
-        // The skill tree's backing (its root panel) stays under its lists.
-        if (skills.gameObject.GetComponent<UIPanel>() is { } backing) backing.depth = d + 3;
         if (skills.skillPanel != null) skills.skillPanel.depth = d + 4;
         if (skills.fishsPanel != null) skills.fishsPanel.depth = d + 4;
         if (skills.window?.panel is { } pop) pop.depth = d + 5;

@@ -122,13 +122,15 @@ public sealed class RodView : BaseView
 
     /// <summary>
     /// The scrolling lists at <paramref name="d"/>: the rods panel's three (rods with a lure, the others, the selected
-    /// rod's lures) and the licence slot list; the licence upgrade page two above them.
+    /// rod's lures) and the licence slot list; the licence tip panel (the first-draw hand) one above them, the licence
+    /// upgrade page two above them.
     /// </summary>
     public void ChangeScrollDepth(int d)
     {
         foreach (var scroll in new[] { RodPanel?.unUsedScrollView, RodPanel?.usedScollView, RodPanel?.bindLureScrollView })
             if (scroll?.gameObject.GetComponent<UIPanel>() is { } p) p.depth = d;
         if (LicencePanel?.licencePropList?.panel is { } list) list.depth = d;
+        if (LicencePanel?.tipPanel is { } tip) tip.depth = d + 1;
         if (LicenceUpgradePanel?.panel is { } upgrade) upgrade.depth = d + 2;
     }
 

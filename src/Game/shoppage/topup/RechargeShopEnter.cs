@@ -64,8 +64,20 @@ public sealed class RechargeShopEnter : ViewMsgHelper
         ChainOfferArt.Sprite(t, "Progress", ChainOfferArt.CommonAtlas, "UI_common_track", BarWidth, 44, 4, new Vector3(300, 0, 0), true);
         e.barFill = ChainOfferArt.Sprite(t, "Progress_Fill", ChainOfferArt.CommonAtlas, "UI_common_fill_green", BarWidth, 44, 5, new Vector3(300, 0, 0), true);
         e.lab_Progress = ChainOfferArt.Label(t, "Lab_Value", BarWidth, 44, 30, 6, new Vector3(300, 0, 0));
-        ButtonBase.SetClickEvent(e.tBtn.transform, _ => e.OnBtnClick(), ButtonBase.TweenType.None);
         return e;
+    }
+
+    /// <summary>Finds the banner's widgets (where its layout made them elsewhere) and makes its background the tap area.</summary>
+    public void Init()
+    {
+        var t = transform;
+        tBtn ??= Tools_QZ.CheckChild(t, "Tex_Background")?.gameObject.GetComponent<UISprite>();
+        tex_Bag ??= Tools_QZ.CheckChild(t, "Tex_Bag")?.gameObject.GetComponent<UISprite>();
+        Icon_BagRed ??= Tools_QZ.CheckChild(t, "Icon_BagRed")?.gameObject.GetComponent<UISprite>();
+        Icon_Claimed ??= Tools_QZ.CheckChild(t, "Icon_Claimed")?.gameObject.GetComponent<UISprite>();
+        lab_Progress ??= Tools_QZ.CheckChild(t, "Lab_Value")?.gameObject.GetComponent<UILabel>();
+        lab_TimeLeft ??= Tools_QZ.CheckChild(t, "Lab_TimeLeft")?.gameObject.GetComponent<UILabel>();
+        if (tBtn != null) ButtonBase.SetClickEvent(tBtn.transform, _ => OnBtnClick(), ButtonBase.TweenType.None);
     }
 
     /// <summary>Draws the track: the current step's picture, time, red dot, claimed mark and progress.</summary>

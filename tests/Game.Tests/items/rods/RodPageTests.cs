@@ -173,15 +173,19 @@ public sealed class RodPageTests : IDisposable
         int d = view.basePanel!.depth;
         Page.OnDepthChanged(0, 0);
         int? Depth(Component? c) => c?.gameObject.GetComponent<UIPanel>()?.depth;
-        Assert.Equal(new int?[] { d + 3, d + 3, d + 3, d + 3, d + 5, d + 4 }, new[]
+        // The lists at d + 3, the licence tip panel (the first-draw hand) just over the slot list, the pro licence
+        // page two over it, the rod panel's hand at d + 4.
+        Assert.Equal(new int?[] { d + 3, d + 3, d + 3, d + 3, d + 4, d + 5, d + 4 }, new[]
         {
             Depth(view.RodPanel!.usedScollView), Depth(view.RodPanel.unUsedScrollView), Depth(view.RodPanel.bindLureScrollView),
-            view.LicencePanel?.licencePropList?.panel?.depth, view.LicenceUpgradePanel?.panel?.depth,
+            view.LicencePanel?.licencePropList?.panel?.depth, view.LicencePanel?.tipPanel?.depth, view.LicenceUpgradePanel?.panel?.depth,
             view.RodPanel.guideHand?.GetComponent<UIPanel>()?.depth,
         });
-        // The skill tree: its backing under its skill and fish lists, the skill bubble above them, its offer on top.
+        Assert.Same(view.LicencePanel!.guideHand!.GetComponent<UIPanel>(), view.LicencePanel.tipPanel);
+        // The skill tree: no panel of its own (its backing draws with the page, under its lists); its skill and fish
+        // lists at d + 4, the skill bubble above them, its offer on top.
         var skills = view.SkillsPanel!;
-        Assert.Equal(new int?[] { d + 3, d + 4, d + 4, d + 5, d + 6 }, new[]
+        Assert.Equal(new int?[] { null, d + 4, d + 4, d + 5, d + 6 }, new[]
         {
             Depth(skills), skills.skillPanel?.depth, skills.fishsPanel?.depth, skills.window?.panel?.depth, Depth(skills.skillIBOfferNode),
         });
