@@ -23,7 +23,8 @@ public sealed partial class ProcedureMenu
     {
         if (message?.scObject is not SCDaily reply) return;
         var facade = Mvc.Facade.Instance;
-        var type = reply.Request is { HasType: true } r ? (DailyType)r.Type : DailyType.DailySign;
+        // A request echoed without its type reads as type 0: no claim kind, so no reward form, only the refresh.
+        var type = (DailyType)(reply.Request?.Type ?? 0);
         if (reply.Result != ReplyResult.Success)
         {
             GameFrameworkLog.Warning("Daily claim refused: result {0}.", reply.Result);

@@ -336,7 +336,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         // Purchases the store could not hand in while the connection was down are handed in again, and duel rewards
         // that were waiting for the lobby fly in now when the lobby is on top.
         Game.shop.DealMgr.CheckHasPurchaseNeedCertify();
-        if (VisitState is { HasLobbyDuelRewards: true } && GameEntry.UI is { } ui && UIExtension.IsTopMainForms(ui)) FirePendingRewardChecks();
+        if (VisitState is { HasLobbyDuelRewards: true } && GameEntry.UI is { } ui && UIExtension.IsTopMainForms(ui)) CheckPlayerNotOpenChestReward();
         // The screens are told with the state still stored: nothing once the check consumed it, the state itself in the
         // developer's test scene, which the check leaves alone.
         Mvc.Facade.Instance?.SendNotification(ReconnectRefreshMessage, modes?.StoredVersusState);

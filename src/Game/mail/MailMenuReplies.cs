@@ -53,7 +53,8 @@ public static class MailMenuReplies
     {
         if (message?.scObject is not SCHandleMails reply) return;
         var data = HandleMailsData.From(reply);
-        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        // The result is optional here: a reply without one reads as 0 and is carried out.
+        if (reply.Result != ReplyResult.Success)
         {
             GameFrameworkLog.Warning("Mail operation {0} refused: result {1}.", reply.HandleType, reply.Result);
             return;

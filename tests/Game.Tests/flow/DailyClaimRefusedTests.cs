@@ -61,4 +61,18 @@ public sealed class DailyClaimRefusedTests
         Assert.False(refresh.isSuccess);
         Assert.Equal(Game.events.DailyType.DailyReSign, refresh.dailyType);
     }
+
+    [Fact]
+    public void A_granted_reply_whose_request_has_no_type_only_refreshes_as_type_zero()
+    {
+        using var w = new UITestWorld(new Dictionary<string, string>());
+        var listener = new RefreshListener();
+        w.Facade.RegisterMediator(listener);
+
+        ProcedureMenu.SCDailyRespon(this, new SCMessage(Constant.CSMsg.SC_DAILY, new SCDaily { Result = 0, Request = new CSDaily() }));
+
+        var refresh = Assert.IsType<Game.events.RefreshDailyData>(Assert.Single(listener.Bodies));
+        Assert.True(refresh.isSuccess);
+        Assert.Equal((Game.events.DailyType)0, refresh.dailyType);
+    }
 }

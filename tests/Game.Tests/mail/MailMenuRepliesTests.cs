@@ -44,4 +44,14 @@ public sealed class MailMenuRepliesTests : IDisposable
         Assert.Equal(MailStateType.MailReaded, store.getMailItemData().ShowMailsData.Values.Last().state);
         Assert.Equal(new long[] { 5 }, store.getMailItemData().NewMailsCount.Keys);
     }
+
+    [Fact]
+    public void An_operation_reply_without_a_result_is_carried_out()
+    {
+        var store = MailDataStore.Current;
+        store.setMailItemData(new MailItemModel(new[] { new CCMailItem { MailId = 7, State = 1, ValidEt = 9 } }));
+        // The result field is optional in this reply: left out, it reads as 0 and the handled mail is marked read.
+        MailMenuReplies.SCMessageHandleMails(null, new SCMessage(Constant.CSMsg.SC_HANDLE_MAILS, new SCHandleMails { HandleType = 1, MailIds = { 7 }, RequestMailIds = { 7 } }));
+        Assert.Equal(MailStateType.MailReaded, Assert.Single(store.getMailItemData().ShowMailsData.Values).state);
+    }
 }
