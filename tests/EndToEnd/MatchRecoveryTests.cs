@@ -221,9 +221,9 @@ public sealed class MatchRecoveryTests
         battle.IsOppFishing = true;
         var forms = (Game.lobby.MainFormsProxy)Mvc.Facade.Instance.RetrieveProxy(Game.lobby.MainFormsProxy.NAME)!;
         if (duelRewardsWaiting) forms.mainFormsData.mainUiDuelRewards = new Game.match.DuelRewards(12, null, null, 40, 1, 0);
-        int checks = 0;
-        EventHandler<Framework.Event.GameEventArgs> onCheck = (_, _) => checks++;
-        GameEntry.Event!.Subscribe(CheckLvUpgradeRewardEventArgs.EventId, onCheck);
+        // The lobby's reward chain asks the main page to fly the duel rewards in; counted here as the chain's effect.
+        var flyIns = new DuelRewardFlyIns();
+        Mvc.Facade.Instance.RegisterMediator(flyIns);
         try
         {
             // The arrival's pop-ups are closed and the lobby brought to the top, as when the player is back on its main page.
@@ -239,12 +239,23 @@ public sealed class MatchRecoveryTests
             Assert.Null(battle.GetBattleGameResultModel);
             Assert.False(battle.IsOppFishing);
             // The lobby's reward chain runs (and goes on by itself) only for duel rewards waiting for their fly-in.
-            Assert.Equal(duelRewardsWaiting, checks > 0);
+            Assert.Equal(duelRewardsWaiting, flyIns.Count > 0);
         }
         finally
         {
-            GameEntry.Event.Unsubscribe(CheckLvUpgradeRewardEventArgs.EventId, onCheck);
+            Mvc.Facade.Instance.RemoveMediator(flyIns.MediatorName);
         }
+    }
+
+    private sealed class DuelRewardFlyIns : Mvc.Mediator
+    {
+        public int Count;
+
+        public DuelRewardFlyIns() : base("Test.DuelRewardFlyIns") { }
+
+        public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_CHECK_DUELREWARD };
+
+        public override void HandleNotification(Mvc.INotification n) => Count++;
     }
 
     public static TheoryData<string> DropPoints => new() { "waiting for the bite", "in the fight" };
