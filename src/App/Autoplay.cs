@@ -212,7 +212,7 @@ public sealed class Autoplay
             }
             Enter("lobby");
         }
-        // The lobby's cast waits for the fishery's download when one is needed: press again a little later,
+        // A press that started no match (something over the lobby took it): press again a little later,
         // a bounded number of times (a cast button that never starts a match is a stuck run, not a slow one).
         if (m_Step == "casting" && m_InStep > 5f)
         {

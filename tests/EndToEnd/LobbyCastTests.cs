@@ -7,7 +7,7 @@ using TestKit;
 
 namespace EndToEnd;
 
-/// <summary>The lobby's cast button against the local server: a fishery whose resources are missing downloads first.</summary>
+/// <summary>The lobby's match buttons against the local server when a fishery's resources are missing.</summary>
 [Collection(SessionCollection.Name)]
 public sealed class LobbyCastTests
 {
@@ -26,20 +26,44 @@ public sealed class LobbyCastTests
         }
     }
 
-    [Fact]
-    public void A_fishery_that_needs_a_download_shows_its_progress_and_starts_the_match_only_once_it_ends()
+    private static MainUIMediator MainPage(BootRig rig)
     {
-        // The gate outlives the rig: a server thread that waits on it is let go before the rig stops the server.
-        using var gate = new ManualResetEventSlim(false);
-        using var rig = new BootRig(ResourceMode.Updatable);
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
         var main = (MainUIMediator)Mvc.Facade.Instance!.RetrieveMediator(MainUIMediator.NAME)!;
         Assert.True(rig.RunUntil(() => main.IsCurrShowPanel, 120), "main page");
         Assert.False(rig.Groups.GetResourceGroup("Fishery02")!.Ready);
+        return main;
+    }
 
-        // The player's equipped fishery is one whose group is not on the device; its file waits at the server until the gate opens.
-        var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance.RetrieveProxy("PlayerDataProxy")!;
-        player.PlayerData.fisheryData.equipId = 2;
+    private static Game.player.PlayerDataProxy Player => (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!;
+
+    // Single fishing is always allowed: the match is played in the scene the lobby shows, and what it shows of the
+    // equipped fishery waits for its own group. The cast neither queues the fishery's download nor waits for it.
+    [Fact]
+    public void A_cast_for_a_fishery_whose_resources_are_missing_starts_the_match_at_once()
+    {
+        using var rig = new BootRig(ResourceMode.Updatable);
+        var main = MainPage(rig);
+        Player.PlayerData.fisheryData.equipId = 2;
+        var cast = main.View!.btn_Cast!.gameObject.GetComponent<ButtonBase>()!;
+        main.OnBtnSingleClick(cast);
+        Assert.Equal(0, main.m_UpdateSerialId);
+        Assert.False(main.View.DownloadTip!.activeSelf);
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureMain, 30), "the match at once; in " + rig.Current?.GetType().Name);
+    }
+
+    [Fact]
+    public void A_duel_press_with_an_unlocked_fishery_missing_shows_the_download_and_starts_no_duel_until_it_ends()
+    {
+        // The gate outlives the rig: a server thread that waits on it is let go before the rig stops the server.
+        using var gate = new ManualResetEventSlim(false);
+        using var rig = new BootRig(ResourceMode.Updatable);
+        var main = MainPage(rig);
+
+        // A player past the duel's level with fishery 2 unlocked, whose group is not on the device; its file waits
+        // at the server until the gate opens.
+        Player.Lv = MainUIMediator.DuelUnlockLevel;
+        Player.PlayerData.fisheryData.playerUnlockFisheryIds.Add(2);
         rig.Boot.ServeFilter = (name, body) =>
         {
             if (name == BootRig.SecondFisheryGroupFile) gate.Wait(HangGuard.Bound);
@@ -47,11 +71,12 @@ public sealed class LobbyCastTests
         };
         var listener = new ProgressListener();
         Mvc.Facade.Instance!.RegisterMediator(listener);
-        var cast = main.View!.btn_Cast!.gameObject.GetComponent<ButtonBase>()!;
-        main.OnBtnSingleClick(cast);
+        var duel = main.View!.btn_Duel!.gameObject.GetComponent<ButtonBase>()!;
+        main.OnBtnBattleClick(duel);
         for (int i = 0; i < 90; i++) rig.Step();
 
-        Assert.True(main.IsDownloadingFishery);
+        Assert.True(main.isDownloadingAllFishery);
+        Assert.True(main.m_UpdateSerialId > 0);
         Assert.True(main.View.DownloadTip!.activeSelf);
         Assert.StartsWith("Downloading ", main.View.lab_DownLoadTips!.text);
         // The bar under the tip: part of the bytes, as "arrived / in all".
@@ -63,17 +88,15 @@ public sealed class LobbyCastTests
         Assert.NotEmpty(listener.Heard);
         Assert.All(listener.Heard, i => Assert.True(i.isDownloadExist));
         Assert.True(listener.Heard[^1].TotalDownLoadlength > 0);
-        // Pressing again while it downloads starts nothing more.
-        main.OnBtnSingleClick(cast);
-        for (int i = 0; i < 30; i++) rig.Step();
-        Assert.IsType<ProcedureMenu>(rig.Current);
 
         gate.Set();
-        Assert.True(rig.RunUntil(() => rig.Current is ProcedureMain, 2000), $"the match after the download; in {rig.Current?.GetType().Name}, downloading {main.IsDownloadingFishery}, ready {rig.Groups.GetResourceGroup("Fishery02")!.Ready}, failed {GameEntry.DownloadResource!.FailedGroup}, tip {main.View.lab_DownLoadTips.text}, shown {main.IsCurrShowPanel} {UIExtension.IsShowMainForm}");
+        Assert.True(rig.RunUntil(() => !main.isDownloadingAllFishery, 2000), $"the download's end; ready {rig.Groups.GetResourceGroup("Fishery02")!.Ready}, failed {GameEntry.DownloadResource!.FailedGroup}");
         Assert.True(rig.Groups.GetResourceGroup("Fishery02")!.Ready);
-        Assert.False(main.IsDownloadingFishery);
+        Assert.Equal(0, main.m_UpdateSerialId);
         Assert.False(main.View.DownloadTip.activeSelf);
         Assert.False(main.View.s_Progress.activeSelf);
+        // The wait's end starts no duel by itself: the player presses again.
+        Assert.IsType<ProcedureMenu>(rig.Current);
         // Once the download ends nothing more is announced.
         int heard = listener.Heard.Count;
         for (int i = 0; i < 10; i++) rig.Step();

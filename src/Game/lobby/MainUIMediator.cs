@@ -328,7 +328,7 @@ public sealed partial class MainUIMediator : BaseMediator
         UpdateLanguage(m_view);
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
         m_view?.InitAnimPosition();
-        if (!isDownloadingAllFishery && !IsDownloadingFishery) m_view?.ShowDownloadTip(false, null);
+        if (!isDownloadingAllFishery) m_view?.ShowDownloadTip(false, null);
     }
 
     public override void OnReveal()
@@ -570,8 +570,8 @@ public sealed partial class MainUIMediator : BaseMediator
         if (ClaimWaitCovers()) return;
         UI?.CloseAllLoadingUIForms();
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        // A press while the fishery's download runs waits for it: the match starts when the download ends.
-        if (IsDownloadingFishery || StartFisheryDownload()) return;
+        // No level, download or fishery check: the match is played in the scene the lobby already shows, and the
+        // rod, lure and fish each wait for (or fall back from) their own group as they are shown.
         SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_cast", "", null);
         OnCastPressedForGuide();
@@ -592,41 +592,12 @@ public sealed partial class MainUIMediator : BaseMediator
         }
     }
 
-    /// <summary>Serial id of the download of the equipped fishery's resources that the cast button started; 0 while none runs.</summary>
+    /// <summary>Serial id of the high-priority download of the unlocked fisheries' resources a duel or knockout press started; 0 while none runs.</summary>
     public long m_UpdateSerialId { get; private set; }
 
-    public bool IsDownloadingFishery => m_UpdateSerialId > 0;
-
     /// <summary>
-    /// True when the equipped fishery's resource groups are not all on the device: their download is queued at high
-    /// priority (or was already complete, in which case its end has started the match) and the page shows its progress.
-    /// </summary>
-    private bool StartFisheryDownload()
-    {
-        var downloads = GameEntry.DownloadResource;
-        var player = Player;
-        if (downloads == null || player == null) return false;
-        var missing = Game.flow.CheckResource.getNextLockFisheryResource(player.GetEquidFisheryID);
-        if (missing.Count == 0) return false;
-        m_UpdateSerialId = downloads.AddDownload(Game.flow.DownloadLevel.High, missing, OnFisheryDownloadEnd, 0f);
-        if (m_UpdateSerialId < 0) m_UpdateSerialId = 0;
-        else m_view?.ShowDownloadingTip(0);
-        return true;
-    }
-
-    /// <summary>The fishery's download ended: the tip goes and the match starts, while the main page still shows.</summary>
-    public void OnFisheryDownloadEnd(bool finished, List<string>? groups)
-    {
-        m_UpdateSerialId = 0;
-        m_view?.ShowDownloadTip(null);
-        m_view?.ShowDownloadTip(false, null);
-        if (finished && IsCurrShowPanel && UIExtension.IsShowMainForm && GameEntry.Procedure?.CurrentProcedure is Game.flow.ProcedureMenu)
-            SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
-    }
-
-    /// <summary>
-    /// Per frame while the fishery's download runs: its progress, or that it failed (the download's own dialog offers
-    /// the retry); a download that vanished without calling back ends the wait.
+    /// Per frame while the duel's or knockout's download runs: its progress, or that it failed (the download's own
+    /// dialog offers the retry); a download that vanished without calling back ends the wait.
     /// </summary>
     private void PollFisheryDownload()
     {
@@ -643,10 +614,8 @@ public sealed partial class MainUIMediator : BaseMediator
         }
         if (downloads.FailedGroup != null) m_view?.ShowDownloadTip(MainUIView.DownloadFailedText);
         else if (info.TotalDownLoadlength > 0) m_view?.ShowDownloadingTip((int)(100 * info.currentLength / info.TotalDownLoadlength));
-        // The progress goes out to every listener; this page's own handler shows the duel's and knockout's
-        // download, while the cast button's single-fishery download is drawn here.
+        // The progress goes out to every listener; this page's own handler draws the bar.
         SendNotification(Constant.ViewMessage.SET_DOWNLOAD_PROGRESS, info);
-        if (!isDownloadingAllFishery) m_view?.ShowDownloadTip(true, info);
     }
 
     /// <summary>
@@ -705,6 +674,8 @@ public sealed partial class MainUIMediator : BaseMediator
         isDownloadingAllFishery = false;
         var background = Game.flow.CheckResource.getBackGroundDownResource();
         if (background.Count > 0) GameEntry.DownloadResource?.AddDownload(Game.flow.DownloadLevel.Low, background, null, 0f);
+        // Both the percent over the button and the bar under it go.
+        m_view?.ShowDownloadTip(null);
         m_view?.ShowDownloadTip(false, null);
     }
 
@@ -846,7 +817,7 @@ public sealed partial class MainUIMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (IsDownloadingFishery || isDownloadingAllFishery) PollFisheryDownload();
+        if (isDownloadingAllFishery) PollFisheryDownload();
         if (m_view is { isInit: true } view)
         {
             view.UpdateDuelRewardSounds();

@@ -113,6 +113,47 @@ public sealed class CardsSelectTests : IDisposable
         Assert.False(Holder(1).gameObject.activeSelf);
     }
 
+    // More cards than holders: the three holders show the first three cards, but an offer of that size has no
+    // layout, so nothing grows in nor moves out (the holders stay where they stood).
+    [Fact]
+    public void An_offer_of_more_than_three_fills_every_holder_and_lays_none_out()
+    {
+        m_Picker.SetCardInfo(Offer(4));
+        Seconds(1f);
+        Assert.All(Enumerable.Range(0, CardsSelect.CardCount), i =>
+        {
+            Assert.True(Holder(i).gameObject.activeSelf);
+            Assert.Equal(1001 + i, m_Picker.cards[i].fishId);
+            Assert.Equal(i, m_Picker.cards[i].index);
+            Assert.Equal(Vector3.Zero, Holder(i).localPosition);
+            Assert.Equal(Vector3.Zero, Holder(i).localScale);
+        });
+        Assert.False(m_Picker.IsEntering);
+    }
+
+    // A restored choice whose fish is not among the cards: the first holder still stands in the centre and flies,
+    // but its card is not drawn from another offered card (it keeps what it showed).
+    [Fact]
+    public void A_restored_choice_with_no_card_of_its_fish_flies_the_first_holder_without_redrawing_it()
+    {
+        m_Picker.SetCardInfo(Offer(2));
+        Seconds(1f);
+        var restored = Offer(3, chosen: 9999);
+        restored.chooseFishCardsData!.Reverse();
+        m_Picker.SetCardInfo(restored);
+        Seconds(0.6f);
+        Assert.Equal(1001, m_Picker.cards[0].fishId);
+        Assert.Same(Holder(0), m_Picker.flyObj);
+        Assert.True(m_Picker.canFlyCard);
+        Assert.Equal(CardsSelect.CardScale, Holder(0).localScale.X, 2);
+        Assert.Equal(0f, Holder(1).localScale.X);
+
+        // With an empty card list it is the same: nothing is drawn and the first holder waits to fly.
+        m_Picker.SetCardInfo(Offer(0, chosen: 1002));
+        Assert.Equal(1001, m_Picker.cards[0].fishId);
+        Assert.Same(Holder(0), m_Picker.flyObj);
+    }
+
     [Fact]
     public void A_card_tapped_on_its_way_out_goes_to_the_centre_from_its_slot_and_a_hide_takes_the_cards_away()
     {

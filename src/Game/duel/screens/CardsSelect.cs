@@ -53,6 +53,9 @@ public sealed class CardsSelect : ViewMsgHelper
     private readonly Transform?[] m_Holders = new Transform?[CardCount];
     private readonly Vector3[] m_Slots = new Vector3[CardCount];
     public Transform? grid, flyPos;
+
+    /// <summary>The first holder ("Cell" under the grid); the other two are made after it.</summary>
+    public Transform? Cell;
     public int baseDepth;
     public bool canFlyCard;
     public Transform? flyObj;
@@ -94,6 +97,7 @@ public sealed class CardsSelect : ViewMsgHelper
             card.SetIndex(i);
             card.InitCard();
             m_Holders[i] = holder;
+            if (i == 0) Cell = holder;
             cards.Add(card);
         }
     }
@@ -117,17 +121,20 @@ public sealed class CardsSelect : ViewMsgHelper
         int n = data.Count;
         if (model.equipFishId == -1)
         {
+            // Every holder the offer reaches shows its card; only an offer of one to three cards is laid out (an
+            // offer of more fills the three holders and leaves them where they stand).
             IReadOnlyList<Vector3> slots = n switch { 3 => threeCardPosList, 2 => twoCardPosList, 1 => [Vector3.Zero], _ => [] };
             for (int i = 0; i < CardCount; i++)
             {
                 var holder = m_Holders[i];
                 if (holder == null) continue;
                 m_ShrinkStart[i] = -1f;
-                bool used = i < n && slots.Count > 0;
+                bool used = i < n;
                 holder.gameObject.SetActive(used);
                 if (!used) continue;
                 cards[i].SetIndex(i);
                 cards[i].SetCardInfo(model.equipfisheryId, data[i], model.isShowFisheryNotFish);
+                if (i >= slots.Count) continue;
                 m_Slots[i] = slots[i];
                 SetHolderDepth(i, baseDepth + 4 - i);
                 // The entry starts from nothing in the centre.
@@ -140,8 +147,9 @@ public sealed class CardsSelect : ViewMsgHelper
             m_Popping = m_PopCount > 0;
             return;
         }
-        // A restored match whose fish is already chosen: only that card, in the centre, ready to fly.
-        var chosen = data.LastOrDefault(c => c.fishId == model.equipFishId) ?? data.FirstOrDefault();
+        // A restored match whose fish is already chosen: only that card, in the centre, ready to fly. The card shows
+        // the offer's card of that fish (the last of several); with none it is not drawn again.
+        var chosen = data.LastOrDefault(c => c.fishId == model.equipFishId);
         m_Popping = false;
         for (int i = 0; i < CardCount; i++)
         {
@@ -149,7 +157,7 @@ public sealed class CardsSelect : ViewMsgHelper
             m_Holders[i]?.gameObject.SetActive(i == 0);
             if (i > 0 && m_Holders[i] is { } other) other.localScale = Vector3.Zero;
         }
-        if (m_Holders[0] is { } first && chosen != null)
+        if (m_Holders[0] is { } first)
         {
             first.localPosition = Vector3.Zero;
             SetHolderDepth(0, baseDepth + 2);
@@ -160,7 +168,7 @@ public sealed class CardsSelect : ViewMsgHelper
             m_PopCount = 1;
             m_PopStart = Now;
             m_Popping = true;
-            cards[0].SetCardInfo(model.equipfisheryId, chosen, model.isShowFisheryNotFish);
+            if (chosen != null) cards[0].SetCardInfo(model.equipfisheryId, chosen, model.isShowFisheryNotFish);
             flyObj = first;
             canFlyCard = true;
         }

@@ -78,7 +78,7 @@ public sealed class KnockoutDuelPlayerInfo : ViewMsgHelper
         DuelArt.Label(info, "Lab_PlayerName", "", "Body", 170, 50, 12, new Vector3(-10, 0, 0));
         DuelArt.Sprite(root, "Icon_Self", "UI_common_star", 30, 30, 13, new Vector3(-Width / 2f + 76, 28, 0), false);
         DuelArt.Label(root, "Lab_FishScore", "0", "Number", 96, 56, 12, new Vector3(126, 0, 0), UIPalette.TextGold);
-        // The bubble right of the panel: it pops in, and goes after its time.
+        // The bubble right of the panel: it pops in and stays up until the next chat or the round's reset.
         var chat = DuelArt.Node(root, "rightChat", new Vector3(Width / 2f + 20 + 158 / 2f, 0, 0)).transform;
         var bubble = DuelArt.Node(chat, "ChatBg", Vector3.Zero);
         ResultAnims.Scale(bubble, 0.6f, 1f, 0.2f);
