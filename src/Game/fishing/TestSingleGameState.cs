@@ -75,6 +75,7 @@ public sealed class TestSingleGameState : FsmState<GameBase>, Framework.Referenc
         playerDataProxy = null;
         Completed = false;
         m_WaitingFish = 0;
+        m_WaitLeft = 0f;
     }
 
     protected override void OnEnter(Fsm<GameBase> fsm)
