@@ -32,9 +32,11 @@ public sealed class TestSceneTests
     }
 
     [Theory]
-    [InlineData(1001)] // a fish of the lobby's fishery without an effect: the fish's load completes the catch
-    [InlineData(2004)] // a boss of another fishery whose particle has no model to load: the fish's load still completes it
-    public void The_catch_is_filed_once_and_its_success_screen_asked_for_once(int fish)
+    [InlineData(1001, null, null)] // a fish of the lobby's fishery without an effect: the fish's load completes the catch
+    [InlineData(2004, null, null)] // a boss of another fishery whose particle has no model to load: the fish's load still completes it
+    [InlineData(1001, "FX_eu_Coin", null)] // a fish with an effect: whichever of the fish and its effect loads last completes it
+    [InlineData(1001, null, "Model_Nowhere")] // a fish whose model has no row (so no resource group): shown caught at once
+    public void The_catch_is_filed_once_and_its_success_screen_asked_for_once(int fish, string? effect, string? model)
     {
         using var rig = new BootRig(testFish: fish);
         var counter = new ResultCounter();
@@ -42,6 +44,12 @@ public sealed class TestSceneTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby");
         Assert.NotEqual(GameMode.TestScene, GameEntry.GamePlay!.GameMode);
         Mvc.Facade.Instance!.RegisterMediator(counter);
+        var row = FishingServices.Mgr<Game.catalog.FishTableResourceIdDataMgr>()!.GetFishTableResourceIdData(fish)!.dRFishTableResourceId;
+        var fxId = typeof(Game.tables.fish.DRFishTableResourceId).GetProperty(nameof(row.FxId))!;
+        var modelId = typeof(Game.tables.fish.DRFishTableResourceId).GetProperty(nameof(row.ModelId))!;
+        (string shipped, string shippedModel) = (row.FxId, row.ModelId);
+        if (effect != null) fxId.SetValue(row, effect);
+        if (model != null) modelId.SetValue(row, model);
         try
         {
             Assert.True(rig.RunUntil(SuccessShown), "the success screen");
@@ -51,9 +59,18 @@ public sealed class TestSceneTests
             Assert.Equal(1, counter.Filed);
             Assert.True(counter.Shown >= 1, "the success screen was asked for");
             Assert.IsType<FishingEnd>(GameEntry.fishingFSMCtrl?.CurrentState);
+            if (effect == null) return;
+            // The effect's own load finished the catch: it sits on the fish's hook bone, shown.
+            var shown = GameEntry.Equip!.GetOtherParticleEntity(effect);
+            var caught = GameEntry.Equip!.GetEntity<Game.catalog.Fish>(row.ModelId, 0, Game.catalog.EntityGroupName.Fish)?.Logic as Game.catalog.Fish;
+            Assert.NotNull(shown);
+            Assert.NotNull(caught);
+            Assert.Same(caught!.GetHookBone().transform, shown!.CachedTransform.parent);
         }
         finally
         {
+            fxId.SetValue(row, shipped);
+            modelId.SetValue(row, shippedModel);
             Mvc.Facade.Instance!.RemoveMediator(nameof(ResultCounter));
         }
     }

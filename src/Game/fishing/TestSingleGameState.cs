@@ -37,6 +37,18 @@ public sealed class TestSingleGameState : FsmState<GameBase>, Framework.Referenc
 
     private int oldFishery = 1;
     private bool isFinish;
+
+    /// <summary>The fish whose catch waits for its loads (0: none waits); its loads complete it once.</summary>
+    private int m_WaitingFish;
+
+    /// <summary>Real seconds the waiting catch still gives its loads.</summary>
+    private float m_WaitLeft;
+
+    /// <summary>
+    /// How long a catch waits for its model and particle: a download that fails for a particle (which has no
+    /// built-in stand-in) or a model that never arrives would otherwise leave the catch waiting for ever.
+    /// </summary>
+    public const float LoadWaitSeconds = 30f;
     private readonly FlexibleRealTimeRegulator waitCloseTime = new();
 
     /// <summary>The player store, fetched when the state is initialised: the made reply names the player as its angler.</summary>
@@ -62,6 +74,8 @@ public sealed class TestSingleGameState : FsmState<GameBase>, Framework.Referenc
         waitCloseTime.ResetRegulator();
         playerDataProxy = null;
         Completed = false;
+        m_WaitingFish = 0;
+        m_WaitLeft = 0f;
     }
 
     protected override void OnEnter(Fsm<GameBase> fsm)
@@ -112,6 +126,11 @@ public sealed class TestSingleGameState : FsmState<GameBase>, Framework.Referenc
         {
             waitCloseTime.DisableRegulator();
             CloseTestSingleScene();
+        }
+        if (m_WaitingFish != 0 && (m_WaitLeft -= realElapseSeconds) <= 0f)
+        {
+            GameFrameworkLog.Warning("The test fish {0} did not finish loading: shown caught as it is.", m_WaitingFish);
+            FinishCatch(m_WaitingFish);
         }
     }
 
@@ -177,13 +196,13 @@ public sealed class TestSingleGameState : FsmState<GameBase>, Framework.Referenc
         FishingServices.Run.Scene.ShowCastFish(fishId);
         var resource = FishingServices.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId;
         string modelId = resource?.ModelId ?? string.Empty;
-        if (GameEntry.Equip is not { } equip || modelId.Length == 0)
+        m_WaitingFish = fishId;
+        m_WaitLeft = LoadWaitSeconds;
+        if (GameEntry.Equip is not { } equip || !HasModel(modelId))
         {
-            // No display to load models into (or no model for the fish): nothing would ever finish the catch.
-            m.FishLoaded = true;
-            m.Finished(MinigameResult.SUCCESS);
-            CompleteCatch(fishId);
-            FishingServices.Send(Constant.CmdMessage.CMD_SINGLE_FISH_SUCCESS);
+            // No display to load models into, or no model (or none in a resource group) to load: nothing would ever
+            // finish the catch.
+            FinishCatch(fishId);
             return;
         }
         var keys = equip.ModelKeys;
@@ -213,21 +232,21 @@ public sealed class TestSingleGameState : FsmState<GameBase>, Framework.Referenc
             CheckResource.CheckBossParticleResourece(CheckResource.SetEntityDownloadData(fishRow.FisheryId, fishId, EntityGroupName.BossParticle, onLoadFish, null),
                 CheckResource.OnDownloadEntityComplete);
         else if (!string.IsNullOrEmpty(resource?.FxId))
-            CheckResource.CheckOthersParticleResourece(CheckResource.SetEntityDownloadData(fishRow.FisheryId, fishId, EntityGroupName.OtherParticle, null, null),
+            CheckResource.CheckOthersParticleResourece(CheckResource.SetEntityDownloadData(fishRow.FisheryId, fishId, EntityGroupName.OtherParticle, onLoadFish, null),
                 CheckResource.OnDownloadEntityComplete);
     }
 
     /// <summary>
     /// One of the catch's loads (the fish, the boss particle, the fish's effect) is in the display. The loads come in
     /// any order; the one that finds its partner present puts the particle on the fish's hook bone and completes the
-    /// catch, so it completes once. The other ends quietly.
+    /// catch; a load that comes after the catch completed (a particle held from an earlier catch, say) only dresses the
+    /// fish. The other ends quietly.
     /// </summary>
     public void onLoadFish(Framework.Entity.Entity? entity)
     {
         if (entity == null || GameEntry.Equip is not { } equip) return;
         var group = Enum.TryParse<EntityGroupName>(entity.EntityGroup?.Name, false, out var g) && Enum.IsDefined(g)
             && !int.TryParse(entity.EntityGroup?.Name, out _) ? g : EntityGroupName.Null;
-        var m = FishingServices.Minigame;
         int completed = -1;
         switch (group)
         {
@@ -237,8 +256,6 @@ public sealed class TestSingleGameState : FsmState<GameBase>, Framework.Referenc
                 int fishId = (particle.entityData as OtherParticleEntityData)?.FishId ?? 0;
                 if (FishOfModel(equip, fishId) is not { } fish) break;
                 AttachAtHook(fish, particle, particle.SetEntityLayerType);
-                m.FishLoaded = true;
-                m.Finished(MinigameResult.SUCCESS);
                 completed = fishId;
                 break;
             }
@@ -248,8 +265,6 @@ public sealed class TestSingleGameState : FsmState<GameBase>, Framework.Referenc
                 int fishId = (boss.entityData as BossParticleEntityData)?.FishId ?? 0;
                 if (FishOfModel(equip, fishId) is not { } fish) break;
                 AttachAtHook(fish, boss, boss.SetEntityLayerType);
-                m.FishLoaded = true;
-                m.Finished(MinigameResult.SUCCESS);
                 completed = (fish.entityData as FishEntityData)?.fishId ?? fishId;
                 break;
             }
@@ -279,21 +294,31 @@ public sealed class TestSingleGameState : FsmState<GameBase>, Framework.Referenc
                         else if (HasModel(fx)) break;
                     }
                 }
-                m.FishLoaded = true;
-                m.Finished(MinigameResult.SUCCESS);
                 completed = row.Id;
                 break;
             }
         }
-        if (completed < 0) return;
-        CompleteCatch(completed);
+        if (completed >= 0) FinishCatch(completed);
+    }
+
+    /// <summary>The waiting catch is shown caught, once: the fish loaded, the fight won, the catch filed, the success screen asked for.</summary>
+    private void FinishCatch(int fishId)
+    {
+        if (m_WaitingFish == 0) return;
+        m_WaitingFish = 0;
+        var m = FishingServices.Minigame;
+        m.FishLoaded = true;
+        m.Finished(MinigameResult.SUCCESS);
+        CompleteCatch(fishId);
         FishingServices.Send(Constant.CmdMessage.CMD_SINGLE_FISH_SUCCESS);
     }
 
-    // A particle with a model row is on its way and its own load finishes the catch. One without (its check loads
-    // nothing) would leave the catch waiting for ever: the fish's load then finishes it without the particle.
+    // A model with a model row naming its resource group is on its way and its own load finishes the catch. One
+    // without (its check loads nothing) would leave the catch waiting for ever: a fish without one is shown caught at
+    // once, a particle without one lets the fish's load finish the catch alone.
     private static bool HasModel(string? modelKey) =>
-        !string.IsNullOrWhiteSpace(modelKey) && FishingServices.Mgr<Game.tables.ResourceModelDataMgr>()?.GetResourceModelData(modelKey)?.dRResourceModelTable != null;
+        !string.IsNullOrWhiteSpace(modelKey)
+        && !string.IsNullOrEmpty(FishingServices.Mgr<Game.tables.ResourceModelDataMgr>()?.GetResourceModelData(modelKey)?.dRResourceModelTable?.ResourceName);
 
     // The display's fish of that fish's model, when it has been loaded.
     private static Fish? FishOfModel(EquipComponent equip, int fishId)

@@ -59,6 +59,10 @@ public sealed class NewsContentItem : ViewMsgHelper
     /// <summary>The strip's grid is drawn at nine tenths of its size.</summary>
     public const float GridScale = 0.9f;
 
+    /// <summary>Where the reward scroll area starts inside the strip, and its clip offset there, each time an entry shows.</summary>
+    public static readonly Vector3 questScrollOldPosition = new(16, 56, 0);
+    public static readonly Vector2 questScrollStartPosition = Vector2.Zero;
+
     public static NewsContentItem Create(Transform parent, Func<string, string, string> text, SingleRewardObjPool? rewardPool)
     {
         var go = new GameObject(parent.gameObject.world, "SigFrame", parent);
@@ -97,6 +101,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         var reward = new GameObject(go.world, "tReward", bodyLayer.transform);
         reward.transform.localPosition = new Vector3(0, -BodyHeight / 2f + StripHeight / 2f, 0);
         var rewardLayer = new GameObject(go.world, "SubPanel", reward.transform);
+        rewardLayer.transform.localPosition = questScrollOldPosition;
         item.rewardPanel = rewardLayer.AddComponent<UIPanel>();
         item.rewardPanel.depth = d + 4;
         item.rewardPanel.clipping = UIPanel.Clipping.SoftClip;
@@ -105,6 +110,9 @@ public sealed class NewsContentItem : ViewMsgHelper
         item.rewardScroll.movement = UIScrollView.Movement.Horizontal;
         item.rewardScroll.scrollWheelFactor = 40;
         item.rewardGrid = new GameObject(go.world, "Grid", rewardLayer.transform).transform;
+        var grid = item.rewardGrid.gameObject.AddComponent<UIGrid>();
+        grid.cellWidth = CellPitch;
+        grid.cellHeight = CellSize;
         NewsRewardCell.Create(item.rewardGrid, "RewardItem", CellSize).gameObject.SetActive(false);
         // A drag on the body area moves a body that does not fit it; it is only there while one does not, so a body
         // that fits leaves the area to the carousel's page drag.
@@ -212,6 +220,12 @@ public sealed class NewsContentItem : ViewMsgHelper
         tReward?.SetActive(true);
         SetRewardsData(entry.rewardItemDatas!, entry.hasClaimedReward);
         if (!entry.hasClaimedReward && lab_btnName != null) lab_btnName.text = Text(LanguageVar.activity_claim, "Claim");
+        // Each entry's strip starts still at its first cell.
+        if (rewardScroll == null) return;
+        rewardScroll.ResetPosition();
+        rewardScroll.DisableSpring();
+        rewardScroll.transform.localPosition = questScrollOldPosition;
+        if (rewardPanel != null) rewardPanel.clipOffset = questScrollStartPosition;
     }
 
     private void SetToggle(bool marked)
@@ -237,16 +251,14 @@ public sealed class NewsContentItem : ViewMsgHelper
         var shown = count < rewards.Count ? rewards.GetRange(0, count) : rewards;
         Tool_RewardItem.SetRewardsData(shown, rewardNodes.Cast<Tool_RewardItemBaseNode>().ToList(), claimed, rewardObj, singleRewardObjPool,
             Tool_RewardItem.defaultDicRewardTypeUIdata, ref rewardData, OnOrnamentSetFinish);
-        // Laid out in the grid's own units: the strip's clip is the scaled grid's.
+        // The grid lines the cells up from its origin; the origin sits where the first cell goes in the clip (scaled
+        // units): centred cells while they fit, the clip's left edge when the strip scrolls.
         float width = StripWidth / GridScale;
         bool fits = count * CellPitch <= width;
         float first = fits ? -CellPitch * (count - 1) / 2f : -width / 2f + CellPitch / 2f;
-        for (int i = 0; i < count; i++) rewardNodes[i].transform.localPosition = new Vector3(first + CellPitch * i, 0, 0);
-        if (rewardScroll != null)
-        {
-            rewardScroll.enabled = !fits;
-            rewardScroll.ResetPosition();
-        }
+        rewardGrid.localPosition = new Vector3(first * GridScale, 0, 0);
+        rewardGrid.gameObject.GetComponent<UIGrid>()?.Reposition();
+        if (rewardScroll != null) rewardScroll.enabled = !fits;
     }
 
     /// <summary>An ornament's picture arrived in a cell: sized by its decoration type.</summary>
@@ -273,8 +285,10 @@ public sealed class NewsContentItem : ViewMsgHelper
         float bottom = textBottom;
         if (tReward is { activeSelf: true } strip)
         {
+            // The strip node carries its scroll area at its start offset: the area's centre goes to y.
             float y = Math.Min(textBottom - StripGap - StripHeight / 2f, -BodyHeight / 2f + StripHeight / 2f);
-            if (strip.transform.localPosition.Y != y) strip.transform.localPosition = new Vector3(0, y, 0);
+            var at = new Vector3(-questScrollOldPosition.X, y - questScrollOldPosition.Y, 0);
+            if (strip.transform.localPosition != at) strip.transform.localPosition = at;
             bottom = y - StripHeight / 2f;
         }
         bool overflows = bottom < -BodyHeight / 2f - 0.5f;
@@ -311,14 +325,15 @@ public sealed class NewsContentItem : ViewMsgHelper
     }
 
     /// <summary>
-    /// Continue: an entry with unclaimed rewards claims them (once while the claim waits); any other moves on. The
-    /// button reads "Claim" on every such entry, the carousel's last page too, so it claims there as well.
+    /// Continue: an entry with unclaimed rewards claims them (once while the claim waits) unless it is the last of the
+    /// showing form's list; any other moves on. The single-entry form (index −1 of 1) always claims; the carousel's
+    /// last page moves on, and that entry's gift stays to be claimed from the news tab.
     /// </summary>
     public void onClickTapToContinue()
     {
         if (ShowNews == null) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_news_ok", "news_id", ShowNews.tableId);
-        if (ShowNews.hasReward && !ShowNews.hasClaimedReward)
+        if (currentItemIndex < totalItemCount - 1 && ShowNews.hasReward && !ShowNews.hasClaimedReward)
         {
             News?.ClaimReward(ShowNews.ActivityId);
             return;

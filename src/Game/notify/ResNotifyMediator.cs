@@ -381,13 +381,9 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         if (SideQueue is { Count: > 0 }) return;
         if (m_view.targets.Exists(t => t.SlideEnabled)) return;
         if (ngui_Form is not { Available: true } form) return;
+        // Only the notice closes: it is no reward form, so it asks the lobby's pending checks nothing (they run again
+        // on the next return to the lobby or when a reward form closes).
         form.Close(true, -1);
-        // While the notice played over the lobby, the lobby was not on top: the return checks that open only over
-        // the lobby (the daily bonus, an offer, the pass's season) held back, and nothing else would ask again before
-        // the next return. Its own close asks now when it leaves the lobby on top (a screen still over the lobby asks
-        // when it closes); a close by a match's start does not come here.
-        if (GameEntry.UI is not { } ui || !UIExtension.IsTopMainForms(ui)) return;
-        GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
     }
 
     /// <summary>Stops everything that still plays and puts the counters back.</summary>

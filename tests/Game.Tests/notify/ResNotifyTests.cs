@@ -294,46 +294,28 @@ public sealed class ResNotifyTests : IDisposable
     }
 
     /// <summary>
-    /// The notice lies over the lobby while it plays, so the checks that open only over the lobby hold back: its own
-    /// close, once everything has landed with the lobby under it, asks the lobby's checks again, once; a later close
-    /// check of the closed notice, a close from outside (a match starting) and a close with another screen still over
-    /// the lobby (that screen asks when it closes) ask nothing.
+    /// The notice is an overlay, not a reward form: neither its own close once everything has landed over the lobby
+    /// nor a close from outside (a match starting) asks the lobby's pending checks again.
     /// </summary>
     [Fact]
-    public void Its_own_close_over_the_lobby_asks_the_lobbys_checks_once_and_no_other_close_does()
+    public void No_close_of_the_notice_asks_the_lobbys_pending_checks()
     {
         m_World.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
-        m_World.Rows.Add(new UIFormRow((int)UIFormId.RankForm, "RankForm", "Window", false, false));
         m_World.Open(UIFormId.MainForms);
         int checks = 0;
         m_World.Events.Subscribe(Game.level.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => checks++);
         Hand(Fly(RewardType.coin, 0, 50));
         m_World.Step(3);
         Assert.True(NoticeOpen);
-        Assert.Equal(0, checks);
-        var notice = Notice;
         m_World.Step(40);
         Assert.False(NoticeOpen);
-        Assert.Equal(1, checks);
-        notice.CheckCanCloseThisFormOrNot();
-        m_World.Step(2);
-        Assert.Equal(1, checks);
 
         Hand(Fly(RewardType.coin, 0, 50));
         m_World.Step(3);
         UIExtension.CloseUIForm(m_World.UI, UIFormId.ResNotifyForm, true);
         m_World.Step(40);
         Assert.False(NoticeOpen);
-        Assert.Equal(1, checks);
-
-        m_World.Open(UIFormId.RankForm);
-        Hand(Fly(RewardType.coin, 0, 50));
-        m_World.Step(3);
-        Assert.True(NoticeOpen);
-        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.RankForm));
-        m_World.Step(40);
-        Assert.False(NoticeOpen);
-        Assert.Equal(1, checks);
+        Assert.Equal(0, checks);
     }
 }
 
