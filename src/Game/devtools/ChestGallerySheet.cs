@@ -76,7 +76,8 @@ public sealed class ChestGallerySheet : Behaviour
         if (facade == null) { whyNot = "The gallery has no facade."; return false; }
         GameEntry.UI ??= ui;
         ChestScreens.Register();
-        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        // The rank tables too: a rank chest's badge is its trophy rank's emblem.
+        CardGalleryFixture.EnsureRankTables(root.gameObject.world, contentRoot);
         CardGalleryFixture.EnsurePlayer();
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         if (!facade.HasProxy(BagContentProxy.NAME)) facade.RegisterProxy(new BagContentProxy(BagContentProxy.NAME, () => 2));
