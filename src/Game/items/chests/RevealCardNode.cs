@@ -67,8 +67,11 @@ public abstract class RevealCardNode : Behaviour
 
     private bool m_CardTouchable;
 
-    /// <summary>Builds a node of kind <typeparamref name="T"/> under <paramref name="parent"/>, face down, without a card and hidden.</summary>
-    public static T Build<T>(Transform parent, string name) where T : RevealCardNode, new()
+    /// <summary>
+    /// Builds a node of kind <typeparamref name="T"/> under <paramref name="parent"/>, face down, without a card and
+    /// hidden; its face (back, glow, tap area, and the count and tags around it) <paramref name="size"/> times a lure's.
+    /// </summary>
+    public static T Build<T>(Transform parent, string name, float size = 1f) where T : RevealCardNode, new()
     {
         var world = parent.gameObject.world;
         var go = new GameObject(world, name, parent);
@@ -77,22 +80,22 @@ public abstract class RevealCardNode : Behaviour
         var flipGo = new GameObject(world, "FlipNode", go.transform);
         var flip = flipGo.AddComponent<TestFilp>();
         var scaleNode = new GameObject(world, "ScaleNode", flipGo.transform);
-        flip.icon_LightBack = ChestArt.Sprite(scaleNode.transform, "Tex_LightBack", "UI_common_glow", Px(LureGlowWidth), Px(LureGlowHeight), 14, Vector3.Zero);
+        flip.icon_LightBack = ChestArt.Sprite(scaleNode.transform, "Tex_LightBack", "UI_common_glow", Px(LureGlowWidth, size), Px(LureGlowHeight, size), 14, Vector3.Zero);
         var backHolder = new GameObject(world, "BackHolder", scaleNode.transform);
-        node.back = ChestArt.Sprite(backHolder.transform, "B", CardArt.FloorOfGrade(GradeType.Grade_rare), Px(LureBackWidth), Px(LureBackHeight), 45, Vector3.Zero, true);
-        ChestArt.Sprite(node.back.transform, "Mark", "UI_common_star", 80, 80, 46, Vector3.Zero);
+        node.back = ChestArt.Sprite(backHolder.transform, "B", CardArt.FloorOfGrade(GradeType.Grade_rare), Px(LureBackWidth, size), Px(LureBackHeight, size), 45, Vector3.Zero, true);
+        ChestArt.Sprite(node.back.transform, "Mark", "UI_common_star", (int)(80 * size), (int)(80 * size), 46, Vector3.Zero);
         var face = new GameObject(world, "F", scaleNode.transform);
-        face.AddComponent<BoxCollider>().size = new Vector2(FaceWidth, FaceHeight);
+        face.AddComponent<BoxCollider>().size = new Vector2(FaceWidth * size, FaceHeight * size);
         node.Cell = face;
         flip.F = face;
         flip.B = node.back;
         flip.ts = AddTween<TweenScale>(flipGo);
         flip.scaleNodeSc = AddTween<TweenScale>(scaleNode);
         node.flipCtrl = flip;
-        node.lab_RewardNum = ChestArt.Label(go.transform, "Lab_RewardNum", "", 300, 70, 56, 50, new Vector3(0, -FaceHeight / 2f - 36f, 0), "Number", UIPalette.TextGold);
+        node.lab_RewardNum = ChestArt.Label(go.transform, "Lab_RewardNum", "", 300, 70, 56, 50, new Vector3(0, -FaceHeight * size / 2f - 36f, 0), "Number", UIPalette.TextGold);
         // The tags on the card's top edge, over the card's name, the second over the first.
-        node.flyTipNode1 = FlyTipNode.Build(go.transform, "FlyTipNode1", new Vector3(0, FaceHeight / 2f + 14f, 0), 52);
-        node.flyTipNode2 = FlyTipNode.Build(go.transform, "FlyTipNode2", new Vector3(0, FaceHeight / 2f + 68f, 0), 52);
+        node.flyTipNode1 = FlyTipNode.Build(go.transform, "FlyTipNode1", new Vector3(0, FaceHeight * size / 2f + 14f, 0), 52);
+        node.flyTipNode2 = FlyTipNode.Build(go.transform, "FlyTipNode2", new Vector3(0, FaceHeight * size / 2f + 68f, 0), 52);
         // Over the card, under the tags; one burst per flip, not a loop.
         node.HighLevelStar = ChestFx.Build(go.transform, "PopStars", "UI_common_star", UIPalette.SunnyYellow, 60f, 220f, 48, 51, 1.3f);
         node.HighLevelStar.loop = false;
@@ -104,7 +107,7 @@ public abstract class RevealCardNode : Behaviour
     }
 
     /// <summary>A size in units, in whole screen pixels.</summary>
-    public static int Px(int units) => (int)MathF.Round(units * CardUnit);
+    public static int Px(int units, float size = 1f) => (int)MathF.Round(units * size * CardUnit);
 
     /// <summary>The back and the glow of the face at a size in units.</summary>
     protected void SizeFace(int backWidth, int backHeight, int glowWidth, int glowHeight)

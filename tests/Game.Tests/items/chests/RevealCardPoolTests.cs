@@ -111,6 +111,10 @@ public sealed class RevealCardPoolTests : IDisposable
         var pool = view.cardsPool!;
         Assert.Equal(3, Faces(show.showCardList).Count);
         Assert.Equal(3, InUse(pool));
+        // A choice card is drawn 0.6 times a stack's lure card, on a face cut to it.
+        Assert.All(show.showCardList, n => Assert.Equal(
+            (RevealCardNode.FaceScale * 0.6f, RevealCardNode.Px(393, 0.6f), RevealCardNode.Px(593, 0.6f)),
+            (n.card!.transform.localScale.X, n.back!.width, n.back.height)));
 
         m_Screen.World.Step(20);
         view.OnPick!(2);
