@@ -243,15 +243,11 @@ public sealed class OpenBagFlow
         else Enter(OpenBagStep.ShowOpenBagResult);
     }
 
-    /// <summary>A tap anywhere on the screen.</summary>
-    public void Tap()
-    {
-        // The tap waits in the machine for the running state, which takes it at once.
-        SetFlag(IsClickKey, true);
-        if (m_Machine.CurrentState is OpenBagStepState state) state.Tap();
-        // A state that takes no taps leaves none waiting.
-        SetFlag(IsClickKey, false);
-    }
+    /// <summary>
+    /// A tap anywhere on the screen: it waits in the machine ("IsClick") for the running state, which answers it in
+    /// its next frame; a state that takes no taps leaves it for the next chest's opening, which clears it.
+    /// </summary>
+    public void Tap() => SetFlag(IsClickKey, true);
 
     /// <summary>The card's reveal was hurried to its end: the card counts as turned, so the next tap goes on.</summary>
     public void FinishFlip()

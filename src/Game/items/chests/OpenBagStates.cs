@@ -19,10 +19,7 @@ public abstract class OpenBagStepState : FsmState<OpenBagFlow>
 
     protected override void OnDestroy(Fsm<OpenBagFlow> fsm) => owner = null!;
 
-    /// <summary>Takes the tap waiting in the machine ("IsClick"), if this state answers taps.</summary>
-    internal virtual void Tap() { }
-
-    /// <summary>Clears the waiting tap; true when there was one.</summary>
+    /// <summary>Clears the tap waiting in the machine ("IsClick"); true when there was one.</summary>
     protected bool TakeClick()
     {
         if (!owner.Flag(OpenBagFlow.IsClickKey)) return false;
@@ -81,7 +78,16 @@ public sealed class OpenBagState : OpenBagStepState
         if (!store.IsQuickOopen) owner.PlaySound?.Invoke(AudioClipType.Chest_appear);
     }
 
+    // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
+    // state's own step, while the state still runs.
     protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        bool click = TakeClick();
+        Advance(realElapseSeconds);
+        if (click && ReferenceEquals(fsm.CurrentState, this)) Click();
+    }
+
+    private void Advance(float realElapseSeconds)
     {
         float dt = realElapseSeconds, t = dt * owner.Speed;
         var store = owner.Store;
@@ -127,9 +133,9 @@ public sealed class OpenBagState : OpenBagStepState
         owner.CanClickOpen = true;
     }
 
-    internal override void Tap()
+    private void Click()
     {
-        if (!TakeClick() || !owner.CanClickOpen || owner.IsOpening) return;
+        if (!owner.CanClickOpen || owner.IsOpening) return;
         FirebaseStatistics.SetFirebaseUIClaimRewardData("open");
         owner.CanClickOpen = false;
         owner.IsOpening = true;
@@ -198,7 +204,16 @@ public sealed class ShowNormalRewardState : OpenBagStepState
         CheckReward();
     }
 
+    // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
+    // state's own step, while the state still runs.
     protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        bool click = TakeClick();
+        Advance(realElapseSeconds);
+        if (click && ReferenceEquals(fsm.CurrentState, this)) Click();
+    }
+
+    private void Advance(float realElapseSeconds)
     {
         float t = realElapseSeconds * owner.Speed;
         switch (owner.PlainPhase)
@@ -222,9 +237,8 @@ public sealed class ShowNormalRewardState : OpenBagStepState
         }
     }
 
-    internal override void Tap()
+    private void Click()
     {
-        if (!TakeClick()) return;
         // A tap during the fly-in does nothing; during the pause it brings the next reward at once.
         if (owner.PlainPhase == PlainRewardPhase.WaitTap && owner.PlainReward is { } reward)
         {
@@ -282,7 +296,16 @@ public sealed class ShowCardsState : OpenBagStepState
         ShowAt(owner.Store.CurrShowTotalRewardIndex);
     }
 
+    // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
+    // state's own step, while the state still runs.
     protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        bool click = TakeClick();
+        Advance(realElapseSeconds);
+        if (click && ReferenceEquals(fsm.CurrentState, this)) Click();
+    }
+
+    private void Advance(float realElapseSeconds)
     {
         float t = realElapseSeconds * owner.Speed;
         owner.FlipFactor = Math.Min(1f, owner.FlipFactor + t / OpenBagFlow.FlipSeconds);
@@ -295,9 +318,8 @@ public sealed class ShowCardsState : OpenBagStepState
         else ShowNextReward(false);
     }
 
-    internal override void Tap()
+    private void Click()
     {
-        if (!TakeClick()) return;
         if (owner.IsWaitShowCardTime)
         {
             // Hurry the pause after a pick: the reveal's animations run six times faster and the pause ends soon.
