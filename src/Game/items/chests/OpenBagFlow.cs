@@ -58,12 +58,15 @@ public sealed class OpenBagFlow
 
     private readonly FsmManager m_Fsms = new();
     private readonly Fsm<OpenBagFlow> m_Machine;
+    private readonly OpenBagStepState[] m_States;
 
     public OpenBagFlow(OpenBagProxy store)
     {
         m_Store = store;
-        m_Machine = m_Fsms.CreateFsm(MachineName, this, new OpenBagState(), new ShowNormalRewardState(), new ShowCardsState(),
-            new ShowOpenBagResultState(), new WaitNextChestState());
+        // Each state is taken from the reference pool for this flow and goes back when the flow is released.
+        m_States = [OpenBagState.Create(this), ShowNormalRewardState.Create(this), ShowCardsState.Create(this),
+            ShowOpenBagResultState.Create(this), WaitNextChestState.Create(this)];
+        m_Machine = m_Fsms.CreateFsm(MachineName, this, m_States);
         foreach (var name in new[] { IsClickKey, CanClickOpenKey, CanShowNextKey, HasShowFirstKey }) SetFlag(name, false);
     }
 
@@ -167,6 +170,13 @@ public sealed class OpenBagFlow
     // ---- result ----
     /// <summary>The server has confirmed the chest (its choose reply came back, or the pending chest is gone).</summary>
     public bool ChooseAnswered { get; internal set; }
+
+    /// <summary>Ends the machine and gives its states back to the reference pool; the flow runs no more.</summary>
+    public void Release()
+    {
+        if (!m_Fsms.DestroyFsm<OpenBagFlow>(MachineName)) return;
+        foreach (var state in m_States) Framework.ReferencePool.ReferencePool.Release(state);
+    }
 
     /// <summary>Moves the machine to the step's state (starting it on the first step).</summary>
     public void Enter(OpenBagStep step)

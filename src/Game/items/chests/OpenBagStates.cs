@@ -1,4 +1,5 @@
 using Framework.Fsm;
+using Framework.ReferencePool;
 using Game.platform;
 using Game.util;
 
@@ -8,16 +9,23 @@ namespace Game.items.chests;
 /// A state of the chest opening machine: each runs one step of <see cref="OpenBagFlow"/>, whose entry and per-frame
 /// work it asks the flow to do.
 /// </summary>
-public abstract class OpenBagStepState : FsmState<OpenBagFlow>
+public abstract class OpenBagStepState : FsmState<OpenBagFlow>, IReference
 {
     public abstract OpenBagStep Step { get; }
 
-    /// <summary>The flow whose screen runs the machine; set when the machine is made, dropped when it is destroyed.</summary>
+    /// <summary>The flow whose screen runs the machine; set when the state is taken from the pool, dropped when it goes back.</summary>
     protected OpenBagFlow owner = null!;
 
-    protected override void OnInit(Fsm<OpenBagFlow> fsm) => owner = fsm.Owner;
+    /// <summary>A state of kind <typeparamref name="T"/> from the reference pool, for <paramref name="flow"/>'s machine.</summary>
+    protected static T Take<T>(OpenBagFlow flow) where T : OpenBagStepState, new()
+    {
+        var state = ReferencePool.Acquire<T>();
+        state.owner = flow;
+        return state;
+    }
 
-    protected override void OnDestroy(Fsm<OpenBagFlow> fsm) => owner = null!;
+    /// <summary>Back in the pool: the state belongs to no flow any more.</summary>
+    public virtual void Clear() => owner = null!;
 
     /// <summary>Clears the tap waiting in the machine ("IsClick"); true when there was one.</summary>
     protected bool TakeClick()
@@ -46,6 +54,8 @@ public abstract class OpenBagStepState : FsmState<OpenBagFlow>
 public sealed class OpenBagState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.OpenBag;
+
+    public static OpenBagState Create(OpenBagFlow flow) => Take<OpenBagState>(flow);
 
     // The chest's insert flag has been passed on (once per chest, when its content has come).
     private bool isSetInsertState;
@@ -193,6 +203,11 @@ public sealed class ShowNormalRewardState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowNormalReward;
 
+    public static ShowNormalRewardState Create(OpenBagFlow flow) => Take<ShowNormalRewardState>(flow);
+
+    /// <summary>Back in the pool it keeps its flow until it is taken again: every entry starts its rewards over.</summary>
+    public override void Clear() { }
+
     /// <summary>The plain reward's presentation.</summary>
     public AnimState currState => owner?.PlainAnimState ?? AnimState.eu_None;
 
@@ -283,6 +298,8 @@ public sealed class ShowNormalRewardState : OpenBagStepState
 public sealed class ShowCardsState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowCards;
+
+    public static ShowCardsState Create(OpenBagFlow flow) => Take<ShowCardsState>(flow);
 
     protected override void OnEnter(Fsm<OpenBagFlow> fsm)
     {
@@ -382,6 +399,8 @@ public sealed class ShowOpenBagResultState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowOpenBagResult;
 
+    public static ShowOpenBagResultState Create(OpenBagFlow flow) => Take<ShowOpenBagResultState>(flow);
+
     protected override void OnEnter(Fsm<OpenBagFlow> fsm)
     {
         base.OnEnter(fsm);
@@ -421,6 +440,8 @@ public sealed class ShowOpenBagResultState : OpenBagStepState
 public sealed class WaitNextChestState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.WaitNextChest;
+
+    public static WaitNextChestState Create(OpenBagFlow flow) => Take<WaitNextChestState>(flow);
 
     protected override void OnEnter(Fsm<OpenBagFlow> fsm)
     {

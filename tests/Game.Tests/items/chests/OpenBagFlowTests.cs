@@ -409,6 +409,27 @@ public class OpenBagFlowTests
         Assert.Equal(new[] { 2 }, Assert.Single(choice.Chosen));
     }
 
+    /// <summary>
+    /// The machine's states come from the reference pool: a released flow gives them back and the next chest's flow
+    /// takes the same ones again, each belonging to its new flow.
+    /// </summary>
+    [Fact]
+    public void A_released_flows_states_go_back_to_the_pool_and_the_next_chests_flow_takes_them()
+    {
+        var first = new Rig(false, new() { Item(RewardType.coin, 0, 50) });
+        var states = first.Flow.Machine.GetAllStates().ToHashSet();
+        Assert.Equal(5, states.Count);
+        first.Flow.Release();
+        Assert.True(first.Flow.Machine.IsDestroyed);
+
+        var next = new Rig(false, new() { Item(RewardType.coin, 0, 50) });
+        Assert.Equal(states, next.Flow.Machine.GetAllStates().ToHashSet());
+        next.Run(0.6f);
+        next.Tap();
+        Assert.True(next.Flow.IsOpening);   // the reused opening state drives the new flow
+        Assert.False(first.Flow.IsOpening);
+    }
+
     [Fact]
     public void The_machine_keeps_its_flags_by_name_and_names_each_plain_rewards_presentation()
     {
