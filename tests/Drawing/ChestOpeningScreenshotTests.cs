@@ -60,25 +60,25 @@ public sealed class ChestOpeningScreenshotTests
     private static int Marked(PngImage img, int cx, int cy, int half) => img.UnlikeLine(cx, cy, half, 1100, 24);
 
     // The result list's rows on screen: four cells 230 apart, centred; the first row stands 227 pixels from the top
-    // and a lure chest's rows 210 apart; the window shows two whole rows, and the list rose to its last row one row
-    // short, so the row before the last stands in the first row's place.
-    private const int ColumnStep = 230, FirstRowY = 227, RowStep = 210;
+    // and a lure chest's rows 210 apart; the list rose to its last row 160 units (110 pixels) short of the first
+    // row's place, so the last row rests at the window's foot under the foot of the row before it.
+    private const int ColumnStep = 230, FirstRowY = 227, RowStep = 210, LastRowShort = 110;
 
-    private static int RowY(int row, int lastRow) => FirstRowY + (row - Math.Max(lastRow - 1, 0)) * RowStep;
+    private static int RowY(int row, int lastRow) => FirstRowY + row * RowStep - (lastRow == 0 ? 0 : lastRow * RowStep - LastRowShort);
 
     [DisplayFact]
     public void At_the_result_every_reward_fills_the_panels_rows_with_the_claim_button_under_them()
     {
         var img = Result.Value;
-        // Five rewards (coins, gems, two lure cards and the picked lure): four in the first row and the picked lure
-        // alone in the middle of the second, both rows whole in the window.
+        // Five rewards (coins, gems, two lure cards and the picked lure): four in the first row, its foot in the
+        // window's top, and the picked lure alone in the middle of the second, whole at the window's foot.
         for (int i = 0; i < 4; i++)
             Assert.True(Marked(img, CenterX + (int)((i - 1.5f) * ColumnStep), RowY(0, 1) + 50, 20) > 400, $"no reward cell at {i + 1} of the first row");
         Assert.True(Marked(img, CenterX, RowY(1, 1), 40) > 2500, "no reward cell in the second row");
         foreach (int x in new[] { CenterX - ColumnStep, CenterX + ColumnStep })
             Assert.True(Marked(img, x, RowY(1, 1), 40) < 50, $"a second cell is drawn in the second row at x {x}");
         int green = 0;
-        for (int y = CenterY + 230; y < CenterY + 262; y++)
+        for (int y = CenterY + 147; y < CenterY + 179; y++)
             for (int x = CenterX - 100; x < CenterX + 100; x++)
             {
                 var p = img.Pixel(x, y);
@@ -91,7 +91,7 @@ public sealed class ChestOpeningScreenshotTests
     public void A_result_of_fourteen_rewards_shows_its_last_row_under_the_foot_of_the_row_before_it()
     {
         var img = LongResult.Value;
-        // Four rows: the last two cells centred in the fourth row, the third row's four cells whole above them.
+        // Four rows: the last two cells centred in the fourth row, the foot of the third row's four cells above them.
         foreach (int x in new[] { CenterX - ColumnStep / 2, CenterX + ColumnStep / 2 })
             Assert.True(Marked(img, x, RowY(3, 3), 40) > 2500, $"no reward cell of the last row at x {x}");
         foreach (int x in new[] { CenterX - 3 * ColumnStep / 2, CenterX + 3 * ColumnStep / 2 })

@@ -23,9 +23,10 @@ public sealed class ChestRevealCardsScreenshotTests
     public void A_revealed_rod_shows_its_perk_rows_under_it_with_the_rod_cards_behind_it()
     {
         var img = Rod.Value;
-        // A rod chest's stack stands higher than a lure chest's: the rod card about 115 above the centre.
+        // A rod chest's stack stands higher than a lure chest's: the rod card about 115 above the centre, drawn 1.09
+        // times as wide as a rod's back (262 of the lure back's 393 units), so smaller than a lure's card.
         int card = Count(img, CenterX - 80, CenterY - 240, CenterX + 80, CenterY + 10, p => p.b > 180 && p.r < 90 && p.g is > 90 and < 170);
-        Assert.True(card > 15_000, $"no rod card in front ({card} pixels)");
+        Assert.True(card > 9_000, $"no rod card in front ({card} pixels)");
         // Seven rows of 34 from 50 under the centre, 320 wide: their blue backs and their words; none past the last.
         int rows = Count(img, CenterX - 160, CenterY + 35, CenterX + 160, CenterY + 265, RowBlue);
         Assert.True(rows > 30_000, $"no perk rows under the rod ({rows} pixels)");

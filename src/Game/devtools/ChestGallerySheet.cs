@@ -14,7 +14,7 @@ namespace Game.devtools;
 /// <summary>
 /// The gallery's chest opening screen with a fixture chest: 250 coins, 5 gems, two lure cards and a choice of three
 /// lures. "ChestArrive" shows the chest waiting for its tap; "ChestReveal" stops at the choice group with the second lure picked; "ChestResult" at the result panel
-/// once the server has confirmed the chest; "ChestResultLong" at the result of a chest of fourteen rewards (three rows:
+/// once the server has confirmed the chest; "ChestResultLong" at the result of a chest of fourteen rewards (four rows:
 /// the list follows the last); "ChestChangeFishery" opens it as a level's fishery-unlock chest after
 /// "Go fishing" and, once claimed, shows the wait panel while the lobby moves to the fishery; "ChestRevealStack"
 /// stops at the first card of a chest without choice groups: a lure new to the player (with its new-lure and
@@ -76,7 +76,8 @@ public sealed class ChestGallerySheet : Behaviour
         if (facade == null) { whyNot = "The gallery has no facade."; return false; }
         GameEntry.UI ??= ui;
         ChestScreens.Register();
-        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        // The rank tables too: a rank chest's badge is its trophy rank's emblem.
+        CardGalleryFixture.EnsureRankTables(root.gameObject.world, contentRoot);
         CardGalleryFixture.EnsurePlayer();
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         if (!facade.HasProxy(BagContentProxy.NAME)) facade.RegisterProxy(new BagContentProxy(BagContentProxy.NAME, () => 2));

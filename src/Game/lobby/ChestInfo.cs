@@ -31,12 +31,14 @@ public abstract class ChestInfo : ViewMsgHelper
     /// <summary>The widget's tap bubble: it explains the widget while it has nothing to open.</summary>
     public BubblePoint? bubblePoint;
 
-    /// <summary>The ready chest's pulse runs (the original's scale tween on the chest picture).</summary>
-    public bool PulseOn { get; private set; }
+    /// <summary>The ready chest's pulse: a scale tween on the chest picture, enabled only while the chest is ready.</summary>
+    public TweenScale? tc;
 
-    private float m_Pulse;
-    // The clock at the pulse's last step, or when it was switched on; none while it is off.
-    private double m_PulseAt = double.NaN;
+    /// <summary>The ready chest's pulse runs.</summary>
+    public bool PulseOn => tc != null && tc.enabled;
+
+    /// <summary>How much the pulse swells the chest picture over its resting scale, and how long it takes to swell.</summary>
+    public const float PulseSwell = 1.06f, PulseHalfBeatSeconds = 0.65f;
 
     /// <summary>Sets the widget up once its parts are built; nothing in the base.</summary>
     public virtual void InitComponent() { }
@@ -63,9 +65,16 @@ public abstract class ChestInfo : ViewMsgHelper
     /// </summary>
     protected void ApplyEffect(bool isShow, Component? picture, float restScale = 1f)
     {
-        // A pulse switched on counts its time from now.
-        if (!PulseOn) m_PulseAt = isShow ? gameObject.world.Time.realtimeSinceStartupAsDouble : double.NaN;
-        PulseOn = isShow;
+        if (tc != null && tc.enabled != isShow)
+        {
+            if (isShow)
+            {
+                // A pulse switched on swells from the resting scale.
+                tc.tweenFactor = 0f;
+                tc.PlayForward();
+            }
+            else tc.enabled = false;
+        }
         if (isShow)
         {
             if (fx != null && !fx.IsPlaying) fx.Play();
@@ -75,14 +84,22 @@ public abstract class ChestInfo : ViewMsgHelper
         if (picture != null) picture.transform.localScale = new Vector3(restScale, restScale, restScale);
     }
 
-    /// <summary>The pulse's next step while it runs, by the time since its last step (a frame that draws the widget twice moves it once).</summary>
-    protected void StepPulse(Component? picture, float restScale = 1f)
+    /// <summary>
+    /// The pulse tween on <paramref name="picture"/>: from its resting scale <paramref name="restScale"/> to
+    /// <see cref="PulseSwell"/> times it and back, on the real clock, so it beats at the same pace at any frame rate;
+    /// off until the chest is ready.
+    /// </summary>
+    protected static TweenScale MakePulse(Component picture, float restScale = 1f)
     {
-        if (!PulseOn) return;
-        double now = gameObject.world.Time.realtimeSinceStartupAsDouble;
-        float seconds = double.IsNaN(m_PulseAt) ? 0f : (float)(now - m_PulseAt);
-        m_PulseAt = now;
-        DuelChestItem.Pulse(picture, ref m_Pulse, seconds, restScale);
+        var tween = picture.gameObject.AddComponent<TweenScale>();
+        tween.from = new Vector3(restScale, restScale, restScale);
+        tween.to = new Vector3(restScale * PulseSwell, restScale * PulseSwell, restScale);
+        tween.style = UITweener.Style.PingPong;
+        tween.method = UITweener.Method.EaseInOut;
+        tween.duration = PulseHalfBeatSeconds;
+        tween.ignoreTimeScale = true;
+        tween.enabled = false;
+        return tween;
     }
 
     /// <summary>

@@ -50,6 +50,9 @@ public sealed class DuelChestItem : ChestInfo
     public const int BagSize = 390;
 
     public int index;
+
+    /// <summary>The slot's tap target (its frame, so the ray finds it by the frame's depth).</summary>
+    public ButtonBase? btnChest;
     public UISprite? tboxBg, sUnlock, sCostIcon, readyPill, timePill;
     public UILabel? lleftTime, lUnlockGemNum, lab_Open, lUnlockTips, lOpenTips;
 
@@ -94,6 +97,7 @@ public sealed class DuelChestItem : ChestInfo
             bag.transform.localScale = new Vector3(RestScale, RestScale, RestScale);
             // The icon's parts draw over the slot's frame, where the row's widgets are lifted to.
             foreach (var w in bag.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += DepthLift;
+            item.tc = MakePulse(bag, RestScale);
         }
         item.timePill = Sprite(go.transform, "Opening", CommonAtlas, "UI_common_chip", 116, 34, 4, new Vector3(0, -52, 0), true);
         item.lleftTime = Label(item.timePill.transform, "Lab_LeftTime", 108, 26, 20, 5, new Vector3(0, 0, 0), UIPalette.TextLight);
@@ -114,7 +118,6 @@ public sealed class DuelChestItem : ChestInfo
         item.fx = ReadyFx(fxAt.transform, "fx_Ready", 20 + slot);
         // The bubble sits on the tap target, beside the row's own tap handler, and is on only while the slot is empty.
         item.bubblePoint = item.AddBubble(item.tboxBg.gameObject, EmptyTipId, EmptyTipText, overTopBar: true, Game.catalog.BubbleDir.Dir_Top, new Vector3(0, -SlotBubbleDrop, 0));
-        item.InitComponent(slot);
         return item;
     }
 
@@ -146,22 +149,6 @@ public sealed class DuelChestItem : ChestInfo
         if (rowIndex == 0 || chestId == 0) return false;
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ShowRewardForm)) return false;
         return (Mvc.Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(openType, 1, chestId, chestType, rowIndex) == true;
-    }
-
-    /// <summary>How fast the ready chest's beat turns, in radians a second: one beat in about 1.3 s.</summary>
-    internal const float PulseRadiansPerSecond = 4.8f;
-
-    /// <summary>
-    /// The ready chest's slow beat, stepped by <paramref name="seconds"/>: a tween timed by the clock, so it beats
-    /// at the same pace at any frame rate.
-    /// </summary>
-    internal static void Pulse(Component? chest, ref float phase, float seconds, float restScale = 1f)
-    {
-        if (chest == null) return;
-        // Kept within one turn, so that a long session keeps the float's precision.
-        phase = (phase + PulseRadiansPerSecond * seconds) % (2 * MathF.PI);
-        float s = restScale * (1f + 0.06f * MathF.Sin(phase));
-        chest.transform.localScale = new Vector3(s, s, 1);
     }
 
     internal static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
@@ -236,6 +223,7 @@ public sealed class DuelChestItem : ChestInfo
     public override void InitComponent(object? userData)
     {
         if (userData is int slot) index = slot;
+        if (tboxBg != null) btnChest = ButtonBase.Get(tboxBg.gameObject);
         chestDuelSingle = null;
         isShowTime = false;
         Apply(DuelSlotLook.Empty, false, heldBack: false);
@@ -269,7 +257,6 @@ public sealed class DuelChestItem : ChestInfo
                 Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CHEST_UPDATED_DUELCHESTWINDOW);
             }
         }
-        StepPulse(cardsBag, RestScale);
     }
 
     /// <summary>Every tap on the slot counts, an empty one too: "UI_home_pack_sub" and the slot's number.</summary>
@@ -325,8 +312,10 @@ public sealed class DuelChestItem : ChestInfo
             lleftTime.text = text;
             m_ShownTimeKey = key;
         }
-        int price = ChestSlotRules.OpenNowGemPrice(DuelChestStateType.Unlocking, record.unlocMil, record.durMil, record.costSum, now);
-        if (price != m_ShownPrice && lUnlockGemNum != null && price >= 0 && price <= ChestSlotRules.MaxOpenNowGems)
+        // The share of the price still to run, not kept within the full price: a clock behind the timer's start
+        // reads more. Only a share past what the label holds is shown at the label's most.
+        int price = (int)Math.Min(ChestSlotRules.OpenNowShare(remaining, record.durMil, record.costSum), ChestSlotRules.MaxOpenNowGems);
+        if (price != m_ShownPrice && lUnlockGemNum != null && price >= 0)
         {
             if (!m_PriceTexts.TryGetValue(price, out var priceText)) priceText = BuildPriceTexts(price);
             lUnlockGemNum.text = priceText;

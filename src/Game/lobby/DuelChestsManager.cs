@@ -36,10 +36,13 @@ public sealed class DuelChestsManager : ViewMsgHelper
     public static readonly Vector3 RowPosition = new(0, -2, 0);
 
     public readonly DuelChestItem[] duelChestItems = new DuelChestItem[SlotCount];
+
+    /// <summary>The animations of the groups the slots sit in, each once (the chest panel's fold moves them).</summary>
+    public List<UIAnimationCtrl>? DuelChestAnims;
     private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
     private Func<PlayerDuelChestsData?> m_Slots = () => (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.GetDuelChestsData();
 
-    /// <summary>Builds the row under the main page.</summary>
+    /// <summary>Builds the row's layout under the main page and sets it up (<see cref="InitComponent"/>).</summary>
     public static DuelChestsManager Build(Transform parent)
     {
         var content = Layout720.Content(parent, "DuelChests");
@@ -47,19 +50,46 @@ public sealed class DuelChestsManager : ViewMsgHelper
         var row = content.gameObject.AddComponent<DuelChestsManager>();
         for (int i = 0; i < SlotCount; i++)
         {
-            int slot = i + 1;
-            var item = DuelChestItem.Build(content, slot, new Vector3((i - (SlotCount - 1) / 2f) * SlotStep, 0, 0));
+            var item = DuelChestItem.Build(content, i + 1, new Vector3((i - (SlotCount - 1) / 2f) * SlotStep, 0, 0));
             item.Now = () => row.m_Now();
             item.AnyUnlocking = () => row.m_Slots()?.hasUnlockChest() == true;
-            ButtonBase.SetClickEvent(item.tboxBg!.gameObject, _ => row.OnClickBtn(slot), ButtonBase.TweenType.TweenScale_Self);
             row.duelChestItems[i] = item;
         }
-        row.BuildTipPanel(content);
+        BuildTipPanel(content);
+        row.InitComponent(null);
         return row;
     }
 
+    /// <summary>
+    /// The row's one set-up over its layout: each slot set up with its number (1 to 4), the animation of the group
+    /// each slot sits in listed once, the tutorial tip bound and hidden, and the slots' taps registered.
+    /// </summary>
+    public void InitComponent(object? userData)
+    {
+        DuelChestAnims ??= new List<UIAnimationCtrl>();
+        for (int i = 0; i < SlotCount; i++)
+        {
+            var item = duelChestItems[i];
+            if (item == null) continue;
+            item.InitComponent(i + 1);
+            if (item.transform.parent?.gameObject.GetComponentInParent<UIAnimationCtrl>() is { } anim && !DuelChestAnims.Contains(anim))
+                DuelChestAnims.Add(anim);
+        }
+        BuffTipsPanel = Tools_QZ.CheckChild(transform, "ChestGuidForm")?.gameObject;
+        lab_ChestTips = Tools_QZ.GetUILabel(BuffTipsPanel?.transform, "Lab_ChestTips");
+        BuffTipsPanel?.SetActive(false);
+        RegisterButtonsEvent();
+    }
+
+    /// <summary>Each slot's tap target answers with <see cref="OnClickBtn"/> and shrinks while pressed.</summary>
+    private void RegisterButtonsEvent()
+    {
+        foreach (var item in duelChestItems)
+            if (item?.btnChest != null) ButtonBase.SetClickEvent(item.btnChest.gameObject, OnClickBtn, ButtonBase.TweenType.TweenScale_Self);
+    }
+
     // The tip: a dark rounded panel under slot 1 with an arrow up at the slot; hidden until the tutorial asks.
-    private void BuildTipPanel(Transform content)
+    private static void BuildTipPanel(Transform content)
     {
         var panel = new GameObject(content.gameObject.world, "ChestGuidForm", content);
         panel.transform.localPosition = TipPosition;
@@ -69,9 +99,7 @@ public sealed class DuelChestsManager : ViewMsgHelper
         var arrow = DuelChestItem.Sprite(panel.transform, "Img_TipArrow", DuelChestItem.CommonAtlas, "UI_common_arrow", 26, 20, 21, new Vector3(-40, TipHeight / 2f + 8, 0), false);
         arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         arrow.color = back.color;
-        lab_ChestTips = DuelChestItem.Label(panel.transform, "Lab_ChestTips", TipWidth - 24, TipHeight - 12, 22, 22, Vector3.Zero, UIPalette.TextGold);
-        BuffTipsPanel = panel;
-        panel.SetActive(false);
+        DuelChestItem.Label(panel.transform, "Lab_ChestTips", TipWidth - 24, TipHeight - 12, 22, 22, Vector3.Zero, UIPalette.TextGold);
     }
 
     /// <summary>The tutorial tip "popup_clickunlockduelpack" under slot 1, shown or hidden.</summary>
@@ -157,10 +185,15 @@ public sealed class DuelChestsManager : ViewMsgHelper
         }
     }
 
-    /// <summary>A ready chest opens at once; another filled slot opens the chest window; an empty slot does nothing.</summary>
-    public void OnClickBtn(int slot)
+    /// <summary>
+    /// A tap on a slot's tap target: a ready chest opens at once; another filled slot opens the chest window; an
+    /// empty slot does nothing; a tapped node that belongs to no slot is ignored.
+    /// </summary>
+    public void OnClickBtn(ButtonBase btn)
     {
-        if (slot is >= 1 and <= SlotCount) duelChestItems[slot - 1]?.OnClickInfo();
+        if (btn?.gameObject.GetComponentInParent<DuelChestItem>() is not { } item) return;
+        item.OnClickInfo();
+        int slot = item.index;
         var chest = m_Slots()?.GetDuelChestByIndex(slot);
         if (chest == null) return;
         if (isChestCanOpen(chest, m_Now()))

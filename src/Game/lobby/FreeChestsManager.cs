@@ -71,7 +71,6 @@ public sealed class FreeChestsManager : RowChestsWidget<PlayerTimeChestsData>
         var data = Chests();
         if (!m_Read || !ReferenceEquals(data?.chestTimeSingle1, m_Seen1) || !ReferenceEquals(data?.chestTimeSingle2, m_Seen2) || data?.is1first != m_SeenFirst)
             setShowInfo();
-        StepReadyPulse();
         if (!updateTime || count == 2) return;
         long remaining = startTime + dureTime - Now();
         if (count == 0)

@@ -97,7 +97,6 @@ public sealed class PointChestsManager : RowChestsWidget<PlayerPointChestsData>
             || data?.is1first != m_SeenFirst || (data?.pointCount ?? 0) != m_SeenPoints || m_PendingDuelPoints() != m_SeenPending))
             ShowInfo();
         if (IsRolling) Roll(world.Time.unscaledDeltaTime);
-        StepReadyPulse();
         if (!isShowTime) return;
         long remaining = startTime + TotalTime - Now();
         if (remaining <= 999) ShowInfo();

@@ -86,6 +86,7 @@ public abstract class RowChestsWidget<TChests> : ChestInfo where TChests : class
         DuelChestItem.ChestTitle(transform, titleId, titleText);
         bubblePoint = AddBubble(frame.gameObject, tipId, tipText, overTopBar: false, BubbleDir.Dir_Left, new System.Numerics.Vector3(DuelChestsManager.SlotSize / 2, 0, 0));
         fx = ReadyFx(chest.transform, ReadyFxName, fxSeed);
+        tc = MakePulse(chest);
     }
 
     /// <summary>The ready look's pulse and sparkles; a request to show changes nothing while no chest is ready or the chest panel is folded away.</summary>
@@ -94,9 +95,6 @@ public abstract class RowChestsWidget<TChests> : ChestInfo where TChests : class
         if (isShow && (count < 1 || isHide)) return;
         ApplyEffect(isShow, ChestPicture);
     }
-
-    /// <summary>The ready pulse's next step; once a frame.</summary>
-    protected void StepReadyPulse() => StepPulse(ChestPicture);
 
     // The text changes only when the number it shows changes, and comes from the texts built ahead.
     protected void WriteTimeLeft(UILabel? label, long remainingMil)

@@ -86,15 +86,31 @@ public static class ChestSlotRules
                     return costSum;
                 if (left < 1)
                     return 1;
-                // Whole-number ceiling of left / duration × price: a float share drifts past whole numbers
-                // (a thirtieth of the time at 30 gems would cost 2).
-                long share = (long)(((Int128)left * costSum + durMil - 1) / durMil);
-                return (int)Math.Clamp(share, 1, costSum);
+                return (int)Math.Clamp(OpenNowShare(left, durMil, costSum), 1, costSum);
             case DuelChestStateType.OtherIsUnlock:
                 return costSum;
             default:
                 return 0;
         }
+    }
+
+    /// <summary>
+    /// The unexpired share of a chest's full price in whole gems: <paramref name="left"/> / <paramref name="durMil"/> ×
+    /// <paramref name="costSum"/>, rounded up, and not kept within the full price: a clock behind the timer's start
+    /// reads more than the price (the lobby row shows that; the chest window clamps it). The ceiling is taken on whole
+    /// numbers, since a float share drifts past them (a thirtieth of the time at 30 gems would cost 2). A zero
+    /// duration is the full price.
+    /// </summary>
+    public static long OpenNowShare(long left, long durMil, int costSum)
+    {
+        if (durMil <= 0)
+            return costSum;
+        Int128 product = (Int128)left * costSum;
+        Int128 share = product / durMil;
+        // Division truncates towards zero, which is already the ceiling of a negative share.
+        if (product > 0 && product % durMil != 0)
+            share++;
+        return (long)Int128.Clamp(share, long.MinValue, long.MaxValue);
     }
 
     /// <summary>The timed slot in turn by its first flag.</summary>

@@ -36,7 +36,9 @@ public sealed class RewardItemInfoTests
         { 1, "Img_RewardItme" }, { 2, "Img_RewardItme" }, { 5, "Img_RewardItme" }, { 3, "SQCardLure" }, { 4, "SQCardRod" },
         { 6, "CardBag" }, { 13, "CardBag" },
         // no picture the client can load here: the kind's kit picture
-        { 10, "Img_RewardItme" }, { 12, "Img_RewardItme" }, { 14, "Img_RewardItme" }, { 15, "Img_RewardItme" },
+        { 10, "Img_RewardItme" }, { 12, "Img_RewardItme" }, { 14, "Img_RewardItme" },
+        // a skill point of a fishery the catalogue does not hold: its layered icon stays empty
+        { 15, "" },
         // kinds with no picture at all (trophies, win points, instant catches, unknown kinds): the count alone
         { 31, "" }, { 33, "" }, { 34, "" }, { 35, "" }, { 0, "" }, { 77, "" },
     };
@@ -53,7 +55,7 @@ public sealed class RewardItemInfoTests
             .Where(n => Tools_QZ.CheckChild(cell.transform, n)!.gameObject.activeSelf).ToList();
         Assert.Equal(widget == "" ? Array.Empty<string>() : new[] { widget }, shown);
         // No picture row here: the kind's kit picture (the gift, the generic token, a price coupon, the skill ticket).
-        string? kit = kind switch { 10 => "UI_common_gift", 12 => "UI_common_token", 14 => "Icon_Coupon_Price", 15 => "Icon_Default_SkillTokens", _ => null };
+        string? kit = kind switch { 10 => "UI_common_gift", 12 => "UI_common_token", 14 => "Icon_Coupon_Price", _ => null };
         if (kit != null) Assert.Equal(kit, cell.sRewardIcon!.spriteName);
         Assert.Equal("x2", cell.lRewardNum!.text);
     }
@@ -100,6 +102,67 @@ public sealed class RewardItemInfoTests
         if (rowMissing) Assert.Equal(RewardPictures.KitPictureOf(badge), (cell.sRewardIcon!.atlasName!, cell.sRewardIcon.spriteName!));
         else Assert.True(cell.tex_Item!.enabled);
         Assert.Equal("x1", cell.lRewardNum!.text);
+    }
+
+    public static TheoryData<bool, int, long, string, string, string, string> PictureRows => new()
+    {
+        // list entry?, kind, id, table, the picture name taken out of it: the widget that shows, its sprite
+        // a skill point: the fishery's ticket on the layered icon; none when the fishery has no resource row; the
+        // kit's ticket when the ticket's picture row is missing
+        { false, 15, 1, "", "", "S_topParent", "Icon_Default_SkillTokens" },
+        { true, 15, 1, "", "", "S_topParent", "Icon_Default_SkillTokens" },
+        { false, 15, 99, "", "", "", "" },
+        { true, 15, 99, "", "", "", "" },
+        { false, 15, 1, "ResourceUITable", "Icon_SkillTicket", "Img_RewardItme", "Icon_Default_SkillTokens" },
+        { true, 15, 1, "ResourceUITable", "Icon_SkillTicket", "Img_RewardItme", "Icon_Default_SkillTokens" },
+        // a lure on a cell with no lure card: its fish; the kind's kit picture when the fish's picture row is missing
+        // (never the previous reward's picture, nor a rank card read off the lure's id); an unknown lure: a rank card
+        { false, 3, 1001001, "", "", "Img_RewardItme", "UI_fish_1001" },
+        { true, 3, 1001001, "", "", "Img_RewardItme", "UI_fish_1001" },
+        { false, 3, 1001001, "ResourceUITable", "Icon_Fish_1001", "Img_RewardItme", "UI_common_gift" },
+        { true, 3, 1001001, "ResourceUITable", "Icon_Fish_1001", "Img_RewardItme", "UI_common_gift" },
+        { false, 3, 999, "", "", "Img_RewardItme", Game.tables.sprites.UISpriteNames.GetRankCardSpriteName(6) },
+        { true, 3, 999, "", "", "Img_RewardItme", Game.tables.sprites.UISpriteNames.GetRankCardSpriteName(6) },
+        // an emoji whose picture row is missing: the kit's badge
+        { false, 11, 1001, "PlayerDecorationTable", "Emoji_Smile", "Img_RewardItme", "Default_Badge" },
+        { true, 11, 1001, "PlayerDecorationTable", "Emoji_Smile", "Img_RewardItme", "Default_Badge" },
+    };
+
+    /// <summary>
+    /// Both reward cells, refilled after a gem: a picture the tables name shows; one whose row is missing shows the
+    /// rule's stand-in or nothing, never the gem the pooled cell held before.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PictureRows))]
+    public void A_missing_picture_row_never_leaves_the_previous_rewards_picture(bool listEntry, int kind, long id, string table, string cut, string widget, string sprite)
+    {
+        var replace = new Dictionary<string, string>();
+        if (table != "") replace[table] = TableKit.SampleText(table).Replace("\t" + cut + "\t", "\tGone_" + cut + "\t");
+        using var tables = TableKit.WithSamples(replace: replace);
+        var tree = RewardArt.ItemInfo(new GameObject(new World(), "Root").transform, "Cell");
+        Tools_QZ.CheckChild(tree.transform, "SQCardLure")!.gameObject.name = "Elsewhere";
+        RewardPictureCell cell;
+        Action<RewardItemData> fill;
+        if (listEntry)
+        {
+            var entry = tree.gameObject.AddComponent<RewardItems>();
+            entry.Init();
+            (cell, fill) = (entry, entry.SetRewardData);
+        }
+        else
+        {
+            tree.InitComponent();
+            (cell, fill) = (tree, r => tree.SetRewardItemInfo(r, true, 1f, true));
+        }
+        fill(new RewardItemData((int)RewardType.gem, 0, 5, 0));
+        fill(new RewardItemData(kind, id, 2, 0));
+
+        var layered = cell.showRewardObj!;
+        var widgets = new Dictionary<string, Widgets.UIWidget?> { ["Img_RewardItme"] = cell.sRewardIcon, ["Tex_Item"] = cell.tex_Item, ["S_topParent"] = layered.Sprite_topParent, ["Tex_topParent"] = layered.Tex_topParent };
+        var shown = widgets.Where(w => w.Value != null && w.Value.gameObject.activeInHierarchy).Select(w => w.Key).ToArray();
+        Assert.Equal(widget == "" ? Array.Empty<string>() : new[] { widget }, shown);
+        if (widget != "") Assert.Equal(sprite, ((Widgets.UISprite)widgets[widget]!).spriteName);
+        Assert.Equal("x2", cell.lRewardNum!.text);
     }
 
     /// <summary>A cell whose layout has no layered icon shows a skill point by its count alone, with no stand-in picture.</summary>

@@ -85,7 +85,7 @@ public sealed class LobbyChestPanelTests : IDisposable
     /// <summary>
     /// An unlocking slot's open-now price follows the clock with a few texts built ahead, not one text per gem of
     /// the full price: the largest price the client takes costs a handful of strings, and a record that holds a
-    /// price past it (built by hand; the server's is refused) shows none and never throws.
+    /// price past it (built by hand; the server's is refused) shows the label's most and never throws.
     /// </summary>
     [Theory]
     [InlineData(ChestSlotRules.MaxOpenNowGems, true)]
@@ -102,7 +102,34 @@ public sealed class LobbyChestPanelTests : IDisposable
         Assert.True(allocated < 200_000, $"{allocated} bytes for a minute of countdown");
         int price = ChestSlotRules.OpenNowGemPrice(DuelChestStateType.Unlocking, 1_000, 3_600_000, costSum, 61_000);
         if (priced) Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), slot.lUnlockGemNum!.text);
-        else Assert.NotEqual(price.ToString(System.Globalization.CultureInfo.InvariantCulture), slot.lUnlockGemNum!.text);
+        else Assert.Equal(ChestSlotRules.MaxOpenNowGems.ToString(System.Globalization.CultureInfo.InvariantCulture), slot.lUnlockGemNum!.text);
+    }
+
+    public static TheoryData<long, long, int, long, string, int> CountdownPrices => new()
+    {
+        // unlocMil, durMil, costSum, now: the row's price label; the chest window's price of the same slot
+        { 1_000, 3_600_000, 30, 1_000 + 1_800_000, "15", 15 },        // half the time left
+        { 1_000, 3_600_000, 30, 1_000 + 1_799_999, "16", 16 },        // a millisecond more, rounded up
+        { 1_000, 3_600_000, 30, 1_000 + 3_480_000, "1", 1 },          // a thirtieth left: one gem, not a float's two
+        { 3_601_000, 3_600_000, 30, 1_000, "60", 30 },                // the clock an hour behind the start: past the full price
+        { 3_601_000, 3_600_000, 99_999, 1_000, "99999", 99_999 },     // past what the label holds: its most
+        { 10_000, 0, 30, 1_000, "30", 30 },                           // no duration to divide by: the full price
+    };
+
+    /// <summary>
+    /// The row's countdown prices the time still to run, rounded up and not kept within the full price, where the
+    /// chest window keeps its price within 1 … the full price.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CountdownPrices))]
+    public void The_rows_countdown_price_is_the_share_left_rounded_up_and_not_capped_at_the_full_price(long unlocMil, long durMil, int costSum, long now, string label, int window)
+    {
+        var record = new ChestDuelSingle { chestid = 101, chestType = 6, hasUnloc = true, unlocMil = unlocMil, durMil = durMil, costSum = costSum };
+        var (row, _) = Row(record);
+        m_Now = now;
+        row.ShowInfo();
+        Assert.Equal((DuelSlotLook.Unlocking, label), (row.duelChestItems[0].Look, row.duelChestItems[0].lUnlockGemNum!.text));
+        Assert.Equal(window, ChestSlotRules.OpenNowGemPrice(DuelChestStateType.Unlocking, unlocMil, durMil, costSum, now));
     }
 
     private (DuelChestsManager Row, PlayerDuelChestsData Slots) Row(params ChestDuelSingle?[] slots)
@@ -286,16 +313,19 @@ public sealed class LobbyChestPanelTests : IDisposable
         Assert.False(row.BuffTipsPanel!.activeSelf);
 
         // Hidden, a tap on slot 1 writes nothing.
-        row.OnClickBtn(1);
+        row.OnClickBtn(row.duelChestItems[0].btnChest!);
         Assert.False(setting.GetBool(Constant.LocalData.LocalOpenChestData));
 
         row.ShowTipsPanel(true);
         Assert.True(row.BuffTipsPanel.activeInHierarchy);
+        // A tapped node that belongs to no slot is ignored.
+        row.OnClickBtn(Game.ui.ButtonBase.Get(new GameObject(m_Kit.World, "NotASlot")));
+        Assert.True(row.BuffTipsPanel.activeSelf);
         Assert.Equal(DuelChestsManager.TipFallback, row.lab_ChestTips!.text);
-        row.OnClickBtn(2);
+        row.OnClickBtn(row.duelChestItems[1].btnChest!);
         Assert.True(row.BuffTipsPanel.activeSelf);
         Assert.False(setting.GetBool(Constant.LocalData.LocalOpenChestData));
-        row.OnClickBtn(1);
+        row.OnClickBtn(row.duelChestItems[0].btnChest!);
         Assert.False(row.BuffTipsPanel.activeSelf);
         Assert.True(setting.GetBool(Constant.LocalData.LocalOpenChestData));
     }

@@ -222,8 +222,9 @@ public sealed class BagContentMediator : BaseMediator
         ChestArt.Show(v.lab_BagDes, false);
         BagContentView.Place(v.content, 0, ContentY);
         v.cardBag?.SetBagInfo(store.CurrShowChestID, type, 0, store.Param);
+        // A rank chest shows the trophy rank it stands for by the rank's emblem.
         ChestArt.Show(v.icon_ChestRank, store.CurrShowChestRank >= 1);
-        if (v.lab_ChestRank != null) v.lab_ChestRank.text = store.CurrShowChestRank.ToString(CultureInfo.InvariantCulture);
+        if (store.CurrShowChestRank >= 1) Tools_QZ.IconUtil.SetRankIcon(store.CurrShowChestRank, v.icon_ChestRank, BagContentView.RankIconWidth);
         ChestArt.Show(v.icon_Line, true);
         ChestArt.Show(v.icon_MulSelect, false);
         ChestArt.Show(v.lab_ContentInfo, true);

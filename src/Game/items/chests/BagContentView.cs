@@ -30,7 +30,9 @@ public sealed class BagContentView : Game.ui.BaseView
     public UISprite? icon_Background;
     public UILabel? lab_BagName, lab_BagDes;
     public UISprite? icon_Line, icon_ChestRank, icon_MulSelect;
-    public UILabel? lab_ChestRank;
+
+    /// <summary>The width the trophy rank's emblem of a rank chest is fitted to.</summary>
+    public const int RankIconWidth = 68;
     public CardsBag? cardBag;
     /// <summary>The effects behind the chest: normal chests, and the mysterious chest.</summary>
     public ChestFx? fx_beijing_wupin, fx_shenmilibao_ui;
@@ -80,8 +82,8 @@ public sealed class BagContentView : Game.ui.BaseView
         fx_beijing_wupin = ChestFx.Build(cardBag.transform, "fx_beijing_wupin", "UI_common_star", UIPalette.SunnyYellow, 50, 70, 7, 11);
         // The violet puffs are the kit's white glow tinted: a tinted star would come out brown.
         fx_shenmilibao_ui = ChestFx.Build(cardBag.transform, "fx_shenmilibao_ui", "UI_common_glow", new Engine.Math.Color(0.82f, 0.55f, 1f, 0.95f), 40, 80, 7, 13, 2.5f);
-        icon_ChestRank = ChestArt.Sprite(cardBag.transform, "Icon_ChestRank", "UI_common_badge", 46, 46, 12, new Vector3(62, 46, 0));
-        lab_ChestRank = ChestArt.Label(icon_ChestRank.transform, "Lab_Rank", "", 40, 34, 24, 13, Vector3.Zero);
+        // The trophy rank's emblem at the chest's upper right corner.
+        icon_ChestRank = ChestArt.Sprite(cardBag.transform, "Icon_ChestRank", "UI_common_badge", RankIconWidth, RankIconWidth, 12, new Vector3(66, 44, 0));
         // On the chest's left edge, low enough that the widest mark (a choice among three) stays clear of the name above.
         icon_MulSelect = ChestArt.ChoiceMark(cardBag.transform, new Vector3(-66, 30, 0));
         icon_BuyNum = ChestArt.Sprite(cardBag.transform, "Icon_BuyNum", "UI_common_chip", 84, 36, 12, new Vector3(70, -50, 0), true);

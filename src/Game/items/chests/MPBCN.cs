@@ -12,6 +12,11 @@ public sealed class MPBCN : RevealCardNode
 {
     public const float DataSeconds = 0.35f;
 
+    /// <summary>A choice card is drawn 0.6 times a lure card of the stack; its face is cut to it.</summary>
+    public const float ChoiceCardScale = 0.6f;
+
+    public override float GetCardObjScale(Game.util.RewardType type) => FaceScale * ChoiceCardScale;
+
     /// <summary>1-based place of the card in its group.</summary>
     public int Index;
     public MultCardShow? show;

@@ -151,7 +151,7 @@ public sealed class MultCardShow : Behaviour
         else
         {
             string num = m_Num.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            node = RevealCardNode.Build<MPBCN>(transform, "MPBCN" + num);
+            node = RevealCardNode.Build<MPBCN>(transform, "MPBCN" + num, MPBCN.ChoiceCardScale);
             m_Num++;
             node.show = this;
             var tapped = node;

@@ -58,12 +58,15 @@ public sealed class OpenBagFlow
 
     private readonly FsmManager m_Fsms = new();
     private readonly Fsm<OpenBagFlow> m_Machine;
+    private readonly OpenBagStepState[] m_States;
 
     public OpenBagFlow(OpenBagProxy store)
     {
         m_Store = store;
-        m_Machine = m_Fsms.CreateFsm(MachineName, this, new OpenBagState(), new ShowNormalRewardState(), new ShowCardsState(),
-            new ShowOpenBagResultState(), new WaitNextChestState());
+        // Each state is taken from the reference pool for this flow and goes back when the flow is released.
+        m_States = [OpenBagState.Create(this), ShowNormalRewardState.Create(this), ShowCardsState.Create(this),
+            ShowOpenBagResultState.Create(this), WaitNextChestState.Create(this)];
+        m_Machine = m_Fsms.CreateFsm(MachineName, this, m_States);
         foreach (var name in new[] { IsClickKey, CanClickOpenKey, CanShowNextKey, HasShowFirstKey }) SetFlag(name, false);
     }
 
@@ -168,6 +171,13 @@ public sealed class OpenBagFlow
     /// <summary>The server has confirmed the chest (its choose reply came back, or the pending chest is gone).</summary>
     public bool ChooseAnswered { get; internal set; }
 
+    /// <summary>Ends the machine and gives its states back to the reference pool; the flow runs no more.</summary>
+    public void Release()
+    {
+        if (!m_Fsms.DestroyFsm<OpenBagFlow>(MachineName)) return;
+        foreach (var state in m_States) Framework.ReferencePool.ReferencePool.Release(state);
+    }
+
     /// <summary>Moves the machine to the step's state (starting it on the first step).</summary>
     public void Enter(OpenBagStep step)
     {
@@ -243,15 +253,11 @@ public sealed class OpenBagFlow
         else Enter(OpenBagStep.ShowOpenBagResult);
     }
 
-    /// <summary>A tap anywhere on the screen.</summary>
-    public void Tap()
-    {
-        // The tap waits in the machine for the running state, which takes it at once.
-        SetFlag(IsClickKey, true);
-        if (m_Machine.CurrentState is OpenBagStepState state) state.Tap();
-        // A state that takes no taps leaves none waiting.
-        SetFlag(IsClickKey, false);
-    }
+    /// <summary>
+    /// A tap anywhere on the screen: it waits in the machine ("IsClick") for the running state, which answers it in
+    /// its next frame; a state that takes no taps leaves it for the next chest's opening, which clears it.
+    /// </summary>
+    public void Tap() => SetFlag(IsClickKey, true);
 
     /// <summary>The card's reveal was hurried to its end: the card counts as turned, so the next tap goes on.</summary>
     public void FinishFlip()

@@ -212,6 +212,7 @@ public sealed class OpenBagMediator : BaseMediator
     private void StartChest()
     {
         if (proxy == null) return;
+        m_Flow?.Release();
         m_Flow = new OpenBagFlow(proxy)
         {
             FlyToCounter = FlyToCounter,
@@ -544,6 +545,7 @@ public sealed class OpenBagMediator : BaseMediator
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
+        m_Flow?.Release();
         m_Flow = null;
         m_NextChestWait = -1f;
         m_SceneWait = -1f;

@@ -1,4 +1,5 @@
 using Framework.Fsm;
+using Framework.ReferencePool;
 using Game.platform;
 using Game.util;
 
@@ -8,21 +9,25 @@ namespace Game.items.chests;
 /// A state of the chest opening machine: each runs one step of <see cref="OpenBagFlow"/>, whose entry and per-frame
 /// work it asks the flow to do.
 /// </summary>
-public abstract class OpenBagStepState : FsmState<OpenBagFlow>
+public abstract class OpenBagStepState : FsmState<OpenBagFlow>, IReference
 {
     public abstract OpenBagStep Step { get; }
 
-    /// <summary>The flow whose screen runs the machine; set when the machine is made, dropped when it is destroyed.</summary>
+    /// <summary>The flow whose screen runs the machine; set when the state is taken from the pool, dropped when it goes back.</summary>
     protected OpenBagFlow owner = null!;
 
-    protected override void OnInit(Fsm<OpenBagFlow> fsm) => owner = fsm.Owner;
+    /// <summary>A state of kind <typeparamref name="T"/> from the reference pool, for <paramref name="flow"/>'s machine.</summary>
+    protected static T Take<T>(OpenBagFlow flow) where T : OpenBagStepState, new()
+    {
+        var state = ReferencePool.Acquire<T>();
+        state.owner = flow;
+        return state;
+    }
 
-    protected override void OnDestroy(Fsm<OpenBagFlow> fsm) => owner = null!;
+    /// <summary>Back in the pool: the state belongs to no flow any more.</summary>
+    public virtual void Clear() => owner = null!;
 
-    /// <summary>Takes the tap waiting in the machine ("IsClick"), if this state answers taps.</summary>
-    internal virtual void Tap() { }
-
-    /// <summary>Clears the waiting tap; true when there was one.</summary>
+    /// <summary>Clears the tap waiting in the machine ("IsClick"); true when there was one.</summary>
     protected bool TakeClick()
     {
         if (!owner.Flag(OpenBagFlow.IsClickKey)) return false;
@@ -49,6 +54,8 @@ public abstract class OpenBagStepState : FsmState<OpenBagFlow>
 public sealed class OpenBagState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.OpenBag;
+
+    public static OpenBagState Create(OpenBagFlow flow) => Take<OpenBagState>(flow);
 
     // The chest's insert flag has been passed on (once per chest, when its content has come).
     private bool isSetInsertState;
@@ -81,7 +88,16 @@ public sealed class OpenBagState : OpenBagStepState
         if (!store.IsQuickOopen) owner.PlaySound?.Invoke(AudioClipType.Chest_appear);
     }
 
+    // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
+    // state's own step, while the state still runs.
     protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        bool click = TakeClick();
+        Advance(realElapseSeconds);
+        if (click && ReferenceEquals(fsm.CurrentState, this)) Click();
+    }
+
+    private void Advance(float realElapseSeconds)
     {
         float dt = realElapseSeconds, t = dt * owner.Speed;
         var store = owner.Store;
@@ -127,9 +143,9 @@ public sealed class OpenBagState : OpenBagStepState
         owner.CanClickOpen = true;
     }
 
-    internal override void Tap()
+    private void Click()
     {
-        if (!TakeClick() || !owner.CanClickOpen || owner.IsOpening) return;
+        if (!owner.CanClickOpen || owner.IsOpening) return;
         FirebaseStatistics.SetFirebaseUIClaimRewardData("open");
         owner.CanClickOpen = false;
         owner.IsOpening = true;
@@ -187,6 +203,11 @@ public sealed class ShowNormalRewardState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowNormalReward;
 
+    public static ShowNormalRewardState Create(OpenBagFlow flow) => Take<ShowNormalRewardState>(flow);
+
+    /// <summary>Back in the pool it keeps its flow until it is taken again: every entry starts its rewards over.</summary>
+    public override void Clear() { }
+
     /// <summary>The plain reward's presentation.</summary>
     public AnimState currState => owner?.PlainAnimState ?? AnimState.eu_None;
 
@@ -198,7 +219,16 @@ public sealed class ShowNormalRewardState : OpenBagStepState
         CheckReward();
     }
 
+    // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
+    // state's own step, while the state still runs.
     protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        bool click = TakeClick();
+        Advance(realElapseSeconds);
+        if (click && ReferenceEquals(fsm.CurrentState, this)) Click();
+    }
+
+    private void Advance(float realElapseSeconds)
     {
         float t = realElapseSeconds * owner.Speed;
         switch (owner.PlainPhase)
@@ -222,9 +252,8 @@ public sealed class ShowNormalRewardState : OpenBagStepState
         }
     }
 
-    internal override void Tap()
+    private void Click()
     {
-        if (!TakeClick()) return;
         // A tap during the fly-in does nothing; during the pause it brings the next reward at once.
         if (owner.PlainPhase == PlainRewardPhase.WaitTap && owner.PlainReward is { } reward)
         {
@@ -270,6 +299,8 @@ public sealed class ShowCardsState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowCards;
 
+    public static ShowCardsState Create(OpenBagFlow flow) => Take<ShowCardsState>(flow);
+
     protected override void OnEnter(Fsm<OpenBagFlow> fsm)
     {
         base.OnEnter(fsm);
@@ -282,7 +313,16 @@ public sealed class ShowCardsState : OpenBagStepState
         ShowAt(owner.Store.CurrShowTotalRewardIndex);
     }
 
+    // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
+    // state's own step, while the state still runs.
     protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        bool click = TakeClick();
+        Advance(realElapseSeconds);
+        if (click && ReferenceEquals(fsm.CurrentState, this)) Click();
+    }
+
+    private void Advance(float realElapseSeconds)
     {
         float t = realElapseSeconds * owner.Speed;
         owner.FlipFactor = Math.Min(1f, owner.FlipFactor + t / OpenBagFlow.FlipSeconds);
@@ -295,9 +335,8 @@ public sealed class ShowCardsState : OpenBagStepState
         else ShowNextReward(false);
     }
 
-    internal override void Tap()
+    private void Click()
     {
-        if (!TakeClick()) return;
         if (owner.IsWaitShowCardTime)
         {
             // Hurry the pause after a pick: the reveal's animations run six times faster and the pause ends soon.
@@ -360,6 +399,8 @@ public sealed class ShowOpenBagResultState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowOpenBagResult;
 
+    public static ShowOpenBagResultState Create(OpenBagFlow flow) => Take<ShowOpenBagResultState>(flow);
+
     protected override void OnEnter(Fsm<OpenBagFlow> fsm)
     {
         base.OnEnter(fsm);
@@ -399,6 +440,8 @@ public sealed class ShowOpenBagResultState : OpenBagStepState
 public sealed class WaitNextChestState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.WaitNextChest;
+
+    public static WaitNextChestState Create(OpenBagFlow flow) => Take<WaitNextChestState>(flow);
 
     protected override void OnEnter(Fsm<OpenBagFlow> fsm)
     {

@@ -23,26 +23,27 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     /// <summary>
     /// The result list: rows of four cards as high as the chest's cards (<see cref="OpenBoxResultPanel.RowStep"/>)
-    /// in a clipped window two whole rows high (a lure card with its count and upgrade button under it, twice, with
-    /// the gap between them); the cells pop in 0.1 s apart and, as the first cell of each further row has popped in,
-    /// the list rises to show that row (the last row one row less, so the list stops at its foot with the row before
-    /// it whole above it); the player drags or scrolls through a longer list. The window lies inside the panel's well,
+    /// in a clipped window a lure row and <see cref="OpenBoxResultPanel.LastRowShort"/> units high; the cells pop in
+    /// 0.1 s apart and, as the first cell of each further row has popped in, the list rises to bring that row to the
+    /// window's top (the last row <see cref="OpenBoxResultPanel.LastRowShort"/> units less, so it rests at the
+    /// window's foot); the player drags or scrolls through a longer list. The window lies inside the panel's well,
     /// so a row scrolled out of it leaves nothing over the header.
     /// </summary>
-    public const float ResultClipWidth = 1000f, ResultClipHeight = 404f, ResultClipY = 4f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f;
+    public const float ResultClipWidth = 1000f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f;
+    public const float ResultClipHeight = (OpenBoxResultPanel.LureCellHeight + OpenBoxResultPanel.LastRowShort) * OpenBoxResultPanel.RowUnit;
 
-    /// <summary>Rows the result's window shows whole: a row is in sight at the window's top, the next under it.</summary>
-    public const int ResultRowsInSight = 2;
+    /// <summary>The window's top edge, just under the well's top; its middle follows from its height.</summary>
+    public const float ResultClipTop = 206f, ResultClipY = ResultClipTop - ResultClipHeight / 2f;
 
     /// <summary>The result's panel (its header band over the well that holds the list, the claim button under the list).</summary>
-    public const int ResultPanelWidth = 1060, ResultPanelHeight = 630;
-    public const float ResultPanelY = -20f, ResultHeaderY = 252f, ResultButtonY = -246f;
+    public const int ResultPanelWidth = 1060, ResultPanelHeight = 547;
+    public const float ResultPanelY = 21.5f, ResultHeaderY = 252f, ResultButtonY = -163f;
 
     /// <summary>How long the claim button takes to grow in once the server has confirmed the chest.</summary>
     public const float CloseInSeconds = 0.25f;
 
-    /// <summary>Where the first row's cells stand in the list's window: the card's top just under the window's top, the next row whole under it.</summary>
-    public const float ResultFirstRowY = 129f;
+    /// <summary>Where the first row's cells stand in the list's window: the card's top just under the window's top.</summary>
+    public const float ResultFirstRowY = 133f - ResultClipY;
     private static readonly Vector3 ChestHome = new(0, 10, 0);
 
     /// <summary>Where the plain reward's count stands, how far below it starts and how fast it rises there.</summary>
@@ -463,16 +464,15 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     /// <summary>
     /// The list's rise once cell <paramref name="index"/> of <paramref name="count"/> has popped in, or null: the
-    /// first cell of every row after the first brings its row up to the first row's place, and the last row rises
-    /// one row less, so it stops at the window's foot with the row before it whole above it. (A rise short of a whole
-    /// row left the row above cut across at the window's top, its name and grade unreadable.)
+    /// first cell of every row after the first brings its row up to the first row's place, and the last row (no cell
+    /// four places on) rises <see cref="OpenBoxResultPanel.LastRowShort"/> units less, so it rests at the window's foot.
     /// </summary>
     public static float? FollowRise(int index, int count, float rowStep)
     {
         const int per = OpenBoxResultPanel.ColumnsPerRow;
         if (index < per || index % per != 0 || index >= count) return null;
-        int row = index / per;
-        return (index + per < count ? row : row - (ResultRowsInSight - 1)) * rowStep;
+        float rise = index / per * rowStep;
+        return index + per < count ? rise : rise - OpenBoxResultPanel.LastRowShort * OpenBoxResultPanel.RowUnit;
     }
 
     private void DrawResult(OpenBagFlow flow, OpenBagProxy store)

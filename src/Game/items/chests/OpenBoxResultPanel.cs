@@ -20,6 +20,12 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResult
 {
     public const int LureCellHeight = 305, CellHeight = 290;
 
+    /// <summary>
+    /// How far short of the last row's own place the list stops following, in units of row height: the last row
+    /// rests at the window's foot with the foot of the row before it above.
+    /// </summary>
+    public const int LastRowShort = 160;
+
     /// <summary>Cells in a row of the grid; the list follows the cells row by row.</summary>
     public const int ColumnsPerRow = 4;
 

@@ -31,8 +31,8 @@ public sealed class PBCN : RevealCardNode
 
     protected override bool DecideNew(Game.util.RewardItemData reward, PlayerLureItem? owned, bool insert) => IsNew(owned, reward.rewardNum, insert);
 
-    /// <summary>A rod card stands a little larger in the stack.</summary>
-    public override float GetCardObjScale(Game.util.RewardType type) => type == Game.util.RewardType.rod ? FaceScale * StackRodScale : FaceScale;
+    /// <summary>A rod card is drawn as wide as a rod's back and a little larger still; any other card as wide as a lure's back.</summary>
+    public override float GetCardObjScale(Game.util.RewardType type) => type == Game.util.RewardType.rod ? RodFaceScale * StackRodScale : FaceScale;
 
     /// <summary>Puts the node at a slot at once: at the centre for a new stack, else at the slot's place; the back tinted by the slot.</summary>
     public void SetTargetFast(int targetIndex, bool isFirst)
@@ -109,6 +109,9 @@ public sealed class PBCN : RevealCardNode
     /// <summary>The front card's rod perk rows get ready.</summary>
     protected override void OnRewardSet()
     {
+        // A rod's back and glow are cut to its smaller card; every other card takes a lure's.
+        if (rewardType == Game.util.RewardType.rod) SizeFace(RodBackWidth, RodBackHeight, RodGlowWidth, RodGlowHeight);
+        else SizeFace(LureBackWidth, LureBackHeight, LureGlowWidth, LureGlowHeight);
         if (TargetIndex == 0 && rewardIemData != null) show?.SetExtraInfo(rewardIemData);
     }
 

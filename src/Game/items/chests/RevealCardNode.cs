@@ -22,11 +22,22 @@ namespace Game.items.chests;
 public abstract class RevealCardNode : Behaviour
 {
     /// <summary>
-    /// The size of the card on the face against the kit's card, a rod's in the stack a little larger still; the
-    /// back and the glow are cut to the card.
+    /// The sizes of the reveal's cards, in units: a lure's (and any card's but a rod's) back and the glow behind it,
+    /// and a rod's, whose card is smaller; <see cref="CardUnit"/> draws them on screen.
     /// </summary>
-    public const float FaceScale = 1.2f, StackRodScale = 1.09f, GlowMargin = 60f;
-    public const float FaceWidth = CardArt.CardWidth * FaceScale, FaceHeight = CardArt.CardHeight * FaceScale;
+    public const int LureBackWidth = 393, LureBackHeight = 593, LureGlowWidth = 475, LureGlowHeight = 662;
+    public const int RodBackWidth = 262, RodBackHeight = 390, RodGlowWidth = 310, RodGlowHeight = 430;
+
+    /// <summary>Screen pixels per unit of the cards' sizes: a lure's back stands as wide as the kit's card drawn 1.2 times.</summary>
+    public const float CardUnit = CardArt.CardWidth * 1.2f / LureBackWidth;
+
+    /// <summary>
+    /// How large the kit's card is drawn on the face: as wide as a lure's back, a rod's card as wide as a rod's back
+    /// and, in the stack, 1.09 times that.
+    /// </summary>
+    public const float FaceScale = LureBackWidth * CardUnit / CardArt.CardWidth, StackRodScale = 1.09f;
+    public const float RodFaceScale = RodBackWidth * CardUnit / CardArt.CardWidth;
+    public const float FaceWidth = LureBackWidth * CardUnit, FaceHeight = LureBackHeight * CardUnit;
 
     /// <summary>How far a pooled card's widgets are lifted on the face: over the glow, under the back, the count and the tags.</summary>
     public const int CardDepthLift = 20;
@@ -56,8 +67,11 @@ public abstract class RevealCardNode : Behaviour
 
     private bool m_CardTouchable;
 
-    /// <summary>Builds a node of kind <typeparamref name="T"/> under <paramref name="parent"/>, face down, without a card and hidden.</summary>
-    public static T Build<T>(Transform parent, string name) where T : RevealCardNode, new()
+    /// <summary>
+    /// Builds a node of kind <typeparamref name="T"/> under <paramref name="parent"/>, face down, without a card and
+    /// hidden; its face (back, glow, tap area, and the count and tags around it) <paramref name="size"/> times a lure's.
+    /// </summary>
+    public static T Build<T>(Transform parent, string name, float size = 1f) where T : RevealCardNode, new()
     {
         var world = parent.gameObject.world;
         var go = new GameObject(world, name, parent);
@@ -66,22 +80,22 @@ public abstract class RevealCardNode : Behaviour
         var flipGo = new GameObject(world, "FlipNode", go.transform);
         var flip = flipGo.AddComponent<TestFilp>();
         var scaleNode = new GameObject(world, "ScaleNode", flipGo.transform);
-        flip.icon_LightBack = ChestArt.Sprite(scaleNode.transform, "Tex_LightBack", "UI_common_glow", (int)(FaceWidth + 2 * GlowMargin), (int)(FaceHeight + 2 * GlowMargin), 14, Vector3.Zero);
+        flip.icon_LightBack = ChestArt.Sprite(scaleNode.transform, "Tex_LightBack", "UI_common_glow", Px(LureGlowWidth, size), Px(LureGlowHeight, size), 14, Vector3.Zero);
         var backHolder = new GameObject(world, "BackHolder", scaleNode.transform);
-        node.back = ChestArt.Sprite(backHolder.transform, "B", CardArt.FloorOfGrade(GradeType.Grade_rare), (int)FaceWidth, (int)FaceHeight, 45, Vector3.Zero, true);
-        ChestArt.Sprite(node.back.transform, "Mark", "UI_common_star", 80, 80, 46, Vector3.Zero);
+        node.back = ChestArt.Sprite(backHolder.transform, "B", CardArt.FloorOfGrade(GradeType.Grade_rare), Px(LureBackWidth, size), Px(LureBackHeight, size), 45, Vector3.Zero, true);
+        ChestArt.Sprite(node.back.transform, "Mark", "UI_common_star", (int)(80 * size), (int)(80 * size), 46, Vector3.Zero);
         var face = new GameObject(world, "F", scaleNode.transform);
-        face.AddComponent<BoxCollider>().size = new Vector2(FaceWidth, FaceHeight);
+        face.AddComponent<BoxCollider>().size = new Vector2(FaceWidth * size, FaceHeight * size);
         node.Cell = face;
         flip.F = face;
         flip.B = node.back;
         flip.ts = AddTween<TweenScale>(flipGo);
         flip.scaleNodeSc = AddTween<TweenScale>(scaleNode);
         node.flipCtrl = flip;
-        node.lab_RewardNum = ChestArt.Label(go.transform, "Lab_RewardNum", "", 300, 70, 56, 50, new Vector3(0, -FaceHeight / 2f - 36f, 0), "Number", UIPalette.TextGold);
+        node.lab_RewardNum = ChestArt.Label(go.transform, "Lab_RewardNum", "", 300, 70, 56, 50, new Vector3(0, -FaceHeight * size / 2f - 36f, 0), "Number", UIPalette.TextGold);
         // The tags on the card's top edge, over the card's name, the second over the first.
-        node.flyTipNode1 = FlyTipNode.Build(go.transform, "FlyTipNode1", new Vector3(0, FaceHeight / 2f + 14f, 0), 52);
-        node.flyTipNode2 = FlyTipNode.Build(go.transform, "FlyTipNode2", new Vector3(0, FaceHeight / 2f + 68f, 0), 52);
+        node.flyTipNode1 = FlyTipNode.Build(go.transform, "FlyTipNode1", new Vector3(0, FaceHeight * size / 2f + 14f, 0), 52);
+        node.flyTipNode2 = FlyTipNode.Build(go.transform, "FlyTipNode2", new Vector3(0, FaceHeight * size / 2f + 68f, 0), 52);
         // Over the card, under the tags; one burst per flip, not a loop.
         node.HighLevelStar = ChestFx.Build(go.transform, "PopStars", "UI_common_star", UIPalette.SunnyYellow, 60f, 220f, 48, 51, 1.3f);
         node.HighLevelStar.loop = false;
@@ -90,6 +104,24 @@ public abstract class RevealCardNode : Behaviour
         node.lab_RewardNum.gameObject.SetActive(false);
         go.SetActive(false);
         return node;
+    }
+
+    /// <summary>A size in units, in whole screen pixels.</summary>
+    public static int Px(int units, float size = 1f) => (int)MathF.Round(units * size * CardUnit);
+
+    /// <summary>The back and the glow of the face at a size in units.</summary>
+    protected void SizeFace(int backWidth, int backHeight, int glowWidth, int glowHeight)
+    {
+        if (back != null)
+        {
+            back.width = Px(backWidth);
+            back.height = Px(backHeight);
+        }
+        if (flipCtrl?.icon_LightBack is { } glow)
+        {
+            glow.width = Px(glowWidth);
+            glow.height = Px(glowHeight);
+        }
     }
 
     private static T AddTween<T>(GameObject go) where T : UITweener, new()

@@ -159,13 +159,6 @@ public class RewardItemInfo : RewardPictureCell
         ShowSprite(atlas, sprite, CoinWidth);
     }
 
-    private void ShowSpriteRes(string? resId, int width)
-    {
-        if (sRewardIcon == null) return;
-        sRewardIcon.gameObject.SetActive(true);
-        RewardPictures.SetSprite(sRewardIcon, resId, () => Fit(sRewardIcon, width));
-    }
-
     private void ShowTexture(string? resId, int width, float dy, int type, int rewardId)
     {
         if (tex_Item == null) return;
@@ -210,7 +203,7 @@ public class RewardItemInfo : RewardPictureCell
                     cardLure.gameObject.SetActive(true);
                     if (lure != null) cardLure.SetCardInfo(lure.FisheryId, lure.FishId);
                 }
-                else if (lure != null) ShowSpriteRes(RewardLookups.LureFishIcon(lure), LureWidth);
+                else if (lure != null) ShowSpriteRow(RewardLookups.LureFishIcon(lure), () => Fit(sRewardIcon, LureWidth), record, CoinWidth);
                 else ShowSprite(RankCardAtlas, UISpriteNames.GetRankCardSpriteName(rewardId), LureRankWidth);
                 if (lure != null) Bubble(BubbleType.SingleInfoBubble, Tools_QZ.TextUtil.GetLureName(lure.FishId, lure.FisheryId, lure.Rank));
                 break;
@@ -265,13 +258,17 @@ public class RewardItemInfo : RewardPictureCell
                 ShowTexture(RewardLookups.CouponSmallIcon(rewardId), CouponWidth, -7, type, rewardId);
                 break;
             case RewardType.SkillPoint:
-                // The layered icon with the fishery's ticket; a cell without the layered icon shows no picture.
-                if (showRewardObj == null) { }
-                else if (RewardLookups.SkillPointIcon(rewardId, SkillPointWidth) is not { } ticket || RewardPictures.Row(ticket.ShowRewardItems![0].IconResId) == null) ShowKindFallback(type, rewardId);
-                else
+                // The layered icon with the fishery's ticket, empty when the fishery names none; the kit's ticket when
+                // the named picture is not in the resource table. A cell without the layered icon shows no picture.
+                if (showRewardObj != null)
                 {
-                    showRewardObj.gameObject.SetActive(true);
-                    showRewardObj.SetItemIcon(ticket, false);
+                    var ticket = RewardLookups.SkillPointIcon(rewardId, SkillPointWidth);
+                    if (ticket != null && RewardPictures.Row(ticket.ShowRewardItems![0].IconResId) == null) ShowKindFallback(type, rewardId);
+                    else
+                    {
+                        showRewardObj.gameObject.SetActive(true);
+                        showRewardObj.SetItemIcon(ticket, false);
+                    }
                 }
                 Bubble(BubbleType.DoubleInfoBubble, Tools_QZ.TextUtil.GetSkillTokenName(rewardId), record);
                 break;

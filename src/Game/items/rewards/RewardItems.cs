@@ -71,11 +71,7 @@ public class RewardItems : RewardPictureCell
                         if (cardLure.icon_Fish != null) Tools_QZ.AdapteIconSizeWidth(cardLure.icon_Fish, LureWidth);
                     }
                 }
-                else if (lure != null && RewardPictures.Row(RewardLookups.LureFishIcon(lure)) != null)
-                {
-                    sRewardIcon?.gameObject.SetActive(true);
-                    RewardPictures.SetSprite(sRewardIcon, RewardLookups.LureFishIcon(lure), () => Fit(sRewardIcon, LureWidth));
-                }
+                else if (lure != null) ShowSpriteRow(RewardLookups.LureFishIcon(lure), () => Fit(sRewardIcon, LureWidth), _rewardItemData, CoinWidth);
                 else Sprite((RewardItemInfo.RankCardAtlas, UISpriteNames.GetRankCardSpriteName(id)), LureRankWidth);
                 break;
             }
@@ -93,15 +89,17 @@ public class RewardItems : RewardPictureCell
             case RewardType.Currency: Texture(RewardLookups.CurrencyIcon(id), WidthOf(RewardType.Currency, CurrencyWidth), _rewardItemData); break;
             case RewardType.Coupon: Texture(RewardLookups.CouponSmallIcon(id), WidthOf(RewardType.Coupon, CouponWidth), _rewardItemData); break;
             case RewardType.SkillPoint:
-                // The layered icon with the fishery's ticket; an entry without the layered icon shows the count alone.
+                // The layered icon with the fishery's ticket, empty when the fishery names none; the kit's ticket when
+                // the named picture is not in the resource table. An entry without the layered icon shows the count alone.
                 if (showRewardObj == null) break;
-                if (RewardLookups.SkillPointIcon(id, WidthOf(RewardType.SkillPoint, SkillPointWidth)) is { } ticket
-                    && RewardPictures.Row(ticket.ShowRewardItems![0].IconResId) != null)
+                var ticket = RewardLookups.SkillPointIcon(id, WidthOf(RewardType.SkillPoint, SkillPointWidth));
+                if (ticket != null && RewardPictures.Row(ticket.ShowRewardItems![0].IconResId) == null)
+                    Sprite(RewardPictures.KitPictureOf(_rewardItemData), CoinWidth);
+                else
                 {
                     showRewardObj.gameObject.SetActive(true);
                     showRewardObj.SetItemIcon(ticket, false);
                 }
-                else Sprite(RewardPictures.KitPictureOf(_rewardItemData), CoinWidth);
                 break;
             default: break;   // trophies, win points, instant catches, club pack points: the count alone
         }
@@ -136,8 +134,7 @@ public class RewardItems : RewardPictureCell
         {
             case OrnamentPictureKind.Sprite:
                 tex_Item.gameObject.SetActive(false);
-                sRewardIcon?.gameObject.SetActive(true);
-                RewardPictures.SetSprite(sRewardIcon, row.IconId, OnOrnamentSetFinish);
+                ShowSpriteRow(row.IconId, OnOrnamentSetFinish, rewardItemData, OrnamentWidth);
                 break;
             case OrnamentPictureKind.Texture:
                 sRewardIcon?.gameObject.SetActive(false);

@@ -38,6 +38,24 @@ public abstract class RewardPictureCell : Behaviour
     }
 
     /// <summary>
+    /// The icon sprite with a resource row's picture; the reward kind's kit picture, fitted to <paramref name="kitWidth"/>,
+    /// when the row or its sprite name is missing, since the sprite would otherwise go on showing the picture of
+    /// whatever reward the cell held before.
+    /// </summary>
+    protected void ShowSpriteRow(string? resId, Action? onDone, RewardItemData reward, int kitWidth)
+    {
+        if (sRewardIcon == null) return;
+        if (RewardPictures.Row(resId) is not { UISpriteName.Length: > 0 })
+        {
+            var (atlas, sprite) = RewardPictures.KitPictureOf(reward);
+            ShowSprite(atlas, sprite, kitWidth);
+            return;
+        }
+        sRewardIcon.gameObject.SetActive(true);
+        RewardPictures.SetSprite(sRewardIcon, resId, onDone);
+    }
+
+    /// <summary>
     /// The chest a chest kind of reward stands for: the kind's own chest by its id, a rank chest or a duel chest by
     /// what it resolves to; null for a kind that is no chest.
     /// </summary>

@@ -46,13 +46,30 @@ public sealed class BagContentRodLinesTests : IDisposable
         m_Tables.Dispose();
     }
 
-    private BagContentView Open(ChestType type, int id)
+    private BagContentView Open(ChestType type, int id, int rank = -1)
     {
         if (UIExtension.GetUIForm(m_World.UI, UIFormId.BagContentForm) != null) UIExtension.CloseUIForm(m_World.UI, UIFormId.BagContentForm, true);
         m_World.Step(2);
-        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(id, (int)type, -1, null));
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(id, (int)type, rank, null));
         m_World.Step(10);
         return m_World.Mediator<BagContentMediator>(BagContentMediator.NAME).View!;
+    }
+
+    /// <summary>
+    /// A chest shown for a trophy rank carries that rank's emblem fitted to 68 wide; a plain chest (rank −1) shows no
+    /// badge, also after a ranked one.
+    /// </summary>
+    [Theory]
+    [InlineData(4, "UI_TuBiao_DuanWei_04")]
+    [InlineData(1, "UI_TuBiao_DuanWei_01")]
+    public void A_ranked_chest_shows_the_trophy_ranks_emblem_and_a_plain_chest_none(int rank, string sprite)
+    {
+        var v = Open(ChestType.LureChest, 101, rank);
+        Assert.True(v.icon_ChestRank!.gameObject.activeSelf);
+        Assert.Equal(("NewRankAtlas", sprite, BagContentView.RankIconWidth), (v.icon_ChestRank.atlasName, v.icon_ChestRank.spriteName, v.icon_ChestRank.width));
+
+        v = Open(ChestType.LureChest, 101);
+        Assert.False(v.icon_ChestRank!.gameObject.activeSelf);
     }
 
     [Fact]

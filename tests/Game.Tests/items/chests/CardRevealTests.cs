@@ -105,7 +105,12 @@ public sealed class CardRevealTests : IDisposable
 
     private readonly List<AudioClipType> m_Sounds = new();
 
-    private static void Tap(OpenBagMediator mediator) => mediator.View!.OnTap!();
+    // The screen's tap, answered by the machine in the frame after it.
+    private static void Tap(OpenBagMediator mediator)
+    {
+        mediator.View!.OnTap!();
+        mediator.Flow!.Update(0f);
+    }
 
     private static NewShowCardsPanel Panel(OpenBagMediator mediator) => mediator.View!.newShowCardsPanel!;
 

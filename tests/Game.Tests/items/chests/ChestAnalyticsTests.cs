@@ -150,15 +150,15 @@ public sealed class ChestAnalyticsTests : IDisposable
         var locked = new ChestDuelSingle { chestid = 102, chestType = 6, hasUnloc = false, unlocMil = 0, durMil = 7_200_000, costSum = 30 };
         var row = DuelRow(ready, null, locked);
 
-        row.OnClickBtn(2);   // empty
-        row.OnClickBtn(3);   // locked: its window, no opening
+        row.OnClickBtn(row.duelChestItems[1].btnChest!);   // empty
+        row.OnClickBtn(row.duelChestItems[2].btnChest!);   // locked: its window, no opening
         Assert.Equal(new[] { "UI_home_pack_sub2", "UI_home_pack_sub3" }, m_Analytics.Firebase());
         Assert.Empty(m_Analytics.Taps());
         Assert.Empty(m_Opened);
 
         m_Analytics.ClearRecorded();
-        row.OnClickBtn(1);
-        row.OnClickBtn(1);
+        row.OnClickBtn(row.duelChestItems[0].btnChest!);
+        row.OnClickBtn(row.duelChestItems[0].btnChest!);
         Assert.Equal((OpenChestType.chestDuel, 1, 101), m_Opened[0]);
         Assert.Equal(new[] { "UI_home_pack_sub1", "UI_home_pack_sub_open", "UI_home_pack_sub1", "UI_home_pack_sub_open" }, m_Analytics.Firebase());
         Assert.Equal(new[] { "Pack/duel_pack_open_btn", "Pack/once_duel_pack_open_btn", "Pack/duel_pack_open_btn" }, m_Analytics.Taps());

@@ -47,6 +47,13 @@ public class OpenBagFlowTests
             Flow.Enter(OpenBagStep.OpenBag);
         }
 
+        /// <summary>The screen's tap: it waits in the machine and the running state answers it in the next frame.</summary>
+        public void Tap()
+        {
+            Flow.Tap();
+            Flow.Update(0f);
+        }
+
         public void Run(float seconds)
         {
             for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) Flow.Update(Frame);
@@ -57,7 +64,7 @@ public class OpenBagFlowTests
         {
             Run(0.6f);
             Assert.True(Flow.CanClickOpen);
-            Flow.Tap();
+            Tap();
             Run(OpenBagFlow.OpenSeconds + 0.05f);
         }
     }
@@ -69,25 +76,25 @@ public class OpenBagFlowTests
         rig.OpenChest();
         Assert.Equal((OpenBagStep.ShowNormalReward, PlainRewardPhase.FlyIn), (rig.Flow.Step, rig.Flow.PlainPhase));
 
-        rig.Flow.Tap();   // during the fly-in: nothing
+        rig.Tap();   // during the fly-in: nothing
         Assert.Empty(rig.Flown);
         rig.Run(0.4f);
-        rig.Flow.Tap();
+        rig.Tap();
         // Rewards not yet in the player's snapshot go to the counters with a negative count.
         Assert.Equal(-250, Assert.Single(rig.Flown).rewardNum);
         rig.Run(0.35f);
         Assert.Equal(PlainRewardPhase.Pause, rig.Flow.PlainPhase);
-        rig.Flow.Tap();   // during the pause: the next reward at once
+        rig.Tap();   // during the pause: the next reward at once
         Assert.Equal((1, PlainRewardPhase.FlyIn), (rig.Flow.PlainIndex, rig.Flow.PlainPhase));
         rig.Run(0.4f);
-        rig.Flow.Tap();
+        rig.Tap();
         rig.Run(0.35f + OpenBagFlow.PlainPause + 0.05f);   // the pause runs out by itself
 
         Assert.Equal(OpenBagStep.ShowCards, rig.Flow.Step);
         Assert.Equal(7, Assert.Single(rig.Flow.Shown).rewardId);
         Assert.Equal(new long[] { -250, -5 }, rig.Flown.Select(r => r.rewardNum));
         rig.Run(OpenBagFlow.FlipSeconds);
-        rig.Flow.Tap();
+        rig.Tap();
         Assert.Equal(OpenBagStep.ShowOpenBagResult, rig.Flow.Step);
         Assert.Null(Assert.Single(rig.Chosen));
     }
@@ -98,7 +105,7 @@ public class OpenBagFlowTests
         var plain = new Rig(true, new() { Item(RewardType.coin, 0, 100) });
         plain.OpenChest();
         plain.Run(0.4f);
-        plain.Flow.Tap();
+        plain.Tap();
         Assert.Equal(100, Assert.Single(plain.Flown).rewardNum);   // already in the snapshot: the count as it is
         plain.Run(1f);
         Assert.Equal(OpenBagStep.ShowOpenBagResult, plain.Flow.Step);
@@ -117,7 +124,7 @@ public class OpenBagFlowTests
         Assert.Equal(OpenBagStep.ShowCards, rig.Flow.Step);
         Assert.True(rig.Flow.IsChooseMode);
         rig.Run(OpenBagFlow.FlipSeconds);
-        rig.Flow.Tap();
+        rig.Tap();
         Assert.Equal(OpenBagStep.ShowCards, rig.Flow.Step);   // no pick yet: the tap changes nothing
 
         rig.Flow.Pick(4);   // outside the group
@@ -125,7 +132,7 @@ public class OpenBagFlowTests
         rig.Flow.Pick(3);
         rig.Flow.Pick(1);   // a second pick in the same group is ignored
         Assert.Equal(new[] { 3 }, rig.Store.ChooseRewardIndexs);
-        rig.Flow.Tap();
+        rig.Tap();
         Assert.Equal(OpenBagFlow.HurrySpeed, rig.Flow.Speed);
         rig.Run(OpenBagFlow.HurriedWait + 0.02f);
 
@@ -236,7 +243,7 @@ public class OpenBagFlowTests
         Assert.Equal(OpenBagStep.ShowCards, rig.Flow.Step);
         Assert.Equal(new long[] { 7 }, Assert.Single(rig.CardsUp).Select(r => r.rewardId));
         rig.Run(OpenBagFlow.FlipSeconds + 0.05f);
-        rig.Flow.Tap();   // on to the group: no second opening sound
+        rig.Tap();   // on to the group: no second opening sound
         Assert.Equal(new[] { AudioClipType.Chest_appear, AudioClipType.Rip }, rig.Sounds);
         Assert.Equal(2, rig.CardsUp.Count);
         Assert.Equal(new long[] { 1, 2 }, rig.CardsUp[1].Select(r => r.rewardId));
@@ -335,7 +342,7 @@ public class OpenBagFlowTests
             new[] { Item(RewardType.lure, 1, 1), Item(RewardType.lure, 2, 1) }, new[] { Item(RewardType.lure, 3, 1), Item(RewardType.lure, 4, 1) });
         rig.OpenChest();
         rig.Run(OpenBagFlow.FlipSeconds + 0.05f);
-        rig.Flow.Tap();
+        rig.Tap();
         Assert.Equal(7, Assert.Single(rig.LastCards).rewardId);
         rig.Run(OpenBagFlow.FlipSeconds + 0.05f);
         rig.Flow.Pick(2);
@@ -347,7 +354,7 @@ public class OpenBagFlowTests
         var single = new Rig(true, new() { Item(RewardType.lure, 7, 1), Item(RewardType.lure, 8, 1) });
         single.OpenChest();
         single.Run(OpenBagFlow.FlipSeconds + 0.05f);
-        single.Flow.Tap();
+        single.Tap();
         Assert.Equal(8, Assert.Single(single.Flow.Shown).rewardId);
         Assert.Empty(single.LastCards);
     }
@@ -375,11 +382,11 @@ public class OpenBagFlowTests
         var order = Trace(plain, step =>
         {
             for (int i = 0; i < 36; i++) step(() => plain.Flow.Update(Frame));
-            step(plain.Flow.Tap);   // open
+            step(plain.Tap);   // open
             for (int i = 0; i < 90; i++) step(() => plain.Flow.Update(Frame));
-            step(plain.Flow.Tap);   // the coins leave for their counter
+            step(plain.Tap);   // the coins leave for their counter
             for (int i = 0; i < 90; i++) step(() => plain.Flow.Update(Frame));
-            step(plain.Flow.Tap);   // the lure card is done
+            step(plain.Tap);   // the lure card is done
             step(plain.Flow.MarkChooseAnswered);
             step(plain.Flow.CloseResult);
         });
@@ -389,9 +396,9 @@ public class OpenBagFlowTests
         order = Trace(choice, step =>
         {
             for (int i = 0; i < 36; i++) step(() => choice.Flow.Update(Frame));
-            step(choice.Flow.Tap);
+            step(choice.Tap);
             for (int i = 0; i < 90; i++) step(() => choice.Flow.Update(Frame));
-            step(choice.Flow.Tap);   // no pick yet: the group stays
+            step(choice.Tap);   // no pick yet: the group stays
             step(() => choice.Flow.Pick(2));
             for (int i = 0; i < 90; i++) step(() => choice.Flow.Update(Frame));   // the pause after the pick ends
             step(choice.Flow.MarkChooseAnswered);
@@ -400,6 +407,27 @@ public class OpenBagFlowTests
         });
         Assert.Equal(new[] { typeof(OpenBagState), typeof(ShowCardsState), typeof(ShowOpenBagResultState), typeof(WaitNextChestState), typeof(OpenBagState) }, order);
         Assert.Equal(new[] { 2 }, Assert.Single(choice.Chosen));
+    }
+
+    /// <summary>
+    /// The machine's states come from the reference pool: a released flow gives them back and the next chest's flow
+    /// takes the same ones again, each belonging to its new flow.
+    /// </summary>
+    [Fact]
+    public void A_released_flows_states_go_back_to_the_pool_and_the_next_chests_flow_takes_them()
+    {
+        var first = new Rig(false, new() { Item(RewardType.coin, 0, 50) });
+        var states = first.Flow.Machine.GetAllStates().ToHashSet();
+        Assert.Equal(5, states.Count);
+        first.Flow.Release();
+        Assert.True(first.Flow.Machine.IsDestroyed);
+
+        var next = new Rig(false, new() { Item(RewardType.coin, 0, 50) });
+        Assert.Equal(states, next.Flow.Machine.GetAllStates().ToHashSet());
+        next.Run(0.6f);
+        next.Tap();
+        Assert.True(next.Flow.IsOpening);   // the reused opening state drives the new flow
+        Assert.False(first.Flow.IsOpening);
     }
 
     [Fact]
@@ -412,19 +440,24 @@ public class OpenBagFlowTests
         Assert.False(Flag("CanClickOpen"));
         for (int i = 0; i < 36; i++) rig.Flow.Update(Frame);
         Assert.True(Flag("CanClickOpen"));
+        // The tap waits in the machine until the state's next frame, which takes it and opens the chest.
         rig.Flow.Tap();
-        Assert.False(Flag("CanClickOpen"));   // one tap opens the chest
-        Assert.False(Flag("IsClick"));        // and the state took it
+        Assert.True(Flag("IsClick"));
+        Assert.True(Flag("CanClickOpen") && !rig.Flow.IsOpening);
+        rig.Flow.Update(Frame);
+        Assert.False(Flag("CanClickOpen"));
+        Assert.True(rig.Flow.IsOpening);
+        Assert.False(Flag("IsClick"));
 
         // The plain reward: its fly-in ignores a tap, a tap on the waiting reward scales it out.
         while (rig.Flow.Step == OpenBagStep.OpenBag) rig.Flow.Update(Frame);
         Assert.Equal(AnimState.eu_FlyState, rig.Flow.PlainAnimState);
-        rig.Flow.Tap();
+        rig.Tap();
         Assert.Equal(AnimState.eu_FlyState, rig.Flow.PlainAnimState);
         Assert.Empty(rig.Flown);
         for (int i = 0; i < 30; i++) rig.Flow.Update(Frame);
         Assert.Equal(AnimState.eu_WaitScaleAnimState, rig.Flow.PlainAnimState);
-        rig.Flow.Tap();
+        rig.Tap();
         Assert.Equal(AnimState.eu_None, rig.Flow.PlainAnimState);
         Assert.Single(rig.Flown);
         Assert.False(Flag("IsClick"));
@@ -435,11 +468,11 @@ public class OpenBagFlowTests
         Assert.Equal(OpenBagStep.ShowCards, rig.Flow.Step);
         Assert.False(Flag("CanShowNext"));
         Assert.False(Flag("HasShowFirst"));
-        rig.Flow.Tap();
+        rig.Tap();
         Assert.False(Flag("HasShowFirst"));   // too early: nothing turns
         rig.Flow.CardsEntryEnded();
         Assert.True(Flag("CanShowNext"));
-        rig.Flow.Tap();
+        rig.Tap();
         Assert.True(Flag("HasShowFirst"));
     }
 }

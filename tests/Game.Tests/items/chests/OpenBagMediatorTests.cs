@@ -126,35 +126,41 @@ public sealed class OpenBagMediatorTests : IDisposable
         Assert.Equal(start, scroll.transform.localPosition);
 
         m_World.Step(120);
+        // At the list's foot the pool's lines hold the rows in and about the window: the last row's two cells among
+        // them, every cell its own reward.
         var cells = view.openBoxResPanel!.ShownNodes.ToList();
-        Assert.Equal(14, cells.Count);
-        Assert.Equal(new long[] { 1_001_001, 1_001_014 }, new[] { cells[0], cells[13] }.Select(c => c.rewardData!.rewardId));
+        Assert.Equal(cells.Count, cells.Select(c => c.rewardData!.rewardId).Distinct().Count());
+        var lastRow = new[] { 1_001_013L, 1_001_014L }.Select(id => cells.Single(c => c.rewardData!.rewardId == id)).ToList();
         // Popped in whole: the cell at full size under the grid, which carries the cells' scale on screen.
         Assert.All(cells, c => Assert.Equal(OpenBoxResultPanel.RowUnit, c.transform.localScale.X * view.resultGrid!.localScale.X, 3));
-        // Four to a row: the list stops at its foot with the fourth row (cells 12 and 13) in the second row's place
-        // and the third row whole in the first row's place, never a row cut across at the window's top.
+        // Four to a row: the list stops with the fourth row (cells 12 and 13) 160 units short of the first row's
+        // place, at the window's foot.
         float rowStep = view.openBoxResPanel.RowStep;
-        Assert.Equal(-3 * rowStep, view.openBoxResPanel.PlaceInList(cells[12]).Y - view.openBoxResPanel.PlaceInList(cells[0]).Y, 2);
-        Assert.Equal(start.Y + 2 * rowStep, scroll.transform.localPosition.Y, 0);
+        Assert.Equal(-3 * rowStep, view.openBoxResPanel.PlaceInList(lastRow[0]).Y - view.resultGrid!.localPosition.Y, 2);
+        Assert.Equal(start.Y + 3 * rowStep - OpenBoxResultPanel.LastRowShort * OpenBoxResultPanel.RowUnit, scroll.transform.localPosition.Y, 0);
         var panel = view.resultScrollPanel!;
-        float lastRowY = scroll.transform.localPosition.Y + view.openBoxResPanel.PlaceInList(cells[13]).Y;
+        float lastRowY = scroll.transform.localPosition.Y + view.openBoxResPanel.PlaceInList(lastRow[1]).Y;
         Assert.InRange(lastRowY - start.Y, -OpenBagView.ResultClipHeight / 2f, OpenBagView.ResultClipHeight / 2f);
         Assert.Equal(panel.depth, UIExtension.GetUIForm(m_World.UI, UIFormId.OpenBagForm)!.Panel!.depth + 15);
     }
 
-    // The list's rise as cell i of n has popped in (rows of 160 for a short sum): none in the first row or
-    // inside a row; a row's first cell brings it up; the last row rises one whole row less (the window shows two
-    // rows), so two rows stay at their place and the list always rests on a whole row.
+    // The list's rise as cell i of n has popped in, in rows of height y: none in the first row or inside a row; a
+    // row's first cell brings it to the first row's place (y per row); the last row (no cell four places on) stops
+    // 160 units short. Four rewards never scroll; five scroll once to y - 160; nine to y at cell 4 and 2y - 160 at cell 8.
     [Theory]
-    [InlineData(4, new[] { 3 }, new float[] { -1 })]
-    [InlineData(5, new[] { 1, 4 }, new float[] { -1, 0 })]
-    [InlineData(9, new[] { 4, 5, 8 }, new float[] { 160, -1, 160 })]
-    [InlineData(12, new[] { 8, 12 }, new float[] { 160, -1 })]
-    [InlineData(13, new[] { 8, 12 }, new float[] { 320, 320 })]
-    public void The_list_rises_at_the_first_cell_of_each_further_row_and_further_at_the_last(int count, int[] cells, float[] rises)
+    [InlineData(4, new[] { 3 }, new[] { -1 }, new[] { false })]
+    [InlineData(5, new[] { 1, 4 }, new[] { -1, 1 }, new[] { false, true })]
+    [InlineData(9, new[] { 4, 5, 8 }, new[] { 1, -1, 2 }, new[] { false, false, true })]
+    [InlineData(12, new[] { 8, 12 }, new[] { 2, -1 }, new[] { true, false })]
+    [InlineData(13, new[] { 8, 12 }, new[] { 2, 3 }, new[] { false, true })]
+    public void The_list_rises_at_the_first_cell_of_each_further_row_and_the_last_row_stops_160_units_short(int count, int[] cells, int[] rows, bool[] last)
     {
+        const float y = 290f * OpenBoxResultPanel.RowUnit;
         for (int k = 0; k < cells.Length; k++)
-            Assert.Equal(rises[k] < 0 ? null : rises[k], OpenBagView.FollowRise(cells[k], count, 160f));
+        {
+            float? rise = rows[k] < 0 ? null : rows[k] * y - (last[k] ? 160f * OpenBoxResultPanel.RowUnit : 0f);
+            Assert.Equal(rise, OpenBagView.FollowRise(cells[k], count, y));
+        }
     }
 
     /// <summary>Opens the screen on this content (there already) and lets the chest fly in.</summary>

@@ -57,9 +57,15 @@ public sealed class RevealCardPoolTests : IDisposable
         Assert.IsType(kind, card);
         Assert.Equal(1, InUse(view.cardsPool!));
         Assert.Same(view.cardsPool, view.newShowCardsPanel.singleCardShow.cardsPool);
-        // A rod card stands larger on the stack than the others.
-        float scale = reward.rewardType == (int)RewardType.rod ? RevealCardNode.FaceScale * RevealCardNode.StackRodScale : RevealCardNode.FaceScale;
-        Assert.Equal(scale, card.transform.localScale.X, 3);
+        // A lure's card and back 393 x 593 units with a glow of 475 x 662; a rod's back 262 x 390 with a glow of
+        // 310 x 430 and its card 1.09 times the back's width.
+        bool rod = reward.rewardType == (int)RewardType.rod;
+        float unit = RevealCardNode.CardUnit;
+        Assert.Equal((rod ? 1.09f * 262 : 393) * unit, card.transform.localScale.X * Game.items.cards.CardArt.CardWidth, 1);
+        var glow = front.flipCtrl!.icon_LightBack!;
+        static int Px(int units) => RevealCardNode.Px(units);
+        Assert.Equal(rod ? (Px(262), Px(390), Px(310), Px(430)) : (Px(393), Px(593), Px(475), Px(662)),
+            (front.back!.width, front.back.height, glow.width, glow.height));
     }
 
     [Fact]
@@ -105,6 +111,10 @@ public sealed class RevealCardPoolTests : IDisposable
         var pool = view.cardsPool!;
         Assert.Equal(3, Faces(show.showCardList).Count);
         Assert.Equal(3, InUse(pool));
+        // A choice card is drawn 0.6 times a stack's lure card, on a face cut to it.
+        Assert.All(show.showCardList, n => Assert.Equal(
+            (RevealCardNode.FaceScale * 0.6f, RevealCardNode.Px(393, 0.6f), RevealCardNode.Px(593, 0.6f)),
+            (n.card!.transform.localScale.X, n.back!.width, n.back.height)));
 
         m_Screen.World.Step(20);
         view.OnPick!(2);
