@@ -12,8 +12,8 @@ namespace Game.mail;
 /// <summary>
 /// The lobby's handling of the mailbox replies, whether or not the mail screen is open: the mail list (235), a mail
 /// operation (236), the rating reward (240) and the club invitations (266). They run before any screen's own
-/// handling of the same reply, so the stored models are current when a screen reads them. The snapshots of a mail
-/// operation and of an invitation reply are applied here; the others' by their replies' handlers.
+/// handling of the same reply, so the stored models are current when a screen reads them. Snapshots were applied
+/// by the replies' handlers.
 /// </summary>
 public static class MailMenuReplies
 {
@@ -60,8 +60,6 @@ public static class MailMenuReplies
             return;
         }
         MailDataStore.Current.getMailItemData().UpdateMailList(reply.MailIds.ToList(), data.handleType);
-        // The reply's snapshot is applied here and nowhere else, and only for a granted operation.
-        if (reply.UserData != null) Player?.UpdatePlayerData(reply.UserData, false, false, false);
         if (data.handleType != MailHandleType.MailHandleGetReward) return;
         if (data.AllMailRewardItem is not { Count: > 0 } items)
         {

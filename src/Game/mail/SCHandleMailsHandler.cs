@@ -5,12 +5,13 @@ using Game.protocol;
 namespace Game.mail;
 
 /// <summary>
-/// Reply 236: parsed and handed on. The mailbox model, the snapshot (only for a granted operation) and the reward
-/// notice are the lobby's work (MailMenuReplies.SCMessageHandleMails).
+/// Reply 236: its snapshot is applied here, whichever procedure runs, and only for a granted operation (a refused
+/// one changes nothing); the mailbox model and the reward notice are the lobby's work.
 /// </summary>
 public sealed class SCHandleMailsHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_HANDLE_MAILS;
 
-    public override void Handle(object sender, NetMessage packet) => HandleFamily<SCHandleMails>(packet);
+    public override void Handle(object sender, NetMessage packet) =>
+        HandleSnapshotFamily<SCHandleMails>(packet, sc => ReplyResult.IsSuccess(sc.HasResult, sc.Result) ? sc.UserData : null);
 }

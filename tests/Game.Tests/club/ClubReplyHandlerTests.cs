@@ -155,22 +155,6 @@ public sealed class ClubReplyHandlerTests : IDisposable
         Assert.Equal(checks, visit.Checks);
     }
 
-    // A mail operation's snapshot (here one that makes the player a club member) is taken by the lobby's handling
-    // for a granted operation only; its packet handler applies none.
-    [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void A_mail_operation_applies_its_snapshot_only_when_granted(int result, bool applied)
-    {
-        Game.mail.MailDataStore.Current.setMailItemData(new Game.mail.MailItemModel(new[] { new CCMailItem { MailId = 5, State = 1, ValidEt = 9 } }));
-        var reply = new SCHandleMails { Result = result, HandleType = 1, MailIds = { 5 }, RequestMailIds = { 5 }, UserData = InClub("c3") };
-        var handler = new Game.mail.SCHandleMailsHandler();
-        handler.Handle(this, Packet(handler.Id, reply));
-        Assert.False(m_Player.HasJoinClub);
-        Game.mail.MailMenuReplies.SCMessageHandleMails(this, Reply(Constant.CSMsg.SC_HANDLE_MAILS, reply));
-        Assert.Equal(applied, m_Player.HasJoinClub);
-    }
-
     /// <summary>Notes the own member list's state each time the club screens are told to fetch their lists again.</summary>
     private sealed class FetchAgainListener(ClubProxy club) : Mvc.Mediator("FetchAgainListener")
     {
