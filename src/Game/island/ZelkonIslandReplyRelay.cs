@@ -24,8 +24,7 @@ public static class ZelkonIslandReplyRelay
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
             UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
         var facade = Facade.Instance;
-        // Only a result other than 0 refuses; one the reply leaves out reads as 0.
-        if (reply.Result != 0) return;
+        if (!reply.HasResult || reply.Result != 0) return;
         switch (reply.Request?.Type ?? 0)
         {
             case ZelkonIslandSerilize.eu_Reward:

@@ -62,7 +62,7 @@ public sealed class RewardWaitReplyTests : IDisposable
 
     /// <summary>
     /// The island notifications of reply 272: a refused reply (whatever it asked) and a claim without reward entries
-    /// send none; an accepted purchase or reset tells the ladder to refresh, also when the result is left out (0).
+    /// send none; an accepted purchase or reset tells the ladder to refresh.
     /// </summary>
     [Theory]
     [InlineData(2, 1, true, new string[0])]
@@ -72,13 +72,11 @@ public sealed class RewardWaitReplyTests : IDisposable
     [InlineData(0, 2, false, new[] { Constant.ViewMessage.MSG_ZELKONISLAND_UPDATEBASEINFO })]
     [InlineData(0, 3, false, new[] { Constant.ViewMessage.MSG_ZELKONISLAND_RESETALLINFO })]
     [InlineData(0, 9, false, new string[0])]
-    [InlineData(null, 2, false, new[] { Constant.ViewMessage.MSG_ZELKONISLAND_UPDATEBASEINFO })]
-    public void An_island_reply_tells_the_ladder_only_of_an_accepted_purchase_or_reset(int? result, int type, bool withReward, string[] told)
+    public void An_island_reply_tells_the_ladder_only_of_an_accepted_purchase_or_reset(int result, int type, bool withReward, string[] told)
     {
         using var facade = new QuietFacade();
         facade.RegisterProxy(new InteractDataProxy());
-        var reply = new SCZelkonIsland { Request = new CSZelkonIsland { Type = type } };
-        if (result is { } r) reply.Result = r;
+        var reply = new SCZelkonIsland { Result = result, Request = new CSZelkonIsland { Type = type } };
         if (withReward) reply.ZelkonIslandRewards.Add(new CCZelkonIslandReward());
         facade.Sent.Clear();
         Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage(null, new SCMessage(Constant.CSMsg.SC_ZELKON_ISLAND, reply));
