@@ -1,6 +1,7 @@
 using Framework.Log;
 using Game.club;
 using Game.core;
+using Game.level;
 using Game.net;
 using Game.player;
 using Game.protocol;
@@ -63,8 +64,7 @@ public static class MailMenuReplies
         if (data.handleType != MailHandleType.MailHandleGetReward) return;
         if (data.AllMailRewardItem is not { Count: > 0 } items)
         {
-            // Nothing to show of the claim itself: the lobby's pending rewards (a chest the mail brought) come next.
-            Game.flow.ProcedureMenu.CheckPlayerNotOpenChestReward();
+            GameEntry.Event?.Fire(null, CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
             return;
         }
         Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, items, reply));
@@ -87,8 +87,6 @@ public static class MailMenuReplies
     {
         if (message?.scObject is not SCClubInvite reply || !reply.HasResult) return;
         var clubIds = reply.Request?.ClubIds.ToList() ?? new List<string>();
-        // The reply's snapshot is applied here and nowhere else (an accepted invitation makes the player a member).
-        if (reply.UserData != null) Player?.UpdatePlayerData(reply.UserData, false, false, false);
         if (reply.Request != null)
         {
             switch ((ClubInviteType)reply.Request.Type)
