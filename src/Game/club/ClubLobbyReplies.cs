@@ -127,5 +127,5 @@ public sealed class ClubLobbyReplies
 
     /// <summary>Club packs claimed: the lobby's pending checks show what is now due.</summary>
     internal void ClubPackReward(object? sender, SCMessage message) =>
-        GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
+        Game.flow.ProcedureMenu.CheckPlayerNotOpenChestReward();
 }

@@ -54,8 +54,8 @@ public static class MailMenuReplies
     {
         if (message?.scObject is not SCHandleMails reply) return;
         var data = HandleMailsData.From(reply);
-        // The result is optional here: a reply without one reads as 0 and is carried out.
-        if (reply.Result != ReplyResult.Success)
+        // Only a result given as 0 grants the operation: a reply that leaves it out changes nothing.
+        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
         {
             GameFrameworkLog.Warning("Mail operation {0} refused: result {1}.", reply.HandleType, reply.Result);
             return;
@@ -64,7 +64,8 @@ public static class MailMenuReplies
         if (data.handleType != MailHandleType.MailHandleGetReward) return;
         if (data.AllMailRewardItem is not { Count: > 0 } items)
         {
-            GameEntry.Event?.Fire(null, CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
+            // Nothing to show of the claim itself: the lobby's pending rewards (a chest the mail brought) come next.
+            Game.flow.ProcedureMenu.CheckPlayerNotOpenChestReward();
             return;
         }
         Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, items, reply));

@@ -161,4 +161,39 @@ public sealed class ClubReplyHandlerTests : IDisposable
         var members = m_Club.ClubPackModel.memberInfoTimeData;
         Assert.Equal(("c1", "now"), (members.clubID, members.activityID));
     }
+
+    /// <summary>The lobby's visit state under its store's name, counting the pending-reward checks run.</summary>
+    private sealed class VisitProxy : Mvc.Proxy, Game.flow.ILobbyVisitState
+    {
+        public int Checks;
+        public VisitProxy() : base(Game.ui.ViewMsgHelper.InteractDataProxyName) { }
+        public bool IsFirstShowMainUI { get; set; }
+        public bool NotGetReward { get; set; }
+        public bool CanShowOfferPopForm { get; set; }
+        public bool CanPopStarRewardWindow { get; set; }
+        public bool IsShowingBattlePassPopPanel { get; set; }
+        public void CloseAbnormalShowingForm() { }
+        public bool HasLobbyDuelRewards => false;
+        public void CheckPendingRewards() => Checks++;
+    }
+
+    // A claim with nothing of its own to show hands over to the lobby's pending-reward checks at once (not through
+    // a queued check event, which no one may answer): a mail claim whose mails held no items, and a club pack claim
+    // whatever its reply holds. A claim with items shows them instead.
+    [Theory]
+    [InlineData("mail claim without items", 1)]
+    [InlineData("mail claim with items", 0)]
+    [InlineData("mail read", 0)]
+    [InlineData("club pack claim", 1)]
+    public void A_claim_with_nothing_to_show_runs_the_pending_reward_checks_at_once(string claim, int checks)
+    {
+        var visit = new VisitProxy();
+        m_Facade.RegisterProxy(visit);
+        Game.mail.MailDataStore.Current.setMailItemData(new Game.mail.MailItemModel(new[] { new CCMailItem { MailId = 5, State = 1, ValidEt = 9 } }));
+        var mails = new SCHandleMails { Result = 0, HandleType = claim == "mail read" ? 1 : 2, MailIds = { 5 }, RequestMailIds = { 5 } };
+        if (claim == "mail claim with items") mails.Ritems.Add(new CCMailRewardItem { Id = 5, ItemRewards = { new CCItem { Type = 1, Num = 10 } } });
+        if (claim == "club pack claim") m_Club.LobbyReplies.ClubPackReward(this, new SCMessage(Constant.CSMsg.SC_CLUB_PACK_REWARD, new SCClubPackReward()));
+        else Game.mail.MailMenuReplies.SCMessageHandleMails(this, new SCMessage(Constant.CSMsg.SC_HANDLE_MAILS, mails));
+        Assert.Equal(checks, visit.Checks);
+    }
 }

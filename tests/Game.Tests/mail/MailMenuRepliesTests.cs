@@ -46,12 +46,12 @@ public sealed class MailMenuRepliesTests : IDisposable
     }
 
     [Fact]
-    public void An_operation_reply_without_a_result_is_carried_out()
+    public void An_operation_reply_without_a_result_changes_nothing()
     {
         var store = MailDataStore.Current;
         store.setMailItemData(new MailItemModel(new[] { new CCMailItem { MailId = 7, State = 1, ValidEt = 9 } }));
-        // The result field is optional in this reply: left out, it reads as 0 and the handled mail is marked read.
+        // Only a result given as 0 is a grant: a reply that leaves it out is not taken as one.
         MailMenuReplies.SCMessageHandleMails(null, new SCMessage(Constant.CSMsg.SC_HANDLE_MAILS, new SCHandleMails { HandleType = 1, MailIds = { 7 }, RequestMailIds = { 7 } }));
-        Assert.Equal(MailStateType.MailReaded, Assert.Single(store.getMailItemData().ShowMailsData.Values).state);
+        Assert.Equal(MailStateType.MailUnread, Assert.Single(store.getMailItemData().ShowMailsData.Values).state);
     }
 }

@@ -562,20 +562,27 @@ public sealed class FishBoardWindowTests : IDisposable
         public Game.player.PlayerLicenceData? PlayerLicence(int fisheryId) => null;
     }
 
+    /// <summary>A fish board over the fake road for the player "me", its window built and initialised, not yet opened.</summary>
+    private (FishRankProxy Fish, FishRankMediator Mediator) NewFishBoard(string fishName = "Golden Trout")
+    {
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
+        };
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<FishRankView>();
+        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => fishName };
+        m.OnInit(null, null);
+        return (fish, m);
+    }
+
     [Theory]
     [InlineData(300f, -200f)]
     [InlineData(FishRankUserData.NoStart, 0f)]
     public void The_top_card_flies_in_and_the_board_is_asked_once_it_lands(float y, float x)
     {
-        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
-        {
-            // The board's query names the player.
-            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
-        };
-        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
-        view.AddComponent<FishRankView>();
-        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
-        m.OnInit(null, null);
+        // The board's query names the player.
+        var (fish, m) = NewFishBoard();
         m.OnOpen(new FishRankUserData(Fish, y, x));
         var card = m.View!.topCard!;
         var start = new System.Numerics.Vector3(y == FishRankUserData.NoStart ? 0 : x, y == FishRankUserData.NoStart ? 0 : y, 0);
@@ -594,14 +601,7 @@ public sealed class FishBoardWindowTests : IDisposable
     [InlineData(250)]
     public void The_top_card_shows_the_boards_first_row_whatever_its_score(int score)
     {
-        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
-        {
-            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
-        };
-        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
-        view.AddComponent<FishRankView>();
-        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
-        m.OnInit(null, null);
+        var (fish, m) = NewFishBoard();
         m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
         w.Step(10);
         var reply = new Game.protocol.SCFishRank { Result = 0, FishId = Fish };
@@ -622,14 +622,7 @@ public sealed class FishBoardWindowTests : IDisposable
     [InlineData(false, 4)]
     public void The_fish_board_tells_the_sticky_copy_the_players_position_and_layers_its_panels(bool listed, int position)
     {
-        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
-        {
-            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
-        };
-        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
-        view.AddComponent<FishRankView>();
-        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
-        m.OnInit(null, null);
+        var (fish, m) = NewFishBoard();
         m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
         w.Step(10);
         var reply = new Game.protocol.SCFishRank { Result = 0, FishId = Fish };
@@ -648,14 +641,7 @@ public sealed class FishBoardWindowTests : IDisposable
     [Fact]
     public void A_fish_the_catalogue_does_not_know_asks_nothing_and_stays_loading()
     {
-        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
-        {
-            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
-        };
-        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
-        view.AddComponent<FishRankView>();
-        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "?" };
-        m.OnInit(null, null);
+        var (fish, m) = NewFishBoard("?");
         m.OnOpen(new FishRankUserData(Fish + 1, FishRankUserData.NoStart, 0));
         w.Step(10);
         for (int i = 0; i < 3; i++) m.OnUpdate(1f, 1f);
@@ -680,15 +666,8 @@ public sealed class FishBoardWindowTests : IDisposable
     [Fact]
     public void A_failed_board_is_asked_again_at_once_until_the_asks_are_spent()
     {
-        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
-        {
-            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
-        };
+        var (fish, m) = NewFishBoard();
         void fail() => road.Calls[^1].Done!(new Game.net.RequestOutcome(Game.net.RequestEnd.Lost, null, null));
-        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
-        view.AddComponent<FishRankView>();
-        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
-        m.OnInit(null, null);
         m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
         w.Step(10);
         Assert.Equal(1, asked);
@@ -730,14 +709,7 @@ public sealed class FishBoardWindowTests : IDisposable
     [Fact]
     public void A_new_opening_forgets_the_last_shown_board_while_the_card_flies()
     {
-        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
-        {
-            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
-        };
-        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
-        view.AddComponent<FishRankView>();
-        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
-        m.OnInit(null, null);
+        var (fish, m) = NewFishBoard();
         m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
         w.Step(10);
         road.Calls[^1].Done!(new Game.net.RequestOutcome(Game.net.RequestEnd.Lost, null, null));
