@@ -71,11 +71,11 @@ public static class MailMenuReplies
         Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, items, reply));
     }
 
-    /// <summary>A result above 0 is a refusal; 0 or below (or none given) grants the rating reward.</summary>
+    /// <summary>Only a result of 0 grants the rating reward; any other result is a refusal.</summary>
     public static void SCMessageRateReward(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCRateReward reply) return;
-        if (reply.Result > 0)
+        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
         {
             GameFrameworkLog.Warning("Rating reward refused: result {0}.", reply.Result);
             return;

@@ -19,11 +19,11 @@ public sealed class MailMenuRepliesTests : IDisposable
 
     [Theory]
     [InlineData(0, true)]
-    [InlineData(-1, true)]
-    [InlineData(null, true)]
+    [InlineData(-1, false)]
+    [InlineData(null, false)]
     [InlineData(1, false)]
     [InlineData(3, false)]
-    public void A_result_above_zero_refuses_the_rating_reward(int? result, bool kept)
+    public void Only_a_result_of_zero_grants_the_rating_reward(int? result, bool kept)
     {
         var reply = new SCRateReward { ItemRewards = { new CCItem { Type = 2, Num = 20 } } };
         if (result is { } r) reply.Result = r;
