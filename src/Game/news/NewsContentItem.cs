@@ -325,15 +325,15 @@ public sealed class NewsContentItem : ViewMsgHelper
     }
 
     /// <summary>
-    /// Continue: an entry with unclaimed rewards claims them (once while the claim waits) unless it is the last of the
-    /// showing form's list; any other moves on. The single-entry form (index −1 of 1) always claims; the carousel's
-    /// last page moves on, and that entry's gift stays to be claimed from the news tab.
+    /// Continue: an entry with unclaimed rewards claims them (once while the claim waits); any other moves on. The
+    /// button reads "Claim" on every such entry, the carousel's last page too, so it claims there as well: a "Claim"
+    /// that closed the carousel with the gift unclaimed would tell the player it was claimed when it was not.
     /// </summary>
     public void onClickTapToContinue()
     {
         if (ShowNews == null) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_news_ok", "news_id", ShowNews.tableId);
-        if (currentItemIndex < totalItemCount - 1 && ShowNews.hasReward && !ShowNews.hasClaimedReward)
+        if (ShowNews.hasReward && !ShowNews.hasClaimedReward)
         {
             News?.ClaimReward(ShowNews.ActivityId);
             return;

@@ -14,7 +14,7 @@ namespace Game.Tests.notify;
 /// <summary>
 /// The news carousel: which entries the three pages show as it steps, the counter and the read marks, drags that
 /// turn or spring back, continue sliding to the next entry and closing on the last, the close marking all read,
-/// a gift claimed from a page before the last (the last page moves on, its gift left for the news tab), the shipped captions, and
+/// a claim from any page (the last one too) showing its rewards and the claimed page, the shipped captions, and
 /// the pages' own drawing layers.
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -246,31 +246,25 @@ public sealed class NewsCarouselTests : IDisposable
     private static string[] Ids(object? popUp) => (popUp as ShowNewsContentData)?.ShowNewsDatas?.Select(e => e.ActivityId).ToArray() ?? Array.Empty<string>();
 
     [Fact]
-    public void A_gift_claims_from_a_page_before_the_last_and_the_last_pages_continue_moves_on()
+    public void A_claim_from_the_last_page_shows_its_rewards_and_the_page_turns_claimed()
     {
         var main = new Game.Tests.net.RecordingChannel("ChannelMain");
         main.UseAsRunChannel();
-        var entries = new List<ShowNewsData> { Entry(1, rewards: true), Entry(2, rewards: true) };
+        var entries = new List<ShowNewsData> { Entry(1), Entry(2, rewards: true) };
         var c = OpenWith(entries);
-        var first = c.SigNewsContentItemList[1];
-        Assert.Equal("nt-1", first.ShowNews!.ActivityId);
-
-        first.onClickTapToContinue();
-        Assert.Equal(1, main.Sent.Count(id => id == Constant.CSMsg.CS_NOTICE));
-        var reward = new NoticeReward(new CCNoticeReward { Item = new CCNoticeItem { ActivityId = "nt-1" }, ItemRewards = { new CCItem { Type = 1, Id = 0, Num = 100 } } });
-        m_World.Facade.SendNotification(Constant.ViewMessage.MSG_NEWS_SHOWREWARD, new ShowNewsScData(new List<NoticeReward> { reward }, new SCNotice()));
-        Assert.True(entries[0].hasClaimedReward);
-        Assert.True(IsOpen, "the carousel stays for the other entries");
-
         c.OnClickTapToContinue();
         Settle(c);
-        var last = c.SigNewsContentItemList[1];
-        Assert.Equal("nt-2", last.ShowNews!.ActivityId);
-        last.onClickTapToContinue();
-        m_World.Step(4);
+        var page = c.SigNewsContentItemList[1];
+        Assert.Equal("nt-2", page.ShowNews!.ActivityId);
+
+        page.onClickTapToContinue();
         Assert.Equal(1, main.Sent.Count(id => id == Constant.CSMsg.CS_NOTICE));
-        Assert.False(entries[1].hasClaimedReward);
-        Assert.False(IsOpen, "the last page's continue closes the carousel");
+
+        var reward = new NoticeReward(new CCNoticeReward { Item = new CCNoticeItem { ActivityId = "nt-2" }, ItemRewards = { new CCItem { Type = 1, Id = 0, Num = 100 } } });
+        m_World.Facade.SendNotification(Constant.ViewMessage.MSG_NEWS_SHOWREWARD, new ShowNewsScData(new List<NoticeReward> { reward }, new SCNotice()));
+
+        Assert.True(entries[1].hasClaimedReward);
+        Assert.True(IsOpen, "the carousel stays for the other entries");
     }
 
     /// <summary>A text source over the shipped text table that records every key asked for.</summary>

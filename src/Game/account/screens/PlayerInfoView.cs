@@ -145,7 +145,8 @@ public sealed class PlayerInfoView : BaseView
         BadgeList = ShowBadgesListPanel.Create(t, contentRoot);
         foreach (var (button, w) in new[] { (Btn_Avatar, KindWidth), (Btn_AvatarF, KindWidth), (Btn_Bg, KindWidth), (Btn_Emoji, KindWidth),
                      (Btn_TabOrnament, ShortTabWidth), (Icon_Morebadges, 220) })
-            if (button != null) RedPoints[button] = RedPoint(button.transform, w, button == Btn_TabOrnament || button == Icon_Morebadges ? 30 : KindDotY);
+            // The ornament tab is narrow enough that its caption reaches its right end: its dot sits on the corner above it.
+            if (button != null) RedPoints[button] = RedPoint(button.transform, w, button == Btn_TabOrnament ? OrnamentTabDotY : button == Icon_Morebadges ? 30 : KindDotY);
     }
 
     private const int KindWidth = 210, KindPitch = 225;
@@ -186,6 +187,7 @@ public sealed class PlayerInfoView : BaseView
     // A red point at a button's top right with the count in it.
     // A kind tab's red point sits on its top edge, clear of the kind's name.
     private const float KindDotY = 48;
+    private const float OrnamentTabDotY = 50;
 
     private static (GameObject, UILabel) RedPoint(Transform button, float buttonWidth, float y)
     {

@@ -93,9 +93,9 @@ public abstract class RevealCardNode : Behaviour
         flip.scaleNodeSc = AddTween<TweenScale>(scaleNode);
         node.flipCtrl = flip;
         node.lab_RewardNum = ChestArt.Label(go.transform, "Lab_RewardNum", "", 300, 70, 56, 50, new Vector3(0, -FaceHeight * size / 2f - 36f, 0), "Number", UIPalette.TextGold);
-        // The tags on the card's top edge, over the card's name, the second over the first.
-        node.flyTipNode1 = FlyTipNode.Build(go.transform, "FlyTipNode1", new Vector3(0, FaceHeight * size / 2f + 14f, 0), 52);
-        node.flyTipNode2 = FlyTipNode.Build(go.transform, "FlyTipNode2", new Vector3(0, FaceHeight * size / 2f + 68f, 0), 52);
+        // The tags above the back's top edge, clear of the card's own "NEW" mark, the second over the first.
+        node.flyTipNode1 = FlyTipNode.Build(go.transform, "FlyTipNode1", new Vector3(0, FaceHeight * size / 2f + TipRise, 0), 52);
+        node.flyTipNode2 = FlyTipNode.Build(go.transform, "FlyTipNode2", new Vector3(0, FaceHeight * size / 2f + TipRise + 54f, 0), 52);
         // Over the card, under the tags; one burst per flip, not a loop.
         node.HighLevelStar = ChestFx.Build(go.transform, "PopStars", "UI_common_star", UIPalette.SunnyYellow, 60f, 220f, 48, 51, 1.3f);
         node.HighLevelStar.loop = false;
@@ -107,6 +107,8 @@ public abstract class RevealCardNode : Behaviour
     }
 
     /// <summary>A size in units, in whole screen pixels.</summary>
+    private const float TipRise = 46f;
+
     public static int Px(int units, float size = 1f) => (int)MathF.Round(units * size * CardUnit);
 
     /// <summary>The back and the glow of the face at a size in units.</summary>
