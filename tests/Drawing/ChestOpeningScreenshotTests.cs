@@ -155,8 +155,8 @@ public sealed class ChestOpeningScreenshotTests
         Assert.True(last > 250, $"no third card at the back ({last})");
         Assert.True(Count(img, CenterX + 120, CenterY - 40, 12, 30, p => p.g > 130) > Count(img, CenterX + 185, CenterY - 60, 8, 30, p => p.g > 130),
             "the card at the back is not darker than the one before it");
-        Assert.True(Count(img, CenterX, CenterY - 154, 60, 14, p => p.r > 180 && p.g < 110 && p.b < 120) > 600, "no new-lure tag over the card");
-        Assert.True(Count(img, CenterX, CenterY - 208, 60, 14, p => p.g > 170 && p.r < 170 && p.b < 120) > 600, "no upgrade tag over the new-lure tag");
+        Assert.True(Count(img, CenterX, CenterY - 204, 60, 14, p => p.r > 180 && p.g < 110 && p.b < 120) > 600, "no new-lure tag over the card");
+        Assert.True(Count(img, CenterX, CenterY - 259, 60, 14, p => p.g > 170 && p.r < 170 && p.b < 120) > 600, "no upgrade tag over the new-lure tag");
         Assert.True(Count(img, CenterX, CenterY + 143, 60, 24, p => p.r > 200 && p.g > 170 && p.b < 140) > 300, "no count under the card");
     }
 
