@@ -1,7 +1,6 @@
 using Framework.Log;
 using Game.club;
 using Game.core;
-using Game.level;
 using Game.net;
 using Game.player;
 using Game.protocol;
