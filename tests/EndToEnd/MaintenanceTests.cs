@@ -95,12 +95,18 @@ public sealed class MaintenanceTests
         h.Advance(9.5f);
         Assert.True(Notices.Mediator is { IsCardShown: true }, "the card for ten seconds");
         Assert.NotEqual(ReconnectState.ConnectingBig, ReconnectData.State);
+        Assert.False(ReconnectComponent.isReconnect, "no restart before the ten seconds");
 
         h.Advance(1f);
         Assert.Null(Shown);
         Assert.Equal(LocalServerMaintainState.None, GameEntry.BuiltinData.localServerMaintainState);
         Assert.True(ChannelManager.ChannelMain.connect_enable);
-        Assert.True(GameEntry.Reconnect!.isRestoring && ReconnectComponent.isReconnect, "the restart");
+        // The full restart has begun. How far it has gone one stepped second later depends on how fast the
+        // loopback answers in wall time (on a busy machine the restored session may already be back), so the
+        // test follows it to its end instead of reading its middle.
+        Assert.True(ReconnectComponent.isReconnect, "the restart");
+        Assert.True(h.PumpUntil(() => !GameEntry.Reconnect!.isRestoring && ReconnectData.State == ReconnectState.Normal),
+            "the restarted session's versus state; reconnection " + ReconnectData.State);
     }
 
     [Fact]
