@@ -240,6 +240,43 @@ public class LifeCycleTests
         Assert.True(c.IsDestroyed);
     }
 
+    /// <summary>Destroys its target during its own update.</summary>
+    private sealed class Destroyer : Behaviour
+    {
+        public GameObject? Target;
+
+        protected override void Update() => Target?.Destroy();
+    }
+
+    [Fact]
+    public void Objects_destroyed_during_a_pass_leave_it_and_the_world_lists_at_once_in_order()
+    {
+        var (world, log) = NewWorld();
+        var first = new GameObject(world, "first");
+        var destroyer = first.AddComponent<Destroyer>();
+        var doomed = new GameObject(world, "twin");
+        Add(new GameObject(world, "doomed child", doomed.transform), log);
+        Add(doomed, log);
+        var kept = new GameObject(world, "kept");
+        Add(kept, log);
+        var twin = new GameObject(world, "twin");
+        world.Update(0.1);
+        world.LateUpdate();
+        int behaviours = world.BehaviourCount;
+
+        destroyer.Target = doomed;
+        log.Clear();
+        world.Update(0.1);
+        world.LateUpdate();
+
+        // The destroyed subtree stops updating in the very pass that destroyed it; the rest run on.
+        Assert.Equal(new[] { "doomed child.OnDisable", "doomed child.OnDestroy", "twin.OnDisable", "twin.OnDestroy", "kept.Update", "kept.LateUpdate" }, log);
+        Assert.Equal(new[] { first, kept, twin }, world.Objects);
+        Assert.Same(twin, world.Find("twin"));
+        Assert.Equal(behaviours - 2, world.BehaviourCount);
+        Assert.DoesNotContain(world.FindObjectsOfType<Recorder>(), r => r.IsDestroyed);
+    }
+
     private sealed class Counted : Behaviour
     {
         public int Starts;

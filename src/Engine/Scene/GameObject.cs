@@ -216,6 +216,7 @@ public sealed class GameObject
             }
             c.OnDetached();
         }
+        world.ReturnComponentBuffer(comps);
         transform.changeCounter?.Bump();
         transform.parent?.DetachChild(transform);
         IsDestroyed = true;

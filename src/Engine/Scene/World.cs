@@ -93,14 +93,29 @@ public sealed class World
     /// <summary>Raised for every exception a behaviour throws; the default writes it to stderr.</summary>
     public event Action<Exception>? UnhandledException;
 
-    public IReadOnlyList<GameObject> Objects => _objects;
+    /// <summary>The live objects, in the order they were made.</summary>
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            SweepDestroyed();
+            return _objects;
+        }
+    }
 
     /// <summary>The behaviours each frame updates, and the coroutines it steps: the frame's own work.</summary>
-    public int BehaviourCount => _behaviours.Count;
+    public int BehaviourCount
+    {
+        get
+        {
+            SweepDestroyed();
+            return _behaviours.Count;
+        }
+    }
 
     public int CoroutineCount => _coroutines.Count;
 
-    public IEnumerable<GameObject> RootObjects => _objects.Where(o => o.transform.parent == null);
+    public IEnumerable<GameObject> RootObjects => Objects.Where(o => o.transform.parent == null);
 
     internal void Register(GameObject go) => _objects.Add(go);
 
@@ -124,12 +139,30 @@ public sealed class World
         _transformBuffers.Push(list);
     }
 
+    /// <summary>
+    /// A destroyed object leaves the world. Its coroutines end now; it and its behaviours leave the lists at the next
+    /// sweep (before a pass or a read of the lists), all destroyed since then in one walk: taking each one out of the
+    /// world's lists as it went cost a walk of every object and behaviour per destroyed object, so a panel giving up
+    /// a few dozen pooled cells in a lobby of thousands of objects took hundreds of milliseconds.
+    /// </summary>
     internal void Unregister(GameObject go)
     {
-        _objects.Remove(go);
-        _behaviours.RemoveAll(b => b.gameObject == go);
-        _toStart.RemoveAll(b => b.gameObject == go);
+        _destroyedSinceSweep++;
         foreach (var c in _coroutines) if (c.Owner.gameObject == go) c.IsDone = true;
+    }
+
+    private int _destroyedSinceSweep;
+    private static readonly Predicate<GameObject> s_objectGone = o => o.IsDestroyed;
+    private static readonly Predicate<Behaviour> s_behaviourGone = b => b.IsDestroyed;
+
+    // The destroyed objects and their behaviours leave the lists, which keep their order.
+    private void SweepDestroyed()
+    {
+        if (_destroyedSinceSweep == 0) return;
+        _destroyedSinceSweep = 0;
+        _objects.RemoveAll(s_objectGone);
+        _behaviours.RemoveAll(s_behaviourGone);
+        _toStart.RemoveAll(s_behaviourGone);
     }
 
     /// <summary>A component removed from a live object leaves the frame passes.</summary>
@@ -155,11 +188,11 @@ public sealed class World
     }
 
     /// <summary>Finds the first live object of that name.</summary>
-    public GameObject? Find(string name) => _objects.FirstOrDefault(o => o.name == name);
+    public GameObject? Find(string name) => Objects.FirstOrDefault(o => o.name == name);
 
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var o in _objects)
+        foreach (var o in Objects)
         {
             var c = o.GetComponent<T>();
             if (c != null) return c;
@@ -170,7 +203,7 @@ public sealed class World
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var o in _objects) list.AddRange(o.GetComponents<T>());
+        foreach (var o in Objects) list.AddRange(o.GetComponents<T>());
         return list;
     }
 
@@ -190,6 +223,7 @@ public sealed class World
         Time.Advance(frameDelta, realElapsed);
         Input.NextFrame(Time.unscaledDeltaTime);
         Engine.Inputs.Input.Current = Input;
+        SweepDestroyed();
         RunStarts();
         _updatePass.Clear();
         _updatePass.AddRange(_behaviours);
@@ -203,6 +237,7 @@ public sealed class World
     public void LateUpdate()
     {
         _inFrame = true;
+        SweepDestroyed();
         RunStarts();
         _lateUpdatePass.Clear();
         _lateUpdatePass.AddRange(_behaviours);
@@ -374,7 +409,7 @@ public sealed class World
     /// <summary>Destroys every object not marked to survive (a scene change).</summary>
     public void DestroyAllExceptPersistent()
     {
-        foreach (var o in _objects.ToArray())
+        foreach (var o in Objects.ToArray())
             if (!o.IsDestroyed && o.transform.parent == null && !o.DontDestroyOnLoad) o.Destroy();
     }
 
