@@ -115,7 +115,11 @@ public sealed class PushFuzzTests
                 {
                     large!.CurrentId = push.Id;
                     long before = GC.GetAllocatedBytesForCurrentThread();
-                    took += TimedFrame(rig, [push]);
+                    var own = TimedFrame(rig, [push]);
+                    took += own;
+                    // With the trace, a push that alone takes a fifth of the bound names itself.
+                    if (own > SlowFrame / 5 && Environment.GetEnvironmentVariable("PUSH_FUZZ_TRACE") == "1")
+                        Console.WriteLine(FormattableString.Invariant($"  input {push.Input}, message {push.Id} ({push.Bytes.Length} B), frame {frames}: {own.TotalMilliseconds:F1} ms alone"));
                     long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                     if (randomInputs.Remove(push.Input))
                     {
