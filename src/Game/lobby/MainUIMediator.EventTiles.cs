@@ -25,8 +25,8 @@ public sealed partial class MainUIMediator
     private ActivityDataProxy? Activities => Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
 
     /// <summary>
-    /// Fills the event area: the championship, challenge and club challenge entries (each takes the first free place,
-    /// in that order), the new-events badge, the events button's counter and look, then either the tutorial event's
+    /// Fills the event area: the championship, challenge and club challenge entries (each takes the next place of
+    /// their row, in that order), the new-events badge, the events button's counter and look, then either the tutorial event's
     /// window or the first three events the counter counts as shown.
     /// </summary>
     public void ShowEventItems()
@@ -48,8 +48,8 @@ public sealed partial class MainUIMediator
             tile.SetItemActive(first != null);
             if (first == null) continue;
             v.PlaceStaticTile(tile, place++);
+            // The entry keeps the rank it last showed; a reply for its room puts a new one on it (OnTileRank).
             tile.ShowInfo(first);
-            tile.UpdateRank(store?.getCurrentActivitySelfRank(type, first.roomId) ?? 0);
             if (ShouldAskTileRank(first, now, IRankPacing.Current, store)) sendRankAsk(first);
         }
         v.ShowNewActivityStart(counts?.StartEvents.Count ?? 0);
@@ -60,7 +60,7 @@ public sealed partial class MainUIMediator
         else if (v.guideEventPopWindow is { } window && window.gameObject.activeSelf)
         {
             window.gameObject.SetActive(false);
-            v.EventPanel?.SetActive(true);
+            v.EventBg?.gameObject.SetActive(true);
         }
         var entries = tutorial || count is not { } c ? [] : c.Items;
         for (int i = 0; i < v.eventMainUIItems.Count; i++)

@@ -107,6 +107,11 @@ public partial class MainUIView : BaseView
     public GameObject? gStreakWin;
     public UILabel? lab_StreakWin;
     public GameObject? objEventLock;
+    /// <summary>The events button's body: lit while there is an event to open, black with none, grey under the lock.</summary>
+    public UISprite? activityIcon;
+
+    /// <summary>The events button's grey while its lock shows.</summary>
+    public static readonly Engine.Math.Color LockedGrey = new(0.5f, 0.5f, 0.5f, 1f);
     /// <summary>The lure card's lock: over the card while the tutorial's first casts are under way.</summary>
     public GameObject? objLock;
     public UILabel? Lab_EventTitle, Lab_EventCount;
@@ -192,6 +197,8 @@ public partial class MainUIView : BaseView
         if (btn_Event != null)
         {
             objEventLock = ViewLookup.Child(btn_Event, "Obj_Lock")?.gameObject;
+            // The button's own picture is its body.
+            activityIcon = ViewLookup.Child(btn_Event, "activityIcon", logMissing: false)?.GetComponent<UISprite>() ?? btn_Event.GetComponent<UISprite>();
             Lab_EventTitle = ViewLookup.Child(btn_Event, "Lab_EventTitle")?.GetComponent<UILabel>();
             Lab_EventCount = ViewLookup.Child(btn_Event, "Lab_EventCount")?.GetComponent<UILabel>();
             sNewActivityStartTips = ViewLookup.Child(btn_Event, "newActivityStartTips", logMissing: false)?.GetComponent<UISprite>();

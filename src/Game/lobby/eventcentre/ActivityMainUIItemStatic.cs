@@ -35,35 +35,37 @@ public sealed class ActivityMainUIItemStatic : LobbyEventTile
     public static ActivityMainUIItemStatic Create(Transform parent, string name, int depth) => Create(parent, name, depth, Width, Height);
 
     /// <summary>
-    /// A tile of the given size: a card (as tall as <see cref="LobbyEventTile.Height"/>) with the icon over the
-    /// countdown, or a lower row with the icon at the left, the title over the countdown beside it and the rank at
-    /// the right.
+    /// A tile of the given size: a card with the icon over the countdown (its parts kept in proportion to the
+    /// <see cref="LobbyEventTile.Width"/> x <see cref="LobbyEventTile.Height"/> card), or, at least twice as wide as
+    /// tall, a row with the icon at the left, the title over the countdown beside it and the rank at the right.
     /// </summary>
     public static ActivityMainUIItemStatic Create(Transform parent, string name, int depth, int width, int height)
     {
-        bool row = height < Height;
+        bool row = width >= 2 * height;
         var bg = Sprite(parent, name, depth, width, height, Vector2.Zero, name == "ClubChallenge" ? "UI_Btn_purple" : "UI_btn_event",
             name == "ClubChallenge" ? "NewCommonAtlas" : "NewMainAtlas", sliced: true);
         bg.gameObject.AddComponent<BoxCollider>();
         var m = bg.gameObject.AddComponent<ActivityMainUIItemStatic>();
         var t = bg.transform;
-        float rankSize = row ? 52 : 64, icon = row ? height - 22 : 80;
+        // A card's parts scale with its size against the full card.
+        float kx = width / (float)Width, ky = height / (float)Height;
+        float rankSize = row ? 52 : 64 * ky, icon = row ? height - 22 : 80 * ky;
         // The row's text runs from the icon to the rank badge.
         float left = -width / 2f + height - 8, right = width / 2f - rankSize - 10, textW = right - left, textX = (left + right) / 2f;
-        Vector2 nameAt = row ? new(textX, height / 4f) : new(0, Height / 2f - 28);
-        Vector2 timeIconAt = row ? new(left + 13, -height / 4f + 1) : new(-Width / 2f + 30, -Height / 2f + 28);
-        Vector2 timeAt = row ? new(textX + 16, -height / 4f + 1) : new(12, -Height / 2f + 28);
-        float nameW = row ? textW : width - 20, timeW = row ? textW - 32 : width - 60;
+        Vector2 nameAt = row ? new(textX, height / 4f) : new(0, height / 2f - 28 * ky);
+        Vector2 timeIconAt = row ? new(left + 13, -height / 4f + 1) : new(-width / 2f + 30 * kx, -height / 2f + 28 * ky);
+        Vector2 timeAt = row ? new(textX + 16, -height / 4f + 1) : new(12 * kx, -height / 2f + 28 * ky);
+        float nameW = row ? textW : width - 20, timeW = row ? textW - 32 : width - 60 * kx;
         var align = row ? UILabel.Alignment.Left : UILabel.Alignment.Center;
         m.lab_EventsName = Label(t, "Lab_Name", depth + 2, nameW, 40, nameAt, UITypeScale.Caption, UIPalette.TextLight, align);
-        m.s_EventIcon = Sprite(t, "ActivityIcon", depth + 1, icon, icon, row ? new Vector2(-width / 2f + 8 + icon / 2f, 0) : new Vector2(-70, 8),
+        m.s_EventIcon = Sprite(t, "ActivityIcon", depth + 1, icon, icon, row ? new Vector2(-width / 2f + 8 + icon / 2f, 0) : new Vector2(-70 * kx, 8 * ky),
             name == "Championship" ? "UI_common_trophy" : "UI_event_prize_2", name == "Championship" ? UIFisheryBackdrop.Atlas : "NewRankAtlas");
         m.s_Attention = Sprite(t, "Icon_Attention", depth + 3, 30, 30, new Vector2(width / 2f - 14, height / 2f - 14), "UI_common_badge");
         m.s_Attention.gameObject.SetActive(false);
         m.s_TimeIcon = Sprite(t, "TimeIcon", depth + 2, row ? 26 : 30, row ? 26 : 30, timeIconAt, "UI_common_hourglass");
         m.lab_Time = Label(t, "Lab_Time", depth + 2, timeW, 34, timeAt, UITypeScale.Caption, UIPalette.TextLight, align);
-        m.s_RankIcon = Sprite(t, "Icon", depth + 2, rankSize, rankSize, row ? new Vector2(width / 2f - rankSize / 2f - 8, 0) : new Vector2(48, 8), "UI_common_badge_blue");
-        m.lab_Rank = Label(m.s_RankIcon.transform, "Lab_Rank", depth + 3, rankSize - 4, 40, new Vector2(-1, row ? 7 : 9), UITypeScale.Caption, UIPalette.TextLight);
+        m.s_RankIcon = Sprite(t, "Icon", depth + 2, rankSize, rankSize, row ? new Vector2(width / 2f - rankSize / 2f - 8, 0) : new Vector2(48 * kx, 8 * ky), "UI_common_badge_blue");
+        m.lab_Rank = Label(m.s_RankIcon.transform, "Lab_Rank", depth + 3, rankSize - 4, 40, new Vector2(-1, row ? 7 : 9 * ky), UITypeScale.Caption, UIPalette.TextLight);
         m.lab_Collect = Label(t, "Lab_Collect", depth + 3, timeW, 34, timeAt, UITypeScale.Caption, UIPalette.TextGold, align);
         m.lab_Collect.text = Local(m.Text, "activity_collect", "Collect!");
         m.icon_Gou = Sprite(t, "Icon_Gou", depth + 3, 30, 30, timeIconAt, "UI_common_badge");
@@ -73,7 +75,7 @@ public sealed class ActivityMainUIItemStatic : LobbyEventTile
         (m.obj_Progress, m.lab_progress, m.particleProgress) = ScoreUpParts(t, depth, width);
         var lockMark = Sprite(t, "Obj_Lock", depth + 5, width, height, Vector2.Zero, "UI_common_panel_inner", sliced: true);
         lockMark.color = new Color(0f, 0f, 0f, 0.55f);
-        Sprite(lockMark.transform, "Icon_Lock", depth + 6, row ? 52 : 64, row ? 52 : 64, Vector2.Zero, "UI_common_lock");
+        Sprite(lockMark.transform, "Icon_Lock", depth + 6, row ? 52 : 64 * ky, row ? 52 : 64 * ky, Vector2.Zero, "UI_common_lock");
         m.objLock = lockMark.gameObject;
         m.objLock.SetActive(false);
         var ink = ActivityMainUIItem.InkOn(name == "ClubChallenge");
