@@ -17,7 +17,7 @@ public partial class MainUIView
     public const int EventTileCount = 3;
 
     /// <summary>The top edge of the event rows' column, at its centre.</summary>
-    public static readonly Vector2 EventPanelAt = new(887, 378);
+    public static readonly Vector2 EventPanelAt = new(887, 372);
 
     /// <summary>The rows: the first one's centre under the top edge, the pitch from one to the next, a row's size.</summary>
     public const float FirstEventTileY = -50, EventTilePitch = 93;
@@ -67,7 +67,7 @@ public partial class MainUIView
     public const float EventFoldSeconds = 0.3f;
 
     /// <summary>Where the toggle sits, in UI units: centred over the event rows, between them and the entries' row.</summary>
-    public static readonly Vector2 EventToggleAt = new(EventPanelAt.X, 396);
+    public static readonly Vector2 EventToggleAt = new(EventPanelAt.X, 390);
 
     public readonly List<ActivityMainUIItem> eventMainUIItems = new();
     public ActivityMainUIItemStatic? tileChampionship, tileChallenge, tileClubChallenge;

@@ -14,7 +14,7 @@ namespace Game.lobby;
 public partial class MainUIView
 {
     /// <summary>Where the tutorial window stands on the page: where the event rows are, under the entries' row and the fold toggle.</summary>
-    public static readonly Vector2 GuideEventPopAt = new(818, 307);
+    public static readonly Vector2 GuideEventPopAt = new(818, 301);
 
     /// <summary>The page is laid out for a 1280-high screen; the panels are drawn at the 720-high screen's pixels.</summary>
     public const float TutorialPanelScale = 1280f / 720f;

@@ -35,9 +35,10 @@ public sealed class ActivityMainUIItemStatic : LobbyEventTile
     public static ActivityMainUIItemStatic Create(Transform parent, string name, int depth) => Create(parent, name, depth, Width, Height);
 
     /// <summary>
-    /// A tile of the given size: a card with the icon over the countdown (its parts kept in proportion to the
-    /// <see cref="LobbyEventTile.Width"/> x <see cref="LobbyEventTile.Height"/> card), or, at least twice as wide as
-    /// tall, a row with the icon at the left, the title over the countdown beside it and the rank at the right.
+    /// A tile of the given size: a card with the icon over the countdown (a card lower than
+    /// <see cref="LobbyEventTile.Height"/> packs its title, icon and rank, and countdown in three lines), or, at least
+    /// twice as wide as tall, a row with the icon at the left, the title over the countdown beside it and the rank at
+    /// the right.
     /// </summary>
     public static ActivityMainUIItemStatic Create(Transform parent, string name, int depth, int width, int height)
     {
@@ -47,35 +48,40 @@ public sealed class ActivityMainUIItemStatic : LobbyEventTile
         bg.gameObject.AddComponent<BoxCollider>();
         var m = bg.gameObject.AddComponent<ActivityMainUIItemStatic>();
         var t = bg.transform;
-        // A card's parts scale with its size against the full card.
-        float kx = width / (float)Width, ky = height / (float)Height;
-        float rankSize = row ? 52 : 64 * ky, icon = row ? height - 22 : 80 * ky;
+        // A card lower than the full one (the lobby's row of entries) keeps its three lines apart: the title at the
+        // top, the icon and the rank badge side by side in the middle, the countdown at the bottom.
+        bool compact = !row && height < Height;
+        float rankSize = row ? 52 : compact ? 42 : 64, icon = row ? height - 22 : compact ? 42 : 80, timeIcon = row ? 26 : compact ? 22 : 30;
+        float nameH = compact ? 28 : 40;
         // The row's text runs from the icon to the rank badge.
         float left = -width / 2f + height - 8, right = width / 2f - rankSize - 10, textW = right - left, textX = (left + right) / 2f;
-        Vector2 nameAt = row ? new(textX, height / 4f) : new(0, height / 2f - 28 * ky);
-        Vector2 timeIconAt = row ? new(left + 13, -height / 4f + 1) : new(-width / 2f + 30 * kx, -height / 2f + 28 * ky);
-        Vector2 timeAt = row ? new(textX + 16, -height / 4f + 1) : new(12 * kx, -height / 2f + 28 * ky);
-        float nameW = row ? textW : width - 20, timeW = row ? textW - 32 : width - 60 * kx;
+        Vector2 nameAt = row ? new(textX, height / 4f) : compact ? new(0, height / 2f - 6 - nameH / 2f) : new(0, Height / 2f - 28);
+        Vector2 timeIconAt = row ? new(left + 13, -height / 4f + 1) : compact ? new(-width / 2f + 20, -height / 2f + 18) : new(-Width / 2f + 30, -Height / 2f + 28);
+        Vector2 timeAt = row ? new(textX + 16, -height / 4f + 1) : compact ? new(8, -height / 2f + 18) : new(12, -Height / 2f + 28);
+        Vector2 iconAt = row ? new(-width / 2f + 8 + icon / 2f, 0) : compact ? new(-width / 4f, 0) : new(-70, 8);
+        Vector2 rankAt = row ? new(width / 2f - rankSize / 2f - 8, 0) : compact ? new(width / 4f, 0) : new(48, 8);
+        float nameW = row ? textW : compact ? width - 16 : width - 20, timeW = row ? textW - 32 : compact ? width - 44 : width - 60;
         var align = row ? UILabel.Alignment.Left : UILabel.Alignment.Center;
-        m.lab_EventsName = Label(t, "Lab_Name", depth + 2, nameW, 40, nameAt, UITypeScale.Caption, UIPalette.TextLight, align);
-        m.s_EventIcon = Sprite(t, "ActivityIcon", depth + 1, icon, icon, row ? new Vector2(-width / 2f + 8 + icon / 2f, 0) : new Vector2(-70 * kx, 8 * ky),
+        m.lab_EventsName = Label(t, "Lab_Name", depth + 2, nameW, nameH, nameAt, UITypeScale.Caption, UIPalette.TextLight, align);
+        m.s_EventIcon = Sprite(t, "ActivityIcon", depth + 1, icon, icon, iconAt,
             name == "Championship" ? "UI_common_trophy" : "UI_event_prize_2", name == "Championship" ? UIFisheryBackdrop.Atlas : "NewRankAtlas");
         m.s_Attention = Sprite(t, "Icon_Attention", depth + 3, 30, 30, new Vector2(width / 2f - 14, height / 2f - 14), "UI_common_badge");
         m.s_Attention.gameObject.SetActive(false);
-        m.s_TimeIcon = Sprite(t, "TimeIcon", depth + 2, row ? 26 : 30, row ? 26 : 30, timeIconAt, "UI_common_hourglass");
-        m.lab_Time = Label(t, "Lab_Time", depth + 2, timeW, 34, timeAt, UITypeScale.Caption, UIPalette.TextLight, align);
-        m.s_RankIcon = Sprite(t, "Icon", depth + 2, rankSize, rankSize, row ? new Vector2(width / 2f - rankSize / 2f - 8, 0) : new Vector2(48 * kx, 8 * ky), "UI_common_badge_blue");
-        m.lab_Rank = Label(m.s_RankIcon.transform, "Lab_Rank", depth + 3, rankSize - 4, 40, new Vector2(-1, row ? 7 : 9 * ky), UITypeScale.Caption, UIPalette.TextLight);
-        m.lab_Collect = Label(t, "Lab_Collect", depth + 3, timeW, 34, timeAt, UITypeScale.Caption, UIPalette.TextGold, align);
+        float timeH = compact ? 28 : 34;
+        m.s_TimeIcon = Sprite(t, "TimeIcon", depth + 2, timeIcon, timeIcon, timeIconAt, "UI_common_hourglass");
+        m.lab_Time = Label(t, "Lab_Time", depth + 2, timeW, timeH, timeAt, UITypeScale.Caption, UIPalette.TextLight, align);
+        m.s_RankIcon = Sprite(t, "Icon", depth + 2, rankSize, rankSize, rankAt, "UI_common_badge_blue");
+        m.lab_Rank = Label(m.s_RankIcon.transform, "Lab_Rank", depth + 3, rankSize - 4, compact ? 30 : 40, new Vector2(-1, row || compact ? 7 * rankSize / 52f : 9), UITypeScale.Caption, UIPalette.TextLight);
+        m.lab_Collect = Label(t, "Lab_Collect", depth + 3, timeW, timeH, timeAt, UITypeScale.Caption, UIPalette.TextGold, align);
         m.lab_Collect.text = Local(m.Text, "activity_collect", "Collect!");
-        m.icon_Gou = Sprite(t, "Icon_Gou", depth + 3, 30, 30, timeIconAt, "UI_common_badge");
+        m.icon_Gou = Sprite(t, "Icon_Gou", depth + 3, timeIcon, timeIcon, timeIconAt, "UI_common_badge");
         m.icon_Gou.color = new Color(0.3f, 0.8f, 0.35f, 1f);
         m.lab_Collect.gameObject.SetActive(false);
         m.icon_Gou.gameObject.SetActive(false);
         (m.obj_Progress, m.lab_progress, m.particleProgress) = ScoreUpParts(t, depth, width);
         var lockMark = Sprite(t, "Obj_Lock", depth + 5, width, height, Vector2.Zero, "UI_common_panel_inner", sliced: true);
         lockMark.color = new Color(0f, 0f, 0f, 0.55f);
-        Sprite(lockMark.transform, "Icon_Lock", depth + 6, row ? 52 : 64 * ky, row ? 52 : 64 * ky, Vector2.Zero, "UI_common_lock");
+        Sprite(lockMark.transform, "Icon_Lock", depth + 6, rankSize, rankSize, Vector2.Zero, "UI_common_lock");
         m.objLock = lockMark.gameObject;
         m.objLock.SetActive(false);
         var ink = ActivityMainUIItem.InkOn(name == "ClubChallenge");
