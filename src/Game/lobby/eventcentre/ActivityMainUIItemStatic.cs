@@ -51,13 +51,13 @@ public sealed class ActivityMainUIItemStatic : LobbyEventTile
         // A card lower than the full one (the lobby's row of entries) keeps its three lines apart: the title at the
         // top, the icon and the rank badge side by side in the middle, the countdown at the bottom.
         bool compact = !row && height < Height;
-        float rankSize = row ? 52 : compact ? 42 : 64, icon = row ? height - 22 : compact ? 42 : 80, timeIcon = row ? 26 : compact ? 22 : 30;
+        float rankSize = row ? 52 : compact ? 48 : 64, icon = row ? height - 22 : compact ? 48 : 80, timeIcon = row ? 26 : compact ? 22 : 30;
         float nameH = compact ? 28 : 40;
         // The row's text runs from the icon to the rank badge.
         float left = -width / 2f + height - 8, right = width / 2f - rankSize - 10, textW = right - left, textX = (left + right) / 2f;
-        Vector2 nameAt = row ? new(textX, height / 4f) : compact ? new(0, height / 2f - 6 - nameH / 2f) : new(0, Height / 2f - 28);
-        Vector2 timeIconAt = row ? new(left + 13, -height / 4f + 1) : compact ? new(-width / 2f + 20, -height / 2f + 18) : new(-Width / 2f + 30, -Height / 2f + 28);
-        Vector2 timeAt = row ? new(textX + 16, -height / 4f + 1) : compact ? new(8, -height / 2f + 18) : new(12, -Height / 2f + 28);
+        Vector2 nameAt = row ? new(textX, height / 4f) : compact ? new(0, height / 2f - 4 - nameH / 2f) : new(0, Height / 2f - 28);
+        Vector2 timeIconAt = row ? new(left + 13, -height / 4f + 1) : compact ? new(-width / 2f + 20, -height / 2f + 22) : new(-Width / 2f + 30, -Height / 2f + 28);
+        Vector2 timeAt = row ? new(textX + 16, -height / 4f + 1) : compact ? new(8, -height / 2f + 22) : new(12, -Height / 2f + 28);
         Vector2 iconAt = row ? new(-width / 2f + 8 + icon / 2f, 0) : compact ? new(-width / 4f, 0) : new(-70, 8);
         Vector2 rankAt = row ? new(width / 2f - rankSize / 2f - 8, 0) : compact ? new(width / 4f, 0) : new(48, 8);
         float nameW = row ? textW : compact ? width - 16 : width - 20, timeW = row ? textW - 32 : compact ? width - 44 : width - 60;
@@ -67,11 +67,11 @@ public sealed class ActivityMainUIItemStatic : LobbyEventTile
             name == "Championship" ? "UI_common_trophy" : "UI_event_prize_2", name == "Championship" ? UIFisheryBackdrop.Atlas : "NewRankAtlas");
         m.s_Attention = Sprite(t, "Icon_Attention", depth + 3, 30, 30, new Vector2(width / 2f - 14, height / 2f - 14), "UI_common_badge");
         m.s_Attention.gameObject.SetActive(false);
-        float timeH = compact ? 28 : 34;
+        float timeH = compact ? 24 : 34;
         m.s_TimeIcon = Sprite(t, "TimeIcon", depth + 2, timeIcon, timeIcon, timeIconAt, "UI_common_hourglass");
         m.lab_Time = Label(t, "Lab_Time", depth + 2, timeW, timeH, timeAt, UITypeScale.Caption, UIPalette.TextLight, align);
         m.s_RankIcon = Sprite(t, "Icon", depth + 2, rankSize, rankSize, rankAt, "UI_common_badge_blue");
-        m.lab_Rank = Label(m.s_RankIcon.transform, "Lab_Rank", depth + 3, rankSize - 4, compact ? 30 : 40, new Vector2(-1, row || compact ? 7 * rankSize / 52f : 9), UITypeScale.Caption, UIPalette.TextLight);
+        m.lab_Rank = Label(m.s_RankIcon.transform, "Lab_Rank", depth + 3, rankSize - 4, 40, new Vector2(-1, row || compact ? 7 : 9), UITypeScale.Caption, UIPalette.TextLight);
         m.lab_Collect = Label(t, "Lab_Collect", depth + 3, timeW, timeH, timeAt, UITypeScale.Caption, UIPalette.TextGold, align);
         m.lab_Collect.text = Local(m.Text, "activity_collect", "Collect!");
         m.icon_Gou = Sprite(t, "Icon_Gou", depth + 3, timeIcon, timeIcon, timeIconAt, "UI_common_badge");
