@@ -68,10 +68,18 @@ public sealed class ActivityMainUIItemStatic : LobbyEventTile
         m.s_Attention = Sprite(t, "Icon_Attention", depth + 3, 30, 30, new Vector2(width / 2f - 14, height / 2f - 14), "UI_common_badge");
         m.s_Attention.gameObject.SetActive(false);
         float timeH = compact ? 24 : 34;
+        // The countdown and the collect mark stand on a dark strip, as the shop cards' times do: the card's lower edge
+        // is a darker orange, and the lock's veil darkens the whole card, so neither dark nor light letters read on
+        // the card itself.
+        var timeBg = Sprite(t, "TimeBg", depth + 1, row ? textW + 8 : width - 12, timeH + 4, new Vector2(row ? textX : 0, timeAt.Y), "UI_common_bar",
+            sliced: true);
+        timeBg.color = new Color(0f, 0f, 0f, 0.55f);
         m.s_TimeIcon = Sprite(t, "TimeIcon", depth + 2, timeIcon, timeIcon, timeIconAt, "UI_common_hourglass");
         m.lab_Time = Label(t, "Lab_Time", depth + 2, timeW, timeH, timeAt, UITypeScale.Caption, UIPalette.TextLight, align);
         m.s_RankIcon = Sprite(t, "Icon", depth + 2, rankSize, rankSize, rankAt, "UI_common_badge_blue");
+        // White digits on the light blue badge read through their outline, as the kit's other counts do.
         m.lab_Rank = Label(m.s_RankIcon.transform, "Lab_Rank", depth + 3, rankSize - 4, 40, new Vector2(-1, row || compact ? 7 : 9), UITypeScale.Caption, UIPalette.TextLight);
+        (m.lab_Rank.effectStyle, m.lab_Rank.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.9f));
         m.lab_Collect = Label(t, "Lab_Collect", depth + 3, timeW, timeH, timeAt, UITypeScale.Caption, UIPalette.TextGold, align);
         m.lab_Collect.text = Local(m.Text, "activity_collect", "Collect!");
         m.icon_Gou = Sprite(t, "Icon_Gou", depth + 3, timeIcon, timeIcon, timeIconAt, "UI_common_badge");
@@ -86,7 +94,6 @@ public sealed class ActivityMainUIItemStatic : LobbyEventTile
         m.objLock.SetActive(false);
         var ink = ActivityMainUIItem.InkOn(name == "ClubChallenge");
         m.lab_EventsName.color = ink;
-        m.lab_Time.color = ink;
         m.PopWindow = MainUIActivityPopWindow.Create(t, depth + 8);
         m.PopWindow.transform.localPosition = new Vector3(0, height / 2f + 50, 0);
         return m;
