@@ -35,7 +35,7 @@ public partial class MainUIView
     /// The shop button's width: round beside the spin button, and wide enough to cover the spin button's place too
     /// (its width and the gap between them) once the wheel has ended.
     /// </summary>
-    public const int ShopNarrowWidth = 150, ShopWideWidth = 325;
+    public const int ShopNarrowWidth = 100, ShopWideWidth = 203;
 
     /// <summary>The shop button's local x: over the club button while narrow; wide, its left edge stays where it was.</summary>
     public const float ShopNarrowX = 0f, ShopWideX = (ShopWideWidth - ShopNarrowWidth) / 2f;
@@ -98,7 +98,7 @@ public partial class MainUIView
         if (gRedPointOffer != null)
         {
             var dot = gRedPointOffer.transform.localPosition;
-            gRedPointOffer.transform.localPosition = new Vector3(sprite.width / 2f - 23f, dot.Y, dot.Z);
+            gRedPointOffer.transform.localPosition = new Vector3(sprite.width / 2f - 20f, dot.Y, dot.Z);
         }
     }
 

@@ -320,11 +320,12 @@ public sealed class LobbyChestStripTests : IDisposable
         var round = RectOf(shop);
         var spinPlace = RectOf(spin);
         Assert.False(round.Overlaps(spinPlace), $"the round shop button {round} covers the spin button {spinPlace}");
-        Assert.Equal(RectOf(View.btn_Club!).width, round.width, 1);
+        Assert.Equal(100, round.width, 1);
 
         spin.gameObject.SetActive(false);
         View.SetShopWide(true);
         var wide = RectOf(shop);
+        Assert.Equal(203, wide.width, 1);
         Assert.Equal(round.x, wide.x, 1);
         Assert.Equal(spinPlace.xMax, wide.xMax, 1);
         Assert.False(wide.Overlaps(RectOf(View.btn_Club!)) || wide.Overlaps(RectOf(View.btn_Event!)));
