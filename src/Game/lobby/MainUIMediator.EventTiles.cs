@@ -22,7 +22,13 @@ public sealed partial class MainUIMediator
 
     private bool m_TilesBound;
 
-    private ActivityDataProxy? Activities => Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
+    /// <summary>The event store and the rank-request throttle, taken from the facade at set-up.</summary>
+    private ActivityDataProxy? activityDataProxy;
+    private IRankPacing? sendRankProxy;
+
+    // Before set-up (or when set-up found none) the facade is asked on each use.
+    private ActivityDataProxy? Activities => activityDataProxy ?? Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
+    private IRankPacing? RankPacing => sendRankProxy ?? IRankPacing.Current;
 
     /// <summary>
     /// Fills the event area: the championship, challenge and club challenge entries (each takes the next place of
@@ -50,7 +56,7 @@ public sealed partial class MainUIMediator
             v.PlaceStaticTile(tile, place++);
             // The entry keeps the rank it last showed; a reply for its room puts a new one on it (OnTileRank).
             tile.ShowInfo(first);
-            if (ShouldAskTileRank(first, now, IRankPacing.Current, store)) sendRankAsk(first);
+            if (ShouldAskTileRank(first, now, RankPacing, store)) sendRankAsk(first);
         }
         v.ShowNewActivityStart(counts?.StartEvents.Count ?? 0);
         var count = EventButtonCount(counts, inClub, now);
@@ -187,8 +193,6 @@ public sealed partial class MainUIMediator
         m_TilesBound = true;
         foreach (var tile in v.eventMainUIItems)
             ButtonBase.SetClickEvent(tile.gameObject, _ => OnActivityClick(tile), ButtonBase.TweenType.TweenScale_Self);
-        foreach (var tile in v.StaticTiles)
-            ButtonBase.SetClickEvent(tile.gameObject, _ => OnChampioshORChallengeClick(tile), ButtonBase.TweenType.TweenScale_Self);
     }
 
     /// <summary>The A/B events of the three event tiles, by the tile's place.</summary>

@@ -147,13 +147,13 @@ public sealed class LobbyChestStripTests : IDisposable
     [Fact]
     public void The_event_toggle_folds_the_panel_up_and_back_and_a_refresh_keeps_the_player_s_choice()
     {
-        Assert.True(Main.IsEventExpend);
+        Assert.True(MainUIMediator.IsEventExpend);
         Assert.False(View.IsEventPanelFolded);
         Assert.True(View.IsExpendIconFlipped, "the arrow points up at the open panel");
 
         // A tap on the strip itself folds: the choice is taken at once, the arrow turns once the panel is up.
         w.Click(View.Box_ShowExpendEvent!.gameObject.GetComponent<Widgets.UISprite>()!);
-        Assert.False(Main.IsEventExpend);
+        Assert.False(MainUIMediator.IsEventExpend);
         w.Step();
         Assert.True(View.IsExpendIconFlipped, "the arrow waits for the panel");
         StepUntil(() => !View.IsExpendIconFlipped);
@@ -165,7 +165,7 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.True(View.IsEventPanelFolded);
         Assert.False(View.IsExpendIconFlipped);
         Main.OnBtnExpendClick(null);
-        Assert.True(Main.IsEventExpend);
+        Assert.True(MainUIMediator.IsEventExpend);
         StepUntil(() => View.IsExpendIconFlipped);
         Assert.Equal(0, View.EventBg.localPosition.Y, 3);
         ShowPage();
