@@ -817,7 +817,9 @@ public sealed partial class MainUIMediator : BaseMediator
     /// <summary>Escape on the shown main page asks whether to quit (the exit question; escape again closes it).</summary>
     public override void OnPressEscapeKey()
     {
-        if (m_view == null || !m_view.gameObject.activeInHierarchy || !IsCurrShowPanel) return;
+        if (m_view == null || !m_view.gameObject.activeInHierarchy) return;
+        base.OnPressEscapeKey();
+        if (!IsCurrShowPanel) return;
         if ((GameEntry.GamePlay?.GameMode ?? Game.flow.GameMode.Null) == Game.flow.GameMode.TestScene) return;
         var ui = UI ?? GameEntry.UI;
         if (ui == null || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ExitForm)) return;

@@ -83,6 +83,21 @@ public partial class MainUIView
     }
 
     /// <summary>
+    /// The spin button follows the wheel: available while the UI-state store holds a current wheel whose row the spin
+    /// table has. Only when the button's shown state differs from that does it change, and the shop button with it
+    /// (round beside a wheel, wide without one).
+    /// </summary>
+    public void UpdateSpinState()
+    {
+        if (btn_Spin is not { } button || InteractData is not InteractDataProxy interact) return;
+        var wheel = interact.CurrVliableSpinSingleData;
+        bool available = wheel != null && Game.catalog.CatalogLookup.Mgr<Game.tables.luck.SpinDataMgr>()?.GetSpinData(wheel.spinDataId) != null;
+        if (button.gameObject.activeSelf == available) return;
+        button.gameObject.SetActive(available);
+        SetShopWide(!available);
+    }
+
+    /// <summary>
     /// The shop button wide (in the ended wheel's place, a pill) or round beside the spin button; its red dot keeps to
     /// its top right corner.
     /// </summary>

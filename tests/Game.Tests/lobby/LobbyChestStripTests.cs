@@ -337,6 +337,48 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.Equal(round.width, RectOf(shop).width, 1);
     }
 
+    // The spin button follows the store's wheel, and the shop button's width follows only a change of it: a button
+    // already in the wheel's state leaves the shop button as it stands, whatever its width.
+    [Theory]
+    [InlineData(false, false, false, false, 100)]
+    [InlineData(false, true, true, true, 100)]
+    [InlineData(true, true, true, true, 203)]
+    [InlineData(true, false, false, false, 203)]
+    public void The_shop_button_changes_width_only_when_the_wheel_comes_or_goes(bool shownBefore, bool wheel, bool wideBefore, bool shownAfter, int widthAfter)
+    {
+        // The sample tables, whose spin table has the wheel's row 1.
+        using var kit = TestKit.TableKit.WithSamples();
+        var dataBefore = GameEntry.Data;
+        GameEntry.Data = kit.Data;
+        try
+        {
+            ShowSpinState(shownBefore, wheel, wideBefore, shownAfter, widthAfter);
+        }
+        finally
+        {
+            GameEntry.Data = dataBefore;
+        }
+    }
+
+    private void ShowSpinState(bool shownBefore, bool wheel, bool wideBefore, bool shownAfter, int widthAfter)
+    {
+        long now = m_Store.Clock.NowMil;
+        Game.util.TimeUtil.TimeServer.SetServeTime(now, 0);
+        m_Store.Tables.SpinRows[1] = new Game.player.PlayerSpinRow(1, 1, 60, Array.Empty<(int, long)>());
+        var running = new Game.player.SpinSingleData(new Game.protocol.CCSpinSingleData { SpinId = "w1", SpinTableId = 1, StartMil = now - 10_000, DurMil = 60_000 }, m_Store.Tables);
+        m_Store.Store.GetSpinActivityData().nowSpinData = wheel ? new() { running } : new();
+        var interact = (InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!;
+        interact.UpdateVliableSpinSingleData();
+        Assert.Equal(wheel, interact.CurrVliableSpinSingleData != null);
+        View.btn_Spin!.gameObject.SetActive(shownBefore);
+        View.SetShopWide(wideBefore);
+
+        View.UpdateSpinState();
+
+        Assert.Equal(shownAfter, View.btn_Spin.gameObject.activeSelf);
+        Assert.Equal(widthAfter, View.btn_Shop!.gameObject.GetComponent<Widgets.UISprite>()!.width);
+    }
+
     [Fact]
     public void A_tap_on_the_page_closes_the_static_tiles_not_started_notes()
     {
