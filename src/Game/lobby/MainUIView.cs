@@ -138,6 +138,28 @@ public partial class MainUIView : BaseView
 
     public override string GetMediatorName() => MainUIMediator.NAME;
 
+    /// <summary>The base view's set-up alone (its static labels), without this page's bindings.</summary>
+    public void BaseInitComponent() => base.InitComponent();
+
+    /// <summary>
+    /// The forced-update dialog: one button, which ends the client. Its texts come from the localisation dictionary,
+    /// not the text table. Nothing in the lobby opens it at present.
+    /// </summary>
+    public void PopForceUpgrade()
+    {
+        if (Game.core.GameEntry.UI is not { } ui) return;
+        static string Text(string key) => Game.core.GameEntry.Localization?.GetString(key) ?? key;
+        UIExtension.OpenDialogForm(ui, new DialogParams
+        {
+            Mode = 1,
+            Title = Text("ForceUpdate.Title"),
+            Message = Text("ForceUpdate.MessageForce"),
+            ConfirmText = Text("ForceUpdate.ConfirmButton"),
+            BtnColorType = 2,
+            OnClickConfirm = _ => Game.flow.ProcedureCheckVersionLogin.QuitApplication(),
+        });
+    }
+
     public override void InitComponent()
     {
         base.InitComponent();
