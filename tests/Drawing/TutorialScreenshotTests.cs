@@ -39,8 +39,9 @@ public sealed class TutorialScreenshotTests
         Assert.True(text > 50, $"the quest text ({text} light pixels)");
         int fill = img.Count(60, 683, 130, 698, Green);
         Assert.True(fill > 150, $"the count bar's fill ({fill} green pixels)");
-        int window = img.Count(950, 75, 1250, 145, PanelBlue);
+        // The tutorial window where the event rows stand, under the entries' row and the fold toggle.
+        int window = img.Count(950, 150, 1250, 215, PanelBlue);
         Assert.True(window > 8000, $"the tutorial window's title is not drawn ({window} blue pixels)");
-        Assert.True(img.Count(960, 188, 1240, 230, White) > 3000, "the window's quest row");
+        Assert.True(img.Count(960, 262, 1240, 300, White) > 3000, "the window's quest row");
     }
 }

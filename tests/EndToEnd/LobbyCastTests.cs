@@ -75,7 +75,7 @@ public sealed class LobbyCastTests
         main.OnBtnBattleClick(duel);
         for (int i = 0; i < 90; i++) rig.Step();
 
-        Assert.True(main.isDownloadingAllFishery);
+        Assert.True(MainUIMediator.isDownloadingAllFishery);
         Assert.True(main.m_UpdateSerialId > 0);
         Assert.True(main.View.DownloadTip!.activeSelf);
         Assert.StartsWith("Downloading ", main.View.lab_DownLoadTips!.text);
@@ -88,9 +88,14 @@ public sealed class LobbyCastTests
         Assert.NotEmpty(listener.Heard);
         Assert.All(listener.Heard, i => Assert.True(i.isDownloadExist));
         Assert.True(listener.Heard[^1].TotalDownLoadlength > 0);
+        // The download is the run's, not the page's: a page made again while it runs keeps the tip up as it opens.
+        var again = new MainUIMediator(main.View.gameObject);
+        again.OnOpen(null);
+        Assert.True(MainUIMediator.isDownloadingAllFishery);
+        Assert.True(main.View.DownloadTip.activeSelf, "a page made again hid the running download's tip");
 
         gate.Set();
-        Assert.True(rig.RunUntil(() => !main.isDownloadingAllFishery, 2000), $"the download's end; ready {rig.Groups.GetResourceGroup("Fishery02")!.Ready}, failed {GameEntry.DownloadResource!.FailedGroup}");
+        Assert.True(rig.RunUntil(() => !MainUIMediator.isDownloadingAllFishery, 2000), $"the download's end; ready {rig.Groups.GetResourceGroup("Fishery02")!.Ready}, failed {GameEntry.DownloadResource!.FailedGroup}");
         Assert.True(rig.Groups.GetResourceGroup("Fishery02")!.Ready);
         Assert.Equal(0, main.m_UpdateSerialId);
         Assert.False(main.View.DownloadTip.activeSelf);

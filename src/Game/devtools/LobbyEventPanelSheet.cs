@@ -27,10 +27,27 @@ public sealed class LobbyEventPanelSheet : Behaviour
         return true;
     }
 
+    /// <summary>A running championship, challenge and club challenge beside the club event, so the entries' row shows whole.</summary>
+    private static void AddRankedEntries()
+    {
+        if (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy { eventTypeCount: { } counts }) return;
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        const long Hour = 3_600_000;
+        int index = 1;
+        foreach (var type in new[] { Game.util.ActivityType.Championship, Game.util.ActivityType.Challenge, Game.util.ActivityType.ClubChallenge })
+        {
+            var record = new Game.player.EventSingleData();
+            (record.join_mil, record.before_mil, record.join_end_mil, record.dur_end_mil, record.after_mil) = (now - 2 * Hour, now - Hour, now + 11 * Hour, now + 12 * Hour, now + 24 * Hour);
+            counts.eventTypeShowLists[type] = [new Game.events.EventTypeShowItem(index++, type, 1, "1", 1, type + "-sheet", now - 2 * Hour, now - Hour, now + 11 * Hour,
+                now + 12 * Hour, now + 24 * Hour, 0, 0, record)];
+        }
+    }
+
     protected override void Update()
     {
         if (++m_Frame != SetUpFrame) return;
         if (Facade.Instance?.RetrieveMediator(MainUIMediator.NAME) is not MainUIMediator main) return;
+        AddRankedEntries();
         main.ShowEventItems();
         if (m_Folded) main.OnBtnExpendClick(null);
     }

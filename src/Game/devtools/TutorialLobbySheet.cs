@@ -85,10 +85,11 @@ public sealed class TutorialLobbySheet : Behaviour
             view.newPlayerQuest.ShowWindow();
             view.PlaceNewPlayerQuest();
         }
-        if (view.ShowGuideEventPopWindow(main, counts, tables))
+        float showCount = 0;
+        if (view.ShowGuideEventPopWindow(main, counts, tables, ref showCount))
         {
             view.guideEventPopWindow.ShowWindow();
-            view.EventPanel?.SetActive(false);
+            view.EventBg?.gameObject.SetActive(false);
         }
         if (view.btn_Cast is { } cast)
         {

@@ -1,3 +1,4 @@
+using Game.core;
 using Game.ui;
 
 namespace Game.lobby;
@@ -8,8 +9,15 @@ namespace Game.lobby;
 /// </summary>
 public sealed partial class MainUIMediator
 {
-    /// <summary>The event panel stands open (its animation at its begin state). Open on every first build of the page.</summary>
-    public bool IsEventExpend { get; private set; } = true;
+    /// <summary>
+    /// The event panel stands open (its animation at its begin state), for the run: a page built again shows it as
+    /// the player left it until its set-up opens it again.
+    /// </summary>
+    public static bool IsEventExpend
+    {
+        get => GameEntry.RunState<MainUIRunState>().IsEventExpend;
+        private set => GameEntry.RunState<MainUIRunState>().IsEventExpend = value;
+    }
 
     /// <summary>
     /// The toggle: a folded panel drops back, an open one folds away. The choice is taken at the tap; the arrow turns

@@ -22,11 +22,17 @@ public sealed partial class MainUIMediator
 
     private bool m_TilesBound;
 
-    private ActivityDataProxy? Activities => Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
+    /// <summary>The event store and the rank-request throttle, taken from the facade at set-up.</summary>
+    private ActivityDataProxy? activityDataProxy;
+    private IRankPacing? sendRankProxy;
+
+    // Before set-up (or when set-up found none) the facade is asked on each use.
+    private ActivityDataProxy? Activities => activityDataProxy ?? Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
+    private IRankPacing? RankPacing => sendRankProxy ?? IRankPacing.Current;
 
     /// <summary>
-    /// Fills the event area: the championship, challenge and club challenge entries (each takes the first free place,
-    /// in that order), the new-events badge, the events button's counter and look, then either the tutorial event's
+    /// Fills the event area: the championship, challenge and club challenge entries (each takes the next place of
+    /// their row, in that order), the new-events badge, the events button's counter and look, then either the tutorial event's
     /// window or the first three events the counter counts as shown.
     /// </summary>
     public void ShowEventItems()
@@ -48,9 +54,9 @@ public sealed partial class MainUIMediator
             tile.SetItemActive(first != null);
             if (first == null) continue;
             v.PlaceStaticTile(tile, place++);
+            // The entry keeps the rank it last showed; a reply for its room puts a new one on it (OnTileRank).
             tile.ShowInfo(first);
-            tile.UpdateRank(store?.getCurrentActivitySelfRank(type, first.roomId) ?? 0);
-            if (ShouldAskTileRank(first, now, IRankPacing.Current, store)) sendRankAsk(first);
+            if (ShouldAskTileRank(first, now, RankPacing, store)) sendRankAsk(first);
         }
         v.ShowNewActivityStart(counts?.StartEvents.Count ?? 0);
         var count = EventButtonCount(counts, inClub, now);
@@ -60,7 +66,7 @@ public sealed partial class MainUIMediator
         else if (v.guideEventPopWindow is { } window && window.gameObject.activeSelf)
         {
             window.gameObject.SetActive(false);
-            v.EventPanel?.SetActive(true);
+            v.EventBg?.gameObject.SetActive(true);
         }
         var entries = tutorial || count is not { } c ? [] : c.Items;
         for (int i = 0; i < v.eventMainUIItems.Count; i++)
@@ -187,8 +193,6 @@ public sealed partial class MainUIMediator
         m_TilesBound = true;
         foreach (var tile in v.eventMainUIItems)
             ButtonBase.SetClickEvent(tile.gameObject, _ => OnActivityClick(tile), ButtonBase.TweenType.TweenScale_Self);
-        foreach (var tile in v.StaticTiles)
-            ButtonBase.SetClickEvent(tile.gameObject, _ => OnChampioshORChallengeClick(tile), ButtonBase.TweenType.TweenScale_Self);
     }
 
     /// <summary>The A/B events of the three event tiles, by the tile's place.</summary>

@@ -118,14 +118,18 @@ public sealed partial class MainUIMediator
         else panel.HideWindow();
     }
 
-    /// <summary>The tutorial event's window in place of the event tiles; false (window hidden, tiles back) without one.</summary>
+    /// <summary>
+    /// The tutorial event's window in place of the event rows and their backing (the entries' row and the fold toggle
+    /// stay); false (window hidden, rows back) without one.
+    /// </summary>
     private bool ShowTutorialWindow(MainUIView v)
     {
         if (v.guideEventPopWindow is not { } window) return false;
-        bool shown = v.ShowGuideEventPopWindow(this, Activities?.eventTypeCount, Player?.Tables);
+        float showCount = 0;
+        bool shown = v.ShowGuideEventPopWindow(this, Activities?.eventTypeCount, Player?.Tables, ref showCount);
         if (shown && !window.gameObject.activeSelf) window.ShowWindow();
         else if (!shown) window.gameObject.SetActive(false);
-        v.EventPanel?.SetActive(!shown);
+        v.EventBg?.gameObject.SetActive(!shown);
         return shown;
     }
 

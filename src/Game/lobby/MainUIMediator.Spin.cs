@@ -34,21 +34,12 @@ public sealed partial class MainUIMediator
         Game.net.ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false));
     }
 
+    /// <summary>The spin button on the store's current wheel (taken again first), and its dot while it shows.</summary>
     private void UpdateSpinState()
     {
-        var button = m_view?.btn_Spin;
-        if (button == null || Interact is not { } interact) return;
+        if (m_view == null || Interact is not { } interact) return;
         interact.UpdateVliableSpinSingleData();
-        var wheel = interact.CurrVliableSpinSingleData;
-        var row = wheel == null ? null : CatalogLookup.Mgr<SpinDataMgr>()?.GetSpinData(wheel.spinDataId);
-        bool shown = wheel != null && row != null;
-        if (button.gameObject.activeSelf != shown)
-        {
-            button.gameObject.SetActive(shown);
-            // The shop button is round beside a running wheel and takes the wheel's place without one.
-            m_view!.SetShopWide(!shown);
-        }
-        if (!shown) return;
+        m_view.UpdateSpinState();
         UpdateSpinRedPoint();
     }
 
@@ -73,7 +64,7 @@ public sealed partial class MainUIMediator
         interact.UpdateVliableSpinSingleData();
         if (interact.CurrVliableSpinSingleData is not { } wheel)
         {
-            UpdateSpinState();
+            m_view?.UpdateSpinState();
             return;
         }
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_spin", "", null);

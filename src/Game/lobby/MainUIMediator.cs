@@ -37,8 +37,15 @@ public sealed partial class MainUIMediator : BaseMediator
 
     public MainUIMediator(object? viewComponent) : base(NAME, viewComponent)
     {
-        if (viewComponent is not GameObject go) GameFrameworkLog.Error("viewComponent is NULL");
-        else m_view = go.GetComponent<MainUIView>();
+        if (viewComponent is not GameObject go)
+        {
+            GameFrameworkLog.Error("viewComponent is NULL");
+            return;
+        }
+        m_view = go.GetComponent<MainUIView>();
+        // The one-second tick runs on the world's real clock, which a stepped test clock drives too; it starts disabled.
+        var world = go.world;
+        timeRegulator = new FlexibleRealTimeRegulator(() => world.Time.realtimeSinceStartupAsDouble);
     }
 
     public MainUIView? View => m_view;
@@ -224,11 +231,10 @@ public sealed partial class MainUIMediator : BaseMediator
         m_view.mainUIMediator = this;
         m_view.InitComponent();
         RegisterButtonsEvent();
+        sendRankProxy = Facade.Instance?.RetrieveProxy(IRankPacing.ProxyName) as IRankPacing;
+        activityDataProxy = Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy;
         formsProxy = Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
         if (m_view.transform.parent != null) formsProxy?.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
-        // The tick runs on the world's real clock, which a stepped test clock drives too.
-        var world = m_view.gameObject.world;
-        timeRegulator = new FlexibleRealTimeRegulator(() => world.Time.realtimeSinceStartupAsDouble);
         m_view.isInit = true;
         IsEventExpend = true;
     }
@@ -242,16 +248,18 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.freeChests?.btnFreeChest?.transform, OnFreeChestClick);
         Bind(v.pointChests?.btnPointChest?.transform, OnPointChestClick);
         Bind(v.btn_Event, OnEventClick);
+        foreach (var tile in new[] { v.tileChallenge, v.tileChampionship, v.tileClubChallenge })
+            if (tile != null) ButtonBase.SetClickEvent(tile.gameObject, _ => OnChampioshORChallengeClick(tile), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.btn_Cast, OnBtnSingleClick);
         Bind(v.btn_Duel, OnBtnBattleClick);
         Bind(v.btn_knockout, OnKonckoutBtnClick);
-        Bind(v.btn_ZelkonIsland, OnZelkonIslandBtnClick);
         Bind(v.btn_Shop, OnShopBtnClick);
         Bind(v.btn_Club, OnClubBtnClick);
         Bind(v.btn_Spin, OnSpinClick);
+        Bind(v.btn_ZelkonIsland, OnZelkonIslandBtnClick);
         // The two toggles give no press feedback: their own slide is the answer.
-        Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick, ButtonBase.TweenType.None);
         Bind(v.Box_ShowExpendEvent?.transform, OnBtnExpendClick, ButtonBase.TweenType.None);
+        Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick, ButtonBase.TweenType.None);
         // Only a view that carries a leaderboards button has one to bind.
         Bind(v.btn_Rank, OnRankBtnClick, ButtonBase.TweenType.TweenScale);
     }
@@ -311,6 +319,7 @@ public sealed partial class MainUIMediator : BaseMediator
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
         var root = m_view?.transform.parent?.gameObject.GetComponent<UIPanel>();
         if (root != null) root.alpha = 0f;
+        if (UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
         // Leaving the page ends a running mission toast without its closing checks.
         if (m_view?.battlePassQuestCompletePanel is { IsShow: true } toast) toast.Hide();
         m_view?.gameObject.SetActive(false);
@@ -524,7 +533,7 @@ public sealed partial class MainUIMediator : BaseMediator
     /// </summary>
     public void CheckHasShowClubRequestLure()
     {
-        if (IRankPacing.Current is not { isCanSendClubMessage: true } pacing) return;
+        if (RankPacing is not { isCanSendClubMessage: true } pacing) return;
         if (Player is not { HasJoinClub: true } || Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         club.getClubMessageModel().SendClubMessage(new Game.club.ClubMessageRequestData(Game.club.ClubChatRequestDataType.MyRequestLuresData, 3, now));
@@ -642,8 +651,15 @@ public sealed partial class MainUIMediator : BaseMediator
         Game.platform.Flurry.SetUITapPair("Duel", "duel_btn");
     }
 
-    /// <summary>True while a download of the unlocked fisheries' resources that a duel or knockout press started runs.</summary>
-    public bool isDownloadingAllFishery;
+    /// <summary>
+    /// True while a download of the unlocked fisheries' resources that a duel or knockout press started runs. Kept for
+    /// the run, not the page: a page hidden and shown again, or built again, shows the download tip from it.
+    /// </summary>
+    public static bool isDownloadingAllFishery
+    {
+        get => GameEntry.RunState<MainUIRunState>().IsDownloadingAllFishery;
+        set => GameEntry.RunState<MainUIRunState>().IsDownloadingAllFishery = value;
+    }
 
     /// <summary>
     /// Whether a duel or knockout must wait for the unlocked fisheries' resources: when some are missing their
@@ -656,12 +672,7 @@ public sealed partial class MainUIMediator : BaseMediator
         var missing = Game.flow.CheckResource.getAllUnLockFisheryResource(out _);
         if (missing.Count == 0) return false;
         m_UpdateSerialId = downloads.AddDownload(Game.flow.DownloadLevel.High, missing, DownResourceFishinCallback, 0f);
-        if (m_UpdateSerialId < 0)
-        {
-            m_UpdateSerialId = 0;
-            return false;
-        }
-        return true;
+        return m_UpdateSerialId >= 0;
     }
 
     /// <summary>
@@ -806,7 +817,9 @@ public sealed partial class MainUIMediator : BaseMediator
     /// <summary>Escape on the shown main page asks whether to quit (the exit question; escape again closes it).</summary>
     public override void OnPressEscapeKey()
     {
-        if (m_view == null || !m_view.gameObject.activeInHierarchy || !IsCurrShowPanel) return;
+        if (m_view == null || !m_view.gameObject.activeInHierarchy) return;
+        base.OnPressEscapeKey();
+        if (!IsCurrShowPanel) return;
         if ((GameEntry.GamePlay?.GameMode ?? Game.flow.GameMode.Null) == Game.flow.GameMode.TestScene) return;
         var ui = UI ?? GameEntry.UI;
         if (ui == null || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ExitForm)) return;

@@ -9,22 +9,27 @@ using Widgets;
 namespace Game.lobby;
 
 /// <summary>
-/// The main page's event tiles: up to three running events in a column of rows under a dark backing, and the
-/// championship, challenge and club challenge in a column beside it, under the top bar at the right.
+/// The main page's event area at the top right: the championship, challenge and club challenge entries in a row under
+/// the top bar, and below them the fold toggle and up to three running events in a column of rows under a dark backing.
 /// </summary>
 public partial class MainUIView
 {
     public const int EventTileCount = 3;
 
-    /// <summary>The top edge of the tile columns, centred between them.</summary>
-    public static readonly Vector2 EventPanelAt = new(790, 470);
+    /// <summary>The top edge of the event rows' column, at its centre.</summary>
+    public static readonly Vector2 EventPanelAt = new(887, 372);
 
     /// <summary>The rows: the first one's centre under the top edge, the pitch from one to the next, a row's size.</summary>
     public const float FirstEventTileY = -50, EventTilePitch = 93;
     public const int EventTileWidth = 300, EventTileHeight = 86;
 
-    /// <summary>From the panel's centre line to each column's centre.</summary>
-    public const float EventColumnX = 156;
+    /// <summary>
+    /// The row of the championship, challenge and club challenge entries: its origin on the page, and the local x of
+    /// the first, second and third entry shown (each shown entry takes the next place, right to left).
+    /// </summary>
+    public static readonly Vector2 StaticTileRowAt = new(995, 467);
+    public static readonly float[] StaticTileX = [46, -110, -266];
+    public const int StaticTileWidth = 150, StaticTileHeight = 116;
 
     public GameObject? EventPanel;
 
@@ -61,8 +66,8 @@ public partial class MainUIView
 
     public const float EventFoldSeconds = 0.3f;
 
-    /// <summary>Where the toggle sits, in UI units: centred over the two tile columns, between the top tiles and the top bar.</summary>
-    public static readonly Vector2 EventToggleAt = new(EventPanelAt.X, 494);
+    /// <summary>Where the toggle sits, in UI units: centred over the event rows, between them and the entries' row.</summary>
+    public static readonly Vector2 EventToggleAt = new(EventPanelAt.X, 390);
 
     public readonly List<ActivityMainUIItem> eventMainUIItems = new();
     public ActivityMainUIItemStatic? tileChampionship, tileChallenge, tileClubChallenge;
@@ -85,7 +90,7 @@ public partial class MainUIView
         int depth = 30;
         InitEventToggle(EventPanel.transform, depth);
         eventBlackBg = UIWidgetBuilder.Widget<UISprite>(EventBg, "eventBlackBg", depth - 1, EventTileWidth + 12, EventBackingHeight(EventTileCount),
-            new Vector2(-EventColumnX, 0));
+            Vector2.Zero);
         eventBlackBg.atlasName = DuelChestItem.CommonAtlas;
         eventBlackBg.spriteName = "UI_common_panel_inner";
         eventBlackBg.type = UISprite.Type.Sliced;
@@ -101,10 +106,15 @@ public partial class MainUIView
             tile.gameObject.SetActive(false);
             eventMainUIItems.Add(tile);
         }
-        ActivityMainUIItemStatic Static(string name, int row)
+        // The entries stand on the page's top-right anchor, outside the event panel: folding the panel or the
+        // tutorial window taking the rows' place leaves them where they are.
+        var topR = ViewLookup.Child(t, "Anchor_TopR", logMissing: false) ?? t;
+        var entries = new GameObject(gameObject.world, "EventEntries", topR).transform;
+        entries.localPosition = new Vector3(StaticTileRowAt, 0);
+        ActivityMainUIItemStatic Static(string name, int place)
         {
-            var tile = ActivityMainUIItemStatic.Create(EventBg, name, depth, EventTileWidth, EventTileHeight);
-            tile.transform.localPosition = new Vector3(EventColumnX, EventTileY(row), 0);
+            var tile = ActivityMainUIItemStatic.Create(entries, name, depth, StaticTileWidth, StaticTileHeight);
+            tile.transform.localPosition = new Vector3(StaticTileX[place], 0, 0);
             tile.gameObject.SetActive(false);
             return tile;
         }
@@ -132,18 +142,18 @@ public partial class MainUIView
     }
 
     /// <summary>
-    /// The championship, challenge and club challenge entries take the places of the right column in the order they
-    /// show: the first shown entry stands at the top whichever kind it is.
+    /// The championship, challenge and club challenge entries take the row's places in the order they show: the first
+    /// shown entry stands at the right end (x 46) whichever kind it is, the next 156 left of it, and so on.
     /// </summary>
     public void PlaceStaticTile(ActivityMainUIItemStatic tile, int place) =>
-        tile.transform.localPosition = new Vector3(EventColumnX, EventTileY(place), 0);
+        tile.transform.localPosition = new Vector3(StaticTileX[Math.Clamp(place, 0, StaticTileX.Length - 1)], 0, 0);
 
     /// <summary>Whether the panel stands folded, judged by where its backing stands.</summary>
     public bool IsEventPanelFolded => EventBg != null && EventBg.localPosition.Y > EventFoldedAbove;
 
     /// <summary>
     /// The events button's counter and look: the count shown on it, the button lit and tappable while there is an
-    /// event to open, its picture black and the button untappable otherwise. When the overview lists no event at all
+    /// event to open, its body and picture black and the button untappable otherwise (the body grey under the lock). When the overview lists no event at all
     /// the button is dark and its counter shows the overview's event count (<paramref name="total"/>) alone.
     /// </summary>
     public void ShowEventButtonCount(MainUIMediator.EventCount? count, int? total = null)
@@ -155,6 +165,8 @@ public partial class MainUIView
             if (text != null && Lab_EventCount.text != text) Lab_EventCount.text = text;
         }
         bool open = count is { Empty: false };
+        // The body goes grey under the lock whether or not there is an event to open.
+        if (activityIcon != null) activityIcon.color = objEventLock is { activeSelf: true } ? LockedGrey : open ? Engine.Math.Color.white : Engine.Math.Color.black;
         if (btn_Event == null) return;
         if (ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>() is { } icon) icon.color = open ? Engine.Math.Color.white : Engine.Math.Color.black;
         if (btn_Event.GetComponent<BoxCollider>() is { } box) box.enabled = open;

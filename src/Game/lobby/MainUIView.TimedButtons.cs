@@ -35,7 +35,7 @@ public partial class MainUIView
     /// The shop button's width: round beside the spin button, and wide enough to cover the spin button's place too
     /// (its width and the gap between them) once the wheel has ended.
     /// </summary>
-    public const int ShopNarrowWidth = 150, ShopWideWidth = 325;
+    public const int ShopNarrowWidth = 100, ShopWideWidth = 203;
 
     /// <summary>The shop button's local x: over the club button while narrow; wide, its left edge stays where it was.</summary>
     public const float ShopNarrowX = 0f, ShopWideX = (ShopWideWidth - ShopNarrowWidth) / 2f;
@@ -83,6 +83,21 @@ public partial class MainUIView
     }
 
     /// <summary>
+    /// The spin button follows the wheel: available while the UI-state store holds a current wheel whose row the spin
+    /// table has. Only when the button's shown state differs from that does it change, and the shop button with it
+    /// (round beside a wheel, wide without one).
+    /// </summary>
+    public void UpdateSpinState()
+    {
+        if (btn_Spin is not { } button || InteractData is not InteractDataProxy interact) return;
+        var wheel = interact.CurrVliableSpinSingleData;
+        bool available = wheel != null && Game.catalog.CatalogLookup.Mgr<Game.tables.luck.SpinDataMgr>()?.GetSpinData(wheel.spinDataId) != null;
+        if (button.gameObject.activeSelf == available) return;
+        button.gameObject.SetActive(available);
+        SetShopWide(!available);
+    }
+
+    /// <summary>
     /// The shop button wide (in the ended wheel's place, a pill) or round beside the spin button; its red dot keeps to
     /// its top right corner.
     /// </summary>
@@ -98,7 +113,7 @@ public partial class MainUIView
         if (gRedPointOffer != null)
         {
             var dot = gRedPointOffer.transform.localPosition;
-            gRedPointOffer.transform.localPosition = new Vector3(sprite.width / 2f - 23f, dot.Y, dot.Z);
+            gRedPointOffer.transform.localPosition = new Vector3(sprite.width / 2f - 20f, dot.Y, dot.Z);
         }
     }
 

@@ -13,8 +13,8 @@ namespace Game.lobby;
 /// </summary>
 public partial class MainUIView
 {
-    /// <summary>Where the tutorial window stands on the page: where the event tiles are.</summary>
-    public static readonly Vector2 GuideEventPopAt = new(818, 435);
+    /// <summary>Where the tutorial window stands on the page: where the event rows are, under the entries' row and the fold toggle.</summary>
+    public static readonly Vector2 GuideEventPopAt = new(818, 301);
 
     /// <summary>The page is laid out for a 1280-high screen; the panels are drawn at the 720-high screen's pixels.</summary>
     public const float TutorialPanelScale = 1280f / 720f;
@@ -119,13 +119,16 @@ public partial class MainUIView
 
     /// <summary>
     /// Fills the tutorial window with the stage it shows, or, when it shows none yet, with the first stage not all
-    /// finished (which it then keeps). A stage it shows whose quests the table no longer has leaves the window as it
-    /// is, still shown. False without a tutorial event, without stages, or when every stage is done.
+    /// finished (which it then keeps). A stage the quest group does not list leaves the window as it is, still shown;
+    /// a listed stage fills it, also with no quests. <paramref name="showCount"/> becomes the height the rows past the
+    /// first add ((quests - 1) x <see cref="MainUIGuideEventPopWindow.RowStep"/>, 0 with none) whenever the window is
+    /// filled, and is left alone otherwise. False without a tutorial event, without stages, or when every stage is done.
     /// </summary>
-    public bool ShowGuideEventPopWindow(MainUIMediator? mediator, EventTypeCount? counts, IPlayerTableLookup? tables)
+    public bool ShowGuideEventPopWindow(MainUIMediator? mediator, EventTypeCount? counts, IPlayerTableLookup? tables, ref float showCount)
     {
         if (guideEventPopWindow == null || tables == null || counts?.eventTypeShowItemNewGuide?.objEventData is not EventSingleData ev) return false;
-        if (TutorialQuests.Stages(ev, tables).Count == 0) return false;
+        var stages = TutorialQuests.Stages(ev, tables);
+        if (stages.Count == 0) return false;
         int stage = guideEventPopWindow.currShowEventQuestLabelId;
         if (stage == -1)
         {
@@ -133,8 +136,10 @@ public partial class MainUIView
             if (stage < 0) return false;
             guideEventPopWindow.currShowEventQuestLabelId = stage;
         }
+        if (!stages.Contains(stage)) return true;
         var quests = TutorialQuests.StageQuests(ev, stage, tables);
-        if (quests.Count > 0) guideEventPopWindow.SetWindowInfo(mediator, ev, stage, quests);
+        guideEventPopWindow.SetWindowInfo(mediator, ev, stage, quests);
+        showCount = quests.Count > 0 ? (quests.Count - 1) * MainUIGuideEventPopWindow.RowStep : 0;
         return true;
     }
 

@@ -107,6 +107,11 @@ public partial class MainUIView : BaseView
     public GameObject? gStreakWin;
     public UILabel? lab_StreakWin;
     public GameObject? objEventLock;
+    /// <summary>The events button's body: lit while there is an event to open, black with none, grey under the lock.</summary>
+    public UISprite? activityIcon;
+
+    /// <summary>The events button's grey while its lock shows.</summary>
+    public static readonly Engine.Math.Color LockedGrey = new(0.5f, 0.5f, 0.5f, 1f);
     /// <summary>The lure card's lock: over the card while the tutorial's first casts are under way.</summary>
     public GameObject? objLock;
     public UILabel? Lab_EventTitle, Lab_EventCount;
@@ -132,6 +137,28 @@ public partial class MainUIView : BaseView
     }
 
     public override string GetMediatorName() => MainUIMediator.NAME;
+
+    /// <summary>The base view's set-up alone (its static labels), without this page's bindings.</summary>
+    public void BaseInitComponent() => base.InitComponent();
+
+    /// <summary>
+    /// The forced-update dialog: one button, which ends the client. Its texts come from the localisation dictionary,
+    /// not the text table. Nothing in the lobby opens it at present.
+    /// </summary>
+    public void PopForceUpgrade()
+    {
+        if (Game.core.GameEntry.UI is not { } ui) return;
+        static string Text(string key) => Game.core.GameEntry.Localization?.GetString(key) ?? key;
+        UIExtension.OpenDialogForm(ui, new DialogParams
+        {
+            Mode = 1,
+            Title = Text("ForceUpdate.Title"),
+            Message = Text("ForceUpdate.MessageForce"),
+            ConfirmText = Text("ForceUpdate.ConfirmButton"),
+            BtnColorType = 2,
+            OnClickConfirm = _ => Game.flow.ProcedureCheckVersionLogin.QuitApplication(),
+        });
+    }
 
     public override void InitComponent()
     {
@@ -192,6 +219,8 @@ public partial class MainUIView : BaseView
         if (btn_Event != null)
         {
             objEventLock = ViewLookup.Child(btn_Event, "Obj_Lock")?.gameObject;
+            // The button's own picture is its body.
+            activityIcon = ViewLookup.Child(btn_Event, "activityIcon", logMissing: false)?.GetComponent<UISprite>() ?? btn_Event.GetComponent<UISprite>();
             Lab_EventTitle = ViewLookup.Child(btn_Event, "Lab_EventTitle")?.GetComponent<UILabel>();
             Lab_EventCount = ViewLookup.Child(btn_Event, "Lab_EventCount")?.GetComponent<UILabel>();
             sNewActivityStartTips = ViewLookup.Child(btn_Event, "newActivityStartTips", logMissing: false)?.GetComponent<UISprite>();

@@ -36,15 +36,12 @@ public class MainUIViewOld : MainUIView
     public UIWidget? eventBackground;
 
     /// <summary>The events button's picture (tinted with the lock) and the button's own icon.</summary>
-    public UISprite? activityIcon, eventButtonIcon;
+    public UISprite? eventButtonIcon;
 
     /// <summary>The rank button, its lock (hidden at set-up) and its icon.</summary>
     public Transform? btn_RankOld;
     public GameObject? objRankLock;
     public UISprite? icon_Rank;
-
-    /// <summary>The tiles' grey with the events button's lock shown.</summary>
-    public static readonly Color LockedGrey = new(0.5f, 0.5f, 0.5f, 1f);
 
     public override void InitComponent()
     {
@@ -157,9 +154,9 @@ public class MainUIViewOld : MainUIView
                     + Math.Max(counts.AllEventCount - dropped, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
             entries = showing;
             var tables = (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.Tables;
-            guide = ShowGuideEventPopWindow(mainUIMediator, counts, tables);
-            if (guide && counts.eventTypeShowItemNewGuide?.objEventData is Game.player.EventSingleData ev && tables != null)
-                guideHeight = GuideQuestHeight * Math.Max(0, TutorialQuests.StageQuests(ev, guideEventPopWindow!.currShowEventQuestLabelId, tables).Count() - 1);
+            float showCount = 0;
+            guide = ShowGuideEventPopWindow(mainUIMediator, counts, tables, ref showCount);
+            if (guide) guideHeight = (int)showCount;
         }
         else
         {

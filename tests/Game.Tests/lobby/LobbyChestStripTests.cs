@@ -147,13 +147,13 @@ public sealed class LobbyChestStripTests : IDisposable
     [Fact]
     public void The_event_toggle_folds_the_panel_up_and_back_and_a_refresh_keeps_the_player_s_choice()
     {
-        Assert.True(Main.IsEventExpend);
+        Assert.True(MainUIMediator.IsEventExpend);
         Assert.False(View.IsEventPanelFolded);
         Assert.True(View.IsExpendIconFlipped, "the arrow points up at the open panel");
 
         // A tap on the strip itself folds: the choice is taken at once, the arrow turns once the panel is up.
         w.Click(View.Box_ShowExpendEvent!.gameObject.GetComponent<Widgets.UISprite>()!);
-        Assert.False(Main.IsEventExpend);
+        Assert.False(MainUIMediator.IsEventExpend);
         w.Step();
         Assert.True(View.IsExpendIconFlipped, "the arrow waits for the panel");
         StepUntil(() => !View.IsExpendIconFlipped);
@@ -165,7 +165,7 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.True(View.IsEventPanelFolded);
         Assert.False(View.IsExpendIconFlipped);
         Main.OnBtnExpendClick(null);
-        Assert.True(Main.IsEventExpend);
+        Assert.True(MainUIMediator.IsEventExpend);
         StepUntil(() => View.IsExpendIconFlipped);
         Assert.Equal(0, View.EventBg.localPosition.Y, 3);
         ShowPage();
@@ -320,11 +320,12 @@ public sealed class LobbyChestStripTests : IDisposable
         var round = RectOf(shop);
         var spinPlace = RectOf(spin);
         Assert.False(round.Overlaps(spinPlace), $"the round shop button {round} covers the spin button {spinPlace}");
-        Assert.Equal(RectOf(View.btn_Club!).width, round.width, 1);
+        Assert.Equal(100, round.width, 1);
 
         spin.gameObject.SetActive(false);
         View.SetShopWide(true);
         var wide = RectOf(shop);
+        Assert.Equal(203, wide.width, 1);
         Assert.Equal(round.x, wide.x, 1);
         Assert.Equal(spinPlace.xMax, wide.xMax, 1);
         Assert.False(wide.Overlaps(RectOf(View.btn_Club!)) || wide.Overlaps(RectOf(View.btn_Event!)));
@@ -334,6 +335,48 @@ public sealed class LobbyChestStripTests : IDisposable
 
         View.SetShopWide(false);
         Assert.Equal(round.width, RectOf(shop).width, 1);
+    }
+
+    // The spin button follows the store's wheel, and the shop button's width follows only a change of it: a button
+    // already in the wheel's state leaves the shop button as it stands, whatever its width.
+    [Theory]
+    [InlineData(false, false, false, false, 100)]
+    [InlineData(false, true, true, true, 100)]
+    [InlineData(true, true, true, true, 203)]
+    [InlineData(true, false, false, false, 203)]
+    public void The_shop_button_changes_width_only_when_the_wheel_comes_or_goes(bool shownBefore, bool wheel, bool wideBefore, bool shownAfter, int widthAfter)
+    {
+        // The sample tables, whose spin table has the wheel's row 1.
+        using var kit = TestKit.TableKit.WithSamples();
+        var dataBefore = GameEntry.Data;
+        GameEntry.Data = kit.Data;
+        try
+        {
+            ShowSpinState(shownBefore, wheel, wideBefore, shownAfter, widthAfter);
+        }
+        finally
+        {
+            GameEntry.Data = dataBefore;
+        }
+    }
+
+    private void ShowSpinState(bool shownBefore, bool wheel, bool wideBefore, bool shownAfter, int widthAfter)
+    {
+        long now = m_Store.Clock.NowMil;
+        Game.util.TimeUtil.TimeServer.SetServeTime(now, 0);
+        m_Store.Tables.SpinRows[1] = new Game.player.PlayerSpinRow(1, 1, 60, Array.Empty<(int, long)>());
+        var running = new Game.player.SpinSingleData(new Game.protocol.CCSpinSingleData { SpinId = "w1", SpinTableId = 1, StartMil = now - 10_000, DurMil = 60_000 }, m_Store.Tables);
+        m_Store.Store.GetSpinActivityData().nowSpinData = wheel ? new() { running } : new();
+        var interact = (InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!;
+        interact.UpdateVliableSpinSingleData();
+        Assert.Equal(wheel, interact.CurrVliableSpinSingleData != null);
+        View.btn_Spin!.gameObject.SetActive(shownBefore);
+        View.SetShopWide(wideBefore);
+
+        View.UpdateSpinState();
+
+        Assert.Equal(shownAfter, View.btn_Spin.gameObject.activeSelf);
+        Assert.Equal(widthAfter, View.btn_Shop!.gameObject.GetComponent<Widgets.UISprite>()!.width);
     }
 
     [Fact]

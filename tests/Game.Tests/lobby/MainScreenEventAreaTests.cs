@@ -59,18 +59,20 @@ public sealed class MainScreenEventAreaTests : IDisposable
         m_Activities.eventTypeCount = counts;
     }
 
-    public static TheoryData<string, ActivityType[], bool, string[]> Entries => new()
+    public static TheoryData<string, ActivityType[], bool, string[], float[]> Entries => new()
     {
-        // kinds listed, in a club, the entries shown from the first place on
-        { "the challenge alone takes the first place", [ActivityType.Challenge], true, ["Challenge"] },
-        { "all three in a club", [ActivityType.Championship, ActivityType.Challenge, ActivityType.ClubChallenge], true, ["Championship", "Challenge", "ClubChallenge"] },
-        { "the club challenge closes up on a missing challenge", [ActivityType.Championship, ActivityType.ClubChallenge], true, ["Championship", "ClubChallenge"] },
-        { "no club challenge outside a club", [ActivityType.Championship, ActivityType.Challenge, ActivityType.ClubChallenge], false, ["Championship", "Challenge"] },
+        // kinds listed, in a club, the entries shown from the row's right end, and their local x
+        { "the challenge alone takes the first place", [ActivityType.Challenge], true, ["Challenge"], [46] },
+        { "all three in a club", [ActivityType.Championship, ActivityType.Challenge, ActivityType.ClubChallenge], true, ["Championship", "Challenge", "ClubChallenge"], [46, -110, -266] },
+        { "the club challenge closes up on a missing challenge", [ActivityType.Championship, ActivityType.ClubChallenge], true, ["Championship", "ClubChallenge"], [46, -110] },
+        { "the club challenge alone", [ActivityType.ClubChallenge], true, ["ClubChallenge"], [46] },
+        { "no club challenge outside a club", [ActivityType.Championship, ActivityType.Challenge, ActivityType.ClubChallenge], false, ["Championship", "Challenge"], [46, -110] },
     };
 
+    // The entries stand in a row, each shown one 156 left of the one before, all on one line.
     [Theory]
     [MemberData(nameof(Entries))]
-    public void The_ranked_entries_close_up_in_their_order(string name, ActivityType[] kinds, bool inClub, string[] shown)
+    public void The_ranked_entries_close_up_in_their_order(string name, ActivityType[] kinds, bool inClub, string[] shown, float[] x)
     {
         m_Store.Store.HasJoinClub = inClub;
         Overview(kinds);
@@ -78,10 +80,29 @@ public sealed class MainScreenEventAreaTests : IDisposable
         Main.ShowEventItems();
 
         var v = Main.View!;
-        var tiles = v.StaticTiles.Where(t => t.gameObject.activeSelf).OrderByDescending(t => t.transform.localPosition.Y).ToList();
+        var tiles = v.StaticTiles.Where(t => t.gameObject.activeSelf).OrderByDescending(t => t.transform.localPosition.X).ToList();
         Assert.True(shown.SequenceEqual(tiles.Select(t => t.gameObject.name)), name);
-        var top = tiles[0].transform.localPosition.Y;
-        for (int i = 0; i < tiles.Count; i++) Assert.Equal(MainUIView.EventTileY(i), tiles[i].transform.localPosition.Y);
+        Assert.Equal(x, tiles.Select(t => t.transform.localPosition.X));
+        Assert.All(tiles, t => Assert.Equal(tiles[0].transform.localPosition.Y, t.transform.localPosition.Y));
+    }
+
+    // A refresh leaves an entry's rank as it stands: only a rank reply for the entry's room puts a rank on it, and
+    // the next refresh keeps that rank rather than taking the store's list again.
+    [Fact]
+    public void An_entry_shows_a_rank_only_from_a_reply_for_its_room()
+    {
+        Overview([ActivityType.Championship]);
+        m_Activities.setRankInfo(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "Championship-room", selfRank = 4, activityRankItemDatas = [] });
+        var tile = Main.View!.tileChampionship!;
+
+        Main.ShowEventItems();
+        Assert.Equal(0, tile.rank);
+
+        Main.OnTileRank(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "Championship-room", selfRank = 7 });
+        Assert.Equal((7, "7"), (tile.rank, tile.lab_Rank!.text));
+        m_Activities.setRankInfo(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "Championship-room", selfRank = 9, activityRankItemDatas = [] });
+        Main.ShowEventItems();
+        Assert.Equal((7, "7"), (tile.rank, tile.lab_Rank.text));
     }
 
     [Fact]

@@ -249,6 +249,36 @@ public sealed class TutorialPanelTests : IDisposable
         Assert.False(panel.gameObject.activeSelf);
     }
 
+    // the stage the window shows (-1: none yet) → the stage it then shows, the quests it is filled with (-1: not
+    // filled) and the height written back (stays at its sentinel -5 when the window is not filled)
+    public static TheoryData<int, int, int, float> WindowStage => new()
+    {
+        { -1, 1, 1, 0 },              // a fresh window takes the first stage not finished: one quest, no rows past the first
+        { 2, 2, 2, 67 },              // a shown stage of two quests: one row more
+        { 9, 9, -1, -5 },             // a stage the group does not list: still shown, nothing filled or written
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowStage))]
+    public void The_tutorial_window_fills_its_stage_and_writes_back_the_rows_height(int showing, int stage, int quests, float showCount)
+    {
+        var (view, _) = Lobby();
+        var window = MainUIGuideEventPopWindow.Build(new GameObject(m_World, "Events").transform, System.Numerics.Vector2.Zero, 10);
+        window.Tables = () => m_Tables;
+        view.guideEventPopWindow = window;
+        window.currShowEventQuestLabelId = showing;
+        var counts = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>())
+        {
+            eventTypeShowItemNewGuide = new EventTypeShowItem { activityType = ActivityType.Event, event_id = 1005, objEventData = Event(1005) },
+        };
+        float height = -5;
+
+        Assert.True(view.ShowGuideEventPopWindow(null, counts, m_Tables, ref height));
+        Assert.Equal(stage, window.currShowEventQuestLabelId);
+        Assert.Equal(quests < 0 ? 0 : quests, window.eventQuestData.Count);
+        Assert.Equal(showCount, height);
+    }
+
     private static GameObject root(MainUINewPlayerQuest panel) => panel.gameObject;
 
     [Fact]

@@ -35,50 +35,65 @@ public sealed class ActivityMainUIItemStatic : LobbyEventTile
     public static ActivityMainUIItemStatic Create(Transform parent, string name, int depth) => Create(parent, name, depth, Width, Height);
 
     /// <summary>
-    /// A tile of the given size: a card (as tall as <see cref="LobbyEventTile.Height"/>) with the icon over the
-    /// countdown, or a lower row with the icon at the left, the title over the countdown beside it and the rank at
+    /// A tile of the given size: a card with the icon over the countdown (a card lower than
+    /// <see cref="LobbyEventTile.Height"/> packs its title, icon and rank, and countdown in three lines), or, at least
+    /// twice as wide as tall, a row with the icon at the left, the title over the countdown beside it and the rank at
     /// the right.
     /// </summary>
     public static ActivityMainUIItemStatic Create(Transform parent, string name, int depth, int width, int height)
     {
-        bool row = height < Height;
+        bool row = width >= 2 * height;
         var bg = Sprite(parent, name, depth, width, height, Vector2.Zero, name == "ClubChallenge" ? "UI_Btn_purple" : "UI_btn_event",
             name == "ClubChallenge" ? "NewCommonAtlas" : "NewMainAtlas", sliced: true);
         bg.gameObject.AddComponent<BoxCollider>();
         var m = bg.gameObject.AddComponent<ActivityMainUIItemStatic>();
         var t = bg.transform;
-        float rankSize = row ? 52 : 64, icon = row ? height - 22 : 80;
+        // A card lower than the full one (the lobby's row of entries) keeps its three lines apart: the title at the
+        // top, the icon and the rank badge side by side in the middle, the countdown at the bottom.
+        bool compact = !row && height < Height;
+        float rankSize = row ? 52 : compact ? 48 : 64, icon = row ? height - 22 : compact ? 48 : 80, timeIcon = row ? 26 : compact ? 22 : 30;
+        float nameH = compact ? 28 : 40;
         // The row's text runs from the icon to the rank badge.
         float left = -width / 2f + height - 8, right = width / 2f - rankSize - 10, textW = right - left, textX = (left + right) / 2f;
-        Vector2 nameAt = row ? new(textX, height / 4f) : new(0, Height / 2f - 28);
-        Vector2 timeIconAt = row ? new(left + 13, -height / 4f + 1) : new(-Width / 2f + 30, -Height / 2f + 28);
-        Vector2 timeAt = row ? new(textX + 16, -height / 4f + 1) : new(12, -Height / 2f + 28);
-        float nameW = row ? textW : width - 20, timeW = row ? textW - 32 : width - 60;
+        Vector2 nameAt = row ? new(textX, height / 4f) : compact ? new(0, height / 2f - 4 - nameH / 2f) : new(0, Height / 2f - 28);
+        Vector2 timeIconAt = row ? new(left + 13, -height / 4f + 1) : compact ? new(-width / 2f + 20, -height / 2f + 22) : new(-Width / 2f + 30, -Height / 2f + 28);
+        Vector2 timeAt = row ? new(textX + 16, -height / 4f + 1) : compact ? new(8, -height / 2f + 22) : new(12, -Height / 2f + 28);
+        Vector2 iconAt = row ? new(-width / 2f + 8 + icon / 2f, 0) : compact ? new(-width / 4f, 0) : new(-70, 8);
+        Vector2 rankAt = row ? new(width / 2f - rankSize / 2f - 8, 0) : compact ? new(width / 4f, 0) : new(48, 8);
+        float nameW = row ? textW : compact ? width - 16 : width - 20, timeW = row ? textW - 32 : compact ? width - 44 : width - 60;
         var align = row ? UILabel.Alignment.Left : UILabel.Alignment.Center;
-        m.lab_EventsName = Label(t, "Lab_Name", depth + 2, nameW, 40, nameAt, UITypeScale.Caption, UIPalette.TextLight, align);
-        m.s_EventIcon = Sprite(t, "ActivityIcon", depth + 1, icon, icon, row ? new Vector2(-width / 2f + 8 + icon / 2f, 0) : new Vector2(-70, 8),
+        m.lab_EventsName = Label(t, "Lab_Name", depth + 2, nameW, nameH, nameAt, UITypeScale.Caption, UIPalette.TextLight, align);
+        m.s_EventIcon = Sprite(t, "ActivityIcon", depth + 1, icon, icon, iconAt,
             name == "Championship" ? "UI_common_trophy" : "UI_event_prize_2", name == "Championship" ? UIFisheryBackdrop.Atlas : "NewRankAtlas");
         m.s_Attention = Sprite(t, "Icon_Attention", depth + 3, 30, 30, new Vector2(width / 2f - 14, height / 2f - 14), "UI_common_badge");
         m.s_Attention.gameObject.SetActive(false);
-        m.s_TimeIcon = Sprite(t, "TimeIcon", depth + 2, row ? 26 : 30, row ? 26 : 30, timeIconAt, "UI_common_hourglass");
-        m.lab_Time = Label(t, "Lab_Time", depth + 2, timeW, 34, timeAt, UITypeScale.Caption, UIPalette.TextLight, align);
-        m.s_RankIcon = Sprite(t, "Icon", depth + 2, rankSize, rankSize, row ? new Vector2(width / 2f - rankSize / 2f - 8, 0) : new Vector2(48, 8), "UI_common_badge_blue");
-        m.lab_Rank = Label(m.s_RankIcon.transform, "Lab_Rank", depth + 3, rankSize - 4, 40, new Vector2(-1, row ? 7 : 9), UITypeScale.Caption, UIPalette.TextLight);
-        m.lab_Collect = Label(t, "Lab_Collect", depth + 3, timeW, 34, timeAt, UITypeScale.Caption, UIPalette.TextGold, align);
+        float timeH = compact ? 24 : 34;
+        // The countdown and the collect mark stand on a dark strip, as the shop cards' times do: the card's lower edge
+        // is a darker orange, and the lock's veil darkens the whole card, so neither dark nor light letters read on
+        // the card itself.
+        var timeBg = Sprite(t, "TimeBg", depth + 1, row ? textW + 8 : width - 12, timeH + 4, new Vector2(row ? textX : 0, timeAt.Y), "UI_common_bar",
+            sliced: true);
+        timeBg.color = new Color(0f, 0f, 0f, 0.55f);
+        m.s_TimeIcon = Sprite(t, "TimeIcon", depth + 2, timeIcon, timeIcon, timeIconAt, "UI_common_hourglass");
+        m.lab_Time = Label(t, "Lab_Time", depth + 2, timeW, timeH, timeAt, UITypeScale.Caption, UIPalette.TextLight, align);
+        m.s_RankIcon = Sprite(t, "Icon", depth + 2, rankSize, rankSize, rankAt, "UI_common_badge_blue");
+        // White digits on the light blue badge read through their outline, as the kit's other counts do.
+        m.lab_Rank = Label(m.s_RankIcon.transform, "Lab_Rank", depth + 3, rankSize - 4, 40, new Vector2(-1, row || compact ? 7 : 9), UITypeScale.Caption, UIPalette.TextLight);
+        (m.lab_Rank.effectStyle, m.lab_Rank.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.9f));
+        m.lab_Collect = Label(t, "Lab_Collect", depth + 3, timeW, timeH, timeAt, UITypeScale.Caption, UIPalette.TextGold, align);
         m.lab_Collect.text = Local(m.Text, "activity_collect", "Collect!");
-        m.icon_Gou = Sprite(t, "Icon_Gou", depth + 3, 30, 30, timeIconAt, "UI_common_badge");
+        m.icon_Gou = Sprite(t, "Icon_Gou", depth + 3, timeIcon, timeIcon, timeIconAt, "UI_common_badge");
         m.icon_Gou.color = new Color(0.3f, 0.8f, 0.35f, 1f);
         m.lab_Collect.gameObject.SetActive(false);
         m.icon_Gou.gameObject.SetActive(false);
         (m.obj_Progress, m.lab_progress, m.particleProgress) = ScoreUpParts(t, depth, width);
         var lockMark = Sprite(t, "Obj_Lock", depth + 5, width, height, Vector2.Zero, "UI_common_panel_inner", sliced: true);
         lockMark.color = new Color(0f, 0f, 0f, 0.55f);
-        Sprite(lockMark.transform, "Icon_Lock", depth + 6, row ? 52 : 64, row ? 52 : 64, Vector2.Zero, "UI_common_lock");
+        Sprite(lockMark.transform, "Icon_Lock", depth + 6, rankSize, rankSize, Vector2.Zero, "UI_common_lock");
         m.objLock = lockMark.gameObject;
         m.objLock.SetActive(false);
         var ink = ActivityMainUIItem.InkOn(name == "ClubChallenge");
         m.lab_EventsName.color = ink;
-        m.lab_Time.color = ink;
         m.PopWindow = MainUIActivityPopWindow.Create(t, depth + 8);
         m.PopWindow.transform.localPosition = new Vector3(0, height / 2f + 50, 0);
         return m;
