@@ -28,7 +28,7 @@ public partial class MainUIView
     /// the first, second and third entry shown (each shown entry takes the next place, right to left).
     /// </summary>
     public static readonly Vector2 StaticTileRowAt = new(995, 467);
-    public static readonly float[] StaticTileX = [46, -110, -266];
+    public static readonly IReadOnlyList<float> StaticTileX = [46, -110, -266];
     public const int StaticTileWidth = 150, StaticTileHeight = 116;
 
     public GameObject? EventPanel;
@@ -146,7 +146,7 @@ public partial class MainUIView
     /// shown entry stands at the right end (x 46) whichever kind it is, the next 156 left of it, and so on.
     /// </summary>
     public void PlaceStaticTile(ActivityMainUIItemStatic tile, int place) =>
-        tile.transform.localPosition = new Vector3(StaticTileX[Math.Clamp(place, 0, StaticTileX.Length - 1)], 0, 0);
+        tile.transform.localPosition = new Vector3(StaticTileX[Math.Clamp(place, 0, StaticTileX.Count - 1)], 0, 0);
 
     /// <summary>Whether the panel stands folded, judged by where its backing stands.</summary>
     public bool IsEventPanelFolded => EventBg != null && EventBg.localPosition.Y > EventFoldedAbove;

@@ -79,6 +79,7 @@ public class StaticStateTests
         ["Game.ranks.RankPrizeBags"] = "Make: the run's maker of the tier prize rows' chest pictures",
         ["Game.shop.offers.OfferCellPictures"] = "MakeMainCell: the run's maker of the lobby offer cells' pictures",
         ["Game.flow.BootBuildSettings"] = "the run's build settings, set by the launch",
+        ["Game.lobby.MainUIMediator.isDownloadingAllFishery"] = "whether every fishery's groups are downloading, forwarded to the run's MainUIRunState",
         ["Game.island.ZelkonIslandNode.IsPlayAnim"] = "the ladder nodes' passing mode, forwarded to the run's ZelkonIslandPassing",
         ["Game.island.ZelkonIslandNode.passTargetLevel"] = "the level being passed, forwarded to the run's ZelkonIslandPassing",
         ["Game.flow.ProcedureLaunch"] = "PerformanceTier: the run's performance tier",
