@@ -4,7 +4,7 @@ using Engine.Platform;
 
 namespace Widgets;
 
-/// <summary>A widget that shows a whole texture (a file, or one the program made); flat in its colour while it has none.</summary>
+/// <summary>A widget that shows a whole texture (a file, or one the program made); nothing while it has none.</summary>
 public class UITexture : UIWidget
 {
     /// <summary>Texture file relative to the content root.</summary>
@@ -37,12 +37,9 @@ public class UITexture : UIWidget
         var tex = mainTexture.IsValid ? mainTexture
             : renderTexture != null ? renderTexture.Texture
             : ctx.GetTexture(texturePath);
-        if (!tex.IsValid && renderTexture != null) return;
-        if (!tex.IsValid)
-        {
-            ctx.renderer.DrawRect(screen, tint);
-            return;
-        }
+        // No picture yet (its load is on the way, or it was cleared while another loads): nothing is drawn, so a
+        // picture coming in does not flash a square of its tint first.
+        if (!tex.IsValid) return;
         var src = new Rect(uvRect.x * tex.Width, uvRect.y * tex.Height, uvRect.width * tex.Width, uvRect.height * tex.Height);
         if (!mainTexture.IsValid && renderTexture?.contentRect is { } content && !src.IsEmpty)
         {

@@ -73,6 +73,21 @@ public sealed class DrawingTests
         Assert.Equal(2, rig.Platform.NullRenderer.DrawCalls);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Textures/no_such_picture.png")]
+    public void A_texture_with_no_picture_yet_draws_nothing(string? path)
+    {
+        // A picture on its way (the loader clears the widget while it loads) must not flash a square of its tint.
+        var rig = new WidgetRig();
+        var tex = rig.Add<UITexture>("Tex_Woman");
+        tex.texturePath = path;
+        var r = new RecordingRenderer();
+        rig.Root.Draw(r);
+        Assert.Empty(r.Flat);
+        Assert.Empty(r.Textured);
+    }
+
     [Fact]
     public void A_greyed_sprite_without_art_draws_mid_grey_not_black()
     {

@@ -144,7 +144,7 @@ public class AvatarNodeSc : Behaviour
             ShowDefault(false);
             return;
         }
-        // An empty texture widget draws a flat square: the default head stands in until the avatar has loaded.
+        // The default head stands in until the avatar has loaded: the empty texture widget shows nothing meanwhile.
         Release(avatarTex);
         ShowDefault(true);
         Load(avatarTex, row, () => ShowDefault(false));

@@ -116,8 +116,8 @@ public static class IconEntries
         else loader.SetUIAtlas(entry.AltasAssetName, sprite, entry.SpriteName, onSet);
     }
 
-    // A texture widget with no texture is drawn flat in its colour, so a screen hides the flag or frame it has no
-    // picture for: no code or tier, or one whose entry the UI table lacks.
+    // A screen hides the flag or frame it has no picture for (no code or tier, or one whose entry the UI table
+    // lacks), so the space it leaves is the screen's, not an empty widget's.
 
     /// <summary>A screen's country flag: <see cref="SetCountryFlag(string?, UITexture?)"/>, the widget shown only when the flag has a picture.</summary>
     public static void ShowCountryFlag(string? country, UITexture? tex)

@@ -40,7 +40,7 @@ public class UIResComponent : GameFrameworkComponent
     public readonly Dictionary<string, UIModelUsingInfo> dicUIModelObj = new(StringComparer.Ordinal);
     public readonly Dictionary<string, SetUIModelInfo> dicWaitSetModelInfo = new(StringComparer.Ordinal);
 
-    /// <summary>Picture shown while a row-described texture loads (a file path; the widget is flat in its colour without one).</summary>
+    /// <summary>Picture shown while a row-described texture loads (a file path; the widget draws nothing without one).</summary>
     public string? tempTex;
 
     private EntityLoader? entityLoader;

@@ -162,8 +162,7 @@ public sealed class IconEntriesTests : IDisposable
         Assert.Equal(2, _loader.Released.Count);
     }
 
-    // A texture widget without a texture is drawn as a flat box, so a screen's flag or frame shows only with a
-    // picture: no code, no tier, or a tier whose entry the table lacks (bronze, in this fixture) hides it and lets
+    // A screen's flag or frame shows only with a picture: no code, no tier, or a tier whose entry the table lacks (bronze, in this fixture) hides it and lets
     // its texture go; a code the country table lacks still shows the worldwide flag.
     [Theory]
     [InlineData("flag", "DE", 0, "UI_flag_de.png")]
