@@ -202,6 +202,9 @@ public sealed class RankWindowTests : IDisposable
         // A name as served, an empty one included.
         m.View.SetLastSeason(new[] { new GlobalRankInfoItem(new Game.protocol.CCGlobalRankInfo { UserId = "x", Trophy = 10 }) { No = 1 } });
         Assert.Equal("", slots[0].Name.text);
+        // A slot's row shows its place even without trophies (last season's board ended with it there).
+        m.View.SetLastSeason(new[] { new GlobalRankInfoItem(new Game.protocol.CCGlobalRankInfo { UserId = "x", Name = "Idle", Trophy = 0 }) { No = 2 } });
+        Assert.Equal(("2", "0", "UI_event_prize_2"), (m.View.lab_Nos[0].text, slots[0].Point.text, slots[0].Medal.spriteName));
     }
 
     /// <summary>
