@@ -118,6 +118,8 @@ public static class RankSheet
         // The sheet's mediator is not registered, so the board's answer never reaches it: its loading ends here,
         // with the rows drawn in place (no entrance, so the sheet's frames show them still).
         mediator.Loading(false);
+        mediator.SetFishRankInfo();
+        mediator.View?.HideAnim();
         return mediator;
     }
 
