@@ -86,8 +86,11 @@ public sealed class FishRankSingleInfo : ViewMsgHelper
         return string.IsNullOrEmpty(player.Name) ? row : row with { Name = player.Name };
     }
 
-    /// <summary>The player's own row without a score: name, level, trophies and head, no place, no stars.</summary>
-    public static RankRowData NoPlaceRow(PlayerDataProxy? player) => RankSingleInfo.NoPlaceRow(player) with { Stars = 0 };
+    /// <summary>
+    /// The row without a score: the player's name, level, trophies and head, or, for nobody, dashes on the default
+    /// head; no place, no stars.
+    /// </summary>
+    public static RankRowData NoPlaceRow(PlayerDataProxy? player) => RankSingleInfo.NoPlaceRow(player) with { Stars = 0, ShowsHead = true };
 
     /// <summary>Shows a board row; none shows the row of nobody.</summary>
     public void SetRankInfo(FishRankData? data)

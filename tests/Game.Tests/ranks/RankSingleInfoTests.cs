@@ -154,6 +154,26 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.Equal(("You", score), (row.lab_Name!.text, row.lab_Score!.text));
     }
 
+    // A fish row without data keeps its place as it stood and shows a head: for nobody dashes over the default head,
+    // for the player the player's name over the player's head; its points read "---" and its record is let go.
+    [Theory]
+    [InlineData(false, "---")]
+    [InlineData(true, "You")]
+    public void A_fish_row_without_data_keeps_its_place_and_shows_a_head(bool isSelf, string name)
+    {
+        var row = Row();
+        var info = FishRankSingleInfo.On(row);
+        var store = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "You", Lv = 18 };
+        info.Player = () => store;
+        var data = Catch(900, 5, null);
+        data.no = 7;
+        info.SetRankInfo(data);
+        info.SetNoData(isSelf);
+        Assert.Equal(("7", name, RankRowText.NoPlace), (row.lab_No!.text, row.lab_Name!.text, row.lab_Score!.text));
+        Assert.True(row.s_HeadBg!.gameObject.activeSelf);
+        Assert.Null(info.m_fishRankData);
+    }
+
     // The tier icon is the picture the rank table names for the row's tier, at 0.6 of its size (pressed, 0.55); a
     // tier the table does not hold shows none.
     [Fact]
