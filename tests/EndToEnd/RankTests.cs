@@ -192,13 +192,13 @@ public sealed class RankTests
         Assert.Equal(id.StartsWith('r') ? id[1..] : id, ((Game.account.PlayerInfoProxy)Facade.RetrieveProxy(Game.account.PlayerInfoProxy.NAME)!).TargetID);
         UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.PlayerInfoEnterForm, true);
 
-        // A new name is shown on the player's rows at once, whatever the board's copy says.
+        // A new name is shown on the player's rows' name labels at once, whatever the board's copy says.
         h.Player.Name = "Renamed Angler";
         Facade.SendNotification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME);
         var page = m.View.page;
         var mine = page.rows.Append(page.myItem!).Where(r => r.gameObject.activeInHierarchy && r.shown is { Mine: true }).ToList();
         Assert.NotEmpty(mine);
-        Assert.All(mine, r => Assert.Equal("Renamed Angler", r.shown!.Name));
+        Assert.All(mine, r => Assert.Equal("Renamed Angler", r.lab_Name!.text));
     }
 
     [Fact]

@@ -24,8 +24,9 @@ public static class RankSheet
     public static RankMediator? Build(UIRoot root, string? contentRoot, bool country = false)
     {
         var world = root.gameObject.world;
-        // The club tables too: the sample rows' clubs show their reputation frames.
+        // The club tables too: the sample rows' clubs show their reputation frames; the rank table names each tier's icon.
         ClubRankSheet.EnsureTables(world, contentRoot);
+        CardGalleryFixture.EnsureRankTables(world, contentRoot);
         var go = new GameObject(world, "RankSheet", root.transform);
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var viewObject = new GameObject(world, "View", go.transform);
@@ -64,7 +65,7 @@ public static class RankSheet
         reply.MyInfo = new CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 1200, Lv = 18, Rank = 2, Country = "NO" };
         (string Id, string Name, string Country, int Trophy, int Tier)[] rows =
         {
-            ("p1", "Marina", "NO", 5400, 6), ("p2", "Skipper Bo", "AU", 5100, 6), ("p3", "Coral [ff0000]Queen[-]", "BR", 5100, 5),
+            ("p1", "Marina", "NO", 5400, 5), ("p2", "Skipper Bo", "AU", 5100, 5), ("p3", "Coral [ff0000]Queen[-]", "BR", 5100, 5),
             ("p4", "Finn", "IE", 4700, 5), ("p5", "Reel Rita", "US", 4200, 4), ("p6", "Captain Ahab", "JP", 3900, 4), ("p7", "Hook Hannah", "DE", 3100, 3),
         };
         foreach (var r in rows) reply.Infos.Add(new CCGlobalRankInfo { UserId = r.Id, Name = r.Name, Country = r.Country, Trophy = r.Trophy, Rank = r.Tier, Lv = 30 });
@@ -118,6 +119,8 @@ public static class RankSheet
         // The sheet's mediator is not registered, so the board's answer never reaches it: its loading ends here,
         // with the rows drawn in place (no entrance, so the sheet's frames show them still).
         mediator.Loading(false);
+        mediator.SetFishRankInfo();
+        mediator.View?.HideAnim();
         return mediator;
     }
 

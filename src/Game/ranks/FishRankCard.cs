@@ -47,7 +47,8 @@ public sealed class FishRankCard : ViewMsgHelper
         bg.gameObject.AddComponent<BoxCollider>();
         var t = bg.transform;
         const float left = -Width / 2f;
-        var block = ScreenWidgets.Sprite(t, "Icon_FishBack", depth + 1, 230, Height - 30, new Vector2(left + 130, 0), "UI_common_card_3", "Common", sliced: true);
+        // A light block, tinted by the fish's grade.
+        var block = ScreenWidgets.Sprite(t, "Icon_FishBack", depth + 1, 230, Height - 30, new Vector2(left + 130, 0), "UI_common_panel_light", "Common", sliced: true);
         ScreenWidgets.Sprite(block.transform, "Icon_Fish", depth + 2, FishSize, FishSize, new Vector2(0, -6), "UI_common_fish", "Common");
         UIWidgetBuilder.Widget<UITexture>(block.transform, "Tex_Fish", depth + 3, FishSize, FishSize, new Vector2(0, -6)).enabled = false;
         var ribbon = ScreenWidgets.Sprite(t, "Icon_FishNameBack", depth + 1, 520, 58, new Vector2(left + 520, 78), "UI_common_chip", "Common", sliced: true);
@@ -112,9 +113,10 @@ public sealed class FishRankCard : ViewMsgHelper
     {
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishID)?.dRFishTable;
         if (lab_FishName != null) lab_FishName.text = FishName(fishID);
-        int grade = Math.Clamp(row?.Rank ?? 1, 1, 7);
-        if (icon_BackGround != null) icon_BackGround.spriteName = "UI_common_card_" + grade.ToString(CultureInfo.InvariantCulture);
-        if (icon_Arrow != null) icon_Arrow.color = UIPalette.Grade(grade);
+        // The fish's block and its name's ribbon take the colour of the fish's grade.
+        var colour = Constant.VarDics.GetColorByRank(row?.Rank ?? 1);
+        if (icon_BackGround != null) icon_BackGround.color = colour;
+        if (icon_Arrow != null) icon_Arrow.color = colour;
         if (tex_Fish != null) tex_Fish.enabled = false;
         icon_FishFallback?.gameObject.SetActive(true);
         string? icon = row == null ? null : CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(row.Id)?.dRFishTableResourceId.IconLargeId;

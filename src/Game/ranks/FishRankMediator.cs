@@ -52,28 +52,44 @@ public sealed class FishRankMediator : BaseMediator
             // The top record, when it is the player's, shows the player's name as it is now.
             m_view.topCard.Me = () => (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy) is { } p ? (MyId(), p.Name ?? "") : null;
         }
-        // A row of the board opens that player's card (the sticky own row scrolls to the player's place instead).
-        if (m_view.page != null)
-            foreach (var row in m_view.page.rows)
-            {
-                if (row.gameObject.GetComponent<Widgets.BoxCollider>() == null) row.gameObject.AddComponent<Widgets.BoxCollider>();
-                ButtonBase.SetClickEvent(row.gameObject, _ => OnRowClick(row.shown), ButtonBase.TweenType.None);
-            }
+        if (m_view.page is { } page)
+        {
+            // The wrap list fills each recycled row from the board on show.
+            if (page.list != null) page.list.Fill = (row, index) => SetSingleRankInfo(row.gameObject, index, index);
+            // A tap on the pinned own row glides the list to the player's place; its bar shrinks under the press.
+            if (page.myItem != null) ButtonBase.SetClickEvent(page.myItem.gameObject, _ => OnSelfRankClick(), ButtonBase.TweenType.TweenScale);
+        }
     }
 
-    private void OnRowClick(RankRowData? row)
+    /// <summary>
+    /// Fills a recycled row: the row object is named after its place in the list, and the row shows the board's row
+    /// there when the board has one.
+    /// </summary>
+    public void SetSingleRankInfo(Engine.Scene.GameObject row, int realIndex, int infoIndex)
     {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (row is not { Id.Length: > 0 }) return;
-        // Counted as a profile visit, as on the trophy boards.
-        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
-        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new Game.ui.RankRowProfileRequest(row.Id, row.Mine));
+        ArgumentNullException.ThrowIfNull(row);
+        int i = Math.Abs(infoIndex);
+        row.name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var rows = Fish()?.CurrShowTimeData?.fishRankListInfo;
+        if (rows == null || i >= rows.Count) return;
+        var info = row.GetComponent<FishRankSingleInfo>() ?? (row.GetComponent<RankSingleInfo>() is { } widget ? FishRankSingleInfo.On(widget) : null);
+        if (info == null) return;
+        info.Player = Player;
+        info.MyId = MyId;
+        info.SetRankInfo(rows[i]);
     }
+
+    /// <summary>A tap on the player's own row: the list glides until the player's place stands in the middle.</summary>
+    public void OnSelfRankClick() => m_view?.page?.OnSelfRankClick();
+
+    /// <summary>The player's store.</summary>
+    public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         EnableClose(true);
+        UpdateLanguage(m_view);
         // A best-catch card names the fish with where it was tapped; the lure screen names only the fish.
         switch (userData)
         {
@@ -155,13 +171,13 @@ public sealed class FishRankMediator : BaseMediator
             card.SetFishInfo(fishId);
         }
         m_view?.HideAnim();
+        // A fresh board is announced at once; any other is asked for. Until then the window stays loading (an aged
+        // board's rows do not show under "Loading").
         Fish()?.SetPanelShowData(fishId);
-        Fill(true);
     }
 
     /// <summary>The player's own row without a score: name, level and head, no place, no stars.</summary>
-    private static RankRowData NoPlaceRow() =>
-        RankSingleInfo.NoPlaceRow(Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy) with { Stars = 0 };
+    private RankRowData NoPlaceRow() => FishRankSingleInfo.NoPlaceRow(Player());
 
     public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_HANDLEFISHRANKINFO, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME };
 
@@ -170,39 +186,52 @@ public sealed class FishRankMediator : BaseMediator
         if (notification.Name == Constant.ViewMessage.MSG_HANDLEFISHRANKINFO && notification.Body is int fish && fish == m_FishId)
         {
             Loading(false);
-            Fill(false);
-            // The board's rows come in one after another; a rename below only rewrites them.
-            m_view?.ShowAnim();
+            SetFishRankInfo();
         }
-        // A new name of the player shows at once on the player's rows.
-        else if (notification.Name == Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME) Fill(false);
+        // A new name of the player: the name labels of the player's rows take it; nothing else is drawn again.
+        else if (notification.Name == Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME) UpdateName();
     }
 
-    private void Fill(bool reset)
+    /// <summary>The player's current name on the own row, its sticky copy and the player's rows in the list.</summary>
+    private void UpdateName()
+    {
+        if (m_view == null) return;
+        m_view.selfFishRankSingleInfo?.UpdateName();
+        if (m_view.page?.stickyItem is { } copy)
+        {
+            var sticky = FishRankSingleInfo.On(copy);
+            sticky.Player = Player;
+            sticky.UpdateName();
+        }
+        foreach (var item in m_view.Items)
+        {
+            item.Player = Player;
+            item.UpdateName();
+        }
+    }
+
+    /// <summary>
+    /// The board on show: its rows from the top with their entrance, the top card on the first row, the player's own
+    /// row (the sticky copy told its place); "no data" for a board without rows.
+    /// </summary>
+    public void SetFishRankInfo()
     {
         var board = Fish()?.CurrShowTimeData;
-        var page = m_view?.page;
-        if (page == null) return;
+        if (m_view?.page == null) return;
+        var player = Player();
         string me = MyId();
-        var ownClub = RankClubs.Own((Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.HasJoinClub == true);
-        // The player's rows show the player's current name, name style and level, not the board's copy of them.
-        var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
-        string? myName = player?.Name;
-        RankRowData Row(FishRankData r)
+        var rows = board?.fishRankListInfo.Select(r => FishRankSingleInfo.RowOf(r, me, player)).ToList() ?? new List<RankRowData>();
+        var mine = board?.selfFishRankData is { } own ? FishRankSingleInfo.RowOf(own, me, player) : null;
+        if (m_view.selfFishRankSingleInfo is { } self)
         {
-            var data = RankRowData.Of(r, me, ownClub);
-            if (!data.Mine || player == null) return data;
-            data = data.InPlayersLook(player);
-            return string.IsNullOrEmpty(myName) ? data with { Level = player.Lv, Trophies = player.Trophy } : data with { Name = myName, Level = player.Lv, Trophies = player.Trophy };
+            self.Player = Player;
+            self.m_fishRankData = board?.selfFishRankData;
         }
-        var rows = board?.fishRankListInfo.Select(Row).ToList() ?? new List<RankRowData>();
-        var mine = board?.selfFishRankData is { } own ? Row(own) : null;
-        // A board without the player's own row shows the player without a score, the sticky copy told they have no place.
-        // The sticky copy is told the board's own position (the player's row, or the own row appended last);
-        // its row height is the list's row pitch.
-        if (mine != null) page.Set(rows, mine, "UI_common_star", reset, new MyRankItemParam(board!.selfCount, RankPage.RowPitch, true));
-        else page.SetRowsWithoutPlace(rows, NoPlaceRow(), new MyRankItemParam(rows.Count, RankPage.RowPitch, false), "UI_common_star", reset);
-        if (m_view?.topCard is { } top && top.gameObject.activeSelf)
+        // The sticky copy is told the board's own position (the player's row, or the own row appended last), or,
+        // without an own row, the number of rows; its row height is the list's row pitch.
+        var sticky = mine != null ? new MyRankItemParam(board!.selfCount, RankPage.RowPitch, true) : new MyRankItemParam(rows.Count, RankPage.RowPitch, false);
+        m_view.SetRankItemsInfo(rows, mine, NoPlaceRow(), sticky);
+        if (m_view.topCard is { } top && top.gameObject.activeSelf)
         {
             // The card shows the board's first row whatever its score; an empty board shows the card without data.
             if (board is { fishRankListInfo.Count: > 0 }) top.SetRankInfo(board.fishRankListInfo[0]);
@@ -210,8 +239,8 @@ public sealed class FishRankMediator : BaseMediator
         }
         // "No data" once the board is in without rows. A fish the catalogue does not know has no board to show or
         // ask for: the window stays as it opened, loading.
-        bool loading = m_view?.gLoading?.gameObject.activeSelf == true;
-        m_view?.gNoData?.gameObject.SetActive(!loading && board != null && rows.Count == 0);
+        bool loading = m_view.gLoading?.gameObject.activeSelf == true;
+        m_view.gNoData?.gameObject.SetActive(!loading && board != null && rows.Count == 0);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -230,7 +259,7 @@ public sealed class FishRankMediator : BaseMediator
         // The asks are spent: the wait ends on the board as it stands, without rows.
         if (m_view.gLoading?.gameObject.activeSelf != true) return;
         Loading(false);
-        Fill(false);
+        SetFishRankInfo();
     }
 
     /// <summary>The list over the form, the sticky own row over the list, and the flying top card over both.</summary>

@@ -29,8 +29,31 @@ public sealed class FishRankView : BaseView
 
     public override string GetMediatorName() => MediatorName;
 
+    /// <summary>The player's own row pinned below the list ("SelfRankInfo").</summary>
+    public FishRankSingleInfo? selfFishRankSingleInfo;
+    /// <summary>Every row of the list.</summary>
+    public readonly List<FishRankSingleInfo> Items = new();
+    /// <summary>Whether the list's start has been recorded (on the first entrance).</summary>
+    public bool ContentFirst;
+
+    /// <summary>
+    /// A board's rows laid out from the top of the list with the player's own row (the sticky copy told its place),
+    /// then their entrance.
+    /// </summary>
+    public void SetRankItemsInfo(List<RankRowData> rows, RankRowData? mine, RankRowData noPlace, MyRankItemParam sticky)
+    {
+        if (page == null) return;
+        if (mine != null) page.Set(rows, mine, FishRankSingleInfo.ScoreSprite, true, sticky);
+        else page.SetRowsWithoutPlace(rows, noPlace, sticky, FishRankSingleInfo.ScoreSprite, true);
+        ShowAnim();
+    }
+
     /// <summary>Every row in view fades and slides in, one after another down the list.</summary>
-    public void ShowAnim() => page?.ShowAnim();
+    public void ShowAnim()
+    {
+        ContentFirst = true;
+        page?.ShowAnim();
+    }
 
     /// <summary>Every row's entrance put back to its start: the rows stand still in place.</summary>
     public void HideAnim() => page?.HideAnim();
@@ -43,6 +66,18 @@ public sealed class FishRankView : BaseView
         // The board has no close button: the back key closes it.
         close.SetActive(false);
         page = p;
+        // The rows of the list tap through to their players' cards; the pinned own row scrolls to the player's place.
+        foreach (var row in p.rows)
+        {
+            var item = FishRankSingleInfo.On(row);
+            item.Init(true);
+            Items.Add(item);
+        }
+        if (p.myItem != null)
+        {
+            selfFishRankSingleInfo = FishRankSingleInfo.On(p.myItem);
+            selfFishRankSingleInfo.Init(false);
+        }
         Lab_Fish = ScreenWidgets.Label(bg.transform, "Lab_Fish", 6, 1200, 60, new Vector2(0, RankPage.BoxHeight / 2f - 120), UITypeScale.Heading, UIPalette.TextLight);
         // The card names the fish itself; the heading stays for a fish the catalogue does not know.
         var holder = new GameObject(bg.gameObject.world, "FishRankCardPanel", bg.transform);

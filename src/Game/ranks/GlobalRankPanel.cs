@@ -153,7 +153,8 @@ public sealed class GlobalRankPanel : ViewMsgHelper
         for (int i = 0; i < lab_PlayerNames.Count; i++)
         {
             var row = i < rows.Count ? rows[i] : null;
-            int numbered = row == null ? 0 : RankRowText.Medal(row.No, row.trophy);
+            // Last season's rows each show their place, whatever their trophies.
+            int numbered = row is { No: >= 1 and <= 3 } ? row.No : 0;
             if (i < icon_Medals.Count)
             {
                 icon_Medals[i].enabled = row != null;
@@ -162,7 +163,7 @@ public sealed class GlobalRankPanel : ViewMsgHelper
             if (i < lab_Nos.Count)
             {
                 // The place stands on the slot's medal: dark on the light disc of the first three, light on the plain one.
-                lab_Nos[i].text = row == null ? "-" : RankRowText.Place(row.No, row.trophy);
+                lab_Nos[i].text = row == null ? "-" : row.No.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 lab_Nos[i].gameObject.SetActive(true);
                 lab_Nos[i].color = numbered > 0 ? UIPalette.Ink : UIPalette.TextLight;
                 var at = lab_Nos[i].transform.localPosition;

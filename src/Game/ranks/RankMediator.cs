@@ -67,7 +67,12 @@ public sealed class RankMediator : BaseMediator
         }
         v.fishPanel?.Init();
         if (v.fishPanel?.areaSelect is { } strip) strip.Ranks = () => Ranks();
-        Bind(v.btn_Close, Close);
+        Bind(v.btn_Close, () =>
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            Close();
+        });
+        // The tabs and the switch act without a sound of their own.
         Bind(v.btn_GlobalRank, OnGlobalRankClick);
         Bind(v.btn_FishRank, OnFishRankClick);
         Bind(v.btn_ClubRank, OnClubRankClick);
@@ -79,11 +84,7 @@ public sealed class RankMediator : BaseMediator
     private static void Bind(Engine.Scene.GameObject? button, Action click)
     {
         if (button == null) return;
-        ButtonBase.SetClickEvent(button, _ =>
-        {
-            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-            click();
-        }, ButtonBase.TweenType.TweenScale);
+        ButtonBase.SetClickEvent(button, _ => click(), ButtonBase.TweenType.TweenScale);
     }
 
     /// <summary>The window was closed by the player's escape key: the lobby then looks for pending activity rewards.</summary>
@@ -186,7 +187,6 @@ public sealed class RankMediator : BaseMediator
                 if (board == CupRankType.Local)
                 {
                     OnAreaSelectClick();
-                    SetBtnAreaState(false);
                 }
                 break;
             case RankPanelType.FishRank: OnFishRankClick(); break;
@@ -204,7 +204,7 @@ public sealed class RankMediator : BaseMediator
         ranks.CurrRankPanelType = RankPanelType.GlobalRank;
         ranks.CurrCupRankType = CupRankType.Global;
         SetPanelActive();
-        SetBtnAreaState(false);
+        SetBtnAreaState();
         // From the country board too: the switch now says world, so the list must be the world's.
         if (previous != RankPanelType.GlobalRank || board != CupRankType.Global) UpdateGloablRankInfoState();
     }
@@ -250,9 +250,9 @@ public sealed class RankMediator : BaseMediator
         else panel.ActiveInit(Fisheries(), (panel.gLoading?.GetComponent<UIWidget>()?.depth ?? 0) + 1);
     }
 
-    private void SetBtnAreaState(bool slide)
+    private void SetBtnAreaState()
     {
-        if (Ranks() is { } ranks) m_view?.SetBtnAreaState(ranks.CurrCupRankType, slide);
+        if (Ranks() is { } ranks) m_view?.SetBtnAreaState(ranks.CurrCupRankType);
     }
 
     /// <summary>The world board: asked for while it is not fresh (nothing is sent while an ask is under way), else shown.</summary>
@@ -274,7 +274,7 @@ public sealed class RankMediator : BaseMediator
 
     /// <summary>
     /// The world/country switch, on the trophy tab only: from the country board back to the world's, else to the
-    /// country board (a fresh one announced at once, else asked for); the knob slides to the board's side.
+    /// country board (a fresh one announced at once, else asked for); the knob moves to the board's side.
     /// </summary>
     public void OnAreaSelectClick()
     {
@@ -291,7 +291,7 @@ public sealed class RankMediator : BaseMediator
             if (ranks.LocalRankData.CurrDataState != NetDataState.SUCCESS) Trophy?.GlobalLoading(true);
             ranks.LocalRankData.NetStateCheck();
         }
-        SetBtnAreaState(true);
+        SetBtnAreaState();
     }
 
     /// <summary>The club rows, from the top; the club loading look off.</summary>

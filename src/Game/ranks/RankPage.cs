@@ -38,6 +38,8 @@ public sealed class RankPage
 
     /// <summary>The recycled row widgets (each shows the row of its place in the list).</summary>
     public readonly List<RankSingleInfo> rows = new();
+    /// <summary>The name every rank window finds its pinned own row by.</summary>
+    public const string SelfRankInfoName = "SelfRankInfo";
     /// <summary>The player's own row, pinned below the list.</summary>
     public RankSingleInfo? myItem;
     /// <summary>The copy of the own row that sticks to the list's edge while the row itself is out of sight.</summary>
@@ -88,10 +90,11 @@ public sealed class RankPage
             });
         page.list.Fill = page.Fill;
         page.m_FirstClip = page.list.Panel.clipOffset.Y;
-        // A drag that starts on a row undoes the press feedback it interrupted.
+        // A drag that starts on a row undoes the press feedback it interrupted (a press shrinks the row's bar, its first child).
         page.list.Scroll.onDragStarted = () =>
         {
-            foreach (var row in page.rows) row.transform.localScale = Vector3.One;
+            foreach (var row in page.rows)
+                if (row.transform.childCount > 0) row.transform.GetChild(0).localScale = Vector3.One;
         };
         page.myPanel = UI_Rank_MyItem_Panel.Create(bg.transform, "MyItemPanel", BgDepth + 2, new Vector2(0, RowY(0)));
         // Light text on the light panel, which takes the edge's tint whole.
@@ -99,13 +102,13 @@ public sealed class RankPage
         page.stickyItem.TintedCopy = true;
         if (page.stickyItem.s_Bg != null) (page.stickyItem.s_Bg.atlasName, page.stickyItem.s_Bg.spriteName) = ("Common", "UI_common_panel_light");
         page.stickyItem.gameObject.AddComponent<BoxCollider>();
-        ButtonBase.SetClickEvent(page.stickyItem.gameObject, _ => page.OnSelfRankClick(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(page.stickyItem.gameObject, _ => page.OnSelfRankClick(), ButtonBase.TweenType.TweenScale);
         page.myPanel.InitPanel(page.list.Scroll, ViewHeight, () => page.m_Rows.Count, page.stickyItem.s_Bg);
-        page.myItem = RankSingleInfo.Create(bg.transform, "UI_Rank_MyItem_Panel", 14, new Vector2(0, -BoxHeight / 2f + 80), true);
+        page.myItem = RankSingleInfo.Create(bg.transform, SelfRankInfoName, 14, new Vector2(0, -BoxHeight / 2f + 80), true);
         page.myItem.gameObject.AddComponent<BoxCollider>();
         page.Lab_Empty = ScreenWidgets.Label(bg.transform, "Lab_Empty", 12, 1200, 60, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
         page.Lab_Empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
-        ButtonBase.SetClickEvent(page.myItem.gameObject, _ => page.OnSelfRankClick(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(page.myItem.gameObject, _ => page.OnSelfRankClick(), ButtonBase.TweenType.TweenScale);
         return (bg, label, close, page);
     }
 

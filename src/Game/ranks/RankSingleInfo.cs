@@ -78,7 +78,8 @@ public sealed class RankSingleInfo : Behaviour
         r.lab_No = ScreenWidgets.Label(t, "Lab_No", depth + 2, 130, 60, new Vector2(left + 80, 0), UITypeScale.Number, ink);
         r.s_Mark = ScreenWidgets.Sprite(t, "Icon_Arrow", depth + 1, 36, 36, new Vector2(left + 180, 0), "UI_club_rankup", RankRowText.MarkAtlas);
         r.lab_Mark = ScreenWidgets.Label(t, "Lab_IndexOff", depth + 2, 70, 40, new Vector2(left + 232, 0), UITypeScale.Caption, ink, UILabel.Alignment.Left);
-        r.s_Tier = ScreenWidgets.Sprite(t, "Icon_Rank", depth + 3, 76, 76, new Vector2(left + 330, 0), "UI_TuBiao_DuanWei_01", RankAtlas);
+        r.s_Tier = ScreenWidgets.Sprite(t, "Icon_Rank", depth + 3, TierPicture, TierPicture, new Vector2(left + 330, 0), "UI_TuBiao_DuanWei_01", RankAtlas);
+        r.s_Tier.transform.localScale = new Vector3(TierScale, TierScale, TierScale);
         r.s_Tier.gameObject.AddComponent<BoxCollider>();
         r.s_HeadBg = ScreenWidgets.Sprite(t, "Icon_headbg", depth + 1, 84, 84, new Vector2(left + HeadX, 0), "UI_common_avatar", "Common");
         var head = new GameObject(bg.gameObject.world, "Player", r.s_HeadBg.transform);
@@ -236,12 +237,14 @@ public sealed class RankSingleInfo : Behaviour
         if (isInList)
         {
             if (gameObject.GetComponent<BoxCollider>() == null) gameObject.AddComponent<BoxCollider>();
-            ButtonBase.SetClickEvent(gameObject, _ => BackgroundClick(), ButtonBase.TweenType.None);
+            // A press shrinks the row's bar (its first child) a little, as on every button of the window.
+            ButtonBase.SetClickEvent(gameObject, _ => BackgroundClick(), ButtonBase.TweenType.TweenScale);
         }
         if (s_Tier != null)
         {
             ButtonBase.SetClickEvent(s_Tier.gameObject, _ => RankClick(), ButtonBase.TweenType.TweenScale_Self);
-            var scale = s_Tier.transform.localScale;
+            var scale = new Vector3(TierScale, TierScale, TierScale);
+            s_Tier.transform.localScale = scale;
             ButtonBase.Get(s_Tier.gameObject).SetTweenScaleValue(scale, scale * TierPressedRatio);
         }
         s_Mark?.gameObject.SetActive(false);
@@ -249,8 +252,11 @@ public sealed class RankSingleInfo : Behaviour
 
     private bool m_Inited;
 
-    /// <summary>The pressed tier icon's size against its resting size.</summary>
-    public const float TierPressedRatio = 0.55f / 0.6f;
+    /// <summary>The tier icon's resting scale (its picture at its own size), and its pressed size against that.</summary>
+    public const float TierScale = 0.6f;
+    /// <summary>The tier pictures' own size.</summary>
+    private const int TierPicture = 96;
+    public const float TierPressedRatio = 0.55f / TierScale;
 
     /// <summary>A tap on the tier badge of a board's row opens the tier prizes at its tier.</summary>
     public void RankClick()
@@ -271,17 +277,22 @@ public sealed class RankSingleInfo : Behaviour
 
     public void Show(RankRowData row, string scoreSprite)
     {
+        // A press the row took before it was refilled leaves its bar at full size.
+        if (s_Bg != null) s_Bg.transform.localScale = Vector3.One;
         shown = row;
         m_rankInfoItem = row.Source;
         bool own = ShowLook(row);
-        // A trophy row without trophies (or without a place) reads "---" on the plain medal, like a fish row off the board.
-        ShowPlace(row.Stars != null || (row.Score > 0 && row.No >= 1) ? row.No : -1);
+        // A trophy row whose board entry has no trophies (or no place) reads "---" on the plain medal, with no change
+        // mark, like a fish row off the board. The entry's trophies decide, not the player's own count shown on it.
+        int boardTrophies = row.Source?.trophy ?? row.Score;
+        bool placed = row.Stars != null || (boardTrophies > 0 && row.No >= 1);
+        ShowPlace(placed ? row.No : -1);
         var (markSprite, markText) = RankRowText.Mark(row.Mark, row.MarkOff);
+        if (row.Source != null && boardTrophies <= 0) markSprite = null;
         s_Mark?.gameObject.SetActive(markSprite != null);
         if (s_Mark != null && markSprite != null) s_Mark.spriteName = markSprite;
         if (lab_Mark != null) lab_Mark.text = markText;
-        s_Tier?.gameObject.SetActive(row.Tier is >= 1 and <= 10);
-        if (s_Tier != null && row.Tier is >= 1 and <= 10) s_Tier.spriteName = "UI_TuBiao_DuanWei_" + row.Tier.ToString("00", CultureInfo.InvariantCulture);
+        ShowTier(row.Tier);
         // Names and clubs are other players' text: drawn without markup.
         if (lab_Name != null) lab_Name.text = row.Name;
         int nameStyle = Game.protocol.NameStyle.Effective(row.WordType, row.WordEndMil, TimeUtil.TimeServer.GetServeTimeMil());
@@ -296,6 +307,18 @@ public sealed class RankSingleInfo : Behaviour
         ShowHead(row);
         ShowCountryAndClub(row);
         ShowCatch(row);
+    }
+
+    /// <summary>
+    /// The trophy tier's icon as the rank table names it, at its own size scaled to <see cref="TierScale"/>; hidden for
+    /// a tier the table does not hold (and on fish rows, which have none).
+    /// </summary>
+    private void ShowTier(int tier)
+    {
+        if (s_Tier == null) return;
+        bool known = tier >= 1 && GameEntry.FindData<IRankIconSource>()?.RankIconId(tier) is { Length: > 0 };
+        s_Tier.gameObject.SetActive(known);
+        if (known) Tools_QZ.IconUtil.SetRankIcon(tier, s_Tier, 0, TierScale);
     }
 
     /// <summary>

@@ -88,7 +88,6 @@ public sealed class RankView : BaseView
         // The shared page's list, own rows and empty text move under the centre, where they stand (the anchors sit at the box's middle).
         foreach (var part in new GameObject?[] { p.list?.Panel.gameObject, p.myPanel?.gameObject, p.myItem?.gameObject, p.Lab_Empty?.gameObject })
             part?.transform.SetParent(anchorCenter.transform, false);
-        if (p.myItem != null) p.myItem.gameObject.name = "SelfRankInfo";
         selfRankInfo = p.myItem;
         if (p.Lab_Empty != null) p.Lab_Empty.gameObject.name = "Lab_NoData";
         gNoData = p.Lab_Empty;
@@ -166,8 +165,6 @@ public sealed class RankView : BaseView
 
     /// <summary>How far either side of the switch's middle the knob stands: left under the world, right under the country.</summary>
     public const float KnobX = 65;
-    /// <summary>Seconds the knob takes to slide from one side to the other.</summary>
-    public const float KnobSlideSeconds = 0.15f;
     private const float AreaWidth = 290, AreaHeight = 76;
     private const int SwitchDepth = 6;
 
@@ -198,23 +195,14 @@ public sealed class RankView : BaseView
 
     /// <summary>
     /// The switch's look for the board on show: the knob under its name, that name black on the knob and the other
-    /// white on the track. The knob slides there when asked while the switch shows, else it is put there at once.
+    /// white on the track.
     /// </summary>
-    public void SetBtnAreaState(CupRankType board, bool slide)
+    public void SetBtnAreaState(CupRankType board)
     {
         bool local = board == CupRankType.Local;
         if (lab_World != null) lab_World.color = local ? Color.white : Color.black;
         if (lab_Local != null) lab_Local.color = local ? Color.black : Color.white;
-        if (t_Iconbackround == null) return;
-        var knob = t_Iconbackround.gameObject;
-        var to = new Vector3(KnobXFor(board), 0, 0);
-        if (slide && knob.activeInHierarchy && knob.transform.localPosition != to)
-            TweenPosition.Begin(knob, KnobSlideSeconds, to).method = UITweener.Method.EaseOut;
-        else
-        {
-            if (knob.GetComponent<TweenPosition>() is { } running) running.enabled = false;
-            knob.transform.localPosition = to;
-        }
+        if (t_Iconbackround != null) t_Iconbackround.transform.localPosition = new Vector3(KnobXFor(board), 0, 0);
     }
 
     /// <summary>Last season's top rows in the three slots (the trophy panel's).</summary>

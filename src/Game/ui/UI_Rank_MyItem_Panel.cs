@@ -40,6 +40,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     public ItemShowType MyItemShowType = ItemShowType.Center;
     public MyRankItemParam? myRankItemParam;
     public bool isUpToShow;
+    /// <summary>Where the glide takes the list (zero when no glide runs), and where it started.</summary>
     public Vector3 TargetPosition, NowPosition;
     private float t;
     private float m_Check;
@@ -230,13 +231,16 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         if (!isUpToShow || uiScrollView == null) return;
         t = Math.Min(1f, t + 2 * FixedStep);
         var at = Vector3.Lerp(NowPosition, TargetPosition, t);
-        if (t >= 1f || MathF.Abs(at.Y - TargetPosition.Y) < 1f)
+        bool done = t >= 1f || MathF.Abs(at.Y - TargetPosition.Y) < 1f;
+        if (done)
         {
             at = TargetPosition;
             isUpToShow = false;
             t = 0;
         }
         uiScrollView.MoveTo(at);
+        // An idle widget holds no target.
+        if (done) TargetPosition = Vector3.Zero;
     }
 
     /// <summary>A frame: the place check every short while, then the glide unless the player has just pressed.</summary>

@@ -133,7 +133,7 @@ public sealed class ActivityRankListTests : IDisposable
     public void The_players_row_out_of_sight_has_its_copy_pinned_to_the_edge_it_left_by()
     {
         var data = Room(300, 250);
-        m_View.ShowInfo(data);
+        m_View.ShowRankList(data, true);
         for (int i = 0; i < 3; i++) Frame();
         var sticky = m_View.uiRankMyItemPanel!;
         var copy = m_View.self_RankItem!;
@@ -163,9 +163,12 @@ public sealed class ActivityRankListTests : IDisposable
         m_View.list.Scroll.onDragStarted!();
         Assert.Equal(System.Numerics.Vector3.One, m_View.rows[0].transform.localScale);
 
+        // An empty list shows no rows and no text, and pins nothing.
         var empty = new ActivityRankData { activityRoomId = "empty", activityType = ActivityType.Championship };
-        m_View.ShowInfo(empty);
+        m_View.ShowRankList(empty, true);
         for (int i = 0; i < 3; i++) Frame();
+        Assert.Empty(ShownRows());
+        Assert.False(m_View.lab_Empty!.gameObject.activeSelf);
         Assert.Equal(Game.ui.ItemShowType.Center, sticky.MyItemShowType);
         Assert.False(m_View.selfPanel.gameObject.activeInHierarchy);
     }
@@ -174,7 +177,7 @@ public sealed class ActivityRankListTests : IDisposable
     public void A_long_room_scrolls_through_a_few_recycled_rows_and_a_row_tap_opens_its_players_profile()
     {
         var data = Room(300, 250);
-        m_View.ShowInfo(data);
+        m_View.ShowRankList(data, true);
         Frame();
         Assert.Equal(ActivityRankView.MaxRows + ActivityRankView.SpareRows, m_View.rows.Count);
         // From the top: each shown row holds the entry of its own place.
@@ -198,12 +201,13 @@ public sealed class ActivityRankListTests : IDisposable
         for (int i = 0; i < 120; i++) Frame();
         Assert.Contains(ShownRows(), r => r.data == data.myselfRankItemData && InView(r));
 
-        // A fresh copy of the same room keeps the place scrolled to; another room starts from its top.
+        // Every list handed in shows from its top, a fresh copy of the same room too.
         var again = Room(300, 250);
-        m_View.ShowInfo(again);
+        m_View.ShowRankList(again, true);
         Frame();
-        Assert.Contains(ShownRows(), r => r.data == again.myselfRankItemData && InView(r));
-        m_View.ShowInfo(Room(3, 0));
+        Assert.Contains(ShownRows(), r => r.data == again.activityRankItemDatas[0] && InView(r));
+        Assert.DoesNotContain(ShownRows(), r => r.data == again.myselfRankItemData && InView(r));
+        m_View.ShowRankList(Room(3, 0), true);
         Frame();
         Assert.Equal(3, ShownRows().Count());
     }

@@ -98,6 +98,8 @@ public sealed class RankMyItemPanelTests
         Assert.False(r.Sticky.isUpToShow);
         Assert.Equal(down, r.Scroll.transform.localPosition.Y - start.Y, 3);
         Assert.Equal(-down, r.Scroll.panel!.clipOffset.Y, 3);
+        // Once there, the widget holds no target.
+        Assert.Equal(System.Numerics.Vector3.Zero, r.Sticky.TargetPosition);
     }
 
     /// <summary>

@@ -132,6 +132,41 @@ public sealed class RankPageTests : IDisposable
         Assert.Equal(0, page.Offset);
     }
 
+    // A press on a list row or on the pinned own row shrinks the row's bar (its first child), not the row; a drag that
+    // starts on the list, or the row's next filling, puts the bar back to full size.
+    [Fact]
+    public void A_pressed_rows_bar_shrinks_and_a_drag_or_its_next_filling_puts_it_back()
+    {
+        var rows = Board(50, 20);
+        page.Set(rows, rows[20], "UI_common_trophy", true);
+        foreach (var r in page.rows)
+        {
+            r.isInList = true;
+            r.Init();
+        }
+        w.Step(2);
+        void Press(RankSingleInfo r)
+        {
+            var button = ButtonBase.Get(r.gameObject);
+            if (button.IsPressed) button.OnPressBtn(r.gameObject, false);
+            button.OnPressBtn(r.gameObject, true);
+            w.Step(10);
+            Assert.True(r.s_Bg!.transform.localScale.X < 1f, r.gameObject.name + "'s bar shrinks under the press");
+            Assert.Equal(Vector3.One, r.transform.localScale);
+        }
+        var row = page.rows[0];
+        Press(row);
+        page.list!.Scroll.onDragStarted!();
+        Assert.Equal(Vector3.One, row.s_Bg!.transform.localScale);
+        Press(row);
+        row.Show(rows[3], "UI_common_trophy");
+        Assert.Equal(Vector3.One, row.s_Bg.transform.localScale);
+        Press(page.myItem!);
+        page.myItem!.Show(rows[20], "UI_common_trophy");
+        Assert.Equal(Vector3.One, page.myItem.s_Bg!.transform.localScale);
+        Assert.Equal(RankPage.SelfRankInfoName, page.myItem.gameObject.name);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

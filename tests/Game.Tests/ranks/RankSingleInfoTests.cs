@@ -134,6 +134,73 @@ public sealed class RankSingleInfoTests : IDisposable
         Assert.Equal(Widgets.UIPalette.TextLight, row.lab_No.color);
     }
 
+    // The place of a trophy row goes by its board entry's trophies: the player's own row shows the store's trophies
+    // as they are now, but an entry of 0 trophies reads "---" on the plain medal with no change mark whatever the
+    // store says, and an entry with trophies keeps its place while the store reads 0.
+    [Theory]
+    [InlineData(0, 500, "---", "UI_event_prize_4", false, "500")]
+    [InlineData(300, 0, "2", "UI_event_prize_2", true, "0")]
+    public void The_own_rows_place_goes_by_its_board_entrys_trophies_not_the_stores(int entryTrophies, int storeTrophies, string number, string medal, bool mark, string score)
+    {
+        var row = Row();
+        var store = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "You", Lv = 18, Trophy = storeTrophies };
+        row.Player = () => store;
+        row.SetRankInfo(new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = "me", Name = "Old", Trophy = entryTrophies, Rank = 2 })
+        {
+            No = 2, rankIndexState = RankIndexState.Up, rankIndexOff = 4,
+        });
+        Assert.Equal((number, medal), (row.lab_No!.text, row.s_Medal!.spriteName));
+        Assert.Equal(mark, row.s_Mark!.gameObject.activeSelf);
+        Assert.Equal(("You", score), (row.lab_Name!.text, row.lab_Score!.text));
+    }
+
+    // A fish row without data keeps its place as it stood and shows a head: for nobody dashes over the default head,
+    // for the player the player's name over the player's head; its points read "---" and its record is let go.
+    [Theory]
+    [InlineData(false, "---")]
+    [InlineData(true, "You")]
+    public void A_fish_row_without_data_keeps_its_place_and_shows_a_head(bool isSelf, string name)
+    {
+        var row = Row();
+        var info = FishRankSingleInfo.On(row);
+        var store = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "You", Lv = 18 };
+        info.Player = () => store;
+        var data = Catch(900, 5, null);
+        data.no = 7;
+        info.SetRankInfo(data);
+        info.SetNoData(isSelf);
+        Assert.Equal(("7", name, RankRowText.NoPlace), (row.lab_No!.text, row.lab_Name!.text, row.lab_Score!.text));
+        Assert.True(row.s_HeadBg!.gameObject.activeSelf);
+        Assert.Null(info.m_fishRankData);
+    }
+
+    // The tier icon is the picture the rank table names for the row's tier, at 0.6 of its size (pressed, 0.55); a
+    // tier the table does not hold shows none.
+    [Fact]
+    public void A_trophy_rows_tier_icon_is_the_rank_tables_picture_for_its_tier()
+    {
+        string ranks = TestKit.TableKit.SampleText("RankTable").Replace("\tRank02\t", "\tRank05\t");
+        using var kit = TestKit.TableKit.WithSamples(replace: new Dictionary<string, string> { ["RankTable"] = ranks });
+        var row = Row();
+        row.Init();
+        RankSingleInfo Tier(int tier)
+        {
+            row.Show(RankRowData.Of(new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = "p2", Name = "Finn", Trophy = 900, Rank = tier }) { No = 4 }, "me"), "UI_common_trophy");
+            return row;
+        }
+        Assert.Equal(("UI_TuBiao_DuanWei_05", true, 0.6f), (Tier(2).s_Tier!.spriteName, row.s_Tier!.gameObject.activeSelf, row.s_Tier.transform.localScale.X));
+        Assert.Equal("UI_TuBiao_DuanWei_01", Tier(1).s_Tier!.spriteName);
+        Assert.False(Tier(9).s_Tier!.gameObject.activeSelf);
+        var press = Game.ui.ButtonBase.Get(row.s_Tier.gameObject);
+        Assert.Equal((0.6f, 0.55f), (press.oldScale.X, press.PressedScale.X), new FloatPairComparer());
+    }
+
+    private sealed class FloatPairComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f;
+        public int GetHashCode((float, float) v) => 0;
+    }
+
     // Without data a row for nobody reads dashes for name, level and score, the level on its chip: "-" on a
     // trophy board, "---" on a fish board.
     [Theory]

@@ -202,6 +202,9 @@ public sealed class RankWindowTests : IDisposable
         // A name as served, an empty one included.
         m.View.SetLastSeason(new[] { new GlobalRankInfoItem(new Game.protocol.CCGlobalRankInfo { UserId = "x", Trophy = 10 }) { No = 1 } });
         Assert.Equal("", slots[0].Name.text);
+        // A slot's row shows its place even without trophies (last season's board ended with it there).
+        m.View.SetLastSeason(new[] { new GlobalRankInfoItem(new Game.protocol.CCGlobalRankInfo { UserId = "x", Name = "Idle", Trophy = 0 }) { No = 2 } });
+        Assert.Equal(("2", "0", "UI_event_prize_2"), (m.View.lab_Nos[0].text, slots[0].Point.text, slots[0].Medal.spriteName));
     }
 
     /// <summary>
@@ -563,9 +566,9 @@ public sealed class FishBoardWindowTests : IDisposable
     }
 
     /// <summary>A fish board over the fake road for the player "me", its window built and initialised, not yet opened.</summary>
-    private (FishRankProxy Fish, FishRankMediator Mediator) NewFishBoard(string fishName = "Golden Trout")
+    private (FishRankProxy Fish, FishRankMediator Mediator) NewFishBoard(string fishName = "Golden Trout", Func<long>? clock = null)
     {
-        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        var fish = new FishRankProxy(FishRankProxy.NAME, clock ?? (() => 0))
         {
             Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
         };
@@ -636,6 +639,89 @@ public sealed class FishBoardWindowTests : IDisposable
         Assert.True(page.myPanel!.enabled);
         m.SetDepths(10);
         Assert.Equal((11, 12, 13), (page.list!.Panel.depth, page.myPanel!.uiMyPanel!.depth, m.View.cardPanel!.depth));
+    }
+
+    private void Answer(FishRankProxy fish, FishRankMediator m, params (string Id, string Name, int Score)[] rows)
+    {
+        var reply = new Game.protocol.SCFishRank { Result = 0, FishId = Fish };
+        foreach (var (id, name, score) in rows) reply.Infos.Add(new Game.protocol.CCFishRankInfo { FishId = Fish, UserId = id, Name = name, MaxScore = score });
+        fish.UpdateFishTimeData(reply);
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_HANDLEFISHRANKINFO, Fish));
+    }
+
+    /// <summary>
+    /// Opened again once its board has aged, the window waits for the new board in its loading look: the own row is
+    /// the player without a score and no rows show (not the last board's under "Loading"); the reply brings the rows.
+    /// </summary>
+    [Fact]
+    public void Reopened_on_an_aged_board_the_window_waits_without_the_last_boards_rows()
+    {
+        long now = 0;
+        var (fish, m) = NewFishBoard(clock: () => now);
+        m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
+        w.Step(10);
+        Answer(fish, m, ("u2", "Zed", 500), ("me", "Me", 300));
+        var page = m.View!.page!;
+        Assert.Equal(2, page.Rows.Count);
+        Assert.NotEqual(RankRowText.NoPlace, page.myItem!.lab_Score!.text);
+
+        now += FishRankTimeData.IntervalMil + 1;
+        m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
+        w.Step(10);
+        Assert.Equal(2, asked);
+        Assert.True(m.View.gLoading!.gameObject.activeSelf);
+        Assert.Empty(page.Rows);
+        Assert.False(page.list!.Panel.gameObject.activeSelf);
+        Assert.Equal(RankRowText.NoPlace, page.myItem.lab_Score.text);
+        Answer(fish, m, ("u3", "Ann", 700));
+        Assert.Equal(("Ann", false), (page.Rows[0].Name, m.View.gLoading.gameObject.activeSelf));
+    }
+
+    /// <summary>
+    /// A rename while the board shows: the player's name labels (the own row and the player's list row) take the new
+    /// name; the rows are not drawn again, so the list stays where it was scrolled to and the top card as it is.
+    /// </summary>
+    [Fact]
+    public void A_rename_rewrites_only_the_players_name_labels()
+    {
+        var (fish, m) = NewFishBoard();
+        var player = new Game.player.PlayerDataProxy(nameof(Game.player.PlayerDataProxy)) { Id = "me", Name = "Me", Lv = 12 };
+        m.Player = () => player;
+        m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
+        w.Step(10);
+        Answer(fish, m, Enumerable.Range(0, 30).Select(i => (i == 1 ? "me" : "u" + i, i == 1 ? "Me" : "P" + i, 1000 - i)).ToArray());
+        var page = m.View!.page!;
+        var listed = page.rows.Single(r => r.shown is { Mine: true });
+        page.Scroll(3);
+        int offset = page.Offset;
+        var shownBefore = listed.shown;
+
+        player.Name = "Renamed";
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, null));
+        Assert.Equal(("Renamed", "Renamed"), (page.myItem!.lab_Name!.text, listed.lab_Name!.text));
+        Assert.All(page.rows.Where(r => r.shown is { Mine: false }), r => Assert.StartsWith("P", r.lab_Name!.text));
+        Assert.Same(shownBefore, listed.shown);
+        Assert.Equal(offset, page.Offset);
+        Assert.Equal("P0", m.View.topCard!.lab_PlayerName!.text);
+    }
+
+    // The fish's block on the card and its name's ribbon take the colour of the fish's grade (the lure icon colours).
+    [Fact]
+    public void The_cards_fish_block_and_ribbon_take_the_colour_of_the_fishs_grade()
+    {
+        using var kit = new TestKit.TableKit();
+        kit.TextTable<Game.tables.fish.DRFishTable>(TestKit.TableKit.SampleText("FishTable"));
+        var fishes = new Game.catalog.FishDataMgr { ServerClock = () => 0, PlayerData = new Game.Tests.catalog.FakeCatalogPlayer() };
+        fishes.Load();
+        kit.Data.AddData(fishes);
+        var card = FishRankCard.Create(w.Root.transform, "FishRankCard", 10, System.Numerics.Vector2.Zero);
+        // Grades 2 and 7 of the sample fish, and a fish the catalogue does not know (the first grade's colour).
+        foreach (var (fishId, grade) in new[] { (1002, 2), (1004, 7), (9999, 1) })
+        {
+            card.SetFishInfo(fishId);
+            var colour = Constant.VarDics.GetColorByRank(grade);
+            Assert.Equal((colour, colour), (card.icon_BackGround!.color, card.icon_Arrow!.color));
+        }
     }
 
     [Fact]

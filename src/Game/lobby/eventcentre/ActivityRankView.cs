@@ -18,9 +18,6 @@ public sealed class ActivityRankView : RankListManager
     /// <summary>The event entry the tab was last shown for: its room filters the rank data handed in.</summary>
     public EventTypeShowItem? eventTypeShowItem;
 
-    /// <summary>Sets the list up (it is built with the tab, so there is nothing more to find).</summary>
-    public void InitCompont() { }
-
     /// <summary>
     /// Shows the tab for an event: one not started yet shows its tip with no list and no waiting look; a started
     /// one keeps its list as it is until rank data come.

@@ -133,7 +133,7 @@ public sealed class ChallengeView : ViewMsgHelper
         if (rankListManager == null) return;
         rankListManager.transform.localPosition = m_ListHome - new Vector3(0, h, 0);
         rankListManager.rowLimit = h > 0 ? rankListManager.PageRows - 1 : rankListManager.PageRows;
-        if (rankListManager.shown != null) rankListManager.ShowInfo(rankListManager.shown);
+        if (rankListManager.shown != null) rankListManager.ShowRankItems();
     }
 
     /// <summary>The strip's tap opens the offer's pop-up; nothing when the shop has no entry for it.</summary>

@@ -73,30 +73,18 @@ public class RankListManager : Behaviour
                 var row = ActivityRankItem.Create(p, i.ToString(CultureInfo.InvariantCulture), depth + 2, Vector2.Zero, false, width);
                 row.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
                 row.gameObject.AddComponent<UIDragScrollView>();
-                ButtonBase.SetClickEvent(row.gameObject, _ => v.onItemClick(row), ButtonBase.TweenType.TweenScale_Self);
                 return row;
             });
-        v.list.Fill = v.OnInitializeItem;
         v.rows.AddRange(v.list.Rows);
-        // A drag that starts on the list undoes the press feedback it interrupted on any row.
-        v.list.Scroll.onDragStarted = () =>
-        {
-            foreach (var row in v.rows) row.transform.localScale = System.Numerics.Vector3.One;
-        };
+        v.m_ViewHeight = viewHeight;
         v.myselfItem = ActivityRankItem.Create(frame.transform, "Myself", depth + 4, new Vector2(0, -height / 2f + 70), true, width);
         v.myselfItem.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
-        ButtonBase.SetClickEvent(v.myselfItem.gameObject, _ => v.onMySelfItemClick(), ButtonBase.TweenType.TweenScale_Self);
         // The sticky copy: its widget's origin is the centre of the list's first row before any scrolling.
         v.uiRankMyItemPanel = UI_Rank_MyItem_Panel.Create(frame.transform, "MyItemPanel", depth + 3, new Vector2(0, top));
         v.selfPanel = v.uiRankMyItemPanel.uiMyPanel;
         v.self_RankItem = ActivityRankItem.Create(v.uiRankMyItemPanel.MyItem!, "SelfRank", depth + 4, Vector2.Zero, true, width);
         v.self_RankItem.TintedCopy = true;
         v.self_RankItem.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
-        ButtonBase.SetClickEvent(v.self_RankItem.gameObject, _ => v.onMySelfItemClick(), ButtonBase.TweenType.TweenScale);
-        // Rows stand a pitch apart (the bar and the gap under it): the copy is told that height, so that it finds
-        // the player's row where the list put it.
-        v.realItemSize = Pitch;
-        v.uiRankMyItemPanel.InitPanel(v.list.Scroll, viewHeight, () => v.shown?.activityRankItemDatas.Count ?? 0, v.self_RankItem.s_Bg);
         v.lab_Empty = Label(frame.transform, "Lab_Empty", depth + 2, width - 200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
         v.lab_Empty.text = string.Empty;
         // The waiting mark: a turning circle in the middle of the list.
@@ -108,7 +96,34 @@ public class RankListManager : Behaviour
         spin.style = UITweener.Style.Loop;
         v.waitingIcon.gameObject.SetActive(false);
         v.list.Show(0);
+        v.InitCompont();
         return v;
+    }
+
+    private float m_ViewHeight;
+    private bool m_Inited;
+
+    /// <summary>
+    /// Readies the list once: a drag that starts on it undoes any row's interrupted press, the wrap list fills each
+    /// recycled row, a row's tap opens its player's profile (the row pressed in), a tap on the pinned row or on the
+    /// sticky copy glides to the player's place, and the sticky copy watches the list.
+    /// </summary>
+    public virtual void InitCompont()
+    {
+        if (m_Inited || list == null) return;
+        m_Inited = true;
+        list.Scroll.onDragStarted = () =>
+        {
+            foreach (var row in rows) row.transform.localScale = System.Numerics.Vector3.One;
+        };
+        list.Fill = OnInitializeItem;
+        foreach (var row in rows) ButtonBase.SetClickEvent(row.gameObject, _ => onItemClick(row), ButtonBase.TweenType.TweenScale_Self);
+        if (myselfItem != null) ButtonBase.SetClickEvent(myselfItem.gameObject, _ => onMySelfItemClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (self_RankItem != null) ButtonBase.SetClickEvent(self_RankItem.gameObject, _ => onMySelfItemClick(), ButtonBase.TweenType.TweenScale);
+        // Rows stand a pitch apart (the bar and the gap under it): the copy is told that height, so that it finds
+        // the player's row where the list put it.
+        realItemSize = Pitch;
+        uiRankMyItemPanel?.InitPanel(list.Scroll, m_ViewHeight, () => shown?.activityRankItemDatas.Count ?? 0, self_RankItem?.s_Bg);
     }
 
     /// <summary>The waiting mark shown while a started activity's rows are on their way.</summary>
@@ -133,9 +148,9 @@ public class RankListManager : Behaviour
     /// No list (nor the sticky copy): the tip of an activity not started yet (<paramref name="isStart"/> false), the
     /// waiting mark of a started one that waits for its rows, or nothing at all for a started one that waits for none.
     /// </summary>
-    public void ShowInfo(bool isStart, bool isNeedWaitingRankData)
+    public virtual void ShowInfo(bool isStart, bool isNeedWaitingRankData)
     {
-        ShowInfo(null);
+        HideList();
         waitingIcon?.gameObject.SetActive(isStart && isNeedWaitingRankData);
         if (lab_Empty == null) return;
         lab_Empty.gameObject.SetActive(!isStart);
@@ -165,6 +180,7 @@ public class RankListManager : Behaviour
     public virtual void ShowRankList(object? objEventData, ActivityRankData? data, bool isRefresh, Action? resetPositionAction)
     {
         if (data == null) return;
+        activityRankDatas = data;
         if (isRefresh)
         {
             if (data.activityRankItemDatas is null)
@@ -174,7 +190,7 @@ public class RankListManager : Behaviour
             }
             // A list arriving while the rows are hidden behind the waiting look records the list's start again.
             if (list != null && !list.Panel.gameObject.activeSelf && IsWaitingShown) ContentFirst = false;
-            ShowInfo(data);
+            ShowRankItems();
             return;
         }
         ShowInfo(true, true);
@@ -182,12 +198,18 @@ public class RankListManager : Behaviour
         m_Wait = ShowWaitSeconds;
     }
 
+    /// <summary>The list handed in last (on show, or waiting to show); none before the first.</summary>
+    public ActivityRankData? activityRankDatas;
+
     /// <summary>An answer with nobody in the room: a tab still waiting says so (a shown list stays: the answer may be another room's).</summary>
     public void ShowNoRanks()
     {
         if (shown != null || Waiting) return;
-        ShowInfo(null);
-        if (lab_Empty != null) lab_Empty.text = EmptyText;
+        HideList();
+        waitingIcon?.gameObject.SetActive(false);
+        if (lab_Empty == null) return;
+        lab_Empty.gameObject.SetActive(true);
+        lab_Empty.text = EmptyText;
     }
 
     /// <summary>One frame of real time: a waiting list's rows show once its wait has run out.</summary>
@@ -196,7 +218,7 @@ public class RankListManager : Behaviour
         if (m_Pending == null) return;
         m_Wait -= realSeconds;
         if (m_Wait > 0) return;
-        ShowInfo(m_Pending);
+        ShowRankItems();
     }
 
     protected override void Update() => Tick(world.Time.unscaledDeltaTime);
@@ -211,37 +233,48 @@ public class RankListManager : Behaviour
         m_Wait = -1f;
     }
 
-    /// <summary>
-    /// Shows a rank list: a new room's list (or one of another length) from its top, a fresh copy of the shown one
-    /// in place (the player keeps the place scrolled to).
-    /// </summary>
-    public void ShowInfo(ActivityRankData? data)
+    /// <summary>Nothing on show: no rows, no sticky copy, no pinned row; a pending wait is dropped.</summary>
+    private void HideList()
     {
         CloseView();
+        uiRankMyItemPanel?.Hide();
+        shown = null;
+        list?.Panel.gameObject.SetActive(false);
+        myselfItem?.SetItemActive(false);
+        if (lab_Empty != null) lab_Empty.text = string.Empty;
+    }
+
+    /// <summary>
+    /// Shows the list handed in (<see cref="activityRankDatas"/>) from its top: the sticky copy and the pinned row the
+    /// player's entry (or the empty row), the tip and the waiting mark away, the rows laid out downwards, the sticky
+    /// copy told the player's place.
+    /// </summary>
+    public virtual void ShowRankItems()
+    {
+        CloseView();
+        var data = activityRankDatas;
         // The copy gives its edge slot back before the list's clip is looked at.
         uiRankMyItemPanel?.Hide();
-        bool sameList = data != null && shown != null && data.activityRoomId == shown.activityRoomId
-            && data.activityRankItemDatas.Count == shown.activityRankItemDatas.Count;
         shown = data;
         int n = data?.activityRankItemDatas.Count ?? 0;
-        ApplyRowLimit();
-        // A list whose start is to be recorded again is shown from its top.
-        if (!ContentFirst) sameList = false;
-        if (list != null)
+        var mine = data?.myselfRankItemData;
+        if (self_RankItem != null)
         {
-            list.Panel.gameObject.SetActive(n > 0);
-            if (sameList) list.Refill();
-            else
-            {
-                list.Scroll.ResetPosition();
-                list.Show(n);
-            }
+            if (mine != null) self_RankItem.ShowInfo(-1, mine);
+            else self_RankItem.ShowNOInfo();
         }
         waitingIcon?.gameObject.SetActive(false);
-        lab_Empty?.gameObject.SetActive(n == 0);
-        if (lab_Empty != null) lab_Empty.text = data == null ? string.Empty : EmptyText;
+        lab_Empty?.gameObject.SetActive(false);
+        ApplyRowLimit();
+        if (list != null)
+        {
+            list.Panel.gameObject.SetActive(true);
+            list.Scroll.currentMomentum = System.Numerics.Vector3.Zero;
+            list.Scroll.DisableSpring();
+            list.Scroll.ResetPosition();
+            list.Show(n);
+        }
         // The pinned row stands with every list: the player's entry, or the empty row when the list has none.
-        var mine = data?.myselfRankItemData;
         myselfItem?.SetItemActive(data != null);
         if (data != null && myselfItem != null)
         {
@@ -249,11 +282,6 @@ public class RankListManager : Behaviour
             else myselfItem.ShowNOInfo();
         }
         if (data == null) return;
-        if (self_RankItem != null)
-        {
-            if (mine != null) self_RankItem.ShowInfo(-1, mine);
-            else self_RankItem.ShowNOInfo();
-        }
         ResetFirst();
         IsShowMyItem(data.selfIndex);
     }
@@ -306,7 +334,7 @@ public class RankListManager : Behaviour
     /// <summary>A row's tap: the player's profile.</summary>
     public void onItemClick(ActivityRankItem row)
     {
-        if (row.data is not { userId.Length: > 0 } d) return;
+        if (row.data is not { } d) return;
         Game.core.GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
         // Counted as a profile visit, as on every other list that opens a profile.
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
