@@ -168,10 +168,13 @@ public sealed class BattlePassProxy : Proxy, IBattlePassPurchaseConfigHolder
     /// <summary>The outcome of a token purchase before it goes out.</summary>
     public enum BuyTokensResult { Sent, NotEnoughGems, NotSent }
 
-    /// <summary>Buys tokens for gems when the player holds enough; the caller opens the not-enough-gems dialog otherwise.</summary>
+    /// <summary>
+    /// Buys tokens for gems when the player holds enough; the caller opens the not-enough-gems dialog otherwise.
+    /// Purchases do not wait for each other: each is a purchase of its own, which the server charges or refuses.
+    /// </summary>
     public BuyTokensResult BuyTokens(int tokens)
     {
-        if (tokens <= 0 || CurrBattlePassData is not { } pass || GemCostOfTokens(tokens) is not int cost || m_Wait != null) return BuyTokensResult.NotSent;
+        if (tokens <= 0 || CurrBattlePassData is not { } pass || GemCostOfTokens(tokens) is not int cost) return BuyTokensResult.NotSent;
         if ((Store()?.Gem ?? 0) < cost) return BuyTokensResult.NotEnoughGems;
         return Request("the pass token purchase", BattlePassSerialize.BuyBattlePassCoin(pass.activity_id, tokens))
             ? BuyTokensResult.Sent : BuyTokensResult.NotSent;

@@ -18,11 +18,10 @@ namespace Game.battlepasspage;
 /// its go-to button, whose icon tells what the mission is about and whose look tells whether it is done, whether
 /// its period has ended and whether the place it leads to is open now. A tap on the button takes the player there.
 /// </summary>
-public sealed class BattlePassQuestItem
+public sealed class BattlePassQuestItem : ViewMsgHelper
 {
     public const int Width = 1380, Height = 96, Step = 108, BarWidth = 360;
 
-    public GameObject gameObject = null!;
     public UILabel lab_QuestDescribe = null!, lab_QuestProgress = null!, lab_QuestPoint = null!, Lab_Additional = null!, Lab_completed = null!;
     public UISprite s_BattlePassToken = null!, s_QuestTypeBg = null!, s_QuestType = null!;
     /// <summary>The go-to button object; its collider is <see cref="boxCollider"/>.</summary>
@@ -81,7 +80,7 @@ public sealed class BattlePassQuestItem
         var done = CardArt.Label(bg.transform, "LabT_activity_completed", 160, 50, 28, 7, Vector3.Zero);
         done.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("activity_completed", "Completed");
         done.color = UIPalette.ButtonGreen;
-        var item = new BattlePassQuestItem { gameObject = go, back = back };
+        var item = go.AddComponent<BattlePassQuestItem>();
         item.InitCompont();
         return item;
     }
@@ -90,6 +89,7 @@ public sealed class BattlePassQuestItem
     public void InitCompont()
     {
         var t = gameObject.transform;
+        back = t.Find("Back")!.GetComponent<UISprite>()!;
         var info = t.Find("QuestInfo");
         lab_QuestProgress = info!.Find("Lab_QuestProgress")!.GetComponent<UILabel>()!;
         bar_Fill = info.Find("Bar")!.Find("Fill")!.GetComponent<UISprite>()!;
@@ -125,8 +125,7 @@ public sealed class BattlePassQuestItem
         battlePassSingleData = _battlePassSingleData;
         battlePassQuestDataItem = _battlePassQuestDataItem;
         var item = _battlePassQuestDataItem;
-        lab_QuestDescribe.text = quest is { } row && row.Id == item.questId
-            ? BattlePassQuestText.Describe(row) : Game.util.Tools_QZ.TextUtil.GetBattlePassTaskResString(item.questId) ?? string.Empty;
+        lab_QuestDescribe.text = Game.util.Tools_QZ.TextUtil.GetBattlePassTaskResString(item.questId) ?? string.Empty;
         Lab_Additional.gameObject.SetActive(false);
         var p = lab_QuestPoint.transform.localPosition;
         lab_QuestPoint.transform.localPosition = new Vector3(p.X, 0, 0);
@@ -147,7 +146,8 @@ public sealed class BattlePassQuestItem
         {
             s_QuestTypeBg.spriteName = face.Back;
             s_QuestType.spriteName = face.Icon;
-            s_QuestType.width = s_QuestType.height = face.IconWidth;
+            // Pixel-perfect, then the kind's width with the picture's own shape.
+            Game.tables.sprites.UISpriteNames.SetIconBestPixel(s_QuestType, face.IconWidth, UIWidget.AspectRatioSource.BasedOnWidth);
             ShowJumpState(isFinish, complete, TargetOpen(item.activityQuestType));
         }
         ButtonBase.SetClickEvent(QuestType, OnClickBtn, ButtonBase.TweenType.TweenScale);

@@ -118,6 +118,13 @@ public static class QuestJump
         if (run(jump) && !jump.SoundFirst) jump.Host.PlayButtonSound();
     }
 
+    /// <summary>Closes what the jump leaves at once; a later step of the same jump does not close it again.</summary>
+    private static void LeaveNow(Jump j)
+    {
+        j.Leave?.Invoke();
+        j.Leave = null;
+    }
+
     /// <summary>The back key of the page the jump opened returns the lobby to the events page, showing the quest's event again.</summary>
     public static void SetWayBack(Jump j, string mediatorName, int comeFrom, bool withEventItem = true)
     {
@@ -152,6 +159,8 @@ public static class QuestJump
     // With a licence-perk restriction the page opens on the fishery of the named fish, then the quest's, then the equipped one; no sound.
     private static bool License(Jump j)
     {
+        // The pass closes before the licence page is asked for.
+        if (j.MatchFrom == MatchFromBattlePass) LeaveNow(j);
         if (j.R2 != EventQuestLimiteType.LicensePerks) return RodPage(j, RodFormType.Form_Licence, j.Host.EquippedFisheryId, FromLiceneceForm);
         int? fishery = j.Row.Restrictions2Value.Count >= 6 ? j.Host.FisheryOfFish((int)j.Row.Restrictions2Value[2]) : null;
         RodPage(j, RodFormType.Form_Licence, fishery ?? (j.Fishery >= 1 ? j.Fishery : j.Host.EquippedFisheryId), FromLiceneceForm);
@@ -178,6 +187,8 @@ public static class QuestJump
     private static bool LurePage(Jump j, int fishery, int fish)
     {
         bool boss = fish >= 1 && j.Host.IsBossFish(fish);
+        // The pass closes before the lure page is asked for.
+        if (j.MatchFrom == MatchFromBattlePass) LeaveNow(j);
         int shownFishery = fishery >= 1 ? fishery : -1, shownFish = fish >= 1 ? fish : -1;
         if (j.MatchFrom == MatchFromClubEvent) j.Host.Send(Constant.CmdMessage.CMD_TRANSLUREFORM, new TransLureFormInfo(boss, shownFishery, shownFish));
         else j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, boss, shownFishery, shownFish));

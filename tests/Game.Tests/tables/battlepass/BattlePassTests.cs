@@ -18,7 +18,7 @@ public sealed class BattlePassTests
     [InlineData("0.5", 5, 2)]   // 2.5 → 2: a half goes to the even number
     [InlineData("0.5", 7, 4)]   // 3.5 → 4
     [InlineData("0.5", 1, 0)]   // 0.5 → 0
-    [InlineData("1.1", 5, 6)]   // 5.5 → 6, from the written 1.1 rather than the float just above it
+    [InlineData("1.1", 5, 6)]   // the float just above 1.1, times 5, rounds to 5.5 in single precision → 6
     [InlineData("1.3", 5, 6)]   // 6.5 → 6
     [InlineData("2", 120, 240)]
     [InlineData("0.5", 0, 0)]
