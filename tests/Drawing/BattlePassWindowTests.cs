@@ -112,7 +112,8 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => view.questPanel!.MissionLabel == 2, 120), "the weekly tab");
         // Every tab opened in its period: no new mark and no red dot until the next refresh.
         Assert.DoesNotContain(view.questPanel!.activityMarkBtns, t => t.NewIcon!.gameObject.activeSelf);
-        Assert.False(view.rewardMissionRedPoint.gameObject.activeSelf);
+        // The red dot follows at its next refresh, once a second.
+        Assert.True(RunUntil(() => !view.rewardMissionRedPoint.gameObject.activeSelf, 120), "the missions' red dot gone");
         var go = view.questPanel!.battlePassQuestItems.First(m => m.gameObject.activeInHierarchy && m.QuestType.gameObject.activeInHierarchy && m.quest!.JumpToPosition == "MainPage");
         Click(go.s_QuestTypeBg);
         Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassForm), 300), "the pass closed");

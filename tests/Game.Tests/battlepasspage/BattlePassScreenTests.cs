@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Platform;
 using Engine.Scene;
 using Game.battlepass;
@@ -246,5 +247,93 @@ public sealed class BattlePassScreenTests : IDisposable
         m_Screen.OnDataUpdate();
         m_Screen.OnClose(false, null);
         Assert.Equal((2, 1), (m_Closed, m_Watch.Asked));
+    }
+
+    // The title and countdown stand by the season line: beside each other without one, stacked with it.
+    [Theory]
+    [InlineData("0", false, -110f, 178f, -110f)]
+    [InlineData("1", true, -100f, -232f, -126f)]
+    public void The_season_line_places_the_title_and_the_countdown(string seasonId, bool shown, float titleY, float timeX, float timeY)
+    {
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "SeasonId", seasonId), new[] { "BattlePassEventTable" });
+        var ev = kit.DataTable.GetDataTable<Game.tables.battlepass.DRBattlePassEventTable>()![1]!;
+        BattlePassMainMediator.ShowSeason(m_View, ev);
+        Assert.Equal(shown, m_View.lab_Season!.gameObject.activeSelf);
+        if (shown) Assert.Equal("Season 1", m_View.lab_Season.text);
+        Assert.Equal(titleY, m_View.lab_Title!.transform.localPosition.Y);
+        Assert.Equal((timeX, timeY), (m_View.gLeftTime!.localPosition.X, m_View.gLeftTime.localPosition.Y));
+    }
+
+    private Vector3 ListPlaceOf(int index) => m_View.rewardPanel!.content!.getRealIndexShouldSpringPOS(index, true);
+
+    // Each opening on the reward tab with no level-up due places the list again: on the level asked for (2 or more,
+    // within the list), else on the player's level, also after an earlier opening placed it elsewhere.
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(1, -1)]
+    [InlineData(5, 5)]
+    [InlineData(9999, -2)]
+    public void Reopening_the_reward_tab_places_the_list_on_the_level_asked_for_or_the_players_level(int showIndex, int expected)
+    {
+        m_Facade.RegisterProxy(new Game.lobby.InteractDataProxy());
+        var list = m_View.rewardPanel!.content!;
+        int level = Pass().currLevelTable?.Level ?? Pass().Level;
+        int target = expected == -1 ? level : expected == -2 ? list.maxIndex - 1 : expected;
+        foreach (int first in new[] { 12, showIndex })
+        {
+            m_Screen.OnOpen(new OpenBattlePassFormData(Pass(), BattlePassTagType.eu_Reward, first, false));
+            m_World.Update(1 / 60.0);
+            m_World.Update(1 / 60.0);
+        }
+        target = expected == -2 ? list.maxIndex - 1 : target;
+        Assert.NotEqual(ListPlaceOf(12), ListPlaceOf(target));
+        var scroll = m_View.rewardPanel.scrollView!.transform.localPosition;
+        Assert.Equal(ListPlaceOf(target), scroll);
+    }
+
+    [Fact]
+    public void An_opening_without_a_pass_or_without_its_event_row_closes_the_screen()
+    {
+        int before = m_Closed;
+        m_Screen.OnOpen(null);
+        var orphan = new Game.player.BattlePassSingleData(new CCBattlePassSingleData { ActivityId = "orphan", EventId = 999 }, null);
+        m_Screen.OnOpen(new OpenBattlePassFormData(orphan, BattlePassTagType.eu_Reward, 0, false));
+        Assert.Equal(before + 2, m_Closed);
+    }
+
+    // The bar's level-up replay holds the screen: a snapshot during it starts nothing new; its gain replays, from where
+    // the first replay ended, when that one ends; the screen takes taps and Escape again when the last one ends.
+    [Fact]
+    public void A_gain_during_the_level_up_replay_replays_after_it_and_the_screen_is_free_after_the_last()
+    {
+        var interact = new Game.lobby.InteractDataProxy();
+        m_Facade.RegisterProxy(interact);
+        m_Screen.IsTopForm = () => true;
+        m_Screen.SwitchPanel(BattlePassTagType.eu_Reward, false, 1);
+        var record = new CCBattlePassSingleData
+        {
+            ActivityId = "1_7", EventScheId = 1, EventId = 1, JoinMil = 1_000, DurEndMil = 900_000_000, SumToken = 260,
+        };
+        var data = new CCBattlePassData();
+        data.NowDatas.Add(record);
+        m_Store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = data } });
+        m_Screen.OnDataUpdate();
+        Assert.True(m_Screen.IsPlayingAnim);
+        Assert.Equal(260, interact.LastPlayAnimBattlePassFormTokenNum);
+        Assert.True(m_View.icon_Stop!.gameObject.activeSelf && !m_Screen.isEnableClose);
+
+        record.SumToken = 400;
+        m_Store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = data } });
+        m_Screen.OnDataUpdate();
+        Assert.Equal(260, interact.LastPlayAnimBattlePassFormTokenNum);
+
+        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        m_Screen.HandleNotification(new Notification(Game.core.Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH));
+        Assert.True(m_Screen.IsPlayingAnim);
+        Assert.Equal(400, interact.LastPlayAnimBattlePassFormTokenNum);
+        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        m_Screen.HandleNotification(new Notification(Game.core.Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH));
+        Assert.False(m_Screen.IsPlayingAnim);
+        Assert.True(!m_View.icon_Stop.gameObject.activeSelf && m_Screen.isEnableClose);
     }
 }
