@@ -99,9 +99,9 @@ public sealed class BattlePassProxy : Proxy, IBattlePassPurchaseConfigHolder
     {
         if (pass.offers.Count == 0 || Mgr<BattlePassPurchaseDataMgr>() is not { } purchases) return;
         var byKind = new Dictionary<BattlePassPurchaseBPType, BattlePassPurchaseItem>();
-        foreach (var (tableId, buyTimes) in pass.offers)
-            if (purchases.GetBattlePassPruchaseDataById(tableId) is { } row)
-                byKind[(BattlePassPurchaseBPType)row.BPType] = new BattlePassPurchaseItem(row, buyTimes, pass.extra_quest_labels, pass.extra_quest_muls, pass.activity_id);
+        foreach (var offer in pass.offers)
+            if (purchases.GetBattlePassPruchaseDataById(offer.table_id) is { } row)
+                byKind[(BattlePassPurchaseBPType)row.BPType] = new BattlePassPurchaseItem(row, offer.buy_times, pass.extra_quest_labels, pass.extra_quest_muls, pass.activity_id);
         if (byKind.Count > 0) BattlePassPurchaseConfig = new BattlePassPurchaseData(byKind);
     }
 

@@ -52,7 +52,7 @@ public sealed class MissingRowLogTests
     {
         "pass schedule" => kit.Mgr<BattlePassScheduleDataMgr>().GetBattlePassScheduleDataById(id),
         "pass streak reward" => kit.Mgr<BattlePassRewardsDataMgr>().GetLastRewardRewardData(id),
-        "pass perk lines" => kit.Mgr<BattlePassResourceDataMgr>().GetBattlePassAddItemsByID(id).FirstOrDefault(),
+        "pass perk lines" => kit.Mgr<BattlePassResourceDataMgr>().GetBattlePassAddItemsByID(id),
         "pass reward group" => kit.Mgr<BattlePassRewardsDataMgr>().GetRewardsDicByGroupID(id),
         "pass ornaments" => kit.Mgr<BattlePassRewardsDataMgr>().GetAdvanceOrnamentsByGroupID(id),
         "pass level tokens" => kit.Mgr<BattlePassLevelDataMgr>().GetBattlePassLevelsById(id),
