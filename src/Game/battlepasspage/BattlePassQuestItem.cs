@@ -10,6 +10,7 @@ using Game.tables.battlepass;
 using Widgets;
 using Game.ui;
 using Game.core;
+using Game.util;
 
 namespace Game.battlepasspage;
 
@@ -178,7 +179,7 @@ public sealed class BattlePassQuestItem : ViewMsgHelper
         if (battlePassQuestDataItem == null || quest is not { } mission || battlePassSingleData is not { } pass || JumpHost is not { } makeHost) return;
         var host = makeHost(QuestType);
         var row = BattlePassMissionTabs.GoToRow(mission);
-        Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
+        m_Jump = new Game.lobby.quests.QuestJump.Jump
         {
             Row = row, EventItem = null, Host = host, KnockoutId = KnockoutId(),
             MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass, TokenFromShop = true, FirstChestIdOnly = true, SoundFirst = true,
@@ -191,8 +192,42 @@ public sealed class BattlePassQuestItem : ViewMsgHelper
             },
             // The island and an event's info form close over the lobby: the pass only opens again.
             ReturnFromForm = () => OpenBattlePass(host),
-        });
+            CanDuel = isCanDuel,
+            PopTips = PopDownLoadTips,
+            DownloadEnded = () => DownResourceFishinCallback(true, null),
+            ToActivity = type => JumpToActivity(type, Game.lobby.quests.QuestJump.ScheduleIds(m_Jump!)),
+        };
+        Game.lobby.quests.QuestJump.OnClick(m_Jump);
     }
+
+    /// <summary>The go-to of the last click, whose download tip this row remembers.</summary>
+    private Game.lobby.quests.QuestJump.Jump? m_Jump;
+
+    /// <summary>Whether the fisheries' resources (every unlocked fishery's without a list) are here; else their download starts with its tip.</summary>
+    public bool isCanDuel(IReadOnlyList<int>? allUnlockFisheryIds) => m_Jump == null || Game.lobby.quests.QuestJump.isCanDuel(m_Jump, allUnlockFisheryIds);
+
+    /// <summary>The download tip, remembered by the row until the download ends.</summary>
+    public void PopDownLoadTips()
+    {
+        if (m_Jump == null) return;
+        Game.lobby.quests.QuestJump.PopDownLoadTips(m_Jump);
+        dialogParams = m_Jump.dialogParams;
+    }
+
+    /// <summary>The download's end, finished or not: the tip this row opened closes if it still shows, and is forgotten.</summary>
+    public void DownResourceFishinCallback(bool isFinish, IReadOnlyList<string>? groupNames)
+    {
+        if (m_Jump != null)
+        {
+            m_Jump.dialogParams ??= dialogParams;
+            Game.lobby.quests.QuestJump.DownResourceFishinCallback(m_Jump);
+        }
+        dialogParams = null;
+    }
+
+    /// <summary>An event's info form on the first listed event of the kind whose schedule is among <paramref name="jumpIds"/>, or the first listed.</summary>
+    public bool JumpToActivity(ActivityType activityType, List<float> jumpIds) =>
+        m_Jump != null && Game.lobby.quests.QuestJump.JumpToActivity(m_Jump, activityType, jumpIds);
 
     /// <summary>Closes the pass form without its closing tween.</summary>
     public void CloseBattlePass() => CloseForm();
