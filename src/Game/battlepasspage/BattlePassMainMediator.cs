@@ -759,7 +759,8 @@ public sealed class BattlePassMainMediator : BaseMediator
     public void OnUnlockClick()
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
-        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.BattlePassBuyForm, null);
+        // One purchase form: a tap while it loads or shows opens no second one.
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePassBuyForm)) UIExtension.OpenUIForm(ui, UIFormId.BattlePassBuyForm, null);
     }
 
     /// <summary>

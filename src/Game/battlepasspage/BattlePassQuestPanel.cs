@@ -220,7 +220,16 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
         InitRankItems(labelIds?.Count ?? 0);
         RefreshNewMarks();
         var shown = activityMarkBtns.Where(b => b.gameObject.activeSelf && b.index > 0).ToList();
-        Function(shown.FirstOrDefault(b => b.index == mark) ?? shown.FirstOrDefault(), false);
+        if (shown.Count == 0)
+        {
+            // An event without mission labels (or without its row) lists nothing: no earlier pass's missions stay.
+            currentSelectBtn = null;
+            battlePassQuestDataItems.Clear();
+            m_QuestRows.Clear();
+            uiWrapContentEx?.Init(1, 0);
+            return;
+        }
+        Function(shown.FirstOrDefault(b => b.index == mark) ?? shown[0], false);
     }
 
     /// <summary>The tab row for a group of <paramref name="n"/> labels: daily, weekly, season in order, the last of two or more the season.</summary>

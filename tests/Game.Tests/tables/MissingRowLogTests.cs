@@ -89,4 +89,12 @@ public sealed class MissingRowLogTests
         Assert.Null(Look(kit, what, Missing));
         Assert.True(kit.Logged(LogLevel.Error, line), what + ": no \"" + line + "\"");
     }
+
+    [Fact]
+    public void A_pass_schedule_looked_up_before_its_table_loads_answers_nothing_without_a_log()
+    {
+        using var kit = TableKit.WithSamples();
+        Assert.Null(new BattlePassScheduleDataMgr().GetBattlePassScheduleDataById(Missing));
+        Assert.False(kit.Logged(LogLevel.Error, "NO Such BattlePass ID AS 987654"));
+    }
 }
