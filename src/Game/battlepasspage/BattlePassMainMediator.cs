@@ -214,12 +214,12 @@ public sealed class BattlePassMainMediator : BaseMediator
         base.OnOpen(userData);
         EnableClose(true);
         timeRegulator.DisableRegulator();
-        if (userData == null || m_view == null)
+        // Opening data of another kind fails the opening as missing data does.
+        if (userData is not OpenBattlePassFormData open || m_view == null)
         {
             OpenFailed();
             return;
         }
-        var open = userData as OpenBattlePassFormData ?? new OpenBattlePassFormData((BattlePassSingleData)userData, BattlePassTagType.eu_Reward, 0, false);
         var pass = open.battlePassSingleData;
         m_view.rewardRedPoint?.gameObject.SetActive(false);
         m_view.rewardMissionRedPoint?.gameObject.SetActive(false);
@@ -633,8 +633,8 @@ public sealed class BattlePassMainMediator : BaseMediator
         int i = Math.Abs(infoIndex);
         int count = Math.Min(proxy.CurrFreeRewardDic.Count, BattlePassMainView.MaxNodes);
         go.name = i.ToString(CultureInfo.InvariantCulture);
-        if (realIndex < 0 || realIndex >= m_view.nodes.Count) return;
-        var row = m_view.nodes[realIndex];
+        // The row component on the object the list fills (the pool's order may differ from the list's).
+        if (go.GetComponent<BattlePassRewardNode>() is not { } row) return;
         if (i < count) row.SetRewardData(i + 1, proxy.GetFreeRewardsData(i + 1), proxy.GetAdvanceRewardsData(i + 1), pass);
         else if (i == count && m_view.rewardPanel?.extraNode is { } extra)
         {

@@ -292,13 +292,15 @@ public sealed class BattlePassScreenTests : IDisposable
     }
 
     [Fact]
-    public void An_opening_without_a_pass_or_without_its_event_row_closes_the_screen()
+    public void An_opening_without_a_pass_or_without_its_event_row_or_with_other_data_closes_the_screen()
     {
         int before = m_Closed;
         m_Screen.OnOpen(null);
+        // Opening data of another kind is no pass either (not a failed cast).
+        m_Screen.OnOpen(Pass());
         var orphan = new Game.player.BattlePassSingleData(new CCBattlePassSingleData { ActivityId = "orphan", EventId = 999 }, null);
         m_Screen.OnOpen(new OpenBattlePassFormData(orphan, BattlePassTagType.eu_Reward, 0, false));
-        Assert.Equal(before + 2, m_Closed);
+        Assert.Equal(before + 3, m_Closed);
     }
 
     // The bar's level-up replay holds the screen: a snapshot during it starts nothing new; its gain replays, from where
