@@ -30,7 +30,7 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         var screen = (BattlePassMainMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassMainView.MediatorName)!;
         var view = screen.View!;
         // Forty levels and the streak row after the top level; the preview beside the list names the next key level.
-        var track = view.trackPanel!;
+        var track = view.rewardPanel!;
         Assert.Equal(41, track.content!.maxIndex);
         Assert.True(track.stageNode!.gameObject.activeSelf, "the key-level preview");
         Assert.Equal((5, "5"), (track.stageNode.level, track.stageNode.lab_Level!.text));
@@ -45,7 +45,7 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         // The buy-level button rides on the row of the next level.
         Assert.Same(view.RowOfLevel(3)!.tBuyNode, track.btn_BuyLevel!.parent);
         // Level 3 is filled toward: 20 of level 2's 150 tokens.
-        Assert.Equal(("3", "20/150"), (view.lab_Level!.text, view.lab_Tokens!.text));
+        Assert.Equal(("3", "20/150"), (view.lab_Level!.text, view.lab_Progress!.text));
         // No mission tab was opened yet on this device.
         Assert.True(view.rewardMissionRedPoint!.gameObject.activeSelf, "the missions' red dot");
         Shot("battle-pass-rewards");
@@ -78,42 +78,43 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         var proxy = (BattlePassProxy)Mvc.Facade.Instance!.RetrieveProxy(BattlePassProxy.NAME)!;
         Assert.True(RunUntil(() => !proxy.IsWaiting, 300), "the claim's wait ended");
         int sent = _client.Server.Count(Constant.CSMsg.CS_BATTLE_PASS);
-        Click(view.btn_BuyLevel!.gameObject.GetComponent<Widgets.UISprite>()!);
-        Assert.True(RunUntil(() => view.unlockWindow!.IsShown, 120), "the buy-levels window");
-        Assert.Equal(("75", 150), (view.unlockWindow!.lab_Price!.text, view.unlockWindow.SumTokenNum));
+        Click(track.btn_BuyLevel!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.True(RunUntil(() => view.unlockPanel!.IsShown, 120), "the buy-levels window");
+        Assert.Equal(("75", 150), (view.unlockPanel!.lab_Price!.text, view.unlockPanel.SumTokenNum));
         Shot("battle-pass-buy-levels");
-        Click(view.unlockWindow.btn_Buy!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Click(view.unlockPanel.btn_Buy!.gameObject.GetComponent<Widgets.UISprite>()!);
         Assert.True(RunUntil(() => Player.GetNowBattlePassSingleData()!.sum_token == 270, 600),
-            $"the bought tokens: {_client.Server.Count(Constant.CSMsg.CS_BATTLE_PASS) - sent} sent, gems {Player.Gem}, the tap hit {Root.gameObject.GetComponentInChildren<Widgets.UICamera>()?.Raycast(Root, Centre(view.btn_BuyLevel!.gameObject.GetComponent<Widgets.UISprite>()!))?.name}");
+            $"the bought tokens: {_client.Server.Count(Constant.CSMsg.CS_BATTLE_PASS) - sent} sent, gems {Player.Gem}, the tap hit {Root.gameObject.GetComponentInChildren<Widgets.UICamera>()?.Raycast(Root, Centre(track.btn_BuyLevel!.gameObject.GetComponent<Widgets.UISprite>()!))?.name}");
         // The bar replays the gain level by level, then the header names level 4: 20 of level 3's 250 tokens.
         Assert.True(RunUntil(() => screen.IsPlayingAnim, 120), "the bar's animation");
         // While it plays a blocker over the screen takes every tap; it goes with the animation.
         Assert.True(view.icon_Stop!.gameObject.activeInHierarchy, "the input blocker");
         Assert.True(RunUntil(() => !screen.IsPlayingAnim, 900), "the bar's animation ended");
         Assert.False(view.icon_Stop.gameObject.activeInHierarchy, "the input blocker gone");
-        Assert.Equal(("4", "20/250"), (view.lab_Level!.text, view.lab_Tokens!.text));
+        Assert.Equal(("4", "20/250"), (view.lab_Level!.text, view.lab_Progress!.text));
         Assert.Equal(BattlePassRewardLook.Claimable, view.RowOfLevel(3)!.FreeLook);
         Assert.False(BattlePassRewardNode.Unlock.IsPlayAnim);
 
-        Click(view.tab_Mission!);
-        Assert.True(RunUntil(() => view.missions.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");
-        Assert.DoesNotContain(view.missions, m => m.lab_QuestDescribe.text.Contains("Quest.", StringComparison.Ordinal));
+        Click(view.icon_Btn_Mission!);
+        Assert.True(RunUntil(() => view.questPanel!.battlePassQuestItems.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");
+        Assert.DoesNotContain(view.questPanel!.battlePassQuestItems, m => m.lab_QuestDescribe.text.Contains("Quest.", StringComparison.Ordinal));
         Shot("battle-pass-missions");
 
         // A mission's go button: the main page mission closes the pass and shows the lobby's main page.
         // A done mission has no go button.
-        Assert.Contains(view.missions, m => m.gameObject.activeInHierarchy && m.Lab_completed.gameObject.activeInHierarchy && !m.s_QuestTypeBg.enabled);
+        Assert.Contains(view.questPanel!.battlePassQuestItems, m => m.gameObject.activeInHierarchy && m.Lab_completed.gameObject.activeInHierarchy && !m.s_QuestTypeBg.enabled);
         // The daily tab lists the daily missions; the weekly tab the main page mission.
-        Assert.Equal(new[] { 1, 2, 3 }, view.missionTabs.Where(t => t.gameObject.activeSelf).Select(t => t.index));
-        Assert.True(view.missionTabs[1].NewIcon!.gameObject.activeSelf && !view.missionTabs[0].NewIcon!.gameObject.activeSelf);
-        Click(view.missionTabs[2].s_btnBg!);
-        Assert.True(RunUntil(() => screen.MissionLabel == 3, 120), "the season tab");
-        Click(view.missionTabs[1].s_btnBg!);
-        Assert.True(RunUntil(() => screen.MissionLabel == 2, 120), "the weekly tab");
+        Assert.Equal(new[] { 1, 2, 3 }, view.questPanel!.activityMarkBtns.Where(t => t.gameObject.activeSelf).Select(t => t.index));
+        Assert.True(view.questPanel!.activityMarkBtns[1].NewIcon!.gameObject.activeSelf && !view.questPanel!.activityMarkBtns[0].NewIcon!.gameObject.activeSelf);
+        Click(view.questPanel!.activityMarkBtns[2].s_btnBg!);
+        Assert.True(RunUntil(() => view.questPanel!.MissionLabel == 3, 120), "the season tab");
+        Click(view.questPanel!.activityMarkBtns[1].s_btnBg!);
+        Assert.True(RunUntil(() => view.questPanel!.MissionLabel == 2, 120), "the weekly tab");
         // Every tab opened in its period: no new mark and no red dot until the next refresh.
-        Assert.DoesNotContain(view.missionTabs, t => t.NewIcon!.gameObject.activeSelf);
-        Assert.False(view.rewardMissionRedPoint.gameObject.activeSelf);
-        var go = view.missions.First(m => m.gameObject.activeInHierarchy && m.QuestType.gameObject.activeInHierarchy && m.quest!.JumpToPosition == "MainPage");
+        Assert.DoesNotContain(view.questPanel!.activityMarkBtns, t => t.NewIcon!.gameObject.activeSelf);
+        // The red dot follows at its next refresh, once a second.
+        Assert.True(RunUntil(() => !view.rewardMissionRedPoint.gameObject.activeSelf, 120), "the missions' red dot gone");
+        var go = view.questPanel!.battlePassQuestItems.First(m => m.gameObject.activeInHierarchy && m.QuestType.gameObject.activeInHierarchy && m.quest!.JumpToPosition == "MainPage");
         Click(go.s_QuestTypeBg);
         Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassForm), 300), "the pass closed");
         Assert.Equal((int)Game.lobby.EuMenuBtn.eu_fish, Pager.CurrShowPanelIndex);
@@ -131,44 +132,44 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Frames(30);
         var screen = (BattlePassMainMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassMainView.MediatorName)!;
         var view = screen.View!;
-        Assert.True(RunUntil(() => view.missions.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");
+        Assert.True(RunUntil(() => view.questPanel!.battlePassQuestItems.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");
 
         // The sample ultra pass doubles every tab's tokens: the banner stands high with its buy button.
-        Assert.Equal((108, 159), view.UltraBannerAnchors);
-        Assert.True(view.btn_UrtraOnlyBuy!.gameObject.activeInHierarchy);
-        Assert.Equal("Ultra Pass: +200% mission tokens", view.Lab_AdditionTips!.text);
-        Assert.False(view.lab_startintips!.gameObject.activeSelf);
+        Assert.Equal((108, 159), view.questPanel!.UltraBannerAnchors);
+        Assert.True(view.questPanel!.btn_UrtraOnlyBuy!.gameObject.activeInHierarchy);
+        Assert.Equal("Ultra Pass: +200% mission tokens", view.questPanel.Lab_AdditionTips!.text);
+        Assert.False(view.questPanel.lab_startintips!.gameObject.activeSelf);
         Shot("battle-pass-missions-ultra");
-        Click(view.btn_UrtraOnlyBuy.gameObject.GetComponent<Widgets.UISprite>()!);
+        Click(view.questPanel.btn_UrtraOnlyBuy.gameObject.GetComponent<Widgets.UISprite>()!);
         Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassBuyForm), 300), "the purchase form");
         UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.BattlePassBuyForm, true);
         Frames(10);
 
         // The tip beside the countdown explains the periods; choosing another tab takes it away.
-        Click(view.bubbPoint!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Click(view.questPanel.bubbPoint!.gameObject.GetComponent<Widgets.UISprite>()!);
         Assert.True(RunUntil(() => ShownBubble() != null, 120), "the missions' tip");
         Assert.StartsWith("Daily missions are drawn anew", ShownBubble()!.lab_Info!.text);
         Frames(30);
         Shot("battle-pass-missions-tip");
-        screen.SelectMissionTab(3);
+        Click(view.questPanel.activityMarkBtns.First(t => t.index == 3).s_btnBg!);
         Assert.True(RunUntil(() => ShownBubble() == null, 120), "the tip closed with the tab change");
 
         // An hour before the season starts: the rows wait behind the start hint and the countdown runs to the start.
         screen.ServerTimeMil = () => pass.join_mil - 3_600_000L;
-        screen.SelectMissionTab(2);
-        Assert.False(view.missionList!.gameObject.activeSelf);
-        Assert.True(view.lab_startintips.gameObject.activeSelf);
-        Assert.Equal("This event has not started yet", view.lab_startintips.text);
-        Assert.StartsWith("Starts in", view.lab_MissionTime!.text);
-        Assert.Equal(VarConst.ActTimeColor_Start, view.lab_MissionTime.color);
+        Click(view.questPanel.activityMarkBtns.First(t => t.index == 2).s_btnBg!);
+        Assert.False(view.questPanel.uIScrollView!.gameObject.activeSelf);
+        Assert.True(view.questPanel.lab_startintips!.gameObject.activeSelf);
+        Assert.Equal("This event has not started yet", view.questPanel.lab_startintips!.text);
+        Assert.StartsWith("Starts in", view.questPanel.lab_Time!.text);
+        Assert.Equal(VarConst.ActTimeColor_Start, view.questPanel.lab_Time.color);
         Frames(5);
         Shot("battle-pass-missions-not-started");
 
         // Once it starts the rows come back at the next countdown step.
         screen.ServerTimeMil = () => pass.join_mil + 1_000L;
-        Assert.True(RunUntil(() => view.missionList.gameObject.activeSelf, 120), "the missions after the start");
-        Assert.False(view.lab_startintips.gameObject.activeSelf);
-        Assert.StartsWith("Refresh in", view.lab_MissionTime.text);
+        Assert.True(RunUntil(() => view.questPanel.uIScrollView.gameObject.activeSelf, 120), "the missions after the start");
+        Assert.False(view.questPanel.lab_startintips!.gameObject.activeSelf);
+        Assert.StartsWith("Refresh in", view.questPanel.lab_Time.text);
     }
 
     [DisplayFact]
@@ -221,7 +222,7 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         var screen = (BattlePassMainMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassMainView.MediatorName)!;
         Assert.True(RunUntil(() => screen.IsPlayingAnim, 60), "the opening animation");
         Assert.True(RunUntil(() => !screen.IsPlayingAnim, 900), "the opening animation ended");
-        Assert.Equal(("3", "20/150"), (screen.View!.lab_Level!.text, screen.View.lab_Tokens!.text));
+        Assert.Equal(("3", "20/150"), (screen.View!.lab_Level!.text, screen.View.lab_Progress!.text));
         UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.BattlePassForm, true);
         Frames(10);
 

@@ -326,7 +326,7 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     private static int BuyTokens(PassState state, PassEvent ev, CSBattlePass cs, LocalAccount account)
     {
         if (cs.TokenCount <= 0 || cs.TokenCount > MaxTokensBought || state.BoughtTokens + (long)cs.TokenCount > int.MaxValue / 2) return Refused;
-        long cost = (long)Math.Round((decimal)ev.GemsPerToken * cs.TokenCount, MidpointRounding.ToEven);
+        long cost = (long)MathF.Round(ev.GemsPerToken * cs.TokenCount, MidpointRounding.ToEven);
         if (account.Gem < cost) return NotEnough;
         account.Gem -= cost;
         state.BoughtTokens += cs.TokenCount;

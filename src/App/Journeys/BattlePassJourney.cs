@@ -7,7 +7,7 @@ using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;
 
-/// <summary>The battle pass from the player bar: a level's claim, a level bought with gems, claim-all, and a mission played from its go button.</summary>
+/// <summary>The battle pass from the player bar: each reached level's claim, a level bought with gems, and a mission played from its go button.</summary>
 public static class BattlePassJourney
 {
     /// <summary>The mission the journey plays: one fish of any kind, which a single cast does.</summary>
@@ -15,8 +15,8 @@ public static class BattlePassJourney
 
     public static readonly Journey Journey = new("battlepass",
         "the player bar's pass button opens the pass on its track; a tap on the first shown reached level's free reward claims "
-        + "it: the notice's coins and gems are the store's rise and the store records the level claimed; Claim all claims the "
-        + "other reached levels, paid as its notice shows; the Missions tab's catch-any mission's go button closes the pass on "
+        + "it: the notice's coins and gems are the store's rise and the store records the level claimed; each other reached "
+        + "level is claimed by its own tap, paid as its notice shows; the Missions tab's catch-any mission's go button closes the pass on "
         + "the lobby, a cast lands a fish and the store's pass has the mission done and its tokens; the pass opened again, the "
         + "level-up button's window buys the next level for the gems it names (the journey's server starts the account with "
         + "the gems): the store's gems fall by them and the pass is a level higher; the restarted server's world has every "
@@ -36,51 +36,36 @@ public static class BattlePassJourney
         string activity = Pass()!.activity_id;
         c.Shoot?.Invoke("battlepass-track");
 
-        // The list opens on the next level to reach: the wheel over the track brings the reached levels down into view.
-        yield return Steps.WaitFor("the wheel over the track shows a reached level with its free reward due", () =>
-        {
-            if (DueNodes().Any(n => At(Shown(n.transform, "Icon_Free") ?? n.transform, out _, out _))) return true;
-            if (Shown(UIFormId.BattlePassForm, "SubPanel") is { } track && track.gameObject.GetComponent<UIPanel>() is { } clip
-                && GameEntry.UI?.GetUIRoot() is UIRoot root)
-            {
-                var r = clip.GetRootClipRect();
-                c.Input.MousePosition = root.DesignToScreen(r).center;
-                c.Input.Scroll(1f);
-            }
-            return false;
-        });
-        // A single level's claim: the first reached level shown with its free reward due.
+        // Each reached level's free reward is claimed by its own tap: the first shown with its reward due, the wheel
+        // over the track bringing it into view; each notice's coins and gems are the store's rise.
         long coins = player.Coin, gems = player.Gem;
         Dictionary<string, long> shown = new();
-        int claimed = 0;
-        yield return Steps.Tap("a reached level's free reward", () =>
+        for (int round = 0; round < MaxClaims; round++)
         {
-            var node = DueNodes().FirstOrDefault(n => At(Shown(n.transform, "Icon_Free") ?? n.transform, out _, out _));
-            claimed = node?.CurrRewardLevel ?? 0;
-            return node == null ? null : Shown(node.transform, "Icon_Free");
-        }, () => Form(UIFormId.FullScreenNotify) != null);
-        yield return ReadNotice(r => shown = r);
-        yield return CloseNotice();
-        yield return Steps.Expect("the level's reward paid as shown and recorded claimed", () =>
-            Pass()?.free_rewards.Contains(claimed) != true ? $"level {claimed} is not recorded claimed" : Paid(player, coins, gems, shown));
-
-        // Claim all: the rest of the reached levels.
-        coins = player.Coin;
-        gems = player.Gem;
-        yield return Steps.Expect("a reward due for Claim all", () => Pass()?.hasCanClaimReward() is { Count: > 0 } ? null : "nothing is due");
-        yield return Steps.Tap(UIFormId.BattlePassForm, "Btn_ClaimAll", () => Form(UIFormId.FullScreenNotify) != null);
-        yield return ReadNotice(r => shown = r);
-        yield return CloseNotice();
-        yield return Steps.Expect("every reached level claimed and paid as shown", () =>
+            if (round > 0 && DueLevels().Count == 0) break;
+            yield return WheelToDueLevel(c);
+            coins = player.Coin;
+            gems = player.Gem;
+            int claimed = 0;
+            yield return Steps.Tap("a reached level's free reward", () =>
+            {
+                var node = DueNodes().FirstOrDefault(n => At(Shown(n.transform, "Icon_Free") ?? n.transform, out _, out _));
+                claimed = node?.CurrRewardLevel ?? 0;
+                return node == null ? null : Shown(node.transform, "Icon_Free");
+            }, () => Form(UIFormId.FullScreenNotify) != null);
+            yield return ReadNotice(r => shown = r);
+            yield return CloseNotice();
+            yield return Steps.Expect("the level's reward paid as shown and recorded claimed", () =>
+                Pass()?.free_rewards.Contains(claimed) != true ? $"level {claimed} is not recorded claimed" : Paid(player, coins, gems, shown));
+        }
+        yield return Steps.Expect("every reached level claimed", () =>
         {
-            var p = Pass();
-            if (p?.hasCanClaimReward() is { Count: > 0 } left) return $"{left.Count} rewards still due";
-            var missing = Enumerable.Range(1, p?.Level ?? 0).Where(l => p!.free_rewards.Contains(l) != true).ToList();
-            return missing.Count > 0 ? $"levels [{string.Join(", ", missing)}] are not recorded claimed" : Paid(player, coins, gems, shown);
+            var left = DueLevels();
+            return left.Count > 0 ? $"levels [{string.Join(", ", left)}] are not recorded claimed" : null;
         });
 
         // A mission from its go button.
-        yield return Steps.Tap(UIFormId.BattlePassForm, "Tab_Mission", () => Rows().Any());
+        yield return Steps.Tap(UIFormId.BattlePassForm, "Btn_Missions", () => Rows().Any());
         yield return Steps.Expect("the catch-any mission with its go button", () => Mission() != null ? null
             : $"the missions shown: {string.Join(", ", Rows().Select(r => $"{r.quest?.Id} {r.quest?.QuestDescribeId} go {r.QuestType.gameObject.activeInHierarchy}"))}");
         c.Shoot?.Invoke("battlepass-missions");
@@ -104,7 +89,7 @@ public static class BattlePassJourney
         int level = 0;
         long price = 0;
         yield return Steps.Do("the pass's level and the gems", () => (level, gems) = (Pass()!.Level, player.Gem));
-        yield return Steps.Tap(UIFormId.BattlePassForm, "Btn_BuyLevel", () => Shown(UIFormId.BattlePassForm, "BattlePassUnlockWindow") != null);
+        yield return Steps.Tap(UIFormId.BattlePassForm, "Btn_BuyLevel", () => Shown(UIFormId.BattlePassForm, "BuyUnlock") != null);
         yield return Steps.Expect("the window's gem price, within the player's gems", () =>
         {
             string text = Text(Shown(UIFormId.BattlePassForm, "Lab_Price")) ?? "";
@@ -138,6 +123,27 @@ public static class BattlePassJourney
         Steps.Tap("the player bar's pass button", () => Shown(UIFormId.PlayerCurrencyForm, "Btn_BattlePass"),
             () => Form(UIFormId.BattlePassForm)?.gameObject.GetComponentsInChildren<BattlePassRewardNode>().Any(n => n.gameObject.activeInHierarchy) == true, bound: 20f);
 
+    /// <summary>Claims the journey makes at most, one level each.</summary>
+    private const int MaxClaims = 12;
+
+    /// <summary>Reached levels whose free reward is not claimed yet.</summary>
+    private static List<int> DueLevels() =>
+        Pass() is { } p ? Enumerable.Range(1, p.Level).Where(l => !p.free_rewards.Contains(l)).ToList() : new List<int>();
+
+    /// <summary>The wheel over the track until a reached level with its free reward due shows.</summary>
+    private static JourneyStep WheelToDueLevel(JourneyContext c) => Steps.WaitFor("the wheel over the track shows a reached level with its free reward due", () =>
+    {
+        if (DueNodes().Any(n => At(Shown(n.transform, "Icon_Free") ?? n.transform, out _, out _))) return true;
+        if (Shown(UIFormId.BattlePassForm, "SubPanel") is { } track && track.gameObject.GetComponent<UIPanel>() is { } clip
+            && GameEntry.UI?.GetUIRoot() is UIRoot root)
+        {
+            var r = clip.GetRootClipRect();
+            c.Input.MousePosition = root.DesignToScreen(r).center;
+            c.Input.Scroll(1f);
+        }
+        return false;
+    });
+
     /// <summary>The track's shown rows of reached levels whose free reward is not claimed yet, lowest first.</summary>
     private static IEnumerable<BattlePassRewardNode> DueNodes()
     {
@@ -156,7 +162,7 @@ public static class BattlePassJourney
         Rows().FirstOrDefault(r => r.quest?.QuestDescribeId == CatchAnyMission && r.QuestType.gameObject.activeInHierarchy);
 
     private static IEnumerable<BattlePassQuestItem> Rows() =>
-        Form(UIFormId.BattlePassForm)?.gameObject.GetComponentInChildren<BattlePassMainView>()?.missions.Where(r => r.gameObject.activeInHierarchy && r.quest != null)
+        Form(UIFormId.BattlePassForm)?.gameObject.GetComponentInChildren<BattlePassMainView>()?.questPanel?.battlePassQuestItems.Where(r => r.gameObject.activeInHierarchy && r.quest != null)
         ?? Enumerable.Empty<BattlePassQuestItem>();
 
     private static JourneyStep ReadNotice(Action<Dictionary<string, long>> read) => Steps.Expect("the notice's coins and gems", () =>

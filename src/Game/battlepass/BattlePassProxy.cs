@@ -99,9 +99,9 @@ public sealed class BattlePassProxy : Proxy, IBattlePassPurchaseConfigHolder
     {
         if (pass.offers.Count == 0 || Mgr<BattlePassPurchaseDataMgr>() is not { } purchases) return;
         var byKind = new Dictionary<BattlePassPurchaseBPType, BattlePassPurchaseItem>();
-        foreach (var (tableId, buyTimes) in pass.offers)
-            if (purchases.GetBattlePassPruchaseDataById(tableId) is { } row)
-                byKind[(BattlePassPurchaseBPType)row.BPType] = new BattlePassPurchaseItem(row, buyTimes, pass.extra_quest_labels, pass.extra_quest_muls, pass.activity_id);
+        foreach (var offer in pass.offers)
+            if (purchases.GetBattlePassPruchaseDataById(offer.table_id) is { } row)
+                byKind[(BattlePassPurchaseBPType)row.BPType] = new BattlePassPurchaseItem(row, offer.buy_times, pass.extra_quest_labels, pass.extra_quest_muls, pass.activity_id);
         if (byKind.Count > 0) BattlePassPurchaseConfig = new BattlePassPurchaseData(byKind);
     }
 
@@ -168,10 +168,13 @@ public sealed class BattlePassProxy : Proxy, IBattlePassPurchaseConfigHolder
     /// <summary>The outcome of a token purchase before it goes out.</summary>
     public enum BuyTokensResult { Sent, NotEnoughGems, NotSent }
 
-    /// <summary>Buys tokens for gems when the player holds enough; the caller opens the not-enough-gems dialog otherwise.</summary>
+    /// <summary>
+    /// Buys tokens for gems when the player holds enough; the caller opens the not-enough-gems dialog otherwise.
+    /// Purchases do not wait for each other: each is a purchase of its own, which the server charges or refuses.
+    /// </summary>
     public BuyTokensResult BuyTokens(int tokens)
     {
-        if (tokens <= 0 || CurrBattlePassData is not { } pass || GemCostOfTokens(tokens) is not int cost || m_Wait != null) return BuyTokensResult.NotSent;
+        if (tokens <= 0 || CurrBattlePassData is not { } pass || GemCostOfTokens(tokens) is not int cost) return BuyTokensResult.NotSent;
         if ((Store()?.Gem ?? 0) < cost) return BuyTokensResult.NotEnoughGems;
         return Request("the pass token purchase", BattlePassSerialize.BuyBattlePassCoin(pass.activity_id, tokens))
             ? BuyTokensResult.Sent : BuyTokensResult.NotSent;

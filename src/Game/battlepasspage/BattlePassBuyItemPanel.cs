@@ -100,10 +100,10 @@ public sealed class BattlePassBuyItemPanel
     {
         if (item == null) return;
         if (lab_Name != null)
-            lab_Name.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextOr(item.dRBattlePassPurchaseTable.TextNameId,
+            lab_Name.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextOr(item.dRBattlePassPurchaseTable?.TextNameId ?? "",
                 item.BPType == BattlePassPurchaseBPType.ULTRA_BATTLE_PASS ? "Ultra Pass" : "Advanced Pass"));
         resetButtonState(item, pass);
-        var lines = Mgr<BattlePassResourceDataMgr>()?.GetBattlePassAddItemsByID(item.dRBattlePassPurchaseTable.BPType);
+        var lines = Mgr<BattlePassResourceDataMgr>()?.GetBattlePassAddItemsByID((int)item.BPType);
         if (lines == null || lines.Count == 0) return;
         SetTipsInfo(VisibleLines(lines, pass.is_pack_work));
     }

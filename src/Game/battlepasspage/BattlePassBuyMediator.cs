@@ -135,7 +135,7 @@ public sealed class BattlePassBuyMediator : BaseMediator
             if (advanced != null)
             {
                 m_view.AdvanceBuyItemPanel.ShowViewData(advanced, pass);
-                if (m_view.tex_BigRewards != null) Game.items.cards.CardArt.SetSprite(m_view.tex_BigRewards, "BattlePass", PassPicture(advanced.dRBattlePassPurchaseTable));
+                if (m_view.tex_BigRewards != null && advanced.dRBattlePassPurchaseTable is { } advancedRow) Game.items.cards.CardArt.SetSprite(m_view.tex_BigRewards, "BattlePass", PassPicture(advancedRow));
             }
             var ultra = proxy.getDicBattlePassPurchaseItem(BattlePassPurchaseBPType.ULTRA_BATTLE_PASS);
             m_view.UltraBuyItemPanel.gameObject.SetActive(ultra != null);
@@ -175,6 +175,8 @@ public sealed class BattlePassBuyMediator : BaseMediator
             GameFrameworkLog.Error(refused);
             return;
         }
+        // An item made without its purchase row names nothing to buy.
+        if (item.dRBattlePassPurchaseTable is not { } row) return;
         // One purchase per tap: the refill after its result turns the button on again while it is still buyable.
         if (panel?.box_Buybtn != null) panel.box_Buybtn.enabled = false;
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
@@ -183,12 +185,12 @@ public sealed class BattlePassBuyMediator : BaseMediator
             if (pass == null) return;
             FirePurchaseRequest(new PurchaseRequestInfo
             {
-                DollarType = DollarType.Shop_BattlePass, ItemID = item.dRBattlePassPurchaseTable.Id, Product_Info = pass.activity_id,
+                DollarType = DollarType.Shop_BattlePass, ItemID = row.Id, Product_Info = pass.activity_id,
             });
             return;
         }
         SendBuy(ShopBuySerialize.Create((int)Game.tables.common.CurrencyType.Coin, ShopBuyTypeBattlePass,
-            item.dRBattlePassPurchaseTable.Id.ToString(CultureInfo.InvariantCulture), 1, ShopBuySerialize.NoCoupon));
+            row.Id.ToString(CultureInfo.InvariantCulture), 1, ShopBuySerialize.NoCoupon));
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)

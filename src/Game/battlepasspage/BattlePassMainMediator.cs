@@ -1,4 +1,5 @@
 using Game.battlepass;
+using System.Collections;
 using System.Globalization;
 using Engine.Scene;
 using Framework.Log;
@@ -14,18 +15,40 @@ using Mvc;
 namespace Game.battlepasspage;
 
 /// <summary>
-/// The battle pass form: one pass's level and tokens, its reward track and its missions. A tap on a reachable
-/// reward claims it (one claim a second), the claim-all button claims everything due, and the buy-level button buys
-/// the tokens up to the next level for gems (the not-enough-gems dialog when the player holds fewer). Nothing is
-/// marked claimed here: the reply's snapshot rebuilds the pass and the form redraws from the store's announcement.
+/// The battle pass form: one pass's header (title, season, description, time left, level and token bar), its reward
+/// track and its missions, the buy-levels window, and the level-up animation that replays the tokens gained since
+/// the screen last showed the pass. A tap on a reachable reward claims it (one claim a second) and a level marker
+/// above the player's level offers its tokens for gems (the not-enough-gems dialog when the player holds fewer).
+/// Nothing is marked claimed here: the reply's snapshot rebuilds the pass and the form redraws from the store's
+/// announcement. Escape closes it, unless an animation runs.
 /// </summary>
 public sealed class BattlePassMainMediator : BaseMediator
 {
-    private readonly BattlePassMainView? m_view;
-    private BattlePassTagType m_Tab = BattlePassTagType.eu_Reward;
+    public const string NAME = BattlePassMainView.MediatorName;
+    public const string OpenErrorLog = "can't Show BattlePass Form, BattlePassSingleData is Error! ";
 
-    public BattlePassMainMediator(GameObject? viewComponent) : base(BattlePassMainView.MediatorName, viewComponent)
+    private readonly BattlePassMainView? m_view;
+    private BattlePassRewardsDataMgr? rewardMgr;
+    private BattlePassEventDataMgr? eventMgr;
+    private BattlePassLevelDataMgr? levelMgr;
+    /// <summary>Armed by the first mission red-dot pass that found mission labels; only its enabled flag is read.</summary>
+    private readonly FlexibleTimeRegulator timeRegulator = new();
+    private bool isPlayingAnim;
+    /// <summary>The reward list has been placed once; never cleared.</summary>
+    private bool isInitScrollPanel;
+    /// <summary>The opening animation is still to start.</summary>
+    private bool needShowFisrtAnim;
+    private long nowTime, leftTime;
+    private float nextUpdateTime;
+    private readonly float updateInterval = 1f;
+    /// <summary>The screen closed itself (Escape, or its pass gone from the store on a refresh): the lobby then checks for rewards.</summary>
+    private bool isSelfClose;
+    /// <summary>Positionings of the reward list started and finished, so that a late one yields to one done since.</summary>
+    private int m_PositionStarted, m_PositionFinished;
+
+    public BattlePassMainMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
+        timeRegulator.DisableRegulator();
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<BattlePassMainView>();
         CloseScreen = () => ngui_Form?.Close(-1);
@@ -33,12 +56,23 @@ public sealed class BattlePassMainMediator : BaseMediator
 
     public BattlePassMainView? View => m_view;
 
-    public BattlePassTagType Tab => m_Tab;
+    /// <summary>The shown tab.</summary>
+    public BattlePassTagType Tab => Proxy?.CurrTagType ?? BattlePassTagType.eu_none;
 
     private static BattlePassProxy? Proxy => Facade.Instance?.RetrieveProxy(BattlePassProxy.NAME) as BattlePassProxy;
 
-    /// <summary>The real clock single claims are spaced on; tests step their own.</summary>
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    private static Game.lobby.InteractDataProxy? Interact => Tools_QZ.GetProxy<Game.lobby.InteractDataProxy>(Game.lobby.InteractDataProxy.NAME);
+
+    /// <summary>The real clock single claims and the countdown are paced on; tests step their own.</summary>
     public Func<float> RealTime { get; set; } = () => TimerComponent.realtimeSinceStartup;
+
+    /// <summary>The server clock in ms; the session's by default.</summary>
+    public Func<long> ServerTimeMil { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
+
+    /// <summary>The settings store of the mission red dot and the tabs' new marks; the client's by default.</summary>
+    public Func<Framework.Setting.SettingComponent?> Settings { get; set; } = () => GameEntry.Setting;
 
     /// <summary>The not-enough-gems dialog.</summary>
     public Action ShowNotEnoughGems { get; set; } = () =>
@@ -46,24 +80,53 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
     };
 
+    /// <summary>Whether the pass form is the top form (a level-up animation plays only then); the UI's answer by default.</summary>
+    public Func<bool> IsTopForm { get; set; } = () =>
+        GameEntry.UI is { } ui && ui.GetTopUIForm(true) is { } top && top.UIFormId == (int)UIFormId.BattlePassForm;
+
+    /// <summary>A level-up or opening animation runs: the header waits for its end and Escape is ignored.</summary>
+    public bool IsPlayingAnim => isPlayingAnim;
+
     public override IList<string> ListNotificationInterests() => new[]
     {
-        Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH,
-        Constant.ViewMessage.MSG_BATTLEPASS_GETSINGLEREWARD, Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_BATTLEPASS_GETSINGLEREWARD, Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT,
+        Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
     };
 
-    /// <summary>The screen closed itself (its close button, Escape, or its pass gone after a reconnection): the lobby then checks for rewards.</summary>
-    private bool isSelfClose;
-
-    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    public override void HandleNotification(INotification notification)
+    {
+        if (m_view == null) return;
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+            case Constant.ViewMessage.MSG_BATTLEPASS_GETSINGLEREWARD:
+                if (notification.Body != null) GetSingleBattlePassReward((DRBattlePassRewardsTable)notification.Body);
+                break;
+            case Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT:
+                // A bought pass may add the ultra bonus to the shown missions.
+                m_view.questPanel?.RefreshShowInfo(Proxy?.CurrBattlePassData);
+                break;
+            case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
+                OnDataUpdate();
+                break;
+            case Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH:
+                OnSliderAnimFinish();
+                break;
+            case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
+                RefreshPanelData();
+                break;
+        }
+    }
 
     /// <summary>Every pass's gains count as shown: the lobby does not replay what this screen showed.</summary>
     private static void MarkScoresSeen() => Player?.GetPlayerBattlePassData().setToLastBattlePassSingleScore();
 
     /// <summary>
-    /// The store applied a snapshot: a pass it no longer holds (its season dropped by the server) closes the screen,
-    /// not as closing itself; otherwise the gains count as shown and the screen redraws, unless the bar animates (the
-    /// header keeps the animation's numbers and its end refreshes it).
+    /// The store applied a snapshot: a pass it no longer holds closes the screen, not as closing itself; otherwise
+    /// the gains count as shown and, unless an animation runs (its end refreshes the header), the screen redraws
+    /// and reads the pass again.
     /// </summary>
     public void OnDataUpdate()
     {
@@ -73,108 +136,76 @@ public sealed class BattlePassMainMediator : BaseMediator
             return;
         }
         MarkScoresSeen();
-        if (!isPlayingAnim) UpdateMainInfo(-1);
+        if (isPlayingAnim) return;
+        UpdateMainInfo(-1);
+        RefreshPanelData();
     }
 
     /// <summary>
-    /// The pass read again after a reconnection: a pass the store no longer holds closes the screen (as closing
-    /// itself); otherwise the model takes the new record and the screen redraws.
+    /// The pass read again from the player's store: a pass it no longer holds closes the screen (as closing itself);
+    /// otherwise the model takes the new record, the bar and the shown missions follow, and the header redraws.
     /// </summary>
     public void RefreshPanelData()
     {
         if (Proxy is not { } proxy) return;
-        var pass = Player?.GetPlayerBattlePassData().GetBattlePassSingleData(proxy.CurrBattlePassID) ?? proxy.CurrBattlePassData;
-        if (pass == null || !proxy.SetShownPass(pass))
+        var pass = proxy.Store()?.GetPlayerBattlePassData().GetBattlePassSingleData(proxy.CurrBattlePassID);
+        if (pass == null)
         {
             isSelfClose = true;
             CloseForm();
             return;
         }
-        if (!isPlayingAnim) m_view?.animSlider?.Init(pass);
+        proxy.SetShownPass(pass);
+        m_view?.animSlider?.Init(pass);
+        if (m_view?.questPanel is { } quests && quests.gameObject.activeInHierarchy) quests.RefreshShowInfo(pass);
         UpdateMainInfo(-1);
-    }
-
-    /// <summary>A level-up animation of the bar runs: the header waits for its end and Escape is ignored.</summary>
-    public bool IsPlayingAnim => isPlayingAnim;
-    private bool isPlayingAnim;
-
-    private static Game.lobby.InteractDataProxy? Interact => Tools_QZ.GetProxy<Game.lobby.InteractDataProxy>(Game.lobby.InteractDataProxy.NAME);
-
-    /// <summary>Whether the pass form is the top form (a level-up animation plays only then); the UI's answer by default.</summary>
-    public Func<bool> IsTopForm { get; set; } = () =>
-        GameEntry.UI is { } ui && ui.GetTopUIForm(true) is { } top && top.UIFormId == (int)UIFormId.BattlePassForm;
-
-    public override void HandleNotification(INotification notification)
-    {
-        if (m_view == null || !Visible) return;
-        switch (notification.Name)
-        {
-            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
-                UpdateLanguage(m_view);
-                UpdateMainInfo(-1);
-                break;
-            case Constant.ViewMessage.MSG_BATTLEPASS_GETSINGLEREWARD:
-                // A cell's background: the pass decides whether anything of the row is due.
-                if (notification.Body is DRBattlePassRewardsTable claimRow)
-                {
-                    GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
-                    GetSingleBattlePassReward(claimRow);
-                }
-                break;
-            case Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH:
-                if (BattlePassRewardNode.Unlock.IsPlayAnim)
-                {
-                    PlayListAnim();
-                    break;
-                }
-                isPlayingAnim = false;
-                EnableClose(true);
-                UpdateMainInfo(-1);
-                break;
-            case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
-                RefreshPanelData();
-                break;
-            case Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT:
-                // A bought pass may add the ultra bonus to the shown missions.
-                if (m_Tab == BattlePassTagType.eu_Mission && !isPlayingAnim) UpdateMainInfo(-1);
-                break;
-            default:
-                OnDataUpdate();
-                break;
-        }
     }
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
+        rewardMgr = Mgr<BattlePassRewardsDataMgr>();
+        eventMgr = Mgr<BattlePassEventDataMgr>();
+        levelMgr = Mgr<BattlePassLevelDataMgr>();
         m_view.InitComponent();
         RegisterButtonsEvent(m_view);
-        UpdateLanguage(m_view);
     }
 
-    /// <summary>Binds the screen's controls: close, the two tabs, the level and pass buys, the claims and the mission rows' go-to.</summary>
+    private static T? Mgr<T>() where T : Data
+    {
+        var data = GameEntry.Data;
+        return data != null && data.HasData<T>() ? data.GetData<T>() : null;
+    }
+
+    /// <summary>Binds the screen's controls: the pass purchases, the two tabs, the level buys, the streak claim and the mission rows' go-to.</summary>
     private void RegisterButtonsEvent(BattlePassMainView view)
     {
-        ButtonBase.SetClickEvent(view.btn_Close, _ => CloseSelf(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(view.btn_TabReward, _ => OnRewardClick(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(view.btn_TabMission, _ => OnMissionClick(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(view.btn_BuyLevel, _ => OnBuyLevelClick(), ButtonBase.TweenType.TweenScale_Self);
-        if (view.unlockWindow?.btn_Buy is { } buy) ButtonBase.SetClickEvent(buy, _ => OnBuyTokenClick(), ButtonBase.TweenType.TweenScale_Self);
-        if (view.trackPanel?.btn_BuyLevel is { } rowBuy) ButtonBase.SetClickEvent(rowBuy, _ => OnBuyLevelClick(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(view.btn_Unlock, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (view.questPanel?.btn_UrtraOnlyBuy is { } ultra) ButtonBase.SetClickEvent(ultra, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_Reward, _ => OnRewardClick(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(view.btn_Mission, _ => OnMissionClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (view.rewardPanel?.btn_BuyLevel is { } buyLevel) ButtonBase.SetClickEvent(buyLevel, OnDimoandClick, ButtonBase.TweenType.None);
+        foreach (var row in view.nodes)
+            if (row.tLevel is { } marker) ButtonBase.SetClickEvent(marker, OnDimoandClick, ButtonBase.TweenType.TweenScale_Self);
+        if (view.unlockPanel?.btn_Buy is { } buy) ButtonBase.SetClickEvent(buy, _ => OnBuyTokenClick(), ButtonBase.TweenType.TweenScale_Self);
         if (view.extraNode is { } extra)
         {
             if (extra.back != null) ButtonBase.SetClickEvent(extra.back.transform, _ => GetStreakRewardClick(), ButtonBase.TweenType.None);
             if (extra.btn_Unlock != null) ButtonBase.SetClickEvent(extra.btn_Unlock, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
         }
-        ButtonBase.SetClickEvent(view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(view.btn_UrtraOnlyBuy, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
-        foreach (var row in view.missions)
+        if (view.questPanel is { } quests)
         {
-            row.JumpHost = button => JumpHost(button);
-            row.KnockoutId = () => CurrentKnockoutId(ServerTimeMil());
-            row.TargetOpen = TargetOpen;
+            quests.ServerTimeMil = () => ServerTimeMil();
+            quests.RealTime = () => RealTime();
+            quests.Settings = () => Settings();
+            foreach (var row in quests.battlePassQuestItems)
+            {
+                row.JumpHost = button => JumpHost(button);
+                row.KnockoutId = () => CurrentKnockoutId(ServerTimeMil());
+                row.TargetOpen = TargetOpen;
+            }
         }
     }
 
@@ -182,71 +213,93 @@ public sealed class BattlePassMainMediator : BaseMediator
     {
         base.OnOpen(userData);
         EnableClose(true);
-        var (pass, tab) = userData switch
+        timeRegulator.DisableRegulator();
+        // Opening data of another kind fails the opening as missing data does.
+        if (userData is not OpenBattlePassFormData open || m_view == null)
         {
-            OpenBattlePassFormData open => (open.battlePassSingleData, open.battlePassTagType),
-            BattlePassSingleData record => (record, BattlePassTagType.eu_Reward),
-            _ => (null, BattlePassTagType.eu_Reward),
-        };
-        if (m_view == null || Proxy is not { } proxy || !proxy.SetShownPass(pass))
-        {
-            CloseForm();
+            OpenFailed();
             return;
         }
+        var pass = open.battlePassSingleData;
+        m_view.rewardRedPoint?.gameObject.SetActive(false);
+        m_view.rewardMissionRedPoint?.gameObject.SetActive(false);
+        UIExtension.IsAllowTransShop = true;
+        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        needShowFisrtAnim = open.isShowFirstAnim;
+        var ev = pass != null ? (eventMgr ?? Mgr<BattlePassEventDataMgr>())?.GetBattlePassEventDataById(pass.event_id) : null;
+        if (pass == null || ev == null || Proxy is not { } proxy)
+        {
+            OpenFailed();
+            return;
+        }
+        // A pass seen for the first time shows no gain.
+        Interact?.UpdateBattlePassRecord();
+        // An animation cut short by a close is not replayed: the shown total catches up with the pass.
+        if (isPlayingAnim && Interact is { } interact)
+        {
+            interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
+            interact.LastPlayAnimBattlePassLevelUnlock = pass.currLevelTable?.Level ?? pass.Level;
+        }
+        // The header's refreshes are not left waiting for the finish of an animation that was cut short.
+        isPlayingAnim = false;
         // The pass's picture, cleared while it loads so another pass's picture never shows under this pass's title;
         // an event row whose picture has no resource row shows none.
         if (m_view.tex_Back is { } picture)
         {
-            string? icon = proxy.CurrBattlePassEventTable?.EventIcon;
-            picture.gameObject.SetActive(UIResourcePictures.Row(icon) != null);
-            UIResourcePictures.SetTexture(picture, icon);
+            picture.gameObject.SetActive(UIResourcePictures.Row(ev.EventIcon) != null);
+            UIResourcePictures.SetTexture(picture, ev.EventIcon);
         }
-        if (ngui_Form?.Panel is { } form)
+        string describe = Tools_QZ.TextUtil.GetResTextOr(ev.EventDescribe, "");
+        if (m_view.bubble is { } tip)
         {
-            if (m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
-            if (m_view.trackPanel?.topPanel is { } stage) stage.depth = form.depth + 2;
-            if (m_view.unlockWindow?.panel is { } window) window.depth = form.depth + 3;
-            if (m_view.panel_Missions is { } missions) missions.depth = form.depth + 4;
-            if (m_view.StopPanel is { } stop) stop.depth = form.depth + 10;
-            // Above the track's list, below the buy-levels window, whose shade covers the bottom buttons too.
-            if (m_view.panel_Bottom is { } bottom) bottom.depth = form.depth + 2;
+            tip.SetStringID(ev.EventDescribe);
+            tip.SetTextExtra(id => Tools_QZ.TextUtil.GetResTextOr(id, ""));
         }
-        // A pass seen for the first time shows no gain (the store's neighbour that records it is not wired yet).
-        Interact?.UpdateBattlePassRecord();
+        if (m_view.lab_Des != null) m_view.lab_Des.text = describe;
+        ShowSeason(m_view, ev);
+        if (m_view.lab_Title != null) m_view.lab_Title.text = Tools_QZ.TextUtil.GetResTextOr(ev.EventName, "Zelkon Pass");
+        proxy.SetShownPass(pass);
+        m_view.animSlider?.Init(pass);
+        SwitchPanel(open.battlePassTagType, true, open.showIndex);
+        m_view.unlockPanel?.gameObject.SetActive(false);
         MarkScoresSeen();
-        // An animation cut short by a close is not replayed: the shown total catches up with the pass.
-        if (isPlayingAnim && Interact is { } interact && proxy.CurrBattlePassData is { } shown)
+        if (needShowFisrtAnim)
         {
-            interact.LastPlayAnimBattlePassFormTokenNum = shown.sum_token;
-            interact.LastPlayAnimBattlePassLevelUnlock = shown.Level;
+            m_view.StartCoroutine(ShowFirstAnim());
+            needShowFisrtAnim = false;
         }
-        isPlayingAnim = false;
-        BattlePassRewardNode.Unlock.IsPlayAnim = false;
-        m_JumpIndex = userData is OpenBattlePassFormData { battlePassTagType: not BattlePassTagType.eu_Mission } jump ? jump.showIndex : -1;
-        // The list is placed again for the level asked for, or the player's level.
-        if (m_JumpIndex >= 2) isInitScrollPanel = false;
-        if (proxy.CurrBattlePassData is { } shownPass) m_view.animSlider?.Init(shownPass);
-        m_view.unlockWindow?.gameObject.SetActive(false);
-        m_NextHeaderTick = 0f;
-        proxy.CurrTagType = tab == BattlePassTagType.eu_none ? BattlePassTagType.eu_Reward : tab;
-        // A mission's way back names its tab.
-        if (userData is OpenBattlePassFormData { battlePassTagType: BattlePassTagType.eu_Mission, showIndex: > 0 } back) MissionLabel = back.showIndex;
-        SwitchPanel(proxy.CurrTagType, true, userData is OpenBattlePassFormData opened ? opened.showIndex : 0);
-        if (userData is OpenBattlePassFormData { isShowFirstAnim: true }) ShowFirstAnim();
+        UpdateLanguage(m_view);
     }
 
-    /// <summary>The opening animation of a new season: the bar fills from below level 1 up to the pass's tokens.</summary>
-    private void ShowFirstAnim()
+    private void OpenFailed()
     {
-        if (m_view?.animSlider is not { } anim || Proxy?.CurrBattlePassData is not { } pass) return;
-        isPlayingAnim = true;
-        EnableClose(false);
-        if (Interact is { } interact)
+        CloseForm();
+        GameFrameworkLog.Error(OpenErrorLog);
+        UpdateLanguage(m_view);
+    }
+
+    public const string SeasonTextId = "zelkonpass_sub_name_season";
+
+    /// <summary>The season line: hidden below season 1, the title and countdown then standing on one line.</summary>
+    public static void ShowSeason(BattlePassMainView view, DRBattlePassEventTable ev)
+    {
+        var places = ev.SeasonId < 1 ? BattlePassMainView.PlainPlaces : BattlePassMainView.SeasonPlaces;
+        if (view.lab_Season is { } season)
         {
-            interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
-            interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
+            season.gameObject.SetActive(ev.SeasonId >= 1);
+            if (ev.SeasonId >= 1)
+                season.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr(SeasonTextId, "Season {0}"), ev.SeasonId.ToString(CultureInfo.InvariantCulture));
         }
-        anim.Play(0, pass.sum_token, true);
+        if (view.lab_Title is { } title)
+        {
+            var p = title.transform.localPosition;
+            title.transform.localPosition = new System.Numerics.Vector3(p.X, places.TitleY, p.Z);
+        }
+        if (view.gLeftTime is { } time)
+        {
+            var p = time.localPosition;
+            time.localPosition = new System.Numerics.Vector3(places.TimeX, places.TimeY, p.Z);
+        }
     }
 
     /// <summary>The reward tab's button.</summary>
@@ -265,26 +318,57 @@ public sealed class BattlePassMainMediator : BaseMediator
 
     /// <summary>
     /// Shows a tab: nothing for the tab already shown unless <paramref name="force"/> says so (opening does), and
-    /// nothing for a type that is neither tab. The header follows with <paramref name="defaultbtn"/> (the level the
-    /// reward list is to show) on the reward tab and −1 on the mission tab.
+    /// nothing for a type that is neither tab. The missions open on the group <paramref name="defaultbtn"/>; the
+    /// reward list, when no level-up animation is due, is placed on the level <paramref name="defaultbtn"/> names
+    /// (2 or more) or else on the player's level.
     /// </summary>
     public void SwitchPanel(BattlePassTagType tab, bool force, int defaultbtn)
     {
+        if (Proxy is not { } proxy || m_view == null) return;
+        if (tab == proxy.CurrTagType && !force) return;
         if (tab is not (BattlePassTagType.eu_Reward or BattlePassTagType.eu_Mission)) return;
-        if (!force && (Proxy?.CurrTagType ?? m_Tab) == tab) return;
-        m_Tab = tab;
-        if (tab == BattlePassTagType.eu_Mission) m_view?.unlockWindow?.gameObject.SetActive(false);
-        if (Proxy is { } proxy) proxy.CurrTagType = tab;
-        m_view?.ShowTab(tab);
-        if (tab == BattlePassTagType.eu_Mission) m_MissionRebuild = true;
-        UpdateMainInfo(tab == BattlePassTagType.eu_Reward ? defaultbtn : -1);
+        var view = m_view;
+        var pass = proxy.CurrBattlePassData;
+        if (tab == BattlePassTagType.eu_Mission)
+        {
+            if (view.unlockPanel is { IsShown: true } window) window.gameObject.SetActive(false);
+            if (view.icon_BottomBack != null) view.icon_BottomBack.height = BattlePassMainView.MissionBottomTop;
+            view.rewardPanelRoot?.gameObject.SetActive(false);
+            view.questPanel?.gameObject.SetActive(true);
+            view.questPanel?.ShowInfo(pass, defaultbtn);
+            BattlePassMainView.MarkTab(view.icon_Btn_Reward, view.icon_Reward, view.lab_Btn_Reward, false);
+            BattlePassMainView.MarkTab(view.icon_Btn_Mission, view.icon_Mission, view.lab_Btn_Mission, true);
+            proxy.CurrTagType = BattlePassTagType.eu_Mission;
+            IsShowBattleQuestNewState();
+            UpdateMainInfo(-1);
+            return;
+        }
+        if (view.icon_BottomBack != null) view.icon_BottomBack.height = BattlePassMainView.RewardBottomTop;
+        view.rewardPanelRoot?.gameObject.SetActive(true);
+        view.rewardPanel?.stageNode?.gameObject.SetActive(false);
+        view.questPanel?.gameObject.SetActive(false);
+        view.rewardPanel?.btn_BuyLevel?.gameObject.SetActive(false);
+        if (view.rewardPanel is { content: { } list } panel)
+        {
+            panel.scrollView?.DisableSpring();
+            list.minIndex = 0;
+            int count = Math.Min(proxy.CurrFreeRewardDic.Count, BattlePassMainView.MaxNodes);
+            // One more row after the top level: the streak row.
+            list.maxIndex = count + (pass?.currLastRewardTable != null && count > 0 ? 1 : 0);
+            list.onInitializeItem = SetSingleRewardData;
+            if (pass != null && pass.sum_token == Interact?.LastPlayAnimBattlePassFormTokenNum)
+                DelayReset(ListIndex(defaultbtn, pass, list.maxIndex));
+        }
+        BattlePassMainView.MarkTab(view.icon_Btn_Reward, view.icon_Reward, view.lab_Btn_Reward, true);
+        BattlePassMainView.MarkTab(view.icon_Btn_Mission, view.icon_Mission, view.lab_Btn_Mission, false);
+        proxy.CurrTagType = BattlePassTagType.eu_Reward;
+        IsShowBattleQuestNewState();
+        UpdateMainInfo(defaultbtn);
     }
 
-    private static T? Mgr<T>() where T : Data
-    {
-        var data = GameEntry.Data;
-        return data != null && data.HasData<T>() ? data.GetData<T>() : null;
-    }
+    /// <summary>The list index to place the reward list on: a jump of 2 or more, else the player's level, within the list.</summary>
+    public static int ListIndex(int jump, BattlePassSingleData pass, int maxIndex) =>
+        Math.Clamp(jump >= 2 ? jump : pass.currLevelTable?.Level ?? pass.Level, 0, Math.Max(0, maxIndex - 1));
 
     /// <summary>
     /// The header's level and bar for a token total: the level filled toward (past the top level one more per streak
@@ -297,314 +381,6 @@ public sealed class BattlePassMainMediator : BaseMediator
         int shown = (int)Math.Min(int.MaxValue, level.Level + past + 1);
         if (level.Level == top.Level) return (shown, (int)(((long)sumToken - top.MinToken) % s), s);
         return (shown, sumToken - level.MinToken, (int)Math.Max(1L, (long)level.MaxToken - level.MinToken + 1));
-    }
-
-    /// <summary>
-    /// Redraws the shown pass from the store (the record is read again: every snapshot makes a new one). Tokens
-    /// gained since the screen last showed the pass first replay on the bar, level by level; the header follows
-    /// when the animation ends. A <paramref name="targetJumpIndex"/> of 2 or more is the level the reward list
-    /// shows once placed (when no level unlocks one by one).
-    /// </summary>
-    public void UpdateMainInfo(int targetJumpIndex)
-    {
-        if (m_view is not { isInit: true } || Proxy is not { } proxy || proxy.CurrBattlePassData is not { } pass || proxy.CurrBattlePassEventTable is not { } ev) return;
-        if (isPlayingAnim) return;
-        if (targetJumpIndex >= 2) m_JumpIndex = targetJumpIndex;
-        var inv = CultureInfo.InvariantCulture;
-        var interact = Interact;
-        if (interact != null && IsTopForm() && pass.sum_token != interact.LastPlayAnimBattlePassFormTokenNum && m_view.animSlider is { } anim)
-        {
-            isPlayingAnim = true;
-            EnableClose(false);
-            int from = interact.LastPlayAnimBattlePassFormTokenNum;
-            int unlocked = interact.LastPlayAnimBattlePassLevelUnlock;
-            // Levels gained since the screen last showed the pass turn one after another once the bar has filled.
-            if (m_Tab != BattlePassTagType.eu_Mission && pass.topLevelTable is { } topRow && unlocked != pass.Level && unlocked <= topRow.Level && unlocked >= 0)
-            {
-                BattlePassRewardNode.Unlock.IsPlayAnim = true;
-                BattlePassRewardNode.Unlock.TargetLevel = Math.Min(pass.Level, topRow.Level);
-                BattlePassRewardNode.Unlock.CurrAnimLevel = unlocked + 1;
-                isInitScrollPanel = false;
-                m_JumpIndex = BattlePassRewardNode.Unlock.CurrAnimLevel;
-            }
-            interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
-            interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
-            anim.Init(pass);
-            anim.Play(from, pass.sum_token, false);
-            // The rows are drawn now; the header follows at the animation's end.
-            if (m_Tab == BattlePassTagType.eu_Mission) RefreshMissions(pass, ev);
-            else RefreshTrack(proxy, pass, Mgr<BattlePassLevelDataMgr>()?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>());
-            return;
-        }
-        if (interact != null)
-        {
-            interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
-            interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
-        }
-        if (m_view.lab_Title != null) m_view.lab_Title.text = Tools_QZ.TextUtil.GetResTextOr(ev.EventName, "Zelkon Pass");
-        string describe = Tools_QZ.TextUtil.GetResTextOr(ev.EventDescribe, "");
-        if (m_view.lab_Des != null) m_view.lab_Des.text = describe;
-        if (m_view.bubble is { } tip)
-        {
-            tip.gameObject.SetActive(describe.Length > 0);
-            tip.SetStringID(ev.EventDescribe);
-            tip.SetTextExtra(id => Tools_QZ.TextUtil.GetResTextOr(id, ""));
-        }
-        if (m_view.lab_Season != null)
-            m_view.lab_Season.text = BattlePassEventDataMgr.GetShownSeason(ev) is int season
-                ? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr(SeasonTextId, "Season {0}"), season.ToString(inv)) : "";
-        var levels = Mgr<BattlePassLevelDataMgr>()?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>();
-        int streakStep = pass.currLastRewardTable?.SortId ?? 0;
-        if (pass.currLevelTable is { } row && pass.topLevelTable is { } top)
-        {
-            var (shown, inLevel, width) = HeaderOf(pass.sum_token, row, top, streakStep);
-            if (m_view.lab_Level != null) m_view.lab_Level.text = shown.ToString(inv);
-            if (m_view.sl_Progress != null) m_view.sl_Progress.value = inLevel / (float)width;
-            if (m_view.lab_Tokens != null) m_view.lab_Tokens.text = inLevel.ToString(inv) + "/" + width.ToString(inv);
-        }
-        if (m_view.lab_BuyLevel != null)
-            m_view.lab_BuyLevel.text = pass.Level < proxy.CurrFreeRewardDic.Count || pass.Level < levels.Count ? Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_levelup", "Level up") : Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_toplevel", "Top level");
-        m_view.btn_UnlockTop?.gameObject.SetActive(pass.bp_type != (int)BattlePassType.eu_Super);
-        int claimable = pass.hasCanClaimReward()?.Count ?? 0;
-        if (m_view.lab_ClaimAll != null) m_view.lab_ClaimAll.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(ClaimAllTextId, "Claim all") + (claimable > 0 ? " (" + claimable.ToString(inv) + ")" : "");
-        m_view.rewardRedPoint?.gameObject.SetActive(claimable > 0);
-        if (m_view.lab_CanClaimNum != null) m_view.lab_CanClaimNum.text = claimable.ToString(inv);
-        if (m_Tab == BattlePassTagType.eu_Mission) RefreshMissions(pass, ev);
-        else RefreshTrack(proxy, pass, levels);
-        IsShowBattleQuestNewState(pass, ev);
-    }
-
-    /// <summary>The mission tab's red dot: shown while any mission tab is new (the device's record brought up to the pass event).</summary>
-    private void IsShowBattleQuestNewState(BattlePassSingleData pass, DRBattlePassEventTable ev)
-    {
-        if (m_view?.rewardMissionRedPoint is not { } dot || Mgr<BattlePassQuestDataMgr>() is not { } quests) return;
-        var labels = BattlePassMissionTabs.Labels(quests.GetBattlePassQuestLabelIdsByGroupId(ev.QuestGroupId)?.Count ?? 0);
-        if (labels.Length == 0) return;
-        var settings = Settings();
-        var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)
-            ? settings.GetObject<Game.lobby.BattlePassTimeData>(Constant.LocalData.LocalBattlePassTimeData) : null;
-        int count = Game.lobby.BattlePassRedDotRule.CountNewQuestTabs(stored, pass.event_id, labels, ServerTimeMil(), out var record, out bool changed);
-        if (changed && settings != null)
-        {
-            settings.SetObject(Constant.LocalData.LocalBattlePassTimeData, record);
-            settings.Save();
-        }
-        dot.gameObject.SetActive(count > 0);
-    }
-
-    public const string SeasonTextId = "zelkonpass_sub_name_season";
-    public const string ClaimAllTextId = "recharge_reward_claim_all";
-
-    /// <summary>The list has been positioned once (on the player's level, or the level asked for).</summary>
-    private bool isInitScrollPanel;
-    private int m_JumpIndex = -1;
-
-    private void RefreshTrack(BattlePassProxy proxy, BattlePassSingleData pass, IReadOnlyList<DRBattlePassLevelTable> levels)
-    {
-        if (m_view?.trackPanel is not { content: { } list } panel) return;
-        int count = Math.Min(proxy.CurrFreeRewardDic.Count, BattlePassMainView.MaxNodes);
-        list.onInitializeItem = SetSingleRewardData;
-        list.minIndex = 0;
-        // One more row after the top level: the streak row.
-        list.maxIndex = count + (pass.currLastRewardTable != null && count > 0 ? 1 : 0);
-        if (!isInitScrollPanel)
-        {
-            isInitScrollPanel = true;
-            int j = BattlePassRewardNode.Unlock.IsPlayAnim ? BattlePassRewardNode.Unlock.CurrAnimLevel : m_JumpIndex >= 2 ? m_JumpIndex : pass.currLevelTable?.Level ?? pass.Level;
-            ResetSelfPos(Math.Clamp(j, 0, Math.Max(0, list.maxIndex - 1)));
-        }
-        else
-        {
-            list.RefreshChildData();
-            panel.UpdateDynamicsInfoFast();
-        }
-    }
-
-    /// <summary>Moves the list to a row at once and shows the key-level preview for it.</summary>
-    private void ResetSelfPos(int targetLevel)
-    {
-        if (m_view?.trackPanel is not { content: { } list } panel) return;
-        list.SetPosDataByIndex(targetLevel, false, null);
-        panel.UpdateDynamicsInfoFast();
-        list.RefreshChildData();
-    }
-
-    /// <summary>The list's fill: a row shows level i + 1, or the streak after the top level.</summary>
-    public void SetSingleRewardData(GameObject go, int realIndex, int infoIndex)
-    {
-        if (Proxy is not { CurrBattlePassData: { } pass } proxy || go.GetComponent<BattlePassRewardNode>() is not { } row) return;
-        int i = Math.Abs(infoIndex);
-        int count = Math.Min(proxy.CurrFreeRewardDic.Count, BattlePassMainView.MaxNodes);
-        go.name = i.ToString(CultureInfo.InvariantCulture);
-        if (i < count)
-        {
-            if (row.tLevel is { } marker && marker.gameObject.GetComponent<ButtonBase>() == null)
-                ButtonBase.SetClickEvent(marker.gameObject, _ => OnDimoandClick(row), ButtonBase.TweenType.TweenScale_Self);
-            row.SetRewardData(i + 1, proxy.GetFreeRewardsData(i + 1), proxy.GetAdvanceRewardsData(i + 1), pass);
-        }
-        else if (i == count && m_view?.trackPanel?.extraNode is { } extra)
-        {
-            row.SetExtraNode(extra, pass.currLastRewardTable, pass);
-            extra.btn_Unlock?.gameObject.SetActive(pass.bp_type == (int)BattlePassType.eu_Normal);
-        }
-    }
-
-    /// <summary>The selected mission tab's label (1 daily, 2 weekly, 3 season); 0 until a tab is chosen.</summary>
-    public int MissionLabel { get; private set; }
-    private long m_MissionEnd;
-    private bool m_MissionTimeEnd;
-    private float m_NextMissionTick;
-
-    /// <summary>The server clock in ms the mission countdown and new marks read; the session's by default.</summary>
-    public Func<long> ServerTimeMil { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
-
-    /// <summary>The settings store of the mission tabs' new marks; the client's by default.</summary>
-    public Func<Framework.Setting.SettingComponent?> Settings { get; set; } = () => GameEntry.Setting;
-
-    /// <summary>A mission tab's click: the tab shows its missions and loses its new mark until its next period.</summary>
-    public void SelectMissionTab(int label)
-    {
-        // A tap on the shown tab only sounds.
-        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
-        if (label == MissionLabel) return;
-        GameEntry.Bubble?.CloseBubble(true);
-        MissionLabel = label;
-        m_MissionRebuild = true;
-        UpdateMainInfo(-1);
-    }
-
-    /// <summary>The shown tab's missions in list order, as taken when the list was last built.</summary>
-    private readonly List<DRBattlePassQuestTable> m_MissionItems = new();
-    /// <summary>The list is built again at the next refresh (a tab shown or chosen), not only refilled.</summary>
-    private bool m_MissionRebuild = true;
-    /// <summary>The shown tab's missions, in list order.</summary>
-    public IReadOnlyList<DRBattlePassQuestTable> MissionItems => m_MissionItems;
-
-    private void RefreshMissions(BattlePassSingleData pass, DRBattlePassEventTable ev)
-    {
-        if (Mgr<BattlePassQuestDataMgr>() is not { } quests || m_view?.missionWrap is not { } wrap) return;
-        // A new record of the pass while the list shows: the rows keep their missions and order and draw the new
-        // progress; only a tab the ultra pass adds to is built again, for its bonus.
-        if (!m_MissionRebuild && MissionLabel > 0 && !pass.extra_quest_labels.Contains(MissionLabel))
-        {
-            wrap.RefreshChildData();
-            return;
-        }
-        m_MissionRebuild = false;
-        var labels = BattlePassMissionTabs.Labels(quests.GetBattlePassQuestLabelIdsByGroupId(ev.QuestGroupId)?.Count ?? 0);
-        var (width, xs) = BattlePassMissionTabs.Layout(labels.Length);
-        if (labels.Length > 0 && Array.IndexOf(labels, MissionLabel) < 0) MissionLabel = labels[0];
-        for (int i = 0; i < Math.Max(labels.Length, m_view.missionTabs.Count); i++)
-        {
-            if (i >= labels.Length)
-            {
-                m_view.missionTabs[i].SetItemActive(false);
-                continue;
-            }
-            var tab = m_view.MissionTabAt(i, t => ButtonBase.SetClickEvent(t.s_btnBg?.transform, b => SelectMissionTab(t.index), ButtonBase.TweenType.TweenScale));
-            tab.gameObject.SetActive(true);
-            tab.SetBtnWidth(width);
-            tab.transform.localPosition = new System.Numerics.Vector3(xs[i], 0, 0);
-            tab.ShowTab(labels[i], BattlePassMissionTabs.Title(labels[i]));
-            tab.SetHighLight(labels[i] == MissionLabel);
-            if (tab.Collider is { } box) box.enabled = labels.Length > 1;
-        }
-        var ultra = Proxy?.getDicBattlePassPurchaseItem(BattlePassPurchaseBPType.ULTRA_BATTLE_PASS);
-        var (buy, bottom, top, tip) = BattlePassMissionTabs.UltraBanner(ultra?.ExtraQuestBonus, MissionLabel);
-        m_view.SetUltraBanner(buy, bottom, top, tip);
-
-        m_MissionItems.Clear();
-        var ids = BattlePassMissionTabs.MissionIds(pass, MissionLabel, quests, ev.QuestGroupId);
-        // The server's ids in their order (an id given twice lists twice), ids the table lacks left out.
-        var rows = quests.GetBattlePassQuestIdByIds(ids) ?? new List<DRBattlePassQuestTable>();
-        if (rows.Count > BattlePassMainView.MaxMissions) rows.RemoveRange(BattlePassMainView.MaxMissions, rows.Count - BattlePassMainView.MaxMissions);
-        // A tab none of whose missions the table knows lists nothing; its countdown and marks stay as they were.
-        if (rows.Count > 0)
-        {
-            m_MissionEnd = BattlePassMissionTabs.EndTime(pass, MissionLabel);
-            MarkMissionTabs(pass, MissionLabel);
-            // Each mission's item (its row and the pass's progress of it) tells whether it is complete: those go last.
-            var complete = rows.Distinct().ToDictionary(q => q, q => Game.battlepass.BattlePassQuestDataItem.Of(q, pass.GetBattlePassQuestById(q.Id)).IsComplete);
-            m_MissionItems.AddRange(BattlePassMissionTabs.Order(rows, q => complete[q]));
-        }
-        // Row k shows mission k; every build shows the list from its top.
-        wrap.onInitializeItem = OnInitializeMission;
-        wrap.Init(1 - m_MissionItems.Count, 0);
-        if (rows.Count == 0) return;
-        m_MissionTimeEnd = false;
-        m_NextMissionTick = 0f;
-        UpdateMissionTime();
-    }
-
-    /// <summary>Fills a mission row for the place it scrolled to (0 at the top, negative below).</summary>
-    private void OnInitializeMission(GameObject go, int wrapIndex, int realIndex)
-    {
-        int k = Math.Abs(realIndex);
-        go.name = k.ToString(CultureInfo.InvariantCulture);
-        if (k >= m_MissionItems.Count || Proxy?.CurrBattlePassData is not { } pass || m_view?.MissionOf(go) is not { } row) return;
-        var quest = m_MissionItems[k];
-        row.quest = quest;
-        float? bonus = Bonus(pass, MissionLabel);
-        row.SetShow(MissionLabel, m_MissionTimeEnd, bonus != null, pass, Game.battlepass.BattlePassQuestDataItem.Of(quest, pass.GetBattlePassQuestById(quest.Id)), 0, bonus ?? 0f);
-    }
-
-    /// <summary>
-    /// Brings the device's new-mark record up to the pass event, marks the opened tab (label above 0) as seen until
-    /// its period ends, shows the tabs' marks, and saves the record when it changed.
-    /// </summary>
-    private void MarkMissionTabs(BattlePassSingleData pass, int opened)
-    {
-        var settings = Settings();
-        long now = ServerTimeMil();
-        var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)
-            ? settings.GetObject<Game.lobby.BattlePassTimeData>(Constant.LocalData.LocalBattlePassTimeData) : null;
-        var labelIds = m_view!.missionTabs.Where(t => t.index > 0).Select(t => t.index).ToList();
-        Game.lobby.BattlePassRedDotRule.CountNewQuestTabs(stored, pass.event_id, labelIds, now, out var record, out bool changed);
-        string key = opened.ToString(CultureInfo.InvariantCulture);
-        if (opened > 0 && record.isQuestRefresh(key, now))
-        {
-            record.battlePassLableClickData[key] = BattlePassMissionTabs.EndTime(pass, opened);
-            changed = true;
-        }
-        foreach (var tab in m_view.missionTabs)
-            if (tab.index > 0) tab.ShowNewIconActive(record.isQuestRefresh(tab.index.ToString(CultureInfo.InvariantCulture), now));
-        if (changed && settings != null)
-        {
-            settings.SetObject(Constant.LocalData.LocalBattlePassTimeData, record);
-            settings.Save();
-        }
-    }
-
-    /// <summary>The selected tab's countdown, once a second: its refresh or end, then the finished text.</summary>
-    private void UpdateMissionTime()
-    {
-        if (m_MissionTimeEnd || m_view?.lab_MissionTime is not { } label) return;
-        // Before the pass starts the missions wait behind the start hint, and the countdown runs to the start.
-        long now = ServerTimeMil();
-        bool notStarted = Proxy?.CurrBattlePassData is { } pass && now < pass.join_mil;
-        m_view.missionList?.gameObject.SetActive(!notStarted);
-        if (m_view.lab_startintips is { } hint)
-        {
-            if (notStarted && !hint.gameObject.activeSelf) hint.text = Tools_QZ.TextUtil.GetResTextOr("activity_startintips", "This event has not started yet");
-            hint.gameObject.SetActive(notStarted);
-        }
-        if (notStarted)
-        {
-            label.text = BattlePassMissionTabs.StartCountdown(Proxy!.CurrBattlePassData!.join_mil, now);
-            label.color = VarConst.ActTimeColor_Start;
-            return;
-        }
-        int tabObjects = m_view.missionTabs.Count;
-        var (text, finished) = BattlePassMissionTabs.Countdown(MissionLabel, tabObjects, m_MissionEnd, now);
-        label.text = text;
-        if (finished)
-        {
-            m_MissionTimeEnd = true;
-            label.color = VarConst.ActTimeColor_Finish;
-            // The tab's period is over: its rows are drawn once more as ended.
-            m_view.missionWrap?.RefreshChildData();
-        }
-        else label.color = VarConst.ActTimeColor_EndIn;
     }
 
     /// <summary>
@@ -625,31 +401,285 @@ public sealed class BattlePassMainMediator : BaseMediator
         }
     }
 
-    private float m_NextHeaderTick;
-
-    /// <summary>Once a second: the header's countdown; a season that has ended closes the screen.</summary>
-    private void UpdateHeaderTime()
+    /// <summary>
+    /// Redraws the header from the shown pass, unless an animation runs. Tokens gained since the screen last showed
+    /// the pass (while it is the top form and no opening animation waits) replay on the bar instead, and on the
+    /// reward tab the levels reached turn one after another; the header follows at the animation's end. A
+    /// <paramref name="targetJumpIndex"/> of 2 or more is where the list is placed when such an animation starts
+    /// without levels to turn.
+    /// </summary>
+    public void UpdateMainInfo(int targetJumpIndex)
     {
-        if (m_view?.lab_LeftTime is not { } label || Proxy?.CurrBattlePassData is not { } pass) return;
-        float real = RealTime();
-        if (real < m_NextHeaderTick) return;
-        m_NextHeaderTick = real + 1f;
-        var (text, ended) = HeaderCountdown(pass, ServerTimeMil());
-        label.text = text;
-        if (ended) CloseForm();
+        if (m_view is not { isInit: true } view || Proxy is not { } proxy || proxy.CurrBattlePassData is not { } pass) return;
+        if (isPlayingAnim) return;
+        view.btn_UnlockTop?.gameObject.SetActive(pass.bp_type != (int)BattlePassType.eu_Super);
+        var interact = Interact;
+        if (interact != null && IsTopForm() && pass.sum_token != interact.LastPlayAnimBattlePassFormTokenNum && !needShowFisrtAnim)
+        {
+            StartLevelUpAnim(proxy, pass, interact, targetJumpIndex);
+            return;
+        }
+        if (view.rewardPanel is { content: { } list } panel)
+        {
+            list.RefreshChildData();
+            panel.UpdateDynamicsInfoFast();
+        }
+        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        isPlayingAnim = false;
+        if (interact != null)
+        {
+            interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
+            interact.LastPlayAnimBattlePassLevelUnlock = pass.currLevelTable?.Level ?? pass.Level;
+        }
+        var inv = CultureInfo.InvariantCulture;
+        int streakStep = pass.currLastRewardTable?.SortId ?? 0;
+        if (pass.currLevelTable is { } row && pass.topLevelTable is { } top)
+        {
+            var (shown, inLevel, width) = HeaderOf(pass.sum_token, row, top, streakStep);
+            if (needShowFisrtAnim) inLevel = 0;
+            if (view.lab_Level != null) view.lab_Level.text = shown.ToString(inv);
+            if (view.sl_Progress != null) view.sl_Progress.value = inLevel / (float)width;
+            if (view.lab_Progress != null) view.lab_Progress.text = inLevel.ToString(inv) + "/" + width.ToString(inv);
+        }
+        int claimable = ClaimableCount(pass, proxy.CurrFreeRewardDic, proxy.CurrAdvanceRewardDic);
+        view.rewardRedPoint?.gameObject.SetActive(claimable > 0);
+        if (view.lab_CanClaimNum != null) view.lab_CanClaimNum.text = claimable.ToString(inv);
+        if (view.extraNode?.lab_CanGetNum is { } due) due.text = "x" + pass.StreakRewardsDue.ToString(inv);
+    }
+
+    /// <summary>
+    /// Rewards the reward tab's dot counts: reached levels of the free track not claimed, and with a bought pass
+    /// those of the advanced track and the streak rewards due.
+    /// </summary>
+    public static int ClaimableCount(BattlePassSingleData pass, IReadOnlyDictionary<int, DRBattlePassRewardsTable> free, IReadOnlyDictionary<int, DRBattlePassRewardsTable> advanced)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        int level = pass.currLevelTable?.Level ?? pass.Level;
+        int count = free.Keys.Count(k => k <= level && !pass.free_rewards.Contains(k));
+        if (pass.bp_type > (int)BattlePassType.eu_Normal)
+        {
+            count += advanced.Keys.Count(k => k <= level && !pass.advance_rewards.Contains(k));
+            count += pass.StreakRewardsDue;
+        }
+        return count;
+    }
+
+    private void StartLevelUpAnim(BattlePassProxy proxy, BattlePassSingleData pass, Game.lobby.InteractDataProxy interact, int targetJumpIndex)
+    {
+        isPlayingAnim = true;
+        UIExtension.IsAllowTransShop = false;
+        EnableClose(false);
+        m_view?.animSlider?.Play(interact.LastPlayAnimBattlePassFormTokenNum, pass.sum_token, false);
+        interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
+        int unlocked = interact.LastPlayAnimBattlePassLevelUnlock;
+        int level = pass.currLevelTable?.Level ?? pass.Level;
+        if (proxy.CurrTagType == BattlePassTagType.eu_Reward && pass.topLevelTable is { } top && unlocked != level && unlocked <= top.Level)
+        {
+            // Levels gained since the screen last showed the pass turn one after another once the bar has filled.
+            BattlePassRewardNode.Unlock.IsPlayAnim = true;
+            BattlePassRewardNode.Unlock.TargetLevel = Math.Min(level, top.Level);
+            BattlePassRewardNode.Unlock.CurrAnimLevel = unlocked + 1;
+            DelayReset(BattlePassRewardNode.Unlock.CurrAnimLevel);
+        }
+        else DelayReset(ListIndex(targetJumpIndex, pass, m_view?.rewardPanel?.content?.maxIndex ?? 0));
+        interact.LastPlayAnimBattlePassLevelUnlock = level;
+    }
+
+    /// <summary>The bar's or the rows' animation reports its end: the next level turns, or the screen is idle again.</summary>
+    private void OnSliderAnimFinish()
+    {
+        if (BattlePassRewardNode.Unlock.IsPlayAnim)
+        {
+            PlayListAnim();
+            return;
+        }
+        isPlayingAnim = false;
+        UIExtension.IsAllowTransShop = true;
+        EnableClose(true);
+        UpdateMainInfo(-1);
+        ClipParticles();
+    }
+
+    /// <summary>After the bar: the rows turn to the reached look one level after another, from the first level gained.</summary>
+    private void PlayListAnim()
+    {
+        if (m_view?.rewardPanel is not { content: { } list } panel) return;
+        list.SetPosDataByIndex(BattlePassRewardNode.Unlock.CurrAnimLevel, false, null);
+        panel.UpdateDynamicsInfoFast();
+        list.RefreshChildData();
+        if (RowAt(BattlePassRewardNode.Unlock.CurrAnimLevel) is { } row)
+        {
+            row.PlayAnim();
+            return;
+        }
+        // The level's row is not in the list: the animation ends here rather than wait for a row that never reports.
+        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH);
+    }
+
+    /// <summary>The first active row of the list that shows a level.</summary>
+    private BattlePassRewardNode? RowAt(int level) =>
+        m_view?.nodes.FirstOrDefault(n => n.gameObject.activeInHierarchy && n.CurrRewardLevel == level);
+
+    /// <summary>Places the list on a row: the first time a frame later (the list lays its rows out first), then at once.</summary>
+    private void DelayReset(int targetLevel)
+    {
+        if (m_view == null) return;
+        int serial = ++m_PositionStarted;
+        if (isInitScrollPanel || !m_view.gameObject.activeInHierarchy)
+        {
+            ResetSelfPos(targetLevel, serial);
+            isInitScrollPanel = true;
+            return;
+        }
+        m_view.StartCoroutine(ResetNextFrame(targetLevel, serial));
+    }
+
+    private IEnumerator ResetNextFrame(int targetLevel, int serial)
+    {
+        yield return null;
+        // A later positioning that finished in between stands.
+        if (m_PositionFinished < serial) ResetSelfPos(targetLevel, serial);
+        isInitScrollPanel = true;
+    }
+
+    /// <summary>Moves the list to a row at once; during the level-up the buy-level button waits on the row that turns first.</summary>
+    private void ResetSelfPos(int targetLevel, int serial)
+    {
+        m_PositionFinished = Math.Max(m_PositionFinished, serial);
+        if (m_view?.rewardPanel is not { content: { } list } panel) return;
+        list.SetPosDataByIndex(targetLevel, false, null);
+        panel.UpdateDynamicsInfoFast();
+        ClipParticles();
+        if (!BattlePassRewardNode.Unlock.IsPlayAnim)
+        {
+            list.RefreshChildData();
+            return;
+        }
+        ParkBuyLevel(BattlePassRewardNode.Unlock.CurrAnimLevel);
+    }
+
+    private void ParkBuyLevel(int level)
+    {
+        if (RowAt(level) is not { tBuyNode: { } node } || m_view?.rewardPanel?.btn_BuyLevel is not { } buy) return;
+        buy.SetParent(node, false);
+        buy.localPosition = System.Numerics.Vector3.Zero;
+        buy.localScale = System.Numerics.Vector3.One;
+        buy.gameObject.SetActive(false);
+        buy.gameObject.SetActive(true);
+    }
+
+    /// <summary>Particles under the reward list and the streak node draw only inside the list's window.</summary>
+    private void ClipParticles()
+    {
+        if (m_view?.rewardPanel is not { scrollPanel: { } clip } panel) return;
+        Tools_QZ.UIUtil.ClipParticle(clip, clip.gameObject.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true).ToArray<Engine.Particles.ParticleSystem?>());
+        if (panel.extraNode is { } extra)
+            Tools_QZ.UIUtil.ClipParticle(clip, extra.gameObject.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true).ToArray<Engine.Particles.ParticleSystem?>());
+    }
+
+    /// <summary>A new season's opening: the list from level 1, the bar filling from nothing up to the pass's tokens.</summary>
+    private IEnumerator ShowFirstAnim()
+    {
+        yield return null;
+        if (Proxy?.CurrBattlePassData is not { } pass || m_view == null) yield break;
+        EnableClose(false);
+        isPlayingAnim = true;
+        int level = pass.currLevelTable?.Level ?? pass.Level;
+        BattlePassRewardNode.Unlock.IsPlayAnim = true;
+        BattlePassRewardNode.Unlock.TargetLevel = Math.Min(level, pass.topLevelTable?.Level ?? level);
+        BattlePassRewardNode.Unlock.CurrAnimLevel = 1;
+        if (m_view.rewardPanel is { content: { } list } panel)
+        {
+            list.SetPosDataByIndex(1, false, null);
+            panel.UpdateDynamicsInfoFast();
+            list.RefreshChildData();
+        }
+        if (m_view.lab_Level != null) m_view.lab_Level.text = "1";
+        ParkBuyLevel(1);
+        yield return new WaitForSeconds(1f);
+        PlayListAnimFirst(pass);
+    }
+
+    private void PlayListAnimFirst(BattlePassSingleData pass) => m_view?.animSlider?.Play(0, pass.sum_token, true);
+
+    /// <summary>The mission tab's red dot: shown while any mission label is new (the device's record brought up to the pass event).</summary>
+    private void IsShowBattleQuestNewState()
+    {
+        if (Proxy?.CurrBattlePassData is not { } pass) return;
+        var ev = (eventMgr ?? Mgr<BattlePassEventDataMgr>())?.GetBattlePassEventDataById(pass.event_id);
+        var labels = ev != null ? Mgr<BattlePassQuestDataMgr>()?.GetBattlePassQuestLabelIdsByGroupId(ev.QuestGroupId) : null;
+        if (labels == null || labels.Count == 0) return;
+        var settings = Settings();
+        var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)
+            ? settings.GetObject<Game.lobby.BattlePassTimeData>(Constant.LocalData.LocalBattlePassTimeData) : null;
+        int count = Game.lobby.BattlePassRedDotRule.CountNewQuestTabs(stored, pass.event_id, labels, ServerTimeMil(), out var record, out bool changed);
+        if (changed && settings != null)
+        {
+            settings.SetObject(Constant.LocalData.LocalBattlePassTimeData, record);
+            settings.Save();
+        }
+        m_view?.rewardMissionRedPoint?.gameObject.SetActive(count > 0);
+        timeRegulator.enable = true;
+    }
+
+    /// <summary>Whether the mission red dot is refreshed (armed by its first pass that found mission labels).</summary>
+    public bool MissionDotArmed => timeRegulator.IsTimeEnable();
+
+    /// <summary>The list's fill: a row shows level i + 1, or the streak after the top level.</summary>
+    public void SetSingleRewardData(GameObject go, int realIndex, int infoIndex)
+    {
+        if (Proxy is not { CurrBattlePassData: { } pass } proxy || m_view == null) return;
+        int i = Math.Abs(infoIndex);
+        int count = Math.Min(proxy.CurrFreeRewardDic.Count, BattlePassMainView.MaxNodes);
+        go.name = i.ToString(CultureInfo.InvariantCulture);
+        // The row component on the object the list fills (the pool's order may differ from the list's).
+        if (go.GetComponent<BattlePassRewardNode>() is not { } row) return;
+        if (i < count) row.SetRewardData(i + 1, proxy.GetFreeRewardsData(i + 1), proxy.GetAdvanceRewardsData(i + 1), pass);
+        else if (i == count && m_view.rewardPanel?.extraNode is { } extra)
+        {
+            row.SetExtraNode(extra, pass.currLastRewardTable, pass);
+            extra.btn_Unlock?.gameObject.SetActive(pass.bp_type == (int)BattlePassType.eu_Normal);
+        }
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        UpdateHeaderTime();
-        if (m_Tab != BattlePassTagType.eu_Mission || m_MissionTimeEnd) return;
-        float now = RealTime();
-        if (now < m_NextMissionTick) return;
-        m_NextMissionTick = now + 1f;
-        UpdateMissionTime();
-        // A tab whose period ran out while the screen shows gets its new mark back (the opened tab is not marked again).
-        if (!m_MissionTimeEnd && m_view != null && Proxy?.CurrBattlePassData is { } pass) MarkMissionTabs(pass, 0);
+        if (Proxy?.CurrBattlePassData is { } pass)
+        {
+            nowTime = ServerTimeMil();
+            var state = pass.state(nowTime);
+            if (state is ActivityStateType.showAfterFisnish or ActivityStateType.activityOver or ActivityStateType.showBeforeStart or ActivityStateType.duration)
+            {
+                float real = RealTime();
+                if (real < nextUpdateTime) return;
+                nextUpdateTime = real + updateInterval;
+                leftTime = state switch
+                {
+                    ActivityStateType.showBeforeStart => pass.join_mil - nowTime,
+                    ActivityStateType.duration => pass.dur_end_mil - nowTime,
+                    _ => leftTime,
+                };
+                var (text, ended) = HeaderCountdown(pass, nowTime);
+                if (m_view?.lab_LeftTime is { } label) label.text = text;
+                if (ended) CloseForm();
+            }
+        }
+        if (timeRegulator.IsTimeEnable()) IsShowBattleQuestNewState();
+    }
+
+    /// <summary>
+    /// Tokens that take the pass from its level's start to <paramref name="targetLevel"/>: whole level widths, the
+    /// partial progress inside the current level kept on top; the current level itself costs its full width.
+    /// Null when the level is unknown or already reached.
+    /// </summary>
+    public static int? TokensToLevel(DRBattlePassLevelTable current, int targetLevel, IReadOnlyList<DRBattlePassLevelTable> levels)
+    {
+        long end = targetLevel == current.Level ? (long)current.MaxToken + 1
+            : targetLevel >= 1 && targetLevel <= levels.Count ? levels[targetLevel - 1].MinToken : long.MinValue;
+        long tokens = end - current.MinToken;
+        return end == long.MinValue || tokens <= 0 || tokens > int.MaxValue ? null : (int)tokens;
     }
 
     /// <summary>The host the go-to of a mission row works through; the lobby's by default, a test's own otherwise.</summary>
@@ -712,28 +742,10 @@ public sealed class BattlePassMainMediator : BaseMediator
     public static string Words(string key) => BattlePassQuestText.Words(key);
 
     /// <summary>One reward row's claim (a free or advanced level, or the streak row), at most one request a second.</summary>
-    public void GetSingleBattlePassReward(DRBattlePassRewardsTable row)
+    public void GetSingleBattlePassReward(DRBattlePassRewardsTable? row)
     {
-        if (Proxy is not { } proxy) return;
+        if (row == null || Proxy is not { } proxy) return;
         proxy.ClaimSingle(row, RealTime());
-    }
-
-    /// <summary>After the bar: the rows turn to the reached look one level after another, from the first level gained.</summary>
-    private void PlayListAnim()
-    {
-        if (m_view?.trackPanel is not { content: { } list } panel) return;
-        list.SetPosDataByIndex(BattlePassRewardNode.Unlock.CurrAnimLevel, false, null);
-        panel.UpdateDynamicsInfoFast();
-        list.RefreshChildData();
-        foreach (var row in panel.nodes)
-            if (row.gameObject.activeInHierarchy && row.CurrRewardLevel == BattlePassRewardNode.Unlock.CurrAnimLevel)
-            {
-                row.PlayAnim();
-                return;
-            }
-        // The level's row is not in the list: the animation ends here.
-        BattlePassRewardNode.Unlock.IsPlayAnim = false;
-        SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH);
     }
 
     /// <summary>While closing is not allowed (an animation runs) the blocker over the screen takes every tap.</summary>
@@ -747,63 +759,39 @@ public sealed class BattlePassMainMediator : BaseMediator
     public void OnUnlockClick()
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        // One purchase form: a tap while it loads or shows opens no second one.
         if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePassBuyForm)) UIExtension.OpenUIForm(ui, UIFormId.BattlePassBuyForm, null);
     }
 
-    private void ClaimAll()
-    {
-        if (Proxy is { CurrBattlePassData: { } pass } proxy) proxy.ClaimAll(pass);
-    }
-
     /// <summary>
-    /// Tokens that take the pass from its level's start to <paramref name="targetLevel"/>: whole level widths, the
-    /// partial progress inside the current level kept on top; the current level itself costs its full width.
-    /// Null when the level is unknown or already reached.
+    /// A level marker's or the buy-level button's tap: the row it stands on, when its level is above the player's,
+    /// opens the buy-levels window for that level; at the top level nothing opens.
     /// </summary>
-    public static int? TokensToLevel(DRBattlePassLevelTable current, int targetLevel, IReadOnlyList<DRBattlePassLevelTable> levels)
-    {
-        long end = targetLevel == current.Level ? (long)current.MaxToken + 1
-            : targetLevel >= 1 && targetLevel <= levels.Count ? levels[targetLevel - 1].MinToken : long.MinValue;
-        long tokens = end - current.MinToken;
-        return end == long.MinValue || tokens <= 0 || tokens > int.MaxValue ? null : (int)tokens;
-    }
-
-    private IReadOnlyList<DRBattlePassLevelTable> LevelsOf(DRBattlePassEventTable ev) =>
-        Mgr<BattlePassLevelDataMgr>()?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>();
-
-    /// <summary>The buy-level button: the window offers the next level.</summary>
-    private void OnBuyLevelClick()
-    {
-        if (Proxy?.CurrBattlePassData is { } pass) OnDimoandLevel(pass.Level + 1);
-    }
-
-    /// <summary>A level marker's tap: a level above the player's opens the buy-levels window; at the top level nothing opens.</summary>
-    public void OnDimoandClick(BattlePassRewardNode node)
+    public void OnDimoandClick(ButtonBase? button)
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
-        OnDimoandLevel(node.level);
-    }
-
-    private void OnDimoandLevel(int level)
-    {
         if (Proxy is not { CurrBattlePassData: { } pass } proxy) return;
-        if (pass.Level >= proxy.CurrFreeRewardDic.Count || level <= pass.Level) return;
-        ShowBuyLevelWindow(level);
+        int level = pass.currLevelTable?.Level ?? pass.Level;
+        if (level == proxy.CurrFreeRewardDic.Count) return;
+        BattlePassRewardNode? node = null;
+        for (var t = button?.transform; t != null && node == null; t = t.parent) node = t.gameObject.GetComponent<BattlePassRewardNode>();
+        if (node != null && node.CurrRewardLevel > level) ShowBuyLevelWindow(node.CurrRewardLevel);
     }
 
     /// <summary>Opens the buy-levels window for a target level with its tokens and gem price.</summary>
     public void ShowBuyLevelWindow(int targetLevel)
     {
         if (Proxy is not { CurrBattlePassData: { currLevelTable: { } current }, CurrBattlePassEventTable: { } ev } proxy) return;
-        if (TokensToLevel(current, targetLevel, LevelsOf(ev)) is not int tokens || proxy.GemCostOfTokens(tokens) is not int price) return;
-        m_view?.unlockWindow?.SetPriceInfo(targetLevel, tokens, price);
+        var levels = (levelMgr ?? Mgr<BattlePassLevelDataMgr>())?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>();
+        if (TokensToLevel(current, targetLevel, levels) is not int tokens || proxy.GemCostOfTokens(tokens) is not int price) return;
+        m_view?.unlockPanel?.SetPriceInfo(targetLevel, tokens, price);
     }
 
     /// <summary>The window's buy button: the tokens for gems, or the not-enough-gems dialog with the window left open.</summary>
     public void OnBuyTokenClick()
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
-        if (Proxy is not { } proxy || m_view?.unlockWindow is not { } window) return;
+        if (Proxy is not { } proxy || m_view?.unlockPanel is not { } window) return;
         switch (proxy.BuyTokens(window.SumTokenNum))
         {
             case BattlePassProxy.BuyTokensResult.NotEnoughGems:
@@ -821,28 +809,40 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (Proxy is { CurrBattlePassData: { currLastRewardTable: { } streak } }) GetSingleBattlePassReward(streak);
     }
 
+    /// <summary>The form's layers: the list, its key-level strip, the buy-levels window, the missions, the bottom strip and the blocker.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (m_view == null || ngui_Form == null) return;
+        int f = ngui_Form.Depth;
+        if (m_view.unlockBtnPanel != null) m_view.unlockBtnPanel.depth = f + 2;
+        if (m_view.rewardPanel?.scrollPanel is { } list) list.depth = f + 1;
+        if (m_view.rewardPanel?.topPanel is { } stage) stage.depth = f + 2;
+        if (m_view.unlockPanel?.panel is { } window) window.depth = f + 3;
+        m_view.questPanel?.ChangeScrollDepth(f);
+        if (m_view.StopPanel != null) m_view.StopPanel.depth = f + 10;
+        if (m_view.panel_Bottom != null) m_view.panel_Bottom.depth = f + 4;
+    }
+
+    /// <summary>Escape: the buy-levels window closes first; otherwise the screen closes, unless an animation runs.</summary>
     public override void OnPressEscapeKey()
     {
-        if (m_view?.unlockWindow is { IsShown: true } window)
+        if (m_view?.unlockPanel is { IsShown: true } window)
         {
             window.gameObject.SetActive(false);
             return;
         }
-        CloseSelf();
-    }
-
-    /// <summary>The player's close (the close button or Escape): ignored while an animation runs.</summary>
-    public void CloseSelf()
-    {
         if (!isEnableClose) return;
         isSelfClose = true;
-        CloseForm();
         EnableClose(false);
+        CloseForm();
     }
 
     public override void OnClose(bool isShutdown, object? userData)
     {
+        if (userData != null) return;
         base.OnClose(isShutdown, userData);
+        timeRegulator.DisableRegulator();
         if (isSelfClose && !isShutdown) SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
         isSelfClose = false;
     }

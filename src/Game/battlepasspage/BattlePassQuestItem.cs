@@ -10,6 +10,7 @@ using Game.tables.battlepass;
 using Widgets;
 using Game.ui;
 using Game.core;
+using Game.util;
 
 namespace Game.battlepasspage;
 
@@ -18,11 +19,10 @@ namespace Game.battlepasspage;
 /// its go-to button, whose icon tells what the mission is about and whose look tells whether it is done, whether
 /// its period has ended and whether the place it leads to is open now. A tap on the button takes the player there.
 /// </summary>
-public sealed class BattlePassQuestItem
+public sealed class BattlePassQuestItem : ViewMsgHelper
 {
     public const int Width = 1380, Height = 96, Step = 108, BarWidth = 360;
 
-    public GameObject gameObject = null!;
     public UILabel lab_QuestDescribe = null!, lab_QuestProgress = null!, lab_QuestPoint = null!, Lab_Additional = null!, Lab_completed = null!;
     public UISprite s_BattlePassToken = null!, s_QuestTypeBg = null!, s_QuestType = null!;
     /// <summary>The go-to button object; its collider is <see cref="boxCollider"/>.</summary>
@@ -81,7 +81,7 @@ public sealed class BattlePassQuestItem
         var done = CardArt.Label(bg.transform, "LabT_activity_completed", 160, 50, 28, 7, Vector3.Zero);
         done.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("activity_completed", "Completed");
         done.color = UIPalette.ButtonGreen;
-        var item = new BattlePassQuestItem { gameObject = go, back = back };
+        var item = go.AddComponent<BattlePassQuestItem>();
         item.InitCompont();
         return item;
     }
@@ -90,6 +90,7 @@ public sealed class BattlePassQuestItem
     public void InitCompont()
     {
         var t = gameObject.transform;
+        back = t.Find("Back")!.GetComponent<UISprite>()!;
         var info = t.Find("QuestInfo");
         lab_QuestProgress = info!.Find("Lab_QuestProgress")!.GetComponent<UILabel>()!;
         bar_Fill = info.Find("Bar")!.Find("Fill")!.GetComponent<UISprite>()!;
@@ -125,8 +126,7 @@ public sealed class BattlePassQuestItem
         battlePassSingleData = _battlePassSingleData;
         battlePassQuestDataItem = _battlePassQuestDataItem;
         var item = _battlePassQuestDataItem;
-        lab_QuestDescribe.text = quest is { } row && row.Id == item.questId
-            ? BattlePassQuestText.Describe(row) : Game.util.Tools_QZ.TextUtil.GetBattlePassTaskResString(item.questId) ?? string.Empty;
+        lab_QuestDescribe.text = Game.util.Tools_QZ.TextUtil.GetBattlePassTaskResString(item.questId) ?? string.Empty;
         Lab_Additional.gameObject.SetActive(false);
         var p = lab_QuestPoint.transform.localPosition;
         lab_QuestPoint.transform.localPosition = new Vector3(p.X, 0, 0);
@@ -147,7 +147,8 @@ public sealed class BattlePassQuestItem
         {
             s_QuestTypeBg.spriteName = face.Back;
             s_QuestType.spriteName = face.Icon;
-            s_QuestType.width = s_QuestType.height = face.IconWidth;
+            // Pixel-perfect, then the kind's width with the picture's own shape.
+            Game.tables.sprites.UISpriteNames.SetIconBestPixel(s_QuestType, face.IconWidth, UIWidget.AspectRatioSource.BasedOnWidth);
             ShowJumpState(isFinish, complete, TargetOpen(item.activityQuestType));
         }
         ButtonBase.SetClickEvent(QuestType, OnClickBtn, ButtonBase.TweenType.TweenScale);
@@ -178,7 +179,7 @@ public sealed class BattlePassQuestItem
         if (battlePassQuestDataItem == null || quest is not { } mission || battlePassSingleData is not { } pass || JumpHost is not { } makeHost) return;
         var host = makeHost(QuestType);
         var row = BattlePassMissionTabs.GoToRow(mission);
-        Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
+        m_Jump = new Game.lobby.quests.QuestJump.Jump
         {
             Row = row, EventItem = null, Host = host, KnockoutId = KnockoutId(),
             MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass, TokenFromShop = true, FirstChestIdOnly = true, SoundFirst = true,
@@ -191,8 +192,42 @@ public sealed class BattlePassQuestItem
             },
             // The island and an event's info form close over the lobby: the pass only opens again.
             ReturnFromForm = () => OpenBattlePass(host),
-        });
+            CanDuel = isCanDuel,
+            PopTips = PopDownLoadTips,
+            DownloadEnded = () => DownResourceFishinCallback(true, null),
+            ToActivity = type => JumpToActivity(type, Game.lobby.quests.QuestJump.ScheduleIds(m_Jump!)),
+        };
+        Game.lobby.quests.QuestJump.OnClick(m_Jump);
     }
+
+    /// <summary>The go-to of the last click, whose download tip this row remembers.</summary>
+    private Game.lobby.quests.QuestJump.Jump? m_Jump;
+
+    /// <summary>Whether the fisheries' resources (every unlocked fishery's without a list) are here; else their download starts with its tip.</summary>
+    public bool isCanDuel(IReadOnlyList<int>? allUnlockFisheryIds) => m_Jump == null || Game.lobby.quests.QuestJump.isCanDuel(m_Jump, allUnlockFisheryIds);
+
+    /// <summary>The download tip, remembered by the row until the download ends.</summary>
+    public void PopDownLoadTips()
+    {
+        if (m_Jump == null) return;
+        Game.lobby.quests.QuestJump.PopDownLoadTips(m_Jump);
+        dialogParams = m_Jump.dialogParams;
+    }
+
+    /// <summary>The download's end, finished or not: the tip this row opened closes if it still shows, and is forgotten.</summary>
+    public void DownResourceFishinCallback(bool isFinish, IReadOnlyList<string>? groupNames)
+    {
+        if (m_Jump != null)
+        {
+            m_Jump.dialogParams ??= dialogParams;
+            Game.lobby.quests.QuestJump.DownResourceFishinCallback(m_Jump);
+        }
+        dialogParams = null;
+    }
+
+    /// <summary>An event's info form on the first listed event of the kind whose schedule is among <paramref name="jumpIds"/>, or the first listed.</summary>
+    public bool JumpToActivity(ActivityType activityType, List<float> jumpIds) =>
+        m_Jump != null && Game.lobby.quests.QuestJump.JumpToActivity(m_Jump, activityType, jumpIds);
 
     /// <summary>Closes the pass form without its closing tween.</summary>
     public void CloseBattlePass() => CloseForm();

@@ -28,7 +28,7 @@ public sealed class BattlePassUnlockWindow : ViewMsgHelper
     /// <summary>Builds the window, hidden, under the screen.</summary>
     public static BattlePassUnlockWindow Build(Transform parent)
     {
-        var go = new GameObject(parent.gameObject.world, "BattlePassUnlockWindow", parent);
+        var go = new GameObject(parent.gameObject.world, "BuyUnlock", parent);
         go.AddComponent<UIPanel>();
         var black = UIWidgetBuilder.Shade(go.transform, "Icon_Black", 0.6f);
         black.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 4000);

@@ -34,7 +34,7 @@ public static class BattlePassSheet
         if (pass == null) return null;
         return entry switch
         {
-            nameof(UIFormId.BattlePassForm) => UIExtension.OpenUIForm(ui, UIFormId.BattlePassForm, pass),
+            nameof(UIFormId.BattlePassForm) => UIExtension.OpenUIForm(ui, UIFormId.BattlePassForm, new Game.battlepass.OpenBattlePassFormData(pass, Game.battlepass.BattlePassTagType.eu_Reward, 0, false)),
             nameof(UIFormId.BattlePassBuyForm) => UIExtension.OpenUIForm(ui, UIFormId.BattlePassBuyForm, null),
             nameof(UIFormId.BattlePassPopForm) => UIExtension.OpenUIForm(ui, UIFormId.BattlePassPopForm, pass),
             _ => null,

@@ -25,7 +25,7 @@ public sealed class BattlePassSingleData
     /// <summary>Ids of the quests whose target is reached, without repeats, in server order.</summary>
     public List<int> listFinishItemsStates = new();
     /// <summary>Purchases made per purchase row.</summary>
-    public List<(int table_id, int buy_times)> offers = new();
+    public List<BattlePassOffer> offers = new();
     /// <summary>How many streak rewards past the top level have been granted.</summary>
     public int streak_reward_time;
     public long daily_gen_mil;
@@ -89,7 +89,8 @@ public sealed class BattlePassSingleData
             dicItemsStates[message.QuestId] = stats;
             if (arrived.Value && !listFinishItemsStates.Contains(stats.quest_id)) listFinishItemsStates.Add(stats.quest_id);
         }
-        foreach (var offer in data.Offers) offers.Add((offer.TableId, offer.BuyTimes));
+        // Each field only when the server gives it.
+        foreach (var offer in data.Offers) offers.Add(new BattlePassOffer(offer.HasTableId ? offer.TableId : 0, offer.HasBuyTimes ? offer.BuyTimes : 0));
         if (offers.Count > 0) SetBattlePassPurchaseConfig();
         if (data.HasDailyGenMil) daily_gen_mil = data.DailyGenMil;
         if (data.HasWeeklyGenMil) weekly_gen_mil = data.WeeklyGenMil;

@@ -145,6 +145,15 @@ public interface IPlayerTableLookup
     /// </summary>
     IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? GetBattlePassTrack(int eventId, bool advanced) => null;
 
+    /// <summary>
+    /// The level of the first reward of a battle pass event's free or advanced track that pays event currency
+    /// <paramref name="tokenId"/> and is not among <paramref name="alreadyGet"/>; −1 when there is none.
+    /// </summary>
+    int BattlePassHasToken(int eventId, bool advanced, long tokenId, ICollection<int> alreadyGet) => -1;
+
+    /// <summary>The same for a reward of that kind and id, in the track's order.</summary>
+    int BattlePassHasTargetReward(int eventId, bool advanced, int rewardType, long rewardId, ICollection<int> alreadyGet) => -1;
+
     /// <summary>The shop-offer row of that id, or null.</summary>
     PlayerShopOfferRow? GetShopOfferRow(int offerId) => null;
 

@@ -94,32 +94,25 @@ public sealed class PlayerBattlePassData
     /// The current pass when one of its levels not yet claimed pays the token (event currency): the free track
     /// first, then the advanced one; <paramref name="index"/> gets that level's sort id, or −1 with none.
     /// </summary>
-    public BattlePassSingleData? HasTokenByID(int tokenID, out int index) => FindUnclaimed(PlayerEventData.TokenRewardType, tokenID, out index);
+    public BattlePassSingleData? HasTokenByID(int tokenID, out int index) =>
+        FindUnclaimed((tables, pass, advanced, got) => tables.BattlePassHasToken(pass.event_id, advanced, tokenID, got), out index);
 
     /// <summary>The same for a reward of that kind and id.</summary>
-    public BattlePassSingleData? HasRewardByTD(int rewardType, int rewardID, out int index) => FindUnclaimed(rewardType, rewardID, out index);
+    public BattlePassSingleData? HasRewardByTD(int rewardType, int rewardID, out int index) =>
+        FindUnclaimed((tables, pass, advanced, got) => tables.BattlePassHasTargetReward(pass.event_id, advanced, rewardType, rewardID, got), out index);
 
-    private BattlePassSingleData? FindUnclaimed(int rewardType, long rewardID, out int index)
+    // The rewards table answers for the current pass: the free track against the levels claimed on it, then the
+    // advanced one against its own (whether the player owns the advanced track is the caller's question).
+    private BattlePassSingleData? FindUnclaimed(Func<IPlayerTableLookup, BattlePassSingleData, bool, ICollection<int>, int> levelOf, out int index)
     {
         index = -1;
         var pass = GetNowBattlePassSingleData();
         var tables = _tables();
         if (pass == null || tables == null) return null;
-        var free = tables.GetBattlePassTrack(pass.event_id, advanced: false);
-        if (free == null) return null;
-        index = FirstUnclaimed(free, pass.free_rewards, rewardType, rewardID);
+        index = levelOf(tables, pass, false, pass.free_rewards);
         if (index != -1) return pass;
-        // Whether the player owns the advanced track is the caller's question.
-        index = FirstUnclaimed(tables.GetBattlePassTrack(pass.event_id, advanced: true), pass.advance_rewards, rewardType, rewardID);
+        index = levelOf(tables, pass, true, pass.advance_rewards);
         return index != -1 ? pass : null;
-    }
-
-    private static int FirstUnclaimed(IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? track, List<int> claimed, int rewardType, long rewardID)
-    {
-        if (track == null) return -1;
-        foreach (var (sortId, rewards) in track)
-            if (!claimed.Contains(sortId) && rewards.Contains((rewardType, rewardID))) return sortId;
-        return -1;
     }
 
     public BattlePassSingleData? GetNowBattlePassSingleData(int event_sche_id) => nowBattlePassData.Find(p => p.event_sche_id == event_sche_id);

@@ -299,6 +299,18 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
             .ToList();
     }
 
+    public int BattlePassHasToken(int eventId, bool advanced, long tokenId, ICollection<int> alreadyGet) =>
+        BattlePassTrackGroup(eventId, advanced) is int group && Mgr<Game.tables.battlepass.BattlePassRewardsDataMgr>() is { } rewards
+            ? rewards.HasToken(tokenId, group, alreadyGet) : -1;
+
+    public int BattlePassHasTargetReward(int eventId, bool advanced, int rewardType, long rewardId, ICollection<int> alreadyGet) =>
+        BattlePassTrackGroup(eventId, advanced) is int group && Mgr<Game.tables.battlepass.BattlePassRewardsDataMgr>() is { } rewards
+            ? rewards.HasTargetReward(rewardType, rewardId, group, alreadyGet) : -1;
+
+    private int? BattlePassTrackGroup(int eventId, bool advanced) =>
+        Mgr<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(eventId) is { } passEvent
+            ? advanced ? passEvent.AdvancedRewardsGroupId : passEvent.FreeRewardsGroupId : null;
+
     // Reward kinds and ids of a row, element by element; a shorter id list ends the pairs.
     private static IEnumerable<(int Type, long Id)> Pairs(IReadOnlyList<int> types, IReadOnlyList<int> ids)
     {

@@ -142,7 +142,7 @@ public sealed partial class ShopProxy : Proxy, IShopCatalogue
         if (BattlePass() is not { } proxy) return;
         proxy.SetBattlePassPurchaseConfig(pass);
         ShopItemInfo Entry(Game.tables.battlepass.BattlePassPurchaseItem item, int buyTimes) =>
-            ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, pass.event_sche_id, item.dRBattlePassPurchaseTable.Id, item.activityID,
+            ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, pass.event_sche_id, item.dRBattlePassPurchaseTable?.Id ?? 0, item.activityID,
                 buyTimes, ShopBuyType.SpecialSale, ActivityType.BattlePass, null, false, true, PlayerRank);
         var advanced = proxy.getDicBattlePassPurchaseItem(Game.tables.battlepass.BattlePassPurchaseBPType.ADVANCED_BATTLE_PASS);
         var ultra = proxy.getDicBattlePassPurchaseItem(Game.tables.battlepass.BattlePassPurchaseBPType.ULTRA_BATTLE_PASS);

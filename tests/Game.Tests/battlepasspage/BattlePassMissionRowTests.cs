@@ -112,4 +112,26 @@ public sealed class BattlePassMissionRowTests
         Assert.Equal((quest.QuestAmount + 2, quest.QuestAmount), BattlePassQuestItem.Progress(quest, stats));
         Assert.Equal((0, quest.QuestAmount), BattlePassQuestItem.Progress(quest, null));
     }
+
+    // A duel mission's go-to while the fisheries' resources are missing: the row's download check starts the download
+    // and its tip, which the row remembers; the download's end closes the tip and the row forgets it.
+    [Fact]
+    public void A_duel_go_to_waiting_for_a_download_keeps_its_tip_on_the_row_until_the_download_ends()
+    {
+        using var kit = TableKit.WithSamples();
+        var quest = kit.Data.GetData<BattlePassQuestDataMgr>()!.Rows.First(q => q.JumpToPosition == "Duel");
+        var host = new Game.Tests.events.QuestJumpTests.Host { Missing = new List<string> { "fishery2" } };
+        var row = BattlePassQuestItem.Build(new Engine.Scene.GameObject(new Engine.Scene.World(), "List").transform, "Row", 0);
+        row.quest = quest;
+        row.JumpHost = _ => host;
+        row.SetShow(1, false, false, new BattlePassSingleData(new Game.protocol.CCBattlePassSingleData { ActivityId = "bp" }, null),
+            Game.battlepass.BattlePassQuestDataItem.Of(quest, null), 0, 0f);
+
+        row.OnClickBtn(null);
+        Assert.Equal("sound|download fishery2|dialog|sound", string.Join("|", host.Log));
+        Assert.NotNull(row.dialogParams);
+        host.Done!();
+        Assert.EndsWith("close dialog", string.Join("|", host.Log));
+        Assert.Null(row.dialogParams);
+    }
 }

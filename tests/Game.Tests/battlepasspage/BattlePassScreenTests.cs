@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Platform;
 using Engine.Scene;
 using Game.battlepass;
@@ -14,10 +15,10 @@ namespace Game.Tests.battlepasspage;
 
 /// <summary>
 /// The pass screen headless. Its mission list: a daily tab of twelve missions drawn through the pool of a few recycled rows,
-/// each row showing the mission of its own place as the wheel scrolls; a new record of the pass refilling the rows
-/// in place (order and place kept); a tab chosen again building the list anew from its top; a tab whose ids match
-/// no mission showing no row. The bottom backdrop's height per tab. Its
-/// closes: the player's close asks the lobby to check for rewards, a pass dropped from the store closes it without.
+/// each row showing the mission of its own place as the wheel scrolls; a new record of the pass keeping the list
+/// (rows filled later draw it); a tab chosen again building the list anew from its top; a tab whose ids match no
+/// mission showing no row. The bottom backdrop's height per tab. Its closes: Escape asks the lobby to check for
+/// rewards, a pass dropped from the store closes it without.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class BattlePassScreenTests : IDisposable
@@ -109,7 +110,13 @@ public sealed class BattlePassScreenTests : IDisposable
         m_Store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = data } });
     }
 
-    private List<BattlePassQuestItem> Shown() => m_View.missions.Where(r => r.gameObject.activeSelf).ToList();
+    private BattlePassQuestPanel Missions => m_View.questPanel!;
+
+    private List<BattlePassQuestItem> Shown() => Missions.battlePassQuestItems.Where(r => r.gameObject.activeSelf).ToList();
+
+    /// <summary>A click on the mission tab that carries a label.</summary>
+    private void SelectMissionTab(int label) =>
+        Missions.OnClickBtn(Missions.activityMarkBtns.First(t => t.index == label).s_btnBg!.gameObject.GetComponent<Game.ui.ButtonBase>());
 
     private static int Place(BattlePassQuestItem row) => int.Parse(row.gameObject.name, CultureInfo.InvariantCulture);
 
@@ -118,14 +125,14 @@ public sealed class BattlePassScreenTests : IDisposable
     {
         var shown = Shown();
         Assert.Equal(shown.Count, shown.Select(Place).Distinct().Count());
-        Assert.All(shown, r => Assert.Same(m_Screen.MissionItems[Place(r)], r.quest));
+        Assert.All(shown, r => Assert.Same(Missions.MissionItems[Place(r)], r.quest));
     }
 
     private void ScrollToBottom()
     {
         for (int i = 0; i < 40; i++)
         {
-            m_View.scroll_Missions!.Scroll(-1f);
+            Missions.uIScrollView!.Scroll(-1f);
             m_World.Update(1 / 60.0);
             AssertRowsShowTheirPlaces();
         }
@@ -134,41 +141,51 @@ public sealed class BattlePassScreenTests : IDisposable
     [Fact]
     public void Twelve_missions_are_reached_by_scrolling_through_the_same_few_rows()
     {
-        Assert.Equal(Daily.Length, m_Screen.MissionItems.Count);
-        Assert.Equal(2, m_Screen.MissionItems[^1].Id);
-        Assert.Equal(BattlePassMainView.MissionPool, m_View.missions.Count);
-        Assert.True(BattlePassMainView.MissionPool < Daily.Length);
+        Assert.Equal(Daily.Length, Missions.MissionItems.Count);
+        Assert.Equal(2, Missions.MissionItems[^1].Id);
+        Assert.Equal(BattlePassQuestPanel.MissionPool, Missions.battlePassQuestItems.Count);
+        Assert.True(BattlePassQuestPanel.MissionPool < Daily.Length);
         Assert.Contains(Shown(), r => Place(r) == 0 && r.quest!.Id == 1);
         AssertRowsShowTheirPlaces();
 
         ScrollToBottom();
         Assert.Contains(Shown(), r => Place(r) == Daily.Length - 1 && r.quest!.Id == 2);
         Assert.DoesNotContain(Shown(), r => Place(r) == 0);
-        Assert.Equal(BattlePassMainView.MissionPool, m_View.missions.Count);
+        Assert.Equal(BattlePassQuestPanel.MissionPool, Missions.battlePassQuestItems.Count);
     }
 
     [Fact]
-    public void A_new_record_refills_the_rows_in_place_and_choosing_the_tab_again_orders_the_list_anew_from_its_top()
+    public void A_new_record_keeps_the_list_and_its_rows_filled_later_draw_it_and_choosing_the_tab_again_orders_the_list_anew_from_its_top()
     {
-        ScrollToBottom();
-        // Mission 1 complete and the duel half done: the rows keep their missions and place and show the new progress.
+        // Mission 1 complete and the duel two thirds done: the list keeps its missions, their order and the progress
+        // they were built with, also in a row filled later; choosing the tab again shows the new progress.
+        string before = Assert.Single(Shown(), r => Place(r) == 0).lab_QuestProgress.text;
         Apply(new CCEventItemStats { QuestId = 1, QuestFinCount = 5 });
-        m_Screen.UpdateMainInfo(-1);
-        Assert.Equal(1, m_Screen.MissionItems[0].Id);
+        m_Screen.OnDataUpdate();
         Apply(new CCEventItemStats { QuestId = 2, QuestFinCount = 2 });
-        m_Screen.UpdateMainInfo(-1);
+        m_Screen.OnDataUpdate();
+        Assert.Equal(1, Missions.MissionItems[0].Id);
+        Assert.Equal(before, Assert.Single(Shown(), r => Place(r) == 0).lab_QuestProgress.text);
+        ScrollToBottom();
         var duel = Assert.Single(Shown(), r => Place(r) == Daily.Length - 1);
-        Assert.Equal(("2/3", 2), (duel.lab_QuestProgress.text, duel.quest!.Id));
+        Assert.Equal(("0/3", 2), (duel.lab_QuestProgress.text, duel.quest!.Id));
         AssertRowsShowTheirPlaces();
+        SelectMissionTab(3);
+        SelectMissionTab(1);
+        m_World.Update(1 / 60.0);
+        ScrollToBottom();
+        duel = Assert.Single(Shown(), r => r.quest!.Id == 2);
+        Assert.Equal("2/3", duel.lab_QuestProgress.text);
 
         // Mission 1 complete: after the season tab and back, it lists last and the list shows its top.
         Apply(new CCEventItemStats { QuestId = 1, QuestFinCount = 5 });
-        m_Screen.SelectMissionTab(3);
-        Assert.Equal(new[] { 4 }, m_Screen.MissionItems.Select(q => q.Id));
-        m_Screen.SelectMissionTab(1);
+        m_Screen.OnDataUpdate();
+        SelectMissionTab(3);
+        Assert.Equal(new[] { 4 }, Missions.MissionItems.Select(q => q.Id));
+        SelectMissionTab(1);
         m_World.Update(1 / 60.0);
-        Assert.Equal(1, m_Screen.MissionItems[^1].Id);
-        Assert.Equal(101, m_Screen.MissionItems[0].Id);
+        Assert.Equal(1, Missions.MissionItems[^1].Id);
+        Assert.Equal(101, Missions.MissionItems[0].Id);
         Assert.Contains(Shown(), r => Place(r) == 0 && r.quest!.Id == 101);
         AssertRowsShowTheirPlaces();
     }
@@ -176,8 +193,8 @@ public sealed class BattlePassScreenTests : IDisposable
     [Fact]
     public void A_tab_whose_ids_match_no_mission_shows_no_row()
     {
-        m_Screen.SelectMissionTab(2);
-        Assert.Empty(m_Screen.MissionItems);
+        SelectMissionTab(2);
+        Assert.Empty(Missions.MissionItems);
         Assert.Empty(Shown());
     }
 
@@ -185,10 +202,11 @@ public sealed class BattlePassScreenTests : IDisposable
     public void The_bottom_backdrop_stands_lower_under_the_missions_than_under_the_reward_buttons()
     {
         Assert.Equal(BattlePassMainView.MissionBottomTop, m_View.icon_BottomBack!.height);
-        Assert.False(m_View.btn_ClaimAll!.gameObject.activeSelf);
+        Assert.False(m_View.rewardPanelRoot!.gameObject.activeSelf);
         m_Screen.SwitchPanel(BattlePassTagType.eu_Reward, false, 1);
         Assert.Equal(BattlePassMainView.RewardBottomTop, m_View.icon_BottomBack.height);
-        Assert.True(m_View.btn_ClaimAll.gameObject.activeSelf);
+        Assert.True(m_View.rewardPanelRoot.gameObject.activeSelf);
+        Assert.False(Missions.gameObject.activeSelf);
     }
 
     // The shown tab reads as chosen and its title can be read: blue under a black title, the other dark under a grey
@@ -200,19 +218,23 @@ public sealed class BattlePassScreenTests : IDisposable
     {
         m_Screen.SwitchPanel(shown == BattlePassTagType.eu_Reward ? BattlePassTagType.eu_Mission : BattlePassTagType.eu_Reward, false, 1);
         m_Screen.SwitchPanel(shown, false, 1);
-        foreach (var (tab, on) in new[] { (m_View.tab_Reward!, shown == BattlePassTagType.eu_Reward), (m_View.tab_Mission!, shown == BattlePassTagType.eu_Mission) })
+        foreach (var (tab, icon, title, on) in new[]
+        {
+            (m_View.icon_Btn_Reward!, m_View.icon_Reward!, m_View.lab_Btn_Reward!, shown == BattlePassTagType.eu_Reward),
+            (m_View.icon_Btn_Mission!, m_View.icon_Mission!, m_View.lab_Btn_Mission!, shown == BattlePassTagType.eu_Mission),
+        })
         {
             Assert.Equal(on ? Game.ranks.RankView.ChosenTab : Game.ranks.RankView.OtherTab, tab.spriteName);
             Assert.Equal(Game.ranks.RankView.TabAtlas, tab.atlasName);
-            var title = tab.transform.Find("Lab")!.gameObject.GetComponent<UILabel>()!;
-            Assert.Equal(on ? Engine.Math.Color.black : Game.core.VarConst.TexGreyColor, title.color);
+            var ink = on ? Engine.Math.Color.black : Game.core.VarConst.TexGreyColor;
+            Assert.Equal((ink, ink), (icon.color, title.color));
         }
     }
 
     [Fact]
     public void The_players_close_asks_the_lobby_to_check_rewards_and_a_pass_dropped_from_the_store_closes_without()
     {
-        m_Screen.CloseSelf();
+        m_Screen.OnPressEscapeKey();
         m_Screen.OnClose(false, null);
         Assert.Equal((1, 1), (m_Closed, m_Watch.Asked));
 
@@ -225,5 +247,95 @@ public sealed class BattlePassScreenTests : IDisposable
         m_Screen.OnDataUpdate();
         m_Screen.OnClose(false, null);
         Assert.Equal((2, 1), (m_Closed, m_Watch.Asked));
+    }
+
+    // The title and countdown stand by the season line: beside each other without one, stacked with it.
+    [Theory]
+    [InlineData("0", false, -110f, 178f, -110f)]
+    [InlineData("1", true, -100f, -232f, -126f)]
+    public void The_season_line_places_the_title_and_the_countdown(string seasonId, bool shown, float titleY, float timeX, float timeY)
+    {
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "SeasonId", seasonId), new[] { "BattlePassEventTable" });
+        var ev = kit.DataTable.GetDataTable<Game.tables.battlepass.DRBattlePassEventTable>()![1]!;
+        BattlePassMainMediator.ShowSeason(m_View, ev);
+        Assert.Equal(shown, m_View.lab_Season!.gameObject.activeSelf);
+        if (shown) Assert.Equal("Season 1", m_View.lab_Season.text);
+        Assert.Equal(titleY, m_View.lab_Title!.transform.localPosition.Y);
+        Assert.Equal((timeX, timeY), (m_View.gLeftTime!.localPosition.X, m_View.gLeftTime.localPosition.Y));
+    }
+
+    private Vector3 ListPlaceOf(int index) => m_View.rewardPanel!.content!.getRealIndexShouldSpringPOS(index, true);
+
+    // Each opening on the reward tab with no level-up due places the list again: on the level asked for (2 or more,
+    // within the list), else on the player's level, also after an earlier opening placed it elsewhere.
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(1, -1)]
+    [InlineData(5, 5)]
+    [InlineData(9999, -2)]
+    public void Reopening_the_reward_tab_places_the_list_on_the_level_asked_for_or_the_players_level(int showIndex, int expected)
+    {
+        m_Facade.RegisterProxy(new Game.lobby.InteractDataProxy());
+        var list = m_View.rewardPanel!.content!;
+        int level = Pass().currLevelTable?.Level ?? Pass().Level;
+        int target = expected == -1 ? level : expected == -2 ? list.maxIndex - 1 : expected;
+        foreach (int first in new[] { 12, showIndex })
+        {
+            m_Screen.OnOpen(new OpenBattlePassFormData(Pass(), BattlePassTagType.eu_Reward, first, false));
+            m_World.Update(1 / 60.0);
+            m_World.Update(1 / 60.0);
+        }
+        target = expected == -2 ? list.maxIndex - 1 : target;
+        Assert.NotEqual(ListPlaceOf(12), ListPlaceOf(target));
+        var scroll = m_View.rewardPanel.scrollView!.transform.localPosition;
+        Assert.Equal(ListPlaceOf(target), scroll);
+    }
+
+    [Fact]
+    public void An_opening_without_a_pass_or_without_its_event_row_or_with_other_data_closes_the_screen()
+    {
+        int before = m_Closed;
+        m_Screen.OnOpen(null);
+        // Opening data of another kind is no pass either (not a failed cast).
+        m_Screen.OnOpen(Pass());
+        var orphan = new Game.player.BattlePassSingleData(new CCBattlePassSingleData { ActivityId = "orphan", EventId = 999 }, null);
+        m_Screen.OnOpen(new OpenBattlePassFormData(orphan, BattlePassTagType.eu_Reward, 0, false));
+        Assert.Equal(before + 3, m_Closed);
+    }
+
+    // The bar's level-up replay holds the screen: a snapshot during it starts nothing new; its gain replays, from where
+    // the first replay ended, when that one ends; the screen takes taps and Escape again when the last one ends.
+    [Fact]
+    public void A_gain_during_the_level_up_replay_replays_after_it_and_the_screen_is_free_after_the_last()
+    {
+        var interact = new Game.lobby.InteractDataProxy();
+        m_Facade.RegisterProxy(interact);
+        m_Screen.IsTopForm = () => true;
+        m_Screen.SwitchPanel(BattlePassTagType.eu_Reward, false, 1);
+        var record = new CCBattlePassSingleData
+        {
+            ActivityId = "1_7", EventScheId = 1, EventId = 1, JoinMil = 1_000, DurEndMil = 900_000_000, SumToken = 260,
+        };
+        var data = new CCBattlePassData();
+        data.NowDatas.Add(record);
+        m_Store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = data } });
+        m_Screen.OnDataUpdate();
+        Assert.True(m_Screen.IsPlayingAnim);
+        Assert.Equal(260, interact.LastPlayAnimBattlePassFormTokenNum);
+        Assert.True(m_View.icon_Stop!.gameObject.activeSelf && !m_Screen.isEnableClose);
+
+        record.SumToken = 400;
+        m_Store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = data } });
+        m_Screen.OnDataUpdate();
+        Assert.Equal(260, interact.LastPlayAnimBattlePassFormTokenNum);
+
+        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        m_Screen.HandleNotification(new Notification(Game.core.Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH));
+        Assert.True(m_Screen.IsPlayingAnim);
+        Assert.Equal(400, interact.LastPlayAnimBattlePassFormTokenNum);
+        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        m_Screen.HandleNotification(new Notification(Game.core.Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH));
+        Assert.False(m_Screen.IsPlayingAnim);
+        Assert.True(!m_View.icon_Stop.gameObject.activeSelf && m_Screen.isEnableClose);
     }
 }

@@ -165,7 +165,8 @@ public sealed class QuestJumpTests
         { "MainPage", "leave|view_MENU_BTN_CLICK(2)|CMD_MENU_BUTTON_PRESS(2,-1,-1)|sound" },
         { "Rod", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,1)|leave|sound" },
         { "Shop_gems", "CMD_SHOPTRANSLATE(5,-1)|leave|sound" },
-        { "Lure", "view_SWITCHPANEL(3,1,1001)|leave|sound" },
+        { "Lure", "leave|view_SWITCHPANEL(3,1,1001)|sound" },
+        { "License", "leave|view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Licence,2)|sound" },
         // A target that cannot be reached keeps the pass open.
         { "Knockout", "tip" },
         { "ZelkonIsland", "tip" },
@@ -542,7 +543,7 @@ public sealed class QuestJumpTests
             Row = data, EventItem = null, Host = host, MatchFrom = QuestJump.MatchFromBattlePass, FirstChestIdOnly = true,
             Leave = () => host.Log.Add("leave"), ReturnTo = () => host.Log.Add("back to the pass"),
         });
-        Assert.True($"view_SWITCHPANEL{page}|leave|sound" == string.Join("|", host.Log), $"{why}: {string.Join("|", host.Log)}");
+        Assert.True($"leave|view_SWITCHPANEL{page}|sound" == string.Join("|", host.Log), $"{why}: {string.Join("|", host.Log)}");
         host.Log.Clear();
         host.Escapes[QuestJump.LureMediator]();
         Assert.Equal(new[] { "back to the pass" }, host.Log);

@@ -136,6 +136,12 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public IReadOnlyList<(int Type, long Id)>? GetChallengeRankRewards(int challengeId) => ChallengeRankRewards.GetValueOrDefault(challengeId);
     public IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? GetBattlePassTrack(int eventId, bool advanced) =>
         BattlePassTracks.TryGetValue((eventId, advanced), out var t) ? t.Select(l => (l.SortId, (IReadOnlyList<(int, long)>)l.Rewards)).ToList() : null;
+    // The rewards table's answers over the same tracks: the first level, in track order, not yet claimed that pays it.
+    public int BattlePassHasToken(int eventId, bool advanced, long tokenId, ICollection<int> alreadyGet) =>
+        BattlePassHasTargetReward(eventId, advanced, Game.player.PlayerEventData.TokenRewardType, tokenId, alreadyGet);
+    public int BattlePassHasTargetReward(int eventId, bool advanced, int rewardType, long rewardId, ICollection<int> alreadyGet) =>
+        BattlePassTracks.TryGetValue((eventId, advanced), out var t)
+            ? t.Where(l => !alreadyGet.Contains(l.SortId) && l.Rewards.Contains((rewardType, rewardId))).Select(l => l.SortId).DefaultIfEmpty(-1).First() : -1;
 
     /// <summary>Club event rows by id; a run of an event not listed here has no row.</summary>
     public readonly Dictionary<int, Game.tables.club.DRClubEventTable> ClubEventRows = new();

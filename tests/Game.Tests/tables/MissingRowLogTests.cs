@@ -52,7 +52,7 @@ public sealed class MissingRowLogTests
     {
         "pass schedule" => kit.Mgr<BattlePassScheduleDataMgr>().GetBattlePassScheduleDataById(id),
         "pass streak reward" => kit.Mgr<BattlePassRewardsDataMgr>().GetLastRewardRewardData(id),
-        "pass perk lines" => kit.Mgr<BattlePassResourceDataMgr>().GetBattlePassAddItemsByID(id).FirstOrDefault(),
+        "pass perk lines" => kit.Mgr<BattlePassResourceDataMgr>().GetBattlePassAddItemsByID(id),
         "pass reward group" => kit.Mgr<BattlePassRewardsDataMgr>().GetRewardsDicByGroupID(id),
         "pass ornaments" => kit.Mgr<BattlePassRewardsDataMgr>().GetAdvanceOrnamentsByGroupID(id),
         "pass level tokens" => kit.Mgr<BattlePassLevelDataMgr>().GetBattlePassLevelsById(id),
@@ -88,5 +88,13 @@ public sealed class MissingRowLogTests
         using var kit = TableKit.WithSamples();
         Assert.Null(Look(kit, what, Missing));
         Assert.True(kit.Logged(LogLevel.Error, line), what + ": no \"" + line + "\"");
+    }
+
+    [Fact]
+    public void A_pass_schedule_looked_up_before_its_table_loads_answers_nothing_without_a_log()
+    {
+        using var kit = TableKit.WithSamples();
+        Assert.Null(new BattlePassScheduleDataMgr().GetBattlePassScheduleDataById(Missing));
+        Assert.False(kit.Logged(LogLevel.Error, "NO Such BattlePass ID AS 987654"));
     }
 }

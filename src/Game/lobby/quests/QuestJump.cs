@@ -74,6 +74,14 @@ public static class QuestJump
         /// waits for its fisheries' download; otherwise each kind says whether it plays.
         /// </summary>
         public bool SoundFirst;
+        /// <summary>
+        /// The quest row's own steps, where its screen gives them a home on the row: the download check, the
+        /// download tip and its closing, and the event-info target. Each runs the shared rule below by default.
+        /// </summary>
+        public Func<IReadOnlyList<int>?, bool>? CanDuel;
+        public Action? PopTips;
+        public Action? DownloadEnded;
+        public Func<ActivityType, bool>? ToActivity;
     }
 
     /// <summary>
@@ -87,8 +95,8 @@ public static class QuestJump
         [ActivityQuestType.Lure] = Lure,
         [ActivityQuestType.Rod] = j => RodPage(j, RodFormType.Form_Rod, j.Fishery >= 1 ? j.Fishery : -1, FromRodForm),
         [ActivityQuestType.License] = License,
-        [ActivityQuestType.Championship] = j => JumpToActivity(j, ActivityType.Championship),
-        [ActivityQuestType.Challenge] = j => JumpToActivity(j, ActivityType.Challenge),
+        [ActivityQuestType.Championship] = j => ToActivity(j, ActivityType.Championship),
+        [ActivityQuestType.Challenge] = j => ToActivity(j, ActivityType.Challenge),
         [ActivityQuestType.Shop_offers] = j => Shop(j, (int)ShopLabelType.SpecialOffers, OfferItem(j)),
         [ActivityQuestType.Shop_lures] = j => Shop(j, (int)ShopLabelType.Lures),
         [ActivityQuestType.Shop_packs] = j => Shop(j, (int)ShopLabelType.Packs, IsChestQuest(j) ? j.Host.ShopItemOfChest((int)ShopLabelType.Packs, (int)j.Row.Restrictions1Value[0], (int)j.Row.Restrictions2Value[0]) : -1),
@@ -97,7 +105,7 @@ public static class QuestJump
         [ActivityQuestType.Shop_coins] = j => Shop(j, (int)ShopLabelType.Coins),
         [ActivityQuestType.Power] = j => j.Host.IsTopMainForms || MainPage(j),
         [ActivityQuestType.Knockout] = Knockout,
-        [ActivityQuestType.ClubChallenge] = j => JumpToActivity(j, ActivityType.ClubChallenge),
+        [ActivityQuestType.ClubChallenge] = j => ToActivity(j, ActivityType.ClubChallenge),
         [ActivityQuestType.ZelkonIsland] = Island,
         [ActivityQuestType.Shop_token] = Token,
         [ActivityQuestType.Shop_tickets] = Tickets,
@@ -116,6 +124,13 @@ public static class QuestJump
             return;
         }
         if (run(jump) && !jump.SoundFirst) jump.Host.PlayButtonSound();
+    }
+
+    /// <summary>Closes what the jump leaves at once; a later step of the same jump does not close it again.</summary>
+    private static void LeaveNow(Jump j)
+    {
+        j.Leave?.Invoke();
+        j.Leave = null;
     }
 
     /// <summary>The back key of the page the jump opened returns the lobby to the events page, showing the quest's event again.</summary>
@@ -152,6 +167,8 @@ public static class QuestJump
     // With a licence-perk restriction the page opens on the fishery of the named fish, then the quest's, then the equipped one; no sound.
     private static bool License(Jump j)
     {
+        // The pass closes before the licence page is asked for.
+        if (j.MatchFrom == MatchFromBattlePass) LeaveNow(j);
         if (j.R2 != EventQuestLimiteType.LicensePerks) return RodPage(j, RodFormType.Form_Licence, j.Host.EquippedFisheryId, FromLiceneceForm);
         int? fishery = j.Row.Restrictions2Value.Count >= 6 ? j.Host.FisheryOfFish((int)j.Row.Restrictions2Value[2]) : null;
         RodPage(j, RodFormType.Form_Licence, fishery ?? (j.Fishery >= 1 ? j.Fishery : j.Host.EquippedFisheryId), FromLiceneceForm);
@@ -178,6 +195,8 @@ public static class QuestJump
     private static bool LurePage(Jump j, int fishery, int fish)
     {
         bool boss = fish >= 1 && j.Host.IsBossFish(fish);
+        // The pass closes before the lure page is asked for.
+        if (j.MatchFrom == MatchFromBattlePass) LeaveNow(j);
         int shownFishery = fishery >= 1 ? fishery : -1, shownFish = fish >= 1 ? fish : -1;
         if (j.MatchFrom == MatchFromClubEvent) j.Host.Send(Constant.CmdMessage.CMD_TRANSLUREFORM, new TransLureFormInfo(boss, shownFishery, shownFish));
         else j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, boss, shownFishery, shownFish));
@@ -266,7 +285,7 @@ public static class QuestJump
 
     private static bool Duel(Jump j)
     {
-        if (!isCanDuel(j, null)) return true;
+        if (!CanDuel(j, null)) return true;
         j.Leave?.Invoke();
         j.Host.Send(Constant.ViewMessage.START_FISHING_BATTLE);
         RoomMatchRequestData? request = j.EventItem?.activityType switch
@@ -289,7 +308,7 @@ public static class QuestJump
             return false;
         }
         var fisheries = j.Host.KnockoutFisheries(j.KnockoutId, out bool hasRow);
-        if (hasRow && !isCanDuel(j, fisheries)) return true;
+        if (hasRow && !CanDuel(j, fisheries)) return true;
         j.Leave?.Invoke();
         j.Host.SetRoomMatchRequestData(new RoomMatchRequestData(MatchFromKnockout, j.KnockoutId, 1, 1));
         j.Host.Send(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
@@ -342,13 +361,22 @@ public static class QuestJump
         return true;
     }
 
+    private static bool CanDuel(Jump j, IReadOnlyList<int>? fisheries) => j.CanDuel?.Invoke(fisheries) ?? isCanDuel(j, fisheries);
+
+    private static bool ToActivity(Jump j, ActivityType type) => j.ToActivity?.Invoke(type) ?? JumpToActivity(j, type);
+
     /// <summary>
     /// Opens the championship and challenge container on an activity of that kind: the first listed, or the first
     /// whose schedule the quest names. Without one listed, the start tip shows.
     /// </summary>
-    public static bool JumpToActivity(Jump j, ActivityType type)
+    public static bool JumpToActivity(Jump j, ActivityType type) => JumpToActivity(j, type, ScheduleIds(j));
+
+    /// <summary>The schedules a quest's event-info target names: its second restriction's values when that names schedules.</summary>
+    public static List<float> ScheduleIds(Jump j) => j.R2 == EventQuestLimiteType.EventScheduleId ? j.Row.Restrictions2Value : new List<float>();
+
+    /// <summary>The same with the schedule ids given.</summary>
+    public static bool JumpToActivity(Jump j, ActivityType type, IReadOnlyList<float> ids)
     {
-        var ids = j.R2 == EventQuestLimiteType.EventScheduleId ? j.Row.Restrictions2Value : new List<float>();
         if (j.Host.Overview?.eventTypeShowLists.TryGetValue(type, out var list) != true || list == null || list.Count == 0)
         {
             j.Host.ShowStartTip();
@@ -376,8 +404,8 @@ public static class QuestJump
         var groups = j.Host.MissingResourceGroups(allUnlockFisheryIds);
         if (groups.Count == 0) return true;
         var host = j.Host;
-        if (host.StartDownload(groups, () => DownResourceFishinCallback(j)) < 1) return true;
-        PopDownLoadTips(j);
+        if (host.StartDownload(groups, () => (j.DownloadEnded ?? (() => DownResourceFishinCallback(j)))()) < 1) return true;
+        (j.PopTips ?? (() => PopDownLoadTips(j)))();
         if (j.SoundFirst) host.PlayButtonSound();
         return false;
     }

@@ -25,6 +25,9 @@ public abstract class RowsDataMgr<TRow> : DataBase where TRow : DRBase
     // Set once the rows are read, so a look-up made before loading answers null quietly.
     private bool _loaded;
 
+    /// <summary>Whether the rows have been read (a miss before then is not logged).</summary>
+    protected bool IsLoaded => _loaded;
+
     /// <summary>A looked-up row as it is; a miss after loading is logged as an error naming the table and the id.</summary>
     protected TRow? Logged(TRow? row, int id)
     {

@@ -9,19 +9,16 @@ public sealed class BattlePassEventDataMgr : RowsDataMgr<DRBattlePassEventTable>
     public DRBattlePassEventTable? GetBattlePassEventDataById(int id) => Logged(FindRow(id), id);
 
     /// <summary>
-    /// Gems for buying <paramref name="tokens"/> tokens: tokens × gems per token, rounded to the nearest whole
-    /// number with a half going to the even one. The per-token price is taken at its written decimal value (a
-    /// table's 1.1 is 1.1, not the nearest float), so halves land where the table's author sees them. No tokens,
-    /// or a negative count, cost nothing; a cost beyond the int range answers the int maximum.
+    /// Gems for buying <paramref name="tokens"/> tokens: tokens × gems per token in single precision, rounded to
+    /// the nearest whole number with a half going to the even one. No tokens, or a negative count, cost nothing; a
+    /// cost beyond the int range answers the int maximum.
     /// </summary>
     public static int GetGemCostOfTokens(DRBattlePassEventTable passEvent, int tokens)
     {
         ArgumentNullException.ThrowIfNull(passEvent);
         if (tokens <= 0 || float.IsNaN(passEvent.GemPurchaseToken) || passEvent.GemPurchaseToken <= 0) return 0;
         if (float.IsInfinity(passEvent.GemPurchaseToken)) return int.MaxValue;
-        decimal perToken = decimal.Parse(passEvent.GemPurchaseToken.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
-            System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture);
-        decimal cost = Math.Round(perToken * tokens, MidpointRounding.ToEven);
+        float cost = MathF.Round(passEvent.GemPurchaseToken * tokens, MidpointRounding.ToEven);
         return cost >= int.MaxValue ? int.MaxValue : (int)cost;
     }
 

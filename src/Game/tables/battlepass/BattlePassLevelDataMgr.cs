@@ -64,7 +64,7 @@ public sealed class BattlePassLevelDataMgr : RowsDataMgr<DRBattlePassLevelTable>
     {
         var levels = GetLevelsOfGroup(levelGroupId);
         if (levels.Count == 0) return 100;
-        return levels.Count < 2 ? 0 : Math.Max(0, levels[1].MinToken - levels[0].MinToken);
+        return levels.Count < 2 ? 0 : levels[1].MinToken - levels[0].MinToken;
     }
 
     /// <summary>Progress through a level, (tokens − min) / (max − min + 1), kept within 0 to 1; 0 for a level without a span.</summary>

@@ -8,7 +8,8 @@ namespace Game.tables.battlepass;
 /// </summary>
 public sealed class BattlePassPurchaseItem
 {
-    public readonly DRBattlePassPurchaseTable dRBattlePassPurchaseTable;
+    /// <summary>The purchase row, or null for an item made without one.</summary>
+    public readonly DRBattlePassPurchaseTable? dRBattlePassPurchaseTable;
     public readonly int buyCount;
     public readonly bool IsShowInShop;
     public readonly BattlePassPurchaseBPType BPType;
@@ -29,25 +30,36 @@ public sealed class BattlePassPurchaseItem
     public readonly List<float> hadBuyExtraQuestBonus;
     public readonly string activityID;
 
-    public BattlePassPurchaseItem(DRBattlePassPurchaseTable row, int buyCount, List<int> labels, List<float> bonuses, string activityId)
+    /// <summary>
+    /// The item of a purchase row (its columns copied when the row is given; without one the item has the defaults and
+    /// no bonus), with the purchases made and the pass record's own lists of raised tabs.
+    /// </summary>
+    public BattlePassPurchaseItem(DRBattlePassPurchaseTable? row, int buyCount, List<int> labels, List<float> bonuses, string activityId)
     {
-        dRBattlePassPurchaseTable = row ?? throw new ArgumentNullException(nameof(row));
         this.buyCount = buyCount;
         activityID = activityId ?? string.Empty;
-        IsShowInShop = row.IsShowInShop;
-        BPType = (BattlePassPurchaseBPType)row.BPType;
-        currencyType = (CurrencyType)row.CurrencyType;
-        Price = row.Price;
-        IsLimitPurchase = row.IsLimitPurchase;
-        PurchaseTimes = row.PurchaseTimes;
-        DiscountType = row.DiscountType;
-        DiscountValue = row.DiscountValue;
-        IsAddToken = row.IsAddToken;
-        AddTokenAmount = row.AddTokenAmount;
-        IsMissionTokenBonus = row.IsMissionTokenBonus;
-        ExtraQuestBonus = new BattlePassOffer(row).QuestBonus;
-        IsPackTimeShort = row.IsPackTimeShort;
-        DPUnlockTimeMultiplier = row.DPUnlockTimeMultiplier;
+        var bonus = new Dictionary<int, float>();
+        if (row != null)
+        {
+            dRBattlePassPurchaseTable = row;
+            IsShowInShop = row.IsShowInShop;
+            BPType = (BattlePassPurchaseBPType)row.BPType;
+            currencyType = (CurrencyType)row.CurrencyType;
+            Price = row.Price;
+            IsLimitPurchase = row.IsLimitPurchase;
+            PurchaseTimes = row.PurchaseTimes;
+            DiscountType = row.DiscountType;
+            DiscountValue = row.DiscountValue;
+            IsAddToken = row.IsAddToken;
+            AddTokenAmount = row.AddTokenAmount;
+            IsMissionTokenBonus = row.IsMissionTokenBonus;
+            // A label without a bonus at its place is skipped; a label named twice keeps the later bonus.
+            for (int i = 0; i < row.ExtraQuestBonusLabelType.Count && i < row.ExtraQuestBonus.Count; i++)
+                bonus[row.ExtraQuestBonusLabelType[i]] = row.ExtraQuestBonus[i];
+            IsPackTimeShort = row.IsPackTimeShort;
+            DPUnlockTimeMultiplier = row.DPUnlockTimeMultiplier;
+        }
+        ExtraQuestBonus = bonus;
         hadBuyExtraQuestBonusLabelType = labels ?? new List<int>();
         hadBuyExtraQuestBonus = bonuses ?? new List<float>();
     }

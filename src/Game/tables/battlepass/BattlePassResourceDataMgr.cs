@@ -9,12 +9,12 @@ public sealed class BattlePassResourceDataMgr : RowsDataMgr<DRBattlePassResource
 {
     private readonly Dictionary<int, List<DRBattlePassResourceTable>> _ofType = new();
 
-    /// <summary>The perk lines of a pass type; a type without any is logged.</summary>
-    public IReadOnlyList<DRBattlePassResourceTable> GetBattlePassAddItemsByID(int bpType)
+    /// <summary>The perk lines of a pass type; a type without any is logged and answers null.</summary>
+    public IReadOnlyList<DRBattlePassResourceTable>? GetBattlePassAddItemsByID(int bpType)
     {
-        var lines = ListOf(_ofType, bpType);
-        if (lines.Count == 0) GameFrameworkLog.Error("NO BATTLEPASSADDITEMS SUCH AS ID :" + bpType.ToString(CultureInfo.InvariantCulture));
-        return lines;
+        if (_ofType.TryGetValue(bpType, out var lines)) return lines;
+        GameFrameworkLog.Error("NO BATTLEPASSADDITEMS SUCH AS ID :" + bpType.ToString(CultureInfo.InvariantCulture));
+        return null;
     }
 
     /// <summary>

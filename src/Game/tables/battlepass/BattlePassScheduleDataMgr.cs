@@ -10,7 +10,8 @@ public sealed class BattlePassScheduleDataMgr : RowsDataMgr<DRBattlePassSchedule
     public DRBattlePassScheduleTable? GetBattlePassScheduleDataById(int id)
     {
         var row = FindRow(id);
-        if (row == null) GameFrameworkLog.Error("NO Such BattlePass ID AS {0}", id);
+        // Before loading the look-up answers null without a word.
+        if (row == null && IsLoaded) GameFrameworkLog.Error("NO Such BattlePass ID AS {0}", id);
         return row;
     }
 

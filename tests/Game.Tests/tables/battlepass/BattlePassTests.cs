@@ -18,7 +18,7 @@ public sealed class BattlePassTests
     [InlineData("0.5", 5, 2)]   // 2.5 → 2: a half goes to the even number
     [InlineData("0.5", 7, 4)]   // 3.5 → 4
     [InlineData("0.5", 1, 0)]   // 0.5 → 0
-    [InlineData("1.1", 5, 6)]   // 5.5 → 6, from the written 1.1 rather than the float just above it
+    [InlineData("1.1", 5, 6)]   // the float just above 1.1, times 5, rounds to 5.5 in single precision → 6
     [InlineData("1.3", 5, 6)]   // 6.5 → 6
     [InlineData("2", 120, 240)]
     [InlineData("0.5", 0, 0)]
@@ -92,20 +92,29 @@ public sealed class BattlePassTests
         Assert.Equal(new[] { (2, 0), (3, 1) }, BattlePassEventDataMgr.GetStageKeyRewards(passEvent.GetBattlePassEventDataById(1)!));
     }
 
+    // The purchase item of a row: the row's label and bonus pairs by the shorter list (sample row 1: labels 1, 2, 3 and
+    // bonuses 1.5, 2, so label 3 gets none), the buy button while purchases stay below a limited row's count; an item
+    // made without a row has the defaults and no bonus, and does not fail.
     [Fact]
-    public void Pass_offers_map_quest_tabs_to_multipliers_and_keep_the_later_offer_of_a_type()
+    public void A_purchase_item_maps_its_rows_labels_to_bonuses_and_limits_its_buys_and_one_without_a_row_is_empty()
     {
         using var kit = FeatureTables.Load(false);
         kit.Data.LoadAllData();
-        var purchase = kit.Data.GetData<BattlePassPurchaseDataMgr>()!;
-        var advanced = purchase.CreateOffer(1)!;
-        Assert.Equal(new Dictionary<int, float> { [1] = 1.5f, [2] = 2f }, advanced.QuestBonus);
-        Assert.Null(advanced.GetQuestBonus(3));
-        Assert.True(advanced.CanPurchase(0));
-        Assert.False(advanced.CanPurchase(1));
-        var offers = purchase.CreateOffersByType(new[] { 2, 1, 77 });
-        Assert.Equal(new[] { 1, 2 }, offers.Keys.OrderBy(k => k));
-        Assert.Null(purchase.CreateOffer(77));
+        var row = kit.Data.GetData<BattlePassPurchaseDataMgr>()!.GetBattlePassPruchaseDataById(1)!;
+        var labels = new List<int>();
+        var bonuses = new List<float>();
+        var fresh = new BattlePassPurchaseItem(row, 0, labels, bonuses, "1_1");
+        Assert.Equal(new Dictionary<int, float> { [1] = 1.5f, [2] = 2f }, fresh.ExtraQuestBonus);
+        Assert.False(fresh.ExtraQuestBonus.ContainsKey(3));
+        Assert.Same(labels, fresh.hadBuyExtraQuestBonusLabelType);
+        Assert.True(fresh.canShowBuyBtn);
+        Assert.False(new BattlePassPurchaseItem(row, 1, labels, bonuses, "1_1").canShowBuyBtn);
+
+        var bare = new BattlePassPurchaseItem(null, 0, labels, bonuses, "1_1");
+        Assert.Null(bare.dRBattlePassPurchaseTable);
+        Assert.Empty(bare.ExtraQuestBonus);
+        Assert.True(bare.canShowBuyBtn);
+        Assert.Equal("1_1", bare.activityID);
     }
 
     [Fact]
@@ -121,8 +130,8 @@ public sealed class BattlePassTests
         Assert.Equal(Game.tables.activity.ActivityQuestType.Knockout, BattlePassQuestDataMgr.GetJumpTarget(quests.GetQuestData(4)!));
 
         var perks = kit.Data.GetData<BattlePassResourceDataMgr>()!;
-        Assert.Equal(new[] { 1, 2 }, perks.GetBattlePassAddItemsByID(1).Select(p => p.Id));
-        Assert.Equal("+50% tokens {1} {0:N}", BattlePassResourceDataMgr.FormatMainText("+{0}% tokens {1} {0:N}", perks.GetBattlePassAddItemsByID(1)[0]));
+        Assert.Equal(new[] { 1, 2 }, perks.GetBattlePassAddItemsByID(1)!.Select(p => p.Id));
+        Assert.Equal("+50% tokens {1} {0:N}", BattlePassResourceDataMgr.FormatMainText("+{0}% tokens {1} {0:N}", perks.GetBattlePassAddItemsByID(1)![0]));
     }
 
     [Fact]
