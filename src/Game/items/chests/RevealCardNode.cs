@@ -370,16 +370,16 @@ public abstract class RevealCardNode : Behaviour
         _ => AudioClipType.chouchu_1,
     };
 
-    /// <summary>The card's select-card sound; nothing without a reward.</summary>
+    /// <summary>The card's select-card sound; nothing without a card or a reward.</summary>
     public void PlayAudio()
     {
-        if (rewardIemData != null) Panel?.PlaySound(SelectCardClip(rewardType, rank));
+        if (card != null && rewardIemData != null) Panel?.PlaySound(SelectCardClip(rewardType, rank));
     }
 
-    /// <summary>The card's fly-away sound; nothing without a reward.</summary>
+    /// <summary>The card's fly-away sound; nothing without a card or a reward.</summary>
     public void PlayFlyEndAudio()
     {
-        if (rewardIemData != null) Panel?.PlaySound(AudioClipType.down);
+        if (card != null && rewardIemData != null) Panel?.PlaySound(AudioClipType.down);
     }
 
     /// <summary>Chooses the tags of the reward (rewound): which of the two tags shows what.</summary>
