@@ -273,6 +273,11 @@ public class OpenBagProxy : Proxy, Game.ui.IChestOpening
     public bool OpenChest(int openType, int chestIndex, int chestId, int chestType, object? extraInfo)
     {
         Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_SET_BAGTYPE, new BaseChestInfo(chestId, chestType, -1, null));
+        return RecordAndSendOpen(openType, chestIndex, chestId, extraInfo);
+    }
+
+    public bool RecordAndSendOpen(int openType, int chestIndex, int chestId, object? extraInfo)
+    {
         SetChestMsgInfo(openType, chestIndex, chestId, null, 0, extraInfo);
         int sentIndex = openType is OpenChestType.chestPoint or OpenChestType.chestTime ? 1 : chestIndex;
         return ChestRequests.Open(openType, sentIndex, chestId);

@@ -49,6 +49,9 @@ public abstract class ChestInfo : ViewMsgHelper
     /// <summary>A step of the widget's own each frame; nothing in the base.</summary>
     public virtual void OnUpdate() { }
 
+    /// <summary>Opens the widget's ready chest; true when the opening went out. Nothing in the base.</summary>
+    public virtual bool OnClickGetReward() => false;
+
     /// <summary>A tap that would start a chest's timer; nothing in the base, and no widget starts one itself.</summary>
     public virtual void OnClickStartOpen() { }
 

@@ -54,6 +54,9 @@ public sealed class DuelChestItem : ChestInfo
     /// <summary>The slot's tap target (its frame, so the ray finds it by the frame's depth).</summary>
     public ButtonBase? btnChest;
     public UISprite? tboxBg, sUnlock, sCostIcon, readyPill, timePill;
+
+    /// <summary>The slot's drawn frame, "Icon_Border" on the tap target: opaque while the slot shows a chest, half transparent while it shows none.</summary>
+    public UISprite? Icon_NullBoxBg;
     public UILabel? lleftTime, lUnlockGemNum, lab_Open, lUnlockTips, lOpenTips;
 
     /// <summary>The chest picture (the cards' bag, made through <see cref="ChestPictureSlot"/>), drawn by the chest's id and type.</summary>
@@ -86,8 +89,11 @@ public sealed class DuelChestItem : ChestInfo
         go.transform.localPosition = pos;
         DrawApart(go);
         var item = go.AddComponent<DuelChestItem>();
+        // The tap target carries the frame as its child: the target itself draws nothing, the frame shows the slot's state.
         item.tboxBg = Sprite(go.transform, "Img_BackGround", CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
-        item.tboxBg.color = UIPalette.PanelInner.WithAlpha(0.85f);
+        item.tboxBg.color = UIPalette.PanelInner.WithAlpha(0f);
+        item.Icon_NullBoxBg = Sprite(item.tboxBg.transform, "Icon_Border", CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
+        item.Icon_NullBoxBg.color = UIPalette.PanelInner.WithAlpha(0.85f);
         // The tap target is the frame itself, so the ray finds it by the frame's depth above the page's own widgets.
         item.tboxBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
         if (GameEntry.Slot<ChestPictureSlot>()?.Make(go.transform, "CardBag", BagSize) is { } bag)
@@ -285,7 +291,7 @@ public sealed class DuelChestItem : ChestInfo
         // A truly empty slot explains itself on a tap; a held-back one (its chest on the way) and a filled one do not.
         EnableBubble(bubblePoint, look == DuelSlotLook.Empty && !heldBack);
         SetEffectState(look == DuelSlotLook.Ready);
-        if (tboxBg != null) tboxBg.alpha = look == DuelSlotLook.Empty ? 0.5f : 1f;
+        if (Icon_NullBoxBg != null) Icon_NullBoxBg.alpha = look == DuelSlotLook.Empty ? 0.5f : 1f;
         Show(cardsBag, look != DuelSlotLook.Empty);
         Show(timePill, look == DuelSlotLook.Unlocking);
         Show(lOpenTips, look == DuelSlotLook.Unlocking);

@@ -187,7 +187,8 @@ public sealed class DuelChestsManager : ViewMsgHelper
 
     /// <summary>
     /// A tap on a slot's tap target: a ready chest opens at once; another filled slot opens the chest window; an
-    /// empty slot does nothing; a tapped node that belongs to no slot is ignored.
+    /// empty slot opens nothing; a tap on slot 1 while the tutorial tip shows retires the tip; a tapped node that
+    /// belongs to no slot is ignored.
     /// </summary>
     public void OnClickBtn(ButtonBase btn)
     {
@@ -195,14 +196,16 @@ public sealed class DuelChestsManager : ViewMsgHelper
         item.OnClickInfo();
         int slot = item.index;
         var chest = m_Slots()?.GetDuelChestByIndex(slot);
-        if (chest == null) return;
-        if (isChestCanOpen(chest, m_Now()))
+        if (chest != null && isChestCanOpen(chest, m_Now()))
         {
-            OnClickGetReward(OpenChestType.chestDuel, slot, chest);
+            OnClickGetReward(OpenChestType.chestDuel, slot, chest.chestid);
+            // The opening form learns which chest comes once its request is out.
+            Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_BAGTYPE, new BaseChestInfo(chest.chestid, chest.chestType, -1, null));
             Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_pack_sub_open", "", null);
             Game.platform.Flurry.SetUITapPair("Pack", "duel_pack_open_btn");
             return;
         }
+        // An empty slot opens no window (its bubble explains it), but a tap on it still retires the first chest's tip.
         ShowChestStateInfo(slot);
         // The first chest's tip has done its work once the player has opened that chest's window: it never comes again.
         if (slot == 1 && BuffTipsPanel is { activeInHierarchy: true })
@@ -215,9 +218,9 @@ public sealed class DuelChestsManager : ViewMsgHelper
     /// <summary>The slot record last handed to the chest window.</summary>
     public ChestDuelSingle? currClickDuelChest { get; private set; }
 
-    /// <summary>Opens a ready chest: the opening screen is told which chest comes, the request is recorded for a resend, then sent.</summary>
-    public void OnClickGetReward(int openType, int slot, ChestDuelSingle chest) =>
-        (Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(openType, slot, chest.chestid, chest.chestType, null);
+    /// <summary>Opens a ready chest: the request is recorded for a resend, then sent as request 17.</summary>
+    public void OnClickGetReward(int openType, int slot, int chestId) =>
+        (Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.RecordAndSendOpen(openType, slot, chestId, null);
 
     /// <summary>The chest window over the slot's chest; an empty slot opens nothing.</summary>
     public void ShowChestStateInfo(int slot)

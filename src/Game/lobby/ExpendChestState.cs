@@ -19,7 +19,7 @@ public sealed class ExpendChestState
     }
 
     /// <summary>
-    /// The panel's chests now: a ready entry for each ready win-point chest and each ready free chest, then one
+    /// The panel's chests now: a ready entry for each ready free chest and each ready win-point chest, then one
     /// entry per filled duel slot (locked while its timer has not been started, ready with less than 1 000 ms left,
     /// else unlocking).
     /// </summary>
@@ -27,9 +27,9 @@ public sealed class ExpendChestState
     {
         var list = new List<ExpendChestState>();
         for (int slot = 1; slot <= 2; slot++)
-            if (points?.HasTimeChest(slot) == true) list.Add(new ExpendChestState(DuelChestStateType.Unlock, null));
-        for (int slot = 1; slot <= 2; slot++)
             if (times?.HasTimeChest(slot) == true) list.Add(new ExpendChestState(DuelChestStateType.Unlock, null));
+        for (int slot = 1; slot <= 2; slot++)
+            if (points?.HasTimeChest(slot) == true) list.Add(new ExpendChestState(DuelChestStateType.Unlock, null));
         for (int slot = 1; slot <= DuelChestsManager.SlotCount; slot++)
         {
             if (duels?.GetDuelChestByIndex(slot) is not { } record) continue;

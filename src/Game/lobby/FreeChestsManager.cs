@@ -152,14 +152,12 @@ public sealed class FreeChestsManager : RowChestsWidget<PlayerTimeChestsData>
         if (cardsBag1 != null) cardsBag1.spriteName = UISpriteNames.ChestSpriteOfType(info.chestType == 0 ? 6 : info.chestType);
     }
 
-    protected override bool OpenReadyChest() => OnClickGetReward();
-
     /// <summary>
     /// Opens the chest in turn for free: the request names index 1, the chest meant travels in the opening store.
     /// Nothing while the reward summary is up, or while the ready chest is not the one in turn (the server opens
     /// only that one).
     /// </summary>
-    public bool OnClickGetReward()
+    public override bool OnClickGetReward()
     {
         return DuelChestItem.OpenRowChest(OpenChestType.chestTime, chestFreeIndex, chestId, chestType);
     }

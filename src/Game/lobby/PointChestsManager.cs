@@ -227,8 +227,6 @@ public sealed class PointChestsManager : RowChestsWidget<PlayerPointChestsData>
         ShowInfo();
     }
 
-    protected override bool OpenReadyChest() => OnClickGetReward();
-
     /// <summary>Opens the ready chest for free: index 1 on the wire, the chest meant in the opening store; nothing while the reward summary is up.</summary>
-    public bool OnClickGetReward() => DuelChestItem.OpenRowChest(OpenChestType.chestPoint, chestPointIndex, chestId, chestType);
+    public override bool OnClickGetReward() => DuelChestItem.OpenRowChest(OpenChestType.chestPoint, chestPointIndex, chestId, chestType);
 }

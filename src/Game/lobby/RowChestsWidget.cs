@@ -53,9 +53,6 @@ public abstract class RowChestsWidget<TChests> : ChestInfo where TChests : class
     /// <summary>The analytics name of a tap on the widget.</summary>
     protected abstract string TapStatName { get; }
 
-    /// <summary>Opens the ready chest; true when the opening went out.</summary>
-    protected abstract bool OpenReadyChest();
-
     /// <summary>Builds the widget's parts on its object; <see cref="BuildAt{T}"/> calls it once.</summary>
     public abstract override void InitComponent();
 
@@ -112,6 +109,6 @@ public abstract class RowChestsWidget<TChests> : ChestInfo where TChests : class
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(TapStatName, "", null);
         if (count <= 0) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        OpenReadyChest();
+        OnClickGetReward();
     }
 }

@@ -10,6 +10,12 @@ public interface IChestOpening
     bool OpenChest(int openType, int chestIndex, int chestId, int chestType, object? extraInfo);
 
     /// <summary>
+    /// The request half of <see cref="OpenChest"/>: the open recorded for a resend and request 17 sent, the opening
+    /// form not told which chest comes (its sender tells it after). False when nothing was sent.
+    /// </summary>
+    bool RecordAndSendOpen(int openType, int chestIndex, int chestId, object? extraInfo) => false;
+
+    /// <summary>
     /// Records an open request that its sender builds and sends itself (the lobby's pending chests of rooms,
     /// activities and queues), so a reply lost to a reconnection is asked for again. The first record since the
     /// store's last reset stays. An opener without a store for resends (a test's) records nothing.

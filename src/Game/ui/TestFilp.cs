@@ -84,6 +84,9 @@ public class TestFilp : Behaviour
         isPlay = true;
     }
 
+    /// <summary>Seconds the card takes to turn: its rotation, or the scale that turns it where it has no rotation.</summary>
+    public float TurnSeconds => ((UITweener?)tr ?? ts)?.duration ?? 0f;
+
     /// <summary>How far the scale tween is (a flip without one is at its end at once).</summary>
     public float Progress => ts?.tweenFactor ?? 1f;
 

@@ -104,6 +104,28 @@ public sealed class RewardItemInfoTests
         Assert.Equal("x1", cell.lRewardNum!.text);
     }
 
+    /// <summary>
+    /// A badge drawn by the unfitted form (the chest window's cells) leaves the texture at the height it stands at,
+    /// as that form does for every kind; the fitted form puts it back at its set-up height.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, -7f)]
+    public void A_badge_drawn_unfitted_keeps_the_textures_height(bool unfitted, float dy)
+    {
+        using var tables = TableKit.WithSamples();
+        var cell = Cell();
+        cell.SetRewardItemInfo(new RewardItemData((int)RewardType.ornament, 7006, 1, 0), true, 1f, true);
+        var setUp = cell.tex_Item!.transform.localPosition;
+        cell.tex_Item.transform.localPosition = setUp with { Y = setUp.Y - 7 };
+
+        if (unfitted) cell.SetCardByRewardInfoWithOutAdapte((int)RewardType.ornament, 7006, null);
+        else cell.SetCardByRewardInfo((int)RewardType.ornament, 7006, 1f, null);
+
+        Assert.True(cell.tex_Item.gameObject.activeSelf);
+        Assert.Equal(setUp.Y + dy, cell.tex_Item.transform.localPosition.Y);
+    }
+
     public static TheoryData<bool, int, long, string, string, string, string> PictureRows => new()
     {
         // list entry?, kind, id, table, the picture name taken out of it: the widget that shows, its sprite

@@ -291,7 +291,7 @@ public sealed class LobbyChestPanelTests : IDisposable
         Assert.Null(row.duelRewards);
         Assert.Equal(-1, row.HeldSlot);
         var emptied = row.duelChestItems[1];
-        Assert.Equal((DuelSlotLook.Empty, true, 0.5f), (emptied.Look, emptied.bubblePoint!.enabled, emptied.tboxBg!.alpha));
+        Assert.Equal((DuelSlotLook.Empty, true, 0.5f), (emptied.Look, emptied.bubblePoint!.enabled, emptied.Icon_NullBoxBg!.alpha));
         // The landing touches its own slot only; the frames that follow keep both as they are, and the lobby's redraw
         // brings both chests back, their frames opaque.
         m_Kit.World.Update(1.0 / 60);
@@ -299,7 +299,7 @@ public sealed class LobbyChestPanelTests : IDisposable
         Assert.Equal(DuelSlotLook.Empty, emptied.Look);
         row.ShowInfo();
         Assert.Equal(DuelSlotLook.Waiting, row.duelChestItems[0].Look);
-        Assert.Equal((DuelSlotLook.Waiting, false, 1f), (emptied.Look, emptied.bubblePoint.enabled, emptied.tboxBg.alpha));
+        Assert.Equal((DuelSlotLook.Waiting, false, 1f), (emptied.Look, emptied.bubblePoint.enabled, emptied.Icon_NullBoxBg.alpha));
     }
 
     [Fact]
@@ -328,6 +328,81 @@ public sealed class LobbyChestPanelTests : IDisposable
         row.OnClickBtn(row.duelChestItems[0].btnChest!);
         Assert.False(row.BuffTipsPanel.activeSelf);
         Assert.True(setting.GetBool(Constant.LocalData.LocalOpenChestData));
+    }
+
+    /// <summary>The chest opening store and the row's notifications, in the order they came.</summary>
+    private sealed class TapLog : Mvc.Mediator, Game.ui.IChestOpening
+    {
+        public readonly List<string> Said = new();
+
+        public TapLog() : base("Tests.DuelTapLog") { }
+
+        public bool OpenChest(int openType, int chestIndex, int chestId, int chestType, object? extraInfo)
+        {
+            Said.Add($"OpenChest {openType} {chestIndex} {chestId}");
+            return true;
+        }
+
+        public bool RecordAndSendOpen(int openType, int chestIndex, int chestId, object? extraInfo)
+        {
+            Said.Add($"request 17 {openType} {chestIndex} {chestId}");
+            return true;
+        }
+
+        public override IList<string> ListNotificationInterests() =>
+            new[] { Constant.CmdMessage.CMD_SET_BAGTYPE, Constant.CmdMessage.CMD_SET_DUELCHEST_STATE_INFO };
+
+        public override void HandleNotification(Mvc.INotification n) => Said.Add(n.Body switch
+        {
+            BaseChestInfo c => $"bag {c.chestId} {c.chestType} {c.rank}",
+            ChestDuelSingle d => $"window {d.chestid} {n.Type}",
+            _ => n.Name,
+        });
+    }
+
+    private sealed class OpeningProxy : Mvc.Proxy, Game.ui.IChestOpening
+    {
+        private readonly TapLog m_Log;
+        public OpeningProxy(TapLog log) : base("OpenBagProxy") => m_Log = log;
+        public bool OpenChest(int openType, int chestIndex, int chestId, int chestType, object? extraInfo) => m_Log.OpenChest(openType, chestIndex, chestId, chestType, extraInfo);
+        public bool RecordAndSendOpen(int openType, int chestIndex, int chestId, object? extraInfo) => m_Log.RecordAndSendOpen(openType, chestIndex, chestId, extraInfo);
+    }
+
+    // slot 1: empty, waiting, ready; what the tap says, in order; whether it retires the shown tutorial tip
+    public static TheoryData<int, string[], bool> SlotOneTaps => new()
+    {
+        { 0, Array.Empty<string>(), true },
+        { 1, new[] { "window 102 1" }, true },
+        // a ready chest: its request goes out first, then the opening form learns which chest comes
+        { 2, new[] { $"request 17 {OpenChestType.chestDuel} 1 101", "bag 101 6 -1" }, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SlotOneTaps))]
+    public void A_tap_on_slot_1_opens_by_its_chest_and_retires_the_tip_unless_it_opens_the_chest(int content, string[] said, bool tipRetired)
+    {
+        using var facade = new InstalledFacade();
+        var log = new TapLog();
+        facade.RegisterMediator(log);
+        facade.RegisterProxy(new OpeningProxy(log));
+        var setting = new GameObject(m_Kit.World, "Setting").AddComponent<SettingComponent>();
+        setting.Open(m_Folder.Path);
+        GameEntry.Setting = setting;
+        m_Now = 50_000;
+        ChestDuelSingle? chest = content switch
+        {
+            1 => new ChestDuelSingle { chestid = 102, chestType = 6, durMil = 10_000, costSum = 30 },
+            2 => Started(10_000, 10_000),
+            _ => null,
+        };
+        var (row, _) = Row(chest);
+        row.ShowTipsPanel(true);
+
+        row.OnClickBtn(row.duelChestItems[0].btnChest!);
+
+        Assert.Equal(said, log.Said);
+        Assert.Equal(!tipRetired, row.BuffTipsPanel!.activeSelf);
+        Assert.Equal(tipRetired, setting.GetBool(Constant.LocalData.LocalOpenChestData));
     }
 
     private PlayerTimeChestsData TimeChests(long end1, long end2)

@@ -92,7 +92,7 @@ public sealed class CardsSelect : ViewMsgHelper
         {
             var holder = DuelArt.Node(grid, i == 0 ? "Cell" : "Cell " + i, Vector3.Zero).transform;
             holder.localScale = Vector3.Zero;
-            var card = CardArt.BigLure(holder, "Card");
+            var card = CardArt.BigLure(holder, "Card", CardLayoutSize);
             card.transform.localScale = m_CardScale;
             card.SetIndex(i);
             card.InitCard();
@@ -239,7 +239,10 @@ public sealed class CardsSelect : ViewMsgHelper
     }
 
     // The card's own scale in its holder, which the entry leaves as it is.
-    private Vector3 m_CardScale = new(1.6f, 1.6f, 1);
+    private Vector3 m_CardScale = Vector3.One;
+
+    /// <summary>How large the big lure card's layout is, against the kit's card: the size the slots are spaced for.</summary>
+    public const float CardLayoutSize = 1.6f;
 
     private void SetHolderDepth(int i, int depth)
     {

@@ -311,6 +311,25 @@ public static class CardArt
     /// <summary>How high over the licence icon its pop-up stands (clear of the icon at its foot).</summary>
     public const float LicencePopY = 165f;
 
+    /// <summary>
+    /// The big lure card: the lure card with the best result (stars and score) and the competition icons under it,
+    /// its content laid out <paramref name="size"/> times the kit's card while the card itself stands at scale 1.
+    /// </summary>
+    public static CardLureBig BigLure(Transform parent, string name, float size)
+    {
+        var card = BigLure(parent, name);
+        if (size == 1f) return card;
+        // Each part of the card grows about the card's middle; what the card sets inside a part keeps its own units.
+        for (int i = 0; i < card.transform.childCount; i++)
+        {
+            var part = card.transform.GetChild(i);
+            part.localPosition *= size;
+            part.localScale = new Vector3(part.localScale.X * size, part.localScale.Y * size, part.localScale.Z);
+        }
+        if (card.gameObject.GetComponent<BoxCollider>() is { } box) box.size *= size;
+        return card;
+    }
+
     /// <summary>The big lure card: the lure card with the best result (stars and score) and the competition icons under it.</summary>
     public static CardLureBig BigLure(Transform parent, string name)
     {

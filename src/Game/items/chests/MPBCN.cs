@@ -33,8 +33,29 @@ public sealed class MPBCN : RevealCardNode
 
     protected override bool DecideNew(Game.util.RewardItemData reward, PlayerLureItem? owned, bool insert) => IsNew(owned);
 
+    /// <summary>Binds the node to the group show that owns it; a tap on its face (which gives under the finger) asks to choose it.</summary>
+    public void Init(MultCardShow _show)
+    {
+        show = _show;
+        if (Cell != null) Game.ui.ButtonBase.SetClickEvent(Cell, SendChooseMessage, Game.ui.ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    /// <summary>
+    /// The player tapped the card: the screen chooses it by its place in the group when it can be chosen, and takes
+    /// the tap as one on the reveal otherwise.
+    /// </summary>
+    public void SendChooseMessage(Game.ui.ButtonBase? btnBase) => show?.parentPanel?.OnCardTap?.Invoke(Index);
+
+    /// <summary>Rewinds both tags.</summary>
+    public void ResetFlyTip()
+    {
+        flyTipNode1?.Reset();
+        flyTipNode2?.Reset();
+    }
+
     public void SetRewardInfo(Game.util.RewardItemData rewardData, int index)
     {
+        ResetFlyTip();
         Index = index;
         Choosable = false;
         SetRewardInfo(rewardData);
@@ -56,61 +77,48 @@ public sealed class MPBCN : RevealCardNode
         tp.ResetToBeginning();
     }
 
-    public void ShowAnim() => flipCtrl?.Play(ShowCardReward, AfterFlip);
-
-    // The pending end of this card's reveal, when its flip is over but its place in the group has it wait.
-    private Engine.Scene.Coroutine? m_Over;
+    public void ShowAnim() => flipCtrl?.Play(ShowCardReward, null);
 
     /// <summary>
-    /// A card's reveal ends the show's spread delay times its place in the group after its flip, so a group's cards
-    /// end one after another as they came, the last of them (which restores the time scale) last.
+    /// The flip point: the card's reveal ends once it has turned the rest of the way and waited the show's spread
+    /// delay times its place in the group, so a group's cards end one after another as they came, the last of them
+    /// (which restores the time scale) last. A face without a card is ended too (nothing else would end it).
     /// </summary>
-    private void AfterFlip()
+    public void ShowCardReward()
     {
-        float wait = (show?.delay ?? 0f) * Index;
-        if (wait <= 0f || !isActiveAndEnabled)
-        {
-            AnimOver();
-            return;
-        }
-        m_Over = StartCoroutine(AnimOverAfter(wait));
+        PlayHighLevelStar();
+        ScheduleAnimOver((show?.delay ?? 0f) * Index);
     }
 
-    private System.Collections.IEnumerator AnimOverAfter(float seconds)
-    {
-        yield return new Engine.Scene.WaitForSeconds(seconds);
-        m_Over = null;
-        AnimOver();
-    }
-
-    /// <summary>The flip point.</summary>
-    public void ShowCardReward() => PlayHighLevelStar();
-
-    /// <summary>The end of this card's flip.</summary>
-    public void AnimOver()
+    /// <summary>The end of this card's reveal: hurried, its count and tags were shown by the hurry itself.</summary>
+    public override void AnimOver()
     {
         if (show == null || Panel is not { } panel) return;
+        CancelAnimOver();
         if (panel.TimeScale == 1f || show.isNew)
         {
             PlayDataAnim();
             foreach (var tip in playList) tip.Play();
         }
-        else ShowDataNow();
         if (Index == show.CurrMaxIndex) panel.SetTimeScale(1f);
         if (!show.isNew) MakeChoosable();
     }
 
+    /// <summary>The count comes in and the card animates to the holdings after the reward; at that animation's end the card can be chosen.</summary>
     public void PlayDataAnim()
     {
-        if (lab_RewardNum == null || rewardIemData == null) return;
-        ShowHoldingsAfter(true);
-        lab_RewardNum.gameObject.SetActive(true);
-        lab_RewardNum.transform.localScale = Vector3.Zero;
-        var t = Widgets.TweenScale.Begin(lab_RewardNum.gameObject, DataSeconds, Vector3.One);
-        t.ignoreTimeScale = false;
-        t.onFinished.Clear();
+        if (rewardIemData == null) return;
+        if (lab_RewardNum != null)
+        {
+            lab_RewardNum.text = "x " + rewardIemData.rewardNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            lab_RewardNum.gameObject.SetActive(true);
+            lab_RewardNum.transform.localScale = Vector3.Zero;
+            var t = Widgets.TweenScale.Begin(lab_RewardNum.gameObject, DataSeconds, Vector3.One);
+            t.ignoreTimeScale = false;
+            t.onFinished.Clear();
+        }
         // This is how a group with a new lure becomes choosable.
-        t.onFinished.Add(MakeChoosable);
+        AnimateHoldingsAfter(MakeChoosable);
     }
 
     private void MakeChoosable()
@@ -125,7 +133,11 @@ public sealed class MPBCN : RevealCardNode
     public void ForceOverAnim()
     {
         ShowDataNow();
-        if (lab_RewardNum != null) lab_RewardNum.transform.localScale = Vector3.One;
+        if (lab_RewardNum != null)
+        {
+            if (lab_RewardNum.gameObject.GetComponent<Widgets.TweenScale>() is { } pop) pop.enabled = false;
+            lab_RewardNum.transform.localScale = Vector3.One;
+        }
     }
 
     /// <summary>The chosen card swells and moves to the centre.</summary>
@@ -155,8 +167,6 @@ public sealed class MPBCN : RevealCardNode
 
     public override void ResetNode()
     {
-        StopCoroutine(m_Over);
-        m_Over = null;
         Choosable = false;
         Index = 0;
         base.ResetNode();

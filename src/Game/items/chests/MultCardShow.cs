@@ -153,9 +153,7 @@ public sealed class MultCardShow : Behaviour
             string num = m_Num.ToString(System.Globalization.CultureInfo.InvariantCulture);
             node = RevealCardNode.Build<MPBCN>(transform, "MPBCN" + num, MPBCN.ChoiceCardScale);
             m_Num++;
-            node.show = this;
-            var tapped = node;
-            if (node.Cell != null) Game.ui.ButtonBase.SetClickEvent(node.Cell, _ => parentPanel?.OnCardTap?.Invoke(tapped.Index), Game.ui.ButtonBase.TweenType.None);
+            node.Init(this);
         }
         node.gameObject.SetActive(true);
         node.transform.localScale = Vector3.One;

@@ -164,8 +164,32 @@ public sealed class OpenBagFlow
     public bool HasShowFirst { get => Flag(HasShowFirstKey); internal set => SetFlag(HasShowFirstKey, value); }
     // Seconds left of the pause after a pick.
     internal float m_PickWait;
-    /// <summary>How much faster than real time the reveal's animations run (raised by a tap during a pause).</summary>
-    public float Speed { get; internal set; } = 1f;
+    /// <summary>
+    /// The game's time scale, which the reveal's animations and the flow's own run at: raised to
+    /// <see cref="HurrySpeed"/> by a tap during the pause after a pick, back to 1 at the pause's end and on the
+    /// result. It is the engine's, reached through the screen's reveal when the screen hands it in
+    /// (<see cref="TimeScaleSource"/>, <see cref="TimeScaleSink"/>), so the reveal puts it back on every way out.
+    /// </summary>
+    public float Speed => TimeScaleSource?.Invoke() ?? Game.core.GameEntry.Base?.GameSpeed ?? m_LocalScale;
+
+    public Func<float>? TimeScaleSource;
+    public Action<float>? TimeScaleSink;
+    // The scale of a flow that runs with neither a screen nor the engine (a test's).
+    private float m_LocalScale = 1f;
+
+    internal void SetTimeScale(float scale)
+    {
+        if (TimeScaleSink != null) TimeScaleSink(scale);
+        else if (Game.core.GameEntry.Base is { } engine) engine.GameSpeed = scale;
+        else m_LocalScale = scale;
+    }
+
+    /// <summary>
+    /// The screen's reveal runs an animation (a card rolling in, flipping or showing its count): a tap hurries it
+    /// (<see cref="HurryReveal"/>) instead of moving on. Without a screen the flow's own flip stands for it.
+    /// </summary>
+    public Func<bool>? RevealBusy;
+    public Action? HurryReveal;
 
     // ---- result ----
     /// <summary>The server has confirmed the chest (its choose reply came back, or the pending chest is gone).</summary>

@@ -87,17 +87,9 @@ public sealed class OpenBagMediator : BaseMediator
         m_view.isInit = true;
     }
 
-    // While a card's reveal runs a tap hurries it (the reveal decides whether it may); otherwise it goes to the state machine.
-    private void OnScreenTap()
-    {
-        if (m_Flow?.Step == OpenBagStep.ShowCards && m_view?.newShowCardsPanel is { isPlayAnim: true } reveal)
-        {
-            reveal.ForceOverAnim(proxy?.IsMulCardsBox == true);
-            if (!reveal.isPlayAnim) m_Flow.FinishFlip();
-            return;
-        }
-        m_Flow?.Tap();
-    }
+    // A tap on the screen waits in the state machine ("IsClick") for the running state, which answers it (a running
+    // reveal animation it hurries).
+    private void OnScreenTap() => m_Flow?.Tap();
 
     public override IList<string> ListNotificationInterests() => new[]
     {
@@ -239,6 +231,20 @@ public sealed class OpenBagMediator : BaseMediator
         if (FastShowReward is { } fast) m_Flow.FastShowReward = fast;
         m_Flow.WaitsForBagOpenMessage = m_view?.newCardsBagPanel != null;
         m_Flow.WaitsForCardsEntry = m_view?.newShowCardsPanel != null;
+        if (m_view?.newShowCardsPanel is { } reveal)
+        {
+            // The machine hurries the reveal and sets the game's time scale through it, so the reveal puts the scale
+            // back on every way out.
+            var flow = m_Flow;
+            flow.RevealBusy = () => reveal.isPlayAnim;
+            flow.HurryReveal = () =>
+            {
+                reveal.ForceOverAnim(proxy?.IsMulCardsBox == true);
+                if (!reveal.isPlayAnim) flow.FinishFlip();
+            };
+            flow.TimeScaleSource = () => reveal.TimeScale;
+            flow.TimeScaleSink = reveal.SetTimeScale;
+        }
         m_view?.ResetBag();
         m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
         m_DelayedCheckFrames = -1;

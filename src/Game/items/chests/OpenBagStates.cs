@@ -35,9 +35,6 @@ public abstract class OpenBagStepState : FsmState<OpenBagFlow>, IReference
         return true;
     }
 
-    // Every state starts at the real pace (a hurry belongs to the pause it hurried).
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm) => owner.Speed = 1f;
-
     /// <summary>The state type that runs a step.</summary>
     public static Type TypeOf(OpenBagStep step) => step switch
     {
@@ -330,7 +327,7 @@ public sealed class ShowCardsState : OpenBagStepState
         owner.m_PickWait -= realElapseSeconds;
         if (owner.m_PickWait > 0) return;
         owner.IsWaitShowCardTime = false;
-        owner.Speed = 1f;
+        if (owner.Speed != 1f) owner.SetTimeScale(1f);
         if (owner.Store.IsShowAllRewardsOver()) owner.Enter(OpenBagStep.ShowOpenBagResult);
         else ShowNextReward(false);
     }
@@ -339,9 +336,29 @@ public sealed class ShowCardsState : OpenBagStepState
     {
         if (owner.IsWaitShowCardTime)
         {
-            // Hurry the pause after a pick: the reveal's animations run six times faster and the pause ends soon.
-            owner.Speed = OpenBagFlow.HurrySpeed;
-            owner.m_PickWait = Math.Min(owner.m_PickWait, OpenBagFlow.HurriedWait);
+            // Hurry the pause after a pick: the game runs six times faster and the pause ends a tenth of a second on.
+            owner.SetTimeScale(OpenBagFlow.HurrySpeed);
+            owner.m_PickWait = OpenBagFlow.HurriedWait;
+            return;
+        }
+        // A running reveal animation is finished at once; a flow without a screen finishes its own flip.
+        if (owner.RevealBusy is { } busy)
+        {
+            if (busy())
+            {
+                owner.HurryReveal?.Invoke();
+                return;
+            }
+        }
+        else if (owner.HasShowFirst && owner.FlipFactor < 1f)
+        {
+            owner.FlipFactor = 1f;
+            return;
+        }
+        if (owner.IsChooseMode && owner.Picked == 0) return;
+        if (owner.Store.IsShowAllRewardsOver() && owner.HasShowFirst)
+        {
+            owner.Enter(OpenBagStep.ShowOpenBagResult);
             return;
         }
         if (!owner.CanShowNext) return;
@@ -351,14 +368,7 @@ public sealed class ShowCardsState : OpenBagStepState
             owner.FlipFactor = 0f;
             return;
         }
-        if (owner.FlipFactor < 1f)
-        {
-            owner.FlipFactor = 1f;
-            return;
-        }
-        if (owner.IsChooseMode && owner.Picked == 0) return;
-        if (owner.Store.IsShowAllRewardsOver()) owner.Enter(OpenBagStep.ShowOpenBagResult);
-        else ShowNextReward(true);
+        ShowNextReward(true);
     }
 
     private void ShowNextReward(bool isClickBgToNext)
@@ -406,6 +416,7 @@ public sealed class ShowOpenBagResultState : OpenBagStepState
         base.OnEnter(fsm);
         var flow = owner;
         var store = flow.Store;
+        flow.SetTimeScale(1f);
         flow.ChooseAnswered = false;
         flow.Shown = Array.Empty<RewardItemData>();
         flow.IsChooseMode = false;

@@ -13,10 +13,18 @@ public sealed class PBCN : RevealCardNode
 {
     public const float FlyOutSeconds = 0.3f, DataSeconds = 0.35f;
 
+    /// <summary>Binds the node to the stack that owns it; a tap on its face is a tap on the reveal.</summary>
+    public void Init(SingleCardShow _show)
+    {
+        show = _show;
+        if (Cell != null) Game.ui.ButtonBase.SetClickEvent(Cell, _ => show?.parentPanel?.OnCardTap?.Invoke(0), Game.ui.ButtonBase.TweenType.None);
+    }
+
     public int TargetIndex;
     public SingleCardShow? show;
 
-    private Widgets.TweenScale? m_DataTween;
+    /// <summary>Seconds the flying card takes to leave, and to turn over on its way (its end gives the node back).</summary>
+    public const float FlyOutTurnSeconds = 0.31f;
 
     protected override bool IsInsertData => show?.IsInsertData ?? false;
 
@@ -53,6 +61,9 @@ public sealed class PBCN : RevealCardNode
             transform.localScale = show.scaleList[targetIndex];
         }
         SetDepth(show.DepthOf(targetIndex));
+        // Hidden and shown again: its effects start over.
+        gameObject.SetActive(false);
+        gameObject.SetActive(true);
         TintBack();
     }
 
@@ -93,15 +104,17 @@ public sealed class PBCN : RevealCardNode
         PlayAudio();
         if (flipCtrl == null) return;
         if (Panel != null) Panel.isPlayAnim = true;
-        flipCtrl.Play(ShowCardReward, AnimOver);
+        flipCtrl.Play(ShowCardReward, null);
         Panel?.SetBackLightColor(Game.core.Constant.VarDics.GetColorByRank(rank));
     }
 
-    /// <summary>The flip point.</summary>
+    /// <summary>The flip point: the end of the reveal is scheduled for when the card has turned the rest of the way.</summary>
     public void ShowCardReward()
     {
         PlayHighLevelStar();
-        if (rewardIemData == null) return;
+        // Scheduled for a face without a card too: nothing else would end its reveal, and the stack would wait for good.
+        ScheduleAnimOver(0f);
+        if (card == null || rewardIemData == null) return;
         if (rewardType == Game.util.RewardType.rod && lab_RewardNum != null) lab_RewardNum.gameObject.SetActive(false);
         if (Panel?.TimeScale == 1f) show?.ShowExtraInfo(rewardIemData, true);
     }
@@ -115,10 +128,11 @@ public sealed class PBCN : RevealCardNode
         if (TargetIndex == 0 && rewardIemData != null) show?.SetExtraInfo(rewardIemData);
     }
 
-    /// <summary>The end of the front card's flip.</summary>
-    public void AnimOver()
+    /// <summary>The end of the front card's reveal.</summary>
+    public override void AnimOver()
     {
         if (TargetIndex != 0 || Panel is not { } panel) return;
+        CancelAnimOver();
         if (!IsNewLure) panel.isPlayAnim = false;
         // A new lure always shows its count: it is what lets the player go on (a tap before its flip speeds
         // nothing, but one on the card before it may have left the game faster).
@@ -130,22 +144,20 @@ public sealed class PBCN : RevealCardNode
         panel.SetTimeScale(1f);
     }
 
-    /// <summary>The count comes in; the reveal is free again once it has.</summary>
+    /// <summary>The count comes in and the card animates to the holdings after the reward; the reveal is free again once the card's animation has ended.</summary>
     public void PlayDataAnim()
     {
-        if (rewardIemData == null || lab_RewardNum == null) return;
-        ShowHoldingsAfter(true);
-        if (rewardType == Game.util.RewardType.rod)
+        if (rewardIemData == null) return;
+        if (lab_RewardNum != null && rewardType != Game.util.RewardType.rod)
         {
-            DataEnded();
-            return;
+            lab_RewardNum.text = "x " + rewardIemData.rewardNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            lab_RewardNum.gameObject.SetActive(true);
+            lab_RewardNum.transform.localScale = Vector3.Zero;
+            var pop = Widgets.TweenScale.Begin(lab_RewardNum.gameObject, DataSeconds, Vector3.One);
+            pop.ignoreTimeScale = false;
+            pop.onFinished.Clear();
         }
-        lab_RewardNum.gameObject.SetActive(true);
-        lab_RewardNum.transform.localScale = Vector3.Zero;
-        m_DataTween = Widgets.TweenScale.Begin(lab_RewardNum.gameObject, DataSeconds, Vector3.One);
-        m_DataTween.ignoreTimeScale = false;
-        m_DataTween.onFinished.Clear();
-        m_DataTween.onFinished.Add(DataEnded);
+        AnimateHoldingsAfter(DataEnded);
     }
 
     private void DataEnded()
@@ -162,12 +174,13 @@ public sealed class PBCN : RevealCardNode
         if (TargetIndex != 0) return;
         ShowDataNow();
         if (rewardIemData != null) show?.ShowExtraInfo(rewardIemData, false);
-        if (lab_RewardNum != null) lab_RewardNum.transform.localScale = Vector3.One;
-        if (m_DataTween is { enabled: true } data)
+        if (lab_RewardNum != null)
         {
-            data.enabled = false;
-            DataEnded();
+            if (lab_RewardNum.gameObject.GetComponent<Widgets.TweenScale>() is { } pop) pop.enabled = false;
+            lab_RewardNum.transform.localScale = Vector3.One;
         }
+        // The card stands at its holdings now: a count animation still awaited is over.
+        if (DataAnimPending) EndDataAnim();
     }
 
     /// <summary>Throws the card off to the left and gives the node back to the show.</summary>
@@ -178,12 +191,24 @@ public sealed class PBCN : RevealCardNode
         if (lab_RewardNum != null) lab_RewardNum.gameObject.SetActive(false);
         foreach (var tip in playList) tip.Reset();
         var p = transform.localPosition;
-        MoveTo(new Vector3(-1500f, p.Y, p.Z), new Vector3(0, 0, 180), transform.localScale, FlyOutSeconds, () => show?.ReleaseNode(this));
+        var tp = Widgets.TweenPosition.Begin(gameObject, FlyOutSeconds, new Vector3(-1500f, p.Y, p.Z));
+        tp.delay = 0f;
+        tp.ignoreTimeScale = false;
+        tp.onFinished.Clear();
+        var tr = Widgets.TweenRotation.Begin(gameObject, FlyOutTurnSeconds, Quaternion.CreateFromYawPitchRoll(0, 0, MathF.PI));
+        tr.delay = 0f;
+        tr.ignoreTimeScale = false;
+        tr.onFinished.Clear();
+        tr.onFinished.Add(() =>
+        {
+            tp.enabled = false;
+            tr.enabled = false;
+            show?.ReleaseNode(this);
+        });
     }
 
     public override void ResetNode()
     {
-        m_DataTween = null;
         TargetIndex = 0;
         base.ResetNode();
     }

@@ -256,6 +256,81 @@ public abstract class RevealCardNode : Behaviour
         _card.gameObject.SetActive(true);
     }
 
+    // The end of the card's reveal, scheduled at its flip point; and the bound on the card's own count animation.
+    private Coroutine? m_Over, m_DataBound;
+    private Action? m_DataEnd;
+
+    /// <summary>The longest the count animation of a card is waited for: a card that never reports its end still lets the reveal go on.</summary>
+    public const float CardDataLimitSeconds = 2f;
+
+    /// <summary>The end of this card's reveal.</summary>
+    public abstract void AnimOver();
+
+    /// <summary>
+    /// Schedules <see cref="AnimOver"/> for when the card has turned the rest of the way from its flip point, plus
+    /// <paramref name="extraSeconds"/>, all divided by the time scale now, in game time; a schedule before it is dropped.
+    /// </summary>
+    protected void ScheduleAnimOver(float extraSeconds)
+    {
+        CancelAnimOver();
+        float scale = Panel?.TimeScale ?? 1f;
+        if (scale <= 0f) scale = 1f;
+        float turn = flipCtrl == null ? 0f : flipCtrl.TurnSeconds * (1f - Math.Clamp(flipCtrl.flipFactor, 0f, 1f));
+        float wait = (turn + extraSeconds) / scale;
+        if (wait <= 0f || !isActiveAndEnabled)
+        {
+            AnimOver();
+            return;
+        }
+        m_Over = StartCoroutine(After(wait, () =>
+        {
+            m_Over = null;
+            AnimOver();
+        }));
+    }
+
+    protected void CancelAnimOver()
+    {
+        StopCoroutine(m_Over);
+        m_Over = null;
+    }
+
+    private static System.Collections.IEnumerator After(float seconds, Action then)
+    {
+        yield return new WaitForSeconds(seconds);
+        then();
+    }
+
+    /// <summary>
+    /// The card animates to the holdings after the reward; <paramref name="end"/> runs once when that animation ends,
+    /// at once without a card, and at the latest <see cref="CardDataLimitSeconds"/> on.
+    /// </summary>
+    protected void AnimateHoldingsAfter(Action end)
+    {
+        EndDataAnim();
+        m_DataEnd = end;
+        if (card == null || rewardIemData == null || !isActiveAndEnabled)
+        {
+            EndDataAnim();
+            return;
+        }
+        m_DataBound = StartCoroutine(After(CardDataLimitSeconds, EndDataAnim));
+        ShowHoldingsAfter(true, EndDataAnim);
+    }
+
+    /// <summary>The card's count animation is still awaited.</summary>
+    protected bool DataAnimPending => m_DataEnd != null;
+
+    /// <summary>Ends the awaited count animation now (its end action runs once).</summary>
+    protected void EndDataAnim()
+    {
+        StopCoroutine(m_DataBound);
+        m_DataBound = null;
+        var end = m_DataEnd;
+        m_DataEnd = null;
+        end?.Invoke();
+    }
+
     /// <summary>The card's size on the face for a reward of <paramref name="type"/>.</summary>
     public virtual float GetCardObjScale(RewardType type) => FaceScale;
 
@@ -295,16 +370,16 @@ public abstract class RevealCardNode : Behaviour
         _ => AudioClipType.chouchu_1,
     };
 
-    /// <summary>The card's select-card sound; nothing without a reward.</summary>
+    /// <summary>The card's select-card sound; nothing without a card or a reward.</summary>
     public void PlayAudio()
     {
-        if (rewardIemData != null) Panel?.PlaySound(SelectCardClip(rewardType, rank));
+        if (card != null && rewardIemData != null) Panel?.PlaySound(SelectCardClip(rewardType, rank));
     }
 
-    /// <summary>The card's fly-away sound; nothing without a reward.</summary>
+    /// <summary>The card's fly-away sound; nothing without a card or a reward.</summary>
     public void PlayFlyEndAudio()
     {
-        if (rewardIemData != null) Panel?.PlaySound(AudioClipType.down);
+        if (card != null && rewardIemData != null) Panel?.PlaySound(AudioClipType.down);
     }
 
     /// <summary>Chooses the tags of the reward (rewound): which of the two tags shows what.</summary>
@@ -336,6 +411,10 @@ public abstract class RevealCardNode : Behaviour
     /// <summary>Face down again and hidden, tags rewound.</summary>
     public virtual void ResetNode()
     {
+        CancelAnimOver();
+        StopCoroutine(m_DataBound);
+        m_DataBound = null;
+        m_DataEnd = null;
         HighLevelStar?.Stop();
         flipCtrl?.Reset();
         playList.Clear();

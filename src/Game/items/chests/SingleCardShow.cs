@@ -85,8 +85,7 @@ public sealed class SingleCardShow : Behaviour
     {
         string num = (cardNodeList.Count + cardNodeNoUseList.Count).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var node = RevealCardNode.Build<PBCN>(cellRoot ?? transform, "PBCN" + num);
-        node.show = this;
-        if (node.Cell != null) Game.ui.ButtonBase.SetClickEvent(node.Cell, _ => parentPanel?.OnCardTap?.Invoke(0), Game.ui.ButtonBase.TweenType.None);
+        node.Init(this);
         return node;
     }
 

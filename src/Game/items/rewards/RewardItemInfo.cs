@@ -122,6 +122,8 @@ public class RewardItemInfo : RewardPictureCell
         ? minNum.ToString(CultureInfo.InvariantCulture) + " - " + maxNum.ToString(CultureInfo.InvariantCulture)
         : "x" + minNum.ToString(CultureInfo.InvariantCulture);
 
+    // Every picture kind hidden, the count shown; the texture icon back at its set-up height unless the unfitted
+    // form asks that it keep the height it has.
     private void HideAll()
     {
         chestCardsBag?.gameObject.SetActive(false);
@@ -132,17 +134,18 @@ public class RewardItemInfo : RewardPictureCell
         if (tex_Item != null)
         {
             tex_Item.gameObject.SetActive(false);
-            tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, oldLocalPosition.Y, 0);
+            if (!m_Unfitted) tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, oldLocalPosition.Y, 0);
         }
         showRewardObj?.gameObject.SetActive(false);
         lRewardNum?.gameObject.SetActive(true);
     }
 
-    private bool m_NoBubbleTexts;
+    // Set while the unfitted form draws: no bubble texts, and the texture icon keeps its current height.
+    private bool m_Unfitted;
 
     private void Bubble(BubbleType type, string? first, RewardItemData? forDescription = null)
     {
-        if (bubbPoint == null || m_NoBubbleTexts) return;
+        if (bubbPoint == null || m_Unfitted) return;
         bubbPoint.bubbleType = type;
         bubbPoint.SetStringID(first ?? "");
         bubbPoint.SetTextExtra(s => s);
@@ -286,10 +289,16 @@ public class RewardItemInfo : RewardPictureCell
     /// </summary>
     public void SetCardByRewardInfoWithOutAdapte(int type, int rewardId, Action? OnFinish)
     {
-        float? texY = tex_Item?.transform.localPosition.Y;
+        // The texture keeps the height it had, not the one it was set up at, here and in the kinds drawn as in the fitted form.
+        m_Unfitted = true;
+        try { DrawUnfitted(type, rewardId); }
+        finally { m_Unfitted = false; }
+        OnFinish?.Invoke();
+    }
+
+    private void DrawUnfitted(int type, int rewardId)
+    {
         HideAll();
-        // The texture keeps the height it had, not the one it was set up at.
-        if (tex_Item != null && texY is { } y) tex_Item.transform.localPosition = new Vector3(tex_Item.transform.localPosition.X, y, 0);
         switch ((RewardType)type)
         {
             case RewardType.coin:
@@ -325,15 +334,11 @@ public class RewardItemInfo : RewardPictureCell
                 ShowTextureInPlace(RewardLookups.CouponSmallIcon(rewardId), CouponWidth, type, rewardId);
                 break;
             default:
-            {
-                // Chests, licences, ornaments, skill points and duel chests show as in the fitted form, without its bubble texts.
-                m_NoBubbleTexts = true;
-                try { SetCardByRewardInfo(type, rewardId, 1f, null); }
-                finally { m_NoBubbleTexts = false; }
+                // Chests, licences, ornaments, skill points and duel chests show as in the fitted form, without its
+                // bubble texts and with the texture where it stands.
+                SetCardByRewardInfo(type, rewardId, 1f, null);
                 break;
-            }
         }
-        OnFinish?.Invoke();
     }
 
     /// <summary>The texture icon where it stands, fitted to <paramref name="width"/> when one is given; the kind's kit picture without a picture row.</summary>

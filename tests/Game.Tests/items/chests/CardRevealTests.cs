@@ -197,9 +197,14 @@ public sealed class CardRevealTests : IDisposable
 
     private static RewardItemData Rod(long serial) => new((int)RewardType.rod, serial, 1, 0);
 
-    private NewShowCardsPanel Stack(params RewardItemData[] cards)
+    private NewShowCardsPanel Stack(params RewardItemData[] cards) => Stack(false, cards);
+
+    // A stack whose faces hold cards from the kit's pool (the rod perk rows come with a card only), or none.
+    private NewShowCardsPanel Stack(bool withCards, params RewardItemData[] cards)
     {
-        var panel = NewShowCardsPanel.Build(new GameObject(m_World.World, "Reveal").transform, Vector3.Zero);
+        var root = new GameObject(m_World.World, "Reveal").transform;
+        var pool = withCards ? Game.items.cards.CardArt.Pool(root, "Pool") : null;
+        var panel = NewShowCardsPanel.Build(root, Vector3.Zero, pool);
         panel.singleCardShow!.SetRewardListInfo(cards);
         return panel;
     }
@@ -224,7 +229,7 @@ public sealed class CardRevealTests : IDisposable
     [Fact]
     public void A_revealed_rod_shows_its_perk_rows_under_it_one_after_another_and_the_next_card_takes_them_away()
     {
-        var panel = Stack(Rod(LevelThreeRod), Lure(1_001_001), Lure(1_002_001));
+        var panel = Stack(true, Rod(LevelThreeRod), Lure(1_001_001), Lure(1_002_001));
         var show = panel.singleCardShow!;
         var rows = show.rodProp!;
         Assert.False(rows.gameObject.activeSelf, "the rows show before the card has turned");
@@ -248,7 +253,7 @@ public sealed class CardRevealTests : IDisposable
     [Fact]
     public void A_rods_perk_rows_pop_in_after_its_flip_and_a_tap_puts_them_all_in_at_once()
     {
-        var panel = Stack(Rod(LevelThreeRod), Lure(1_001_001));
+        var panel = Stack(true, Rod(LevelThreeRod), Lure(1_001_001));
         var show = panel.singleCardShow!;
         show.ShowCurrCardRewardData();
         // Just past the flip point the first rows are coming in and the last is not yet.
@@ -329,6 +334,33 @@ public sealed class CardRevealTests : IDisposable
         Tap(mediator);
         m_World.Step(1);
         Assert.Equal(hurried ? 1_002_001 : lure, panel.singleCardShow.Front!.rewardIemData!.rewardId);
+    }
+
+    /// <summary>
+    /// A new lure holds the stack until its card has counted up to the holdings after the reward (the lure card's
+    /// half-second count), not merely until its count label has popped in; then a tap brings the next card.
+    /// </summary>
+    [Fact]
+    public void A_new_lure_holds_the_stack_until_its_cards_count_has_run()
+    {
+        var mediator = Reveal(new[] { Lure(Fresh, 2), Lure(1_002_001) });
+        var panel = Panel(mediator);
+        var front = panel.singleCardShow!.Front!;
+        for (int i = 0; i < 240 && !front.lab_RewardNum!.gameObject.activeSelf; i++) m_World.Step(1);
+        Assert.True(front.lab_RewardNum!.gameObject.activeSelf, "the count never came in");
+        Assert.Equal("x 2", front.lab_RewardNum.text);
+
+        m_World.Step((int)MathF.Ceiling((PBCN.DataSeconds + 0.05f) / UITestWorld.Frame));
+        Assert.True(panel.isPlayAnim, "the stack is free before the card has counted");
+        Tap(mediator);
+        m_World.Step(1);
+        Assert.Equal(Fresh, panel.singleCardShow.Front!.rewardIemData!.rewardId);
+
+        m_World.Step((int)MathF.Ceiling((Game.items.cards.CardLure.CountSeconds - PBCN.DataSeconds) / UITestWorld.Frame) + 1);
+        Assert.False(panel.isPlayAnim);
+        Tap(mediator);
+        m_World.Step(1);
+        Assert.Equal(1_002_001, panel.singleCardShow.Front!.rewardIemData!.rewardId);
     }
 
     [Theory]

@@ -58,6 +58,12 @@ public sealed class ChestAnalyticsTests : IDisposable
             m_Opened.Add((openType, chestIndex, chestId));
             return true;
         }
+
+        public bool RecordAndSendOpen(int openType, int chestIndex, int chestId, object? extraInfo)
+        {
+            m_Opened.Add((openType, chestIndex, chestId));
+            return true;
+        }
     }
 
     private static RewardItemData Lure(long id) => new((int)RewardType.lure, id, 2, 0);

@@ -359,6 +359,48 @@ public class OpenBagFlowTests
         Assert.Empty(single.LastCards);
     }
 
+    /// <summary>
+    /// With a screen's reveal: a tap while it animates hurries it and moves nothing on; a tap once it rests moves on
+    /// at once, however soon after the card came. A tap in the pause after a pick sets the game's time scale to 6
+    /// and ends the pause a tenth of a second later, even when less was left; the scale is 1 again after the pause.
+    /// </summary>
+    [Fact]
+    public void With_a_screen_a_tap_hurries_only_a_running_reveal_and_a_hurried_pause_ends_a_tenth_of_a_second_on_at_scale_1()
+    {
+        var rig = new Rig(true, new() { Item(RewardType.lure, 7, 2), Item(RewardType.lure, 8, 2) },
+            new[] { Item(RewardType.lure, 1, 1), Item(RewardType.lure, 2, 1) }, new[] { Item(RewardType.lure, 3, 1), Item(RewardType.lure, 4, 1) });
+        float scale = 1f;
+        bool busy = false;
+        int hurried = 0;
+        var scales = new List<float>();
+        rig.Flow.TimeScaleSource = () => scale;
+        rig.Flow.TimeScaleSink = s => { scale = s; scales.Add(s); };
+        rig.Flow.RevealBusy = () => busy;
+        rig.Flow.HurryReveal = () => { hurried++; busy = false; };
+        rig.OpenChest();
+        Assert.Equal(7, Assert.Single(rig.Flow.Shown).rewardId);
+
+        busy = true;
+        rig.Tap();
+        Assert.Equal((1, 7L), (hurried, rig.Flow.Shown[0].rewardId));
+        rig.Tap();   // the card rests: the next one, in the same frame as it came to rest
+        Assert.Equal(8, Assert.Single(rig.Flow.Shown).rewardId);
+        rig.Tap();
+        Assert.True(rig.Flow.IsChooseMode);
+
+        rig.Flow.Pick(1);
+        rig.Run(OpenBagFlow.ChooseCardWaitTime - 0.05f);   // less than a tenth of a second left
+        rig.Tap();
+        Assert.Equal(OpenBagFlow.HurrySpeed, rig.Flow.Speed);
+        rig.Run(0.08f);
+        Assert.Equal(new long[] { 1, 2 }, rig.Flow.Shown.Select(r => r.rewardId));
+        rig.Run(0.04f);
+        Assert.Equal(new long[] { 3, 4 }, rig.Flow.Shown.Select(r => r.rewardId));
+        Assert.Equal(1f, rig.Flow.Speed);
+        Assert.Equal(new[] { OpenBagFlow.HurrySpeed, 1f }, scales);
+        Assert.Equal(1, hurried);
+    }
+
     // The screen's steps run as the states of one framework machine: each state the machine passes through is
     // recorded after every frame and every tap, in order, with repeats folded.
     private static List<Type> Trace(Rig rig, Action<Action<Action>> script)
