@@ -82,7 +82,7 @@ public sealed class EventPageTests
         // Every row of the room in the recycled list, and the player's own pinned row (fourth of five).
         Assert.Equal(view.shown.activityRankItemDatas.Count, view.rows.Count(r => r.gameObject.activeSelf && r.data != null));
         Assert.True(view.myselfItem!.gameObject.activeSelf);
-        Assert.Equal("4", view.myselfItem.lab_Rank!.text);
+        Assert.Equal("4", view.myselfItem.lab_RankIndex!.text);
         Assert.Equal(1, h.Server.TunnelCount(Constant.CSMsg.CS_EVENT_RANK));
         // Asked again at once, the fresh list answers from the cache.
         Assert.False(page.AskRank(item, false));

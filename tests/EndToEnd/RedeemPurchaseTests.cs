@@ -12,7 +12,7 @@ namespace EndToEnd;
 
 /// <summary>
 /// The events page's redeem shop against the local server: goods bought with a count for event tokens, a
-/// purchase refused by the client (too few tokens, sold out) and by the server (a stale sold-out card), and a
+/// purchase refused by the client (too few tokens; sold-out goods have no buy) and by the server (a stale sold-out card), and a
 /// purchase cut by a dropped connection that is neither repeated nor charged twice.
 /// </summary>
 [Collection(SessionCollection.Name)]
@@ -101,8 +101,12 @@ public sealed class RedeemPurchaseTests
         Assert.True(h.PumpUntil(() => Bought(h, GemsRow) == 1 && Card(redeem, GemsRow).shopItemInfo.IsSoldOut), "sold out");
         Assert.Equal(gemCount + 5, h.Player.Gem);
         Assert.Equal(800, h.Player.Coin);
+        // Lifted again, the sold-out goods have no buy: the overlay's button takes no tap.
         Lift(Card(redeem, GemsRow));
-        Assert.Equal(ShopBuyOutcome.Nothing, page.TestSendBuyItem(page.SecondFloorCard!.shopItemInfo));
+        var buy = redeem.btn_SecondBuy!;
+        Assert.False(buy.GetComponent<Widgets.BoxCollider>()!.enabled, "the sold-out goods' buy");
+        h.Hands.TapCentre(buy.transform);
+        h.Settle();
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_SHOP_BUY));
 
         // The same goods on a card not yet refreshed reach the server, which refuses them and charges nothing.

@@ -118,13 +118,16 @@ public sealed class RewardClaimFaultTests
         OpenWindow(s);
         s.H.AwaitLoopback();
 
-        // While the window's sign waits, the day's own Claim sends nothing more.
+        // While the window's sign waits, the day keeps its Claim: a tap asks again, once (the tap switches it off),
+        // and the server never pays the day twice.
         var cell = Cell(1);
-        Assert.False(cell.ClaimBox!.enabled, "the day's Claim while its sign is on its way");
-        cell.SignInClick();
+        Assert.True(cell.ClaimBox!.enabled, "the day's Claim while its sign is on its way");
         s.H.Hands.TapCentre(cell.Btn_Claim!.transform);
         s.H.Barrier();
-        Assert.Equal(1, s.Server.Count(Constant.CSMsg.CS_DAILY));
+        s.H.Hands.TapCentre(cell.Btn_Claim!.transform);
+        s.H.Barrier();
+        Assert.True(s.H.PumpUntil(() => s.Server.Count(Constant.CSMsg.CS_DAILY) == 2, 200), "the second sign");
+        Assert.False(cell.ClaimBox.enabled);
 
         if (loss == Loss.KilledBeforeTheReply) s.KillAndRestart();
         else s.Server.DropConnections();
@@ -138,7 +141,7 @@ public sealed class RewardClaimFaultTests
         Assert.Equal(paidByTheLostClaim ? DailyCellState.Signed : DailyCellState.Today, cell.State);
         Assert.Equal(!paidByTheLostClaim, cell.ClaimBox!.enabled);
         int sent = s.Server.Count(Constant.CSMsg.CS_DAILY);
-        Assert.Equal(loss == Loss.KilledBeforeTheReply ? 0 : 1, sent);
+        Assert.Equal(loss == Loss.KilledBeforeTheReply ? 0 : 2, sent);
 
         // A day not paid is paid once by its Claim; a day paid asks for nothing more.
         s.Server.Release(Constant.CSMsg.CS_DAILY);

@@ -121,11 +121,12 @@ public sealed class DailyBonusMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS when notification.Body is RefreshDailyData body:
                 v.dailyBounsTipsPanel?.OnReply();
-                // A granted claim redraws from the store here: its snapshot may have come while the window was still
-                // hidden under another notice, and the snapshot's own redraw skips a hidden window.
+                // A granted claim's snapshot has redrawn the window already, unless it came while the window was
+                // hidden under another notice (the snapshot's redraw skips a hidden window): then the window would
+                // show the granted day still to claim, so it is redrawn from the store here.
                 if (body.isSuccess)
                 {
-                    Redraw();
+                    if (m_SnapshotMissed) Redraw();
                     break;
                 }
                 if (dailySingleData == null || Player()?.GetDailyActivityData() is not { } daily) break;
@@ -143,15 +144,24 @@ public sealed class DailyBonusMediator : BaseMediator
         }
     }
 
+    // A snapshot came while the window was hidden, so the window may show an older record than the store's.
+    private bool m_SnapshotMissed;
+
     private void OnSnapshot()
     {
-        if (m_view == null || !m_view.gameObject.activeInHierarchy) return;
+        if (m_view == null) return;
+        if (!m_view.gameObject.activeInHierarchy)
+        {
+            m_SnapshotMissed = true;
+            return;
+        }
         Redraw();
     }
 
     /// <summary>The window from the store's calendar, when the store holds another record than the one shown.</summary>
     private void Redraw()
     {
+        m_SnapshotMissed = false;
         if (m_view == null || dailySingleData == null) return;
         if (Player()?.GetDailyActivityData() is not { } daily) return;
         var viable = daily.GetViableDailyData();

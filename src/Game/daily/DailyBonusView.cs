@@ -220,14 +220,9 @@ public sealed class DailyBonusView : BaseView
             InitStrip();
             var sign = DailyBonusRules.DayToSignOnShow(d, schedule, days.Count, now, dayMil);
             ScrollToMyItem(DailyBonusRules.ShowPosition(d, schedule, now, dayMil));
-            if (sign is { } day)
-            {
-                // The day's own Claim waits with it, as after a tap: a second sign of the day would only be refused,
-                // and said as expired.
-                foreach (var cell in v.dailyBounsItemList)
-                    if (cell.gameObject.activeInHierarchy && cell.currentDay == day && cell.ClaimBox != null) cell.ClaimBox.enabled = false;
-                SendGetDailyRewardClick(DailyType.DailySign, d.daily_id, day);
-            }
+            // The day's cell keeps its Claim until the reply redraws it: a tap before then asks again, and the
+            // server's refusal of the second sign is told and redrawn like any other.
+            if (sign is { } day) SendGetDailyRewardClick(DailyType.DailySign, d.daily_id, day);
         }
         else
         {
@@ -407,7 +402,9 @@ public sealed class DailyBonusView : BaseView
     {
         if (lab_endTime is not { } lab) return;
         long left = EndTime - Now();
-        lab.text = left >= 0 ? Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000) : string.Empty;
+        // An ended calendar leaves the label as it last read.
+        if (left < 0) return;
+        lab.text = Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000);
     }
 
     /// <summary>The time left, redrawn each period after the frame's other updates; when the calendar ends the days switch off and the player's data is asked for.</summary>
@@ -419,7 +416,6 @@ public sealed class DailyBonusView : BaseView
             _endCountdown.DisableRegulator();
             ShowDisadleInfo();
             ShowTopContinueGiftInfo();
-            WriteEndTime();
             UpdatePlayerInfo();
             return;
         }
@@ -436,7 +432,7 @@ public sealed class DailyBonusView : BaseView
     public void DepthChange(int depth)
     {
         if (uiRewardPanel != null) uiRewardPanel.depth = depth + 2;
-        if (dailyBounsTipsPanel?.panel != null) dailyBounsTipsPanel.panel.depth = depth + 3;
+        if (dailyBounsTipsPanel?.uiPanel != null) dailyBounsTipsPanel.uiPanel.depth = depth + 3;
     }
 
     /// <summary>The local x a label takes in a language: the Chinese or the English place, null (keep it) for any other or no language.</summary>

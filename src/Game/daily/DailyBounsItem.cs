@@ -54,7 +54,9 @@ public sealed class DailyBounsItem : Behaviour
 
     /// <summary>Server time and the day length; tests step their own.</summary>
     public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
-    public Func<long> DayMil = () => Game.net.ChannelManager.ChannelMain.DailyOneDayMil;
+    public Func<long> DayMil;
+
+    public DailyBounsItem() => DayMil = () => settingDataProxy?.DailyOneDayMil ?? Game.net.ChannelManager.ChannelMain.DailyOneDayMil;
 
     /// <summary>Where a claim or a buy-back ask goes (the screen's mediator).</summary>
     public Action<DailyType, string, int>? SendClaim;
@@ -139,6 +141,10 @@ public sealed class DailyBounsItem : Behaviour
         return item;
     }
 
+    /// <summary>The settings store that carries the day length; taken from the facade when the cell is set up.</summary>
+    public Game.account.SettingDataProxy? settingDataProxy;
+
+    /// <summary>Finds the cell's widgets, switches the button's face to black until a state is shown, and hooks its taps.</summary>
     public void InitComponent()
     {
         if (hasInit) return;
@@ -158,13 +164,21 @@ public sealed class DailyBounsItem : Behaviour
         Item_Signed = bg.Find("Item_Signed")?.gameObject;
         if (Lab_Day != null) Lab_Day.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_day", "Day");
         hasInit = true;
-        if (Btn_Claim != null) ButtonBase.SetClickEvent(Btn_Claim, _ => SignInClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (S_Claim != null) S_Claim.color = Engine.Math.Color.black;
+        RegisterBtnEvent();
+        settingDataProxy = Mvc.Facade.Instance?.RetrieveProxy(Game.account.SettingDataProxy.NAME) as Game.account.SettingDataProxy;
+    }
+
+    /// <summary>The reward's tap and the button's tap, each with the press scale.</summary>
+    public void RegisterBtnEvent()
+    {
         if (rewardInfo != null)
         {
             // The day's reward answers a tap with its own preview instead of the cell's name bubble.
             if (rewardInfo.bubbPoint != null) rewardInfo.bubbPoint.enabled = false;
             ButtonBase.SetClickEvent(rewardInfo.gameObject, _ => ClickRewardItem(), ButtonBase.TweenType.TweenScale_Self);
         }
+        if (Btn_Claim != null) ButtonBase.SetClickEvent(Btn_Claim, _ => SignInClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
     /// <summary>
@@ -234,7 +248,7 @@ public sealed class DailyBounsItem : Behaviour
         ChangeLabPos(Language());
         if (Lab_DayNum != null) Lab_DayNum.text = currentDay.ToString(System.Globalization.CultureInfo.InvariantCulture);
         dailySingleData = d;
-        showClaimBtnState(currentDay);
+        showClaimBtnState(currentDay, false);
     }
 
     private void showRewardInfo(RewardItemList rewards)
@@ -247,7 +261,8 @@ public sealed class DailyBounsItem : Behaviour
         rewardInfo?.lRewardNum?.gameObject.SetActive(false);
     }
 
-    private void showClaimBtnState(int day)
+    /// <summary>The day's state and the look, button and countdown that go with it (a refresh is evaluated the same way).</summary>
+    private void showClaimBtnState(int day, bool isRefresh)
     {
         if (dailySingleData is not { } d) return;
         flexibleTimeRegulator.DisableRegulator();
@@ -306,7 +321,7 @@ public sealed class DailyBounsItem : Behaviour
             // A switched-off Claim is a sign already on its way (this one's or the window's own).
             if (State is not (DailyCellState.Today or DailyCellState.NextOpened) || ClaimBox is { enabled: false }) return;
             if (ClaimBox != null) ClaimBox.enabled = false;
-            SendClaim?.Invoke(DailyType.DailySign, d.daily_id, currentDay);
+            SendGetDailyRewardClick(DailyType.DailySign, d.daily_id, currentDay);
             return;
         }
         if (Schedule(d.daily_table_id) is { IsAllowReSign: true }) AskReSign?.Invoke(new ReSignDailyData(currentDay, d));
@@ -341,8 +356,11 @@ public sealed class DailyBounsItem : Behaviour
         }
         flexibleTimeRegulator.DisableRegulator();
         if (ClaimBox != null) ClaimBox.enabled = false;
-        SendClaim?.Invoke(DailyType.DailySign, d.daily_id, currentDay);
+        SendGetDailyRewardClick(DailyType.DailySign, d.daily_id, currentDay);
     }
+
+    /// <summary>Sends a daily request (request 68) through the screen's sender.</summary>
+    public void SendGetDailyRewardClick(DailyType type, string dailyId, int day) => SendClaim?.Invoke(type, dailyId, day);
 
     protected override void LateUpdate() => Tick();
 

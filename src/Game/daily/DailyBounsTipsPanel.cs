@@ -46,7 +46,7 @@ public sealed class DailyBounsTipsPanel : Behaviour
     public const float CostNumXChinese = 0, CostNumXEnglish = -78;
 
     /// <summary>The panel the buy-back is drawn in, over the day strip.</summary>
-    public UIPanel? panel;
+    public UIPanel? uiPanel;
 
     /// <summary>The language setting the price is placed by.</summary>
     public Func<string?> Language = () => GameEntry.Setting?.GetString(Constant.Setting.Language, string.Empty);
@@ -85,7 +85,7 @@ public sealed class DailyBounsTipsPanel : Behaviour
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
         CardArt.Label(close.transform, "Lab_X", 40, 40, 32, 45, new Vector3(0, 2, 0)).text = "X";
         var panel = go.AddComponent<DailyBounsTipsPanel>();
-        panel.panel = own;
+        panel.uiPanel = own;
         if (realClock != null) panel.Gate = new ReSignGate(realClock);
         panel.InitComponent();
         go.SetActive(false);
@@ -192,8 +192,11 @@ public sealed class DailyBounsTipsPanel : Behaviour
         }
         if (!Gate.TryBegin(r.Day)) return;
         if (reSignBox != null) reSignBox.enabled = false;
-        SendClaim?.Invoke(DailyType.DailyReSign, r.dailySingleData.daily_id, r.Day);
+        SendGetDailyRewardClick(DailyType.DailyReSign, r.dailySingleData.daily_id, r.Day);
     }
+
+    /// <summary>Sends a daily request (request 68) through the screen's sender.</summary>
+    public void SendGetDailyRewardClick(DailyType type, string dailyId, int day) => SendClaim?.Invoke(type, dailyId, day);
 
     /// <summary>The reply has come: the confirm opens again and the panel hides.</summary>
     public void OnReply()

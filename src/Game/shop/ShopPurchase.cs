@@ -40,12 +40,23 @@ public static class ShopPurchase
     public static long TotalPrice(ShopItemInfo info, int count, float priceOff, int playerRank)
     {
         if (count < 1 || info.price < 0) return -1;
-        if (info.shopType == ShopType.item)
-            return CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetPrice(info.eventID, count, info.buyTimes, 1f - priceOff, playerRank) ?? -1;
-        // An exchange row's later purchases cost what its price list says, as its card shows them.
+        // An exchange row's card shows what its price list says its next purchases cost.
         if (info.shopType == ShopType.EventShopData && CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(info.eventID) is { } exchange
             && !(exchange.RewardsType.Count > 0 && exchange.RewardsType[0] == ShopItemsDataMgr.RewardRankChest))
             return Game.tables.events.EventExchangeMgr.GetPrice(exchange, info.buyTimes, count, 1f - priceOff);
+        return PurchasePrice(info, count, priceOff, playerRank);
+    }
+
+    /// <summary>
+    /// The total a purchase is checked against before it is sent: an item along its escalating price list, any other
+    /// entry (an exchange row too) its current price per unit with the discount on one unit, rounded half away from
+    /// zero. The server prices every unit itself and refuses a purse that falls short. −1 when it cannot be priced.
+    /// </summary>
+    public static long PurchasePrice(ShopItemInfo info, int count, float priceOff, int playerRank)
+    {
+        if (count < 1 || info.price < 0) return -1;
+        if (info.shopType == ShopType.item)
+            return CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetPrice(info.eventID, count, info.buyTimes, 1f - priceOff, playerRank) ?? -1;
         if (priceOff == 0f) return (long)info.price * count;
         return TableRounding.Round((long)info.price * (1m - TableRounding.Exact(priceOff))) + (long)info.price * (count - 1);
     }
@@ -77,7 +88,7 @@ public static class ShopPurchase
             realMoney = RealMoneyRequest(info, couponId);
             return realMoney == null ? ShopBuyOutcome.Nothing : ShopBuyOutcome.RealMoney;
         }
-        long total = TotalPrice(info, count, priceOff, player?.GetRankByCups() ?? 1);
+        long total = PurchasePrice(info, count, priceOff, player?.GetRankByCups() ?? 1);
         if (total < 0 || player == null) return ShopBuyOutcome.Nothing;
         int priceType;
         switch (info.currencyType)

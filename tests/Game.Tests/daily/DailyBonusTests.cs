@@ -539,4 +539,108 @@ public sealed class DailyBonusTests
         if (open > 3) Assert.Equal($"x{open * 100}", cells.Single(c => c.currentDay == open).Lab_RewardNum!.text);
         Assert.False(view.rewardScroll!.enabled);
     }
+
+    /// <summary>The window of campaign 1 on its third day (day 1 signed), opened on the record a store holds.</summary>
+    private sealed class OpenWindow
+    {
+        public readonly World World = new();
+        public readonly DailyBonusView View;
+        public readonly DailyBonusMediator Mediator;
+        public readonly Game.Tests.net.RoadFake Road = new();
+        public readonly PlayerDataProxy Player = new(PlayerDataProxy.NAME);
+        public readonly GameObject Go;
+        private const long Now = Start + 2 * D + 5;
+
+        private sealed class Clock : IServerTimeSource
+        {
+            public long GetServeTimeMil() => Now;
+        }
+
+        public OpenWindow()
+        {
+            Player.ServerClock = new Clock();
+            Store(1);
+            Go = new GameObject(World, "DailyBonusView");
+            View = Go.AddComponent<DailyBonusView>();
+            Mediator = new DailyBonusMediator(Go) { Now = () => Now, DayMil = () => D, Player = () => Player, Road = Road, Language = () => "English" };
+            Mediator.OnInit(null, null);
+            World.Update(1.0 / 60);
+            Mediator.OnOpen(Player.GetDailyActivityData().GetViableDailyData());
+            World.Update(1.0 / 60);
+        }
+
+        /// <summary>The store's record after a snapshot listing these days signed (a new object, as every snapshot gives).</summary>
+        public void Store(params int[] signed)
+        {
+            var data = new CCDailySingleData { DailyId = "dl", DailyTableId = 1, StartMil = Start, DurMil = 30 * D, DayStartMil = Start, LastRewardStartMil = LastClaim };
+            data.RewardedDays.Add(signed);
+            Player.UpdatePlayerDataActivity(new CCUserDataActivity { DailyData = new CCDailyData { NowDatas = { data } } });
+        }
+
+        public DailyBounsItem Cell(int day) => View.dailyBounsItemList.Single(c => c.gameObject.activeInHierarchy && c.currentDay == day);
+
+        public int[][] Signs() => Road.Sent.Select(r => Game.protocol.CSDaily.Parser.ParseFrom(r.Content).DayIndexs.ToArray()).ToArray();
+
+        public void Hear(string name, object? body) => Mediator.HandleNotification(new Mvc.Notification(name, body));
+    }
+
+    /// <summary>
+    /// The day signed on showing keeps its Claim while the sign is on its way: a tap asks again (once: the tap
+    /// switches it off), and the refusal's refresh draws the day from the store, signed when the first sign went
+    /// through, its Claim back when the store still has it open.
+    /// </summary>
+    [Theory]
+    [InlineData(true, DailyCellState.Signed, false)]
+    [InlineData(false, DailyCellState.Today, true)]
+    public void A_day_signed_on_showing_keeps_its_Claim_and_a_refused_second_sign_is_redrawn_from_the_store(bool firstWentThrough, DailyCellState after, bool tap)
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var w = new OpenWindow();
+        Assert.Equal(new[] { new[] { 3 } }, w.Signs());
+        var today = w.Cell(3);
+        Assert.Equal(DailyCellState.Today, today.State);
+        Assert.True(today.ClaimBox!.enabled, "the day's Claim while the window's sign is on its way");
+
+        today.SignInClick();
+        today.SignInClick();
+        Assert.Equal(new[] { new[] { 3 }, new[] { 3 } }, w.Signs());
+        Assert.False(today.ClaimBox.enabled);
+
+        if (firstWentThrough) w.Store(1, 3);
+        w.Hear(Game.core.Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS, new RefreshDailyData(false, DailyType.DailySign));
+        Assert.Equal(after, w.Cell(3).State);
+        Assert.Equal(tap, w.Cell(3).ClaimBox!.enabled);
+    }
+
+    /// <summary>
+    /// A granted sign's snapshot redraws the window; a granted reply adds nothing to that. Only when the snapshot came
+    /// while the window was hidden does the reply redraw it from the store, so it never shows a granted day to claim.
+    /// </summary>
+    [Fact]
+    public void A_granted_reply_redraws_the_window_only_when_its_snapshot_came_while_the_window_was_hidden()
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var w = new OpenWindow();
+        var granted = new RefreshDailyData(true, DailyType.DailySign);
+
+        // Shown: the snapshot redraws; the reply after it leaves the window on the very record it drew.
+        w.Store(1, 3);
+        w.Hear(Game.core.Constant.ViewMessage.MSG_NOTIFY_UPDATE, null);
+        var drawn = w.View.dailySingleData;
+        Assert.Equal(DailyCellState.Signed, w.Cell(3).State);
+        w.Hear(Game.core.Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS, granted);
+        Assert.Same(drawn, w.View.dailySingleData);
+
+        // Hidden when the next snapshot comes: the window keeps its record until the granted reply redraws it.
+        w.Go.SetActive(false);
+        w.Store(1, 3, 4);
+        w.Hear(Game.core.Constant.ViewMessage.MSG_NOTIFY_UPDATE, null);
+        w.Go.SetActive(true);
+        Assert.Same(drawn, w.Mediator.dailySingleData);
+        w.Hear(Game.core.Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS, granted);
+        Assert.NotSame(drawn, w.Mediator.dailySingleData);
+        Assert.Contains(4, w.Mediator.dailySingleData!.rewarded_days);
+    }
 }

@@ -79,7 +79,7 @@ public sealed class ActivityRankListTests : IDisposable
     private bool InView(ActivityRankItem row)
     {
         var clip = m_View.list!.Panel.GetRootClipRect();
-        var rect = row.s_Bg!.GetRootRect();
+        var rect = row.ItemBg!.GetRootRect();
         float y = rect.y + rect.height / 2f;
         return y > clip.y && y < clip.y + clip.height;
     }
@@ -141,15 +141,15 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Equal(Game.ui.ItemShowType.Bottom, sticky.MyItemShowType);
         Assert.True(m_View.selfPanel!.gameObject.activeInHierarchy);
         Assert.Equal(RankListManager.Pitch - view, sticky.MyItem!.localPosition.Y);
-        Assert.Equal(sticky.bottomColor, copy.s_Bg!.color);
-        Assert.Equal(("251", "P250"), (copy.lab_Rank!.text, copy.lab_Name!.text));
-        Assert.Equal(Widgets.UIPalette.TextLight, copy.lab_Name.color);
+        Assert.Equal(sticky.bottomColor, copy.ItemBg!.color);
+        Assert.Equal(("251", "P250"), (copy.lab_RankIndex!.text, copy.lab_playerName!.text));
+        Assert.Equal(Widgets.UIPalette.TextLight, copy.lab_playerName.color);
         Assert.All(ShownRows(), r => Assert.Equal((r.data!.rank - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), r.gameObject.name));
 
         m_View.list!.Content.SetPosDataByIndex(270, false, null);
         for (int i = 0; i < 3; i++) Frame();
         Assert.Equal(Game.ui.ItemShowType.Top, sticky.MyItemShowType);
-        Assert.Equal((0f, sticky.topColor), (sticky.MyItem.localPosition.Y, copy.s_Bg.color));
+        Assert.Equal((0f, sticky.topColor), (sticky.MyItem.localPosition.Y, copy.ItemBg.color));
         Assert.True(m_View.selfPanel.gameObject.activeInHierarchy);
 
         // A tap on the copy glides the list to the player's row, and the copy goes.
@@ -159,9 +159,11 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Equal(Game.ui.ItemShowType.Center, sticky.MyItemShowType);
         Assert.False(m_View.selfPanel.gameObject.activeInHierarchy);
 
-        m_View.rows[0].transform.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1);
+        // A press scales the row's bar (its click target); a drag that starts undoes it.
+        var pressed = m_View.rows[0].tBtnInfo!.transform;
+        pressed.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1);
         m_View.list.Scroll.onDragStarted!();
-        Assert.Equal(System.Numerics.Vector3.One, m_View.rows[0].transform.localScale);
+        Assert.Equal(System.Numerics.Vector3.One, pressed.localScale);
 
         // An empty list shows no rows and no text, and pins nothing.
         var empty = new ActivityRankData { activityRoomId = "empty", activityType = ActivityType.Championship };
@@ -182,20 +184,20 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Equal(ActivityRankView.MaxRows + ActivityRankView.SpareRows, m_View.rows.Count);
         // From the top: each shown row holds the entry of its own place.
         Assert.Contains(ShownRows(), r => r.data == data.activityRankItemDatas[0] && InView(r));
-        Assert.All(ShownRows(), r => Assert.Equal(r.data!.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), r.lab_Rank!.text));
+        Assert.All(ShownRows(), r => Assert.Equal(r.data!.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), r.lab_RankIndex!.text));
 
         // Far down the list the same few rows show the places there.
         m_View.list!.Content.SetPosDataByIndex(120, false, null);
         Frame();
         var row = ShownRows().Single(r => r.data == data.activityRankItemDatas[120]);
         Assert.True(InView(row), "place 121 in view");
-        Assert.Equal(("121", "P120"), (row.lab_Rank!.text, row.lab_Name!.text));
+        Assert.Equal(("121", "P120"), (row.lab_RankIndex!.text, row.lab_playerName!.text));
         m_View.onItemClick(row);
         // The profile query names the list's activity and room.
         Assert.Equal(new[] { new Game.ui.ActivityRankProfileRequest("u120", ActivityType.Championship, "room") }, m_Opened);
 
         // The pinned own row glides the list to the player's place.
-        Assert.Equal("251", m_View.myselfItem!.lab_Rank!.text);
+        Assert.Equal("251", m_View.myselfItem!.lab_RankIndex!.text);
         Assert.Equal(250, m_View.OwnIndex());
         m_View.onMySelfItemClick();
         for (int i = 0; i < 120; i++) Frame();
@@ -313,19 +315,19 @@ public sealed class ActivityRankListTests : IDisposable
         entry.playerRodItem = new PlayerRodItem { id = 1001 };
         var row = pinned ? m_View.myselfItem! : m_View.rows[0];
         row.ShowInfo(0, entry);
-        Assert.True(own == (row.s_Bg!.spriteName == ActivityRankItem.OwnBar), name);
-        Assert.Equal(place, row.lab_Rank!.text);
+        Assert.True(own == (row.ItemBg!.spriteName == ActivityRankItem.OwnBar), name);
+        Assert.Equal(place, row.lab_RankIndex!.text);
         Assert.Equal(club, row.lab_ClubName!.text);
         Assert.Equal(club.Length > 0, row.clubEmblem!.Back.gameObject.activeSelf);
         Assert.Equal(rod, row.cardRod!.Root.activeSelf);
         // The medal at its place's width, square; the score and trophies as plain numbers.
-        Assert.Equal((medal, medal), (row.s_Medal!.width, row.s_Medal.height));
-        Assert.Equal(entry.sumScore.ToString(System.Globalization.CultureInfo.InvariantCulture), row.lab_Score!.text);
+        Assert.Equal((medal, medal), (row.Icon_TopSprite!.width, row.Icon_TopSprite.height));
+        Assert.Equal(entry.sumScore.ToString(System.Globalization.CultureInfo.InvariantCulture), row.lab_totalPoint!.text);
         Assert.Equal(entry.trophy.ToString(System.Globalization.CultureInfo.InvariantCulture), row.lab_playerTrophy!.text);
         // The place is one size on every row; another's texts are white on a shadow, the score too; the level full.
-        Assert.Equal(30, row.lab_Rank.fontSize);
+        Assert.Equal(30, row.lab_RankIndex.fontSize);
         var look = own ? (Widgets.UIPalette.Ink, Widgets.UILabel.Effect.None) : (Widgets.UIPalette.TextLight, Widgets.UILabel.Effect.Shadow);
-        Assert.All(new[] { row.lab_Name!, row.lab_playerTrophy, row.lab_Score }, l => Assert.Equal(look, (l.color, l.effectStyle)));
+        Assert.All(new[] { row.lab_playerName!, row.lab_playerTrophy, row.lab_totalPoint }, l => Assert.Equal(look, (l.color, l.effectStyle)));
         Assert.Equal(1f, row.s_LvValueIcon!.fillAmount);
     }
 
@@ -337,7 +339,7 @@ public sealed class ActivityRankListTests : IDisposable
         foreach (var user in new[] { "u1", "me", "u2" })
         {
             row.ShowInfo(0, Entry(1, user));
-            names.Add((row.lab_Name!.color, row.lab_Name.effectStyle));
+            names.Add((row.lab_playerName!.color, row.lab_playerName.effectStyle));
         }
         Assert.Equal(new[] { (Widgets.UIPalette.TextLight, Widgets.UILabel.Effect.Shadow), (Widgets.UIPalette.Ink, Widgets.UILabel.Effect.None),
             (Widgets.UIPalette.TextLight, Widgets.UILabel.Effect.Shadow) }, names);
@@ -349,29 +351,31 @@ public sealed class ActivityRankListTests : IDisposable
         var club = Room(4, 0);
         m_View.ShowRankList(club, true);
         var pinned = m_View.myselfItem!;
-        Assert.Equal("P0", pinned.lab_Name!.text);
-        string medal = pinned.s_Medal!.spriteName!;
+        Assert.Equal("P0", pinned.lab_playerName!.text);
+        string medal = pinned.Icon_TopSprite!.spriteName!;
 
         var apart = Room(4, 1);
         apart.myselfRankItemData = null;
         m_View.ShowRankList(apart, true);
         Assert.True(pinned.gameObject.activeSelf);
         Assert.Null(pinned.data);
-        Assert.Equal(("---", "0", "---", "---", "---", ""), (pinned.lab_Rank!.text, pinned.lab_Score!.text, pinned.lab_playerLv!.text, pinned.lab_Name.text, pinned.lab_playerTrophy!.text, pinned.lab_ClubName!.text));
+        Assert.Equal(("---", "0", "---", "---", "---", ""), (pinned.lab_RankIndex!.text, pinned.lab_totalPoint!.text, pinned.lab_playerLv!.text, pinned.lab_playerName.text, pinned.lab_playerTrophy!.text, pinned.lab_ClubName!.text));
         Assert.Equal(string.Empty, pinned.s_playerTrophyBg!.spriteName);
         Assert.False(pinned.cardRod!.Root.activeSelf);
         Assert.False(pinned.clubEmblem!.Back.gameObject.activeSelf);
-        Assert.Equal(medal, pinned.s_Medal.spriteName);
+        Assert.Equal(medal, pinned.Icon_TopSprite.spriteName);
 
         // The next list with the player's entry fills it again, the trophy icon back; an empty name stays empty.
         var again = Room(4, 2);
         again.myselfRankItemData!.name = "";
         m_View.ShowRankList(again, true);
-        Assert.Equal(("3", "", ActivityRankItem.TrophySprite), (pinned.lab_Rank.text, pinned.lab_Name.text, pinned.s_playerTrophyBg.spriteName));
+        Assert.Equal(("3", "", ActivityRankItem.TrophySprite), (pinned.lab_RankIndex.text, pinned.lab_playerName.text, pinned.s_playerTrophyBg.spriteName));
 
-        // No entry at all clears only the club block.
+        // No entry at all clears only the club block, its frame's picture let go.
+        pinned.tex_ClubFrame!.texturePath = "UI/ClubRank/Frame_2";
         pinned.ShowInfo(-1, null);
-        Assert.Equal(("3", ""), (pinned.lab_Rank.text, pinned.lab_ClubName.text));
+        Assert.Equal(("3", ""), (pinned.lab_RankIndex.text, pinned.lab_ClubName.text));
+        Assert.Null(pinned.tex_ClubFrame.texturePath);
     }
 
     [Fact]
@@ -387,12 +391,15 @@ public sealed class ActivityRankListTests : IDisposable
         foreach (var f in parts) f.SetValue(row, null);
         row.clubEmblem = null;
 
+        var target = row.tBtnInfo;
+        row.tBtnInfo = null;
         row.InitCompont();
         Assert.All(parts, f => Assert.Same(built[f.Name], f.GetValue(row)));
+        Assert.Same(target, row.tBtnInfo);
         Assert.Same(emblem.Back, row.clubEmblem!.Back);
         Assert.Same(emblem.Head, row.clubEmblem.Head);
         row.ShowInfo(1, Entry(4, "u4", 250, club: "c2"));
-        Assert.Equal(("5", "Other Club"), (row.lab_Rank!.text, row.lab_ClubName!.text));
+        Assert.Equal(("5", "Other Club"), (row.lab_RankIndex!.text, row.lab_ClubName!.text));
 
         // A row with none of the parts sets up empty, and keeps what it shows.
         var bare = new GameObject(m_World, "Rank1").AddComponent<ActivityRankItem>();

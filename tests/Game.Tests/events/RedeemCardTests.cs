@@ -175,6 +175,69 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal(2, Buys());
     }
 
+    /// <summary>
+    /// A store purchase asked for sends no purchase request of its own: the player may cancel it in the store, so
+    /// the lifted card's buy asks the store again instead of staying dead until the card is put back.
+    /// </summary>
+    [Fact]
+    public void A_store_purchase_asked_for_leaves_the_lifted_cards_buy_live()
+    {
+        var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => m_Server);
+        m_Rig.Facade.RegisterProxy(store);
+        var page = new EventRedeemMediator(null);
+        var requests = new List<CSShopBuy>();
+        page.SendRequest = requests.Add;
+        store.SetItemCountTo1();
+        var info = new ShopItemInfo { shopType = ShopType.EventShopData, currencyType = 3, price = 12, shopID = "A12", eventID = 305, payMentID = "gems100" };
+        Assert.Equal(ShopBuyOutcome.RealMoney, page.BuyOnce(info));
+        Assert.Equal(ShopBuyOutcome.RealMoney, page.BuyOnce(info));
+        Assert.Empty(requests);
+    }
+
+    // Tokens held, count → outcome. Sample row 2 costs 5 tokens now (its list then rises: 3 cost 35 in all); the
+    // purchase is checked at the row's current price per unit and the server prices each unit itself.
+    [Theory]
+    [InlineData(15, 3, ShopBuyOutcome.Sent)]
+    [InlineData(14, 3, ShopBuyOutcome.NotEnoughToken)]
+    [InlineData(5, 1, ShopBuyOutcome.Sent)]
+    public void An_event_shop_purchase_is_checked_at_the_rows_current_price_for_every_unit(long tokens, int count, ShopBuyOutcome outcome)
+    {
+        var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => m_Server);
+        m_Rig.Facade.RegisterProxy(store);
+        m_Rig.Player.PlayerData.playerTokenData.nowPlayerTokenSingleData.Add(new PlayerTokenSingleData(new CCTokenSingleData { TokenCount = tokens }, null));
+        var page = new EventRedeemMediator(null);
+        var requests = new List<CSShopBuy>();
+        page.SendRequest = requests.Add;
+        var info = Entry(2, 0);
+        Assert.Equal(5, info.price);
+        store.CountReadyToBuy = count;
+        Assert.Equal(outcome, page.TestSendBuyItem(info));
+        // Sent as the event's exchange purchase: price type 1 whatever the goods cost, the count and the row.
+        Assert.Equal(outcome == ShopBuyOutcome.Sent ? new[] { (1, 7, count, 2) } : Array.Empty<(int, int, int, int)>(),
+            requests.Select(r => (r.PriceType, r.ShopBuyType, r.ShopBuyNum, r.EventId)).ToArray());
+    }
+
+    /// <summary>
+    /// Which lifted cards bring the overlay in: the plain kinds and the tab's own card of special-sale goods (it has
+    /// no layout of its own); a chest, a chain offer or an ornament goes to its place without it.
+    /// </summary>
+    [Theory]
+    [InlineData(ShopBuyType.Coin, true)]
+    [InlineData(ShopBuyType.Gem, true)]
+    [InlineData(ShopBuyType.Card, true)]
+    [InlineData(ShopBuyType.PowerUp, true)]
+    [InlineData(ShopBuyType.SkillTicket, true)]
+    [InlineData(ShopBuyType.SpecialSale, true)]
+    [InlineData(ShopBuyType.Chest, false)]
+    [InlineData(ShopBuyType.ChainOffer, false)]
+    [InlineData(ShopBuyType.Ornament, false)]
+    public void A_lifted_card_brings_the_overlay_in_by_its_kind(ShopBuyType kind, bool fades)
+    {
+        var card = Card(RedeemShopItemCard.Create);
+        card.shopItemInfo = new ShopItemInfo { shopType = ShopType.EventShopData, shopBuyType = kind };
+        Assert.Equal(fades, EventRedeemMediator.FadesSecondFloor(card));
+    }
+
     // Shop type, payment row (0: free goods), chosen count → outcome, request sent (price type, shop type, count, event row; null: none).
     public static TheoryData<ShopType, int, int, ShopBuyOutcome, (int, int, int, int)?> RealMoneyBuys => new()
     {

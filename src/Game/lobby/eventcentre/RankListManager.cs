@@ -71,20 +71,17 @@ public class RankListManager : Behaviour
             new Vector2(0, top + RowHeight / 2f + 4 - viewHeight / 2f), (p, i) =>
             {
                 var row = ActivityRankItem.Create(p, i.ToString(CultureInfo.InvariantCulture), depth + 2, Vector2.Zero, false, width);
-                row.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
-                row.gameObject.AddComponent<UIDragScrollView>();
+                row.tBtnInfo!.AddComponent<UIDragScrollView>();
                 return row;
             });
         v.rows.AddRange(v.list.Rows);
         v.m_ViewHeight = viewHeight;
         v.myselfItem = ActivityRankItem.Create(frame.transform, "Myself", depth + 4, new Vector2(0, -height / 2f + 70), true, width);
-        v.myselfItem.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
         // The sticky copy: its widget's origin is the centre of the list's first row before any scrolling.
         v.uiRankMyItemPanel = UI_Rank_MyItem_Panel.Create(frame.transform, "MyItemPanel", depth + 3, new Vector2(0, top));
         v.selfPanel = v.uiRankMyItemPanel.uiMyPanel;
         v.self_RankItem = ActivityRankItem.Create(v.uiRankMyItemPanel.MyItem!, "SelfRank", depth + 4, Vector2.Zero, true, width);
         v.self_RankItem.TintedCopy = true;
-        v.self_RankItem.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
         v.lab_Empty = Label(frame.transform, "Lab_Empty", depth + 2, width - 200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
         v.lab_Empty.text = string.Empty;
         // The waiting mark: a turning circle in the middle of the list.
@@ -112,18 +109,22 @@ public class RankListManager : Behaviour
     {
         if (m_Inited || list == null) return;
         m_Inited = true;
+        // A drag that starts on the list undoes the press feedback it interrupted on any row's bar.
         list.Scroll.onDragStarted = () =>
         {
-            foreach (var row in rows) row.transform.localScale = System.Numerics.Vector3.One;
+            foreach (var row in rows)
+                if (row.tBtnInfo != null) row.tBtnInfo.transform.localScale = System.Numerics.Vector3.One;
         };
         list.Fill = OnInitializeItem;
-        foreach (var row in rows) ButtonBase.SetClickEvent(row.gameObject, _ => onItemClick(row), ButtonBase.TweenType.TweenScale_Self);
-        if (myselfItem != null) ButtonBase.SetClickEvent(myselfItem.gameObject, _ => onMySelfItemClick(), ButtonBase.TweenType.TweenScale_Self);
-        if (self_RankItem != null) ButtonBase.SetClickEvent(self_RankItem.gameObject, _ => onMySelfItemClick(), ButtonBase.TweenType.TweenScale);
+        // Each row's bar takes its tap (the bar holds the row's click area).
+        foreach (var row in rows)
+            if (row.tBtnInfo != null) ButtonBase.SetClickEvent(row.tBtnInfo, _ => onItemClick(row), ButtonBase.TweenType.TweenScale_Self);
+        if (myselfItem?.tBtnInfo != null) ButtonBase.SetClickEvent(myselfItem.tBtnInfo, _ => onMySelfItemClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (self_RankItem?.tBtnInfo != null) ButtonBase.SetClickEvent(self_RankItem.tBtnInfo, _ => onMySelfItemClick(), ButtonBase.TweenType.TweenScale);
         // Rows stand a pitch apart (the bar and the gap under it): the copy is told that height, so that it finds
         // the player's row where the list put it.
         realItemSize = Pitch;
-        uiRankMyItemPanel?.InitPanel(list.Scroll, m_ViewHeight, () => shown?.activityRankItemDatas.Count ?? 0, self_RankItem?.s_Bg);
+        uiRankMyItemPanel?.InitPanel(list.Scroll, m_ViewHeight, () => shown?.activityRankItemDatas.Count ?? 0, self_RankItem?.ItemBg);
     }
 
     /// <summary>The waiting mark shown while a started activity's rows are on their way.</summary>
@@ -290,7 +291,7 @@ public class RankListManager : Behaviour
     private void ResetFirst()
     {
         if (ContentFirst || list == null || uiRankMyItemPanel == null) return;
-        uiRankMyItemPanel.InitPanel(list.Scroll, Math.Clamp(rowLimit, 1, PageRows) * Pitch, () => shown?.activityRankItemDatas.Count ?? 0, self_RankItem?.s_Bg);
+        uiRankMyItemPanel.InitPanel(list.Scroll, Math.Clamp(rowLimit, 1, PageRows) * Pitch, () => shown?.activityRankItemDatas.Count ?? 0, self_RankItem?.ItemBg);
         ContentFirst = true;
     }
 
@@ -359,9 +360,13 @@ public class RankListManager : Behaviour
 /// </summary>
 public class ActivityRankItem : Behaviour
 {
-    public UISprite? s_Bg, s_Medal, s_playerHeadBg, s_LvBgIcon, s_LvValueIcon, s_playerTrophyBg;
+    /// <summary>The row's click target ("RankInfo", the rank list binds it) and its background sprite.</summary>
+    public GameObject? tBtnInfo;
+    public UISprite? ItemBg, Icon_TopSprite, s_playerHeadBg, s_LvBgIcon, s_LvValueIcon, s_playerTrophyBg;
     public UITexture? s_playerCountry, tex_ClubFrame;
-    public UILabel? lab_Rank, lab_Name, lab_Score, lab_playerLv, lab_playerTrophy, lab_ClubName, lab_pts;
+    public UILabel? lab_RankIndex, lab_playerName, lab_totalPoint, lab_playerLv, lab_playerTrophy, lab_ClubName, lab_pts;
+    /// <summary>The club name label, under the name the club block is filled by.</summary>
+    public UILabel? lab_playerClub => lab_ClubName;
     public PlayerHeadShow? playerHead;
     public ClubEmblem? clubEmblem;
     public IRankRodCard? cardRod;
@@ -374,26 +379,45 @@ public class ActivityRankItem : Behaviour
     /// <summary>The own row's blue bar and every other row's dark one.</summary>
     public const string OwnBar = "UI_vs_bluebar", OwnBarAtlas = Game.tables.sprites.UISpriteNames.UI_ClubAtlas, OtherBar = "UI_Bg_Black";
 
+    /// <summary>
+    /// Builds a row: its "RankInfo" bar (the click target, with a collider) holding the place ("Rank"), the player
+    /// ("Player") and the score ("TotalPoint"); the club block and the rod card beside them.
+    /// </summary>
     public static ActivityRankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine, float listWidth = RankListManager.Width)
     {
         float w = listWidth - 80;
-        var bg = Sprite(parent, name, depth, w, RankListManager.RowHeight, at, OtherBar, "NewCommonAtlas", sliced: true);
-        var r = bg.gameObject.AddComponent<ActivityRankItem>();
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.transform.localPosition = new System.Numerics.Vector3(at, 0);
+        // The row's own bounds, as the list lays rows out by them.
+        var area = go.AddComponent<UIWidget>();
+        (area.width, area.height, area.depth) = ((int)w, RankListManager.RowHeight, depth);
+        var r = go.AddComponent<ActivityRankItem>();
+        var bg = Sprite(go.transform, "RankInfo", depth, w, RankListManager.RowHeight, Vector2.Zero, OtherBar, "NewCommonAtlas", sliced: true);
+        bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, RankListManager.RowHeight);
         var t = bg.transform;
         float left = -w / 2f;
-        r.s_Bg = bg;
-        r.s_Medal = Sprite(t, "Icon_Medal", depth + 1, 80, 80, new Vector2(left + 70, 0), "UI_event_prize_4", "NewRankAtlas");
+        r.tBtnInfo = bg.gameObject;
+        r.ItemBg = bg;
+        Transform Holder(string holder)
+        {
+            var h = new GameObject(go.world, holder, t);
+            return h.transform;
+        }
+        var rank = Holder("Rank");
+        var playerNode = Holder("Player");
+        var total = Holder("TotalPoint");
+        r.Icon_TopSprite = Sprite(rank, "Icon_Bg", depth + 1, 80, 80, new Vector2(left + 70, 0), "UI_event_prize_4", "NewRankAtlas");
         // The medal keeps its square shape as its width is set by the place.
-        r.s_Medal.keepAspectRatio = UIWidget.AspectRatioSource.BasedOnWidth;
+        r.Icon_TopSprite.keepAspectRatio = UIWidget.AspectRatioSource.BasedOnWidth;
         // The place sits on its medal, light on every row.
-        r.lab_Rank = Label(t, "Lab_Rank", depth + 2, 120, 60, new Vector2(left + 70, 0), UITypeScale.Number, UIPalette.TextLight);
-        r.lab_Rank.fontSize = RankFontSize;
-        r.s_playerHeadBg = Sprite(t, "Icon_headbg", depth + 1, 80, 80, new Vector2(left + 170, 0), "UI_common_avatar", "Common");
-        var head = new GameObject(bg.gameObject.world, "Player", r.s_playerHeadBg.transform);
+        r.lab_RankIndex = Label(rank, "Lab_RankIndex", depth + 2, 120, 60, new Vector2(left + 70, 0), UITypeScale.Number, UIPalette.TextLight);
+        r.lab_RankIndex.fontSize = RankFontSize;
+        r.s_playerHeadBg = Sprite(playerNode, "Icon_headbg", depth + 1, 80, 80, new Vector2(left + 170, 0), "UI_common_avatar", "Common");
+        var head = new GameObject(go.world, "Player", r.s_playerHeadBg.transform);
         head.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         head.AddComponent<UIWidget>().depth = depth + 2;
         r.playerHead = head.AddComponent<PlayerHeadShow>();
-        r.s_LvBgIcon = Sprite(t, "Icon_LvBg", depth + 4, 46, 30, new Vector2(left + 200, -32), "UI_common_chip", "Common", sliced: true);
+        r.s_LvBgIcon = Sprite(playerNode, "Icon_LvBg", depth + 4, 46, 30, new Vector2(left + 200, -32), "UI_common_chip", "Common", sliced: true);
         // The level's fill over its back; a rank row always shows it full.
         r.s_LvValueIcon = Sprite(r.s_LvBgIcon.transform, "Icon_Lv", depth + 5, 46, 30, Vector2.Zero, "UI_common_chip", "Common", sliced: true);
         r.s_LvValueIcon.type = UISprite.Type.Filled;
@@ -402,11 +426,12 @@ public class ActivityRankItem : Behaviour
         // The score and its caption take the right end, the rod card stands before them.
         const float scoreWidth = 200, rodX = 330;
         float nameWidth = Math.Max(160, w - 230 - rodX - 70);
-        r.lab_Name = Label(t, "Lab_Name", depth + 2, nameWidth, 50, new Vector2(left + 230 + nameWidth / 2f, 18), UITypeScale.Body, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Left);
+        r.lab_playerName = Label(playerNode, "Lab_Name", depth + 2, nameWidth, 50, new Vector2(left + 230 + nameWidth / 2f, 18), UITypeScale.Body, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Left);
         // The line under the name: country, trophies, the club's emblem and name.
-        r.s_playerCountry = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", depth + 2, 40, 28, new Vector2(left + 252, -24));
-        r.s_playerTrophyBg = Sprite(t, "Icon_tropy", depth + 2, 30, 30, new Vector2(left + 292, -24), TrophySprite, "Common");
-        r.lab_playerTrophy = Label(t, "Lab_tropy", depth + 2, 100, 34, new Vector2(left + 312 + 50, -24), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
+        r.s_playerCountry = UIWidgetBuilder.Widget<UITexture>(playerNode, "Icon_Country", depth + 2, 40, 28, new Vector2(left + 252, -24));
+        r.s_playerTrophyBg = Sprite(playerNode, "Icon_tropy", depth + 2, 30, 30, new Vector2(left + 292, -24), TrophySprite, "Common");
+        // The count stands right of its cup.
+        r.lab_playerTrophy = Label(r.s_playerTrophyBg.transform, "Lab_tropy", depth + 2, 100, 34, new Vector2(70, 0), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
         r.clubEmblem = ClubEmblem.Build(t, 36, depth + 2, new Vector2(left + 440, -24));
         r.tex_ClubFrame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 4, 46, 46, new Vector2(left + 440, -24));
         float clubWidth = Math.Max(0, left + 230 + nameWidth - (left + 466));
@@ -421,8 +446,8 @@ public class ActivityRankItem : Behaviour
                 ButtonBase.SetClickEvent(c.gameObject, _ => r.onItemClick(), ButtonBase.TweenType.TweenScale_Self);
             r.cardRod.Root.SetActive(false);
         }
-        r.lab_Score = Label(t, "Lab_Score", depth + 2, scoreWidth, 50, new Vector2(-left - 30 - scoreWidth / 2f, 12), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Right);
-        r.lab_pts = Label(t, "Lab_Pts", depth + 2, scoreWidth, 30, new Vector2(-left - 30 - scoreWidth / 2f, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Right);
+        r.lab_totalPoint = Label(total, "Lab_Points", depth + 2, scoreWidth, 50, new Vector2(-left - 30 - scoreWidth / 2f, 12), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Right);
+        r.lab_pts = Label(total, "Lab_Pts", depth + 2, scoreWidth, 30, new Vector2(-left - 30 - scoreWidth / 2f, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Right);
         r.lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
         if (mine) r.Highlight(true);
         return r;
@@ -436,24 +461,27 @@ public class ActivityRankItem : Behaviour
     public void InitCompont()
     {
         var t = transform;
-        s_Bg = gameObject.GetComponent<UISprite>();
-        s_Medal = Tools_QZ.GetUISprite(t, "Icon_Medal");
-        lab_Rank = Tools_QZ.GetUILabel(t, "Lab_Rank");
-        s_playerHeadBg = Tools_QZ.GetUISprite(t, "Icon_headbg");
+        var info = t.Find("RankInfo");
+        tBtnInfo = info?.gameObject;
+        ItemBg = info?.GetComponent<UISprite>();
+        lab_totalPoint = Tools_QZ.GetUILabel(info?.Find("TotalPoint"), "Lab_Points");
+        lab_pts = Tools_QZ.GetUILabel(info?.Find("TotalPoint"), "Lab_Pts");
+        lab_RankIndex = Tools_QZ.GetUILabel(t, "Lab_RankIndex");
+        Icon_TopSprite = Tools_QZ.GetUISprite(info?.Find("Rank"), "Icon_Bg");
+        var player = info?.Find("Player");
+        s_playerHeadBg = Tools_QZ.GetUISprite(player, "Icon_headbg");
         playerHead = Tools_QZ.GetComponent<PlayerHeadShow>(s_playerHeadBg?.transform, "Player");
-        s_LvBgIcon = Tools_QZ.GetUISprite(t, "Icon_LvBg");
+        s_LvBgIcon = Tools_QZ.GetUISprite(player, "Icon_LvBg");
         s_LvValueIcon = Tools_QZ.GetUISprite(s_LvBgIcon?.transform, "Icon_Lv");
         lab_playerLv = Tools_QZ.GetUILabel(s_LvValueIcon?.transform, "Lab_Level");
-        lab_Name = Tools_QZ.GetUILabel(t, "Lab_Name");
-        s_playerCountry = Tools_QZ.GetUITexture(t, "Icon_Country");
-        s_playerTrophyBg = Tools_QZ.GetUISprite(t, "Icon_tropy");
-        lab_playerTrophy = Tools_QZ.GetUILabel(t, "Lab_tropy");
+        s_playerCountry = Tools_QZ.GetUITexture(player, "Icon_Country");
+        lab_playerName = Tools_QZ.GetUILabel(player, "Lab_Name");
+        s_playerTrophyBg = Tools_QZ.GetUISprite(player, "Icon_tropy");
+        lab_playerTrophy = Tools_QZ.GetUILabel(s_playerTrophyBg?.transform, "Lab_tropy");
         clubEmblem = Tools_QZ.GetUISprite(t, "Tex_Background") is { } back && Tools_QZ.GetUISprite(back.transform, "Tex_Head") is { } head
             ? new ClubEmblem { Back = back, Head = head } : null;
         tex_ClubFrame = Tools_QZ.GetUITexture(t, "Tex_Frame");
         lab_ClubName = Tools_QZ.GetUILabel(t, "Lab_ClubName");
-        lab_Score = Tools_QZ.GetUILabel(t, "Lab_Score");
-        lab_pts = Tools_QZ.GetUILabel(t, "Lab_Pts");
     }
 
     /// <summary>
@@ -487,8 +515,8 @@ public class ActivityRankItem : Behaviour
     private void Highlight(bool own)
     {
         if (m_TintedCopy) own = false;
-        if (s_Bg != null) (s_Bg.atlasName, s_Bg.spriteName) = m_TintedCopy ? ("Common", "UI_common_panel_light") : own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
-        foreach (var l in new[] { lab_Name, lab_playerTrophy, lab_Score })
+        if (ItemBg != null) (ItemBg.atlasName, ItemBg.spriteName) = m_TintedCopy ? ("Common", "UI_common_panel_light") : own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
+        foreach (var l in new[] { lab_playerName, lab_playerTrophy, lab_totalPoint })
             if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
         foreach (var l in new[] { lab_ClubName, lab_pts })
             if (l != null) l.color = own ? UIPalette.Ink : UIPalette.TextSoft;
@@ -508,16 +536,16 @@ public class ActivityRankItem : Behaviour
     public void ShowNOInfo()
     {
         data = null;
-        if (lab_Score != null) lab_Score.text = "0";
-        if (lab_Rank != null) lab_Rank.text = "---";
+        if (lab_totalPoint != null) lab_totalPoint.text = "0";
+        if (lab_RankIndex != null) lab_RankIndex.text = "---";
         playerHead?.ShowDefaultHead();
         if (s_playerTrophyBg != null) s_playerTrophyBg.spriteName = string.Empty;
-        foreach (var l in new[] { lab_playerLv, lab_Name, lab_playerTrophy })
+        foreach (var l in new[] { lab_playerLv, lab_playerName, lab_playerTrophy })
             if (l != null) l.text = "---";
         if (lab_pts != null) lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
         cardRod?.Root.SetActive(false);
         SetClubInfo(null);
-        lab_Name?.SetPayingState(-1);
+        lab_playerName?.SetPayingState(-1);
     }
 
     /// <summary>
@@ -533,23 +561,23 @@ public class ActivityRankItem : Behaviour
         }
         data = row;
         var (medal, width, place) = PlaceOf(row);
-        if (s_Medal != null)
+        if (Icon_TopSprite != null)
         {
-            s_Medal.gameObject.SetActive(true);
-            s_Medal.atlasName = "NewRankAtlas";
-            s_Medal.spriteName = medal;
-            s_Medal.color = Engine.Math.Color.white;
-            s_Medal.SetWidth(width);
+            Icon_TopSprite.gameObject.SetActive(true);
+            Icon_TopSprite.atlasName = "NewRankAtlas";
+            Icon_TopSprite.spriteName = medal;
+            Icon_TopSprite.color = Engine.Math.Color.white;
+            Icon_TopSprite.SetWidth(width);
         }
-        if (lab_Rank != null)
+        if (lab_RankIndex != null)
         {
-            lab_Rank.text = place;
-            lab_Rank.fontSize = RankFontSize;
+            lab_RankIndex.text = place;
+            lab_RankIndex.fontSize = RankFontSize;
         }
         if (s_LvValueIcon != null) s_LvValueIcon.fillAmount = 1f;
         if (s_playerTrophyBg != null && string.IsNullOrEmpty(s_playerTrophyBg.spriteName)) s_playerTrophyBg.spriteName = TrophySprite;
-        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(row.name ?? string.Empty);
-        if (lab_Score != null) lab_Score.text = row.sumScore.ToString(CultureInfo.InvariantCulture);
+        if (lab_playerName != null) lab_playerName.text = UILabel.EscapeMarkup(row.name ?? string.Empty);
+        if (lab_totalPoint != null) lab_totalPoint.text = row.sumScore.ToString(CultureInfo.InvariantCulture);
         if (lab_pts != null) lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
         if (lab_playerLv != null) lab_playerLv.text = row.lv.ToString(CultureInfo.InvariantCulture);
         if (lab_playerTrophy != null) lab_playerTrophy.text = row.trophy.ToString(CultureInfo.InvariantCulture);
@@ -559,10 +587,10 @@ public class ActivityRankItem : Behaviour
         bool own = player != null && string.Equals(row.userId, player.Id, StringComparison.Ordinal);
         Highlight(own);
         int wordType = own && player != null ? player.GetWordType() : row.GetWordType();
-        lab_Name?.SetPayingState(wordType);
+        lab_playerName?.SetPayingState(wordType);
         // A name without a paying style takes the row's look (the style gives back the label's first look otherwise).
-        if (lab_Name != null && PayingNameColors.Of(wordType) == null)
-            (lab_Name.color, lab_Name.effectStyle) = own && !m_TintedCopy ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
+        if (lab_playerName != null && PayingNameColors.Of(wordType) == null)
+            (lab_playerName.color, lab_playerName.effectStyle) = own && !m_TintedCopy ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
         // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
         var club = Club();
         SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)
@@ -576,14 +604,14 @@ public class ActivityRankItem : Behaviour
         }
     }
 
-    /// <summary>The club block: its name, emblem and reputation frame, or nothing.</summary>
+    /// <summary>The club block: its name, emblem and reputation frame, or nothing (the frame's picture let go).</summary>
     public void SetClubInfo(Game.club.FullClubInfo? info)
     {
         clubEmblem?.Back.gameObject.SetActive(info != null);
         if (lab_ClubName != null) lab_ClubName.text = info == null ? string.Empty : UILabel.EscapeMarkup(info.ClubName ?? "");
         if (info == null)
         {
-            tex_ClubFrame?.gameObject.SetActive(false);
+            Game.catalog.IconEntries.ShowClubRankIcon(null, tex_ClubFrame);
             return;
         }
         clubEmblem?.Show(info.ClubIcon, info.ClubFrameIcon);

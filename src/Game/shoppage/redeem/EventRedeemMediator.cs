@@ -130,8 +130,8 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
             Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop_offer");
         var redeem = Redeem;
         if (redeem == null || redeem.secondViewPos == null) return;
-        // A chest is sold from its content form: no overlay, no detail box.
-        if (IsChestCard(card))
+        // A kind without the overlay (a chest is sold from its content form) only goes to its place.
+        if (!FadesSecondFloor(card))
         {
             card.OnDisplayInSceondFloor(redeem.secondViewPos);
             return;
@@ -150,12 +150,15 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
         if (card == null) return;
         m_PurchaseSent = false;
         var redeem = Redeem;
-        if (redeem?.singleOfferPanel is { } offer && offer.gameObject.activeSelf)
+        if (FadesSecondFloor(card))
         {
-            offer.HideInfo();
-            offer.gameObject.SetActive(false);
+            if (card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical } && redeem?.singleOfferPanel is { } offer)
+            {
+                offer.gameObject.SetActive(false);
+                offer.HideInfo();
+            }
+            redeem?.FadeSecondFloor(false);
         }
-        redeem?.FadeSecondFloor(false);
         card.OnHideInFirstFloor(isFast);
         if (Activities is { } store)
         {
@@ -174,34 +177,32 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
         if (SecondFloorCard is { } card) HideShopCardInFirshFloor(card, isFast);
     }
 
-    // A purchase went out for the card on the second floor: until it is put back and lifted again its buy sends
-    // nothing more, so taps while the reply is on its way never buy twice.
+    // A purchase request went out for the card on the second floor: until it is put back and lifted again its buy
+    // sends nothing more, so taps while the reply is on its way never buy twice.
     private bool m_PurchaseSent;
 
-    /// <summary>The lifted card's purchase, once per lifting: a tap after a request went out sends nothing.</summary>
+    /// <summary>
+    /// The lifted card's purchase, once per lifting: a tap after a purchase request went out sends nothing. A store
+    /// purchase asked for does not count (the player may cancel it in the store, and the card then buys again).
+    /// </summary>
     public ShopBuyOutcome BuyOnce(ShopItemInfo shopItemInfo)
     {
         if (m_PurchaseSent) return ShopBuyOutcome.Nothing;
         var outcome = TestSendBuyItem(shopItemInfo);
-        if (outcome is ShopBuyOutcome.Sent or ShopBuyOutcome.RealMoney) m_PurchaseSent = true;
+        if (outcome == ShopBuyOutcome.Sent) m_PurchaseSent = true;
         return outcome;
     }
 
     /// <summary>
-    /// Buys the lifted card's goods with the chosen count and coupon. A count below 1 (a card with no buys left
-    /// reaches it) is refused here and never sent. Goods paid with real money go to
+    /// Buys the lifted card's goods with the chosen count and coupon. Goods paid with real money go to
     /// <see cref="TestSendBuyDollorItem"/> with their payment row; the rest are checked against the player's coins,
-    /// gems or event tokens and sent through <see cref="SendBuyItemMessage(CurrencyType, int, string, int, int)"/>.
+    /// gems or event tokens (the count at the row's current price) and sent through
+    /// <see cref="SendBuyItemMessage(CurrencyType, int, string, int, int)"/>.
     /// </summary>
     public ShopBuyOutcome TestSendBuyItem(ShopItemInfo shopItemInfo)
     {
         if (Activities is not { } store) return ShopBuyOutcome.Nothing;
         int count = store.CountReadyToBuy;
-        if (count < 1 || shopItemInfo.IsSoldOut)
-        {
-            GameFrameworkLog.Warning("A redeem purchase of {0} units of row {1} is refused before sending.", count, shopItemInfo.eventID);
-            return ShopBuyOutcome.Nothing;
-        }
         long coupon = store.CurrPreuseCouponID;
         if (shopItemInfo.currencyType == (int)CurrencyType.Dollor)
         {
@@ -274,6 +275,20 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
         else card.SetPriceInfoByItemNum(store.CountReadyToBuy);
         ShowDetail();
     }
+
+    /// <summary>
+    /// Whether a card lifts into the faded-in overlay: coin, gem, lure, power-up and skill-ticket goods, and a special
+    /// sale laid out as a program, a script or an article; any other kind goes to its place without it. The redeem
+    /// tab's own card for special-sale goods has no layout and lifts into the overlay like the plain kinds: without
+    /// it the card would stand on a floor nobody sees, with no way to buy it.
+    /// </summary>
+    public static bool FadesSecondFloor(ShopCard card) => card.shopItemInfo.shopBuyType switch
+    {
+        ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.Card or ShopBuyType.PowerUp or ShopBuyType.SkillTicket => true,
+        ShopBuyType.SpecialSale => card is not ShopSpecialSaleCard sale
+            || sale.layoutType is ShopSpecialSaleLayoutType.Program or ShopSpecialSaleLayoutType.Lua or ShopSpecialSaleLayoutType.Artical,
+        _ => false,
+    };
 
     private static bool IsChestCard(ShopCard card) => card is RedeemShopItemCard && card.shopItemInfo.shopBuyType == ShopBuyType.Chest;
 

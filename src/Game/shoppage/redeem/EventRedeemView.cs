@@ -316,7 +316,12 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         if (lab_Coupon != null)
             lab_Coupon.text = coupon?.table is { } t ? Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextOr("shop_couponon", "Coupon on: {0}"), Game.items.cards.CouponArt.RateText(t.CouponType, t.Discount)) : Game.util.Tools_QZ.TextUtil.GetResTextOr("shop_useacoupon", "Use a coupon");
         bool soldOut = card.shopItemInfo.IsSoldOut;
-        if (btn_SecondBuy != null) CardArt.SetSprite(btn_SecondBuy, CardArt.CommonAtlas, soldOut ? "UI_common_btn_gray" : "UI_common_btn_green");
+        // Sold out, the goods have no buy: the button reads so and takes no tap.
+        if (btn_SecondBuy != null)
+        {
+            CardArt.SetSprite(btn_SecondBuy, CardArt.CommonAtlas, soldOut ? "UI_common_btn_gray" : "UI_common_btn_green");
+            if (btn_SecondBuy.GetComponent<BoxCollider>() is { } box) box.enabled = !soldOut;
+        }
         if (lab_SecondPrice != null) lab_SecondPrice.text = soldOut ? ShopRewards.Text("shop_soldout", "SOLD OUT") : Game.util.Tools_QZ.TextUtil.GetResTextOr("popup_buy", "Buy") + "  " + (card.lab_Price?.text ?? "");
         ShowBalance();
     }
