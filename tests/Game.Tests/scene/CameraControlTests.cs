@@ -160,10 +160,13 @@ public class CameraControlTests
         input.MousePosition = new Vector2(130, 90);
         kit.Frame();
         Assert.Equal(new Vector2(30, -10), gesture.deltaMove);
+        // Held still, the drag goes on with no movement this frame; only the release ends it.
         kit.Frame();
-        Assert.False(gesture.isMove);
+        Assert.Equal(Vector2.Zero, gesture.deltaMove);
+        Assert.True(gesture.isMove);
         input.ReleaseMouse();
         kit.Frame();
+        Assert.False(gesture.isMove);
         Assert.Equal(Vector2.Zero, gesture.deltaMove);
 
         gesture.useTouchInput = true;
