@@ -132,6 +132,7 @@ public sealed unsafe partial class RaylibRenderer
         var rm = scene.material;
         rm.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
         rm.Maps[(int)MaterialMapIndex.Albedo].Texture = picture;
+        rm.Maps[(int)MaterialMapIndex.Metalness].Texture = PictureOrWhite(material.GetTexture(Engine.Rendering.SceneShaderNames.FalloffTexProperty));
         Rlgl.SetBlendMode(BlendMode.Multiplied);
         Rlgl.DisableDepthMask();
         NativeGl.PolygonOffset(-1f, -1f);

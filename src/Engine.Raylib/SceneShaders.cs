@@ -33,11 +33,14 @@ internal static class SceneShaders
         }
         """;
 
-    // Blended as destination times source: white leaves the screen as it was.
+    // Blended as destination times source: white leaves the screen as it was. The falloff picture (texture1, white
+    // when the material has none) is read along the projector's depth, near plane left, far plane right: where its
+    // alpha is 0 the screen stays as it was, where it is 1 the shadow's picture multiplies it whole.
     public const string ProjectorFragment = """
         #version 330
         in vec4 projected;
         uniform sampler2D texture0;
+        uniform sampler2D texture1;
         out vec4 finalColor;
         void main()
         {
@@ -46,8 +49,8 @@ internal static class SceneShaders
             float depth = p.z * 0.5 + 0.5;
             if (uv.x < 0.0 || uv.x > 1.0 || uv.y < 0.0 || uv.y > 1.0 || depth < 0.0 || depth > 1.0) discard;
             vec3 shade = texture(texture0, uv).rgb;
-            float fade = clamp((1.0 - depth) * 4.0, 0.0, 1.0);
-            finalColor = vec4(mix(vec3(1.0), shade, fade), 1.0);
+            float falloff = texture(texture1, vec2(depth, 0.5)).a;
+            finalColor = vec4(mix(vec3(1.0), shade, falloff), 1.0);
         }
         """;
 

@@ -18,6 +18,9 @@ public sealed class RenderTexture
     public int width { get; }
     public int height { get; }
 
+    /// <summary>The picture's name, for logs and for finding it among a scene's pictures.</summary>
+    public string? name { get; set; }
+
     public RenderTargetHandle Handle { get; private set; }
 
     /// <summary>

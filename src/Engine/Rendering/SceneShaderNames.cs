@@ -55,10 +55,14 @@ public static class SceneShaderNames
 
     /// <summary>
     /// A projector's multiplying pass: the picture in "_ShadowTex" (its main texture) is looked up where each point
-    /// falls in the projector's view and multiplies the colour already on the screen, fading to no change towards
-    /// the far plane; outside the projector's view nothing changes.
+    /// falls in the projector's view and multiplies the colour already on the screen, as much as the alpha of the
+    /// <see cref="FalloffTexProperty"/> picture at that depth (near plane to far plane, left to right) says: white,
+    /// and without one, the whole depth alike; outside the projector's view nothing changes.
     /// </summary>
     public const string ShadowProjectorMultiply = "Hidden/ShadowProjectorMultiply";
+
+    /// <summary>The projector's fade along its depth (its alpha: 0 no change, 1 the whole shadow).</summary>
+    public const string FalloffTexProperty = "_FalloffTex";
 
     /// <summary>A silhouette: every covered pixel in the global <see cref="ShadowLightnessProperty"/> colour.</summary>
     public const string ShadowMat = "Hidden/ShadowMat";

@@ -53,5 +53,11 @@ public sealed class CalculateFrameRadio : Behaviour, IDrawPass
         }
     }
 
-    public void Draw(IRenderer renderer) => renderer.DrawText(Text, new Vector2(8f, 8f), FontSize, Color.white);
+    /// <summary>Bold as the text drawn again a little to the right, as the labels draw theirs.</summary>
+    public void Draw(IRenderer renderer)
+    {
+        var at = new Vector2(8f, 8f);
+        renderer.DrawText(Text, at, FontSize, Color.white);
+        renderer.DrawText(Text, at + new Vector2(MathF.Max(1f, FontSize / 16f) * 0.75f, 0f), FontSize, Color.white);
+    }
 }

@@ -51,13 +51,34 @@ public sealed class CameraMove : Behaviour
         if (ShowEquipMoveY == null || ShowEquipMoveY.childCount == 0) return;
         MoveParent = ShowEquipMoveY.GetChild(0);
         if (m_Camera != null) m_Camera.fieldOfView = 58f;
-        var e = MoveParent.localEulerAngles;
-        (x, y, z) = (e.X, e.Y, e.Z);
+        (x, y, z) = TurntableAngles(MoveParent.localEulerAngles);
         distanseZ = MoveParent.position.Z - transform.position.Z;
         isMove = true;
     }
 
     public void Hide() => isMove = false;
+
+    /// <summary>
+    /// The turntable tilts its model past the vertical (x −91), which reads back as the same rotation written the other
+    /// way round (x −89, y 180, z + 180). Of the two equal triples this takes the one nearer the turntable's own tilt, so
+    /// that the z the per-frame step writes back with (−91, 0, z) leaves the model where it stands instead of half a
+    /// turn round.
+    /// </summary>
+    private static (float x, float y, float z) TurntableAngles(Vector3 e)
+    {
+        var other = new Vector3(Wrap360(180f - e.X), Wrap360(e.Y + 180f), Wrap360(e.Z + 180f));
+        float Off(Vector3 a) => ArcDistance(a.X, -91f) + ArcDistance(a.Y, 0f);
+        var pick = Off(other) < Off(e) ? other : e;
+        return (pick.X, pick.Y, pick.Z);
+    }
+
+    private static float Wrap360(float deg) => ((deg % 360f) + 360f) % 360f;
+
+    private static float ArcDistance(float a, float b)
+    {
+        float d = Wrap360(a - b);
+        return d > 180f ? 360f - d : d;
+    }
 
     protected override void Update()
     {

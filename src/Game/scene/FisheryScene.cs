@@ -1,3 +1,4 @@
+using Engine.Audio;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Math;
@@ -130,13 +131,31 @@ public sealed class FisheryScene : Behaviour
             s.random = _random;
             s.velocity = new Vector3(_random.Range(-1f, 1f), 0, 1) * 4f;
             _gulls.Add(s);
-            birds.Add(WingBeats(gull, wings.transform, 0.9f + i * 0.2f));
+            var bird = WingBeats(gull, wings.transform, 0.9f + i * 0.2f);
+            // One gull of the flock calls, in a loop under the "Sound" setting; three would only drown one another.
+            if (i == 0 && GullCallFile() is { } call)
+            {
+                bird.audioSource = gull.AddComponent<AudioSource>();
+                bird.audioSource.clip = call;
+                bird.audioSource.loop = true;
+                bird.audioSource.volume = 0.5f;
+            }
+            birds.Add(bird);
         }
         Flock = gullOrigin.AddComponent<LoopAnimTimeCtroll>();
         Flock.minWaitTime = 1;
         Flock.MaxWaitTime = 4;
         Flock.defaultAnimCtrolls = birds;
         Flock.SetWaitTime();
+    }
+
+    /// <summary>The gull's call below the content root; null when the game's files are not there (nothing to play).</summary>
+    public static string? GullCallFile()
+    {
+        var root = GameEntry.Resource?.ContentRoot ?? Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
+        if (root == null) return null;
+        var file = Path.Combine(root, Game.util.AssetUtility.GetSoundAsset("Sound/Seagull.wav"));
+        return File.Exists(file) ? file : null;
     }
 
     /// <summary>A few wing beats, then a glide with the wings held level, in a loop.</summary>

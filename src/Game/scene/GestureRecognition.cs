@@ -58,7 +58,8 @@ public sealed class GestureRecognition : Behaviour
         {
             deltaMove = input.mousePosition - touch0Pos;
             touch0Pos = input.mousePosition;
-            isMove = deltaMove.LengthSquared() >= 0.01f;
+            // A pause while the button is held is still the same drag: only a move raises the flag, only the release clears it.
+            if (deltaMove.LengthSquared() >= 0.01f) isMove = true;
         }
         else if (input.GetMouseButtonUp(0))
         {

@@ -45,7 +45,7 @@ public sealed class MyCharacterShadowTavo : Behaviour
         }
         parentTransform = transform;
         shadowReceiverLayer &= ~shadowCasterLayer;
-        mShadowmap = new RenderTexture(Math.Max(1, textureSize), Math.Max(1, textureSize));
+        mShadowmap = new RenderTexture(Math.Max(1, textureSize), Math.Max(1, textureSize)) { name = ShadowmapName };
         mShadowmap.Acquire(world.Platform.Renderer);
         shadowMaterial ??= new Material(SceneShaderNames.ShadowMat) { name = "MyCharacterShadowTavo_ShadowMat" };
         projectorMaterial ??= new Material(SceneShaderNames.ShadowProjectorMultiply) { name = "MyCharacterShadowTavo_ShadowProjectorMultiply" };
@@ -65,7 +65,7 @@ public sealed class MyCharacterShadowTavo : Behaviour
         mShadowCamera.depth = -100f;
 
         projectorMaterial.mainTexture = mShadowmap.Texture;
-        if (falloffTex.IsValid) projectorMaterial.SetTexture("_FalloffTex", falloffTex);
+        if (falloffTex.IsValid) projectorMaterial.SetTexture(SceneShaderNames.FalloffTexProperty, falloffTex);
         mShowProjector = rig.AddComponent<Projector>();
         mShowProjector.orthographic = true;
         mShowProjector.ignoreLayers = ~shadowReceiverLayer;

@@ -106,6 +106,18 @@ public class CameraControlTests
         kit.Cameras.HideCamera(CameraLayer.RodRender);
         Assert.False(move.isMove);
 
+        // Shown again after a hide (the page reopened), the turntable takes the rod up where it stands, not half a turn round.
+        for (int reopen = 0; reopen < 3; reopen++)
+        {
+            side = Vector3.Transform(Vector3.UnitX, rod.rotation);
+            kit.Cameras.ShowCamera(CameraLayer.RodRender);
+            Assert.True(move.isMove);
+            kit.Frame();
+            Assert.InRange(Angle(side, Vector3.Transform(Vector3.UnitX, rod.rotation)), 0.1f, 0.2f);
+            Assert.True(Vector3.Distance(length, Vector3.Transform(Vector3.UnitY, rod.rotation)) < 1e-3f, "the rod keeps its tilt");
+            kit.Cameras.HideCamera(CameraLayer.RodRender);
+        }
+
         // A rod hung on a node without a turntable stays where it was.
         var loose = new GameObject(kit.World, "Loose").transform;
         loose.position = new Vector3(1, 2, 3);
@@ -148,10 +160,13 @@ public class CameraControlTests
         input.MousePosition = new Vector2(130, 90);
         kit.Frame();
         Assert.Equal(new Vector2(30, -10), gesture.deltaMove);
+        // Held still, the drag goes on with no movement this frame; only the release ends it.
         kit.Frame();
-        Assert.False(gesture.isMove);
+        Assert.Equal(Vector2.Zero, gesture.deltaMove);
+        Assert.True(gesture.isMove);
         input.ReleaseMouse();
         kit.Frame();
+        Assert.False(gesture.isMove);
         Assert.Equal(Vector2.Zero, gesture.deltaMove);
 
         gesture.useTouchInput = true;

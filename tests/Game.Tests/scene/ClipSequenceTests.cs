@@ -184,6 +184,39 @@ public class ClipSequenceTests
     }
 
     [Fact]
+    public void One_gull_of_the_fisherys_flock_calls_from_its_first_restart_and_falls_silent_under_the_sound_setting()
+    {
+        using var kit = new SceneKit();
+        using var folder = new TempFolder();
+        var settings = kit.Framework.AddComponent<SettingComponent>();
+        settings.Open(folder.Path);
+        SoundExtension.Settings = () => settings;
+        var sound = kit.Framework.AddComponent<SoundComponent>();
+        sound.InitSoundGroups();
+        GameEntry.Sound = sound;
+        sound.Mute(DefaultAnimForBirdCtroll.SoundGroup, false);
+
+        var scene = FisheryScene.Build(kit.World, SystemPerformance.Middle, requestSky: false);
+        var birds = scene.Flock!.defaultAnimCtrolls!;
+        var calling = Assert.Single(birds, b => b.audioSource != null);
+        var call = calling.audioSource!;
+        Assert.True(call.loop);
+        var header = new byte[12];
+        using (var f = File.OpenRead(call.clip!)) Assert.Equal(12, f.Read(header));
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(header, 0, 4));
+        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(header, 8, 4));
+
+        bool restarted = false;
+        calling.addCount += () => restarted = true;
+        for (int f = 0; f < 60 * 20 && !restarted; f++) kit.Frame();
+        Assert.True(restarted);
+        Assert.True(call.isPlaying, "the call starts with the gull's next cycle");
+        sound.Mute(DefaultAnimForBirdCtroll.SoundGroup, true);
+        kit.Frame();
+        Assert.False(call.enabled || call.isPlaying);
+    }
+
+    [Fact]
     public void An_effect_sequence_fires_each_effect_after_its_wait_and_a_loop_starts_its_cycle_at_once()
     {
         using var kit = new SceneKit();

@@ -86,6 +86,8 @@ public class MaterialEffectTests
         var r = kit.Draw();
         Assert.NotNull(shadow.mShadowCamera);
         Assert.Contains(shadow.mShadowmap!.Handle, r.TargetsDrawn);
+        Assert.Equal(" _Shadowmap", shadow.mShadowmap.name);
+        Assert.False(shadow.projectorMaterial!.GetTexture("_FalloffTex").IsValid, "without a fade picture the projector fades nowhere");
         Assert.NotEmpty(r.ProjectionsDrawn);
         Assert.All(r.ProjectionsDrawn, m => Assert.Same(shadow.projectorMaterial, m));
         // The crate is 1.1 x 1.0 x 1.1: m = |size| ≈ 1.89.
@@ -105,6 +107,12 @@ public class MaterialEffectTests
         shadow.SetBlurShadowState(false);
         shadow.SetBlurShadowState(true);
         Assert.True(shadow.mShadowCamera.gameObject.GetComponent<PlayerShadowBlur>()!.enabled);
+
+        // A fade picture given to the shadow reaches the projector with the rig built again.
+        shadow.enabled = false;
+        shadow.falloffTex = new Engine.Platform.TextureHandle(4242, 64, 1);
+        shadow.enabled = true;
+        Assert.Equal(shadow.falloffTex, shadow.projectorMaterial!.GetTexture("_FalloffTex"));
 
         shadow.enabled = false;
         kit.Frame();
