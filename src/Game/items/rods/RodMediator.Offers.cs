@@ -20,7 +20,7 @@ public sealed partial class RodMediator
     {
         if (m_view == null || rodIBOfferNode != null) return;
         if (m_view.RodPanel != null) rodIBOfferNode = IBOfferNodeHost.Place<RodIBOfferNode>(m_view.RodPanel.transform, "RodIBOffer", RodOfferPosition, 0.75f);
-        if (m_view.LicencePanel != null) licenceIBOfferNode = IBOfferNodeHost.Place<LicenceIBOfferNode>(m_view.LicencePanel.transform, "LicenceIBOffer", LicenceOfferPosition, 0.75f);
+        if (m_view.LicencePropPanel != null) licenceIBOfferNode = IBOfferNodeHost.Place<LicenceIBOfferNode>(m_view.LicencePropPanel.transform, "LicenceIBOffer", LicenceOfferPosition, 0.75f);
     }
 
     /// <summary>The shown tab's node shows its running offer: the rods', the licence perks' or the skills'.</summary>

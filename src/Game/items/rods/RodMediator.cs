@@ -154,8 +154,8 @@ public sealed partial class RodMediator : BaseMediator
             Bind(m_view.RodPanel?.btn_RodPerkInfo, _ => OnRodPerkInfoClick());
             Bind(m_view.RodPanel?.btn_Assign, _ => OnAssignBtnClick());
             Bind(m_view.btn_Back, _ => OnBackBtnClick());
-            Bind(m_view.LicencePanel?.btn_Upgrade, _ => OnLicenceUpgradeClick());
-            Bind(m_view.LicencePanel?.cardLicence?.gameObject, _ => OnLicenceClick());
+            Bind(m_view.LicencePropPanel?.btn_Upgrade, _ => OnLicenceUpgradeClick());
+            Bind(m_view.LicencePropPanel?.cardLicence?.gameObject, _ => OnLicenceClick());
             DisableLicenceDraw();
             Bind(m_view.LicenceUpgradePanel?.btn_UpgradeCost, _ => OnBuyProLicenceBtnClick());
             Bind(m_view.LicenceUpgradePanel?.btn_Leave, _ => LeaveFun());
@@ -358,7 +358,7 @@ public sealed partial class RodMediator : BaseMediator
         bool unlocked = Player?.IsFisheryUnlock(interact.CurrShowFisheryID) ?? false;
         var tab = Tab;
         m_view.gLockPanel?.SetActive(!unlocked);
-        m_view.LicencePanelHolder?.SetActive(unlocked && tab == RodFormType.Form_Licence);
+        m_view.LicencePanel?.SetActive(unlocked && tab == RodFormType.Form_Licence);
         m_view.RodPanel?.gameObject.SetActive(unlocked && tab == RodFormType.Form_Rod);
         m_view.SkillsPanel?.gameObject.SetActive(unlocked && tab == RodFormType.Form_Skills);
         m_view.gLockRod?.SetActive(!unlocked && tab == RodFormType.Form_Rod);
@@ -690,7 +690,7 @@ public sealed partial class RodMediator : BaseMediator
 
     public void UpdateLicenceInfo()
     {
-        if (m_view?.LicencePanel is not { } panel) return;
+        if (m_view?.LicencePropPanel is not { } panel) return;
         panel.SetLicencePanelInfo(rodFormProxy?.CurrShowLIcenceData);
         bool showHand = rodFormProxy?.CurrShowLIcenceData?.fisheryId == 1 && !(GameEntry.Setting?.GetBool("LocalDrawLicencePropFinish", false) ?? false);
         panel.guideHand?.SetActive(showHand);
@@ -728,7 +728,7 @@ public sealed partial class RodMediator : BaseMediator
         {
             // The store has already put the new licence in the page's proxy; leaving the offer page shows it.
             LeaveFun();
-            m_view.LicencePanel?.UpgradeEffect();
+            m_view.LicencePropPanel?.UpgradeEffect();
         }
     }
 
@@ -760,7 +760,7 @@ public sealed partial class RodMediator : BaseMediator
     }
 
     // The licence page's own draw button stays off: its slot rows carry the draw buttons.
-    private void DisableLicenceDraw() => m_view?.LicencePanel?.btn_Draw?.SetActive(false);
+    private void DisableLicenceDraw() => m_view?.LicencePropPanel?.btn_Draw?.SetActive(false);
 
     /// <summary>
     /// The layers over the page's depth d (its own panel within the lobby form): the scrolling lists at d + 3 (the

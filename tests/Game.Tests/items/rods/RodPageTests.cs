@@ -178,10 +178,10 @@ public sealed class RodPageTests : IDisposable
         Assert.Equal(new int?[] { d + 3, d + 3, d + 3, d + 3, d + 4, d + 5, d + 4 }, new[]
         {
             Depth(view.RodPanel!.usedScollView), Depth(view.RodPanel.unUsedScrollView), Depth(view.RodPanel.bindLureScrollView),
-            view.LicencePanel?.licencePropList?.panel?.depth, view.LicencePanel?.tipPanel?.depth, view.LicenceUpgradePanel?.panel?.depth,
+            view.LicencePropPanel?.licencePropList?.panel?.depth, view.LicencePropPanel?.tipPanel?.depth, view.LicenceUpgradePanel?.panel?.depth,
             view.RodPanel.guideHand?.GetComponent<UIPanel>()?.depth,
         });
-        Assert.Same(view.LicencePanel!.guideHand!.GetComponent<UIPanel>(), view.LicencePanel.tipPanel);
+        Assert.Same(view.LicencePropPanel!.guideHand!.GetComponent<UIPanel>(), view.LicencePropPanel.tipPanel);
         // The skill tree: no panel of its own (its backing draws with the page, under its lists); its skill and fish
         // lists at d + 4, the skill bubble above them, its offer on top.
         var skills = view.SkillsPanel!;
@@ -195,7 +195,7 @@ public sealed class RodPageTests : IDisposable
     public void The_licence_pages_own_draw_button_stays_off_from_binding_and_after_each_licence_update()
     {
         ShowPage(tab: RodFormType.Form_Licence);
-        var draw = Page.View!.LicencePanel!.btn_Draw;
+        var draw = Page.View!.LicencePropPanel!.btn_Draw;
         Assert.NotNull(draw);
         Assert.False(draw!.activeSelf);
         draw.SetActive(true);
