@@ -450,7 +450,7 @@ public sealed partial class RodMediator : BaseMediator
         SetTopBtnsActive(false);
     }
 
-    private void SetLicenceUpgradeInfo() => m_view?.LicenceUpgradePanel?.SetUpgradePanelInfo(rodFormProxy?.CurrShowLIcenceData);
+    private void SetLicenceUpgradeInfo() => m_view?.SetLicenceUpgradeInfo(rodFormProxy?.CurrShowLIcenceData);
 
     /// <summary>Back from the offer page to the licence perks, with the tabs and the fishery strip.</summary>
     public void LeaveFun()
@@ -691,7 +691,7 @@ public sealed partial class RodMediator : BaseMediator
     public void UpdateLicenceInfo()
     {
         if (m_view?.LicencePropPanel is not { } panel) return;
-        panel.SetLicencePanelInfo(rodFormProxy?.CurrShowLIcenceData);
+        m_view.SetLicencePanelInfo(rodFormProxy?.CurrShowLIcenceData);
         bool showHand = rodFormProxy?.CurrShowLIcenceData?.fisheryId == 1 && !(GameEntry.Setting?.GetBool("LocalDrawLicencePropFinish", false) ?? false);
         panel.guideHand?.SetActive(showHand);
     }

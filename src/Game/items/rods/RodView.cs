@@ -145,6 +145,18 @@ public sealed class RodView : BaseView
         LicenceUpgradePanel?.gameObject.SetActive(upgrade);
     }
 
+    /// <summary>
+    /// The licence perks page for a licence, and the pro licence offer page with it while that page shows: the offer
+    /// on show is always the licence its buy button buys.
+    /// </summary>
+    public void SetLicencePanelInfo(Game.player.PlayerLicenceData? licence)
+    {
+        LicencePropPanel?.SetLicencePanelInfo(licence);
+        if (LicenceUpgradePanel?.gameObject.activeSelf == true) SetLicenceUpgradeInfo(licence);
+    }
+
+    public void SetLicenceUpgradeInfo(Game.player.PlayerLicenceData? licence) => LicenceUpgradePanel?.SetUpgradePanelInfo(licence);
+
     /// <summary>The chosen tab lit with a black label, the others dark with a grey one.</summary>
     public void SetShowFormState(RodFormType type)
     {

@@ -24,6 +24,8 @@ namespace Game.Tests.items.rods;
 [Collection(RegistryCollection.Name)]
 public sealed class RodPageTests : IDisposable
 {
+    // The sample tables (read first: reading them starts a run of their own), for the licence rows' names and prices.
+    private readonly TestKit.TableKit m_Kit = TestKit.TableKit.WithSamples();
     private readonly UITestWorld w = new();
     private readonly InteractDataProxy m_Interact = new();
     private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME);
@@ -31,6 +33,8 @@ public sealed class RodPageTests : IDisposable
 
     public RodPageTests()
     {
+        GameEntry.Data = m_Kit.Data;
+        GameEntry.DataTable = m_Kit.DataTable;
         m_Main.UseAsRunChannel();
         w.Facade.RegisterProxy(m_Interact);
         w.Facade.RegisterProxy(new MainFormsProxy());
@@ -45,17 +49,18 @@ public sealed class RodPageTests : IDisposable
     {
         w.Dispose();
         w.Facade.Dispose();
+        m_Kit.Dispose();
     }
 
     private RodMediator Page => (w.Facade.RetrieveMediator(RodMediator.NAME) as RodMediator)!;
 
     /// <summary>The player's records, then the lobby.</summary>
-    private void Start(CCRodData[]? rods = null)
+    private void Start(CCRodData[]? rods = null, CCLicenceData[]? licences = null, long gems = 0)
     {
-        var assets = new CCUserDataAssets { Fishery = EquipmentRecordsFixture.Fisheries() };
+        var assets = new CCUserDataAssets { Fishery = EquipmentRecordsFixture.Fisheries(), Gem = gems };
         assets.Lures.AddRange(EquipmentRecordsFixture.Lures());
         assets.Rods.AddRange(rods ?? EquipmentRecordsFixture.Rods());
-        assets.Licences.AddRange(EquipmentRecordsFixture.Licences());
+        assets.Licences.AddRange(licences ?? EquipmentRecordsFixture.Licences());
         m_Player.UpdatePlayerData(new CCUserData { AssetsData = assets }, false, false, false);
         // The snapshot keeps the bound rods; the others come with the rod list's reply.
         foreach (var record in assets.Rods)
@@ -201,5 +206,38 @@ public sealed class RodPageTests : IDisposable
         draw.SetActive(true);
         w.Facade.SendNotification(Constant.ViewMessage.MSG_LICENCE_UPDATE);
         Assert.False(draw.activeSelf);
+    }
+
+    [Fact]
+    public void Back_on_the_pro_licence_offer_of_another_fishery_the_offer_shown_is_the_one_the_buy_button_buys()
+    {
+        // Both licences normal, so each fishery has an offer to buy; fishery 2 is the equipped one.
+        var licences = EquipmentRecordsFixture.Licences();
+        licences[0].IsProfessional = false;
+        Start(licences: licences, gems: 100_000);
+        ShowPage(fishery: 1, tab: RodFormType.Form_Licence);
+        var view = Page.View!;
+        var offer = view.LicenceUpgradePanel!;
+        w.Click(view.LicencePropPanel!.btn_Upgrade!.GetComponent<UISprite>()!);
+        string Shown() => offer.licenceBottom!.lab_Fishery!.text;
+        string NameOf(int fishery) => UILabel.EscapeMarkup(Game.util.Tools_QZ.TextUtil.GetResTextByID(
+            Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicenceMgr>()!.GetLicenceInfo(fishery)!.TextNameId));
+        Assert.NotEqual(NameOf(1), NameOf(2));
+        Assert.True(offer.gameObject.activeSelf, "the offer page opens");
+        Assert.Equal(NameOf(1), Shown());
+
+        // Away to the lobby's main page and back: the page returns to the equipped fishery, still on its offer page.
+        w.Facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel((int)MainFormPanels.MainPanel_MainUI, false, -1, -1));
+        w.Step(1);
+        w.Facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel((int)MainFormPanels.MainPanel_Rod, false, -1, -1));
+        w.Step(2);
+        Assert.Equal(2, m_Interact.CurrShowFisheryID);
+        Assert.True(offer.gameObject.activeInHierarchy, "the offer page shows again");
+        Assert.Equal(NameOf(2), Shown());
+
+        m_Main.Frames.Clear();
+        w.Click(offer.btn_UpgradeCost!.GetComponent<UISprite>()!);
+        var bought = CSEquipUpgrade.Parser.ParseFrom(Assert.Single(m_Main.Frames, f => f.Id == Constant.CSMsg.CS_EQUIP_UPGRADE).Content);
+        Assert.Equal(2, bought.Normal.EquipId);
     }
 }
