@@ -461,8 +461,7 @@ public sealed partial class RodMediator : BaseMediator
         SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
         SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_hide);
         SetTopBtnsActive(true);
-        UpdateLicenceInfo();
-        CheckLicenceOfferOnLeave();
+        licenceIBOfferNode?.CheckSendStartIBOfferNetMessage(Interact?.CurrShowFisheryID ?? -1);
     }
 
     /// <summary>The licence and rods tabs and the back button shown or hidden; the skills tab too while it shows or from its level.</summary>
@@ -726,7 +725,7 @@ public sealed partial class RodMediator : BaseMediator
         if (sc.UpgradeType == UpgradeType.rod_upgrade && sc.Rod != null) SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, sc.Rod.FisheryId);
         else if (sc.UpgradeType == UpgradeType.licence_pro_upgrade && m_view?.LicenceUpgradePanel?.gameObject.activeSelf == true)
         {
-            // The store has already put the new licence in the page's proxy; leaving the offer page shows it.
+            // The reply's snapshot has already refreshed the licence perks (the licence update), so the page goes back to them.
             LeaveFun();
             m_view.LicencePropPanel?.UpgradeEffect();
         }
@@ -786,6 +785,7 @@ public sealed partial class RodMediator : BaseMediator
         if (!IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
         if (Interact?.currLicencePanelShowType == LicencePanelShowType.Panel_Upgrade)
         {
+            CheckLicenceOfferOnLeave();
             LeaveFun();
             return;
         }

@@ -240,4 +240,27 @@ public sealed class RodPageTests : IDisposable
         var bought = CSEquipUpgrade.Parser.ParseFrom(Assert.Single(m_Main.Frames, f => f.Id == Constant.CSMsg.CS_EQUIP_UPGRADE).Content);
         Assert.Equal(2, bought.Normal.EquipId);
     }
+
+    [Fact]
+    public void Escape_on_the_pro_licence_offer_returns_to_the_licence_perks_and_the_next_escape_to_the_lobby()
+    {
+        ShowPage(fishery: 2, tab: RodFormType.Form_Licence);
+        UIExtension.IsShowMainForm = true;
+        var view = Page.View!;
+        w.Click(view.LicencePropPanel!.btn_Upgrade!.GetComponent<UISprite>()!);
+        Assert.False(view.btn_Back!.activeSelf || view.btn_Rods!.gameObject.activeSelf, "the offer page hides the tabs and the back button");
+
+        w.Facade.Sent.Clear();
+        Page.OnPressEscapeKey();
+        Assert.Equal(LicencePanelShowType.Panel_Prop, m_Interact.currLicencePanelShowType);
+        Assert.Equal((true, false, true, true), (view.LicencePropPanel.gameObject.activeSelf, view.LicenceUpgradePanel!.gameObject.activeSelf,
+            view.btn_Back.activeSelf, view.btn_Rods.gameObject.activeSelf && view.btn_Licence!.gameObject.activeSelf));
+        Assert.Equal(true, w.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.ACTIVE_AREASELECT).Body);
+        Assert.Equal(CurrInfoShowMode.eu_hide, w.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.SET_CURRENCY_SHOWMODE).Body);
+        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+
+        Page.OnPressEscapeKey();
+        var sent = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+        Assert.Equal((int)MainFormPanels.MainPanel_MainUI, ((MenuBtnSelectModel)sent.Body!).euMenuBtn);
+    }
 }
