@@ -431,7 +431,7 @@ public static class RodArt
 
     /// <summary>
     /// The pro licence offer page: the licence card in its pro look on the left, the normal licence set against the
-    /// pro licence row by row on the right, the price on the buy button, and the way back to the perks.
+    /// pro licence row by row on the right, the price on the buy button (escape leads back to the perks).
     /// </summary>
     private static void LicenceUpgradeTree(Transform holder)
     {
@@ -476,13 +476,12 @@ public static class RodArt
             var pro = Text(rows.transform, "Lab_Info" + i + "_Pro", "", 240, 52, 38, new Vector3(380, y, 0), 6, "Number");
             pro.color = UIPalette.TextGold;
         }
-        var buy = Button(upgrade.transform, "Btn_Upgrade", "LabT_licence_buy", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_buy"), "yellow", 460, 110, new Vector3(CompareX + 220, UpgradeButtonsY, 0), 7);
+        var buy = Button(upgrade.transform, "Btn_Upgrade", "LabT_licence_buy", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_buy"), "yellow", 460, 110, new Vector3(CompareX, UpgradeButtonsY, 0), 7);
         var buyLabel = buy.transform.Find("LabT_licence_buy");
         if (buyLabel != null) buyLabel.localPosition = new Vector3(0, 22, 0);
         CardArt.Sprite(buy.transform, "Icon_Gem", CardArt.CommonAtlas, "UI_common_gem", 40, 40, 9, new Vector3(-40, -26, 0), false);
         var cost = Text(buy.transform, "Lab_Cost", "", 160, 40, 32, new Vector3(50, -26, 0), 9, "Number");
         cost.alignment = UILabel.Alignment.Left;
-        Button(upgrade.transform, "Btn_Leave", "LabT_common_back", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_back"), "blue", 300, 110, new Vector3(CompareX - 260, UpgradeButtonsY, 0), 7);
         upgrade.SetActive(false);
     }
 

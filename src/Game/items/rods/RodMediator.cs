@@ -158,7 +158,6 @@ public sealed partial class RodMediator : BaseMediator
             Bind(m_view.LicencePropPanel?.cardLicence?.gameObject, _ => OnLicenceClick());
             DisableLicenceDraw();
             Bind(m_view.LicenceUpgradePanel?.btn_UpgradeCost, _ => OnBuyProLicenceBtnClick());
-            Bind(m_view.LicenceUpgradePanel?.btn_Leave, _ => LeaveFun());
             if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
                 pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
             rodFormProxy = Facade.Instance?.RetrieveProxy(RodFormProxy.NAME) as RodFormProxy;
