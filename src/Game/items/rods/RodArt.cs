@@ -134,8 +134,11 @@ public static class RodArt
     public const float SkillsY = 92f, SkillsScale = 0.54f;
 
     /// <summary>The rod page's tree under its view: tabs, the rods panel, the licence panel, and the lock pictures.</summary>
-    /// <summary>The two layers of the fishery's background picture, below every widget of the page, covering the screen.</summary>
-    public const int BackWidth = 2700, BackHeight = 1400, BackDepthBottom = -12, BackDepthTop = -11;
+    /// <summary>
+    /// The two layers of the fishery's background picture, covering the screen: the picture shown at −1, the one
+    /// fading in over it at 0. They are the page's first children, so its widgets at depth 0 still draw over them.
+    /// </summary>
+    public const int BackWidth = 2700, BackHeight = 1400, BackDepthBottom = -1, BackDepthTop = 0;
 
     public const int CloseMainSize = 96;
     public static readonly Vector3 CloseMainAt = new(-1060, 560, 0);

@@ -263,4 +263,39 @@ public sealed class RodPageTests : IDisposable
         var sent = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
         Assert.Equal((int)MainFormPanels.MainPanel_MainUI, ((MenuBtnSelectModel)sent.Body!).euMenuBtn);
     }
+
+    public static TheoryData<RodFormType> Tabs => new() { RodFormType.Form_Rod, RodFormType.Form_Licence, RodFormType.Form_Skills };
+
+    [Theory]
+    [MemberData(nameof(Tabs))]
+    public void The_fishery_pictures_draw_under_every_widget_of_the_tab_the_one_fading_in_over_the_one_before(RodFormType tab)
+    {
+        // The skills tab's tree comes from its own layout, laid over the page once it shows.
+        ShowPage(tab: tab == RodFormType.Form_Skills ? RodFormType.Form_Rod : tab);
+        var view = Page.View!;
+        if (tab == RodFormType.Form_Skills)
+        {
+            m_Interact.CurrRodFormType = tab;
+            view.SkillsPanel ??= Game.skills.SkillsPanel.Create(view.transform, Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
+            Page.CheckUnlockStateIsTrue();
+        }
+        // Two pictures loaded one after the other, each faded in to the end.
+        for (int i = 0; i < 2; i++)
+        {
+            view.currBottomTex!.depth = RodArt.BackDepthBottom;
+            view.currTopTex!.mainTexture = new Engine.Platform.TextureHandle((uint)(7 + i), 64, 64);
+            Page.ExChangeRodFormBack();
+            w.Step((int)(RodMediator.BackFadeSeconds / UITestWorld.Frame) + 2);
+        }
+        var shown = view.currTopTex!;
+        var latest = view.currBottomTex!;
+        Assert.Equal((RodArt.BackDepthBottom, RodArt.BackDepthTop), (shown.depth, latest.depth));
+        Assert.True(shown.drawCallQueue >= 0 && latest.drawCallQueue > shown.drawCallQueue, "the picture just loaded draws over the one before");
+        var scene = Game.util.Tools_QZ.CheckChild(view.transform, "Scene");
+        var over = view.gameObject.GetComponentsInChildren<UIWidget>()
+            .Where(x => x.panel == view.basePanel && x.drawCallQueue >= 0 && x != shown && x != latest && (scene == null || !x.transform.IsChildOf(scene)))
+            .ToList();
+        Assert.NotEmpty(over);
+        Assert.All(over, x => Assert.True(x.drawCallQueue > latest.drawCallQueue, x.name + " draws under the fishery's picture"));
+    }
 }
