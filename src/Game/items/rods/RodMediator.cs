@@ -594,7 +594,10 @@ public sealed partial class RodMediator : BaseMediator
 
     private static bool Send(int id, IMessage message) => ChannelRequests.Send(id, message);
 
-    /// <summary>Selects a rod's card: the store and the page remember the rod, its model is shown, and the panel shows its values and perks.</summary>
+    /// <summary>
+    /// Selects a rod's card: the store and the page remember the rod, its model is shown, and the panel shows its
+    /// values, perks and bound lures. No card only hides the marker: the panel keeps the rod its buttons act on.
+    /// </summary>
     public void OnRodCardClick(SQCardRod? card)
     {
         var panel = m_view?.RodPanel;
@@ -602,8 +605,6 @@ public sealed partial class RodMediator : BaseMediator
         if (card == null)
         {
             if (m_view?.icon_Select != null) m_view.icon_Select.enabled = false;
-            panel.SetPreksInfo(null);
-            panel.SetBindLureInfo(null);
             return;
         }
         card.CardChecked();
