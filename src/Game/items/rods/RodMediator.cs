@@ -116,10 +116,12 @@ public sealed partial class RodMediator : BaseMediator
                 OnLicenceBtnClick();
                 break;
             case Constant.ViewMessage.CLICK_AREABTN:
-                if (notification.Body is int fid)
+                // The strip's selection fills the stores and tells the tab to refresh; the page shows the fishery's
+                // panel or lock picture and its background.
+                if (notification.Body is int fid && IsCurrShowPanel)
                 {
-                    OnFisheryChosen(fid);
-                    if (IsCurrShowPanel) ShowFisheryBack(fid);
+                    CheckUnlockStateIsTrue();
+                    ShowFisheryBack(fid);
                 }
                 break;
             case "MSG_NOTIFY_UPDATE":
@@ -303,10 +305,6 @@ public sealed partial class RodMediator : BaseMediator
 
     private void CloseFishModel() => GameEntry.Event?.Fire(this, ShowRodInFisheryEventArgs.Create(false, 0, 0));
 
-    /// <summary>
-    /// A fishery was chosen on the strip: the page's data follow it (rods, licence, skills), and on the rods tab its
-    /// rods are asked for.
-    /// </summary>
     /// <summary>How long the next fishery's background fades in over the one before.</summary>
     public const float BackFadeSeconds = 0.5f;
 
@@ -336,18 +334,6 @@ public sealed partial class RodMediator : BaseMediator
         loaded.depth = RodArt.BackDepthTop;
         loaded.gameObject.SetActive(true);
         Widgets.TweenAlpha.Begin(loaded.gameObject, BackFadeSeconds, 1f);
-    }
-
-    private void OnFisheryChosen(int fisheryId)
-    {
-        var player = Player;
-        if (player == null || rodFormProxy == null) return;
-        // The strip's selection has filled the store and asked for the rods; the skills panel opens on its tab.
-        if (IsCurrShowPanel && CheckUnlockStateIsTrue() && Tab == RodFormType.Form_Skills)
-        {
-            m_view?.SkillsPanel?.Open();
-            UpdateSkillInfo(true);
-        }
     }
 
     /// <summary>Shows the tab's panel for an unlocked fishery, or the lock picture of the tab for a locked one.</summary>
