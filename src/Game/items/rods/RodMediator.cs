@@ -336,12 +336,18 @@ public sealed partial class RodMediator : BaseMediator
         Widgets.TweenAlpha.Begin(loaded.gameObject, BackFadeSeconds, 1f);
     }
 
-    /// <summary>Shows the tab's panel for an unlocked fishery, or the lock picture of the tab for a locked one.</summary>
+    /// <summary>
+    /// Shows the tab's panel for an unlocked fishery (with no tab, nothing changes), or the lock picture of the tab
+    /// for a locked one; true for an unlocked fishery.
+    /// </summary>
     public bool CheckUnlockStateIsTrue()
     {
         if (m_view == null || Interact is not { } interact || interact.CurrShowFisheryID <= 0) return false;
         bool unlocked = Player?.IsFisheryUnlock(interact.CurrShowFisheryID) ?? false;
         var tab = Tab;
+        var firstView = FirstViewEvent(tab);
+        // With no tab chosen an unlocked fishery's page stays as it is.
+        if (unlocked && firstView == null) return true;
         m_view.gLockPanel?.SetActive(!unlocked);
         m_view.LicencePanel?.SetActive(unlocked && tab == RodFormType.Form_Licence);
         m_view.RodPanel?.gameObject.SetActive(unlocked && tab == RodFormType.Form_Rod);
@@ -350,7 +356,7 @@ public sealed partial class RodMediator : BaseMediator
         m_view.gLockLicence?.SetActive(!unlocked && tab == RodFormType.Form_Licence);
         if (!unlocked && tab == RodFormType.Form_Licence) m_view.LockHead?.UpdateSelfAvatar();
         m_view.gLockSkill?.SetActive(!unlocked && tab == RodFormType.Form_Skills);
-        if (unlocked && FirstViewEvent(tab) is { } firstView) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData(firstView);
+        if (unlocked && firstView != null) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData(firstView);
         return unlocked;
     }
 
@@ -748,9 +754,11 @@ public sealed partial class RodMediator : BaseMediator
     private void DisableLicenceDraw() => m_view?.LicencePropPanel?.btn_Draw?.SetActive(false);
 
     /// <summary>
-    /// The layers over the page's depth d (its own panel within the lobby form): the scrolling lists at d + 3 (the
-    /// licence upgrade page at d + 5) and the upgrade hand at d + 4; the skill tree's backing at d + 3, its skill and
-    /// fish lists at d + 4, its skill bubble at d + 5 and its offer at d + 6.
+    /// The layers over the page's depth d (its own panel within the lobby form): the scrolling lists at d + 3, the
+    /// licence's first-draw hand at d + 4 and the pro licence offer page at d + 5 (see
+    /// <see cref="RodView.ChangeScrollDepth"/>); the rod panel's upgrade hand and the skill tree's skill and fish
+    /// lists at d + 4, its skill bubble at d + 5 and its offer at d + 6. The skill tree's backing has no panel of its
+    /// own: it draws with the page, under its lists.
     /// </summary>
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {

@@ -298,4 +298,26 @@ public sealed class RodPageTests : IDisposable
         Assert.NotEmpty(over);
         Assert.All(over, x => Assert.True(x.drawCallQueue > latest.drawCallQueue, x.name + " draws under the fishery's picture"));
     }
+
+    public static TheoryData<string, int, bool, bool, bool> NoTabCases => new()
+    {
+        // case, fishery, the check's answer, rod panel shown after, lock panel shown after
+        { "an unlocked fishery keeps the page as it was", 1, true, true, false },
+        { "a locked one hides the panels for the lock, with no tab's picture", 3, false, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoTabCases))]
+    public void With_no_tab_chosen_the_lock_check_leaves_an_unlocked_fishery_s_page_alone(string name, int fishery, bool answer, bool rodPanel, bool lockPanel)
+    {
+        _ = name;
+        ShowPage();
+        var view = Page.View!;
+        Assert.True(view.RodPanel!.gameObject.activeSelf);
+        m_Interact.CurrRodFormType = RodFormType.none;
+        m_Interact.CurrShowFisheryID = fishery;
+        Assert.Equal(answer, Page.CheckUnlockStateIsTrue());
+        Assert.Equal((rodPanel, lockPanel), (view.RodPanel.gameObject.activeSelf, view.gLockPanel!.activeSelf));
+        Assert.False(view.gLockRod!.activeSelf || view.gLockLicence!.activeSelf || view.gLockSkill!.activeSelf);
+    }
 }
