@@ -681,10 +681,16 @@ public sealed partial class RodMediator : BaseMediator
 
     public void UpdateLicenceInfo()
     {
-        if (m_view?.LicencePropPanel is not { } panel) return;
+        if (m_view == null) return;
         m_view.SetLicencePanelInfo(rodFormProxy?.CurrShowLIcenceData);
+        UpdateDrawLicenceGuideState();
+    }
+
+    /// <summary>The tutorial hand on the first licence perk draw: on fishery 1's licence until that draw is made, never on another's.</summary>
+    private void UpdateDrawLicenceGuideState()
+    {
         bool showHand = rodFormProxy?.CurrShowLIcenceData?.fisheryId == 1 && !(GameEntry.Setting?.GetBool("LocalDrawLicencePropFinish", false) ?? false);
-        panel.guideHand?.SetActive(showHand);
+        m_view?.LicencePropPanel?.guideHand?.SetActive(showHand);
     }
 
     /// <summary>Buys the pro licence of the shown fishery when the gems suffice; otherwise the gem-shortage dialog and no request.</summary>
