@@ -197,16 +197,16 @@ public sealed class RodPageWindowTests : WindowSessionTest
         // The licence tab and the free first draw of its first slot.
         Click(view.btn_Licence!.gameObject);
         Frames(10);
-        Assert.True(view.LicencePanelHolder!.activeSelf, "the licence tab shows");
-        var rows = view.LicencePanel!.Rows;
+        Assert.True(view.LicencePanel!.activeSelf, "the licence tab shows");
+        var rows = view.LicencePropPanel!.Rows;
         // Twelve slot rows: the licence's two opened slots to draw, the rest locked; the fourth (a pro slot) asks for
         // the pro licence while the licence is normal.
         Assert.Equal(12, rows.Count);
         Assert.Equal(new[] { 1, 2 }, rows.Where(r => !r.IsLocked).Select(r => r.Index));
         Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("licence_needprolicence"), rows[3].lab_LockText!.text);
         Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("licence_needhigherlevel"), rows[2].lab_LockText!.text);
-        Assert.Equal("LV.2", view.LicencePanel.lab_LV!.text);
-        Assert.Equal("1x", view.LicencePanel.lab_ExpP!.text);
+        Assert.Equal("LV.2", view.LicencePropPanel.lab_LV!.text);
+        Assert.Equal("1x", view.LicencePropPanel.lab_ExpP!.text);
         Assert.True(Busy(Shot("licence"), rows[0].btn_Draw!.GetComponent<UISprite>()!) > 0.05, "the first slot's draw button is drawn");
         Click(rows[0].btn_Draw!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) != null, 300), "draw window");
@@ -239,10 +239,10 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) == null, 300), "draw window closed");
         long before = Player.PlayerData.gem;
         // The pro licence button opens the offer page over the perks, without the tabs; its buy button buys.
-        Click(view.LicencePanel!.btn_Upgrade!);
+        Click(view.LicencePropPanel!.btn_Upgrade!);
         Frames(20);
         var offer = view.LicenceUpgradePanel!;
-        Assert.True(offer.gameObject.activeSelf && !view.LicencePanel.gameObject.activeSelf
+        Assert.True(offer.gameObject.activeSelf && !view.LicencePropPanel.gameObject.activeSelf
             && !view.btn_Rods!.gameObject.activeSelf && !view.btn_Licence!.gameObject.activeSelf, "the offer page replaces the perks");
         Assert.Equal(new[] { "5%", "3%", "1x", "3" }, offer.basicLabs.Select(l => l.text));   // the best catch chance of both grades is that of the top pro level
         Assert.Equal(new[] { "10%", "10%", "2x", "5" }, offer.proLabs.Select(l => l.text));
@@ -252,10 +252,10 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => Player.GetLicenceData(1)?.isProfessional == true, 600), "the pro licence is bought");
         Frames(5);
         Assert.Equal(before - 300, Player.PlayerData.gem);
-        Assert.True(!offer.gameObject.activeSelf && view.LicencePanel.gameObject.activeSelf
+        Assert.True(!offer.gameObject.activeSelf && view.LicencePropPanel.gameObject.activeSelf
             && view.btn_Rods.gameObject.activeSelf && view.btn_Licence.gameObject.activeSelf, "the page returns to the perks after the purchase");
-        Assert.True(view.LicencePanel.gProFrame!.activeSelf && !view.LicencePanel.btn_Upgrade!.activeSelf, "the tab shows the pro frame and no offer button");
-        Assert.Equal("2x", view.LicencePanel.lab_ExpP!.text);
+        Assert.True(view.LicencePropPanel.gProFrame!.activeSelf && !view.LicencePropPanel.btn_Upgrade!.activeSelf, "the tab shows the pro frame and no offer button");
+        Assert.Equal("2x", view.LicencePropPanel.lab_ExpP!.text);
         // The pro slot now waits only for the licence level.
         Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("licence_needhigherlevel"), rows[3].lab_LockText!.text);
 
@@ -433,7 +433,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Frames(30);
         var view = Page.View!;
         Assert.False(Player.IsFisheryUnlock(2));
-        Assert.True(view.gLockPanel!.activeSelf && view.gLockLicence!.activeSelf && !view.gLockRod!.activeSelf && !view.LicencePanelHolder!.activeSelf);
+        Assert.True(view.gLockPanel!.activeSelf && view.gLockLicence!.activeSelf && !view.gLockRod!.activeSelf && !view.LicencePanel!.activeSelf);
         Assert.Equal(Player.Id, view.LockHead!.playerdate?.id);
         Assert.True(Busy(Shot("locked-licence"), view.LockHead.avatarNodeSc!.GetComponentInChildren<UIWidget>()!) > 0.05, "the head is drawn");
         Click(view.btn_Rods!.gameObject);

@@ -18,7 +18,7 @@ namespace Game.items.rods;
 public sealed class LicenceUpgradePanel : ViewMsgHelper
 {
     public LicenceCard? licenceBottom;
-    public GameObject? btn_UpgradeCost, btn_Leave;
+    public GameObject? btn_UpgradeCost;
     public UILabel? lab_UpgradeCost;
     public UIPanel? panel;
     public UIAnimationCtrl? animCtrl;
@@ -33,7 +33,6 @@ public sealed class LicenceUpgradePanel : ViewMsgHelper
         licenceBottom?.InitCard();
         LicenceCompareRows.Find(Tools_QZ.CheckChild(transform, "Icons_Prop"), basicLabs, proLabs);
         btn_UpgradeCost = Tools_QZ.CheckChild(transform, "Btn_Upgrade")?.gameObject;
-        btn_Leave = Tools_QZ.CheckChild(transform, "Btn_Leave")?.gameObject;
         lab_UpgradeCost = Tools_QZ.GetComponent<UILabel>(btn_UpgradeCost?.transform, "Lab_Cost");
         animCtrl = top?.gameObject.GetComponent<UIAnimationCtrl>();
     }

@@ -134,8 +134,11 @@ public static class RodArt
     public const float SkillsY = 92f, SkillsScale = 0.54f;
 
     /// <summary>The rod page's tree under its view: tabs, the rods panel, the licence panel, and the lock pictures.</summary>
-    /// <summary>The two layers of the fishery's background picture, below every widget of the page, covering the screen.</summary>
-    public const int BackWidth = 2700, BackHeight = 1400, BackDepthBottom = -12, BackDepthTop = -11;
+    /// <summary>
+    /// The two layers of the fishery's background picture, covering the screen: the picture shown at −1, the one
+    /// fading in over it at 0. They are the page's first children, so its widgets at depth 0 still draw over them.
+    /// </summary>
+    public const int BackWidth = 2700, BackHeight = 1400, BackDepthBottom = -1, BackDepthTop = 0;
 
     public const int CloseMainSize = 96;
     public static readonly Vector3 CloseMainAt = new(-1060, 560, 0);
@@ -431,7 +434,7 @@ public static class RodArt
 
     /// <summary>
     /// The pro licence offer page: the licence card in its pro look on the left, the normal licence set against the
-    /// pro licence row by row on the right, the price on the buy button, and the way back to the perks.
+    /// pro licence row by row on the right, the price on the buy button (escape leads back to the perks).
     /// </summary>
     private static void LicenceUpgradeTree(Transform holder)
     {
@@ -476,13 +479,12 @@ public static class RodArt
             var pro = Text(rows.transform, "Lab_Info" + i + "_Pro", "", 240, 52, 38, new Vector3(380, y, 0), 6, "Number");
             pro.color = UIPalette.TextGold;
         }
-        var buy = Button(upgrade.transform, "Btn_Upgrade", "LabT_licence_buy", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_buy"), "yellow", 460, 110, new Vector3(CompareX + 220, UpgradeButtonsY, 0), 7);
+        var buy = Button(upgrade.transform, "Btn_Upgrade", "LabT_licence_buy", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_buy"), "yellow", 460, 110, new Vector3(CompareX, UpgradeButtonsY, 0), 7);
         var buyLabel = buy.transform.Find("LabT_licence_buy");
         if (buyLabel != null) buyLabel.localPosition = new Vector3(0, 22, 0);
         CardArt.Sprite(buy.transform, "Icon_Gem", CardArt.CommonAtlas, "UI_common_gem", 40, 40, 9, new Vector3(-40, -26, 0), false);
         var cost = Text(buy.transform, "Lab_Cost", "", 160, 40, 32, new Vector3(50, -26, 0), 9, "Number");
         cost.alignment = UILabel.Alignment.Left;
-        Button(upgrade.transform, "Btn_Leave", "LabT_common_back", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_back"), "blue", 300, 110, new Vector3(CompareX - 260, UpgradeButtonsY, 0), 7);
         upgrade.SetActive(false);
     }
 

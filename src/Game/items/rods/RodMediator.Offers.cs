@@ -6,8 +6,8 @@ namespace Game.items.rods;
 
 // The rod screen's offer nodes: the rod offer on the rods tab and the licence offer on the licence tab. Each shows
 // its running offer when its tab opens; the checks other screens hand over ("view_MSG_CHECK_NETMSG_IBOFFER": the
-// rod upgrade form closing, a professional licence bought) start the kind's offer when its node shows none, as
-// does leaving the licence upgrade panel for the shown fishery.
+// rod upgrade form closing, a professional licence bought) start the kind's offer when its node shows none; leaving
+// the licence upgrade panel checks the licence offer of the shown fishery.
 public sealed partial class RodMediator
 {
     public static readonly Vector3 RodOfferPosition = new(-420, -330, 0);
@@ -20,7 +20,7 @@ public sealed partial class RodMediator
     {
         if (m_view == null || rodIBOfferNode != null) return;
         if (m_view.RodPanel != null) rodIBOfferNode = IBOfferNodeHost.Place<RodIBOfferNode>(m_view.RodPanel.transform, "RodIBOffer", RodOfferPosition, 0.75f);
-        if (m_view.LicencePanel != null) licenceIBOfferNode = IBOfferNodeHost.Place<LicenceIBOfferNode>(m_view.LicencePanel.transform, "LicenceIBOffer", LicenceOfferPosition, 0.75f);
+        if (m_view.LicencePropPanel != null) licenceIBOfferNode = IBOfferNodeHost.Place<LicenceIBOfferNode>(m_view.LicencePropPanel.transform, "LicenceIBOffer", LicenceOfferPosition, 0.75f);
     }
 
     /// <summary>The shown tab's node shows its running offer: the rods', the licence perks' or the skills'.</summary>
@@ -45,7 +45,7 @@ public sealed partial class RodMediator
         if (node != null && !node.gameObject.activeInHierarchy) node.CheckSendStartIBOfferNetMessage(check.data);
     }
 
-    /// <summary>The licence upgrade panel was left: the licence offer's check for the shown fishery, when its node shows none.</summary>
+    /// <summary>Escape on the licence upgrade panel: the licence offer's check for the shown fishery, when its node shows none (leaving then checks again).</summary>
     private void CheckLicenceOfferOnLeave()
     {
         if (licenceIBOfferNode is { } node && !node.gameObject.activeInHierarchy) node.CheckSendStartIBOfferNetMessage(Interact?.CurrShowFisheryID ?? -1);

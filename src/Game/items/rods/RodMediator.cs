@@ -116,10 +116,12 @@ public sealed partial class RodMediator : BaseMediator
                 OnLicenceBtnClick();
                 break;
             case Constant.ViewMessage.CLICK_AREABTN:
-                if (notification.Body is int fid)
+                // The strip's selection fills the stores and tells the tab to refresh; the page shows the fishery's
+                // panel or lock picture and its background.
+                if (notification.Body is int fid && IsCurrShowPanel)
                 {
-                    OnFisheryChosen(fid);
-                    if (IsCurrShowPanel) ShowFisheryBack(fid);
+                    CheckUnlockStateIsTrue();
+                    ShowFisheryBack(fid);
                 }
                 break;
             case "MSG_NOTIFY_UPDATE":
@@ -154,11 +156,10 @@ public sealed partial class RodMediator : BaseMediator
             Bind(m_view.RodPanel?.btn_RodPerkInfo, _ => OnRodPerkInfoClick());
             Bind(m_view.RodPanel?.btn_Assign, _ => OnAssignBtnClick());
             Bind(m_view.btn_Back, _ => OnBackBtnClick());
-            Bind(m_view.LicencePanel?.btn_Upgrade, _ => OnLicenceUpgradeClick());
-            Bind(m_view.LicencePanel?.cardLicence?.gameObject, _ => OnLicenceClick());
+            Bind(m_view.LicencePropPanel?.btn_Upgrade, _ => OnLicenceUpgradeClick());
+            Bind(m_view.LicencePropPanel?.cardLicence?.gameObject, _ => OnLicenceClick());
             DisableLicenceDraw();
             Bind(m_view.LicenceUpgradePanel?.btn_UpgradeCost, _ => OnBuyProLicenceBtnClick());
-            Bind(m_view.LicenceUpgradePanel?.btn_Leave, _ => LeaveFun());
             if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
                 pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
             rodFormProxy = Facade.Instance?.RetrieveProxy(RodFormProxy.NAME) as RodFormProxy;
@@ -304,10 +305,6 @@ public sealed partial class RodMediator : BaseMediator
 
     private void CloseFishModel() => GameEntry.Event?.Fire(this, ShowRodInFisheryEventArgs.Create(false, 0, 0));
 
-    /// <summary>
-    /// A fishery was chosen on the strip: the page's data follow it (rods, licence, skills), and on the rods tab its
-    /// rods are asked for.
-    /// </summary>
     /// <summary>How long the next fishery's background fades in over the one before.</summary>
     public const float BackFadeSeconds = 0.5f;
 
@@ -339,33 +336,27 @@ public sealed partial class RodMediator : BaseMediator
         Widgets.TweenAlpha.Begin(loaded.gameObject, BackFadeSeconds, 1f);
     }
 
-    private void OnFisheryChosen(int fisheryId)
-    {
-        var player = Player;
-        if (player == null || rodFormProxy == null) return;
-        // The strip's selection has filled the store and asked for the rods; the skills panel opens on its tab.
-        if (IsCurrShowPanel && CheckUnlockStateIsTrue() && Tab == RodFormType.Form_Skills)
-        {
-            m_view?.SkillsPanel?.Open();
-            UpdateSkillInfo(true);
-        }
-    }
-
-    /// <summary>Shows the tab's panel for an unlocked fishery, or the lock picture of the tab for a locked one.</summary>
+    /// <summary>
+    /// Shows the tab's panel for an unlocked fishery (with no tab, nothing changes), or the lock picture of the tab
+    /// for a locked one; true for an unlocked fishery.
+    /// </summary>
     public bool CheckUnlockStateIsTrue()
     {
         if (m_view == null || Interact is not { } interact || interact.CurrShowFisheryID <= 0) return false;
         bool unlocked = Player?.IsFisheryUnlock(interact.CurrShowFisheryID) ?? false;
         var tab = Tab;
+        var firstView = FirstViewEvent(tab);
+        // With no tab chosen an unlocked fishery's page stays as it is.
+        if (unlocked && firstView == null) return true;
         m_view.gLockPanel?.SetActive(!unlocked);
-        m_view.LicencePanelHolder?.SetActive(unlocked && tab == RodFormType.Form_Licence);
+        m_view.LicencePanel?.SetActive(unlocked && tab == RodFormType.Form_Licence);
         m_view.RodPanel?.gameObject.SetActive(unlocked && tab == RodFormType.Form_Rod);
         m_view.SkillsPanel?.gameObject.SetActive(unlocked && tab == RodFormType.Form_Skills);
         m_view.gLockRod?.SetActive(!unlocked && tab == RodFormType.Form_Rod);
         m_view.gLockLicence?.SetActive(!unlocked && tab == RodFormType.Form_Licence);
         if (!unlocked && tab == RodFormType.Form_Licence) m_view.LockHead?.UpdateSelfAvatar();
         m_view.gLockSkill?.SetActive(!unlocked && tab == RodFormType.Form_Skills);
-        if (unlocked && FirstViewEvent(tab) is { } firstView) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData(firstView);
+        if (unlocked && firstView != null) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData(firstView);
         return unlocked;
     }
 
@@ -450,7 +441,7 @@ public sealed partial class RodMediator : BaseMediator
         SetTopBtnsActive(false);
     }
 
-    private void SetLicenceUpgradeInfo() => m_view?.LicenceUpgradePanel?.SetUpgradePanelInfo(rodFormProxy?.CurrShowLIcenceData);
+    private void SetLicenceUpgradeInfo() => m_view?.SetLicenceUpgradeInfo(rodFormProxy?.CurrShowLIcenceData);
 
     /// <summary>Back from the offer page to the licence perks, with the tabs and the fishery strip.</summary>
     public void LeaveFun()
@@ -461,8 +452,7 @@ public sealed partial class RodMediator : BaseMediator
         SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
         SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_hide);
         SetTopBtnsActive(true);
-        UpdateLicenceInfo();
-        CheckLicenceOfferOnLeave();
+        licenceIBOfferNode?.CheckSendStartIBOfferNetMessage(Interact?.CurrShowFisheryID ?? -1);
     }
 
     /// <summary>The licence and rods tabs and the back button shown or hidden; the skills tab too while it shows or from its level.</summary>
@@ -596,7 +586,10 @@ public sealed partial class RodMediator : BaseMediator
 
     private static bool Send(int id, IMessage message) => ChannelRequests.Send(id, message);
 
-    /// <summary>Selects a rod's card: the store and the page remember the rod, its model is shown, and the panel shows its values and perks.</summary>
+    /// <summary>
+    /// Selects a rod's card: the store and the page remember the rod, its model is shown, and the panel shows its
+    /// values, perks and bound lures. No card only hides the marker: the panel keeps the rod its buttons act on.
+    /// </summary>
     public void OnRodCardClick(SQCardRod? card)
     {
         var panel = m_view?.RodPanel;
@@ -604,8 +597,6 @@ public sealed partial class RodMediator : BaseMediator
         if (card == null)
         {
             if (m_view?.icon_Select != null) m_view.icon_Select.enabled = false;
-            panel.SetPreksInfo(null);
-            panel.SetBindLureInfo(null);
             return;
         }
         card.CardChecked();
@@ -690,10 +681,16 @@ public sealed partial class RodMediator : BaseMediator
 
     public void UpdateLicenceInfo()
     {
-        if (m_view?.LicencePanel is not { } panel) return;
-        panel.SetLicencePanelInfo(rodFormProxy?.CurrShowLIcenceData);
+        if (m_view == null) return;
+        m_view.SetLicencePanelInfo(rodFormProxy?.CurrShowLIcenceData);
+        UpdateDrawLicenceGuideState();
+    }
+
+    /// <summary>The tutorial hand on the first licence perk draw: on fishery 1's licence until that draw is made, never on another's.</summary>
+    private void UpdateDrawLicenceGuideState()
+    {
         bool showHand = rodFormProxy?.CurrShowLIcenceData?.fisheryId == 1 && !(GameEntry.Setting?.GetBool("LocalDrawLicencePropFinish", false) ?? false);
-        panel.guideHand?.SetActive(showHand);
+        m_view?.LicencePropPanel?.guideHand?.SetActive(showHand);
     }
 
     /// <summary>Buys the pro licence of the shown fishery when the gems suffice; otherwise the gem-shortage dialog and no request.</summary>
@@ -726,9 +723,9 @@ public sealed partial class RodMediator : BaseMediator
         if (sc.UpgradeType == UpgradeType.rod_upgrade && sc.Rod != null) SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, sc.Rod.FisheryId);
         else if (sc.UpgradeType == UpgradeType.licence_pro_upgrade && m_view?.LicenceUpgradePanel?.gameObject.activeSelf == true)
         {
-            // The store has already put the new licence in the page's proxy; leaving the offer page shows it.
+            // The reply's snapshot has already refreshed the licence perks (the licence update), so the page goes back to them.
             LeaveFun();
-            m_view.LicencePanel?.UpgradeEffect();
+            m_view.LicencePropPanel?.UpgradeEffect();
         }
     }
 
@@ -760,12 +757,14 @@ public sealed partial class RodMediator : BaseMediator
     }
 
     // The licence page's own draw button stays off: its slot rows carry the draw buttons.
-    private void DisableLicenceDraw() => m_view?.LicencePanel?.btn_Draw?.SetActive(false);
+    private void DisableLicenceDraw() => m_view?.LicencePropPanel?.btn_Draw?.SetActive(false);
 
     /// <summary>
-    /// The layers over the page's depth d (its own panel within the lobby form): the scrolling lists at d + 3 (the
-    /// licence upgrade page at d + 5) and the upgrade hand at d + 4; the skill tree's backing at d + 3, its skill and
-    /// fish lists at d + 4, its skill bubble at d + 5 and its offer at d + 6.
+    /// The layers over the page's depth d (its own panel within the lobby form): the scrolling lists at d + 3, the
+    /// licence's first-draw hand at d + 4 and the pro licence offer page at d + 5 (see
+    /// <see cref="RodView.ChangeScrollDepth"/>); the rod panel's upgrade hand and the skill tree's skill and fish
+    /// lists at d + 4, its skill bubble at d + 5 and its offer at d + 6. The skill tree's backing has no panel of its
+    /// own: it draws with the page, under its lists.
     /// </summary>
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
@@ -786,6 +785,7 @@ public sealed partial class RodMediator : BaseMediator
         if (!IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
         if (Interact?.currLicencePanelShowType == LicencePanelShowType.Panel_Upgrade)
         {
+            CheckLicenceOfferOnLeave();
             LeaveFun();
             return;
         }

@@ -16,11 +16,12 @@ public sealed class RodView : BaseView
     public const string MediatorName = "Zezezad.RodMediator";
 
     public RodPanel? RodPanel;
-    public GameObject? LicencePanelHolder;
+    /// <summary>The licence tab's container: the licence perks page and the pro licence offer page.</summary>
+    public GameObject? LicencePanel;
 
     /// <summary>The fishery's background picture in two layers: the one shown and the one the next picture loads into.</summary>
     public UITexture? tex_RodFormBack, tex_RodFormBack2, currTopTex, currBottomTex;
-    public LicencePanel? LicencePanel;
+    public LicencePanel? LicencePropPanel;
     public LicenceUpgradePanel? LicenceUpgradePanel;
     public UISprite? btn_Licence, btn_Rods, btn_Skills;
     /// <summary>The picture on each tab.</summary>
@@ -47,9 +48,9 @@ public sealed class RodView : BaseView
         base.InitComponent();
         var rodPanel = Tools_QZ.CheckChild(transform, "RodPanel");
         RodPanel = rodPanel?.gameObject.GetComponent<RodPanel>() ?? rodPanel?.gameObject.AddComponent<RodPanel>();
-        LicencePanelHolder = Tools_QZ.CheckChild(transform, "LicencePanel")?.gameObject;
+        LicencePanel = Tools_QZ.CheckChild(transform, "LicencePanel")?.gameObject;
         var props = Tools_QZ.CheckChild(transform, "LicencePropPanel");
-        LicencePanel = props?.gameObject.GetComponent<LicencePanel>() ?? props?.gameObject.AddComponent<LicencePanel>();
+        LicencePropPanel = props?.gameObject.GetComponent<LicencePanel>() ?? props?.gameObject.AddComponent<LicencePanel>();
         LicenceUpgradePanel = Tools_QZ.CheckChild(transform, "LicenceUpgradePanel")?.gameObject.GetComponent<LicenceUpgradePanel>();
         var fullBack = Tools_QZ.CheckChild(transform, "Adapte_FullBack");
         tex_RodFormBack = Tools_QZ.GetComponent<UITexture>(fullBack, "Icon_BackGround1");
@@ -81,7 +82,7 @@ public sealed class RodView : BaseView
         tex_LockRodCard = Tools_QZ.GetComponent<UISprite>(gLockRod?.transform, "Tex_LockRodCard");
         basePanel = transform.parent?.gameObject.GetComponent<UIPanel>();
         RodPanel?.Init();
-        LicencePanel?.Init();
+        LicencePropPanel?.Init();
         LicenceUpgradePanel?.Init();
         SkillsPanel = Tools_QZ.CheckChild(transform, "SkillsPanel")?.gameObject.GetComponent<SkillsPanel>() ?? CreateSkillsPanel();
     }
@@ -129,8 +130,8 @@ public sealed class RodView : BaseView
     {
         foreach (var scroll in new[] { RodPanel?.unUsedScrollView, RodPanel?.usedScollView, RodPanel?.bindLureScrollView })
             if (scroll?.gameObject.GetComponent<UIPanel>() is { } p) p.depth = d;
-        if (LicencePanel?.licencePropList?.panel is { } list) list.depth = d;
-        if (LicencePanel?.tipPanel is { } tip) tip.depth = d + 1;
+        if (LicencePropPanel?.licencePropList?.panel is { } list) list.depth = d;
+        if (LicencePropPanel?.tipPanel is { } tip) tip.depth = d + 1;
         if (LicenceUpgradePanel?.panel is { } upgrade) upgrade.depth = d + 2;
     }
 
@@ -139,10 +140,22 @@ public sealed class RodView : BaseView
     {
         if (type is not (LicencePanelShowType.Panel_Prop or LicencePanelShowType.Panel_Upgrade)) return;
         bool upgrade = type == LicencePanelShowType.Panel_Upgrade;
-        LicencePanel?.gameObject.SetActive(!upgrade);
+        LicencePropPanel?.gameObject.SetActive(!upgrade);
         btn_Back?.SetActive(!upgrade);
         LicenceUpgradePanel?.gameObject.SetActive(upgrade);
     }
+
+    /// <summary>
+    /// The licence perks page for a licence, and the pro licence offer page with it while that page shows: the offer
+    /// on show is always the licence its buy button buys.
+    /// </summary>
+    public void SetLicencePanelInfo(Game.player.PlayerLicenceData? licence)
+    {
+        LicencePropPanel?.SetLicencePanelInfo(licence);
+        if (LicenceUpgradePanel?.gameObject.activeSelf == true) SetLicenceUpgradeInfo(licence);
+    }
+
+    public void SetLicenceUpgradeInfo(Game.player.PlayerLicenceData? licence) => LicenceUpgradePanel?.SetUpgradePanelInfo(licence);
 
     /// <summary>The chosen tab lit with a black label, the others dark with a grey one.</summary>
     public void SetShowFormState(RodFormType type)

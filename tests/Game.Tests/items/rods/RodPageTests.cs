@@ -24,6 +24,8 @@ namespace Game.Tests.items.rods;
 [Collection(RegistryCollection.Name)]
 public sealed class RodPageTests : IDisposable
 {
+    // The sample tables (read first: reading them starts a run of their own), for the licence rows' names and prices.
+    private readonly TestKit.TableKit m_Kit = TestKit.TableKit.WithSamples();
     private readonly UITestWorld w = new();
     private readonly InteractDataProxy m_Interact = new();
     private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME);
@@ -31,6 +33,8 @@ public sealed class RodPageTests : IDisposable
 
     public RodPageTests()
     {
+        GameEntry.Data = m_Kit.Data;
+        GameEntry.DataTable = m_Kit.DataTable;
         m_Main.UseAsRunChannel();
         w.Facade.RegisterProxy(m_Interact);
         w.Facade.RegisterProxy(new MainFormsProxy());
@@ -45,17 +49,18 @@ public sealed class RodPageTests : IDisposable
     {
         w.Dispose();
         w.Facade.Dispose();
+        m_Kit.Dispose();
     }
 
     private RodMediator Page => (w.Facade.RetrieveMediator(RodMediator.NAME) as RodMediator)!;
 
     /// <summary>The player's records, then the lobby.</summary>
-    private void Start(CCRodData[]? rods = null)
+    private void Start(CCRodData[]? rods = null, CCLicenceData[]? licences = null, long gems = 0)
     {
-        var assets = new CCUserDataAssets { Fishery = EquipmentRecordsFixture.Fisheries() };
+        var assets = new CCUserDataAssets { Fishery = EquipmentRecordsFixture.Fisheries(), Gem = gems };
         assets.Lures.AddRange(EquipmentRecordsFixture.Lures());
         assets.Rods.AddRange(rods ?? EquipmentRecordsFixture.Rods());
-        assets.Licences.AddRange(EquipmentRecordsFixture.Licences());
+        assets.Licences.AddRange(licences ?? EquipmentRecordsFixture.Licences());
         m_Player.UpdatePlayerData(new CCUserData { AssetsData = assets }, false, false, false);
         // The snapshot keeps the bound rods; the others come with the rod list's reply.
         foreach (var record in assets.Rods)
@@ -178,10 +183,10 @@ public sealed class RodPageTests : IDisposable
         Assert.Equal(new int?[] { d + 3, d + 3, d + 3, d + 3, d + 4, d + 5, d + 4 }, new[]
         {
             Depth(view.RodPanel!.usedScollView), Depth(view.RodPanel.unUsedScrollView), Depth(view.RodPanel.bindLureScrollView),
-            view.LicencePanel?.licencePropList?.panel?.depth, view.LicencePanel?.tipPanel?.depth, view.LicenceUpgradePanel?.panel?.depth,
+            view.LicencePropPanel?.licencePropList?.panel?.depth, view.LicencePropPanel?.tipPanel?.depth, view.LicenceUpgradePanel?.panel?.depth,
             view.RodPanel.guideHand?.GetComponent<UIPanel>()?.depth,
         });
-        Assert.Same(view.LicencePanel!.guideHand!.GetComponent<UIPanel>(), view.LicencePanel.tipPanel);
+        Assert.Same(view.LicencePropPanel!.guideHand!.GetComponent<UIPanel>(), view.LicencePropPanel.tipPanel);
         // The skill tree: no panel of its own (its backing draws with the page, under its lists); its skill and fish
         // lists at d + 4, the skill bubble above them, its offer on top.
         var skills = view.SkillsPanel!;
@@ -195,11 +200,124 @@ public sealed class RodPageTests : IDisposable
     public void The_licence_pages_own_draw_button_stays_off_from_binding_and_after_each_licence_update()
     {
         ShowPage(tab: RodFormType.Form_Licence);
-        var draw = Page.View!.LicencePanel!.btn_Draw;
+        var draw = Page.View!.LicencePropPanel!.btn_Draw;
         Assert.NotNull(draw);
         Assert.False(draw!.activeSelf);
         draw.SetActive(true);
         w.Facade.SendNotification(Constant.ViewMessage.MSG_LICENCE_UPDATE);
         Assert.False(draw.activeSelf);
+    }
+
+    [Fact]
+    public void Back_on_the_pro_licence_offer_of_another_fishery_the_offer_shown_is_the_one_the_buy_button_buys()
+    {
+        // Both licences normal, so each fishery has an offer to buy; fishery 2 is the equipped one.
+        var licences = EquipmentRecordsFixture.Licences();
+        licences[0].IsProfessional = false;
+        Start(licences: licences, gems: 100_000);
+        ShowPage(fishery: 1, tab: RodFormType.Form_Licence);
+        var view = Page.View!;
+        var offer = view.LicenceUpgradePanel!;
+        w.Click(view.LicencePropPanel!.btn_Upgrade!.GetComponent<UISprite>()!);
+        string Shown() => offer.licenceBottom!.lab_Fishery!.text;
+        string NameOf(int fishery) => UILabel.EscapeMarkup(Game.util.Tools_QZ.TextUtil.GetResTextByID(
+            Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicenceMgr>()!.GetLicenceInfo(fishery)!.TextNameId));
+        Assert.NotEqual(NameOf(1), NameOf(2));
+        Assert.True(offer.gameObject.activeSelf, "the offer page opens");
+        Assert.Equal(NameOf(1), Shown());
+
+        // Away to the lobby's main page and back: the page returns to the equipped fishery, still on its offer page.
+        w.Facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel((int)MainFormPanels.MainPanel_MainUI, false, -1, -1));
+        w.Step(1);
+        w.Facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel((int)MainFormPanels.MainPanel_Rod, false, -1, -1));
+        w.Step(2);
+        Assert.Equal(2, m_Interact.CurrShowFisheryID);
+        Assert.True(offer.gameObject.activeInHierarchy, "the offer page shows again");
+        Assert.Equal(NameOf(2), Shown());
+
+        m_Main.Frames.Clear();
+        w.Click(offer.btn_UpgradeCost!.GetComponent<UISprite>()!);
+        var bought = CSEquipUpgrade.Parser.ParseFrom(Assert.Single(m_Main.Frames, f => f.Id == Constant.CSMsg.CS_EQUIP_UPGRADE).Content);
+        Assert.Equal(2, bought.Normal.EquipId);
+    }
+
+    [Fact]
+    public void Escape_on_the_pro_licence_offer_returns_to_the_licence_perks_and_the_next_escape_to_the_lobby()
+    {
+        ShowPage(fishery: 2, tab: RodFormType.Form_Licence);
+        UIExtension.IsShowMainForm = true;
+        var view = Page.View!;
+        w.Click(view.LicencePropPanel!.btn_Upgrade!.GetComponent<UISprite>()!);
+        Assert.False(view.btn_Back!.activeSelf || view.btn_Rods!.gameObject.activeSelf, "the offer page hides the tabs and the back button");
+
+        w.Facade.Sent.Clear();
+        Page.OnPressEscapeKey();
+        Assert.Equal(LicencePanelShowType.Panel_Prop, m_Interact.currLicencePanelShowType);
+        Assert.Equal((true, false, true, true), (view.LicencePropPanel.gameObject.activeSelf, view.LicenceUpgradePanel!.gameObject.activeSelf,
+            view.btn_Back.activeSelf, view.btn_Rods.gameObject.activeSelf && view.btn_Licence!.gameObject.activeSelf));
+        Assert.Equal(true, w.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.ACTIVE_AREASELECT).Body);
+        Assert.Equal(CurrInfoShowMode.eu_hide, w.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.SET_CURRENCY_SHOWMODE).Body);
+        Assert.DoesNotContain(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+
+        Page.OnPressEscapeKey();
+        var sent = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+        Assert.Equal((int)MainFormPanels.MainPanel_MainUI, ((MenuBtnSelectModel)sent.Body!).euMenuBtn);
+    }
+
+    public static TheoryData<RodFormType> Tabs => new() { RodFormType.Form_Rod, RodFormType.Form_Licence, RodFormType.Form_Skills };
+
+    [Theory]
+    [MemberData(nameof(Tabs))]
+    public void The_fishery_pictures_draw_under_every_widget_of_the_tab_the_one_fading_in_over_the_one_before(RodFormType tab)
+    {
+        // The skills tab's tree comes from its own layout, laid over the page once it shows.
+        ShowPage(tab: tab == RodFormType.Form_Skills ? RodFormType.Form_Rod : tab);
+        var view = Page.View!;
+        if (tab == RodFormType.Form_Skills)
+        {
+            m_Interact.CurrRodFormType = tab;
+            view.SkillsPanel ??= Game.skills.SkillsPanel.Create(view.transform, Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
+            Page.CheckUnlockStateIsTrue();
+        }
+        // Two pictures loaded one after the other, each faded in to the end.
+        for (int i = 0; i < 2; i++)
+        {
+            view.currBottomTex!.depth = RodArt.BackDepthBottom;
+            view.currTopTex!.mainTexture = new Engine.Platform.TextureHandle((uint)(7 + i), 64, 64);
+            Page.ExChangeRodFormBack();
+            w.Step((int)(RodMediator.BackFadeSeconds / UITestWorld.Frame) + 2);
+        }
+        var shown = view.currTopTex!;
+        var latest = view.currBottomTex!;
+        Assert.Equal((RodArt.BackDepthBottom, RodArt.BackDepthTop), (shown.depth, latest.depth));
+        Assert.True(shown.drawCallQueue >= 0 && latest.drawCallQueue > shown.drawCallQueue, "the picture just loaded draws over the one before");
+        var scene = Game.util.Tools_QZ.CheckChild(view.transform, "Scene");
+        var over = view.gameObject.GetComponentsInChildren<UIWidget>()
+            .Where(x => x.panel == view.basePanel && x.drawCallQueue >= 0 && x != shown && x != latest && (scene == null || !x.transform.IsChildOf(scene)))
+            .ToList();
+        Assert.NotEmpty(over);
+        Assert.All(over, x => Assert.True(x.drawCallQueue > latest.drawCallQueue, x.name + " draws under the fishery's picture"));
+    }
+
+    public static TheoryData<string, int, bool, bool, bool> NoTabCases => new()
+    {
+        // case, fishery, the check's answer, rod panel shown after, lock panel shown after
+        { "an unlocked fishery keeps the page as it was", 1, true, true, false },
+        { "a locked one hides the panels for the lock, with no tab's picture", 3, false, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoTabCases))]
+    public void With_no_tab_chosen_the_lock_check_leaves_an_unlocked_fishery_s_page_alone(string name, int fishery, bool answer, bool rodPanel, bool lockPanel)
+    {
+        _ = name;
+        ShowPage();
+        var view = Page.View!;
+        Assert.True(view.RodPanel!.gameObject.activeSelf);
+        m_Interact.CurrRodFormType = RodFormType.none;
+        m_Interact.CurrShowFisheryID = fishery;
+        Assert.Equal(answer, Page.CheckUnlockStateIsTrue());
+        Assert.Equal((rodPanel, lockPanel), (view.RodPanel.gameObject.activeSelf, view.gLockPanel!.activeSelf));
+        Assert.False(view.gLockRod!.activeSelf || view.gLockLicence!.activeSelf || view.gLockSkill!.activeSelf);
     }
 }
