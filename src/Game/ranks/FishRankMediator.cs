@@ -240,7 +240,12 @@ public sealed class FishRankMediator : BaseMediator
         // "No data" once the board is in without rows. A fish the catalogue does not know has no board to show or
         // ask for: the window stays as it opened, loading.
         bool loading = m_view.gLoading?.gameObject.activeSelf == true;
-        m_view.gNoData?.gameObject.SetActive(!loading && board != null && rows.Count == 0);
+        if (m_view.gNoData is { } noData)
+        {
+            // A board whose asks all failed says so: its emptied rows are no news that nobody caught the fish.
+            noData.text = board?.CurrDataState == NetDataState.FAILED ? FishRankView.FailedText : FishRankView.NoDataText;
+            noData.gameObject.SetActive(!loading && board != null && rows.Count == 0);
+        }
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -256,7 +261,7 @@ public sealed class FishRankMediator : BaseMediator
             board.SendRequest();
             return;
         }
-        // The asks are spent: the wait ends on the board as it stands, without rows.
+        // The asks are spent: the wait ends on the board as it stands, without rows, saying the request failed.
         if (m_view.gLoading?.gameObject.activeSelf != true) return;
         Loading(false);
         SetFishRankInfo();

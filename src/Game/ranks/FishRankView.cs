@@ -22,7 +22,13 @@ public sealed class FishRankView : BaseView
     public RankPage? page;
     /// <summary>The fish's card: it flies in from the card the board was opened from, then shows the board's first row.</summary>
     public FishRankCard? topCard;
-    /// <summary>"Loading" while the board is on its way; "LabT_NoData" when it came back without rows.</summary>
+    /// <summary>The no-data line of a board that came back without rows.</summary>
+    public static string NoDataText => Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_fish_uncaught", "Nobody has caught this fish yet");
+
+    /// <summary>The same line where the board's asks all failed: a failure, not an empty board.</summary>
+    public static string FailedText => Game.util.Tools_QZ.TextUtil.GetResTextOr(Game.core.LanguageVar.club_popup_requestfailed, "The request failed. Please try again.");
+
+    /// <summary>"Loading" while the board is on its way; "LabT_NoData" when it came back without rows (or never came).</summary>
     public UILabel? gLoading, gNoData;
     /// <summary>The top card's own panel ("FishRankCardPanel"), drawn over the list and the sticky own row.</summary>
     public UIPanel? cardPanel;
@@ -93,7 +99,7 @@ public sealed class FishRankView : BaseView
         if (p.Lab_Empty is { } empty)
         {
             empty.gameObject.name = "LabT_NoData";
-            empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_fish_uncaught", "Nobody has caught this fish yet");
+            empty.text = NoDataText;
             empty.gameObject.SetActive(false);
             gNoData = empty;
             p.Lab_Empty = null;

@@ -747,7 +747,8 @@ public sealed class FishBoardWindowTests : IDisposable
 
     /// <summary>
     /// A board that reads failed is asked again in the very frame it is seen, loading shown, a bounded number of
-    /// times; then the wait ends with the "no data" text, and a reply with rows shows them.
+    /// times; then the wait ends saying the request failed, an empty reply says nobody caught the fish, and a reply
+    /// with rows shows them.
     /// </summary>
     [Fact]
     public void A_failed_board_is_asked_again_at_once_until_the_asks_are_spent()
@@ -774,7 +775,17 @@ public sealed class FishBoardWindowTests : IDisposable
         for (int i = 0; i < 3; i++) m.OnUpdate(0.016f, 0.016f);
         Assert.Equal(1 + FishRankMediator.MaxRetries, asked);
         Assert.False(v.gLoading!.gameObject.activeSelf);
+        // The failure is said as one: not the line of a board that nobody has a catch on.
         Assert.True(v.gNoData!.gameObject.activeSelf);
+        Assert.Equal(FishRankView.FailedText, v.gNoData.text);
+
+        // Opened again, the board is asked afresh; one that comes back empty says nobody caught the fish.
+        m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
+        w.Step(10);
+        fish.UpdateFishTimeData(new Game.protocol.SCFishRank { Result = 0, FishId = Fish });
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_HANDLEFISHRANKINFO, Fish));
+        Assert.True(v.gNoData.gameObject.activeSelf);
+        Assert.Equal(FishRankView.NoDataText, v.gNoData.text);
 
         // Opened again, the board is asked afresh and its rows replace the "no data" text.
         m.OnOpen(new FishRankUserData(Fish, FishRankUserData.NoStart, 0));
