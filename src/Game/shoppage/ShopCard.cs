@@ -194,7 +194,41 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         return card;
     }
 
-    /// <summary>A tap on the card: on the first floor it lifts it.</summary>
+    /// <summary>
+    /// The last step of making a card: everything it draws goes under one first child, "Card", at the root's origin,
+    /// the root keeping only its size, its tap and its list drag. A list node scrolled far out of its window switches
+    /// that child off (<see cref="SetFaceShown"/>) and leaves the card itself on, so a timed card keeps counting down
+    /// and reports its end while it is out of sight.
+    /// </summary>
+    protected void GatherIntoCardChild()
+    {
+        var face = transform.Find(CardChildName);
+        if (face == null)
+        {
+            face = new GameObject(gameObject.world, CardChildName, transform).transform;
+            face.localPosition = Vector3.Zero;
+            face.localScale = Vector3.One;
+        }
+        var drawn = new List<Transform>();
+        for (int i = 0; i < transform.childCount; i++)
+            if (transform.GetChild(i) != face) drawn.Add(transform.GetChild(i));
+        foreach (var child in drawn) child.SetParent(face, false);
+        face.SetAsFirstSibling();
+    }
+
+    /// <summary>
+    /// Shows or hides what the card draws, its first child, with the card's own tap; the card itself stays on (and
+    /// goes on counting down).
+    /// </summary>
+    public void SetFaceShown(bool shown)
+    {
+        if (transform.childCount > 0 && transform.GetChild(0).gameObject is { } face && face.activeSelf != shown) face.SetActive(shown);
+        if (gameObject.GetComponent<BoxCollider>() is { } tap) tap.enabled = shown;
+    }
+
+    /// <summary>Whether the card's face (its first child) is on.</summary>
+    public bool IsFaceShown => transform.childCount > 0 && transform.GetChild(0).gameObject.activeSelf;
+
     /// <summary>
     /// The card sits in a place of a list (a shop part's node, a redeem slot): its buy button takes taps again and
     /// buys. Run each time it is seated; until then (parked in its pool) its buy button does nothing.
@@ -800,8 +834,9 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         isShowInSecondCard = true;
         // In the detail view a drag on the buy button no longer scrolls the list behind it.
         SetBuyDragScroll(false);
-        // A card its list node had switched off (scrolled away) shows in the detail view all the same.
+        // A card its list node had hidden (scrolled away) shows in the detail view all the same.
         if (!gameObject.activeSelf) gameObject.SetActive(true);
+        SetFaceShown(true);
         FlyTo(target, Vector3.Zero, false);
         ChangeCardDepth(SecondFloorRaise);
         gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);

@@ -38,6 +38,7 @@ public sealed class ShopItemCard : ShopCard
         card.lab_SecondName.gameObject.SetActive(false);
         // The information button of a power-up: a bubble says what the power-up does.
         (card.btn_Info, card.bubble) = AddInfoButton(card, card.OnInfoClick);
+        card.GatherIntoCardChild();
         return card;
     }
 

@@ -32,6 +32,7 @@ public sealed class ShopLureCard : ShopCard
         (card.cardLure, card.icon_CardFrame) = AddLurePicture(card);
         // The lure card inside names its fish: a name of the shop card's own stood over it, the fish's name twice.
         card.lab_Name?.gameObject.SetActive(false);
+        card.GatherIntoCardChild();
         return card;
     }
 

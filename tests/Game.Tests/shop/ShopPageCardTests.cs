@@ -556,8 +556,9 @@ public sealed class ShopPageCardTests : IDisposable
         return (UIRoot.GetRootSpace(panel.Bottom!).offset.Y, UIRoot.GetRootSpace(panel.Top!).offset.Y);
     }
 
-    // Every card in use is on exactly while its centre lies in the list's window or at most 163 beyond its edges; a
-    // part none of whose height lies in it hides its heading too.
+    // Every card in use draws exactly while its centre lies in the list's window or at most 163 beyond its edges (its
+    // node opaque, its face on; otherwise its node transparent and its face off); a part none of whose height lies in
+    // it hides its heading too. A hidden card itself stays on.
     private void AssertOnlyWhatCanShowIsOn(string when)
     {
         var (bottom, top) = Window();
@@ -571,7 +572,10 @@ public sealed class ShopPageCardTests : IDisposable
                 var card = node.card!;
                 float centre = UIRoot.GetRootSpace(node.transform).offset.Y;
                 bool reaches = partIn && centre + 163f >= bottom && centre - 163f <= top;
-                Assert.True(reaches == card.gameObject.activeSelf, $"{when}: card {card.shopItemInfo.shopID} of part {part.LabelID} at {centre} (window {bottom}..{top})");
+                string which = $"{when}: card {card.shopItemInfo.shopID} of part {part.LabelID} at {centre} (window {bottom}..{top})";
+                Assert.True(card.gameObject.activeSelf, which);
+                Assert.Equal((reaches, reaches ? 1f : 0f), (card.IsFaceShown, node.widget!.alpha));
+                Assert.True(reaches == card.gameObject.GetComponent<BoxCollider>()!.enabled, which + ": its tap");
             }
         }
     }
@@ -653,29 +657,29 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
-    public void Cards_scrolled_out_of_the_list_s_window_are_switched_off_and_come_back_as_the_list_nears_them()
+    public void Cards_scrolled_out_of_the_list_s_window_are_hidden_and_come_back_as_the_list_nears_them()
     {
         var panel = View.itemPanel!;
         m_Rig.Frames(1);
         AssertOnlyWhatCanShowIsOn("at the top of the list");
         var coins = panel.dicItemParts[(int)ShopLabelType.Coins];
-        Assert.All(coins.Cards, c => Assert.False(c.gameObject.activeSelf));
+        Assert.All(coins.Cards, c => Assert.False(c.IsFaceShown));
 
         // The list scrolls (here a jump to the coins); what shows follows on the next frame.
         Assert.True(panel.SpringPos((int)ShopLabelType.Coins, -1));
         Settle();
         m_Rig.Frames(1);
         AssertOnlyWhatCanShowIsOn("at the coins");
-        Assert.Contains(coins.Cards, c => c.gameObject.activeSelf);
+        Assert.Contains(coins.Cards, c => c.IsFaceShown);
         var offers = panel.dicItemParts[(int)ShopLabelType.SpecialOffers];
         Assert.False(offers.heading!.gameObject.activeSelf);
 
         // A card switched off still shows when it is lifted into the detail view, and stays on while it is there.
         var far = offers.Cards.First();
-        Assert.False(far.gameObject.activeSelf);
+        Assert.False(far.IsFaceShown);
         Lift(far);
         m_Rig.Frames(15);
-        Assert.True(far.gameObject.activeInHierarchy);
+        Assert.True(far.gameObject.activeInHierarchy && far.IsFaceShown);
         Assert.Same(View.secondViewPos, far.transform.parent);
 
         // Back at the top everything there is on again.
@@ -684,6 +688,28 @@ public sealed class ShopPageCardTests : IDisposable
         m_Rig.Frames(1);
         AssertOnlyWhatCanShowIsOn("back at the top");
         Assert.True(offers.heading.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_timed_card_scrolled_out_of_the_window_still_counts_down_and_asks_for_fresh_data_once_its_time_is_up()
+    {
+        m_Rig.Frames(1);
+        var card = View.itemPanel!.dicItemParts[(int)ShopLabelType.Coins].Cards.First();
+        long server = m_Now;
+        card.ServerClock = () => server;
+        card.RealClock = () => 0;
+        card.SetShopItemInfo(card.shopItemInfo with { isLimitTime = true });
+        m_Rig.Frames(1);
+        // At the list's top the coins lie far under the window: the card is hidden, not switched off.
+        Assert.False(card.IsFaceShown);
+        Assert.True(card.gameObject.activeInHierarchy);
+        m_Rig.Facade.Sent.Clear();
+
+        server = card.EndTimeMil;
+        m_Rig.Frames(3);
+        Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
+        Assert.True(card.IsCallOverEvent);
+        Assert.False(card.IsFaceShown);
     }
 
     [Fact]
