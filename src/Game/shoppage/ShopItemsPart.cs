@@ -58,31 +58,43 @@ public sealed partial class ShopItemsPart : Behaviour
     /// <summary>The laid-out height of the part: its heading and its rows.</summary>
     public float Height { get; private set; }
 
-    public static ShopItemsPart Create(Transform table, int label, ShopCardsInstancePool? pool)
+    /// <summary>A part's layout under the table, not set up yet (see <see cref="Init"/>): its heading, countdown and grid.</summary>
+    public static ShopItemsPart Create(Transform table)
     {
         var world = table.gameObject.world;
-        var go = new GameObject(world, "Part" + label.ToString(CultureInfo.InvariantCulture), table);
+        var go = new GameObject(world, "Part", table);
         var widget = go.AddComponent<UIWidget>();
         var part = go.AddComponent<ShopItemsPart>();
         part.widget = widget;
-        part.LabelID = label;
-        part.sortOrder = CatalogLookup.Mgr<Game.tables.shop.ShopLabelsDataMgr>()?.GetShopLabelByID(label)?.LabelOrder ?? -1;
-        part.pool = pool;
         const int headingHeight = ShopView.HeadingTop + ShopView.HeadingBottom;
         var heading = part.heading = CardArt.Sprite(go.transform, "Icon_Heading", CardArt.CommonAtlas, "UI_common_bar", 640, headingHeight, 3,
             new Vector3(0, (ShopView.HeadingTop - ShopView.HeadingBottom) / 2f, 0), true);
         part.lab_Label = CardArt.Label(heading.transform, "Lab_Label", 600, headingHeight - 6, 36, 4, Vector3.Zero);
         part.lab_Label.style = UITypeScale.Heading.Name;
-        part.lab_Label.text = ShopLabelPanel.LabelName(label);
         // The countdown to the next refresh stands under the heading, where the lures' and ornaments' grids leave room.
         part.lab_RefreshTime = CardArt.Label(go.transform, "Lab_Time", 520, 40, 28, 4, new Vector3(0, RefreshTimeY, 0));
         part.lab_RefreshTime.color = UIPalette.TextSoft;
         part.lab_RefreshTime.text = "";
-        var grid = new GameObject(world, "Grid", go.transform);
-        part.grid = grid.transform;
-        part.TakeRechargeEnter();
-        part.SetLabel();
+        new GameObject(world, "Grid", go.transform);
         return part;
+    }
+
+    /// <summary>
+    /// Sets the part up for a label with the page's card pool: the label's order in the label table, the part's
+    /// widgets, the gems part's top-up banner, the heading.
+    /// </summary>
+    public void Init(int label, ShopCardsInstancePool? cardsPool)
+    {
+        LabelID = label;
+        sortOrder = CatalogLookup.Mgr<Game.tables.shop.ShopLabelsDataMgr>()?.GetShopLabelByID(label)?.LabelOrder ?? -1;
+        pool = cardsPool;
+        widget ??= gameObject.GetComponent<UIWidget>();
+        grid ??= transform.Find("Grid");
+        heading ??= transform.Find("Icon_Heading")?.gameObject.GetComponent<UISprite>();
+        lab_Label ??= heading?.transform.Find("Lab_Label")?.gameObject.GetComponent<UILabel>();
+        lab_RefreshTime ??= transform.Find("Lab_Time")?.gameObject.GetComponent<UILabel>();
+        TakeRechargeEnter();
+        SetLabel();
     }
 
     /// <summary>

@@ -84,12 +84,13 @@ public sealed class ShopView : BaseView
         var frame = CardArt.Sprite(transform, "ListFrame", CardArt.CommonAtlas, "UI_common_box", ListWidth + 40, ListHeight + 30, 3, new Vector3(ListCentre, 0), true);
         frame.color = new Color(1f, 1f, 1f, 0.92f);
         itemPanel = ShopItemPanel.Create(transform);
-        itemPanel.cardsPool = ShopCardsInstancePool.Create(transform);
+        var pool = ShopCardsInstancePool.Create(transform);
         // The top-up banner waits hidden with the pool until the gems part takes it in.
-        var banner = Game.shoppage.topup.RechargeShopEnter.Build(itemPanel.cardsPool.transform);
+        var banner = Game.shoppage.topup.RechargeShopEnter.Build(pool.transform);
         banner.gameObject.SetActive(false);
-        itemPanel.cardsPool.rechargeEnter = banner;
-        itemPanel.cardsPool.Init();
+        pool.rechargeEnter = banner;
+        pool.Init();
+        itemPanel.Init(pool);
 
         BuildSecondFloor(world);
     }

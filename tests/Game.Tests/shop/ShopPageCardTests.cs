@@ -1,4 +1,7 @@
+using System.Globalization;
 using Engine.Scene;
+using Game.catalog;
+using Game.tables.shop;
 using Framework.Resource;
 using Game.core;
 using Game.devtools;
@@ -111,17 +114,22 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(made, pool.MadeCount(ShopCardsInstancePool.Kind.Lure));
     }
 
-    // The parts stand in their labels' table order, whatever order the labels are handed in, each under the last.
+    // The parts stand in their labels' table order, whatever order the catalogue hands the labels in, each under the
+    // last, each named by its label's order; the caller's step runs once the list is laid out.
     [Fact]
     public void The_parts_stand_in_their_labels_order_one_under_the_other()
     {
         var panel = View.itemPanel!;
-        var items = Catalogue.GetAllShopItemInfos.Where(kv => kv.Key != (int)ShopLabelType.BattlePass).ToDictionary(kv => kv.Key, kv => kv.Value);
-        panel.SetItemsInfo(items, items.Keys.OrderByDescending(k => k).ToList());
+        var items = Catalogue.GetAllShopItemInfos.Where(kv => kv.Key != (int)ShopLabelType.BattlePass).OrderByDescending(kv => kv.Key)
+            .ToDictionary(kv => kv.Key, kv => kv.Value);
+        int laidOut = -1;
+        panel.SetItemsInfo(items, () => laidOut = panel.m_ActiveParts.Count);
         var parts = panel.m_ActiveParts.Select(p => p.Part).ToList();
         Assert.True(parts.Count > 2);
+        Assert.Equal(parts.Count, laidOut);
         Assert.Equal(parts.Select(p => p.sortOrder).OrderBy(o => o), parts.Select(p => p.sortOrder));
         Assert.All(parts, p => Assert.True(p.sortOrder > 0));
+        Assert.All(parts, p => Assert.Equal(CatalogLookup.Mgr<ShopLabelsDataMgr>()!.GetShopLabelByID(p.LabelID)!.LabelOrder.ToString(CultureInfo.InvariantCulture), p.gameObject.name));
         for (int i = 1; i < parts.Count; i++)
             Assert.Equal(panel.m_ActiveParts[i - 1].Top + ShopView.HeadingTop - parts[i - 1].Height, panel.m_ActiveParts[i].Top + ShopView.HeadingTop, 3);
     }
@@ -476,9 +484,11 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.False(panel.dicItemParts.ContainsKey((int)ShopLabelType.BattlePass));
         Assert.Equal((int)ShopLabelType.SpecialOffers, panel.m_ActiveParts[0].Part.LabelID);
         Assert.True(panel.m_ActiveParts[0].Top <= -BattlePassBuyPart.Height, "first part's top " + panel.m_ActiveParts[0].Top);
-        // Its tab leads the bar and brings the list back to its top.
-        Assert.True(panel.SpringPos((int)ShopLabelType.BattlePass, -1));
-        Settle();
+        // The pass has no label part, so a jump to its label goes nowhere.
+        var at = panel.scrollView!.transform.localPosition;
+        Assert.False(panel.SpringPos((int)ShopLabelType.BattlePass, -1));
+        Assert.False(panel.scrollView.gameObject.GetComponent<SpringPanel>() is { enabled: true });
+        Assert.Equal(at, panel.scrollView.transform.localPosition);
 
         // No pass on sale any more: the card goes, the offers head the list again.
         Catalogue.GetBattlePassShopItemInfo.Clear();
@@ -846,6 +856,22 @@ public sealed class ShopPageCardTests : IDisposable
             Assert.Equal(lit ? "UI_tab_Bg_blue" : "UI_tab_Bg_dark", tab.icon_Background!.spriteName);
             Assert.Equal(lit ? Engine.Math.Color.black : Game.core.VarConst.TexGreyColor, tab.lab_Label!.color);
         }
+    }
+
+    // A label reads what the text table has for its row's text id, whatever that is (here the fixture's table has
+    // no row for these ids and answers the id), never a word of the client's own.
+    [Theory]
+    [InlineData((int)ShopLabelType.Lures, "Shop.Lures")]
+    [InlineData((int)ShopLabelType.Power, "Shop.Power")]
+    [InlineData((int)ShopLabelType.Ornament, "Shop.Ornament")]
+    [InlineData((int)ShopLabelType.BattlePass, null)]
+    [InlineData(9, null)]
+    public void A_label_is_named_by_its_rows_text_on_its_tab_and_over_its_part_and_one_without_a_row_reads_UNknow(int label, string? textId)
+    {
+        string name = textId == null ? "UNknow" : Tools_QZ.TextUtil.GetResTextByID(textId, false);
+        Assert.Equal(name, ShopLabelPanel.LabelName(label));
+        if (View.labelPanel!.shopLabels.FirstOrDefault(t => t.LabelID == label) is { } tab) Assert.Equal(name, tab.lab_Label!.text);
+        if (View.itemPanel!.dicItemParts.TryGetValue(label, out var part)) Assert.Equal(name, part.lab_Label!.text);
     }
 
     [Fact]
