@@ -46,7 +46,10 @@ public sealed partial class ShopItemsPart : Behaviour
     /// <summary>Set once the part asked for fresh data; the next fill clears it.</summary>
     public bool waitRefresh;
 
-    /// <summary>The "refresh in" text before the time left.</summary>
+    /// <summary>
+    /// The "refresh in" text before the time left, with a space after it: the text table's words end without one
+    /// ("Refresh in5h" otherwise).
+    /// </summary>
     public string StrRefreshIn = "Refresh in ";
 
     /// <summary>The server's clock (ms) and the real clock (s) of the countdown; replaceable by a stepped clock in tests.</summary>
@@ -317,11 +320,9 @@ public sealed partial class ShopItemsPart : Behaviour
     {
         if (lab_RefreshTime == null) return;
         long refresh = RefreshTime;
-        if (refresh == -1 || waitRefresh)
-        {
-            if (refresh == -1) lab_RefreshTime.text = "";
-            return;
-        }
+        // No refresh time yet (none has come with the shop data), or the fresh data is on its way: the countdown
+        // stays as it is.
+        if (refresh == -1 || waitRefresh) return;
         long now = ServerClock();
         if (now >= refresh)
         {
