@@ -158,7 +158,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         ListArrives(view);
         Frames(10);
         Assert.Equal((int)ShopLabelType.Packs, Catalogue.CurrShopLabelID);
-        Assert.Equal((int)ShopLabelType.Packs, view.itemPanel!.GetCloestLabelID());
+        Assert.Equal((int)ShopLabelType.Packs, view.GetCloestLabelID());
 
         // Coins for gems first: 10,000 coins for 50 gems, as many as the start kit holds.
         long coins = Player.Coin;

@@ -176,18 +176,25 @@ public sealed class ShopItemPanel : ViewMsgHelper
         foreach (var part in dicItemParts.Values) part.UnspawnAllCard();
     }
 
-    /// <summary>The label of the part at the top of the list's window; −1 with no parts.</summary>
-    public int GetCloestLabelID()
+    /// <summary>
+    /// The label of the part under a check point at world height <paramref name="y"/>: the first part while the point
+    /// lies above the first part's origin, the last while it lies below the last's, otherwise the part whose origin
+    /// lies above the point while the next one's lies below it. A part found, what shows of the list follows the
+    /// window again; with none found the first part's label, with no parts −1.
+    /// </summary>
+    public int GetCloestLabelID(float y)
     {
-        if (m_ActiveParts.Count == 0 || table == null) return -1;
-        // The scroll view moves its own transform: how far it moved up is how far the list is scrolled.
-        float scrolled = (scrollView?.transform.localPosition.Y ?? ShopView.ListCentre.Y) - ShopView.ListCentre.Y;
-        // Above the first part (the pass card at the head included) the check point counts as the first part's.
-        int label = m_ActiveParts[0].Part.LabelID;
-        foreach (var (part, top) in m_ActiveParts)
-            if (-top <= scrolled + ShopView.CellHeight / 2f) label = part.LabelID;
+        if (m_ActiveParts.Count == 0) return -1;
+        int found = -1;
+        int last = m_ActiveParts.Count - 1;
+        if (y > m_ActiveParts[0].Part.transform.position.Y) found = 0;
+        else if (y < m_ActiveParts[last].Part.transform.position.Y) found = last;
+        else
+            for (int i = 0; i < last && found < 0; i++)
+                if (m_ActiveParts[i].Part.transform.position.Y >= y && m_ActiveParts[i + 1].Part.transform.position.Y < y) found = i;
+        if (found < 0) return m_ActiveParts[0].Part.LabelID;
         CheckAlphaState();
-        return label;
+        return m_ActiveParts[found].Part.LabelID;
     }
 
     /// <summary>How far a part's top stands below the window's top, or a card's centre above its centre, after a jump.</summary>

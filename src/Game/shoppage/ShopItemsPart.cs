@@ -28,7 +28,8 @@ public sealed partial class ShopItemsPart : Behaviour
     public int sortOrder = -1;
 
     public UILabel? lab_Label;
-    public UILabel? lab_RefreshTime;
+    /// <summary>The countdown to the next refresh of the part's selection ("Lab_Time"; the lures and ornaments only).</summary>
+    public UILabel? lab_leftTime;
     public Transform? grid;
     public ShopCardsInstancePool? pool;
     public UIWidget? widget;
@@ -56,7 +57,7 @@ public sealed partial class ShopItemsPart : Behaviour
     public Func<long> ServerClock { get; set; } = CatalogTime.ServerNow;
     public Func<double> RealClock { get; set; } = () => GameEntry.RunState<ClockRunState>().RealtimeSource();
 
-    private float m_NextUpdateTime;
+    private float nextUpdateTime;
 
     /// <summary>The laid-out height of the part: its heading and its rows.</summary>
     public float Height { get; private set; }
@@ -75,9 +76,9 @@ public sealed partial class ShopItemsPart : Behaviour
         part.lab_Label = CardArt.Label(heading.transform, "Lab_Label", 600, headingHeight - 6, 36, 4, Vector3.Zero);
         part.lab_Label.style = UITypeScale.Heading.Name;
         // The countdown to the next refresh stands under the heading, where the lures' and ornaments' grids leave room.
-        part.lab_RefreshTime = CardArt.Label(go.transform, "Lab_Time", 520, 40, 28, 4, new Vector3(0, RefreshTimeY, 0));
-        part.lab_RefreshTime.color = UIPalette.TextSoft;
-        part.lab_RefreshTime.text = "";
+        part.lab_leftTime = CardArt.Label(go.transform, "Lab_Time", 520, 40, 28, 4, new Vector3(0, RefreshTimeY, 0));
+        part.lab_leftTime.color = UIPalette.TextSoft;
+        part.lab_leftTime.text = "";
         new GameObject(world, "Grid", go.transform);
         return part;
     }
@@ -95,7 +96,7 @@ public sealed partial class ShopItemsPart : Behaviour
         grid ??= transform.Find("Grid");
         heading ??= transform.Find("Icon_Heading")?.gameObject.GetComponent<UISprite>();
         lab_Label ??= heading?.transform.Find("Lab_Label")?.gameObject.GetComponent<UILabel>();
-        lab_RefreshTime ??= transform.Find("Lab_Time")?.gameObject.GetComponent<UILabel>();
+        lab_leftTime ??= transform.Find("Lab_Time")?.gameObject.GetComponent<UILabel>();
         TakeRechargeEnter();
         SetLabel();
     }
@@ -134,7 +135,7 @@ public sealed partial class ShopItemsPart : Behaviour
     public void SetLabel()
     {
         if (!gameObject.activeSelf) return;
-        lab_RefreshTime?.gameObject.SetActive(HasRefreshTime);
+        lab_leftTime?.gameObject.SetActive(HasRefreshTime);
         if (lab_Label != null) lab_Label.text = ShopLabelPanel.LabelName(LabelID);
         SetGridY(GridYOf(LabelID, rechargeShopEnter is { } enter && enter.gameObject.activeSelf));
     }
@@ -148,7 +149,7 @@ public sealed partial class ShopItemsPart : Behaviour
     {
         if (grid == null) return;
         waitRefresh = false;
-        m_NextUpdateTime = 0f;
+        nextUpdateTime = 0f;
         StrRefreshIn = ShopRewards.Text("shop_refreshin", "Refresh in") + " ";
         var label = (ShopLabelType)LabelID;
         while (shopItemNodes.Count < entries.Count)
@@ -292,7 +293,7 @@ public sealed partial class ShopItemsPart : Behaviour
         IsShown = shown;
         if (widget != null) widget.alpha = shown ? 1f : 0f;
         if (heading != null && heading.gameObject.activeSelf != shown) heading.gameObject.SetActive(shown);
-        if (lab_RefreshTime != null && HasRefreshTime && lab_RefreshTime.gameObject.activeSelf != shown) lab_RefreshTime.gameObject.SetActive(shown);
+        if (lab_leftTime != null && HasRefreshTime && lab_leftTime.gameObject.activeSelf != shown) lab_leftTime.gameObject.SetActive(shown);
         foreach (var node in shopItemNodes)
         {
             if (!node.gameObject.activeSelf) continue;
@@ -318,7 +319,7 @@ public sealed partial class ShopItemsPart : Behaviour
 
     protected override void Update()
     {
-        if (lab_RefreshTime == null) return;
+        if (lab_leftTime == null) return;
         long refresh = RefreshTime;
         // No refresh time yet (none has come with the shop data), or the fresh data is on its way: the countdown
         // stays as it is.
@@ -331,8 +332,8 @@ public sealed partial class ShopItemsPart : Behaviour
             return;
         }
         double real = RealClock();
-        if (real < m_NextUpdateTime) return;
-        m_NextUpdateTime = (float)real + updateInterval;
-        lab_RefreshTime.text = StrRefreshIn + TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop((refresh - now) / 1000);
+        if (real < nextUpdateTime) return;
+        nextUpdateTime = (float)real + updateInterval;
+        lab_leftTime.text = StrRefreshIn + TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop((refresh - now) / 1000);
     }
 }

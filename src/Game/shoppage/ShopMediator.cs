@@ -309,7 +309,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private void CheckLabelHighlight()
     {
         if (m_view == null || Proxy is not { } p) return;
-        int label = m_view.itemPanel?.GetCloestLabelID() ?? -1;
+        int label = m_view.GetCloestLabelID();
         if (label != -1 && label != p.CurrShopLabelID)
         {
             m_view.labelPanel?.SetHighLight(label);

@@ -39,6 +39,12 @@ public sealed class ShopView : BaseView
 
     /// <summary>The page's scroll list of label parts.</summary>
     public ShopItemPanel? itemPanel;
+
+    /// <summary>
+    /// The marker whose height decides the highlighted label: half a line of cards under the top of the list's
+    /// window, so a part counts as shown once its heading has reached that far.
+    /// </summary>
+    public Transform? tLabelCheckPoint;
     public UIPanel? secondPanel;
     public Transform? secondViewPos;
     public UISprite? detailBox;
@@ -70,6 +76,10 @@ public sealed class ShopView : BaseView
 
     public override string GetMediatorName() => MediatorName;
 
+    /// <summary>The label of the list's part under the check point; −1 with no parts.</summary>
+    public int GetCloestLabelID() =>
+        itemPanel == null || tLabelCheckPoint == null ? -1 : itemPanel.GetCloestLabelID(tLabelCheckPoint.position.Y);
+
     public override void InitComponent()
     {
         base.InitComponent();
@@ -91,6 +101,9 @@ public sealed class ShopView : BaseView
         pool.rechargeEnter = banner;
         pool.Init();
         itemPanel.Init(pool);
+        var check = new GameObject(world, "LabelCheckPoint", transform);
+        check.transform.localPosition = new Vector3(ListCentre.X, ListCentre.Y + ListHeight / 2f - CellHeight / 2f, 0);
+        tLabelCheckPoint = check.transform;
 
         BuildSecondFloor(world);
     }

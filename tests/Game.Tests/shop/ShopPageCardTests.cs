@@ -429,7 +429,7 @@ public sealed class ShopPageCardTests : IDisposable
 
         m_Rig.Frames(2);
         // A day to go on both (the words come from the text table).
-        Assert.StartsWith("Refresh in 1", part.lab_RefreshTime!.text);
+        Assert.StartsWith("Refresh in 1", part.lab_leftTime!.text);
         Assert.StartsWith("1", card.lab_RemainTime!.text);
         Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
 
@@ -722,6 +722,23 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.False(card.IsFaceShown);
     }
 
+    // The label under a check point: the first part's above the first part, the last's below the last, otherwise the
+    // part whose origin lies at or above the point while the next one's lies below it. The page's own check point
+    // stands half a line under the window's top: at the list's top that is the first part.
+    [Fact]
+    public void The_label_under_a_check_point_is_the_part_whose_origin_lies_above_it()
+    {
+        var panel = View.itemPanel!;
+        var parts = panel.m_ActiveParts.Select(p => p.Part).ToList();
+        Assert.True(parts.Count >= 3);
+        float Y(ShopItemsPart p) => p.transform.position.Y;
+        Assert.Equal(parts[0].LabelID, panel.GetCloestLabelID(Y(parts[0]) + 500));
+        Assert.Equal(parts[^1].LabelID, panel.GetCloestLabelID(Y(parts[^1]) - 500));
+        Assert.Equal(parts[1].LabelID, panel.GetCloestLabelID((Y(parts[1]) + Y(parts[2])) / 2));
+        Assert.Equal(parts[1].LabelID, panel.GetCloestLabelID(Y(parts[1])));
+        Assert.Equal(parts[0].LabelID, View.GetCloestLabelID());
+    }
+
     [Fact]
     public void A_lifted_card_flies_up_raised_over_the_page_and_lands_back_in_its_place()
     {
@@ -782,7 +799,7 @@ public sealed class ShopPageCardTests : IDisposable
         Settle();
         m_Rig.Frames(1);
         Assert.Equal(gridY, part.grid!.localPosition.Y);
-        Assert.Equal(countdown, part.lab_RefreshTime!.gameObject.activeSelf);
+        Assert.Equal(countdown, part.lab_leftTime!.gameObject.activeSelf);
         var nodes = part.shopItemNodes.Where(n => n.gameObject.activeSelf).ToList();
         Assert.NotEmpty(nodes);
         if (label == ShopLabelType.SpecialOffers)
