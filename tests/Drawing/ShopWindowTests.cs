@@ -87,7 +87,7 @@ public sealed class ShopWindowTests : WindowSessionTest
     // A drag scrolls the list by hand and its momentum carries it on: every card whose centre lies in the list's
     // window or at most 163 beyond its edges is on, every other off; those wholly in the window are drawn.
     [DisplayFact]
-    public void A_dragged_list_draws_the_cards_in_its_window_and_switches_off_the_rest()
+    public void A_dragged_list_draws_the_cards_in_its_window_and_hides_the_rest()
     {
         var view = OpenShop("fishing-shop-scroll-");
         var list = view.itemPanel!;
@@ -111,7 +111,8 @@ public sealed class ShopWindowTests : WindowSessionTest
         Frames(90);
         Assert.True(Check(Shot("shop-packs"), "at the packs") > 0, "no card wholly in the window at the packs");
 
-        // Every card is on exactly while its centre lies within 163 of the window; those wholly in it are drawn (how many).
+        // Every card stays on; its face is on exactly while its centre lies within 163 of the window; those wholly in it
+        // are drawn (how many).
         int Check(PngImage shot, string when)
         {
             float windowTop = UIRoot.GetRootSpace(list.Top!).offset.Y, windowBottom = UIRoot.GetRootSpace(list.Bottom!).offset.Y;
@@ -123,7 +124,8 @@ public sealed class ShopWindowTests : WindowSessionTest
                     var rect = card.GetComponent<UIWidget>()!.GetRootRect();
                     float centre = UIRoot.GetRootSpace(node.transform).offset.Y;
                     bool near = centre >= windowBottom - 163f && centre <= windowTop + 163f;
-                    Assert.True(near == card.gameObject.activeSelf, $"{when}: card {card.shopItemInfo.shopID} centred at {centre} (window {windowBottom}..{windowTop})");
+                    string which = $"{when}: card {card.shopItemInfo.shopID} centred at {centre} (window {windowBottom}..{windowTop})";
+                    Assert.True(card.gameObject.activeSelf && near == card.IsFaceShown, which);
                     bool inWindow = rect.yMax >= windowBottom && rect.y <= windowTop;
                     if (!inWindow || rect.y < windowBottom || rect.yMax > windowTop || card.icon_Floor is not { } back) continue;
                     Assert.True(ArtCheck.Match(shot, back.atlasName ?? "Common", back.spriteName!, Root.DesignToScreen(back.GetRootRect()), Root.pixelScale, back.color, sliced: true) >= 0.35,
@@ -156,7 +158,7 @@ public sealed class ShopWindowTests : WindowSessionTest
         ListArrives(view);
         Frames(10);
         Assert.Equal((int)ShopLabelType.Packs, Catalogue.CurrShopLabelID);
-        Assert.Equal((int)ShopLabelType.Packs, view.itemPanel!.GetCloestLabelID());
+        Assert.Equal((int)ShopLabelType.Packs, view.GetCloestLabelID());
 
         // Coins for gems first: 10,000 coins for 50 gems, as many as the start kit holds.
         long coins = Player.Coin;

@@ -56,19 +56,33 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
 
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
-    /// <summary>The banner as the head ("0") of the list's table, hidden until a pass is on sale.</summary>
+    /// <summary>The banner as the head ("0") of the list's table, set up, hidden until a pass is on sale.</summary>
     public static BattlePassBuyPart Create(Transform table)
     {
-        var world = table.gameObject.world;
-        var go = new GameObject(world, "0", table);
-        var part = go.AddComponent<BattlePassBuyPart>();
+        var part = Build(table);
         part.Init();
+        return part;
+    }
+
+    /// <summary>The banner's layout as the head ("0") of the list's table, hidden; <see cref="Init"/> sets it up.</summary>
+    public static BattlePassBuyPart Build(Transform table)
+    {
+        var go = new GameObject(table.gameObject.world, "0", table);
+        var part = go.AddComponent<BattlePassBuyPart>();
+        part.BuildCard();
         go.SetActive(false);
         return part;
     }
 
-    /// <summary>Builds the card's widgets; the whole card is a button that opens the purchase form.</summary>
+    /// <summary>Finds the card and makes the whole of it a button that opens the purchase form.</summary>
     public void Init()
+    {
+        widget ??= transform.Find("Card")?.gameObject.GetComponent<UIWidget>();
+        if (widget != null) ButtonBase.SetClickEvent(widget.gameObject, _ => OnClick(), ButtonBase.TweenType.None);
+    }
+
+    // The card's widgets.
+    private void BuildCard()
     {
         var world = gameObject.world;
         // The card hangs from the table's top: its centre half its height down.
@@ -99,7 +113,6 @@ public sealed class BattlePassBuyPart : ViewMsgHelper
         gSpRewardNode.SetActive(false);
         icon_Btn = CardArt.Sprite(t, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", 300, 90, 5, new Vector3(Width / 2f - 190, 0, 0), true);
         lab_Price = CardArt.Label(icon_Btn.transform, "Lab_Price", 280, 64, 38, 7, Vector3.Zero);
-        ButtonBase.SetClickEvent(card, _ => OnClick(), ButtonBase.TweenType.None);
     }
 
     /// <summary>Opens the pass's purchase form, unless it is opening or open already.</summary>

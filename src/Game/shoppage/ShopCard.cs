@@ -25,6 +25,13 @@ namespace Game.shoppage;
 public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
 {
     public const int Width = 300, Height = 390;
+
+    /// <summary>
+    /// Type sizes of what a card reads in the list: its name, its amount, its price and its time left. A card stands
+    /// at 0.66 of its size in a line of three (cells 210 wide), about 0.37 px a unit in a 1280 × 720 window, so its
+    /// list text is set at 36 units and over (13 px and more on screen).
+    /// </summary>
+    public const int NameTextSize = 36, AmountTextSize = 40, PriceTextSize = 42, LineTextSize = 36;
     public const float updateInterval = 1f;
 
     public UISprite? icon_Floor;
@@ -115,8 +122,8 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         var card = go.AddComponent<T>();
         card.icon_Floor = CardArt.Sprite(go.transform, "Icon_Floor", CardArt.CommonAtlas, floor, width, height, 1, Vector3.Zero, true);
         CardArt.Sprite(go.transform, "Icon_Frame", CardArt.CommonAtlas, "UI_common_frame_3", width, height, 2, Vector3.Zero, true);
-        card.lab_Name = CardArt.Label(go.transform, "Lab_Name", width - 30, 44, 30, 6, new Vector3(0, height / 2f - 35, 0));
-        card.lab_Num = CardArt.Label(go.transform, "Lab_Num", width - 30, 44, 38, 6, new Vector3(0, -55, 0));
+        card.lab_Name = CardArt.Label(go.transform, "Lab_Name", width - 30, 44, NameTextSize, 6, new Vector3(0, height / 2f - 35, 0));
+        card.lab_Num = CardArt.Label(go.transform, "Lab_Num", width - 30, 48, AmountTextSize, 6, new Vector3(0, -55, 0));
         card.lab_Num.color = UIPalette.TextGold;
         var buy = new GameObject(world, "BuyButton", go.transform);
         buy.transform.localPosition = new Vector3(0, -height / 2f + 55, 0);
@@ -136,10 +143,10 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         var limit = new GameObject(world, "LimitBuyTimes", go.transform);
         limit.transform.localPosition = new Vector3(0, -height / 2f + 103, 0);
         card.gLimitBuyTimeNode = limit;
-        card.lab_LeftTimeNum = CardArt.Label(limit.transform, "Lab_LeftTimeNum", width - 40, 34, 24, 6, Vector3.Zero);
+        card.lab_LeftTimeNum = CardArt.Label(limit.transform, "Lab_LeftTimeNum", width - 40, 40, LineTextSize, 6, Vector3.Zero);
         card.lab_LeftTimeNum.color = UIPalette.TextSoft;
         // The caption of the purchases left; the cards with a price on their face put the number beside it.
-        card.lab_LeftTimeText = CardArt.Label(limit.transform, "LabT_fishing_left", 120, 34, 24, 6, new Vector3(-40, 0, 0));
+        card.lab_LeftTimeText = CardArt.Label(limit.transform, "LabT_fishing_left", 120, 40, LineTextSize, 6, new Vector3(-40, 0, 0));
         card.lab_LeftTimeText.color = UIPalette.TextSoft;
         card.lab_LeftTimeText.gameObject.SetActive(false);
         // The price on the card's face in the list, where the buy button stands in the detail view.
@@ -147,7 +154,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         face.transform.localPosition = buy.transform.localPosition;
         card.gCardPrice = face;
         card.icon_CardCostItem = CardArt.Sprite(face.transform, "Icon_CardCostItem", CardArt.CommonAtlas, "UI_coins_00", 43, 43, 7, new Vector3(-60, 0, 0), false);
-        card.lab_CardPrice = CardArt.Label(face.transform, "Lab_CardPrice", 200, 50, 34, 7, Vector3.Zero);
+        card.lab_CardPrice = CardArt.Label(face.transform, "Lab_CardPrice", 200, 52, PriceTextSize, 7, Vector3.Zero);
         // An event token's own picture, loaded from its currency row.
         card.tex_CardCostItem = new GameObject(world, "Tex_CardCostItem", face.transform).AddComponent<UITexture>();
         card.tex_CardCostItem.width = card.tex_CardCostItem.height = TokenIconWidth;
@@ -155,9 +162,9 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         card.tex_CardCostItem.transform.localPosition = new Vector3(-60, 0, 0);
         card.tex_CardCostItem.gameObject.SetActive(false);
         face.SetActive(false);
-        var time = CardArt.Sprite(go.transform, "LeftTime", CardArt.CommonAtlas, "UI_common_bar", width - 60, 40, 7, new Vector3(0, height / 2f - 78, 0), true);
+        var time = CardArt.Sprite(go.transform, "LeftTime", CardArt.CommonAtlas, "UI_common_bar", width - 60, 46, 7, new Vector3(0, height / 2f - 78, 0), true);
         time.color = new Color(0f, 0f, 0f, 0.55f);
-        card.lab_RemainTime = CardArt.Label(time.transform, "Lab_TimeInfo", width - 70, 34, 24, 8, Vector3.Zero);
+        card.lab_RemainTime = CardArt.Label(time.transform, "Lab_TimeInfo", width - 70, 40, LineTextSize, 8, Vector3.Zero);
         card.gLimitTimeNode = time.gameObject;
         card.gLimitTimeNode.SetActive(false);
         card.icon_CouponInfo = CardArt.Sprite(go.transform, "Icon_CouponInfo", CardArt.CommonAtlas, "UI_common_badge", 118, 52, 9,
@@ -194,7 +201,41 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         return card;
     }
 
-    /// <summary>A tap on the card: on the first floor it lifts it.</summary>
+    /// <summary>
+    /// The last step of making a card: everything it draws goes under one first child, "Card", at the root's origin,
+    /// the root keeping only its size, its tap and its list drag. A list node scrolled far out of its window switches
+    /// that child off (<see cref="SetFaceShown"/>) and leaves the card itself on, so a timed card keeps counting down
+    /// and reports its end while it is out of sight.
+    /// </summary>
+    protected void GatherIntoCardChild()
+    {
+        var face = transform.Find(CardChildName);
+        if (face == null)
+        {
+            face = new GameObject(gameObject.world, CardChildName, transform).transform;
+            face.localPosition = Vector3.Zero;
+            face.localScale = Vector3.One;
+        }
+        var drawn = new List<Transform>();
+        for (int i = 0; i < transform.childCount; i++)
+            if (transform.GetChild(i) != face) drawn.Add(transform.GetChild(i));
+        foreach (var child in drawn) child.SetParent(face, false);
+        face.SetAsFirstSibling();
+    }
+
+    /// <summary>
+    /// Shows or hides what the card draws, its first child, with the card's own tap; the card itself stays on (and
+    /// goes on counting down).
+    /// </summary>
+    public void SetFaceShown(bool shown)
+    {
+        if (transform.childCount > 0 && transform.GetChild(0).gameObject is { } face && face.activeSelf != shown) face.SetActive(shown);
+        if (gameObject.GetComponent<BoxCollider>() is { } tap) tap.enabled = shown;
+    }
+
+    /// <summary>Whether the card's face (its first child) is on.</summary>
+    public bool IsFaceShown => transform.childCount > 0 && transform.GetChild(0).gameObject.activeSelf;
+
     /// <summary>
     /// The card sits in a place of a list (a shop part's node, a redeem slot): its buy button takes taps again and
     /// buys. Run each time it is seated; until then (parked in its pool) its buy button does nothing.
@@ -800,8 +841,9 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         isShowInSecondCard = true;
         // In the detail view a drag on the buy button no longer scrolls the list behind it.
         SetBuyDragScroll(false);
-        // A card its list node had switched off (scrolled away) shows in the detail view all the same.
+        // A card its list node had hidden (scrolled away) shows in the detail view all the same.
         if (!gameObject.activeSelf) gameObject.SetActive(true);
+        SetFaceShown(true);
         FlyTo(target, Vector3.Zero, false);
         ChangeCardDepth(SecondFloorRaise);
         gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);

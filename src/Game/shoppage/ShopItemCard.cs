@@ -28,16 +28,18 @@ public sealed class ShopItemCard : ShopCard
     public static ShopItemCard Create(Transform parent, string name)
     {
         var card = Build<ShopItemCard>(parent, name, Width, Height, "UI_common_card_1");
-        card.shopItem = ShopItem.Create(card.transform, "ShopItem", 170, new Vector3(0, 55, 0));
+        PlaceFace(card);
+        card.shopItem = ShopItem.Create(card.transform, "ShopItem", PictureSize, new Vector3(0, PictureY, 0));
         card.shopItem.Init(card);
-        card.lab_LeftNum = CardArt.Label(card.transform, "Lab_LeftNum", Width - 40, 30, 22, 6, new Vector3(0, -20, 0));
+        card.lab_LeftNum = CardArt.Label(card.transform, "Lab_LeftNum", Width - 40, 34, 30, 6, new Vector3(0, -88, 0));
         card.lab_LeftNum.color = UIPalette.TextSoft;
-        // A chest's name can carry a second line (its kind after a ":"), set small under the title.
-        card.lab_SecondName = CardArt.Label(card.transform, "Lab_SecondName", Width - 40, 30, 22, 6, new Vector3(0, Height / 2f - 66, 0));
+        // A chest's name can carry a second line (its kind after a ":"), set under the picture.
+        card.lab_SecondName = CardArt.Label(card.transform, "Lab_SecondName", Width - 40, 34, 28, 6, new Vector3(0, -30, 0));
         card.lab_SecondName.color = UIPalette.TextSoft;
         card.lab_SecondName.gameObject.SetActive(false);
         // The information button of a power-up: a bubble says what the power-up does.
         (card.btn_Info, card.bubble) = AddInfoButton(card, card.OnInfoClick);
+        card.GatherIntoCardChild();
         return card;
     }
 
@@ -55,7 +57,7 @@ public sealed class ShopItemCard : ShopCard
     public static (UISprite Button, BubblePoint Bubble) AddInfoButton(ShopCard card, Action onClick)
     {
         var info = CardArt.Sprite(card.transform, "Btn_Info", CardArt.CommonAtlas, "UI_common_badge_blue", 48, 48, 8,
-            new Vector3(Width / 2f - 34, Height / 2f - 82, 0), false);
+            new Vector3(Width / 2f - 34, PictureY + 20, 0), false);
         info.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
         CardArt.Label(info.transform, "Lab_I", 40, 40, 30, 9, Vector3.Zero).text = "i";
         ButtonBase.SetClickEvent(info.gameObject, _ => onClick(), ButtonBase.TweenType.TweenScale_Self);
@@ -86,13 +88,43 @@ public sealed class ShopItemCard : ShopCard
     /// <summary>The name's type size, and a skill token's size and column width.</summary>
     public const int NameSize = 21, SkillTokenNameSize = 20, SkillTokenNameWidth = 168;
 
-    /// <summary>The name label of an item card (the shop's and the redeem tab's) sized for the kind it names.</summary>
-    public static void SizeName(UILabel name, ShopBuyType kind)
+    /// <summary>
+    /// How much larger the shop list's item card sets these: it stands at 0.66 of its size in a line of three, where
+    /// a 21 reads at 8 px; scaled, a name reads at 13 px (<see cref="ShopCard.NameTextSize"/>).
+    /// </summary>
+    public const float ListNameScale = NameTextSize / (float)NameSize;
+
+    /// <summary>
+    /// The picture's cell on an item card, at its full size (its icons at their own widths), a little lower than the
+    /// middle under a name of up to two lines and its time left.
+    /// </summary>
+    public const int PictureSize = ShopItem.BaseSize, PictureY = 14;
+
+    /// <summary>
+    /// An item card's face from the top: the name on up to two lines, the time left under it, the picture, the
+    /// amount, the power-up's count owned, the price (the buy button in the detail view).
+    /// </summary>
+    public static void PlaceFace(ShopCard card)
+    {
+        if (card.lab_Name is { } name)
+        {
+            name.height = 2 * NameTextSize + 8;
+            name.transform.localPosition = new Vector3(0, Height / 2f - 10 - name.height / 2f, 0);
+        }
+        if (card.gLimitTimeNode != null) card.gLimitTimeNode.transform.localPosition = new Vector3(0, 88, 0);
+        if (card.lab_Num != null) card.lab_Num.transform.localPosition = new Vector3(0, -58, 0);
+    }
+
+    /// <summary>
+    /// The name label of an item card (the shop's and the redeem tab's) sized for the kind it names, the sizes scaled
+    /// by <paramref name="scale"/> (a token's column no wider than the card's name).
+    /// </summary>
+    public static void SizeName(UILabel name, ShopBuyType kind, float scale = 1f)
     {
         bool token = kind == ShopBuyType.SkillTicket;
-        name.fontSize = token ? SkillTokenNameSize : NameSize;
+        name.fontSize = (int)MathF.Round((token ? SkillTokenNameSize : NameSize) * scale);
         name.maxLines = token ? 0 : 2;
-        if (token) name.width = SkillTokenNameWidth;
+        if (token) name.width = Math.Min((int)MathF.Round(SkillTokenNameWidth * scale), Width - 30);
     }
 
     protected override void ShowFace(ShopItemInfo info)
@@ -105,7 +137,7 @@ public sealed class ShopItemCard : ShopCard
         {
             // A name takes two lines at most; a skill token's takes as many as it needs in a narrower column, which a
             // later entry of the card keeps.
-            SizeName(lab_Name, info.shopBuyType);
+            SizeName(lab_Name, info.shopBuyType, ListNameScale);
             lab_Name.text = UILabel.EscapeMarkup(NameOf(info, type, id, lab_SecondName));
         }
         if (lab_SecondName is { } second && second.gameObject.activeSelf) second.text = UILabel.EscapeMarkup(second.text);

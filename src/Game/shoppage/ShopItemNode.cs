@@ -9,8 +9,9 @@ namespace Game.shoppage;
 
 /// <summary>
 /// One place in a shop part's grid: the part lays its nodes out and each node holds one card from the page's card
-/// pool, which it gives back when the part needs fewer. A node scrolled well out of the list's window is hidden,
-/// its card switched off until it comes near the window again.
+/// pool, which it gives back when the part needs fewer. A node scrolled well out of the list's window is hidden:
+/// its widget transparent and its card's face (the card's first child) off until it comes near the window again.
+/// The card itself stays on, so a timed card still counts down and reports its end while it is out of sight.
 /// </summary>
 public sealed class ShopItemNode : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class ShopItemNode : Behaviour
     public ShopCard? card;
     public UIWidget? widget;
 
-    /// <summary>False while the node is scrolled out of the list's window (its card then draws nothing).</summary>
+    /// <summary>False while the node is scrolled out of the list's window (its card then draws and takes nothing).</summary>
     public bool IsShown { get; private set; } = true;
 
     /// <summary>An empty node named by its index under the grid, at the grid's origin.</summary>
@@ -69,14 +70,14 @@ public sealed class ShopItemNode : Behaviour
     }
 
     /// <summary>
-    /// Shows or hides the node: hidden, its widget is transparent and the card it holds draws nothing (a card lifted
-    /// into the detail view is not the node's to hide).
+    /// Shows or hides the node: hidden, its widget is transparent and the card it holds switches its face off but
+    /// stays on (a card lifted into the detail view is not the node's to hide).
     /// </summary>
     public void SetShown(bool shown)
     {
         IsShown = shown;
         if (widget != null) widget.alpha = shown ? 1f : 0f;
         if (card == null || card.isShowInSecondCard || card.transform.parent != transform) return;
-        if (card.gameObject.activeSelf != shown) card.gameObject.SetActive(shown);
+        card.SetFaceShown(shown);
     }
 }

@@ -1,4 +1,5 @@
 using Game.shop;
+using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.ui;
@@ -31,26 +32,46 @@ public sealed class ShopItemPanel : ViewMsgHelper
     /// <summary>The parts shown, in label order, with their origin's height in the list's content.</summary>
     public readonly List<(ShopItemsPart Part, float Top)> m_ActiveParts = new();
 
-    /// <summary>The list under the page's centre, clipped to its window, above the page's own panel (frame and tabs).</summary>
+    /// <summary>The scroll view's spring, which carries the list to a part or a card.</summary>
+    public SpringPanel? springPanel;
+
+    /// <summary>
+    /// The list's layout under the page's centre, clipped to its window, above the page's own panel (frame and
+    /// tabs): the table of parts headed by the pass card, and the window's edge markers. Set up by <see cref="Init"/>.
+    /// </summary>
     public static ShopItemPanel Create(Transform parent)
     {
         var world = parent.gameObject.world;
         var view = new GameObject(world, "ShopItems", parent);
         view.transform.localPosition = new Vector3(ShopView.ListCentre, 0);
         var list = view.AddComponent<ShopItemPanel>();
-        list.panel = view.AddComponent<UIPanel>();
-        list.panel.depth = 12;
-        list.panel.clipping = UIPanel.Clipping.SoftClip;
-        list.panel.baseClipRegion = new Vector4(0, 0, ShopView.ListWidth, ShopView.ListHeight);
-        list.scrollView = view.AddComponent<UIScrollView>();
-        list.scrollView.movement = UIScrollView.Movement.Vertical;
+        var clip = view.AddComponent<UIPanel>();
+        clip.depth = 12;
+        clip.clipping = UIPanel.Clipping.SoftClip;
+        clip.baseClipRegion = new Vector4(0, 0, ShopView.ListWidth, ShopView.ListHeight);
+        view.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
         var content = new GameObject(world, "Table", view.transform);
         content.transform.localPosition = new Vector3(0, ShopView.ListHeight / 2f, 0);
         list.table = content.transform;
-        list.BattleBuyPart = BattlePassBuyPart.Create(content.transform);
+        list.BattleBuyPart = BattlePassBuyPart.Build(content.transform);
         list.Top = Marker(parent, "Top", ShopView.ListCentre.Y + ShopView.ListHeight / 2f);
         list.Bottom = Marker(parent, "Bottom", ShopView.ListCentre.Y - ShopView.ListHeight / 2f);
         return list;
+    }
+
+    /// <summary>Sets the list up with the page's card pool: its panel, scroll view and spring, and the pass card.</summary>
+    public void Init(ShopCardsInstancePool? pool)
+    {
+        cardsPool = pool;
+        panel = gameObject.GetComponent<UIPanel>();
+        scrollView = gameObject.GetComponent<UIScrollView>();
+        if (scrollView != null && (springPanel = scrollView.gameObject.GetComponent<SpringPanel>()) == null)
+        {
+            // At rest until a jump starts it.
+            springPanel = scrollView.gameObject.AddComponent<SpringPanel>();
+            springPanel.enabled = false;
+        }
+        BattleBuyPart?.Init();
     }
 
     private static Transform Marker(Transform parent, string name, float y)
@@ -73,39 +94,47 @@ public sealed class ShopItemPanel : ViewMsgHelper
     public float PartsTop => BattleBuyPart is { } pass && pass.gameObject.activeSelf ? -(BattlePassBuyPart.Height + BattlePassBuyPart.Gap) : 0;
 
     /// <summary>
-    /// Lays out one part per label with entries, in label order, filling each with cards; a label that lost its
-    /// entries hides its part, which is kept for later.
+    /// Lays out one part per label of the catalogue that has entries, filling each with cards: a label's part is made
+    /// the first time it has entries (named by its label's order, kept from then on); a part whose label has none now,
+    /// or left the catalogue, gives its cards back and hides. The parts shown stand one under the other in their
+    /// labels' order; then <paramref name="callback"/> runs.
     /// </summary>
-    public void SetItemsInfo(IReadOnlyDictionary<int, List<ShopItemInfo>> items, IReadOnlyList<int> order)
+    public void SetItemsInfo(IReadOnlyDictionary<int, List<ShopItemInfo>> items, Action? callback = null)
     {
         if (table == null) return;
+        foreach (var (label, entries) in items)
+        {
+            bool any = entries is { Count: > 0 };
+            if (dicItemParts.TryGetValue(label, out var part))
+            {
+                if (any)
+                {
+                    part.gameObject.SetActive(true);
+                    part.SetLabel();
+                    part.SetShopItemsInfo(entries!);
+                }
+                else Empty(part);
+                continue;
+            }
+            if (!any) continue;
+            part = ShopItemsPart.Create(table);
+            part.gameObject.SetActive(true);
+            part.Init(label, cardsPool);
+            part.gameObject.name = part.sortOrder.ToString(CultureInfo.InvariantCulture);
+            dicItemParts[label] = part;
+            part.SetShopItemsInfo(entries!);
+        }
         m_ActiveParts.Clear();
-        float y = PartsTop;
-        // A part whose label has no entries now (or left the catalogue) gives its cards back and hides; it is kept.
-        var shown = order.Where(l => items.TryGetValue(l, out var entries) && entries.Count > 0).ToHashSet();
+        var shown = new List<ShopItemsPart>();
         foreach (var (label, part) in dicItemParts)
         {
-            if (shown.Contains(label)) continue;
-            if (part.shopItemNodes.Any(n => n.card != null)) part.UnspawnAllCard();
-            part.gameObject.SetActive(false);
-        }
-        var filled = new List<ShopItemsPart>();
-        foreach (int label in order)
-        {
-            if (!shown.Contains(label)) continue;
-            if (!dicItemParts.TryGetValue(label, out var part))
-            {
-                part = ShopItemsPart.Create(table, label, cardsPool);
-                dicItemParts[label] = part;
-            }
-            part.gameObject.SetActive(true);
-            part.SetLabel();
-            part.SetShopItemsInfo(items[label]);
-            filled.Add(part);
+            if (items.TryGetValue(label, out var entries) && entries is { Count: > 0 }) shown.Add(part);
+            else Empty(part);
         }
         // The parts stand in their labels' order, one under the other; a part's heading stands over its origin, so
         // the origin goes that far under the previous part's end.
-        foreach (var part in filled.OrderBy(p => p, Comparer<ShopItemsPart>.Create(ShopItemsPart.Compare)))
+        float y = PartsTop;
+        foreach (var part in shown.OrderBy(p => p, Comparer<ShopItemsPart>.Create(ShopItemsPart.Compare)).ThenBy(p => p.LabelID))
         {
             float at = y - ShopView.HeadingTop;
             part.transform.localPosition = new Vector3(0, at, 0);
@@ -114,6 +143,15 @@ public sealed class ShopItemPanel : ViewMsgHelper
         }
         scrollView?.ResetPosition();
         CheckAlphaState();
+        callback?.Invoke();
+    }
+
+    // A part whose label has no entries now gives its cards back and hides; it is kept for later.
+    private static void Empty(ShopItemsPart part)
+    {
+        if (!part.gameObject.activeSelf) return;
+        part.UnspawnAllCard();
+        part.gameObject.SetActive(false);
     }
 
     private Vector3 m_CheckedAt = new(float.NaN);
@@ -138,18 +176,25 @@ public sealed class ShopItemPanel : ViewMsgHelper
         foreach (var part in dicItemParts.Values) part.UnspawnAllCard();
     }
 
-    /// <summary>The label of the part at the top of the list's window; −1 with no parts.</summary>
-    public int GetCloestLabelID()
+    /// <summary>
+    /// The label of the part under a check point at world height <paramref name="y"/>: the first part while the point
+    /// lies above the first part's origin, the last while it lies below the last's, otherwise the part whose origin
+    /// lies above the point while the next one's lies below it. A part found, what shows of the list follows the
+    /// window again; with none found the first part's label, with no parts −1.
+    /// </summary>
+    public int GetCloestLabelID(float y)
     {
-        if (m_ActiveParts.Count == 0 || table == null) return -1;
-        // The scroll view moves its own transform: how far it moved up is how far the list is scrolled.
-        float scrolled = (scrollView?.transform.localPosition.Y ?? ShopView.ListCentre.Y) - ShopView.ListCentre.Y;
-        // Above the first part (the pass card at the head included) the check point counts as the first part's.
-        int label = m_ActiveParts[0].Part.LabelID;
-        foreach (var (part, top) in m_ActiveParts)
-            if (-top <= scrolled + ShopView.CellHeight / 2f) label = part.LabelID;
+        if (m_ActiveParts.Count == 0) return -1;
+        int found = -1;
+        int last = m_ActiveParts.Count - 1;
+        if (y > m_ActiveParts[0].Part.transform.position.Y) found = 0;
+        else if (y < m_ActiveParts[last].Part.transform.position.Y) found = last;
+        else
+            for (int i = 0; i < last && found < 0; i++)
+                if (m_ActiveParts[i].Part.transform.position.Y >= y && m_ActiveParts[i + 1].Part.transform.position.Y < y) found = i;
+        if (found < 0) return m_ActiveParts[0].Part.LabelID;
         CheckAlphaState();
-        return label;
+        return m_ActiveParts[found].Part.LabelID;
     }
 
     /// <summary>How far a part's top stands below the window's top, or a card's centre above its centre, after a jump.</summary>
@@ -168,15 +213,6 @@ public sealed class ShopItemPanel : ViewMsgHelper
     public bool SpringPos(int label, int itemId)
     {
         if (scrollView == null) return false;
-        if (label == (int)ShopLabelType.BattlePass && PartsTop < 0)
-        {
-            var from = scrollView.transform.localPosition;
-            scrollView.ResetPosition();
-            var top = scrollView.transform.localPosition;
-            scrollView.MoveTo(from);
-            SpringPanel.Begin(scrollView.gameObject, top, SpringStrength);
-            return true;
-        }
         foreach (var (part, top) in m_ActiveParts)
         {
             if (part.LabelID != label) continue;

@@ -28,7 +28,8 @@ public sealed partial class ShopItemsPart : Behaviour
     public int sortOrder = -1;
 
     public UILabel? lab_Label;
-    public UILabel? lab_RefreshTime;
+    /// <summary>The countdown to the next refresh of the part's selection ("Lab_Time"; the lures and ornaments only).</summary>
+    public UILabel? lab_leftTime;
     public Transform? grid;
     public ShopCardsInstancePool? pool;
     public UIWidget? widget;
@@ -46,43 +47,58 @@ public sealed partial class ShopItemsPart : Behaviour
     /// <summary>Set once the part asked for fresh data; the next fill clears it.</summary>
     public bool waitRefresh;
 
-    /// <summary>The "refresh in" text before the time left.</summary>
+    /// <summary>
+    /// The "refresh in" text before the time left, with a space after it: the text table's words end without one
+    /// ("Refresh in5h" otherwise).
+    /// </summary>
     public string StrRefreshIn = "Refresh in ";
 
     /// <summary>The server's clock (ms) and the real clock (s) of the countdown; replaceable by a stepped clock in tests.</summary>
     public Func<long> ServerClock { get; set; } = CatalogTime.ServerNow;
     public Func<double> RealClock { get; set; } = () => GameEntry.RunState<ClockRunState>().RealtimeSource();
 
-    private float m_NextUpdateTime;
+    private float nextUpdateTime;
 
     /// <summary>The laid-out height of the part: its heading and its rows.</summary>
     public float Height { get; private set; }
 
-    public static ShopItemsPart Create(Transform table, int label, ShopCardsInstancePool? pool)
+    /// <summary>A part's layout under the table, not set up yet (see <see cref="Init"/>): its heading, countdown and grid.</summary>
+    public static ShopItemsPart Create(Transform table)
     {
         var world = table.gameObject.world;
-        var go = new GameObject(world, "Part" + label.ToString(CultureInfo.InvariantCulture), table);
+        var go = new GameObject(world, "Part", table);
         var widget = go.AddComponent<UIWidget>();
         var part = go.AddComponent<ShopItemsPart>();
         part.widget = widget;
-        part.LabelID = label;
-        part.sortOrder = CatalogLookup.Mgr<Game.tables.shop.ShopLabelsDataMgr>()?.GetShopLabelByID(label)?.LabelOrder ?? -1;
-        part.pool = pool;
         const int headingHeight = ShopView.HeadingTop + ShopView.HeadingBottom;
         var heading = part.heading = CardArt.Sprite(go.transform, "Icon_Heading", CardArt.CommonAtlas, "UI_common_bar", 640, headingHeight, 3,
             new Vector3(0, (ShopView.HeadingTop - ShopView.HeadingBottom) / 2f, 0), true);
         part.lab_Label = CardArt.Label(heading.transform, "Lab_Label", 600, headingHeight - 6, 36, 4, Vector3.Zero);
         part.lab_Label.style = UITypeScale.Heading.Name;
-        part.lab_Label.text = ShopLabelPanel.LabelName(label);
         // The countdown to the next refresh stands under the heading, where the lures' and ornaments' grids leave room.
-        part.lab_RefreshTime = CardArt.Label(go.transform, "Lab_Time", 520, 40, 28, 4, new Vector3(0, RefreshTimeY, 0));
-        part.lab_RefreshTime.color = UIPalette.TextSoft;
-        part.lab_RefreshTime.text = "";
-        var grid = new GameObject(world, "Grid", go.transform);
-        part.grid = grid.transform;
-        part.TakeRechargeEnter();
-        part.SetLabel();
+        part.lab_leftTime = CardArt.Label(go.transform, "Lab_Time", 520, 40, 28, 4, new Vector3(0, RefreshTimeY, 0));
+        part.lab_leftTime.color = UIPalette.TextSoft;
+        part.lab_leftTime.text = "";
+        new GameObject(world, "Grid", go.transform);
         return part;
+    }
+
+    /// <summary>
+    /// Sets the part up for a label with the page's card pool: the label's order in the label table, the part's
+    /// widgets, the gems part's top-up banner, the heading.
+    /// </summary>
+    public void Init(int label, ShopCardsInstancePool? cardsPool)
+    {
+        LabelID = label;
+        sortOrder = CatalogLookup.Mgr<Game.tables.shop.ShopLabelsDataMgr>()?.GetShopLabelByID(label)?.LabelOrder ?? -1;
+        pool = cardsPool;
+        widget ??= gameObject.GetComponent<UIWidget>();
+        grid ??= transform.Find("Grid");
+        heading ??= transform.Find("Icon_Heading")?.gameObject.GetComponent<UISprite>();
+        lab_Label ??= heading?.transform.Find("Lab_Label")?.gameObject.GetComponent<UILabel>();
+        lab_leftTime ??= transform.Find("Lab_Time")?.gameObject.GetComponent<UILabel>();
+        TakeRechargeEnter();
+        SetLabel();
     }
 
     /// <summary>
@@ -119,7 +135,7 @@ public sealed partial class ShopItemsPart : Behaviour
     public void SetLabel()
     {
         if (!gameObject.activeSelf) return;
-        lab_RefreshTime?.gameObject.SetActive(HasRefreshTime);
+        lab_leftTime?.gameObject.SetActive(HasRefreshTime);
         if (lab_Label != null) lab_Label.text = ShopLabelPanel.LabelName(LabelID);
         SetGridY(GridYOf(LabelID, rechargeShopEnter is { } enter && enter.gameObject.activeSelf));
     }
@@ -133,7 +149,7 @@ public sealed partial class ShopItemsPart : Behaviour
     {
         if (grid == null) return;
         waitRefresh = false;
-        m_NextUpdateTime = 0f;
+        nextUpdateTime = 0f;
         StrRefreshIn = ShopRewards.Text("shop_refreshin", "Refresh in") + " ";
         var label = (ShopLabelType)LabelID;
         while (shopItemNodes.Count < entries.Count)
@@ -277,7 +293,7 @@ public sealed partial class ShopItemsPart : Behaviour
         IsShown = shown;
         if (widget != null) widget.alpha = shown ? 1f : 0f;
         if (heading != null && heading.gameObject.activeSelf != shown) heading.gameObject.SetActive(shown);
-        if (lab_RefreshTime != null && HasRefreshTime && lab_RefreshTime.gameObject.activeSelf != shown) lab_RefreshTime.gameObject.SetActive(shown);
+        if (lab_leftTime != null && HasRefreshTime && lab_leftTime.gameObject.activeSelf != shown) lab_leftTime.gameObject.SetActive(shown);
         foreach (var node in shopItemNodes)
         {
             if (!node.gameObject.activeSelf) continue;
@@ -303,13 +319,11 @@ public sealed partial class ShopItemsPart : Behaviour
 
     protected override void Update()
     {
-        if (lab_RefreshTime == null) return;
+        if (lab_leftTime == null) return;
         long refresh = RefreshTime;
-        if (refresh == -1 || waitRefresh)
-        {
-            if (refresh == -1) lab_RefreshTime.text = "";
-            return;
-        }
+        // No refresh time yet (none has come with the shop data), or the fresh data is on its way: the countdown
+        // stays as it is.
+        if (refresh == -1 || waitRefresh) return;
         long now = ServerClock();
         if (now >= refresh)
         {
@@ -318,8 +332,8 @@ public sealed partial class ShopItemsPart : Behaviour
             return;
         }
         double real = RealClock();
-        if (real < m_NextUpdateTime) return;
-        m_NextUpdateTime = (float)real + updateInterval;
-        lab_RefreshTime.text = StrRefreshIn + TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop((refresh - now) / 1000);
+        if (real < nextUpdateTime) return;
+        nextUpdateTime = (float)real + updateInterval;
+        lab_leftTime.text = StrRefreshIn + TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop((refresh - now) / 1000);
     }
 }

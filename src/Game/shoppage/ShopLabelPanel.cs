@@ -191,31 +191,13 @@ public sealed class ShopLabelPanel : ViewMsgHelper
     }
 
     /// <summary>
-    /// A label's heading: its row's text, or the shop's own name for it when the text table has none; "UNknow" for a
-    /// label without a row.
+    /// A label's name, on its tab and over its part: the localised text of its row's text id; "UNknow" for a label
+    /// without a row (the battle pass's among them: the label table has rows 1 to n only).
     /// </summary>
     public static string LabelName(int label)
     {
-        // The pass's label has no row of the label table: its text id is the shop's own. Any other label without a
-        // row is one the shop does not know.
-        bool pass = label == (int)ShopLabelType.BattlePass;
-        var row = pass ? null : CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelByID(label);
-        if (!pass && row == null) return "UNknow";
-        string? textId = pass ? "Shop.BattlePass" : row!.ResourceTextId;
-        string text = string.IsNullOrEmpty(textId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(textId!, false);
-        if (text.Length > 0 && text != textId) return text;
-        return (ShopLabelType)label switch
-        {
-            ShopLabelType.SpecialOffers => "Offers",
-            ShopLabelType.Lures => "Lures",
-            ShopLabelType.Packs => "Packs",
-            ShopLabelType.Power => "Power-ups",
-            ShopLabelType.Gems => "Gems",
-            ShopLabelType.Coins => "Coins",
-            ShopLabelType.Tokens => "Tokens",
-            ShopLabelType.Ornament => "Ornaments",
-            ShopLabelType.BattlePass => "Battle pass",
-            _ => "UNknow",
-        };
+        var row = CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelByID(label);
+        if (row == null) return "UNknow";
+        return string.IsNullOrEmpty(row.ResourceTextId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.ResourceTextId, false);
     }
 }

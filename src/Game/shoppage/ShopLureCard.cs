@@ -19,8 +19,8 @@ namespace Game.shoppage;
 /// </summary>
 public sealed class ShopLureCard : ShopCard
 {
-    /// <summary>The embedded lure card's scale on the shop card.</summary>
-    public const float LureScale = 0.9f;
+    /// <summary>The embedded lure card's scale and height on the shop card, over the amount and the price.</summary>
+    public const float LureScale = 1f, LureY = 66f;
 
     public CardLure? cardLure;
     public UISprite? icon_CardFrame;
@@ -32,6 +32,7 @@ public sealed class ShopLureCard : ShopCard
         (card.cardLure, card.icon_CardFrame) = AddLurePicture(card);
         // The lure card inside names its fish: a name of the shop card's own stood over it, the fish's name twice.
         card.lab_Name?.gameObject.SetActive(false);
+        card.GatherIntoCardChild();
         return card;
     }
 
@@ -48,7 +49,7 @@ public sealed class ShopLureCard : ShopCard
     {
         var frame = card.transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>();
         var lure = CardArt.Lure(card.transform, "Card_Lure_Shop", CardPos.Shop);
-        lure.transform.localPosition = new Vector3(0, 52, 0);
+        lure.transform.localPosition = new Vector3(0, LureY, 0);
         lure.transform.localScale = new Vector3(LureScale, LureScale, 1f);
         lure.InitCard();
         // Taps belong to the shop card, not to the lure card inside it.
@@ -56,7 +57,7 @@ public sealed class ShopLureCard : ShopCard
         if (card.lab_Num != null)
         {
             card.lab_Num.transform.localPosition = new Vector3(0, -62, 0);
-            card.lab_Num.fontSize = 30;
+            card.lab_Num.fontSize = LineTextSize;
         }
         return (lure, frame);
     }

@@ -181,7 +181,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         // A detail view left open goes at once, with any tooltip over it.
         SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         UpdateAllShopInfo();
-        CheckPendingMove();
         // After the list is filled from the catalogue (rebuilt when the lobby opened and at each snapshot with shop
         // data): a rebuild resends a pending start whose offer has not begun, so the check follows it.
         Game.shop.offers.IBOfferTriggers.OnShopShown();
@@ -272,22 +271,13 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         items.Remove((int)ShopLabelType.BattlePass);
         // The pass on sale heads the list on a card of its own (the first pass entry's: the shop sells one pass at a
         // time and its card opens the pass's purchase form, which offers both upgrades).
-        var order = LabelOrder(items.Keys);
-        var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();
         m_view.labelPanel?.Init(label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)), Player?.Lv ?? 0);
         m_view.itemPanel?.SetBattlePassItemInfo(p.GetBattlePassShopItemInfo);
-        m_view.itemPanel?.SetItemsInfo(items, shown);
+        // Once the list is laid out, a pending move (or the return to the top) is carried out.
+        m_view.itemPanel?.SetItemsInfo(items, CheckPendingMove);
         // The current label is lit again, even when it is the label at the list's top already.
         m_view.labelPanel?.SetHighLight(p.CurrShopLabelID);
         CheckLabelHighlight();
-    }
-
-    private static List<int> LabelOrder(IEnumerable<int> labels)
-    {
-        var table = CatalogLookup.Mgr<ShopLabelsDataMgr>();
-        // The battle pass has no row of its own in the labels table: it goes after the rest.
-        int OrderOf(int label) => label == (int)ShopLabelType.BattlePass ? int.MaxValue : table?.GetShopLabelByID(label)?.LabelOrder ?? int.MaxValue;
-        return labels.OrderBy(OrderOf).ThenBy(l => l).ToList();
     }
 
     private void CheckPendingMove()
@@ -319,7 +309,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private void CheckLabelHighlight()
     {
         if (m_view == null || Proxy is not { } p) return;
-        int label = m_view.itemPanel?.GetCloestLabelID() ?? -1;
+        int label = m_view.GetCloestLabelID();
         if (label != -1 && label != p.CurrShopLabelID)
         {
             m_view.labelPanel?.SetHighLight(label);

@@ -39,6 +39,12 @@ public sealed class ShopView : BaseView
 
     /// <summary>The page's scroll list of label parts.</summary>
     public ShopItemPanel? itemPanel;
+
+    /// <summary>
+    /// The marker whose height decides the highlighted label: half a line of cards under the top of the list's
+    /// window, so a part counts as shown once its heading has reached that far.
+    /// </summary>
+    public Transform? tLabelCheckPoint;
     public UIPanel? secondPanel;
     public Transform? secondViewPos;
     public UISprite? detailBox;
@@ -70,6 +76,10 @@ public sealed class ShopView : BaseView
 
     public override string GetMediatorName() => MediatorName;
 
+    /// <summary>The label of the list's part under the check point; −1 with no parts.</summary>
+    public int GetCloestLabelID() =>
+        itemPanel == null || tLabelCheckPoint == null ? -1 : itemPanel.GetCloestLabelID(tLabelCheckPoint.position.Y);
+
     public override void InitComponent()
     {
         base.InitComponent();
@@ -84,12 +94,16 @@ public sealed class ShopView : BaseView
         var frame = CardArt.Sprite(transform, "ListFrame", CardArt.CommonAtlas, "UI_common_box", ListWidth + 40, ListHeight + 30, 3, new Vector3(ListCentre, 0), true);
         frame.color = new Color(1f, 1f, 1f, 0.92f);
         itemPanel = ShopItemPanel.Create(transform);
-        itemPanel.cardsPool = ShopCardsInstancePool.Create(transform);
+        var pool = ShopCardsInstancePool.Create(transform);
         // The top-up banner waits hidden with the pool until the gems part takes it in.
-        var banner = Game.shoppage.topup.RechargeShopEnter.Build(itemPanel.cardsPool.transform);
+        var banner = Game.shoppage.topup.RechargeShopEnter.Build(pool.transform);
         banner.gameObject.SetActive(false);
-        itemPanel.cardsPool.rechargeEnter = banner;
-        itemPanel.cardsPool.Init();
+        pool.rechargeEnter = banner;
+        pool.Init();
+        itemPanel.Init(pool);
+        var check = new GameObject(world, "LabelCheckPoint", transform);
+        check.transform.localPosition = new Vector3(ListCentre.X, ListCentre.Y + ListHeight / 2f - CellHeight / 2f, 0);
+        tLabelCheckPoint = check.transform;
 
         BuildSecondFloor(world);
     }

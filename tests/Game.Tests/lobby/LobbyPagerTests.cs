@@ -406,6 +406,45 @@ public sealed class LobbyPagerTests : IDisposable
         Assert.Equal(0, Count(Constant.ViewMessage.MSG_BTN_LICENCEPANEL) + Count(Constant.ViewMessage.MSG_BTN_RODPANEL) + Count(Constant.ViewMessage.MSG_BTN_SKILLPANEL));
     }
 
+    // A shop jump goes from the lobby, or with the lobby hidden from a screen that lets the player go shopping (a
+    // dialog here), showing the lobby again and closing the dialog; from the hidden lobby alone, or while a screen
+    // forbids the jump, nothing happens.
+    [Theory]
+    [InlineData(true, false, true, true)]
+    [InlineData(false, true, true, true)]
+    [InlineData(false, false, true, false)]
+    [InlineData(true, true, false, false)]
+    public void A_shop_jump_goes_from_the_lobby_or_from_a_screen_that_allows_it(bool lobbyShown, bool dialog, bool allowed, bool goes)
+    {
+        var shop = new Game.shop.ShopProxy(Game.shop.ShopProxy.NAME);
+        w.Facade.RegisterProxy(shop);
+        w.Facade.RegisterCommand<Game.shoppage.TranslateShopCommand>(Constant.CmdMessage.CMD_SHOPTRANSLATE);
+        OpenLobby();
+        if (dialog)
+        {
+            UIExtension.OpenDialogForm(w.UI, new DialogParams { Mode = 1, Title = "T" });
+            w.Step(3);
+        }
+        bool wasShown = UIExtension.IsShowMainForm, wasAllowed = UIExtension.IsAllowTransShop;
+        UIExtension.IsShowMainForm = lobbyShown;
+        UIExtension.IsAllowTransShop = allowed;
+        try
+        {
+            w.Facade.SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(6, -1));
+            w.Step(2);
+
+            Assert.Equal(goes ? 0 : 2, ShownPage());
+            Assert.Equal(goes, shop.ShopPosInfo is { shopLabelID: 6 });
+            Assert.Equal(lobbyShown || goes, UIExtension.IsShowMainForm);
+            Assert.Equal(dialog && !goes, UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+        }
+        finally
+        {
+            UIExtension.IsShowMainForm = wasShown;
+            UIExtension.IsAllowTransShop = wasAllowed;
+        }
+    }
+
     [Fact]
     public void A_lure_jump_brings_its_fish_and_an_event_jump_its_event_to_their_pages()
     {

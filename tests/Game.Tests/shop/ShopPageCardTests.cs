@@ -1,4 +1,7 @@
+using System.Globalization;
 using Engine.Scene;
+using Game.catalog;
+using Game.tables.shop;
 using Framework.Resource;
 using Game.core;
 using Game.devtools;
@@ -111,17 +114,22 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(made, pool.MadeCount(ShopCardsInstancePool.Kind.Lure));
     }
 
-    // The parts stand in their labels' table order, whatever order the labels are handed in, each under the last.
+    // The parts stand in their labels' table order, whatever order the catalogue hands the labels in, each under the
+    // last, each named by its label's order; the caller's step runs once the list is laid out.
     [Fact]
     public void The_parts_stand_in_their_labels_order_one_under_the_other()
     {
         var panel = View.itemPanel!;
-        var items = Catalogue.GetAllShopItemInfos.Where(kv => kv.Key != (int)ShopLabelType.BattlePass).ToDictionary(kv => kv.Key, kv => kv.Value);
-        panel.SetItemsInfo(items, items.Keys.OrderByDescending(k => k).ToList());
+        var items = Catalogue.GetAllShopItemInfos.Where(kv => kv.Key != (int)ShopLabelType.BattlePass).OrderByDescending(kv => kv.Key)
+            .ToDictionary(kv => kv.Key, kv => kv.Value);
+        int laidOut = -1;
+        panel.SetItemsInfo(items, () => laidOut = panel.m_ActiveParts.Count);
         var parts = panel.m_ActiveParts.Select(p => p.Part).ToList();
         Assert.True(parts.Count > 2);
+        Assert.Equal(parts.Count, laidOut);
         Assert.Equal(parts.Select(p => p.sortOrder).OrderBy(o => o), parts.Select(p => p.sortOrder));
         Assert.All(parts, p => Assert.True(p.sortOrder > 0));
+        Assert.All(parts, p => Assert.Equal(CatalogLookup.Mgr<ShopLabelsDataMgr>()!.GetShopLabelByID(p.LabelID)!.LabelOrder.ToString(CultureInfo.InvariantCulture), p.gameObject.name));
         for (int i = 1; i < parts.Count; i++)
             Assert.Equal(panel.m_ActiveParts[i - 1].Top + ShopView.HeadingTop - parts[i - 1].Height, panel.m_ActiveParts[i].Top + ShopView.HeadingTop, 3);
     }
@@ -421,7 +429,7 @@ public sealed class ShopPageCardTests : IDisposable
 
         m_Rig.Frames(2);
         // A day to go on both (the words come from the text table).
-        Assert.StartsWith("Refresh in 1", part.lab_RefreshTime!.text);
+        Assert.StartsWith("Refresh in 1", part.lab_leftTime!.text);
         Assert.StartsWith("1", card.lab_RemainTime!.text);
         Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
 
@@ -476,9 +484,11 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.False(panel.dicItemParts.ContainsKey((int)ShopLabelType.BattlePass));
         Assert.Equal((int)ShopLabelType.SpecialOffers, panel.m_ActiveParts[0].Part.LabelID);
         Assert.True(panel.m_ActiveParts[0].Top <= -BattlePassBuyPart.Height, "first part's top " + panel.m_ActiveParts[0].Top);
-        // Its tab leads the bar and brings the list back to its top.
-        Assert.True(panel.SpringPos((int)ShopLabelType.BattlePass, -1));
-        Settle();
+        // The pass has no label part, so a jump to its label goes nowhere.
+        var at = panel.scrollView!.transform.localPosition;
+        Assert.False(panel.SpringPos((int)ShopLabelType.BattlePass, -1));
+        Assert.False(panel.scrollView.gameObject.GetComponent<SpringPanel>() is { enabled: true });
+        Assert.Equal(at, panel.scrollView.transform.localPosition);
 
         // No pass on sale any more: the card goes, the offers head the list again.
         Catalogue.GetBattlePassShopItemInfo.Clear();
@@ -556,8 +566,9 @@ public sealed class ShopPageCardTests : IDisposable
         return (UIRoot.GetRootSpace(panel.Bottom!).offset.Y, UIRoot.GetRootSpace(panel.Top!).offset.Y);
     }
 
-    // Every card in use is on exactly while its centre lies in the list's window or at most 163 beyond its edges; a
-    // part none of whose height lies in it hides its heading too.
+    // Every card in use draws exactly while its centre lies in the list's window or at most 163 beyond its edges (its
+    // node opaque, its face on; otherwise its node transparent and its face off); a part none of whose height lies in
+    // it hides its heading too. A hidden card itself stays on.
     private void AssertOnlyWhatCanShowIsOn(string when)
     {
         var (bottom, top) = Window();
@@ -571,7 +582,10 @@ public sealed class ShopPageCardTests : IDisposable
                 var card = node.card!;
                 float centre = UIRoot.GetRootSpace(node.transform).offset.Y;
                 bool reaches = partIn && centre + 163f >= bottom && centre - 163f <= top;
-                Assert.True(reaches == card.gameObject.activeSelf, $"{when}: card {card.shopItemInfo.shopID} of part {part.LabelID} at {centre} (window {bottom}..{top})");
+                string which = $"{when}: card {card.shopItemInfo.shopID} of part {part.LabelID} at {centre} (window {bottom}..{top})";
+                Assert.True(card.gameObject.activeSelf, which);
+                Assert.Equal((reaches, reaches ? 1f : 0f), (card.IsFaceShown, node.widget!.alpha));
+                Assert.True(reaches == card.gameObject.GetComponent<BoxCollider>()!.enabled, which + ": its tap");
             }
         }
     }
@@ -653,29 +667,29 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
-    public void Cards_scrolled_out_of_the_list_s_window_are_switched_off_and_come_back_as_the_list_nears_them()
+    public void Cards_scrolled_out_of_the_list_s_window_are_hidden_and_come_back_as_the_list_nears_them()
     {
         var panel = View.itemPanel!;
         m_Rig.Frames(1);
         AssertOnlyWhatCanShowIsOn("at the top of the list");
         var coins = panel.dicItemParts[(int)ShopLabelType.Coins];
-        Assert.All(coins.Cards, c => Assert.False(c.gameObject.activeSelf));
+        Assert.All(coins.Cards, c => Assert.False(c.IsFaceShown));
 
         // The list scrolls (here a jump to the coins); what shows follows on the next frame.
         Assert.True(panel.SpringPos((int)ShopLabelType.Coins, -1));
         Settle();
         m_Rig.Frames(1);
         AssertOnlyWhatCanShowIsOn("at the coins");
-        Assert.Contains(coins.Cards, c => c.gameObject.activeSelf);
+        Assert.Contains(coins.Cards, c => c.IsFaceShown);
         var offers = panel.dicItemParts[(int)ShopLabelType.SpecialOffers];
         Assert.False(offers.heading!.gameObject.activeSelf);
 
         // A card switched off still shows when it is lifted into the detail view, and stays on while it is there.
         var far = offers.Cards.First();
-        Assert.False(far.gameObject.activeSelf);
+        Assert.False(far.IsFaceShown);
         Lift(far);
         m_Rig.Frames(15);
-        Assert.True(far.gameObject.activeInHierarchy);
+        Assert.True(far.gameObject.activeInHierarchy && far.IsFaceShown);
         Assert.Same(View.secondViewPos, far.transform.parent);
 
         // Back at the top everything there is on again.
@@ -684,6 +698,45 @@ public sealed class ShopPageCardTests : IDisposable
         m_Rig.Frames(1);
         AssertOnlyWhatCanShowIsOn("back at the top");
         Assert.True(offers.heading.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_timed_card_scrolled_out_of_the_window_still_counts_down_and_asks_for_fresh_data_once_its_time_is_up()
+    {
+        m_Rig.Frames(1);
+        var card = View.itemPanel!.dicItemParts[(int)ShopLabelType.Coins].Cards.First();
+        long server = m_Now;
+        card.ServerClock = () => server;
+        card.RealClock = () => 0;
+        card.SetShopItemInfo(card.shopItemInfo with { isLimitTime = true });
+        m_Rig.Frames(1);
+        // At the list's top the coins lie far under the window: the card is hidden, not switched off.
+        Assert.False(card.IsFaceShown);
+        Assert.True(card.gameObject.activeInHierarchy);
+        m_Rig.Facade.Sent.Clear();
+
+        server = card.EndTimeMil;
+        m_Rig.Frames(3);
+        Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
+        Assert.True(card.IsCallOverEvent);
+        Assert.False(card.IsFaceShown);
+    }
+
+    // The label under a check point: the first part's above the first part, the last's below the last, otherwise the
+    // part whose origin lies at or above the point while the next one's lies below it. The page's own check point
+    // stands half a line under the window's top: at the list's top that is the first part.
+    [Fact]
+    public void The_label_under_a_check_point_is_the_part_whose_origin_lies_above_it()
+    {
+        var panel = View.itemPanel!;
+        var parts = panel.m_ActiveParts.Select(p => p.Part).ToList();
+        Assert.True(parts.Count >= 3);
+        float Y(ShopItemsPart p) => p.transform.position.Y;
+        Assert.Equal(parts[0].LabelID, panel.GetCloestLabelID(Y(parts[0]) + 500));
+        Assert.Equal(parts[^1].LabelID, panel.GetCloestLabelID(Y(parts[^1]) - 500));
+        Assert.Equal(parts[1].LabelID, panel.GetCloestLabelID((Y(parts[1]) + Y(parts[2])) / 2));
+        Assert.Equal(parts[1].LabelID, panel.GetCloestLabelID(Y(parts[1])));
+        Assert.Equal(parts[0].LabelID, View.GetCloestLabelID());
     }
 
     [Fact]
@@ -746,7 +799,7 @@ public sealed class ShopPageCardTests : IDisposable
         Settle();
         m_Rig.Frames(1);
         Assert.Equal(gridY, part.grid!.localPosition.Y);
-        Assert.Equal(countdown, part.lab_RefreshTime!.gameObject.activeSelf);
+        Assert.Equal(countdown, part.lab_leftTime!.gameObject.activeSelf);
         var nodes = part.shopItemNodes.Where(n => n.gameObject.activeSelf).ToList();
         Assert.NotEmpty(nodes);
         if (label == ShopLabelType.SpecialOffers)
@@ -820,6 +873,22 @@ public sealed class ShopPageCardTests : IDisposable
             Assert.Equal(lit ? "UI_tab_Bg_blue" : "UI_tab_Bg_dark", tab.icon_Background!.spriteName);
             Assert.Equal(lit ? Engine.Math.Color.black : Game.core.VarConst.TexGreyColor, tab.lab_Label!.color);
         }
+    }
+
+    // A label reads what the text table has for its row's text id, whatever that is (here the fixture's table has
+    // no row for these ids and answers the id), never a word of the client's own.
+    [Theory]
+    [InlineData((int)ShopLabelType.Lures, "Shop.Lures")]
+    [InlineData((int)ShopLabelType.Power, "Shop.Power")]
+    [InlineData((int)ShopLabelType.Ornament, "Shop.Ornament")]
+    [InlineData((int)ShopLabelType.BattlePass, null)]
+    [InlineData(9, null)]
+    public void A_label_is_named_by_its_rows_text_on_its_tab_and_over_its_part_and_one_without_a_row_reads_UNknow(int label, string? textId)
+    {
+        string name = textId == null ? "UNknow" : Tools_QZ.TextUtil.GetResTextByID(textId, false);
+        Assert.Equal(name, ShopLabelPanel.LabelName(label));
+        if (View.labelPanel!.shopLabels.FirstOrDefault(t => t.LabelID == label) is { } tab) Assert.Equal(name, tab.lab_Label!.text);
+        if (View.itemPanel!.dicItemParts.TryGetValue(label, out var part)) Assert.Equal(name, part.lab_Label!.text);
     }
 
     [Fact]

@@ -76,9 +76,11 @@ public sealed class ChineseCaptionTests : IDisposable
     [Fact]
     public void Every_shop_label_and_profile_statistic_reads_in_chinese()
     {
-        // The shop's label table names the labels' text ids.
+        // The shop's label table names the labels' text ids (its rows are the labels 1 to n).
         Assert.True(Game.devtools.ShopPageSheet.Open(_rig.Root, Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory), false, out _));
-        var english = Enum.GetValues<ShopLabelType>().Where(l => l > 0).Select(l => ShopLabelPanel.LabelName((int)l))
+        int labels = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.ShopLabelsDataMgr>()!.GetLabelsCount();
+        Assert.True(labels >= 8);
+        var english = Enumerable.Range(1, labels).Select(ShopLabelPanel.LabelName)
             .Concat(Enum.GetValues<Game.account.StatsInfoType>().Where(t => t != Game.account.StatsInfoType.none).Select(PlayerInfoView.StatCaption))
             .Where(t => t.Length == 0 || Latin.IsMatch(t)).ToList();
         Assert.Empty(english);

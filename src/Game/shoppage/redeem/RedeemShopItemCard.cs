@@ -42,6 +42,7 @@ public sealed class RedeemShopItemCard : ShopCard
         (card.btn_Info, card.bubble) = ShopItemCard.AddInfoButton(card, card.OnInfoClick);
         // Left of the picture, under the time left (the coupon tag has the right side).
         card.btn_Info.transform.localPosition = new Vector3(-Width / 2f + 34, Height / 2f - 118, 0);
+        card.GatherIntoCardChild();
         return card;
     }
 

@@ -31,6 +31,7 @@ public sealed class RedeemShopLureCard : ShopCard
         (card.cardLure, card.icon_CardFrame) = ShopLureCard.AddLurePicture(card);
         // The lure picture has its own title where the other cards show their time left: the time stands above the card.
         if (card.gLimitTimeNode != null) card.gLimitTimeNode.transform.localPosition = new System.Numerics.Vector3(0, Height / 2f + 26, 0);
+        card.GatherIntoCardChild();
         return card;
     }
 
