@@ -98,6 +98,12 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Card?.Btn_Invite, OnInvite);
         Bind(v.Icon_RankPrize, OpenRankPrizes, ButtonBase.TweenType.TweenScale_Self);
+        if (v.Icon_RankPrize != null)
+        {
+            // The rank's prize button presses in to 0.8 of its own scale.
+            var scale = v.Icon_RankPrize.transform.localScale;
+            ButtonBase.Get(v.Icon_RankPrize).SetTweenScaleValue(scale, scale * RankPressedScale);
+        }
         if (v.Card?.Lab_Club?.gameObject is { } club)
         {
             // The club line's press shrinks it as the club button's 0.43 to 0.35 does, from its own scale.
@@ -592,6 +598,9 @@ public sealed class PlayerInfoMediator : BaseMediator
     }
 
     /// <summary>The club of the player shown, in the club's pop-up, read only; nothing for a player in no club.</summary>
+    /// <summary>The share of its scale the rank's prize button keeps while pressed.</summary>
+    public const float RankPressedScale = 0.8f;
+
     /// <summary>The club button's scale at rest and pressed.</summary>
     public const float ClubNormalScale = 0.43f, ClubPressedScale = 0.35f;
 
