@@ -109,7 +109,9 @@ public sealed class PlayerInfoView : BaseView
         // The grade tag reads from the name's left edge.
         Icon_Grade = Game.lobby.eventcentre.ScreenWidgets.Sprite(best.transform, "Icon_Grade", 4, GradeTagWidth, 40, new Vector2(-90 + GradeTagWidth / 2f, 5),
             UISpriteNames.LureFormGetLineColroText(Game.core.Constant.Enums.GradeType.Grade_common), Game.items.cards.CardArt.ItemAtlas, sliced: true);
-        AccountArt.Label(Icon_Grade.transform, "Lab_Quality", 5, GradeTagWidth - 24, 34, new Vector2(0, 1), UITypeScale.Caption, UIPalette.TextLight);
+        var grade = AccountArt.Label(Icon_Grade.transform, "Lab_Quality", 5, GradeTagWidth - 24, 34, new Vector2(0, 1), UITypeScale.Caption, UIPalette.TextLight);
+        // The light tags (the common grade's grey) need the name outlined to read.
+        (grade.effectStyle, grade.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.9f));
         // A fish's twelve stars, shrunk to share the row with the points.
         Stars = Game.lobby.eventcentre.ScreenWidgets.Stars(best.transform, 4, new Vector2(10, -50), 36);
         Stars.StarsType = Game.core.Constant.Enums.StarCtrlType.eu_Lure;
