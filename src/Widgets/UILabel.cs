@@ -107,7 +107,8 @@ public class UILabel : UIWidget, IColorLabel
         if (_applyGradient && _gradientFlow) MarkDrawChanged();
     }
 
-    // The look the label had before a paying name style first touched it: alpha 0 and 999 mean not remembered yet.
+    // The look the label had before a paying name style first touched it: a colour of alpha 0 and the style 999
+    // mean not remembered yet.
     private Color _rememberedColor = Color.clear;
     private int _rememberedEffectStyle = NotRemembered;
     private Color _rememberedEffectColor = Color.clear;
@@ -121,8 +122,13 @@ public class UILabel : UIWidget, IColorLabel
     public void SetPayingState(int wordType)
     {
         if (_rememberedColor.a == 0f) _rememberedColor = color;
-        if (_rememberedEffectStyle == NotRemembered) _rememberedEffectStyle = (int)effectStyle;
-        if (_rememberedEffectColor.a == 0f) _rememberedEffectColor = effectColor;
+        // The effect is remembered once, on the first call, with its colour even when that is clear: taken again on
+        // a later call it would be the paying style's shadow.
+        if (_rememberedEffectStyle == NotRemembered)
+        {
+            _rememberedEffectStyle = (int)effectStyle;
+            _rememberedEffectColor = effectColor;
+        }
         if (PayingNameColors.Of(wordType) is var (top, bottom))
         {
             applyGradient = true;

@@ -106,8 +106,13 @@ public sealed class LabelGradientTests
     {
         var (_, label) = NameLabel();
         label.effectStyle = UILabel.Effect.None;
-        label.SetPayingState(3);
-        label.SetPayingState(-1);
-        Assert.Equal(UILabel.Effect.None, label.effectStyle);
+        label.effectColor = Color.clear;
+        // Styled and plain twice: the clear effect colour it had at first comes back each time, never the style's shadow.
+        foreach (int _ in new[] { 1, 2 })
+        {
+            label.SetPayingState(3);
+            label.SetPayingState(-1);
+            Assert.Equal((UILabel.Effect.None, Color.clear), (label.effectStyle, label.effectColor));
+        }
     }
 }

@@ -118,6 +118,11 @@ public static class NewsJourney
                 return Claimed.Count > 0 && m_Quiet >= QuietSeconds;
             }
             m_Quiet = 0f;
+            if (m_Drag >= 0 || (m_Pause <= 0f && form.gameObject.GetComponentInChildren<ItemsAnimCtrl>() is { } pages && DragsOnToLastGift(c, pages)))
+            {
+                CarryDrag(c);
+                return false;
+            }
             if (m_Pause > 0f) return false;
             // The carousel keeps its neighbours beside the entry in view: the entry is the one whose button a touch reaches.
             string why = "the news form shows no entry";
@@ -137,6 +142,48 @@ public static class NewsJourney
             }
             else c.Log($"journey: close news '{entry.ActivityId}'");
             return false;
+        }
+
+        // A drag of the carousel's pages under way: the frame it is at (-1: none), and where it runs on the screen.
+        private int m_Drag = -1;
+        private System.Numerics.Vector2 m_DragFrom, m_DragTo;
+        private const int DragFrames = 16;
+
+        /// <summary>
+        /// In the carousel, continue on the entry before the last slides the last in and closes the form: with a gift
+        /// waiting on the last page and none on this one, the player drags the pages on to it instead. True when a
+        /// drag starts.
+        /// </summary>
+        private bool DragsOnToLastGift(JourneyContext c, ItemsAnimCtrl pages)
+        {
+            var entries = pages.listShowNewsDatas;
+            int n = entries.Count;
+            if (pages.IsMoving || n < 2 || pages.m_iMidDisplayIndex != n - 2 || pages.SigNewsContentItemList.Count < 2) return false;
+            static bool Gift(Game.notify.ShowNewsData e) => e.hasReward && !e.hasClaimedReward;
+            if (Gift(entries[n - 2]) || !Gift(entries[n - 1])) return false;
+            if (pages.trsBtnDrag is not { } area || !At(area, out var from, out _)) return false;
+            if (CentreOf(pages.SigNewsContentItemList[0].transform) is not { } left || CentreOf(pages.SigNewsContentItemList[1].transform) is not { } middle) return false;
+            // Three quarters of a page to the left: past the half that turns it.
+            (m_DragFrom, m_DragTo) = (from, from - new System.Numerics.Vector2(0.75f * (middle.X - left.X), 0));
+            c.Input.MousePosition = m_DragFrom;
+            c.Input.PressMouse();
+            m_Drag = 0;
+            c.Log($"journey: drag the news carousel on to its last entry '{entries[n - 1].ActivityId}'");
+            return true;
+        }
+
+        private void CarryDrag(JourneyContext c)
+        {
+            Waiting = "dragging the carousel's pages";
+            if (m_Drag < 0) return;
+            if (++m_Drag <= DragFrames)
+            {
+                c.Input.MousePosition = System.Numerics.Vector2.Lerp(m_DragFrom, m_DragTo, m_Drag / (float)DragFrames);
+                return;
+            }
+            c.Input.ReleaseMouse();
+            m_Drag = -1;
+            m_Pause = PauseAfterTap;
         }
 
         private static string? Mismatch(Game.player.PlayerDataProxy player, (string Id, long Coin, long Gem, Dictionary<int, long> PowerUps, long WantCoin, long WantGem, Dictionary<int, long> WantPowerUps) claim)

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Game.core;
 using Game.tables;
+using Game.ui;
 using Game.util;
 
 namespace Game.catalog;
@@ -19,7 +20,14 @@ public class PlayerHeadShow : Behaviour
     /// <summary>Where the own record comes from; the player data store registered in the facade unless set.</summary>
     public Func<PlayerBasicInfo?>? OwnHead { get; set; }
 
-    protected override void Awake() => InitAvatar();
+    protected override void Awake()
+    {
+        InitAvatar();
+        // The widget's own button, when its layout gives it one (the player bar's head): a press gives the button
+        // sound while a head shows; what the press opens is bound by the screen that holds the widget.
+        // The press feedback stays the screen's.
+        if (btnShowPlayerinfo != null) ButtonBase.Get(btnShowPlayerinfo).AddingClick += b => ButtonOnClicked(b.gameObject);
+    }
 
     /// <summary>Makes the avatar node once, under this widget, with its depths above it.</summary>
     public void InitAvatar()

@@ -37,7 +37,8 @@ public sealed partial class PlayerCurrencyMediator
         Bind(v.Btn_GetCash, OnAddCashClick);
         Bind(v.Btn_Daily, OnDailyFormBtnClick);
         Bind(v.Btn_Bingo, OnBingoClick, ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.HeadItem, OnSculptureClick, ButtonBase.TweenType.TweenScale_Self);
+        // The head's own widget gives the press its sound.
+        Bind(v.HeadItem, OnSculptureClick, ButtonBase.TweenType.TweenScale_Self, null);
         Bind(v.Btn_Ach, OnAchClick);
         Bind(v.Btn_Mail, OnMailClick);
         Bind(v.Btn_Collection, OnCollectClick);

@@ -13,7 +13,8 @@ namespace Game.news;
 /// The news carousel: three pages (left, middle, right) on a container that only moves sideways. Dragging past a
 /// page turns it; a release settles back, or turns when more than half a page was dragged; continue slides one page
 /// on, and on the last entry closes the news form. Page turns are one step of the indexes, so any number of entries
-/// runs on three pages. The counter shows the middle entry, which is marked read when it is reached.
+/// runs on three pages. The counter shows the middle entry, which is marked read when it is reached. A slide that
+/// brings the last entry to the middle closes the form as it ends.
 /// </summary>
 public sealed class ItemsAnimCtrl : Behaviour
 {
@@ -280,9 +281,15 @@ public sealed class ItemsAnimCtrl : Behaviour
             UpdateProgress(m_iMidDisplayIndex, 1f);
             return;
         }
-        // The slide ends on the next entry, the last one too: the player reads it and its continue closes the form.
+        // The slide ends on the next entry; reaching the last one ends the carousel (it is read by then, and a drag
+        // is the way to stay on it).
         FromRightToLeftRefreshItem();
         UpdateProgress(m_iMidDisplayIndex, 1f);
+        if (m_iMidDisplayIndex == listShowNewsDatas.Count - 1)
+        {
+            Close();
+            return;
+        }
         m_bCanClickTap = true;
     }
 }

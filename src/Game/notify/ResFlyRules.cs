@@ -124,7 +124,13 @@ public static class ResFlyRules
             case RewardType.Currency:
                 return ("Common", "UI_common_star");
             default:
-                return Enum.IsDefined(typeof(RewardType), rewardType) ? ("Common", "UI_common_gift") : null;
+                return Enum.IsDefined(typeof(RewardType), rewardType) ? TemplateIcon : null;
         }
     }
+
+    /// <summary>
+    /// The flying icon of any reward without a picture of its own (a kind or power-up this client does not know):
+    /// the plain gift, so that a pooled icon never keeps the picture of the reward it flew before.
+    /// </summary>
+    public static readonly (string Atlas, string Sprite) TemplateIcon = ("Common", "UI_common_gift");
 }

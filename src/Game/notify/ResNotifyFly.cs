@@ -57,7 +57,7 @@ public sealed class ResNotifyFly : ViewMsgHelper
         int count = (int)Math.Clamp(n, 0, Math.Max(0, maxNum));
         if (view == null) return;
         flyUnitsObj.AddRange(view.GetFlyUnits(reward.rewardType, count));
-        var icon = ResFlyRules.IconOf(reward.rewardType, reward.rewardId);
+        var icon = ResFlyRules.IconOf(reward.rewardType, reward.rewardId) ?? ResFlyRules.TemplateIcon;
         Vector3 local = ResFlyRules.UsesSpriteUnit(reward.rewardType) ? transform.InverseTransformPoint(targetPos) : targetPos;
         if ((RewardType)reward.rewardType == RewardType.SkillPoint) local -= new Vector3(200, 0, 0);
         CounterHandling(data, n);
@@ -72,7 +72,7 @@ public sealed class ResNotifyFly : ViewMsgHelper
             obj.SetActive(true);
             if (obj.transform.childCount > 0 && obj.transform.GetChild(0).gameObject.GetComponent<UISprite>() is { } sprite)
             {
-                if (icon is { } pic) { sprite.atlasName = pic.Atlas; sprite.spriteName = pic.Sprite; }
+                (sprite.atlasName, sprite.spriteName) = icon;
                 sprite.transform.localPosition = Vector3.Zero;
                 flyUnits.Add(sprite);
                 if (picture != null && ResNotifyView.UnitTexture(obj) is { } tex)

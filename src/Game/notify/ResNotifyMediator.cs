@@ -150,12 +150,8 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         {
             var item = list[i];
             var reward = item?.rewardItemData;
+            // A reward of a kind without a picture flies too, as any other kind does: to the first side counter.
             if (item == null || reward == null || !m_Started.Add(item)) continue;
-            if (ResFlyRules.IconOf(reward.rewardType, reward.rewardId) == null)
-            {
-                GameFrameworkLog.Warning("Reward notice: reward type {0} id {1} has no picture; it does not fly.", reward.rewardType, reward.rewardId);
-                continue;
-            }
             var fly = m_view.GetNotifyFly();
             fly.delay = ResFlyRules.ItemStagger * i;
             if (item.oriPos == Vector3.Zero)
@@ -381,9 +377,9 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         if (SideQueue is { Count: > 0 }) return;
         if (m_view.targets.Exists(t => t.SlideEnabled)) return;
         if (ngui_Form is not { Available: true } form) return;
-        // Only the notice closes: it is no reward form, so it asks the lobby's pending checks nothing (they run again
-        // on the next return to the lobby or when a reward form closes).
-        form.Close(true, -1);
+        // Only the notice closes, with its closing tween: it is no reward form, so it asks the lobby's pending checks
+        // nothing (they run again on the next return to the lobby or when a reward form closes).
+        form.Close(-1);
     }
 
     /// <summary>Stops everything that still plays and puts the counters back.</summary>

@@ -409,6 +409,9 @@ public sealed class AccountScreenTests : IDisposable
         Assert.True(code.IsShowing && !panel.IsShowing);
         Assert.Equal(("pike@example.com", "pike@example.com", SettingTips.Title_AddEmail, SettingTips.Title_AddEmail, SettingTips.Btn_AddCode_Send, SettingTips.Btn_AddCode_Send),
             (code.lEmailCode!.text, code.EmailCodeStr, code.lTitle!.text, code.lTitleBG!.text, code.lBtnSend!.text, code.lBtnSendbg!.text));
+        // Each second copy hangs below the first: the title's under the ribbon "S_Title", the send caption's under the button.
+        Assert.Equal(("S_Title", code.lTitle.transform, code.btSendCode!.transform, code.lBtnSend.transform),
+            (code.lTitle.transform.parent!.name, code.lTitleBG.transform.parent, code.lBtnSend.transform.parent, code.lBtnSendbg.transform.parent));
         code.Road = road;
         double now = 10;
         code.RealClock = () => now;

@@ -87,7 +87,8 @@ public sealed class PlayerInfoCardTests : IDisposable
             var tint = worn[i] ? Engine.Math.Color.white : PlayerCardBadges.DefaultTint;
             Assert.Equal(tint, card.BadgePictures[i].gameObject.activeSelf ? card.BadgePictures[i].color : card.BadgeSprites[i].color);
             UIWidget shown = card.BadgePictures[i].gameObject.activeSelf ? card.BadgePictures[i] : card.BadgeSprites[i];
-            Assert.Equal(worn[i] ? (80, 80) : (85, 85), (shown.width, shown.height));
+            // Once the pictures are in, every badge, the default one too, is 80 wide in its (square) picture's proportions.
+            Assert.Equal((PlayerInfoCard.BadgeWidth, PlayerInfoCard.BadgeWidth), (shown.width, shown.height));
         }
     }
 

@@ -137,20 +137,24 @@ public sealed class ProfileTabsTests
     }
 
     [Theory]
-    [InlineData(1001, 140, 3, "140", "3", true)]
+    [InlineData(1001, 140, 3, "140", 3, true)]
     // An id at or below 1000 names no catalogue fish: the empty best fish.
-    [InlineData(1000, 140, 3, "0", "0", false)]
-    [InlineData(0, 0, 0, "0", "0", false)]
-    public void The_best_fish_shows_its_record_or_the_empty_fish(int fishId, int score, int stars, string points, string starText, bool named)
+    [InlineData(1000, 140, 3, "0", 0, false)]
+    [InlineData(0, 0, 0, "0", 0, false)]
+    public void The_best_fish_shows_its_record_or_the_empty_fish(int fishId, int score, int stars, string points, int starsShown, bool named)
     {
         var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
         mediator.FillBestFish(new Game.player.FishVsData { fish_id = fishId, max_score = score, max_star = stars });
         var v = mediator.View!;
-        Assert.Equal((points, starText), (v.Lab_Point!.text, v.Lab_Stars!.text));
+        Assert.Equal((points, starsShown), (v.Lab_Point!.text, v.Stars!.playList.Count));
         Assert.Equal(named ? Game.util.Tools_QZ.TextUtil.GetFishName(fishId) : "--", v.Lab_FishName!.text);
         Assert.Equal(named, v.Tex_Fish!.gameObject.activeSelf);
+        // The grade is the fish's grade tag, with its name on it; the empty fish wears the common one.
+        var grade = (Game.core.Constant.Enums.GradeType)(named ? Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()!.GetFishData(fishId)!.dRFishTable.Rank : 1);
+        Assert.Equal(Game.tables.sprites.UISpriteNames.LureFormGetLineColroText(grade), v.Icon_Grade!.spriteName);
+        Assert.Equal(Game.fishing.screens.FishGradeText.Of((int)grade), v.Icon_Grade.transform.Find("Lab_Quality")!.gameObject.GetComponent<Widgets.UILabel>()!.text);
         mediator.FillBestFish(null);
-        Assert.Equal(("--", "0"), (v.Lab_FishName.text, v.Lab_Point.text));
+        Assert.Equal(("--", "0", 0), (v.Lab_FishName.text, v.Lab_Point.text, v.Stars.playList.Count));
     }
 
     [Fact]

@@ -113,6 +113,8 @@ public sealed class PlayerCurrencyBarTests : IDisposable
     {
         var v = View;
         Assert.Equal(("1000", "50", "120", "3", "Ann"), (v.Lab_CoinNum!.text, v.Lab_CashNum!.text, v.Lab_Trophy!.text, v.Lab_LVnew!.text, v.Lab_Name!.text));
+        // The head is its widget's own button (the widget gives the press its sound while a head shows).
+        Assert.Same(v.HeadItem!.gameObject, v.playerHeadShow!.btnShowPlayerinfo);
         // The flight that shows the old level first, then the new one.
         Player.Neighbours.OldLv = 2;
         Send(Constant.ViewMessage.SET_INFO_OLDLV);

@@ -13,7 +13,7 @@ namespace Game.Tests.notify;
 
 /// <summary>
 /// The news carousel: which entries the three pages show as it steps, the counter and the read marks, drags that
-/// turn or spring back, continue sliding to the next entry and closing on the last, the close marking all read,
+/// turn or spring back, continue sliding to the next entry and closing as it reaches the last, the close marking all read,
 /// a claim from any page (the last one too) showing its rewards and the claimed page, the shipped captions, and
 /// the pages' own drawing layers.
 /// </summary>
@@ -135,7 +135,7 @@ public sealed class NewsCarouselTests : IDisposable
     }
 
     [Fact]
-    public void Continue_slides_to_the_next_entry_shows_the_last_and_closes_from_it()
+    public void Continue_slides_to_the_next_entry_and_the_slide_onto_the_last_closes_the_carousel()
     {
         var entries = Entries(3);
         var c = OpenWith(entries, fromLobby: true);
@@ -144,16 +144,28 @@ public sealed class NewsCarouselTests : IDisposable
         c.OnClickTapToContinue();   // ignored while the slide runs
         Settle(c);
         Assert.Equal("2 / 3", c.lab_Progress!.text);
+        Assert.True(IsOpen);
         c.OnClickTapToContinue();
         Settle(c);
         Assert.Equal("3 / 3", c.lab_Progress!.text);
-        Assert.True(IsOpen, "the last entry shows before the carousel closes");
+        m_World.Step(4);
+        Assert.False(IsOpen, "the slide that reaches the last entry closes the carousel");
         Assert.All(entries, e => Assert.True(e.isReaded));
+        Assert.Contains(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_NOTIFY_UPDATE);
+    }
 
+    [Fact]
+    public void The_last_entry_reached_by_a_drag_stays_until_its_continue_closes_the_carousel()
+    {
+        var c = OpenWith(Entries(2));
+        c.OnPressDrag();
+        c.DragItem(new Vector2(-NewsMuiltyContentView.PageWidth, 0));
+        Assert.Equal("2 / 2", c.lab_Progress!.text);
+        m_World.Step(4);
+        Assert.True(IsOpen);
         c.OnClickTapToContinue();
         m_World.Step(4);
         Assert.False(IsOpen);
-        Assert.Contains(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_NOTIFY_UPDATE);
     }
 
     [Fact]
@@ -252,8 +264,9 @@ public sealed class NewsCarouselTests : IDisposable
         main.UseAsRunChannel();
         var entries = new List<ShowNewsData> { Entry(1), Entry(2, rewards: true) };
         var c = OpenWith(entries);
-        c.OnClickTapToContinue();
-        Settle(c);
+        // A slide onto the last page closes the carousel: the player drags to it.
+        c.OnPressDrag();
+        c.DragItem(new Vector2(-NewsMuiltyContentView.PageWidth, 0));
         var page = c.SigNewsContentItemList[1];
         Assert.Equal("nt-2", page.ShowNews!.ActivityId);
 

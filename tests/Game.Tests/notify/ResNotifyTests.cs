@@ -208,18 +208,24 @@ public sealed class ResNotifyTests : IDisposable
     }
 
     [Fact]
-    public void A_reward_no_counter_can_show_is_dropped_with_a_log_line_and_the_one_behind_it_shows()
+    public void A_reward_no_counter_can_show_is_dropped_from_the_counters_with_a_log_line_but_still_flies()
     {
         using var log = new LogCapture(thisThreadOnly: true);
         var lure = Fly(RewardType.lure, 5012, 1);
         var unknownPower = Fly(RewardType.powUp, 99, 1);
+        var unknownKind = Fly((RewardType)77, 1, 1);
         var power = Fly(RewardType.powUp, 2, 4);
-        Hand(lure, unknownPower, power);
+        Hand(lure, unknownPower, unknownKind, power);
         m_World.Step(2);
         Assert.Same(power, View.targets[0].rewardData);
         Assert.Empty(m_State.ShowResFlyList);
         Assert.True(log.Has(Framework.Log.LogLevel.Warning, "no side counter"));
-        Assert.True(log.Has(Framework.Log.LogLevel.Warning, "has no picture"));
+        // The kinds without a picture fly as any other kind does, towards the first side counter, as the plain gift.
+        foreach (var item in new[] { lure, unknownPower, unknownKind })
+        {
+            var fly = Assert.Single(View.activeFlys, f => ReferenceEquals(f.rewardItemData, item));
+            Assert.All(fly.flyUnits, u => Assert.Equal(ResFlyRules.TemplateIcon, (((Widgets.UISprite)u).atlasName, ((Widgets.UISprite)u).spriteName)));
+        }
         m_World.Step(60);
         Assert.False(NoticeOpen);
     }

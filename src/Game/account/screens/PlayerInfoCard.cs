@@ -367,17 +367,18 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// </summary>
     public int SetBadgesInfo(IReadOnlyList<int>? badges)
     {
-        int worn = PlayerCardBadges.Show(BadgePictures, BadgeSprites, badges);
-        // The default badge is drawn 85 wide and high, a worn badge 80 wide in its picture's proportions.
+        // The default badge starts 85 wide and high; every picture that comes in then gives every mark's badge a
+        // width of 80 in its own picture's proportions.
+        return PlayerCardBadges.Show(BadgePictures, BadgeSprites, badges, FitBadges, DefaultBadgeSide);
+    }
+
+    private void FitBadges()
+    {
         for (int i = 0; i < BadgeSprites.Count && i < BadgePictures.Count; i++)
         {
-            var sprite = BadgeSprites[i];
-            if (sprite.gameObject.activeSelf && sprite.spriteName == PlayerCardBadges.DefaultBadge)
-                (sprite.width, sprite.height) = (DefaultBadgeSide, DefaultBadgeSide);
-            else if (sprite.gameObject.activeSelf) (sprite.width, sprite.height) = (BadgeWidth, BadgeWidth);
-            else (BadgePictures[i].width, BadgePictures[i].height) = (BadgeWidth, BadgeWidth);
+            UIWidget badge = BadgePictures[i].gameObject.activeSelf ? BadgePictures[i] : BadgeSprites[i];
+            Tools_QZ.AdapteIconSizeWidth(badge, BadgeWidth);
         }
-        return worn;
     }
 
     /// <summary>The default badge's side and a worn badge's width on the card.</summary>

@@ -98,7 +98,19 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Card?.Btn_Invite, OnInvite);
         Bind(v.Icon_RankPrize, OpenRankPrizes, ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Card?.Lab_Club?.gameObject, OpenClub, ButtonBase.TweenType.None);
+        if (v.Icon_RankPrize != null)
+        {
+            // The rank's prize button presses in to 0.8 of its own scale.
+            var scale = v.Icon_RankPrize.transform.localScale;
+            ButtonBase.Get(v.Icon_RankPrize).SetTweenScaleValue(scale, scale * RankPressedScale);
+        }
+        if (v.Card?.Lab_Club?.gameObject is { } club)
+        {
+            // The club line's press shrinks it as the club button's 0.43 to 0.35 does, from its own scale.
+            Bind(club, OpenClub, ButtonBase.TweenType.TweenScale_Self);
+            var normal = club.transform.localScale;
+            ButtonBase.Get(club).SetTweenScaleValue(normal, normal * (ClubPressedScale / ClubNormalScale));
+        }
         if (v.Card?.Head is { } head)
         {
             head.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(220, 220);
@@ -506,11 +518,10 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (v.Lab_FishName != null) v.Lab_FishName.text = fish != null ? Tools_QZ.TextUtil.GetFishName(fish.Id) : "--";
         if (v.Icon_Grade != null)
         {
-            var g = (Constant.Enums.GradeType)Math.Clamp(grade, 0, 7);
-            v.Icon_Grade.text = Constant.VarDics.GradeText.TryGetValue(g, out var id) ? Tools_QZ.TextUtil.GetResTextByID(id) : string.Empty;
-            v.Icon_Grade.color = UIPalette.Grade(grade);
+            v.Icon_Grade.spriteName = Game.tables.sprites.UISpriteNames.LureFormGetLineColroText((Constant.Enums.GradeType)Math.Clamp(grade, 0, 7));
+            Game.fishing.screens.FishGradeText.Write(v.Icon_Grade, grade);
         }
-        if (v.Lab_Stars != null) v.Lab_Stars.text = fish != null ? Math.Max(0, record!.max_star).ToString(CultureInfo.InvariantCulture) : "0";
+        v.Stars?.ShowStar(fish != null ? Math.Max(0, record!.max_star) : 0, true);
         if (v.Lab_Point != null) v.Lab_Point.text = (fish != null ? Math.Max(0, record!.max_score) : 0).ToString(CultureInfo.InvariantCulture);
     }
 
@@ -587,14 +598,21 @@ public sealed class PlayerInfoMediator : BaseMediator
     }
 
     /// <summary>The club of the player shown, in the club's pop-up, read only; nothing for a player in no club.</summary>
+    /// <summary>The share of its scale the rank's prize button keeps while pressed.</summary>
+    public const float RankPressedScale = 0.8f;
+
+    /// <summary>The club button's scale at rest and pressed.</summary>
+    public const float ClubNormalScale = 0.43f, ClubPressedScale = 0.35f;
+
+    /// <summary>The club line: the club's member pop-up, shown read-only, when the player shown is in a club (no sound).</summary>
     private void OpenClub()
     {
         if (Proxy() is not { } proxy || proxy.showInfoRange is ShowInfoRange.PSOnly_UnClub or ShowInfoRange.AllInfo_UnClub) return;
+        Game.club.screens.ClubMemberPopMediator.Run.PopShowType = Game.club.screens.ClubMemberPopSearchType.eu_showOnly;
         string? club = IsSelf
             ? (Player is { HasJoinClub: true } p ? p.ClubId : null)
             : proxy.OtherProfile is { hasJoinClub: true } o ? (o.fullClubInfo?.ClubId is { Length: > 0 } id ? id : o.clubID) : null;
         if (string.IsNullOrEmpty(club)) return;
-        Game.club.screens.ClubMemberPopMediator.Run.PopShowType = Game.club.screens.ClubMemberPopSearchType.eu_showOnly;
         OpenForm(UIFormId.ClubMemberPopForm, club);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
+using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -21,6 +22,9 @@ public sealed class PlayerInfoView : BaseView
     public const float TitleAbove = AccountArt.TitleAbove;
     /// <summary>Depth of the window's panels; the badge list and the emoji page draw their scrolling areas above it.</summary>
     public const int BaseDepth = 10;
+
+    /// <summary>The width of the best fish's grade tag.</summary>
+    public const int GradeTagWidth = 180;
     public static readonly Vector2 CardAt = new(-570, -40);
 
     public GameObject? Btn_Close, Btn_TabProfile, Btn_TabProgress, Btn_TabOrnament, LabBtns, ProfilePanel, ProgressPanel, OrnamentPanel;
@@ -33,7 +37,11 @@ public sealed class PlayerInfoView : BaseView
     public Game.account.screens.ProfilePanel? Profile;
     /// <summary>The best fish: picture, name, grade, stars and points.</summary>
     public UISprite? Tex_Fish;
-    public UILabel? Lab_FishName, Icon_Grade, Lab_Stars, Lab_Point;
+    public UILabel? Lab_FishName, Lab_Point;
+    /// <summary>The best fish's grade tag, its grade's name written on it ("Lab_Quality").</summary>
+    public UISprite? Icon_Grade;
+    /// <summary>The best fish's best stars.</summary>
+    public StarControllor? Stars;
     /// <summary>The trophy rank: its emblem and name, trophies, legend trophies, and the button to its prizes.</summary>
     public UISprite? Icon_Rank;
     public UILabel? Lab_Rank, Lab_CupNum, Lab_LegendCupNum;
@@ -98,11 +106,19 @@ public sealed class PlayerInfoView : BaseView
         Tex_Fish = AccountArt.Sprite(best.transform, "Tex_Fish", "UI_common_fish", 150, 150, 4, new Vector2(-180, 0));
         Tex_Fish.type = UISprite.Type.Simple;
         Lab_FishName = AccountArt.Label(best.transform, "Lab_FishName", 4, 360, 50, new Vector2(90, 50), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
-        Icon_Grade = AccountArt.Label(best.transform, "Icon_Grade", 4, 360, 40, new Vector2(90, 5), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Left);
-        var star = AccountArt.Sprite(best.transform, "Icon_Star", "UI_common_star", 44, 44, 4, new Vector2(-68, -50));
-        star.type = UISprite.Type.Simple;
-        Lab_Stars = AccountArt.Label(best.transform, "Stars", 4, 110, 44, new Vector2(5, -50), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
-        Lab_Point = AccountArt.Label(best.transform, "Lab_Point", 4, 200, 44, new Vector2(170, -50), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+        // The grade tag reads from the name's left edge.
+        Icon_Grade = Game.lobby.eventcentre.ScreenWidgets.Sprite(best.transform, "Icon_Grade", 4, GradeTagWidth, 40, new Vector2(-90 + GradeTagWidth / 2f, 5),
+            UISpriteNames.LureFormGetLineColroText(Game.core.Constant.Enums.GradeType.Grade_common), Game.items.cards.CardArt.ItemAtlas, sliced: true);
+        var grade = AccountArt.Label(Icon_Grade.transform, "Lab_Quality", 5, GradeTagWidth - 24, 34, new Vector2(0, 1), UITypeScale.Caption, UIPalette.TextLight);
+        // The light tags (the common grade's grey) need the name outlined to read.
+        (grade.effectStyle, grade.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.9f));
+        // A fish's twelve stars, shrunk to share the row with the points.
+        Stars = Game.lobby.eventcentre.ScreenWidgets.Stars(best.transform, 4, new Vector2(10, -50), 36);
+        Stars.StarsType = Game.core.Constant.Enums.StarCtrlType.eu_Lure;
+        Stars.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
+        Stars.Init();
+        Stars.ShowStar(0, true);
+        Lab_Point = AccountArt.Label(best.transform, "Lab_Point", 4, 120, 44, new Vector2(200, -50), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
 
         var cups = AccountArt.Sprite(ProfilePanel.transform, "PlayerCupsInfo", "UI_common_panel_inner", 550, 200, 3, new Vector2(655, -410));
         Icon_Rank = AccountArt.Sprite(cups.transform, "Icon_Rank", "UI_common_trophy", 150, 150, 4, new Vector2(-180, 0));

@@ -62,9 +62,10 @@ public sealed class UI_Setting_Email_code : Behaviour
         var (box, pop) = AccountArt.PopWindow(root.transform, 1000, 640);
         p.uiAnimationCtrl = pop;
         var t = box.transform;
-        // The title and the send caption are each two labels holding the same text: the outer one is the backing
-        // copy, drawn clear (the kit's heading and button styles draw their own shadow), the inner one the text seen.
-        (p.lTitleBG, p.lTitle) = AccountArt.TwinTitle(t, 620, 312);
+        // The title and the send caption are each two labels holding the same text: lTitle (lBtnSend) is the outer
+        // label, drawn clear (the kit's heading and button styles draw their own shadow), lTitleBG (lBtnSendbg) the
+        // copy below it, the text seen.
+        (p.lTitle, p.lTitleBG) = AccountArt.TwinTitle(t, 620, 312);
         p.btClose = AccountArt.CloseButton(t, "B_Close", 80, 4, new Vector2(460, 280));
         p.lDescribe = AccountArt.Label(t, "L_Describe", 3, 880, 70, new Vector2(0, 190), UITypeScale.Body, UIPalette.TextLight);
         p.lEmailCode = AccountArt.Label(t, "L_EmailCode", 3, 880, 60, new Vector2(0, 115), UITypeScale.Button, UIPalette.TextGold);
@@ -73,12 +74,12 @@ public sealed class UI_Setting_Email_code : Behaviour
         p.btGetCodeAgain = AccountArt.Button(t, "B_TryAgain", "UI_common_btn_blue", AccountArt.T("settings_tryagain", "Send again"), 260, 96, 4, new Vector2(250, -10));
         p.lReTryTime = p.btGetCodeAgain.GetComponentInChildren<UILabel>();
         p.btSendCode = AccountArt.Button(t, "B_SecureAccount", "UI_common_btn_green", string.Empty, 560, 100, 4, new Vector2(0, -170));
-        p.lBtnSendbg = p.btSendCode.GetComponentInChildren<UILabel>();
-        if (p.lBtnSendbg != null)
+        p.lBtnSend = p.btSendCode.GetComponentInChildren<UILabel>();
+        if (p.lBtnSend != null)
         {
-            p.lBtnSendbg.name = "Label";
-            p.lBtnSendbg.alpha = 0f;
-            p.lBtnSend = AccountArt.Label(p.lBtnSendbg.transform, "Label", p.lBtnSendbg.depth + 1, 520, 70, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
+            p.lBtnSend.name = "Label";
+            p.lBtnSend.alpha = 0f;
+            p.lBtnSendbg = AccountArt.Label(p.lBtnSend.transform, "Label", p.lBtnSend.depth + 1, 520, 70, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
         }
         p.RegisterButtonsEvent();
         root.SetActive(false);

@@ -93,9 +93,10 @@ public static class PlayerCardBadges
 
     /// <summary>
     /// Fills one mark: the badge's picture in white (in the sprite when its resource lives in an atlas, else in the
-    /// texture), or the default badge in the sprite. Returns whether a worn badge shows.
+    /// texture), or the default badge in the sprite, <paramref name="defaultSide"/> square when one is given.
+    /// <paramref name="loaded"/> runs when the mark's picture is in. Returns whether a worn badge shows.
     /// </summary>
-    public static bool ShowMark(UITexture texture, UISprite sprite, int? badgeId)
+    public static bool ShowMark(UITexture texture, UISprite sprite, int? badgeId, Action? loaded = null, int defaultSide = 0)
     {
         var decoration = badgeId is { } id ? CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(id) : null;
         var res = decoration == null ? null : RewardPictures.Row(decoration.Row.IconId);
@@ -103,8 +104,9 @@ public static class PlayerCardBadges
         {
             texture.gameObject.SetActive(false);
             sprite.gameObject.SetActive(true);
-            RewardPictures.SetSprite(sprite, CardArt.CommonUIAtlas, DefaultBadge);
             sprite.color = DefaultTint;
+            if (defaultSide > 0) (sprite.width, sprite.height) = (defaultSide, defaultSide);
+            RewardPictures.SetSprite(sprite, CardArt.CommonUIAtlas, DefaultBadge, loaded);
             return false;
         }
         bool atlas = !string.IsNullOrEmpty(res.UIAtlas) && res.UIAtlas != "0";
@@ -112,19 +114,20 @@ public static class PlayerCardBadges
         sprite.gameObject.SetActive(atlas);
         sprite.color = Engine.Math.Color.white;
         texture.color = Engine.Math.Color.white;
-        if (atlas) RewardPictures.SetSprite(sprite, decoration!.Row.IconId);
-        else RewardPictures.SetTexture(texture, decoration!.Row.IconId, null, true, true);
+        if (atlas) RewardPictures.SetSprite(sprite, decoration!.Row.IconId, loaded);
+        else RewardPictures.SetTexture(texture, decoration!.Row.IconId, loaded, true, true);
         return true;
     }
 
     /// <summary>The three marks in order from a list of worn badge ids (none or empty: three default badges); returns how many show a badge.</summary>
-    public static int Show(IReadOnlyList<UITexture?> textures, IReadOnlyList<UISprite?> sprites, IReadOnlyList<int>? badges)
+    public static int Show(IReadOnlyList<UITexture?> textures, IReadOnlyList<UISprite?> sprites, IReadOnlyList<int>? badges,
+        Action? loaded = null, int defaultSide = 0)
     {
         int worn = 0;
         for (int i = 0; i < Marks && i < textures.Count && i < sprites.Count; i++)
         {
             if (textures[i] is not { } tex || sprites[i] is not { } sprite) continue;
-            if (ShowMark(tex, sprite, badges != null && i < badges.Count ? badges[i] : null)) worn++;
+            if (ShowMark(tex, sprite, badges != null && i < badges.Count ? badges[i] : null, loaded, defaultSide)) worn++;
         }
         return worn;
     }
