@@ -107,7 +107,7 @@ public sealed class PlayerInfoView : BaseView
         Tex_Fish.type = UISprite.Type.Simple;
         Lab_FishName = AccountArt.Label(best.transform, "Lab_FishName", 4, 360, 50, new Vector2(90, 50), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
         // The grade tag reads from the name's left edge.
-        Icon_Grade = Game.lobby.eventcentre.ScreenWidgets.Sprite(best.transform, "Icon_Grade", 4, GradeTagWidth, 40, new Vector2(-90 + GradeTagWidth / 2f, 5),
+        Icon_Grade = Game.lobby.eventcentre.ScreenWidgets.Sprite(best.transform, "Icon_Grade", depth: 4, GradeTagWidth, 40, new Vector2(-90 + GradeTagWidth / 2f, 5),
             UISpriteNames.LureFormGetLineColroText(Game.core.Constant.Enums.GradeType.Grade_common), Game.items.cards.CardArt.ItemAtlas, sliced: true);
         var grade = AccountArt.Label(Icon_Grade.transform, "Lab_Quality", 5, GradeTagWidth - 24, 34, new Vector2(0, 1), UITypeScale.Caption, UIPalette.TextLight);
         // The light tags (the common grade's grey) need the name outlined to read.
