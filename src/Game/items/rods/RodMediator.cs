@@ -258,7 +258,8 @@ public sealed partial class RodMediator : BaseMediator
         long serial = m_DelayedRodSerial;
         if (serial == -1 || FrameNow == m_DelayedRodFrame) return;
         m_DelayedRodSerial = -1;
-        if (m_view?.RodPanel?.GetCard(serial) is { } card) OnRodCardClick(card);
+        // A rod with no card in the list cannot be selected: the marker goes.
+        OnRodCardClick(m_view?.RodPanel?.GetCard(serial));
     }
 
     /// <summary>The licence of the shown fishery and, with it, the fishery strip and the currency bar for the tab's state.</summary>
@@ -320,7 +321,9 @@ public sealed partial class RodMediator : BaseMediator
         if (string.IsNullOrEmpty(name) || data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name)?.drResourceUITable is not { } row) return;
         bottom.depth = RodArt.BackDepthBottom;
         top.mainTexture = default;
-        Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, top, ExChangeRodFormBack);
+        // Told of the end even when the layer already holds that picture (a fishery chosen again after another):
+        // otherwise the fade never runs and the other fishery's picture stays on top.
+        Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, top, ExChangeRodFormBack, alwaysDoOnFinish: true);
     }
 
     /// <summary>The picture just loaded becomes the one shown, fading in above the one before.</summary>
@@ -452,6 +455,8 @@ public sealed partial class RodMediator : BaseMediator
         SendNotification(Constant.ViewMessage.ACTIVE_AREASELECT, true);
         SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_hide);
         SetTopBtnsActive(true);
+        // The perks shown again are the shown fishery's: another fishery may have been chosen on the offer page.
+        UpdateLicenceInfo();
         licenceIBOfferNode?.CheckSendStartIBOfferNetMessage(Interact?.CurrShowFisheryID ?? -1);
     }
 
