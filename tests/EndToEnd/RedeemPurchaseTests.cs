@@ -41,19 +41,16 @@ public sealed class RedeemPurchaseTests
         h.Player.PlayerData.playerEventData.nowEventSingleData!.Single(e => e.room_id == LocalEvents.NowRoomId).GetEventShopSingleData(row)?.buy_times ?? 0;
 
     [Fact]
-    public void A_tap_on_a_card_in_the_list_sounds_once_and_lifts_it()
+    public void A_tap_on_a_card_in_the_list_lifts_it_once()
     {
         var (h, page, redeem) = OpenShop();
         using var _ = h;
-        int sounds = 0;
-        page.PlayButtonSound = () => sounds++;
         var card = Card(redeem, PowerUpRow);
         Lift(card);
         Assert.Same(card, page.SecondFloorCard);
-        Assert.Equal(1, sounds);
         // The lifted card is on the second floor now: a further tap on it is no list tap.
         Lift(card);
-        Assert.Equal(1, sounds);
+        Assert.Same(card, page.SecondFloorCard);
     }
 
     [Fact]

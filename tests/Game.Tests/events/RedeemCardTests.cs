@@ -297,7 +297,8 @@ public sealed class RedeemCardTests : IDisposable
         card.SetShopItemInfo(Entry(row, 0));
         var buy = card.btn_Buy!.transform.parent!.gameObject;
         var leftNum = (card as RedeemShopItemCard)?.lab_LeftNum;
-        string leftText = Game.shoppage.ShopRewards.Text("fishing_left", "Left") + ": " + left;
+        // The word, one space, the number: never "Left: 10" nor "Left10".
+        string leftText = "Left " + left;
 
         Assert.False(buy.activeSelf);
         Assert.True(card.gCardPrice!.activeSelf);
@@ -364,4 +365,14 @@ public sealed class RedeemCardTests : IDisposable
     [InlineData(3, 3, true, false)]
     public void The_count_buttons_follow_the_count_between_one_and_the_highest(int count, int highest, bool down, bool up) =>
         Assert.Equal((down, up), EventRedeemMediator.CountButtonsFor(count, highest));
+
+    // The purchases-left line: a word ending in a letter takes one space, one ending in a space or colon none.
+    [Theory]
+    [InlineData("Left", 2, "Left 2")]
+    [InlineData("Left:", 2, "Left:2")]
+    [InlineData("Left ", 0, "Left 0")]
+    [InlineData("\u5269\u4F59\uFF1A", 5, "\u5269\u4F59\uFF1A5")]
+    [InlineData("", 3, "3")]
+    public void The_purchases_left_line_puts_the_number_straight_after_its_word(string word, int left, string shown) =>
+        Assert.Equal(shown, RedeemShopItemCard.LeftText(word, left));
 }

@@ -53,12 +53,6 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
 
     private EventRedeemView? Redeem => m_tab;
 
-    /// <summary>The tap sound of a card in the list; the game's UI sound unless a test counts it.</summary>
-    public Action PlayButtonSound = () =>
-    {
-        if (GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, Game.util.AudioClipType.Button);
-    };
-
     private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
     /// <summary>The card on the second floor, or none.</summary>
@@ -91,7 +85,7 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
     {
         if (!IsCurrShowPanel || Activities is not { } store) return;
         if (tapped is not ShopCard card || card.isShowInSecondCard || Redeem?.gameObject.activeInHierarchy != true) return;
-        PlayButtonSound();
+        // The card's own press has sounded already: lifting it adds none.
         m_PurchaseSent = false;
         ShowShopCardInSecondCard(card);
         store.CurrShowCardOnSecondFloor = card;

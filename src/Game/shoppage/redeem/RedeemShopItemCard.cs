@@ -115,7 +115,19 @@ public sealed class RedeemShopItemCard : ShopCard
         var info = shopItemInfo;
         lab_LeftNum.gameObject.SetActive(info.isLimitBuyTime && !isShowInSecondCard);
         if (info.isLimitBuyTime)
-            lab_LeftNum.text = ShopRewards.Text("fishing_left", "Left") + ": " + (info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture);
+            lab_LeftNum.text = LeftText(info.limitBuyTimes - info.buyTimes);
+    }
+
+    /// <summary>
+    /// The purchases-left line of the card face: the word followed by the number. A word that ends in a letter gets
+    /// one space before the number, so it never reads "Left3"; one that ends in a space or a colon is followed at once.
+    /// </summary>
+    public static string LeftText(int left) => LeftText(ShopRewards.Text("fishing_left", "Left"), left);
+
+    public static string LeftText(string word, int left)
+    {
+        string number = left.ToString(CultureInfo.InvariantCulture);
+        return word.Length == 0 || word[^1] is ' ' or ':' or '\uFF1A' ? word + number : word + " " + number;
     }
 
     protected override long EndOfSale(ShopItemInfo info) => RedeemCardRules.EndOfSale(info);
