@@ -649,10 +649,29 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(OpenBagView.PlainNumAt.Y, label.transform.localPosition.Y, 1);
     }
 
+    // A quick opening shows no chest: the chest widget is not given one, while the name over the screen is set
+    // either way; the quick opening goes on to the result.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_an_opening_that_is_not_quick_gives_the_chest_widget_its_chest(bool quick)
+    {
+        m_Store.IsQuickOopen = quick;
+        var content = ChestGallerySheet.Content();
+        var mediator = OpenScreen(content);
+        var view = mediator.View!;
+        Assert.Equal(quick, view.newCardsBagPanel!.oriBag!.chestUIInfo == null);
+        Assert.Equal(Tools_QZ.TextUtil.GetChestName(content.chestId, (ChestType)content.chestType), view.lab_ChestName!.text);
+        Assert.NotEqual("", view.lab_ChestName.text);
+        if (!quick) return;
+        m_World.Step(5);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+    }
+
     /// <summary>
     /// Plain rewards and how they show on the panel: coins, gems and power-ups by their UI model, the others by a
     /// picture of their kind's width. The gallery tables hold no picture of currency 7 or of fishery 1's skill
-    /// ticket, so those show the kit picture of their kind.
+    /// ticket, so those show the kit picture of their kind. A width of 0: nothing is drawn.
     /// </summary>
     public static TheoryData<int, long, int, string?> PlainPictures => new()
     {
@@ -662,6 +681,8 @@ public sealed class CardRevealTests : IDisposable
         { (int)RewardType.powUp, 4, OpenBagView.PlainIconWidth, "UIModel_Pow_Sonar" },
         { (int)RewardType.Currency, 7, OpenBagView.CurrencyIconWidth, null },
         { (int)RewardType.SkillPoint, 1, OpenBagView.SkillTicketWidth, null },
+        // Skill points of a fishery with no row: no picture at all, only the count.
+        { (int)RewardType.SkillPoint, 987654, 0, null },
     };
 
     [Theory]
@@ -697,6 +718,11 @@ public sealed class CardRevealTests : IDisposable
             Assert.Equal((int)Game.catalog.EntityLayerType.UIModel, shown.layer);
             Assert.Equal(new Vector3(OpenBagView.PlainModelScale), shown.transform.localScale);
             Assert.Equal(OpenBagView.PlainModelAt, shown.transform.localPosition);
+            Assert.False(panel.icon_Reward!.gameObject.activeInHierarchy);
+        }
+        else if (width == 0)
+        {
+            Assert.Null(view.plainModel);
             Assert.False(panel.icon_Reward!.gameObject.activeInHierarchy);
         }
         else
