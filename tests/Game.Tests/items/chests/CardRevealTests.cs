@@ -269,6 +269,43 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(1f, panel.TimeScale);
     }
 
+    // A hurried choice group shows every card's count, a rod's too.
+    [Fact]
+    public void A_hurried_choice_group_shows_the_count_of_every_card_a_rods_too()
+    {
+        var root = new GameObject(m_World.World, "Reveal").transform;
+        var panel = NewShowCardsPanel.Build(root, Vector3.Zero, Game.items.cards.CardArt.Pool(root, "Pool"));
+        var show = panel.mulCardShow!;
+        show.ShowReward(new[] { Rod(LevelThreeRod), Lure(1_001_001, 3) }, true);
+        show.HandleMoveOut();
+        m_World.Step(2);
+        panel.ForceOverAnim(true);
+        Assert.Equal(new[] { (true, "x 1"), (true, "x 3") }, show.showCardList.Select(n => (n.lab_RewardNum!.gameObject.activeSelf, n.lab_RewardNum.text)));
+        m_World.Step(60);
+        Assert.All(show.showCardList, n => Assert.True(n.lab_RewardNum!.gameObject.activeSelf));
+        Assert.Equal(1f, panel.TimeScale);
+    }
+
+    // A face that holds no card shows no count after its flip, in the stack and in a group, and its reveal still
+    // ends: the stack goes on, the group's cards can be chosen.
+    [Fact]
+    public void A_face_without_a_card_shows_no_count_and_its_reveal_still_ends()
+    {
+        var stack = Stack(new RewardItemData((int)RewardType.coin, 0, 5, 0), Lure(1_001_001));
+        stack.singleCardShow!.ShowCurrCardRewardData();
+        m_World.Step(90);
+        Assert.False(stack.singleCardShow.Front!.lab_RewardNum!.gameObject.activeSelf);
+        Assert.False(stack.isPlayAnim);
+
+        var group = NewShowCardsPanel.Build(new GameObject(m_World.World, "Reveal").transform, Vector3.Zero);
+        var show = group.mulCardShow!;
+        show.ShowReward(new[] { Lure(1_001_001, 2), Lure(1_002_001, 2) }, true);
+        show.HandleMoveOut();
+        m_World.Step(120);
+        Assert.All(show.showCardList, n => Assert.Equal((false, true), (n.lab_RewardNum!.gameObject.activeSelf, n.Choosable)));
+        Assert.False(group.isPlayAnim);
+    }
+
     [Theory]
     [InlineData(TopRankLure, false, true)]
     [InlineData(RankFourLure, false, false)]
