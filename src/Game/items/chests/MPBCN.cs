@@ -108,7 +108,8 @@ public sealed class MPBCN : RevealCardNode
     public void PlayDataAnim()
     {
         if (rewardIemData == null) return;
-        if (lab_RewardNum != null)
+        // A face without a card shows no count; its data animation ends at once, which makes the card choosable.
+        if (card != null && lab_RewardNum != null)
         {
             lab_RewardNum.text = "x " + rewardIemData.rewardNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
             lab_RewardNum.gameObject.SetActive(true);
@@ -132,7 +133,8 @@ public sealed class MPBCN : RevealCardNode
     /// <summary>Shows the count and the tags at once (the flip goes on at the hurried pace).</summary>
     public void ForceOverAnim()
     {
-        ShowDataNow();
+        // Every choice card shows its count, a rod's too.
+        ShowDataNow(true);
         if (lab_RewardNum != null)
         {
             if (lab_RewardNum.gameObject.GetComponent<Widgets.TweenScale>() is { } pop) pop.enabled = false;

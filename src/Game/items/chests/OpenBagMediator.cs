@@ -246,7 +246,9 @@ public sealed class OpenBagMediator : BaseMediator
             flow.TimeScaleSink = reveal.SetTimeScale;
         }
         m_view?.ResetBag();
-        m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
+        // A quick opening shows no chest flying in, so the chest widget is given none; the name heads the screen either way.
+        if (!proxy.IsQuickOopen) m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
+        m_view?.SetChestName(proxy.CurrShowChestID, proxy.CurrShowChestType);
         m_DelayedCheckFrames = -1;
         m_Flow.Enter(OpenBagStep.OpenBag);
     }

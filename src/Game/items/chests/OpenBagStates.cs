@@ -86,12 +86,13 @@ public sealed class OpenBagState : OpenBagStepState
     }
 
     // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
-    // state's own step, while the state still runs.
+    // state's own step, while the state still runs. A tap from before the chest came to rest opens nothing, even
+    // in the frame its fly ends: the chest opens only on a tap made once it may be opened.
     protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
     {
-        bool click = TakeClick();
+        bool click = TakeClick(), couldOpen = owner.CanClickOpen;
         Advance(realElapseSeconds);
-        if (click && ReferenceEquals(fsm.CurrentState, this)) Click();
+        if (click && couldOpen && ReferenceEquals(fsm.CurrentState, this)) Click();
     }
 
     private void Advance(float realElapseSeconds)

@@ -233,9 +233,13 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     public bool IsChangeFisheryShown => panel_ChangeFishery != null && panel_ChangeFishery.gameObject.activeSelf;
 
-    public void SetBagInfo(int chestId, int chestType, Game.protocol.CCItemDynamicParam? param)
-    {
+    /// <summary>Gives the chest widget the chest to fly in and open.</summary>
+    public void SetBagInfo(int chestId, int chestType, Game.protocol.CCItemDynamicParam? param) =>
         newCardsBagPanel?.SetBagInfo(chestId, (ChestType)chestType, param);
+
+    /// <summary>The name over the screen of the chest on show.</summary>
+    public void SetChestName(int chestId, int chestType)
+    {
         if (lab_ChestName != null) lab_ChestName.text = Enum.IsDefined((ChestType)chestType) ? Tools_QZ.TextUtil.GetChestName(chestId, (ChestType)chestType) : "";
     }
 
@@ -358,9 +362,9 @@ public sealed class OpenBagView : Game.ui.BaseView
     }
 
     // Puts a plain reward on the panel's widget of its kind: coins, gems and power-ups by their UI model (the kit
-    // picture until it is there), a currency by its icon 75 wide, skill points by the fishery's skill ticket 300 wide. A texture picture
-    // shows only once it has arrived, the kit picture of the kind until then (and for good when the table has no
-    // picture).
+    // picture until it is there), a currency by its icon 75 wide, skill points by the fishery's skill ticket 300 wide
+    // (nothing for a fishery without a row). A texture picture shows only once it has arrived, the kit picture of the
+    // kind until then (and for good when the table has no picture).
     private void ShowPlain(ShowRewardPanel panel, RewardItemData reward)
     {
         m_PlainShown = reward;
@@ -372,6 +376,14 @@ public sealed class OpenBagView : Game.ui.BaseView
             _ => (null, PlainIconWidth),
         };
         ReleasePlainModel();
+        // Skill points of a fishery the tables do not know show no picture at all: no ticket to draw, and the kit's
+        // token would claim a fishery that is not there.
+        if ((RewardType)reward.rewardType == RewardType.SkillPoint
+            && Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData((int)reward.rewardId) == null)
+        {
+            panel.SetRewardType(ShowRewardState.RewardShowType.eu_Default);
+            return;
+        }
         var icon = panel.icon_Reward;
         var (atlas, sprite) = RewardPictures.KitPictureOf(reward);
         RewardPictures.SetSprite(icon, atlas, sprite, () => UISpriteNames.SetIconBestPixel(icon, width, UIWidget.AspectRatioSource.BasedOnWidth));

@@ -148,7 +148,8 @@ public sealed class PBCN : RevealCardNode
     public void PlayDataAnim()
     {
         if (rewardIemData == null) return;
-        if (lab_RewardNum != null && rewardType != Game.util.RewardType.rod)
+        // A face without a card shows no count; its data animation ends at once, which frees the reveal.
+        if (card != null && lab_RewardNum != null && rewardType != Game.util.RewardType.rod)
         {
             lab_RewardNum.text = "x " + rewardIemData.rewardNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
             lab_RewardNum.gameObject.SetActive(true);
@@ -172,7 +173,8 @@ public sealed class PBCN : RevealCardNode
         if (TargetIndex < 0) return;
         TintBack();
         if (TargetIndex != 0) return;
-        ShowDataNow();
+        // A rod in the stack shows no count.
+        ShowDataNow(rewardType != Game.util.RewardType.rod);
         if (rewardIemData != null) show?.ShowExtraInfo(rewardIemData, false);
         if (lab_RewardNum != null)
         {

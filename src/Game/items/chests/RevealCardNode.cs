@@ -140,13 +140,20 @@ public abstract class RevealCardNode : Behaviour
         if (panel != null) panel.depth = depth;
     }
 
-    /// <summary>The rank whose flip preset and glow a reward takes: a rod's level, a lure's fish rank, 1 for anything else.</summary>
-    public static int RankOf(RewardItemData reward) => (RewardType)reward.rewardType switch
+    /// <summary>
+    /// The rank whose flip preset and glow a reward takes: a rod's level, the grade of a lure's fish (the fish the
+    /// lure card shows, or the fish of the lure's row without a lure card), 1 for anything else.
+    /// </summary>
+    public static int RankOf(RewardItemData reward, CardBase? card = null) => (RewardType)reward.rewardType switch
     {
         RewardType.rod => RodLevelOf(reward.rewardId),
-        RewardType.lure => Tools_QZ.Tables.GetLure((int)reward.rewardId)?.Rank ?? 1,
+        RewardType.lure => LureFishOf(reward, card)?.dRFishTable.Rank ?? 1,
         _ => 1,
     };
+
+    private static Game.catalog.FishData? LureFishOf(RewardItemData reward, CardBase? card) =>
+        (card as CardLure)?.fishData
+        ?? (Tools_QZ.Tables.GetLure((int)reward.rewardId) is { } row ? Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(row.FishId) : null);
 
     // A rod reward names the player's new rod by its serial: the level is that rod's (a bare rod row's when the player has no such rod).
     private static int RodLevelOf(long id)
@@ -201,7 +208,7 @@ public abstract class RevealCardNode : Behaviour
         IsNewLure = known && DecideNew(reward, owned, IsInsertData);
         // The card shows the holdings before the reward until its reveal.
         card?.SetCardByRewardInfo(reward, false, false, IsInsertData, null, true);
-        rank = RankOf(reward);
+        rank = RankOf(reward, card);
         if (flipCtrl != null)
         {
             flipCtrl.Reset();
@@ -400,10 +407,10 @@ public abstract class RevealCardNode : Behaviour
         }
     }
 
-    /// <summary>The count label and the tags after the flip.</summary>
-    protected void ShowDataNow()
+    /// <summary>The count label (when <paramref name="showCount"/>) and the tags after the flip.</summary>
+    protected void ShowDataNow(bool showCount)
     {
-        if (lab_RewardNum != null && rewardType != RewardType.rod) lab_RewardNum.gameObject.SetActive(true);
+        if (lab_RewardNum != null && showCount) lab_RewardNum.gameObject.SetActive(true);
         ShowHoldingsAfter(false);
         foreach (var tip in playList) tip.AnimOver();
     }

@@ -269,6 +269,43 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(1f, panel.TimeScale);
     }
 
+    // A hurried choice group shows every card's count, a rod's too.
+    [Fact]
+    public void A_hurried_choice_group_shows_the_count_of_every_card_a_rods_too()
+    {
+        var root = new GameObject(m_World.World, "Reveal").transform;
+        var panel = NewShowCardsPanel.Build(root, Vector3.Zero, Game.items.cards.CardArt.Pool(root, "Pool"));
+        var show = panel.mulCardShow!;
+        show.ShowReward(new[] { Rod(LevelThreeRod), Lure(1_001_001, 3) }, true);
+        show.HandleMoveOut();
+        m_World.Step(2);
+        panel.ForceOverAnim(true);
+        Assert.Equal(new[] { (true, "x 1"), (true, "x 3") }, show.showCardList.Select(n => (n.lab_RewardNum!.gameObject.activeSelf, n.lab_RewardNum.text)));
+        m_World.Step(60);
+        Assert.All(show.showCardList, n => Assert.True(n.lab_RewardNum!.gameObject.activeSelf));
+        Assert.Equal(1f, panel.TimeScale);
+    }
+
+    // A face that holds no card shows no count after its flip, in the stack and in a group, and its reveal still
+    // ends: the stack goes on, the group's cards can be chosen.
+    [Fact]
+    public void A_face_without_a_card_shows_no_count_and_its_reveal_still_ends()
+    {
+        var stack = Stack(new RewardItemData((int)RewardType.coin, 0, 5, 0), Lure(1_001_001));
+        stack.singleCardShow!.ShowCurrCardRewardData();
+        m_World.Step(90);
+        Assert.False(stack.singleCardShow.Front!.lab_RewardNum!.gameObject.activeSelf);
+        Assert.False(stack.isPlayAnim);
+
+        var group = NewShowCardsPanel.Build(new GameObject(m_World.World, "Reveal").transform, Vector3.Zero);
+        var show = group.mulCardShow!;
+        show.ShowReward(new[] { Lure(1_001_001, 2), Lure(1_002_001, 2) }, true);
+        show.HandleMoveOut();
+        m_World.Step(120);
+        Assert.All(show.showCardList, n => Assert.Equal((false, true), (n.lab_RewardNum!.gameObject.activeSelf, n.Choosable)));
+        Assert.False(group.isPlayAnim);
+    }
+
     [Theory]
     [InlineData(TopRankLure, false, true)]
     [InlineData(RankFourLure, false, false)]
@@ -649,10 +686,29 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(OpenBagView.PlainNumAt.Y, label.transform.localPosition.Y, 1);
     }
 
+    // A quick opening shows no chest: the chest widget is not given one, while the name over the screen is set
+    // either way; the quick opening goes on to the result.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_an_opening_that_is_not_quick_gives_the_chest_widget_its_chest(bool quick)
+    {
+        m_Store.IsQuickOopen = quick;
+        var content = ChestGallerySheet.Content();
+        var mediator = OpenScreen(content);
+        var view = mediator.View!;
+        Assert.Equal(quick, view.newCardsBagPanel!.oriBag!.chestUIInfo == null);
+        Assert.Equal(Tools_QZ.TextUtil.GetChestName(content.chestId, (ChestType)content.chestType), view.lab_ChestName!.text);
+        Assert.NotEqual("", view.lab_ChestName.text);
+        if (!quick) return;
+        m_World.Step(5);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+    }
+
     /// <summary>
     /// Plain rewards and how they show on the panel: coins, gems and power-ups by their UI model, the others by a
     /// picture of their kind's width. The gallery tables hold no picture of currency 7 or of fishery 1's skill
-    /// ticket, so those show the kit picture of their kind.
+    /// ticket, so those show the kit picture of their kind. A width of 0: nothing is drawn.
     /// </summary>
     public static TheoryData<int, long, int, string?> PlainPictures => new()
     {
@@ -662,6 +718,8 @@ public sealed class CardRevealTests : IDisposable
         { (int)RewardType.powUp, 4, OpenBagView.PlainIconWidth, "UIModel_Pow_Sonar" },
         { (int)RewardType.Currency, 7, OpenBagView.CurrencyIconWidth, null },
         { (int)RewardType.SkillPoint, 1, OpenBagView.SkillTicketWidth, null },
+        // Skill points of a fishery with no row: no picture at all, only the count.
+        { (int)RewardType.SkillPoint, 987654, 0, null },
     };
 
     [Theory]
@@ -697,6 +755,11 @@ public sealed class CardRevealTests : IDisposable
             Assert.Equal((int)Game.catalog.EntityLayerType.UIModel, shown.layer);
             Assert.Equal(new Vector3(OpenBagView.PlainModelScale), shown.transform.localScale);
             Assert.Equal(OpenBagView.PlainModelAt, shown.transform.localPosition);
+            Assert.False(panel.icon_Reward!.gameObject.activeInHierarchy);
+        }
+        else if (width == 0)
+        {
+            Assert.Null(view.plainModel);
             Assert.False(panel.icon_Reward!.gameObject.activeInHierarchy);
         }
         else

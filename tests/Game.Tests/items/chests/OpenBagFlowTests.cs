@@ -99,6 +99,25 @@ public class OpenBagFlowTests
         Assert.Null(Assert.Single(rig.Chosen));
     }
 
+    // Taps made while the chest flies in are dropped, also the one taken in the frame the fly ends: only a tap
+    // once the chest rests opens it.
+    [Fact]
+    public void Taps_during_the_fly_in_and_in_its_last_frame_do_not_open_the_chest()
+    {
+        var rig = new Rig(false, new() { Item(RewardType.coin, 0, 100) });
+        rig.Flow.Tap();
+        rig.Flow.Update(0.25f);
+        Assert.Equal((false, false), (rig.Flow.CanClickOpen, rig.Flow.IsOpening));
+        rig.Flow.Tap();
+        rig.Flow.Update(0.3f);   // the fly ends in this frame
+        Assert.Equal((true, false), (rig.Flow.CanClickOpen, rig.Flow.IsOpening));
+        rig.Run(0.5f);
+        Assert.Equal((OpenBagStep.OpenBag, false), (rig.Flow.Step, rig.Flow.IsOpening));
+
+        rig.Tap();
+        Assert.Equal((false, true), (rig.Flow.CanClickOpen, rig.Flow.IsOpening));
+    }
+
     [Fact]
     public void A_chest_of_plain_rewards_only_ends_at_its_result_and_one_with_nothing_to_reveal_goes_straight_there()
     {
