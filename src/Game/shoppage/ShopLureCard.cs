@@ -22,6 +22,12 @@ public sealed class ShopLureCard : ShopCard
     /// <summary>The embedded lure card's scale and height on the shop card, over the amount and the price.</summary>
     public const float LureScale = 1f, LureY = 66f;
 
+    /// <summary>The same on a redeem card, drawn at full size with its own name line under the picture.</summary>
+    public const float RedeemLureScale = 0.9f, RedeemLureY = 52f;
+
+    /// <summary>A redeem card's amount size under its picture.</summary>
+    public const int RedeemNumSize = 30;
+
     public CardLure? cardLure;
     public UISprite? icon_CardFrame;
     public FishData? fishData;
@@ -45,19 +51,20 @@ public sealed class ShopLureCard : ShopCard
     }
 
     /// <summary>The lure card picture on a shop card (taps stay the shop card's) and its frame, the amount set under it.</summary>
-    internal static (CardLure Lure, UISprite? Frame) AddLurePicture(ShopCard card)
+    internal static (CardLure Lure, UISprite? Frame) AddLurePicture(ShopCard card, float scale = LureScale, float y = LureY, int numSize = LineTextSize)
     {
         var frame = card.transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>();
         var lure = CardArt.Lure(card.transform, "Card_Lure_Shop", CardPos.Shop);
-        lure.transform.localPosition = new Vector3(0, LureY, 0);
-        lure.transform.localScale = new Vector3(LureScale, LureScale, 1f);
+        lure.transform.localPosition = new Vector3(0, y, 0);
+        lure.transform.localScale = new Vector3(scale, scale, 1f);
         lure.InitCard();
         // Taps belong to the shop card, not to the lure card inside it.
         lure.setBoxColliderActive(false);
         if (card.lab_Num != null)
         {
-            card.lab_Num.transform.localPosition = new Vector3(0, -62, 0);
-            card.lab_Num.fontSize = LineTextSize;
+            // Above the coupon tag on the shop card, where the picture stands higher.
+            card.lab_Num.transform.localPosition = new Vector3(0, numSize == LineTextSize ? -52 : -62, 0);
+            card.lab_Num.fontSize = numSize;
         }
         return (lure, frame);
     }
