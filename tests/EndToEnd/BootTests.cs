@@ -463,17 +463,18 @@ public sealed class BootTests
         var sound = GameEntry.Sound!;
         var settings = GameEntry.Setting!;
 
-        // The groups start with the saved volumes (the unsaved one its default); the music group then takes the lobby
-        // music row's volume at 0.3 (0.8 × 0.3), while the groups nothing played in keep what was saved.
-        Assert.Equal((0.8f * 0.3f, 1f, 0.4f), (sound.GetVolume("Music"), sound.GetVolume("Sound"), sound.GetVolume("UISound")));
+        // The groups start with the saved volumes (the unsaved one its default); the music group then takes the volume
+        // of the music row of the scene behind the lobby (the first fishery's, 0.7 × 0.3), while the groups nothing
+        // played in keep what was saved.
+        Assert.Equal((0.7f * 0.3f, 1f, 0.4f), (sound.GetVolume("Music"), sound.GetVolume("Sound"), sound.GetVolume("UISound")));
         Assert.False(sound.IsMuted("Music"));
         var music = Game.tables.SoundExtension.MusicSerialId;
         Assert.NotNull(music);
         Assert.True(sound.IsPlayingSound(music!.Value));
         Assert.Equal(new[] { music.Value }, sound.GetPlayingSerialIds("Music"));
-        Assert.EndsWith("BGM_Lobby", sound.GetSoundAssetName(music.Value));
+        Assert.EndsWith("BGM_Fishery01", sound.GetSoundAssetName(music.Value));
         // The music's group volume is stored for the next start; the other groups' settings stand as they were.
-        Assert.Equal(0.24f, settings.GetFloat("Setting.MusicVolume", -1f), 4);
+        Assert.Equal(0.21f, settings.GetFloat("Setting.MusicVolume", -1f), 4);
         Assert.Equal(0.4f, settings.GetFloat("Setting.UISoundVolume", -1f));
         Assert.False(settings.HasSetting("Setting.SoundVolume"));
 
@@ -624,7 +625,7 @@ public sealed class BootTests
         // The music's group is fetched (or found present) first; the music then starts by itself.
         Assert.True(rig.RunUntil(() => Game.tables.SoundExtension.MusicSerialId is int id && sound.IsPlayingSound(id), 600),
             "the lobby music never started");
-        Assert.EndsWith("BGM_Lobby", sound.GetSoundAssetName(Game.tables.SoundExtension.MusicSerialId!.Value));
+        Assert.EndsWith("BGM_Fishery01", sound.GetSoundAssetName(Game.tables.SoundExtension.MusicSerialId!.Value));
     }
 
     [Fact]

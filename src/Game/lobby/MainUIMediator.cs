@@ -28,8 +28,6 @@ public sealed partial class MainUIMediator : BaseMediator
     /// <summary>The level at which duels open.</summary>
     public const int DuelUnlockLevel = 2;
 
-    public const string LobbyMusic = "BGM_Lobby";
-
     private readonly MainUIView? m_view;
     private MainFormsProxy? formsProxy;
     private float updateInterval = 1f;
@@ -332,7 +330,6 @@ public sealed partial class MainUIMediator : BaseMediator
         base.OnOpen(userData);
         m_view?.DeulRewardAnimTimeRegulator.DisableRegulator();
         ForgetGuide();
-        GameEntry.Sound?.PlayMusic(LobbyMusic);
         if (UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
         UpdateLanguage(m_view);
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;

@@ -47,7 +47,7 @@ public sealed class FishRankCard : ViewMsgHelper
         bg.gameObject.AddComponent<BoxCollider>();
         var t = bg.transform;
         const float left = -Width / 2f;
-        // A light block, tinted by the fish's grade.
+        // A light block under the fish picture; the card's own sprite takes the fish's grade colour.
         var block = ScreenWidgets.Sprite(t, "Icon_FishBack", depth + 1, 230, Height - 30, new Vector2(left + 130, 0), "UI_common_panel_light", "Common", sliced: true);
         ScreenWidgets.Sprite(block.transform, "Icon_Fish", depth + 2, FishSize, FishSize, new Vector2(0, -6), "UI_common_fish", "Common");
         UIWidgetBuilder.Widget<UITexture>(block.transform, "Tex_Fish", depth + 3, FishSize, FishSize, new Vector2(0, -6)).enabled = false;
@@ -79,7 +79,7 @@ public sealed class FishRankCard : ViewMsgHelper
     /// <summary>Finds the widgets by name; the "see ranking" caption takes its text.</summary>
     public void Init()
     {
-        icon_BackGround = Find<UISprite>("Icon_FishBack");
+        icon_BackGround = gameObject.GetComponent<UISprite>();
         icon_FishFallback = Find<UISprite>("Icon_FishBack/Icon_Fish");
         tex_Fish = Find<UITexture>("Icon_FishBack/Tex_Fish");
         icon_Arrow = Find<UISprite>("Icon_FishNameBack");

@@ -705,9 +705,10 @@ public sealed class FishBoardWindowTests : IDisposable
         Assert.Equal("P0", m.View.topCard!.lab_PlayerName!.text);
     }
 
-    // The fish's block on the card and its name's ribbon take the colour of the fish's grade (the lure icon colours).
+    // The card itself and its name's ribbon take the colour of the fish's grade (the lure icon colours); the light
+    // block under the fish picture keeps its own colour.
     [Fact]
-    public void The_cards_fish_block_and_ribbon_take_the_colour_of_the_fishs_grade()
+    public void The_card_and_its_ribbon_take_the_colour_of_the_fishs_grade()
     {
         using var kit = new TestKit.TableKit();
         kit.TextTable<Game.tables.fish.DRFishTable>(TestKit.TableKit.SampleText("FishTable"));
@@ -715,12 +716,15 @@ public sealed class FishBoardWindowTests : IDisposable
         fishes.Load();
         kit.Data.AddData(fishes);
         var card = FishRankCard.Create(w.Root.transform, "FishRankCard", 10, System.Numerics.Vector2.Zero);
+        Assert.Same(card.gameObject.GetComponent<Widgets.UISprite>(), card.icon_BackGround);
+        var block = card.transform.Find("Icon_FishBack")!.gameObject.GetComponent<Widgets.UISprite>()!;
+        var blockColour = block.color;
         // Grades 2 and 7 of the sample fish, and a fish the catalogue does not know (the first grade's colour).
         foreach (var (fishId, grade) in new[] { (1002, 2), (1004, 7), (9999, 1) })
         {
             card.SetFishInfo(fishId);
             var colour = Constant.VarDics.GetColorByRank(grade);
-            Assert.Equal((colour, colour), (card.icon_BackGround!.color, card.icon_Arrow!.color));
+            Assert.Equal((colour, colour, blockColour), (card.icon_BackGround!.color, card.icon_Arrow!.color, block.color));
         }
     }
 

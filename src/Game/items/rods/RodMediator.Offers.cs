@@ -28,7 +28,8 @@ public sealed partial class RodMediator
     {
         if (!IsCurrShowPanel) return;
         if (rodIBOfferNode is { } rod && rod.transform.parent?.gameObject.activeInHierarchy == true) rod.CheckIceBreakShowState();
-        if (licenceIBOfferNode is { } licence && licence.transform.parent?.gameObject.activeInHierarchy == true) licence.CheckIceBreakShowState();
+        // The licence offer belongs to the licence tab as a whole: it is checked on the upgrade panel as well.
+        if (licenceIBOfferNode is { } licence && m_view?.LicencePanel?.activeInHierarchy == true) licence.CheckIceBreakShowState();
         if (m_view?.SkillsPanel is { } skills && skills.gameObject.activeInHierarchy) skills.skillIBOfferNode?.CheckIceBreakShowState();
     }
 

@@ -29,7 +29,7 @@ namespace Game.items.rods;
 /// opens: the merge, the perk re-roll and the licence perk draw; the pro licence purchase; and, from player level
 /// <see cref="SkillsLevel"/>, the skills tab with the fishery's skill tree.
 /// </summary>
-public sealed partial class RodMediator : BaseMediator
+public sealed partial class RodMediator : BaseMediator, IMainFormInterface
 {
     public const string NAME = RodView.MediatorName;
     public const int PANELINDEX = (int)MainFormPanels.MainPanel_Rod;
@@ -199,7 +199,7 @@ public sealed partial class RodMediator : BaseMediator
         GameEntry.Camera?.SetMainCameraShow(false);
         m_view.gameObject.SetActive(true);
         UpdateNotify();
-        if (m_view.basePanel != null) m_view.basePanel.alpha = 1f;
+        if (m_view.basePanel != null) m_view.basePanel.enabled = true;
         if (Interact is { } interact) interact.CurrSelectedPlayerRodItem = rodFormProxy?.CurrShowRodItem;
         UpdateLanguage(m_view);
         m_view.SetShowFormState(Tab);
@@ -294,8 +294,7 @@ public sealed partial class RodMediator : BaseMediator
     public void OnHide()
     {
         if (m_view == null) return;
-        bool wasShown = IsCurrShowPanel;
-        if (wasShown && m_view.basePanel != null) m_view.basePanel.alpha = 0f;
+        if (m_view.basePanel != null) m_view.basePanel.enabled = false;
         m_view.gameObject.SetActive(false);
         m_view.RodPanel?.SetPreviewActive(false);
         OnEscapeActionCall = null;

@@ -229,8 +229,11 @@ public sealed class RodPageTests : IDisposable
         // Away to the lobby's main page and back: the page returns to the equipped fishery, still on its offer page.
         w.Facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel((int)MainFormPanels.MainPanel_MainUI, false, -1, -1));
         w.Step(1);
+        // The page's own panel is switched off while another page shows, and on again with the page.
+        Assert.False(view.basePanel!.enabled, "the page's panel while the main page shows");
         w.Facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel((int)MainFormPanels.MainPanel_Rod, false, -1, -1));
         w.Step(2);
+        Assert.True(view.basePanel.enabled, "the page's panel once the page is back");
         Assert.Equal(2, m_Interact.CurrShowFisheryID);
         Assert.True(offer.gameObject.activeInHierarchy, "the offer page shows again");
         Assert.Equal(NameOf(2), Shown());
@@ -239,6 +242,40 @@ public sealed class RodPageTests : IDisposable
         w.Click(offer.btn_UpgradeCost!.GetComponent<UISprite>()!);
         var bought = CSEquipUpgrade.Parser.ParseFrom(Assert.Single(m_Main.Frames, f => f.Id == Constant.CSMsg.CS_EQUIP_UPGRADE).Content);
         Assert.Equal(2, bought.Normal.EquipId);
+    }
+
+    // The licence offer belongs to the licence tab as a whole: a refresh of the red dots checks it on the pro licence
+    // offer page too, where the perks page (the node's parent) is hidden; on the rods tab it is left alone.
+    [Theory]
+    [InlineData(RodFormType.Form_Licence, true)]
+    [InlineData(RodFormType.Form_Rod, false)]
+    public void A_red_dot_refresh_checks_the_licence_offer_while_the_licence_tab_shows(RodFormType tab, bool checkedOffer)
+    {
+        const long now = 1_800_000_000_000;
+        Game.util.Tools_QZ.LocalShowUtil.ServerTimeMil = () => now;
+        var shop = new Game.shop.ShopProxy(Game.shop.ShopProxy.NAME) { PlayerData = m_Player };
+        w.Facade.RegisterProxy(shop);
+        var licences = EquipmentRecordsFixture.Licences();
+        licences[0].IsProfessional = false;
+        Start(licences: licences, gems: 100_000);
+        // A running offer of the licence kind (the sample's ice-breaking licence row).
+        var offers = new CCShopData { Offer = new CCShopOffer() };
+        offers.Offer.Items.Add(new CCShopOfferSingle
+        {
+            ShopId = "offer-201", EventId = 201, EventScheId = 5007, ActivityId = "act", JoinMil = now - 1000, DurEndMil = now + 60_000, HasInit = true,
+        });
+        m_Player.UpdatePlayerData(new CCUserData { ActivityData = new CCUserDataActivity { ShopData = offers } }, false, false, false);
+        shop.UpdateAllShopInfoData();
+        ShowPage(fishery: 1, tab: RodFormType.Form_Licence);
+        var view = Page.View!;
+        w.Click(view.LicencePropPanel!.btn_Upgrade!.GetComponent<UISprite>()!);
+        Assert.True(view.LicenceUpgradePanel!.gameObject.activeSelf, "the offer page opens");
+        if (tab == RodFormType.Form_Rod) w.Facade.SendNotification(Constant.ViewMessage.MSG_BTN_RODPANEL);
+        var node = view.LicencePropPanel.gameObject.GetComponentInChildren<Game.shop.offers.LicenceIBOfferNode>(true)!;
+        node.gameObject.SetActive(false);
+
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
+        Assert.Equal(checkedOffer, node.gameObject.activeSelf);
     }
 
     [Fact]
