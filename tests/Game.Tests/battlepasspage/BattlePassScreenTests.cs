@@ -209,6 +209,30 @@ public sealed class BattlePassScreenTests : IDisposable
         Assert.False(Missions.gameObject.activeSelf);
     }
 
+    // Choosing the reward tab stops a glide left from an earlier visit, and a season longer than a few hundred levels
+    // lists every level, with the streak row after the top one.
+    [Fact]
+    public void The_reward_tab_stops_the_lists_glide_and_lists_every_level_of_a_long_season()
+    {
+        var proxy = (BattlePassProxy)m_Facade.RetrieveProxy(BattlePassProxy.NAME)!;
+        var sample = proxy.GetFreeRewardsData(1)!;
+        proxy.CurrFreeRewardDic = Enumerable.Range(1, 250).ToDictionary(l => l, _ => sample);
+        var scroll = m_View.rewardPanel!.scrollView!;
+        scroll.currentMomentum = new Vector3(0, 40, 0);
+        m_Screen.SwitchPanel(BattlePassTagType.eu_Reward, false, 1);
+        Assert.Equal(Vector3.Zero, scroll.currentMomentum);
+        // This pass has no streak row: the list ends on the top level.
+        Assert.Null(Pass().currLastRewardTable);
+        Assert.Equal((0, 250), (m_View.rewardPanel.content!.minIndex, m_View.rewardPanel.content.maxIndex));
+        Pass().currLastRewardTable = sample;
+        m_Screen.SwitchPanel(BattlePassTagType.eu_Reward, true, 1);
+        Assert.Equal(251, m_View.rewardPanel.content.maxIndex);
+
+        var row = m_View.rewardPanel.content.gameObject.GetComponentsInChildren<BattlePassRewardNode>(true).First();
+        m_Screen.SetSingleRewardData(row.gameObject, 0, 230);
+        Assert.Equal(231, row.level);
+    }
+
     // The shown tab reads as chosen and its title can be read: blue under a black title, the other dark under a grey
     // one (a white tab under the white title was unreadable).
     [Theory]
