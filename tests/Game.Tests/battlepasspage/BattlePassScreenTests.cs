@@ -154,6 +154,37 @@ public sealed class BattlePassScreenTests : IDisposable
         Assert.Equal(BattlePassQuestPanel.MissionPool, Missions.battlePassQuestItems.Count);
     }
 
+    // The list shown again (after the pass's start, or on the tab) stops its glide at once and goes back to its top
+    // a frame later, once the rows filled that frame are laid out.
+    [Fact]
+    public void The_mission_list_shown_again_stops_at_once_and_returns_to_its_top_a_frame_later()
+    {
+        var list = Missions.uIScrollView!;
+        var top = list.transform.localPosition;
+        float clock = 100f;
+        Missions.RealTime = () => clock;
+        Missions.ServerTimeMil = () => Pass().join_mil + 1000;
+        Missions.isTimeEnd = false;
+        ScrollToBottom();
+        list.currentMomentum = new Vector3(0, 30, 0);
+        Missions.isRestPosition = false;
+        clock += 1;   // the countdown's next second
+        m_World.Update(1 / 60.0);
+        Assert.True(Missions.isRestPosition);
+        Assert.Equal(Vector3.Zero, list.currentMomentum);
+        Assert.NotEqual(top, list.transform.localPosition);
+        m_World.Update(1 / 60.0);
+        Assert.Equal(top, list.transform.localPosition);
+    }
+
+    // The form's depth puts the mission list four above it and the tip badge at the form's own depth.
+    [Fact]
+    public void A_depth_change_places_the_mission_list_and_its_tip()
+    {
+        Missions.ChangeScrollDepth(30);
+        Assert.Equal((34, 30), (Missions.uIScrollView!.gameObject.GetComponent<Widgets.UIPanel>()!.depth, Missions.bubbPoint!.gameObject.GetComponent<Widgets.UIPanel>()!.depth));
+    }
+
     [Fact]
     public void A_new_record_keeps_the_list_and_its_rows_filled_later_draw_it_and_choosing_the_tab_again_orders_the_list_anew_from_its_top()
     {
