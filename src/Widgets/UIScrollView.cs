@@ -186,6 +186,23 @@ public sealed class UIScrollView : Behaviour
         if (panel != null) panel.clipOffset = _startClipOffset;
     }
 
+    /// <summary>
+    /// Waits one frame, so that rows filled this frame are laid out, then puts the content back at its start and
+    /// calls <paramref name="onResetFinish"/>. A view deactivated meanwhile is left alone (its coroutine stops).
+    /// </summary>
+    public void DelayResetPosition(Action? onResetFinish = null)
+    {
+        if (!gameObject.activeInHierarchy) return;
+        StartCoroutine(ResetNextFrame(onResetFinish));
+    }
+
+    private System.Collections.IEnumerator ResetNextFrame(Action? onResetFinish)
+    {
+        yield return null;
+        ResetPosition();
+        onResetFinish?.Invoke();
+    }
+
     /// <summary>Kept for callers that changed the content; the bounds are measured from the widgets every time.</summary>
     public void InvalidateBounds() { }
 

@@ -191,6 +191,9 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.True(view.AdvanceBuyItemPanel.canBuy && view.UltraBuyItemPanel.canBuy);
         Assert.Equal(109f, view.AdvanceBuyItemPanel.gameObject.transform.localPosition.Y);
         Assert.Equal("$0.99", view.AdvanceBuyItemPanel.lab_Price!.text);
+        // The option picture is the advanced purchase row's own icon.
+        Assert.EndsWith("UI_bp_rewards_advanced.png", view.tex_BigRewards!.texturePath ?? "", StringComparison.Ordinal);
+        Assert.Equal(374f, view.tex_BigRewards.transform.localPosition.Y);
         Assert.NotEqual("", view.lab_BattleRemaingTime!.text);
         Shot("battle-pass-purchase");
 

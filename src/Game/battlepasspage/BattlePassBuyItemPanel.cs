@@ -160,29 +160,20 @@ public sealed class BattlePassBuyItemPanel
     }
 
     /// <summary>
-    /// The store's local price once it has one. A product whose id names no price the store can word shows the
-    /// payment table's price instead, so the button never stays blank.
+    /// The store's local price once it has one, shown as the store words it. Until then (no payment row, no product
+    /// id, or the store has not answered) the label stays empty and the next frame asks again.
     /// </summary>
     public void CheckUpdatePriceLabel()
     {
         if (!checkPriceFlag || lab_Price == null || lab_Price.text.Length > 0) return;
         var payment = Mgr<PayMentDataMgr>()?.GetPayMentByID(price);
         if (payment == null || string.IsNullOrEmpty(payment.ProductId)) return;
-        if (OfferLocalPrice.Text(price) is { } local)
+        if (OfferLocalPrice.Text(price) is { Length: > 0 } local)
         {
             checkPriceFlag = false;
             lab_Price.text = local;
-            return;
-        }
-        if (Game.platform.BillingLocalPrice.PriceText(payment.ProductId) == null)
-        {
-            checkPriceFlag = false;
-            lab_Price.text = TablePrice(payment.Price);
         }
     }
-
-    /// <summary>The payment table's price in dollars, as the store would word it.</summary>
-    public static string TablePrice(float price) => "$" + ((decimal)price).ToString("0.00", CultureInfo.InvariantCulture);
 
     /// <summary>Shows the benefit lines: more line widgets cloned from the template when needed, the spare ones hidden.</summary>
     public void SetTipsInfo(List<DRBattlePassResourceTable> rows)

@@ -128,14 +128,15 @@ public sealed class BattlePassBuyMediator : BaseMediator
                 m_view.lab_Season.text = Tools_QZ.TextUtil.GetResTextOr("zelkonpass_sub_name_season", "Season {0}").Replace("{0}", season.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
         if (m_view.lab_Title != null && ev != null) m_view.lab_Title.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextOr(ev.EventName, "Zelkon Pass"));
-        if (pass.offers.Count > 0 && proxy != null)
+        // An empty offers list still settles the panels: none is on sale, so both hide.
+        if (proxy != null)
         {
             var advanced = proxy.getDicBattlePassPurchaseItem(BattlePassPurchaseBPType.ADVANCED_BATTLE_PASS);
             m_view.AdvanceBuyItemPanel.gameObject.SetActive(advanced != null);
             if (advanced != null)
             {
                 m_view.AdvanceBuyItemPanel.ShowViewData(advanced, pass);
-                if (m_view.tex_BigRewards != null && advanced.dRBattlePassPurchaseTable is { } advancedRow) Game.items.cards.CardArt.SetSprite(m_view.tex_BigRewards, "BattlePass", PassPicture(advancedRow));
+                if (advanced.dRBattlePassPurchaseTable is { } advancedRow) UIResourcePictures.SetTexture(m_view.tex_BigRewards, advancedRow.IconId);
             }
             var ultra = proxy.getDicBattlePassPurchaseItem(BattlePassPurchaseBPType.ULTRA_BATTLE_PASS);
             m_view.UltraBuyItemPanel.gameObject.SetActive(ultra != null);
@@ -151,9 +152,6 @@ public sealed class BattlePassBuyMediator : BaseMediator
         enableTime = true;
         nextUpdateTime = 0f;
     }
-
-    // The option picture: the table's icon id when the atlas knows it, else the kind's own picture.
-    private static string PassPicture(DRBattlePassPurchaseTable row) => row.BPType == 2 ? "UI_icon_battlepass_1" : "UI_icon_battlepass_2";
 
     private static void SetY(Transform t, float y)
     {

@@ -21,7 +21,9 @@ public sealed class BattlePassBuyView : BaseView
 
     public readonly BattlePassBuyItemPanel AdvanceBuyItemPanel = new(), UltraBuyItemPanel = new();
     public UILabel? lab_BattleRemaingTime, lab_Season, lab_Title;
-    public UISprite? Icon_battlePass, icon_RewardsBack, tex_BG, tex_BigRewards, tBG;
+    public UISprite? Icon_battlePass, icon_RewardsBack, tex_BG, tBG;
+    /// <summary>The advanced option's picture, the purchase row's own.</summary>
+    public UITexture? tex_BigRewards;
     /// <summary>The ornament preview nodes in display order, and the card-back node.</summary>
     public readonly List<(GameObject Node, UISprite Icon)> advanceRewardNode = new();
     public (GameObject Node, UISprite Icon) cardbackRewardNode;
@@ -53,7 +55,9 @@ public sealed class BattlePassBuyView : BaseView
         left.transform.localPosition = new Vector3(-500, -170, 0);
         tex_BG = CardArt.Sprite(left.transform, "Tex_Background", CardArt.CommonAtlas, "UI_common_glow", 460, 460, 2, new Vector3(0, 330, 0), true);
         tex_BG.color = new Color(1f, 0.85f, 0.35f, 0.8f);
-        tex_BigRewards = CardArt.Sprite(left.transform, "Tex_Rewards", "BattlePass", "UI_icon_battlepass_2", 300, 260, 4, new Vector3(0, 290, 0), false);
+        tex_BigRewards = new GameObject(world, "Tex_Rewards", left.transform).AddComponent<UITexture>();
+        (tex_BigRewards.width, tex_BigRewards.height, tex_BigRewards.depth) = (300, 260, 4);
+        tex_BigRewards.transform.localPosition = new Vector3(0, 290, 0);
         Icon_battlePass = CardArt.Sprite(titleBar.transform, "Icon_battlePass", "BattlePass", "UI_icon_battlepass_1", 110, 96, 5, new Vector3(-330, 6, 0), false);
         icon_RewardsBack = CardArt.Sprite(left.transform, "Icon_TextBack", CardArt.CommonAtlas, "UI_common_panel_inner", 440, 300, 2, new Vector3(0, -40, 0), true);
         var caption = CardArt.Label(icon_RewardsBack.transform, "Lab_Preview", 400, 44, 28, 3, new Vector3(0, 118, 0));

@@ -350,9 +350,15 @@ public sealed class BattlePassMainMediator : BaseMediator
         view.rewardPanel?.btn_BuyLevel?.gameObject.SetActive(false);
         if (view.rewardPanel is { content: { } list } panel)
         {
-            panel.scrollView?.DisableSpring();
+            // A glide left from an earlier visit would carry the list past the level it is placed on.
+            if (panel.scrollView is { } scroll)
+            {
+                scroll.currentMomentum = System.Numerics.Vector3.Zero;
+                scroll.DisableSpring();
+            }
             list.minIndex = 0;
-            int count = Math.Min(proxy.CurrFreeRewardDic.Count, BattlePassMainView.MaxNodes);
+            // The list recycles its rows, so every level of the table is listed.
+            int count = proxy.CurrFreeRewardDic.Count;
             // One more row after the top level: the streak row.
             list.maxIndex = count + (pass?.currLastRewardTable != null && count > 0 ? 1 : 0);
             list.onInitializeItem = SetSingleRewardData;
@@ -631,7 +637,7 @@ public sealed class BattlePassMainMediator : BaseMediator
     {
         if (Proxy is not { CurrBattlePassData: { } pass } proxy || m_view == null) return;
         int i = Math.Abs(infoIndex);
-        int count = Math.Min(proxy.CurrFreeRewardDic.Count, BattlePassMainView.MaxNodes);
+        int count = proxy.CurrFreeRewardDic.Count;
         go.name = i.ToString(CultureInfo.InvariantCulture);
         // The row component on the object the list fills (the pool's order may differ from the list's).
         if (go.GetComponent<BattlePassRewardNode>() is not { } row) return;

@@ -21,8 +21,6 @@ public sealed class BattlePassMainView : BaseView
     /// <summary>The pass picture's size: the art's own shape (256 by 224) at a little over half its size.</summary>
     public const int PictureWidth = 140, PictureHeight = 122;
     public const int WindowWidth = 1640, WindowHeight = 960, TrackWidth = 1420, TrackHeight = 520, BarWidth = 560;
-    /// <summary>Levels listed at most; a table beyond it is cut there.</summary>
-    public const int MaxNodes = 200;
 
     public Transform? anchor_Top, anchor_Center, anchor_Bottom;
     public UISprite? tex_Window;

@@ -106,6 +106,8 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
         CardArt.Sprite(time.transform, "Icon_Time", CardArt.CommonAtlas, "UI_common_hourglass", 44, 44, 4, new Vector3(-175, 0, 0), false);
         CardArt.Label(time.transform, "Lab_TimeLeft", 350, 50, 26, 4, new Vector3(20, 0, 0)).style = UITypeScale.Body.Name;
         var tip = InfoTip(time.transform, "bubblePoint", new Vector3(250, 0, 0), Game.catalog.BubbleDir.Dir_Top, 420);
+        // Its own panel, so that the screen can keep the tip above the mission list when its depth changes.
+        tip.gameObject.AddComponent<UIPanel>();
         tip.SetStringID(MissionTipTextId);
         tip.SetTextExtra(id => Tools_QZ.TextUtil.GetResTextOr(id, "Daily missions are drawn anew every day, weekly ones every week; season missions last the whole season."));
         var rows = new GameObject(world, "ScrollView", root);
@@ -401,8 +403,9 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
             if (!isRestPosition && list.gameObject.activeInHierarchy)
             {
                 isRestPosition = true;
+                list.currentMomentum = Vector3.Zero;
                 list.DisableSpring();
-                list.ResetPosition();
+                list.DelayResetPosition();
             }
         }
         if (lab_Time == null) return;

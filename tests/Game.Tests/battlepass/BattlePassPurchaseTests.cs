@@ -149,12 +149,36 @@ public sealed class BattlePassPurchaseTests
         Assert.Equal(new[] { 1, 2, 3 }, BattlePassBuyItemPanel.VisibleLines(lines, isPackWork: true).Select(l => l.Id));
     }
 
-    [Theory]
-    [InlineData(0.99f, "$0.99")]
-    [InlineData(4.5f, "$4.50")]
-    [InlineData(19.99f, "$19.99")]
-    public void A_store_price_the_store_cannot_word_shows_the_tables_price(float price, string shown) =>
-        Assert.Equal(shown, BattlePassBuyItemPanel.TablePrice(price));
+    // A real-money option shows the store's own price string; while there is none (here: no payment row) the label
+    // stays empty and the check stays armed for the next frame.
+    [Fact]
+    public void A_store_price_shows_as_the_store_words_it_and_the_label_stays_empty_until_the_store_has_one()
+    {
+        using var tables = TableKit.WithSamples();
+        using var kit = new Game.Tests.platform.PlatformKit();
+        var previous = Game.core.GameEntry.Data;
+        Game.core.GameEntry.Data = tables.Data;
+        try
+        {
+            var root = new Engine.Scene.GameObject(kit.World, "Root");
+            var panel = new BattlePassBuyItemPanel();
+            panel.InitComponent(BattlePassBuyItemPanel.Build(root.transform, "Advance", "UI_common_panel_inner", System.Numerics.Vector3.Zero));
+
+            panel.SetPriceInfo(Game.tables.common.CurrencyType.Dollor, 1);
+            Assert.Equal("$0.99", panel.lab_Price!.text);
+            Assert.False(panel.checkPriceFlag);
+
+            // A price naming no payment row.
+            panel.SetPriceInfo(Game.tables.common.CurrencyType.Dollor, 9999);
+            for (int frame = 0; frame < 3; frame++) panel.CheckUpdatePriceLabel();
+            Assert.Equal(("", true), (panel.lab_Price.text, panel.checkPriceFlag));
+
+        }
+        finally
+        {
+            Game.core.GameEntry.Data = previous;
+        }
+    }
 
     [Theory]
     [InlineData(1, "UI_icon_battlepass_2", 200)]

@@ -154,6 +154,37 @@ public sealed class BattlePassScreenTests : IDisposable
         Assert.Equal(BattlePassQuestPanel.MissionPool, Missions.battlePassQuestItems.Count);
     }
 
+    // The list shown again (after the pass's start, or on the tab) stops its glide at once and goes back to its top
+    // a frame later, once the rows filled that frame are laid out.
+    [Fact]
+    public void The_mission_list_shown_again_stops_at_once_and_returns_to_its_top_a_frame_later()
+    {
+        var list = Missions.uIScrollView!;
+        var top = list.transform.localPosition;
+        float clock = 100f;
+        Missions.RealTime = () => clock;
+        Missions.ServerTimeMil = () => Pass().join_mil + 1000;
+        Missions.isTimeEnd = false;
+        ScrollToBottom();
+        list.currentMomentum = new Vector3(0, 30, 0);
+        Missions.isRestPosition = false;
+        clock += 1;   // the countdown's next second
+        m_World.Update(1 / 60.0);
+        Assert.True(Missions.isRestPosition);
+        Assert.Equal(Vector3.Zero, list.currentMomentum);
+        Assert.NotEqual(top, list.transform.localPosition);
+        m_World.Update(1 / 60.0);
+        Assert.Equal(top, list.transform.localPosition);
+    }
+
+    // The form's depth puts the mission list four above it and the tip badge at the form's own depth.
+    [Fact]
+    public void A_depth_change_places_the_mission_list_and_its_tip()
+    {
+        Missions.ChangeScrollDepth(30);
+        Assert.Equal((34, 30), (Missions.uIScrollView!.gameObject.GetComponent<Widgets.UIPanel>()!.depth, Missions.bubbPoint!.gameObject.GetComponent<Widgets.UIPanel>()!.depth));
+    }
+
     [Fact]
     public void A_new_record_keeps_the_list_and_its_rows_filled_later_draw_it_and_choosing_the_tab_again_orders_the_list_anew_from_its_top()
     {
@@ -207,6 +238,30 @@ public sealed class BattlePassScreenTests : IDisposable
         Assert.Equal(BattlePassMainView.RewardBottomTop, m_View.icon_BottomBack.height);
         Assert.True(m_View.rewardPanelRoot.gameObject.activeSelf);
         Assert.False(Missions.gameObject.activeSelf);
+    }
+
+    // Choosing the reward tab stops a glide left from an earlier visit, and a season longer than a few hundred levels
+    // lists every level, with the streak row after the top one.
+    [Fact]
+    public void The_reward_tab_stops_the_lists_glide_and_lists_every_level_of_a_long_season()
+    {
+        var proxy = (BattlePassProxy)m_Facade.RetrieveProxy(BattlePassProxy.NAME)!;
+        var sample = proxy.GetFreeRewardsData(1)!;
+        proxy.CurrFreeRewardDic = Enumerable.Range(1, 250).ToDictionary(l => l, _ => sample);
+        var scroll = m_View.rewardPanel!.scrollView!;
+        scroll.currentMomentum = new Vector3(0, 40, 0);
+        m_Screen.SwitchPanel(BattlePassTagType.eu_Reward, false, 1);
+        Assert.Equal(Vector3.Zero, scroll.currentMomentum);
+        // This pass has no streak row: the list ends on the top level.
+        Assert.Null(Pass().currLastRewardTable);
+        Assert.Equal((0, 250), (m_View.rewardPanel.content!.minIndex, m_View.rewardPanel.content.maxIndex));
+        Pass().currLastRewardTable = sample;
+        m_Screen.SwitchPanel(BattlePassTagType.eu_Reward, true, 1);
+        Assert.Equal(251, m_View.rewardPanel.content.maxIndex);
+
+        var row = m_View.rewardPanel.content.gameObject.GetComponentsInChildren<BattlePassRewardNode>(true).First();
+        m_Screen.SetSingleRewardData(row.gameObject, 0, 230);
+        Assert.Equal(231, row.level);
     }
 
     // The shown tab reads as chosen and its title can be read: blue under a black title, the other dark under a grey

@@ -18,8 +18,8 @@ namespace Game.lobby.quests;
 
 /// <summary>
 /// The running client's side of a quest jump: the facade's notifications and stores, the form manager, the UI
-/// sound and the tip bubble over the jump button. This desktop edition ships every fishery's resources, so a
-/// match never waits for a download.
+/// sound and the tip bubble over the jump button. A match's fisheries are checked against the group queue the
+/// resource readers use; missing groups are fetched at high priority before the match can start.
 /// </summary>
 public class QuestJumpHost : IQuestJumpHost
 {
@@ -70,9 +70,18 @@ public class QuestJumpHost : IQuestJumpHost
         return true;
     }
 
-    public IReadOnlyList<string> MissingResourceGroups(IReadOnlyList<int>? fisheryIds) => Array.Empty<string>();
+    public IReadOnlyList<string> MissingResourceGroups(IReadOnlyList<int>? fisheryIds) =>
+        fisheryIds is { Count: > 0 }
+            ? Game.flow.CheckResource.getUnLockFisheryResourceByIds(fisheryIds)
+            : Game.flow.CheckResource.getAllUnLockFisheryResource(out _);
 
-    public int StartDownload(IReadOnlyList<string> groups, Action done) => 0;
+    /// <summary>The batch's end (finished or not) runs <paramref name="done"/>; 0 when there is no queue.</summary>
+    public int StartDownload(IReadOnlyList<string> groups, Action done)
+    {
+        if (Game.flow.CheckResource.GroupQueue is not { } downloads) return 0;
+        long serial = downloads.AddDownload(Game.flow.DownloadLevel.High, groups.ToList(), (_, _) => done(), 0f);
+        return serial > int.MaxValue ? int.MaxValue : (int)serial;
+    }
 
     public void OpenDialog(DialogParams dialog)
     {
