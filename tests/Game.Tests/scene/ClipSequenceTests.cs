@@ -115,11 +115,9 @@ public class ClipSequenceTests
         Assert.Equal(1f, anim["A"]!.speed);
     }
 
-    [Fact]
-    public void A_bird_follows_the_sound_setting_and_a_group_of_birds_shares_one_pause_drawn_after_all_restarted()
+    // The settings and sound components of a scene, the birds' sound group on.
+    private static (SettingComponent Settings, SoundComponent Sound) SoundOn(SceneKit kit, TempFolder folder)
     {
-        using var kit = new SceneKit();
-        using var folder = new TempFolder();
         var settings = kit.Framework.AddComponent<SettingComponent>();
         settings.Open(folder.Path);
         SoundExtension.Settings = () => settings;
@@ -127,6 +125,15 @@ public class ClipSequenceTests
         sound.InitSoundGroups();
         GameEntry.Sound = sound;
         sound.Mute(DefaultAnimForBirdCtroll.SoundGroup, false);
+        return (settings, sound);
+    }
+
+    [Fact]
+    public void A_bird_follows_the_sound_setting_and_a_group_of_birds_shares_one_pause_drawn_after_all_restarted()
+    {
+        using var kit = new SceneKit();
+        using var folder = new TempFolder();
+        var (settings, sound) = SoundOn(kit, folder);
 
         var birds = new List<DefaultAnimForBirdCtroll>();
         for (int i = 0; i < 5; i++)
@@ -188,13 +195,7 @@ public class ClipSequenceTests
     {
         using var kit = new SceneKit();
         using var folder = new TempFolder();
-        var settings = kit.Framework.AddComponent<SettingComponent>();
-        settings.Open(folder.Path);
-        SoundExtension.Settings = () => settings;
-        var sound = kit.Framework.AddComponent<SoundComponent>();
-        sound.InitSoundGroups();
-        GameEntry.Sound = sound;
-        sound.Mute(DefaultAnimForBirdCtroll.SoundGroup, false);
+        var (settings, sound) = SoundOn(kit, folder);
 
         var scene = FisheryScene.Build(kit.World, SystemPerformance.Middle, requestSky: false);
         var birds = scene.Flock!.defaultAnimCtrolls!;
