@@ -109,15 +109,7 @@ public sealed class MPBCN : RevealCardNode
     {
         if (rewardIemData == null) return;
         // A face without a card shows no count; its data animation ends at once, which makes the card choosable.
-        if (card != null && lab_RewardNum != null)
-        {
-            lab_RewardNum.text = "x " + rewardIemData.rewardNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            lab_RewardNum.gameObject.SetActive(true);
-            lab_RewardNum.transform.localScale = Vector3.Zero;
-            var t = Widgets.TweenScale.Begin(lab_RewardNum.gameObject, DataSeconds, Vector3.One);
-            t.ignoreTimeScale = false;
-            t.onFinished.Clear();
-        }
+        PopCount(DataSeconds);
         // This is how a group with a new lure becomes choosable.
         AnimateHoldingsAfter(MakeChoosable);
     }

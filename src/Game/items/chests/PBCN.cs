@@ -149,15 +149,8 @@ public sealed class PBCN : RevealCardNode
     {
         if (rewardIemData == null) return;
         // A face without a card shows no count; its data animation ends at once, which frees the reveal.
-        if (card != null && lab_RewardNum != null && rewardType != Game.util.RewardType.rod)
-        {
-            lab_RewardNum.text = "x " + rewardIemData.rewardNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            lab_RewardNum.gameObject.SetActive(true);
-            lab_RewardNum.transform.localScale = Vector3.Zero;
-            var pop = Widgets.TweenScale.Begin(lab_RewardNum.gameObject, DataSeconds, Vector3.One);
-            pop.ignoreTimeScale = false;
-            pop.onFinished.Clear();
-        }
+        // A rod on the stack shows no count.
+        if (rewardType != Game.util.RewardType.rod) PopCount(DataSeconds);
         AnimateHoldingsAfter(DataEnded);
     }
 

@@ -308,6 +308,18 @@ public abstract class RevealCardNode : Behaviour
         then();
     }
 
+    /// <summary>The count "x n" pops in over <paramref name="seconds"/> of game time; a face without a card shows none.</summary>
+    protected void PopCount(float seconds)
+    {
+        if (card == null || lab_RewardNum == null || rewardIemData == null) return;
+        lab_RewardNum.text = "x " + rewardIemData.rewardNum.ToString(CultureInfo.InvariantCulture);
+        lab_RewardNum.gameObject.SetActive(true);
+        lab_RewardNum.transform.localScale = Vector3.Zero;
+        var pop = Widgets.TweenScale.Begin(lab_RewardNum.gameObject, seconds, Vector3.One);
+        pop.ignoreTimeScale = false;
+        pop.onFinished.Clear();
+    }
+
     /// <summary>
     /// The card animates to the holdings after the reward; <paramref name="end"/> runs once when that animation ends,
     /// at once without a card, and at the latest <see cref="CardDataLimitSeconds"/> on.
