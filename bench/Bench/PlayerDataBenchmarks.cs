@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Framework.Setting;
 using Game.core;
 using Game.player;
+using Game.player.common;
 using Game.protocol;
 using Google.Protobuf;
 using Mvc;

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Raylib;
+using Game.player.duel;
 
 namespace App;
 
@@ -145,7 +146,7 @@ public static class Program
         Framework.Setting.SettingStore.PrepareType<Game.net.LocalNetMsgStatsData>();
         Framework.Setting.SettingStore.PrepareType<Game.platform.FlurryLoginEventStep>();
         Framework.Setting.SettingStore.PrepareType<Game.platform.AfAndFirebase.AfAndFirebaseFirstEventData>();
-        Framework.Setting.SettingStore.PrepareType<Game.player.TrophyVsData>();
+        Framework.Setting.SettingStore.PrepareType<Game.player.duel.TrophyVsData>();
     }
 
     /// <summary>

@@ -10,6 +10,7 @@ using Game.player;
 using Game.protocol.chest;
 using Game.ui;
 using Widgets;
+using Game.player.chest;
 
 namespace Drawing;
 

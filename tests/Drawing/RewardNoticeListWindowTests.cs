@@ -5,6 +5,7 @@ using Game.lobby;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.events;
 
 namespace Drawing;
 
@@ -75,7 +76,7 @@ public sealed class RewardNoticeListWindowTests : WindowSessionTest
     {
         StartInLobby("fishing-notice-rank-list-");
         var rewards = Enumerable.Range(0, Rewards).Select(i => new RewardItemData((int)RewardType.gem, 0, 1 + i, 0)).ToList();
-        var record = new Game.player.ChampionshipSingleData { event_id = 1, room_id = "room-cup" };
+        var record = new Game.player.events.ChampionshipSingleData { event_id = 1, room_id = "room-cup" };
         MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD, new Game.events.ActivityRewardData(rewards, record, -1), null));
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify) is { } f && f.gameObject.activeInHierarchy, 300), "the notice");
         var form = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)!;

@@ -10,6 +10,7 @@ using Game.ui;
 using Game.skills;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Drawing;
 

@@ -11,6 +11,7 @@ using Game.ui;
 using Game.util;
 using LocalServer;
 using TestKit;
+using Game.player.equip;
 
 namespace EndToEnd;
 

@@ -4,6 +4,7 @@ using Game.events;
 using Game.net;
 using Game.player;
 using Game.ui;
+using Game.player.daily;
 
 namespace EndToEnd;
 

@@ -5,6 +5,8 @@ using Game.net;
 using Game.player;
 using Game.util;
 using LocalServer;
+using Game.player.common;
+using Game.player.events;
 
 namespace EndToEnd;
 

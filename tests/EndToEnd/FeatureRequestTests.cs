@@ -8,6 +8,7 @@ using Game.protocol;
 using Game.util;
 using Google.Protobuf;
 using LocalServer;
+using Game.player.events;
 
 namespace EndToEnd;
 

@@ -5,6 +5,9 @@ using Game.player;
 using TestKit;
 using Game.util;
 using LocalServer;
+using Game.player.chest;
+using Game.player.club;
+using Game.player.shop;
 
 namespace EndToEnd;
 

@@ -4,6 +4,7 @@ using Game.lobby;
 using Game.player;
 using Game.ui;
 using Mvc;
+using Game.player.events;
 
 namespace EndToEnd;
 

@@ -5,6 +5,7 @@ using Game.player;
 using Game.protocol;
 using Google.Protobuf;
 using LocalServer;
+using Game.player.events;
 
 namespace EndToEnd;
 

@@ -10,6 +10,7 @@ using Game.protocol;
 using Game.ui;
 using Game.util;
 using LocalServer;
+using Game.player.events;
 using static Game.core.Constant.Enums;
 
 namespace EndToEnd;

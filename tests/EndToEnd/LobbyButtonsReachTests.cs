@@ -4,6 +4,7 @@ using Game.lobby;
 using Game.protocol;
 using LocalServer;
 using Widgets;
+using Game.player.events;
 
 namespace EndToEnd;
 
@@ -96,7 +97,7 @@ public sealed class LobbyButtonsReachTests
             feature.CastFinished(new CSCastFinish { Uid = h.Player.Id, IsSuccess = true, GameMode = 1, Combo = 1 },
                 new SCCastFinish { Result = 0, Fishs = { new SCCastFinishFish { FishId = 1001, Score = 10, Star = 1, Weight = 1, FishScoreBase = 10 } } });
         h.RefreshPlayer(() => (((Game.events.ActivityDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.events.ActivityDataProxy.NAME)!).eventTypeCount
-            ?.eventTypeShowItemNewGuide?.objEventData as Game.player.EventSingleData)?.GetEventQuestById(1005001)?.quest_fin_count == 3);
+            ?.eventTypeShowItemNewGuide?.objEventData as Game.player.events.EventSingleData)?.GetEventQuestById(1005001)?.quest_fin_count == 3);
         Mvc.Facade.Instance.SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP);
         Assert.True(h.PumpUntil(() => view.guideEventPopWindow!.ShownRows.Count() == 2, 600), "the second stage's two rows");
         h.PumpUntil(() => false, 90);

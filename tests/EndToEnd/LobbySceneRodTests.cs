@@ -8,6 +8,7 @@ using Game.protocol;
 using Game.protocol.equipment;
 using Game.tables.equip;
 using Game.ui;
+using Game.player.equip;
 
 namespace EndToEnd;
 

@@ -5,6 +5,7 @@ using Game.core;
 using Game.flow;
 using Game.player;
 using Game.ui;
+using Game.player.equip;
 
 namespace EndToEnd;
 

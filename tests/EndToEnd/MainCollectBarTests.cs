@@ -5,6 +5,7 @@ using Game.lobby;
 using Game.player;
 using Game.util;
 using Widgets;
+using Game.player.duel;
 
 namespace EndToEnd;
 

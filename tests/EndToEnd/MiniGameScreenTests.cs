@@ -5,6 +5,7 @@ using Game.net;
 using Game.player;
 using Game.ui;
 using Game.util;
+using Game.player.events;
 
 namespace EndToEnd;
 

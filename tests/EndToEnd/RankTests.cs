@@ -7,6 +7,7 @@ using Game.ranks;
 using Game.ui;
 using Game.util;
 using LocalServer;
+using Game.player.common;
 
 namespace EndToEnd;
 

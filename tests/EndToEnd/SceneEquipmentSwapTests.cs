@@ -4,6 +4,7 @@ using Game.catalog;
 using Game.core;
 using Game.flow;
 using Game.player;
+using Game.player.equip;
 
 namespace EndToEnd;
 

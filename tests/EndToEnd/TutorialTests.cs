@@ -8,6 +8,7 @@ using Game.player;
 using Game.protocol;
 using Game.ui;
 using LocalServer;
+using Game.player.events;
 
 namespace EndToEnd;
 

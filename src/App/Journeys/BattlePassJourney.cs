@@ -3,6 +3,7 @@ using Game.battlepasspage;
 using Game.player;
 using Game.ui;
 using Widgets;
+using Game.player.battlepass;
 using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;

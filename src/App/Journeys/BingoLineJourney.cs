@@ -1,6 +1,7 @@
 using Game.minigamepage;
 using Game.player;
 using Game.ui;
+using Game.player.events;
 using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;

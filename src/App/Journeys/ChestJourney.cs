@@ -4,6 +4,7 @@ using Game.protocol;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;
@@ -113,7 +114,7 @@ public static class ChestJourney
         var cards = new Dictionary<int, long>();
         // The sample's fisheries are numbered from 1; a chest's lures are of one of them.
         for (int fishery = 1; fishery <= MaxFishery; fishery++)
-            foreach (var lure in player.GetLureData(fishery)?.PlayerLureItemsList ?? new List<Game.player.PlayerLureItem>()) cards[lure.fishId] = lure.cardNum;
+            foreach (var lure in player.GetLureData(fishery)?.PlayerLureItemsList ?? new List<Game.player.equip.PlayerLureItem>()) cards[lure.fishId] = lure.cardNum;
         return cards;
     }
 

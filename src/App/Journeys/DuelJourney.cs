@@ -2,6 +2,7 @@ using System.Text.Json;
 using Game.player;
 using Game.protocol;
 using Game.ui;
+using Game.player.chest;
 using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;

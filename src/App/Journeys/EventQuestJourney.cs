@@ -4,6 +4,7 @@ using Game.lobby.quests;
 using Game.player;
 using Game.tables.events;
 using Game.ui;
+using Game.player.events;
 using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;

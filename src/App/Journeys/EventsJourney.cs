@@ -1,6 +1,7 @@
 using Game.events;
 using Game.lobby.eventcentre;
 using Game.ui;
+using Game.player.events;
 using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;
@@ -46,7 +47,7 @@ public static class EventsJourney
         yield return Steps.Expect("a listed event whose score reached milestones", () =>
         {
             var row = FirstReachedEventRow();
-            if (row?.item?.objEventData is not Game.player.EventSingleData ev) return "no listed event has reached a milestone";
+            if (row?.item?.objEventData is not Game.player.events.EventSingleData ev) return "no listed event has reached a milestone";
             opened = row.item;
             reached = ev.MilestonesDescending().Where(m => m.PointRequired <= ev.cur_sum_score).Select(m => m.PointRequired).ToList();
             return null;
@@ -125,8 +126,8 @@ public static class EventsJourney
     }
 
     /// <summary>The store's current record of the opened event.</summary>
-    private static Game.player.EventSingleData? Current(EventTypeShowItem? opened) =>
-        (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount?.getCurrentEventTypeShowItem(opened)?.objEventData as Game.player.EventSingleData;
+    private static Game.player.events.EventSingleData? Current(EventTypeShowItem? opened) =>
+        (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount?.getCurrentEventTypeShowItem(opened)?.objEventData as Game.player.events.EventSingleData;
 
     /// <summary>The lowest milestone of the opened event its score reached and that is not claimed yet.</summary>
     private static Game.tables.events.DREventPointRewardsTable? ClaimableOf(EventTypeShowItem? opened) =>
@@ -164,6 +165,6 @@ public static class EventsJourney
     /// <summary>The list's row of its first event whose score reached a milestone (waiting entries, which lead to the lure page, come before the events).</summary>
     private static ActivityListItem? FirstReachedEventRow() =>
         Page()?.gameObject.GetComponentsInChildren<ActivityListItem>().FirstOrDefault(r => r.gameObject.activeInHierarchy
-            && r.item is { activityType: Game.util.ActivityType.Event, objEventData: Game.player.EventSingleData ev }
+            && r.item is { activityType: Game.util.ActivityType.Event, objEventData: Game.player.events.EventSingleData ev }
             && ev.MilestonesDescending().Any(m => m.PointRequired <= ev.cur_sum_score));
 }

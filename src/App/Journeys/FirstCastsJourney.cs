@@ -2,6 +2,7 @@ using Game.catalog;
 using Game.player;
 using Game.tables.battlepass;
 using Game.ui;
+using Game.player.battlepass;
 using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;

@@ -3,6 +3,7 @@ using Game.island;
 using Game.match;
 using Game.player;
 using Game.ui;
+using Game.player.events;
 using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;

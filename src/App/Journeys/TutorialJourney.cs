@@ -4,6 +4,7 @@ using Game.events;
 using Game.lobby;
 using Game.player;
 using Game.ui;
+using Game.player.events;
 using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;

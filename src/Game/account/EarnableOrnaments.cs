@@ -4,6 +4,7 @@ using Game.tables.battlepass;
 using Game.tables.club;
 using Game.tables.events;
 using Game.tables.shop;
+using Game.player.events;
 
 namespace Game.account;
 

@@ -4,6 +4,8 @@ using Game.catalog;
 using Game.club;
 using Game.player;
 using Game.protocol;
+using Game.player.duel;
+using Game.player.equip;
 
 namespace Game.account;
 
@@ -86,7 +88,7 @@ public sealed class OtherPlayerInfo
                 word_end_mil = word_end_mil,
                 fisheryID = p.FisheryId,
                 licenceItem = LicenceOf(p.LicenData),
-                rodItem = p.RodData is { } rod ? new Game.player.PlayerRodItem(rod) : null,
+                rodItem = p.RodData is { } rod ? new Game.player.equip.PlayerRodItem(rod) : null,
                 bossDefNum = p.BossFishCount,
                 fishDesNum = p.FishCollectCount,
                 collectStarNums = p.CollectionStars,

@@ -6,6 +6,8 @@ using Game.player;
 using Game.protocol;
 using Game.util;
 using Mvc;
+using Game.player.equip;
+using Game.player.profile;
 using static Game.core.Constant.Enums;
 
 namespace Game.account;
@@ -173,7 +175,7 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
     /// The rod a progress row shows for one of the player's fisheries: the one the fishery's boss lure is bound to; a
     /// fishery without a boss lure (a new player's) shows the rod of the lure equipped there.
     /// </summary>
-    public static Game.player.PlayerRodItem? ProgressRod(PlayerDataProxy p, int fisheryId) =>
+    public static Game.player.equip.PlayerRodItem? ProgressRod(PlayerDataProxy p, int fisheryId) =>
         (p.GetFisheryBossLureItem(fisheryId) is { } lure ? p.GetRodItem(lure.rodSerialId) : null) ?? p.GetEquippedRod(fisheryId);
 
     /// <summary>The seen-ornament record's key of a kind; none for phrases.</summary>

@@ -1,4 +1,5 @@
 using Game.catalog;
+using Game.player.equip;
 
 namespace Game.account;
 
@@ -11,7 +12,7 @@ public sealed class ProgressInfo
     /// <summary>The player's licence of the fishery; none when they hold none (the row then shows no licence card).</summary>
     public Game.player.PlayerLicenceData? licenceItem;
     /// <summary>The rod shown for the fishery (the own: the one the fishery's boss lure is bound to, else the rod of the lure equipped there); none when there is none.</summary>
-    public Game.player.PlayerRodItem? rodItem;
+    public Game.player.equip.PlayerRodItem? rodItem;
     public int bossDefNum, fishDesNum, collectStarNums;
     /// <summary>Other players only.</summary>
     public UserHeadData? userHeadData;

@@ -1,5 +1,6 @@
 using Game.catalog;
 using Mvc;
+using Game.player.profile;
 
 namespace Game.account;
 
@@ -14,9 +15,9 @@ public sealed class SettingDataModel
 /// Keeps the compact copy of the player's identity for the account screens; the player store replaces it on
 /// every snapshot with base data, so a holder of the previous copy keeps the old object.
 /// </summary>
-public sealed class SettingDataProxy : Proxy, Game.player.ISettingPlayerCopy
+public sealed class SettingDataProxy : Proxy, Game.player.profile.ISettingPlayerCopy
 {
-    public const string NAME = Game.player.ISettingPlayerCopy.ProxyName;
+    public const string NAME = Game.player.profile.ISettingPlayerCopy.ProxyName;
 
     private readonly SettingDataModel m_Model = new();
 

@@ -2,6 +2,7 @@ using Game.catalog;
 using Game.player;
 using Game.tables.daily;
 using Mvc;
+using Game.player.profile;
 
 namespace Game.achievements;
 

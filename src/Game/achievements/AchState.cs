@@ -14,6 +14,7 @@ using Game.tables.daily;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.profile;
 
 namespace Game.achievements;
 

@@ -7,6 +7,7 @@ using Game.tables;
 using Game.tables.battlepass;
 using Game.util;
 using Mvc;
+using Game.player.battlepass;
 
 namespace Game.battlepass;
 

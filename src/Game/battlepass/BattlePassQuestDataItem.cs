@@ -1,6 +1,7 @@
 using Game.player;
 using Game.tables.activity;
 using Game.tables.battlepass;
+using Game.player.battlepass;
 
 namespace Game.battlepass;
 

@@ -14,6 +14,7 @@ using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.battlepass;
 
 namespace Game.battlepasspage;
 

@@ -11,6 +11,9 @@ using Game.tables.battlepass;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.battlepass;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.battlepasspage;
 

@@ -2,6 +2,7 @@ using Game.player;
 using Game.tables.activity;
 using Game.tables.battlepass;
 using Game.util;
+using Game.player.battlepass;
 
 namespace Game.battlepasspage;
 

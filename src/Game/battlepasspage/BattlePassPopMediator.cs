@@ -10,6 +10,7 @@ using Game.tables.battlepass;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.battlepass;
 
 namespace Game.battlepasspage;
 

@@ -11,6 +11,7 @@ using Widgets;
 using Game.ui;
 using Game.core;
 using Game.util;
+using Game.player.battlepass;
 
 namespace Game.battlepasspage;
 

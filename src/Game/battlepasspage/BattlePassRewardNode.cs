@@ -12,6 +12,7 @@ using Game.tables.battlepass;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.battlepass;
 
 namespace Game.battlepasspage;
 

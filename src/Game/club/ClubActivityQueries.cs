@@ -2,6 +2,7 @@ using Game.core;
 using Game.protocol;
 using Game.util;
 using Game.player;
+using Game.player.club;
 
 namespace Game.club;
 
@@ -105,7 +106,7 @@ public sealed class ClubPackMembersTimeData : ClubTimeData
     /// Whether the pack's members must be asked for: never outside a club; otherwise when this query is set to
     /// another pack, its last answer was for another club, or its data are not fresh and no request runs.
     /// </summary>
-    public bool NeedUpdate(Game.player.PlayerClubPackSingleData? pack) =>
+    public bool NeedUpdate(Game.player.club.PlayerClubPackSingleData? pack) =>
         pack != null && clubProxy.PlayerHasJoinClub
         && (pack.activity_id != activityID || pack.club_id != SuccessClubID || IsStale());
 

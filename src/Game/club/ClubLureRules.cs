@@ -1,5 +1,6 @@
 using Game.player;
 using Game.tables.club;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.club;

@@ -1,4 +1,5 @@
 using Game.player;
+using Game.player.club;
 
 namespace Game.club;
 

@@ -6,6 +6,7 @@ using Game.protocol;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.club;
 
 namespace Game.club;
 

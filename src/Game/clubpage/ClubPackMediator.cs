@@ -15,6 +15,7 @@ using Game.util;
 using Game.net;
 using Mvc;
 using Widgets;
+using Game.player.club;
 
 namespace Game.clubpage;
 

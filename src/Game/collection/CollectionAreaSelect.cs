@@ -11,6 +11,7 @@ using Game.tables.fish;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.collection;
 

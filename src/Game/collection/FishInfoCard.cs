@@ -12,6 +12,7 @@ using Game.tables.fish;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.duel;
 
 namespace Game.collection;
 

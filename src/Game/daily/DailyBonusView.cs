@@ -9,6 +9,7 @@ using Game.player;
 using Game.tables.daily;
 using Game.util;
 using Widgets;
+using Game.player.daily;
 
 namespace Game.daily;
 
@@ -43,7 +44,7 @@ public sealed class DailyBonusView : BaseView
     /// <summary>The gift's pulse while it is ready to claim.</summary>
     public UIAnimationCtrl? couponGiftAnim;
     /// <summary>The calendar the view shows; forgotten when the view is hidden, so the next showing enters afresh.</summary>
-    public Game.player.DailySingleData? dailySingleData;
+    public Game.player.daily.DailySingleData? dailySingleData;
     /// <summary>Seconds between two redraws of the time left.</summary>
     public const float CountdownPeriod = 0.2f;
     private readonly FlexibleTimeRegulator _endCountdown = new();

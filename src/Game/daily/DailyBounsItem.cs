@@ -12,6 +12,7 @@ using Game.tables.daily;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.daily;
 
 namespace Game.daily;
 

@@ -4,6 +4,7 @@ using Game.player;
 using Game.ui;
 using Mvc;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.devtools;
 

@@ -8,6 +8,8 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.chest;
+using Game.player.equip;
 
 namespace Game.devtools;
 

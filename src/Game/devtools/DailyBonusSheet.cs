@@ -4,6 +4,7 @@ using Game.daily;
 using Game.player;
 using Game.tables.daily;
 using Widgets;
+using Game.player.daily;
 
 namespace Game.devtools;
 

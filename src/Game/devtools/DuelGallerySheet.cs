@@ -7,6 +7,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.duel;
 
 namespace Game.devtools;
 

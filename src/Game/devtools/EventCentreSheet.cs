@@ -7,6 +7,7 @@ using Game.player;
 using Game.protocol;
 using Game.util;
 using Widgets;
+using Game.player.events;
 
 namespace Game.devtools;
 

@@ -7,6 +7,7 @@ using Game.player;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.events;
 
 namespace Game.devtools;
 

@@ -8,6 +8,7 @@ using Game.protocol;
 using Game.tables.events;
 using Game.util;
 using Widgets;
+using Game.player.events;
 
 namespace Game.devtools;
 

@@ -6,6 +6,7 @@ using Game.protocol;
 using Game.protocol.chest;
 using Mvc;
 using Widgets;
+using Game.player.chest;
 
 namespace Game.devtools;
 

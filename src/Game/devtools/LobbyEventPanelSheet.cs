@@ -2,6 +2,7 @@ using Engine.Scene;
 using Game.lobby;
 using Mvc;
 using Widgets;
+using Game.player.events;
 
 namespace Game.devtools;
 
@@ -36,7 +37,7 @@ public sealed class LobbyEventPanelSheet : Behaviour
         int index = 1;
         foreach (var type in new[] { Game.util.ActivityType.Championship, Game.util.ActivityType.Challenge, Game.util.ActivityType.ClubChallenge })
         {
-            var record = new Game.player.EventSingleData();
+            var record = new Game.player.events.EventSingleData();
             (record.join_mil, record.before_mil, record.join_end_mil, record.dur_end_mil, record.after_mil) = (now - 2 * Hour, now - Hour, now + 11 * Hour, now + 12 * Hour, now + 24 * Hour);
             counts.eventTypeShowLists[type] = [new Game.events.EventTypeShowItem(index++, type, 1, "1", 1, type + "-sheet", now - 2 * Hour, now - Hour, now + 11 * Hour,
                 now + 12 * Hour, now + 24 * Hour, 0, 0, record)];

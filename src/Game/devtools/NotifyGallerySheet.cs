@@ -12,6 +12,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.profile;
 
 namespace Game.devtools;
 

@@ -10,6 +10,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.shop;
 
 namespace Game.devtools;
 

@@ -6,6 +6,8 @@ using Game.player;
 using Game.protocol;
 using Game.util;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.devtools;
 

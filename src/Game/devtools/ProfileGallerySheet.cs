@@ -6,6 +6,7 @@ using Game.player;
 using Game.protocol;
 using Mvc;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.devtools;
 

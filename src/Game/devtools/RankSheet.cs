@@ -2,6 +2,7 @@ using Engine.Scene;
 using Game.protocol;
 using Game.ranks;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.devtools;
 
@@ -132,7 +133,7 @@ public static class RankSheet
         public IReadOnlyList<int> NormalFishIds(int fisheryId) => new[] { SampleFish };
         public bool FishShown(int fisheryId, int fishId) => true;
         public (int Score, int Star, float Weight) PlayerBest(int fishId) => (240, 1, 1.2f);
-        public Game.player.PlayerRodItem? PlayerRod(int fisheryId) => null;
+        public Game.player.equip.PlayerRodItem? PlayerRod(int fisheryId) => null;
         public Game.player.PlayerLicenceData? PlayerLicence(int fisheryId) => null;
     }
 
@@ -189,7 +190,7 @@ public static class RankSheet
         for (int i = 0; i < fish.Length - 1; i++)
             reply.Infos.Add(new CCFishMaxScoreInfo { FishId = fish[i], UserId = "p" + (i + 1), Name = names[i % names.Length], MaxScore = 1500 - i * 170, Star = 1 + i % 3, Country = "AU", Rank = 4 });
         ranks.UpdateFishMaxTimeData(reply);
-        var fisheries = new Dictionary<int, Game.player.PlayerFisheryItem> { [1] = new Game.player.PlayerFisheryItem(1, true, fish.FirstOrDefault()) };
+        var fisheries = new Dictionary<int, Game.player.equip.PlayerFisheryItem> { [1] = new Game.player.equip.PlayerFisheryItem(1, true, fish.FirstOrDefault()) };
         var mediator = new RankMediator(viewObject) { Ranks = () => ranks, Player = () => null, Fisheries = () => fisheries };
         mediator.OnInit(null, null);
         // The trophy panel readies its rows (a frame later in the window) and the window opens on them.
@@ -212,7 +213,7 @@ public static class RankSheet
         public IReadOnlyList<int> NormalFishIds(int fisheryId) => fisheryId == 1 ? m_Fish : Array.Empty<int>();
         public bool FishShown(int fisheryId, int fishId) => true;
         public (int Score, int Star, float Weight) PlayerBest(int fishId) => (0, 0, 0f);
-        public Game.player.PlayerRodItem? PlayerRod(int fisheryId) => null;
+        public Game.player.equip.PlayerRodItem? PlayerRod(int fisheryId) => null;
         public Game.player.PlayerLicenceData? PlayerLicence(int fisheryId) => null;
     }
 }

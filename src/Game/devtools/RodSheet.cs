@@ -5,6 +5,7 @@ using Game.player;
 using Game.protocol;
 using Game.ui;
 using Mvc;
+using Game.player.equip;
 
 namespace Game.devtools;
 

@@ -5,6 +5,7 @@ using Game.player;
 using Game.ui;
 using Mvc;
 using Widgets;
+using Game.player.duel;
 
 namespace Game.devtools;
 

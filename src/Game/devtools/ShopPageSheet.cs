@@ -12,6 +12,7 @@ using Game.tables.player;
 using Game.tables.shop;
 using Mvc;
 using Widgets;
+using Game.player.shop;
 
 namespace Game.devtools;
 

@@ -2,6 +2,7 @@ using Game.player;
 using Game.protocol;
 using Game.skills;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.devtools;
 

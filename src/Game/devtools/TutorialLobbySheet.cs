@@ -8,6 +8,8 @@ using Game.tables.events;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.devtools;
 

@@ -12,6 +12,7 @@ using Game.protocol;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.duel;
 
 namespace Game.duel;
 

@@ -12,6 +12,7 @@ using Game.player;
 using Game.ui;
 using Google.Protobuf;
 using Mvc;
+using Game.player.equip;
 
 namespace Game.duel;
 

@@ -9,6 +9,7 @@ using Game.player;
 using Game.protocol;
 using Game.ui;
 using Game.util;
+using Game.player.duel;
 
 namespace Game.duel;
 

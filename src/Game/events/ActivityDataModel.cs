@@ -1,4 +1,5 @@
 using Game.util;
+using Game.player.club;
 
 namespace Game.events;
 
@@ -17,5 +18,5 @@ public sealed class ActivityDataModel
     public EventTypeCount? eventTypeCount;
     public EventTypeScoreUpItems? eventTypeScoreUpItems;
     /// <summary>The club event runs whose club score rose, named by the server's club-event messages (system message kind 3).</summary>
-    public Game.player.ClubEventTypeScoreUpItems? clubEventTypeScoreUpItems;
+    public Game.player.club.ClubEventTypeScoreUpItems? clubEventTypeScoreUpItems;
 }

@@ -4,6 +4,9 @@ using Game.core;
 using Game.player;
 using Game.util;
 using Mvc;
+using Game.player.club;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.events;
 
@@ -142,14 +145,14 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
     }
 
     // The records of the rooms of the last claim sent, as they were then.
-    private readonly Dictionary<string, Game.player.EventSingleData> m_RecordsAtClaim = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Game.player.events.EventSingleData> m_RecordsAtClaim = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The event record of a room as it stood when the last claim of it went out. The claim's reply may carry a
     /// snapshot that no longer lists the event (the tutorial's last milestone ends it), and its notice still needs
     /// the record to know which event it pays.
     /// </summary>
-    public Game.player.EventSingleData? RecordAtClaim(string roomId) =>
+    public Game.player.events.EventSingleData? RecordAtClaim(string roomId) =>
         roomId != null && m_RecordsAtClaim.TryGetValue(roomId, out var record) ? record : null;
 
     /// <summary>Keeps the event records of the rooms a claim names, as they are now, for its reply's notice.</summary>
@@ -216,7 +219,7 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
     /// <summary>The score-rise marks, kept across rebuilds; created by the first rebuild.</summary>
     public EventTypeScoreUpItems? eventTypeScoreUpItems { get => m.eventTypeScoreUpItems; set => m.eventTypeScoreUpItems = value; }
 
-    public Game.player.ClubEventTypeScoreUpItems? clubEventTypeScoreUpItems { get => m.clubEventTypeScoreUpItems; set => m.clubEventTypeScoreUpItems = value; }
+    public Game.player.club.ClubEventTypeScoreUpItems? clubEventTypeScoreUpItems { get => m.clubEventTypeScoreUpItems; set => m.clubEventTypeScoreUpItems = value; }
 
     public EventTypeShowItem? HasEventForGuide() => m.eventTypeCount?.eventTypeShowItemNewGuide;
 

@@ -1,5 +1,6 @@
 using Game.player;
 using Game.util;
+using Game.player.common;
 
 namespace Game.events;
 

@@ -1,6 +1,7 @@
 using Framework.Log;
 using Game.player;
 using Game.tables.daily;
+using Game.player.daily;
 
 namespace Game.events;
 

@@ -1,5 +1,6 @@
 using Game.player;
 using Game.util;
+using Game.player.daily;
 
 namespace Game.events;
 

@@ -4,6 +4,8 @@ using Game.match;
 using Game.player;
 using Game.tables.activity;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.events;
 

@@ -2,6 +2,8 @@ using Game.player;
 using Game.tables.activity;
 using Game.tables.events;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.events;
 

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Game.core;
 using Game.player;
+using Game.player.equip;
 
 namespace Game.events;
 

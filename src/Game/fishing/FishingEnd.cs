@@ -5,6 +5,7 @@ using Game.flow;
 using Game.net;
 using Game.protocol;
 using Game.ui;
+using Game.player.events;
 
 namespace Game.fishing;
 
@@ -220,8 +221,8 @@ public sealed class FishingEnd : FishingStateBase
     {
         var targets = activityData switch
         {
-            Game.player.ChampionshipSingleData c => c.fish_scores,
-            Game.player.ChallengeSingleData c => c.fish_scores,
+            Game.player.events.ChampionshipSingleData c => c.fish_scores,
+            Game.player.events.ChallengeSingleData c => c.fish_scores,
             _ => null,
         };
         return targets != null && targets.Any(t => FishIds.Contains(t.id));

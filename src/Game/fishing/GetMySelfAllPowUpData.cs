@@ -6,6 +6,7 @@ using Game.player;
 using Game.protocol.equipment;
 using Game.tables.equip;
 using Game.tables.sprites;
+using Game.player.equip;
 
 namespace Game.fishing;
 

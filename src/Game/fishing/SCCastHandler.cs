@@ -1,6 +1,7 @@
 using Game.core;
 using Game.net;
 using Game.protocol;
+using Game.player.events;
 
 namespace Game.fishing;
 
@@ -25,7 +26,7 @@ public sealed class SCCastHandler : PacketHandlerBase
         var sc = Parse<SCCast>(packet);
         if (sc == null) return;
         // Every cast reply counts here, a refused one and an opponent's too: the subscribers decide what it means.
-        var guide = (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.HasEventForGuide()?.objEventData as Game.player.EventSingleData;
+        var guide = (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.HasEventForGuide()?.objEventData as Game.player.events.EventSingleData;
         for (int i = UsePowerGuideRecords(guide != null && guide.isQuestAllFinishedByLabel(4), guide != null && guide.isQuestAllFinishedByLabel(5), sc); i > 0; i--)
             Game.platform.Flurry.SetGuideData("Guide_UsePower");
         FishingDay2();

@@ -2,6 +2,7 @@ using Game.player;
 using Game.protocol;
 using Game.tables.battlepass;
 using Game.util;
+using Game.player.battlepass;
 
 namespace Game.flow;
 

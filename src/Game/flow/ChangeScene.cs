@@ -13,6 +13,7 @@ using Game.scene;
 using Game.tables;
 using Game.tables.equip;
 using Game.util;
+using Game.player.equip;
 
 namespace Game.flow;
 

@@ -6,6 +6,7 @@ using Game.protocol;
 using Game.tables;
 using Game.tables.equip;
 using Game.util;
+using Game.player.duel;
 
 namespace Game.flow;
 

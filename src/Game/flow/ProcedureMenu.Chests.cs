@@ -8,6 +8,7 @@ using Game.protocol;
 using Game.protocol.chest;
 using Game.ui;
 using Mvc;
+using Game.player.chest;
 
 namespace Game.flow;
 

@@ -5,6 +5,7 @@ using Game.net;
 using Game.player;
 using Game.protocol;
 using Game.util;
+using Game.player.events;
 
 namespace Game.flow;
 

@@ -5,6 +5,9 @@ using Game.net;
 using Game.player;
 using Game.protocol;
 using Game.util;
+using Game.player.club;
+using Game.player.equip;
+using Game.player.events;
 
 namespace Game.flow;
 

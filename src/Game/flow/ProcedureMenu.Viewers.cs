@@ -8,6 +8,7 @@ using Game.player;
 using Game.tables.equip;
 using Game.ui;
 using Game.util;
+using Game.player.equip;
 
 namespace Game.flow;
 

@@ -6,6 +6,7 @@ using Game.core;
 using Game.level;
 using Game.match;
 using Game.ui;
+using Game.player.equip;
 
 namespace Game.flow;
 
@@ -289,7 +290,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
             case UI2GFEventType.GameKonckout: curState = PMenuStates.StartKnockout; break;
             case UI2GFEventType.StartZelkonIsland: curState = PMenuStates.StartZelkon; break;
             case UI2GFEventType.ChangeFishery: SceneLoad.LoadScene(); break;
-            case UI2GFEventType.ClickRodCard: ShowRodModel(ui.UserData as Game.player.PlayerRodItem); break;
+            case UI2GFEventType.ClickRodCard: ShowRodModel(ui.UserData as Game.player.equip.PlayerRodItem); break;
             case UI2GFEventType.ClickLureCard: if (ui.UserData is int fishId) ShowFishModel(fishId); break;
             case UI2GFEventType.PurchaseRequest: PurchaseRequests.Send(ui.UserData); break;
         }

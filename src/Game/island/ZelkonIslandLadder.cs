@@ -1,5 +1,6 @@
 using Game.player;
 using Game.tables.knockout;
+using Game.player.events;
 
 namespace Game.island;
 

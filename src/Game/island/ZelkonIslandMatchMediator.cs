@@ -14,6 +14,7 @@ using Game.tables;
 using Game.tables.activity;
 using Game.ui;
 using Game.util;
+using Game.player.events;
 
 namespace Game.island;
 

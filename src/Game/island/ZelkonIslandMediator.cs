@@ -12,6 +12,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.events;
 using static Game.core.Constant.Enums;
 
 namespace Game.island;

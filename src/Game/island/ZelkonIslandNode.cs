@@ -9,6 +9,7 @@ using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.events;
 using Color = Engine.Math.Color;
 
 namespace Game.island;

@@ -3,6 +3,7 @@ using Game.player;
 using Game.tables.knockout;
 using Game.util;
 using Mvc;
+using Game.player.events;
 
 namespace Game.island;
 

@@ -5,6 +5,7 @@ using Game.protocol.chest;
 using Game.tables.chest;
 using Game.util;
 using Mvc;
+using Game.player.chest;
 
 namespace Game.items;
 

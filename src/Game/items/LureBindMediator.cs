@@ -11,6 +11,7 @@ using Game.tables;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.items;

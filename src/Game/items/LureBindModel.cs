@@ -1,6 +1,7 @@
 using Game.lobby;
 using Game.items.cards;
 using Game.player;
+using Game.player.equip;
 
 namespace Game.items;
 

@@ -5,6 +5,7 @@ using Game.items.cards;
 using Game.player;
 using Game.ui;
 using Mvc;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.items;

@@ -1,5 +1,6 @@
 using Game.platform;
 using Mvc;
+using Game.player.events;
 
 namespace Game.items;
 
@@ -19,12 +20,12 @@ public static class LureGuideFunnel
     };
 
     /// <summary>The guide event's quests of its third stage not yet finished, once the second stage is done and the third is not; none otherwise.</summary>
-    public static List<Game.tables.events.DREventQuestTable>? OpenThirdStageQuests(out Game.player.EventSingleData? ev)
+    public static List<Game.tables.events.DREventQuestTable>? OpenThirdStageQuests(out Game.player.events.EventSingleData? ev)
     {
         ev = null;
         var guide = (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.HasEventForGuide();
         var tables = (Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) as Game.player.PlayerDataProxy)?.Tables;
-        if (guide?.objEventData is not Game.player.EventSingleData data || tables == null) return null;
+        if (guide?.objEventData is not Game.player.events.EventSingleData data || tables == null) return null;
         if (!data.isQuestAllFinishedByLabel(2) || data.isQuestAllFinishedByLabel(3)) return null;
         ev = data;
         return Game.lobby.TutorialQuests.StageQuests(data, 3, tables).Where(q => !data.isQuestFished(q.Id)).ToList();

@@ -10,6 +10,7 @@ using Game.tables.events;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.events;
 
 namespace Game.items;
 

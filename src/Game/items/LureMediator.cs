@@ -20,6 +20,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.items;

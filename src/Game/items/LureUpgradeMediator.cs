@@ -16,6 +16,8 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.equip;
+using Game.player.events;
 using static Game.core.Constant.Enums;
 
 namespace Game.items;
@@ -751,7 +753,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// <summary>The fish of the hinted card; −1 until a hint shows.</summary>
     public int guideFishId = -1;
 
-    private static List<Game.tables.events.DREventQuestTable>? GuideLureQuests(out Game.player.EventSingleData? ev) => LureGuideFunnel.OpenThirdStageQuests(out ev);
+    private static List<Game.tables.events.DREventQuestTable>? GuideLureQuests(out Game.player.events.EventSingleData? ev) => LureGuideFunnel.OpenThirdStageQuests(out ev);
 
     /// <summary>
     /// Shows the hint on the upgrade button while the guide event asks for a lure upgrade not yet made and this lure

@@ -5,6 +5,7 @@ using Game.protocol;
 using Game.protocol.chest;
 using Game.util;
 using Mvc;
+using Game.player.chest;
 
 namespace Game.items;
 

@@ -2,6 +2,7 @@ using Game.core;
 using Game.player;
 using Game.ui;
 using Mvc;
+using Game.player.equip;
 
 namespace Game.items;
 

@@ -1,6 +1,7 @@
 using Game.items.rods;
 using Game.player;
 using Mvc;
+using Game.player.equip;
 
 namespace Game.items;
 

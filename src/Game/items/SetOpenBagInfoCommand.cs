@@ -4,6 +4,7 @@ using Game.core;
 using Game.player;
 using Game.ui;
 using Mvc;
+using Game.player.chest;
 
 namespace Game.items;
 

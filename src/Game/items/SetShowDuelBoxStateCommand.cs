@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.player;
 using Mvc;
+using Game.player.chest;
 
 namespace Game.items;
 

@@ -1,6 +1,7 @@
 using Game.player;
 using Game.protocol;
 using Game.util;
+using Game.player.chest;
 
 namespace Game.items;
 

@@ -6,6 +6,7 @@ using Game.protocol;
 using Game.protocol.chest;
 using Game.util;
 using Mvc;
+using Game.player.chest;
 using V = Game.core.Constant.ViewMessage;
 
 namespace Game.items;

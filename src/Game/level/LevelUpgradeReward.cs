@@ -5,6 +5,7 @@ using Game.player;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.chest;
 
 namespace Game.level;
 

@@ -8,6 +8,7 @@ using Game.player;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.lobby;

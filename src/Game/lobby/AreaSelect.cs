@@ -10,6 +10,7 @@ using Game.tables;
 using Game.util;
 using Game.lobby.eventcentre;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.lobby;
 

@@ -1,5 +1,6 @@
 using Game.player;
 using Game.tables.battlepass;
+using Game.player.battlepass;
 
 namespace Game.lobby;
 

@@ -7,6 +7,7 @@ using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.lobby;
 

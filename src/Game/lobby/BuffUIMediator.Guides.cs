@@ -3,6 +3,7 @@ using Game.catalog;
 using Game.core;
 using Game.tables.equip;
 using Game.util;
+using Game.player.events;
 
 namespace Game.lobby;
 
@@ -73,7 +74,7 @@ public sealed partial class BuffUIMediator
     {
         if (GameEntry.UI is { } ui && ui.GetTopUIForm(true) is { } top && top.UIFormId != (int)Game.ui.UIFormId.MainForms) return;
         if ((Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.HasEventForGuide() is not { } tutorial
-            || tutorial.objEventData is not Game.player.EventSingleData ev || Player is not { } player || player.Tables is not { } tables) return;
+            || tutorial.objEventData is not Game.player.events.EventSingleData ev || Player is not { } player || player.Tables is not { } tables) return;
         if (!ev.isQuestAllFinishedByLabel(TipAfterLabel) || ev.isQuestAllFinishedByLabel(TipLabel)) return;
         foreach (var q in TutorialQuests.StageQuests(ev, TipLabel, tables))
         {

@@ -4,6 +4,7 @@ using Game.core;
 using Game.player;
 using Game.ui;
 using Widgets;
+using Game.player.events;
 
 namespace Game.lobby;
 

@@ -1,5 +1,6 @@
 using Game.player;
 using Game.tables.daily;
+using Game.player.daily;
 
 namespace Game.lobby;
 

@@ -9,6 +9,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.chest;
 
 namespace Game.lobby;
 

@@ -1,5 +1,6 @@
 using Game.player;
 using Game.protocol.chest;
+using Game.player.chest;
 
 namespace Game.lobby;
 

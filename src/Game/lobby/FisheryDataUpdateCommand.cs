@@ -1,6 +1,7 @@
 using Framework.Log;
 using Game.player;
 using Mvc;
+using Game.player.equip;
 
 namespace Game.lobby;
 

@@ -6,6 +6,7 @@ using Game.tables.chest;
 using Game.tables.sprites;
 using Game.util;
 using Widgets;
+using Game.player.chest;
 
 namespace Game.lobby;
 

@@ -3,6 +3,8 @@ using Game.player;
 using Game.tables.daily;
 using Game.tables.fish;
 using Game.ui;
+using Game.player.battlepass;
+using Game.player.events;
 using static Game.core.Constant.Enums;
 
 namespace Game.lobby;

@@ -5,6 +5,10 @@ using Game.tables.fish;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.battlepass;
+using Game.player.duel;
+using Game.player.equip;
+using Game.player.events;
 using static Game.core.Constant.Enums;
 
 namespace Game.lobby;
@@ -14,7 +18,7 @@ namespace Game.lobby;
 /// fishery the rod and lure pages show, the selected rod, offer and collection flags, the level before a rise).
 /// Passive: it sends nothing and keeps no timers; it lives as long as the process and is never saved.
 /// </summary>
-public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.player.IPopedStars, Game.player.IPlayerStoreLobby, Game.shop.IOfferPopState, Game.flow.IOpenChestFisheryState,
+public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.player.duel.IPopedStars, Game.player.IPlayerStoreLobby, Game.shop.IOfferPopState, Game.flow.IOpenChestFisheryState,
     Game.flow.ILobbyVisitState, navigation.IActivityJumpState
 {
     public const string NAME = "InteractDataProxy";
@@ -198,7 +202,7 @@ public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.play
     }
 
     /// <summary>The wheel the lobby's spin button opens; refreshed before the spin screen opens and after each spin.</summary>
-    public Game.player.SpinSingleData? CurrVliableSpinSingleData { get; private set; }
+    public Game.player.events.SpinSingleData? CurrVliableSpinSingleData { get; private set; }
 
     /// <summary>Takes the player's valid wheel again (none when no wheel runs).</summary>
     public void UpdateVliableSpinSingleData() =>

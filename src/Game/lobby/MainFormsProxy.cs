@@ -4,6 +4,7 @@ using Game.core;
 using Game.flow;
 using Game.ui;
 using Mvc;
+using Game.player.chest;
 using static Game.core.Constant.Enums;
 
 namespace Game.lobby;
@@ -12,7 +13,7 @@ namespace Game.lobby;
 /// The lobby pager's store: which page is shown, each page's root and mediator, and the lobby flags the main
 /// screen and the player bar share. Writing the shown page keeps the currency bar and the 3D camera in step.
 /// </summary>
-public class MainFormsProxy : Proxy, Game.player.IDuelChestTracker, eventcentre.ILobbyPager, ILobbyMiddlePage
+public class MainFormsProxy : Proxy, Game.player.chest.IDuelChestTracker, eventcentre.ILobbyPager, ILobbyMiddlePage
 {
     public const string NAME = ILobbyMiddlePage.ProxyName;
 
@@ -40,12 +41,12 @@ public class MainFormsProxy : Proxy, Game.player.IDuelChestTracker, eventcentre.
     /// The duel slots as the lobby last saw them in this run; null before the run's first snapshot with duel slots.
     /// Kept per run, not on this process-wide store, so a new run's first fill is again taken as the first.
     /// </summary>
-    public Game.player.DuelChestIndex? getDuelChestIndex => GameEntry.RunState<DuelChestTrackerRunState>().Index;
+    public Game.player.chest.DuelChestIndex? getDuelChestIndex => GameEntry.RunState<DuelChestTrackerRunState>().Index;
 
-    public void UpdateDuelChestIndex(Game.player.PlayerDuelChestsData playerDuelChestsData, bool isFirstInit)
+    public void UpdateDuelChestIndex(Game.player.chest.PlayerDuelChestsData playerDuelChestsData, bool isFirstInit)
     {
         var run = GameEntry.RunState<DuelChestTrackerRunState>();
-        run.Index ??= new Game.player.DuelChestIndex();
+        run.Index ??= new Game.player.chest.DuelChestIndex();
         run.Index.UpdateDuelChestIndex(playerDuelChestsData, isFirstInit);
     }
 

@@ -5,6 +5,8 @@ using Game.protocol.chest;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.chest;
+using Game.player.common;
 
 namespace Game.lobby;
 

@@ -7,6 +7,8 @@ using Game.player;
 using Game.protocol;
 using Game.tables.daily;
 using Game.ui;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.lobby;
 

@@ -7,6 +7,7 @@ using Game.tables.club;
 using Game.ui;
 using Game.util;
 using Game.club.competition;
+using Game.player.common;
 
 namespace Game.lobby;
 

@@ -4,6 +4,9 @@ using Game.player;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.common;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.lobby;
 

@@ -4,6 +4,8 @@ using Game.player;
 using Game.protocol;
 using Game.util;
 using Google.Protobuf;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.lobby;
 

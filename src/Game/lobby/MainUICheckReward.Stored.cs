@@ -7,6 +7,8 @@ using Game.tables.fish;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.chest;
+using Game.player.equip;
 
 namespace Game.lobby;
 

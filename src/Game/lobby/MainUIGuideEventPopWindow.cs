@@ -9,6 +9,8 @@ using Game.tables.events;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.lobby;
 

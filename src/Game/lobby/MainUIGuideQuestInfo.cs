@@ -6,6 +6,7 @@ using Game.tables.events;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.events;
 
 namespace Game.lobby;
 

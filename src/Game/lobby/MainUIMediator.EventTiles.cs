@@ -7,6 +7,7 @@ using Game.ui;
 using Game.util;
 using Game.player;
 using Game.tables;
+using Game.player.common;
 using static Game.core.Constant.Enums;
 
 namespace Game.lobby;

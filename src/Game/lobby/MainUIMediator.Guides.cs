@@ -6,6 +6,8 @@ using Game.core;
 using Game.util;
 using Game.tables.activity;
 using Game.ui;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.lobby;
 
@@ -146,15 +148,15 @@ public sealed partial class MainUIMediator
     {
         var counts = Activities?.eventTypeCount;
         if (m_view?.guideEventPopWindow is { } window && window.gameObject.activeInHierarchy)
-            window.UpdateGuideProgressState(counts?.eventTypeShowItemNewGuide?.objEventData as Game.player.EventSingleData);
+            window.UpdateGuideProgressState(counts?.eventTypeShowItemNewGuide?.objEventData as Game.player.events.EventSingleData);
         if (m_view?.newPlayerQuest is { } panel && panel.gameObject.activeInHierarchy)
         {
-            var ev = counts != null && counts.dicEventTypeShowItemFishery.TryGetValue(1, out var item) ? item.objEventData as Game.player.EventSingleData : null;
+            var ev = counts != null && counts.dicEventTypeShowItemFishery.TryGetValue(1, out var item) ? item.objEventData as Game.player.events.EventSingleData : null;
             panel.UpdateGuideProgressState(ev, Player?.GetEquidFisheryID ?? -1);
         }
     }
 
-    private Game.player.IPlayerTableLookup? Tables => Player?.Tables;
+    private Game.player.common.IPlayerTableLookup? Tables => Player?.Tables;
 
     private GuideBubbleData Bubble(string textId, Vector2 at, guideDirection dir, int width, float offset, params object?[] args)
     {
@@ -177,7 +179,7 @@ public sealed partial class MainUIMediator
     /// </summary>
     public void BTypeGuide(Game.events.EventTypeShowItem tutorial)
     {
-        if (tutorial.objEventData is not Game.player.EventSingleData ev || Tables is not { } tables || ev.isAllQuestFinished()) return;
+        if (tutorial.objEventData is not Game.player.events.EventSingleData ev || Tables is not { } tables || ev.isAllQuestFinished()) return;
         var stages = TutorialQuests.Stages(ev, tables);
         if (stages.Count == 0) return;
         int first = stages[0];

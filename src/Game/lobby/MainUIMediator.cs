@@ -11,6 +11,8 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.chest;
+using Game.player.events;
 using static Game.core.Constant.Enums;
 
 namespace Game.lobby;
@@ -184,7 +186,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 OnTileRank(notification.Body as Game.events.ActivityRankData);
                 break;
             case Constant.ViewMessage.CHEST_OPEN:
-                if (notification.Body is Game.player.OpenChestData opened) OpenChestHandle(opened);
+                if (notification.Body is Game.player.chest.OpenChestData opened) OpenChestHandle(opened);
                 CheckChestState();
                 break;
             case Constant.ViewMessage.RESHOW_MAIN_UI:
@@ -375,10 +377,10 @@ public sealed partial class MainUIMediator : BaseMediator
     }
 
     /// <summary>An unlocked duel chest: the duel chest slots are drawn again.</summary>
-    public void UnlockChestHandle(Game.player.UnlockChestData data) => m_view?.ShowDuelChestInfo();
+    public void UnlockChestHandle(Game.player.chest.UnlockChestData data) => m_view?.ShowDuelChestInfo();
 
     /// <summary>A chest choice needs nothing of this page.</summary>
-    public void ChooseChestHandle(Game.player.ChooseChestData data) { }
+    public void ChooseChestHandle(Game.player.chest.ChooseChestData data) { }
 
     /// <summary>
     /// On each showing of the page, while the new-player guide runs at step 8 or later and the welcome screen is
@@ -587,7 +589,7 @@ public sealed partial class MainUIMediator : BaseMediator
     /// A chest was opened: the slots of its kind (duel, point or free chests) are drawn again; a refused opening
     /// (result 1 or more) and the other kinds of chest change nothing here.
     /// </summary>
-    public void OpenChestHandle(Game.player.OpenChestData data)
+    public void OpenChestHandle(Game.player.chest.OpenChestData data)
     {
         if (data.result >= 1 || m_view == null) return;
         switch (data.openChestType)
@@ -728,7 +730,7 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (Player is not { } player) return;
-        if (Activities?.HasEventForGuide() is { } guide && guide.isEventQuestAllFinishedByLabel(2) && guide.objEventData is Game.player.EventSingleData ev
+        if (Activities?.HasEventForGuide() is { } guide && guide.isEventQuestAllFinishedByLabel(2) && guide.objEventData is Game.player.events.EventSingleData ev
             && player.Tables is { } tables && TutorialQuests.FirstOpenQuest(ev, 3, tables) is { } quest)
         {
             GetGotoLureData(quest);

@@ -4,6 +4,8 @@ using Game.events;
 using Game.player;
 using Game.util;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.lobby;
 

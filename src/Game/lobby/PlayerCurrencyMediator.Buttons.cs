@@ -7,6 +7,7 @@ using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.events;
 
 namespace Game.lobby;
 

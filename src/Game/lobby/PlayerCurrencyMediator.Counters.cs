@@ -8,6 +8,7 @@ using Game.tables.player;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.events;
 
 namespace Game.lobby;
 

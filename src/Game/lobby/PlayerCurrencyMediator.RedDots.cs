@@ -6,6 +6,7 @@ using Game.tables.battlepass;
 using Game.tables.daily;
 using Game.ui;
 using Game.util;
+using Game.player.battlepass;
 
 namespace Game.lobby;
 

@@ -8,6 +8,7 @@ using Game.tables.sprites;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.chest;
 
 namespace Game.lobby;
 

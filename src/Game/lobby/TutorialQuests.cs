@@ -4,6 +4,8 @@ using Game.lobby.quests;
 using Game.player;
 using Game.tables.activity;
 using Game.tables.events;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.lobby;
 

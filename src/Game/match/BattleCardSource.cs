@@ -1,6 +1,7 @@
 using Game.core;
 using Game.player;
 using Game.tables.equip;
+using Game.player.equip;
 
 namespace Game.match;
 

@@ -1,5 +1,6 @@
 using Game.player;
 using Game.tables.equip;
+using Game.player.equip;
 
 namespace Game.match;
 

@@ -1,5 +1,7 @@
 using Game.player;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.match;
 

@@ -9,6 +9,7 @@ using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.events;
 
 namespace Game.minigamepage;
 

@@ -7,6 +7,7 @@ using Game.player;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.events;
 using B = Game.ui.UIWidgetBuilder;
 
 namespace Game.minigamepage;

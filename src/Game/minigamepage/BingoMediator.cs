@@ -14,6 +14,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.events;
 
 namespace Game.minigamepage;
 

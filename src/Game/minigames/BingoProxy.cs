@@ -4,6 +4,7 @@ using Game.player;
 using Game.tables.luck;
 using Game.util;
 using Mvc;
+using Game.player.events;
 
 namespace Game.minigames;
 

@@ -5,6 +5,7 @@ using Game.protocol;
 using Game.tables.luck;
 using Game.util;
 using Mvc;
+using Game.player.events;
 
 namespace Game.minigames;
 

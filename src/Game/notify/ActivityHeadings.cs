@@ -3,6 +3,8 @@ using System.Globalization;
 using Game.core;
 using Game.player;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.notify;
 

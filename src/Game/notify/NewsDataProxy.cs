@@ -6,6 +6,7 @@ using Game.player;
 using Game.tables.player;
 using Game.util;
 using Mvc;
+using Game.player.profile;
 
 namespace Game.notify;
 

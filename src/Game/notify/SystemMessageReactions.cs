@@ -7,6 +7,7 @@ using Game.net;
 using Game.protocol;
 using Game.ui;
 using Game.util;
+using Game.player.club;
 
 namespace Game.notify;
 
@@ -56,7 +57,7 @@ public static class SystemMessageReactions
     public static void MarkClubEventScoreUp(string? activityId)
     {
         if (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity) return;
-        var marks = activity.clubEventTypeScoreUpItems ??= new Game.player.ClubEventTypeScoreUpItems();
+        var marks = activity.clubEventTypeScoreUpItems ??= new Game.player.club.ClubEventTypeScoreUpItems();
         if (string.IsNullOrEmpty(activityId)) return;
         if (marks.hasEventTypeScoreUpItem(Game.util.ActivityType.ClubEvent, activityId).Length > 0) return;
         if (marks.clubEventTypeShowItemScoreUpLists.TryGetValue(Game.util.ActivityType.ClubEvent, out var list) && list.Count >= ClubEventScoreUpsMax) list.RemoveAt(0);

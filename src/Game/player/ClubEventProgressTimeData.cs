@@ -1,6 +1,7 @@
 using Game.core;
 using Game.protocol;
 using Game.util;
+using Game.player.club;
 
 namespace Game.player;
 

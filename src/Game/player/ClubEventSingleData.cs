@@ -2,6 +2,9 @@ using Game.protocol;
 using Game.tables.activity;
 using Game.tables.club;
 using Game.util;
+using Game.player.club;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.player;
 

@@ -1,4 +1,6 @@
 using Game.protocol;
+using Game.player.battlepass;
+using Game.player.common;
 
 namespace Game.player;
 

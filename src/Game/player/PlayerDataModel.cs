@@ -1,4 +1,13 @@
 using Game.protocol;
+using Game.player.chest;
+using Game.player.club;
+using Game.player.common;
+using Game.player.daily;
+using Game.player.duel;
+using Game.player.equip;
+using Game.player.events;
+using Game.player.profile;
+using Game.player.shop;
 
 namespace Game.player;
 

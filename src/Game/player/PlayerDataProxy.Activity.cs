@@ -1,3 +1,10 @@
+using Game.player.battlepass;
+using Game.player.club;
+using Game.player.common;
+using Game.player.events;
+using Game.player.profile;
+using Game.player.shop;
+
 namespace Game.player;
 
 // The activity records' forwarding queries: events, championships, challenges, battle passes, event tokens and coupons.

@@ -1,4 +1,5 @@
 using Game.protocol;
+using Game.player.chest;
 
 namespace Game.player;
 

@@ -1,3 +1,7 @@
+using Game.player.daily;
+using Game.player.events;
+using Game.player.profile;
+
 namespace Game.player;
 
 // The forwarding queries over the achievement, spin wheel, daily sign-in and bingo records.

@@ -2,6 +2,7 @@ using Game.catalog;
 using Game.core;
 using Game.tables.shop;
 using Game.util;
+using Game.player.shop;
 
 namespace Game.player;
 

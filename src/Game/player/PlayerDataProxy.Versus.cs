@@ -1,6 +1,8 @@
 using Framework.Log;
 using Game.core;
 using Game.protocol;
+using Game.player.common;
+using Game.player.duel;
 using static Game.core.Constant.Enums;
 
 namespace Game.player;

@@ -8,6 +8,12 @@ using Game.protocol;
 using Mvc;
 using static Game.core.Constant.Enums;
 using System.Collections.Frozen;
+using Game.player.common;
+using Game.player.duel;
+using Game.player.equip;
+using Game.player.events;
+using Game.player.profile;
+using Game.player.shop;
 
 namespace Game.player;
 

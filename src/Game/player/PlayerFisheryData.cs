@@ -1,4 +1,5 @@
 using Game.protocol;
+using Game.player.equip;
 
 namespace Game.player;
 

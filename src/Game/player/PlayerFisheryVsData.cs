@@ -1,4 +1,6 @@
 using Game.protocol;
+using Game.player.common;
+using Game.player.duel;
 
 namespace Game.player;
 

@@ -1,4 +1,6 @@
 using Game.protocol;
+using Game.player.common;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.player;

@@ -1,5 +1,7 @@
 using Framework.Log;
 using Game.protocol;
+using Game.player.common;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.player;

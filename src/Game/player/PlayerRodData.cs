@@ -1,6 +1,7 @@
 using Framework.Log;
 using Game.protocol;
 using Game.protocol.equipment;
+using Game.player.equip;
 
 namespace Game.player;
 

@@ -1,4 +1,8 @@
 using Game.core;
+using Game.player.club;
+using Game.player.duel;
+using Game.player.profile;
+using Game.player.shop;
 
 namespace Game.player;
 

@@ -1,5 +1,9 @@
 using Game.core;
 using Framework.Log;
+using Game.player.club;
+using Game.player.duel;
+using Game.player.profile;
+using Game.player.shop;
 
 namespace Game.player;
 

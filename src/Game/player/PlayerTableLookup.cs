@@ -12,6 +12,7 @@ using Game.tables.fish;
 using Game.tables.player;
 using Game.tables.rank;
 using Game.tables.shop;
+using Game.player.common;
 using static Game.core.Constant.Enums;
 using ActivityType = Game.util.ActivityType;
 

@@ -1,4 +1,7 @@
 using Game.util;
+using Game.player.equip;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.player;
 

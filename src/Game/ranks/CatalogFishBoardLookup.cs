@@ -1,5 +1,6 @@
 using Game.catalog;
 using Game.player;
+using Game.player.equip;
 
 namespace Game.ranks;
 

@@ -9,6 +9,7 @@ using Game.ui;
 using Game.tables;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.ranks;
 

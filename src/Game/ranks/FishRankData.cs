@@ -1,6 +1,7 @@
 using Game.club;
 using Game.player;
 using Game.protocol;
+using Game.player.equip;
 
 namespace Game.ranks;
 

@@ -9,6 +9,7 @@ using Game.player;
 using Game.ui;
 using Widgets;
 using Game.club.screens;
+using Game.player.equip;
 
 namespace Game.ranks;
 

@@ -9,6 +9,7 @@ using Game.tables;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.ranks;
 

@@ -2,6 +2,7 @@ using Game.catalog;
 using Game.club;
 using Game.player;
 using Game.util;
+using Game.player.equip;
 
 namespace Game.ranks;
 

@@ -6,6 +6,7 @@ using Game.util;
 using Game.core;
 using Game.player;
 using Game.protocol;
+using Game.player.events;
 
 namespace Game.shop;
 

@@ -3,6 +3,7 @@ using Framework.Network;
 using Game.core;
 using Game.net;
 using Game.player;
+using Game.player.shop;
 
 namespace Game.shop;
 

@@ -1,6 +1,7 @@
 using Game.catalog;
 using Game.player;
 using Game.tables.shop;
+using Game.player.events;
 
 namespace Game.shop;
 

@@ -4,6 +4,8 @@ using Game.tables.shop;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.shop;
 

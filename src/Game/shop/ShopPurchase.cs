@@ -6,6 +6,8 @@ using Game.protocol;
 using Game.tables.common;
 using Game.tables.shop;
 using Game.util;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.shop;
 

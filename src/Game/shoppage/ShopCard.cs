@@ -13,6 +13,8 @@ using Game.ui;
 using Game.tables;
 using Game.util;
 using Widgets;
+using Game.player.common;
+using Game.player.shop;
 
 namespace Game.shoppage;
 

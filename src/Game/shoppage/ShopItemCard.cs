@@ -10,6 +10,7 @@ using Game.ui;
 using Game.tables;
 using Game.util;
 using Widgets;
+using Game.player.shop;
 
 namespace Game.shoppage;
 
@@ -180,7 +181,7 @@ public sealed class ShopItemCard : ShopCard
     }
 
     /// <summary>A coupon chosen for the lifted item serves one unit: the count goes back to 1 and is priced again.</summary>
-    public override void SetCouponInfo(Game.player.CouponSingleData? data)
+    public override void SetCouponInfo(Game.player.shop.CouponSingleData? data)
     {
         base.SetCouponInfo(data);
         if (data != null) (Mvc.Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy)?.SetItemCountTo1();

@@ -9,6 +9,7 @@ using Game.player;
 using Game.tables.fish;
 using Game.util;
 using Widgets;
+using Game.player.shop;
 
 namespace Game.shoppage;
 

@@ -5,6 +5,7 @@ using Game.player;
 using Game.tables.common;
 using Game.tables.shop;
 using Game.util;
+using Game.player.shop;
 
 namespace Game.shoppage;
 

@@ -12,6 +12,7 @@ using Game.ui;
 using Game.tables;
 using Game.util;
 using Widgets;
+using Game.player.shop;
 
 namespace Game.shoppage;
 

@@ -6,6 +6,7 @@ using Game.player;
 using Game.tables.sprites;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.skills;
 

@@ -1,6 +1,7 @@
 using Game.player;
 using Game.tables.equip;
 using Game.tables.sprites;
+using Game.player.equip;
 
 namespace Game.skills;
 

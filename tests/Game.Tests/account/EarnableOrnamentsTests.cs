@@ -5,6 +5,8 @@ using Game.player;
 using Game.Tests.ui;
 using Game.Tests.core;
 using Game.util;
+using Game.player.common;
+using Game.player.shop;
 
 namespace Game.Tests.account;
 

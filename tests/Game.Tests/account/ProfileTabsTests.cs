@@ -12,6 +12,8 @@ using Game.Tests.core;
 using Game.Tests.net;
 using Widgets;
 using Game.club.art;
+using Game.player.duel;
+using Game.player.equip;
 
 namespace Game.Tests.account;
 
@@ -144,7 +146,7 @@ public sealed class ProfileTabsTests
     public void The_best_fish_shows_its_record_or_the_empty_fish(int fishId, int score, int stars, string points, int starsShown, bool named)
     {
         var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
-        mediator.FillBestFish(new Game.player.FishVsData { fish_id = fishId, max_score = score, max_star = stars });
+        mediator.FillBestFish(new Game.player.duel.FishVsData { fish_id = fishId, max_score = score, max_star = stars });
         var v = mediator.View!;
         Assert.Equal((points, starsShown), (v.Lab_Point!.text, v.Stars!.playList.Count));
         Assert.Equal(named ? Game.util.Tools_QZ.TextUtil.GetFishName(fishId) : "--", v.Lab_FishName!.text);
@@ -417,7 +419,7 @@ public sealed class ProfileTabsTests
             infos.Clear();
             var licence = new Game.player.PlayerLicenceData();
             licence.UpdateLicenceData(new CCLicenceData { FisheryId = 1, CurLevel = 4, IsProfessional = true });
-            var rod = new Game.player.PlayerRodItem { id = 1001, level = 2, serialId = 77 };
+            var rod = new Game.player.equip.PlayerRodItem { id = 1001, level = 2, serialId = 77 };
             infos[1] = new ProgressInfo { fisheryID = 1, PlayerID = "200", PlayerName = "Other", licenceItem = licence, rodItem = rod };
             // A fishery reached without a licence or a rod: its picture in the licence's place, no rod card.
             infos[2] = new ProgressInfo { fisheryID = 2, PlayerID = "200", PlayerName = "Other" };

@@ -4,6 +4,7 @@ using Game.player;
 using Game.protocol;
 using Game.tables.daily;
 using Game.Tests.core;
+using Game.player.profile;
 
 namespace Game.Tests.achievements;
 

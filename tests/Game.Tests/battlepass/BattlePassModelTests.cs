@@ -4,6 +4,8 @@ using Game.protocol;
 using Game.tables.battlepass;
 using Game.Tests.core;
 using TestKit;
+using Game.player.battlepass;
+using Game.player.common;
 
 namespace Game.Tests.battlepass;
 

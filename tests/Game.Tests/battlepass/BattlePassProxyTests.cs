@@ -7,6 +7,7 @@ using Game.tables.battlepass;
 using Game.Tests.core;
 using Game.Tests.player;
 using TestKit;
+using Game.player.battlepass;
 
 namespace Game.Tests.battlepass;
 

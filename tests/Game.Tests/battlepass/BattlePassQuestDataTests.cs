@@ -3,6 +3,7 @@ using Game.player;
 using Game.tables.activity;
 using Game.tables.battlepass;
 using TestKit;
+using Game.player.battlepass;
 
 namespace Game.Tests.battlepass;
 

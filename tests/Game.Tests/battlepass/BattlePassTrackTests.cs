@@ -7,6 +7,7 @@ using Game.protocol;
 using Game.tables.battlepass;
 using Game.Tests.core;
 using Game.util;
+using Game.player.battlepass;
 
 namespace Game.Tests.battlepass;
 

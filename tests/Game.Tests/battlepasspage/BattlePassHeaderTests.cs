@@ -3,6 +3,7 @@ using Game.battlepasspage;
 using Game.tables.battlepass;
 using Game.Tests.core;
 using Game.Tests.tables;
+using Game.player.battlepass;
 
 namespace Game.Tests.battlepasspage;
 
@@ -77,7 +78,7 @@ public sealed class BattlePassHeaderTests : IDisposable
     [InlineData(99_000_000, true)]
     public void The_header_counts_to_the_start_then_to_the_end_and_says_finished_after(long now, bool ended)
     {
-        var pass = new Game.player.BattlePassSingleData(new Game.protocol.CCBattlePassSingleData
+        var pass = new Game.player.battlepass.BattlePassSingleData(new Game.protocol.CCBattlePassSingleData
         {
             ActivityId = "bp", JoinMil = 1_000, DurEndMil = 87_400_000, AfterShowMil = 90_000_000,
         }, null);

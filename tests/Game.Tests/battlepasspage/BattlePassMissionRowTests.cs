@@ -4,6 +4,8 @@ using Game.tables.activity;
 using Game.tables.battlepass;
 using Game.Tests.core;
 using TestKit;
+using Game.player.battlepass;
+using Game.player.events;
 
 namespace Game.Tests.battlepasspage;
 

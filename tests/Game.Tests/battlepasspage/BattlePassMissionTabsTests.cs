@@ -2,6 +2,7 @@ using Game.battlepasspage;
 using Game.tables.battlepass;
 using Game.Tests.core;
 using Game.Tests.tables;
+using Game.player.battlepass;
 
 namespace Game.Tests.battlepasspage;
 
@@ -87,7 +88,7 @@ public sealed class BattlePassMissionTabsTests
             : FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(text, 2, "Restrictions1", limit), 2, "Restrictions1Value", "2.9"), 2, "QuestCompleteType", completeType));
         kit.Data.LoadAllData();
         var quest = kit.Data.GetData<BattlePassQuestDataMgr>()!.GetQuestData(2)!;
-        var stats = new Game.player.BattlePassItemStats(new Game.protocol.CCEventItemStats { QuestId = 2, QuestFinCount = count, StatsSum = streak });
+        var stats = new Game.player.battlepass.BattlePassItemStats(new Game.protocol.CCEventItemStats { QuestId = 2, QuestFinCount = count, StatsSum = streak });
         Assert.Equal(complete, BattlePassMissionTabs.IsComplete(quest, stats));
     }
 

@@ -10,6 +10,7 @@ using Game.Tests.player;
 using Game.Tests.tables;
 using Mvc;
 using Widgets;
+using Game.player.battlepass;
 
 namespace Game.Tests.battlepasspage;
 
@@ -91,7 +92,7 @@ public sealed class BattlePassScreenTests : IDisposable
         return string.Join('\n', lines);
     }
 
-    private Game.player.BattlePassSingleData Pass() => m_Store.Store.GetBattlePassDataByID("1_7")!;
+    private Game.player.battlepass.BattlePassSingleData Pass() => m_Store.Store.GetBattlePassDataByID("1_7")!;
 
     /// <summary>A new record of the pass with one mission's state.</summary>
     private void Apply(CCEventItemStats stats)
@@ -353,7 +354,7 @@ public sealed class BattlePassScreenTests : IDisposable
         m_Screen.OnOpen(null);
         // Opening data of another kind is no pass either (not a failed cast).
         m_Screen.OnOpen(Pass());
-        var orphan = new Game.player.BattlePassSingleData(new CCBattlePassSingleData { ActivityId = "orphan", EventId = 999 }, null);
+        var orphan = new Game.player.battlepass.BattlePassSingleData(new CCBattlePassSingleData { ActivityId = "orphan", EventId = 999 }, null);
         m_Screen.OnOpen(new OpenBattlePassFormData(orphan, BattlePassTagType.eu_Reward, 0, false));
         Assert.Equal(before + 3, m_Closed);
     }

@@ -3,6 +3,8 @@ using Game.core;
 using Game.protocol;
 using Game.util;
 using Google.Protobuf;
+using Game.player.club;
+using Game.player.common;
 
 namespace Game.Tests.club;
 
@@ -204,10 +206,10 @@ public sealed class ClubActivityQueryTests
     private ClubEventRankTimeData QuestRanking(bool? countsOnce)
     {
         var tables = new Game.Tests.player.FakePlayerTables();
-        if (countsOnce is { } once) tables.ClubQuests[Quest] = new Game.player.PlayerClubQuestRow(Quest, 7, 1, 3, 20, once);
+        if (countsOnce is { } once) tables.ClubQuests[Quest] = new Game.player.common.PlayerClubQuestRow(Quest, 7, 1, 3, 20, once);
         f.Player.Tables = tables;
         var progress = f.Player.GetClubEventProgressTimeData("ce-1", "c1", "room");
-        var state = new Game.player.ClubGetEventItemState(new CCClubActivityItemStats { QuestId = Quest }, -1, null);
+        var state = new Game.player.club.ClubGetEventItemState(new CCClubActivityItemStats { QuestId = Quest }, -1, null);
         state.playerID.AddRange(new[] { 1, 3 });
         progress.questDataDic[Quest] = state;
         (progress.playerIDIndex["a"], progress.playerIDIndex["b"], progress.playerIDIndex["c"]) = (1, 2, 3);

@@ -6,6 +6,9 @@ using Game.tables.club;
 using Game.Tests.core;
 using Game.Tests.tables;
 using Game.util;
+using Game.player.club;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.club;
 

@@ -12,6 +12,8 @@ using Game.util;
 using Widgets;
 using Game.club.chat;
 using Game.club.art;
+using Game.player.club;
+using Game.player.common;
 
 namespace Game.Tests.club;
 

@@ -4,6 +4,8 @@ using Game.protocol;
 using Game.Tests.core;
 using Game.Tests.tables;
 using Game.util;
+using Game.player.club;
+using Game.player.common;
 
 namespace Game.Tests.club;
 

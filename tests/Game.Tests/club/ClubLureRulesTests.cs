@@ -1,6 +1,8 @@
 using Game.club;
 using Game.player;
 using Game.protocol;
+using Game.player.club;
+using Game.player.common;
 
 namespace Game.Tests.club;
 

@@ -9,6 +9,7 @@ using Game.ui;
 using Game.util;
 using Widgets;
 using Game.club.screens;
+using Game.player.club;
 
 namespace Game.Tests.club;
 
@@ -153,7 +154,7 @@ public sealed class ClubPackScreenTests : IDisposable
         var m = Open();
         F.Club.UpdateClubPackMemberInfo(Reply("cp-0"));
         Tick(m);
-        Assert.Equal(Game.player.ClubPackActivityType.BeforeStart, m.lastType);
+        Assert.Equal(Game.player.club.ClubPackActivityType.BeforeStart, m.lastType);
         Assert.Equal(0, F.SentCount(Constant.CSMsg.CS_CLUB_PACK_REWARD));
         int asked = F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO);
 

@@ -7,6 +7,7 @@ using Game.Tests.core;
 using Game.Tests.items.cards;
 using Game.ui;
 using Google.Protobuf;
+using Game.player.club;
 
 namespace Game.Tests.club;
 

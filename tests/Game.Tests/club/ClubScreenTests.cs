@@ -7,6 +7,7 @@ using Game.Tests.ui;
 using Game.ui;
 using Widgets;
 using Game.club.screens;
+using Game.player.profile;
 
 namespace Game.Tests.club;
 
@@ -168,9 +169,9 @@ public sealed class ClubScreenTests
         public void ReturnToMiddlePage() => Returns++;
     }
 
-    private sealed class Profile : Mvc.Proxy, Game.player.IOtherProfileStore
+    private sealed class Profile : Mvc.Proxy, Game.player.profile.IOtherProfileStore
     {
-        public Profile(bool all) : base(Game.player.IOtherProfileStore.ProxyName) => ShowsAllInfo = all;
+        public Profile(bool all) : base(Game.player.profile.IOtherProfileStore.ProxyName) => ShowsAllInfo = all;
         public bool ShowsAllInfo { get; }
         public void UpdateOtherInfo(SCUpdatePlayer reply) { }
     }

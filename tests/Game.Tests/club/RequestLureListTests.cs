@@ -5,6 +5,7 @@ using Game.club;
 using Game.player;
 using Widgets;
 using Game.club.chat;
+using Game.player.equip;
 
 namespace Game.Tests.club;
 

@@ -7,6 +7,8 @@ using Game.protocol;
 using Game.tables.daily;
 using Game.Tests.core;
 using Game.Tests.tables;
+using Game.player.common;
+using Game.player.daily;
 
 namespace Game.Tests.daily;
 

@@ -5,6 +5,7 @@ using Game.match;
 using Game.player;
 using Game.Tests.core;
 using Game.Tests.ui;
+using Game.player.profile;
 
 namespace Game.Tests.duel;
 

@@ -7,6 +7,9 @@ using Game.protocol;
 using Game.Tests.core;
 using Game.Tests.items.cards;
 using Game.util;
+using Game.player.duel;
+using Game.player.equip;
+using Game.player.events;
 
 namespace Game.Tests.duel;
 

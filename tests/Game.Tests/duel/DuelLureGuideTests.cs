@@ -4,6 +4,7 @@ using Game.match;
 using Game.player;
 using Game.protocol;
 using Game.Tests.items.cards;
+using Game.player.events;
 
 namespace Game.Tests.duel;
 

@@ -8,6 +8,7 @@ using Game.Tests.ui;
 using Game.core;
 using Game.ui;
 using Game.util;
+using Game.player.duel;
 
 namespace Game.Tests.duel;
 
@@ -211,7 +212,7 @@ public sealed class DuelRoundTimerTests : IDisposable
         Assert.False(m_Mediator.isShowCastGuide);
         var player = (PlayerDataProxy)w.Facade.RetrieveProxy(PlayerDataProxy.NAME)!;
         player.Duel_Times = duels;
-        if (casts >= 0) m_Settings.SetObject(Constant.LocalData.LocalGuideDuelFish, new Game.player.GuideDuelGetFishData(casts, duels));
+        if (casts >= 0) m_Settings.SetObject(Constant.LocalData.LocalGuideDuelFish, new Game.player.duel.GuideDuelGetFishData(casts, duels));
         w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
         Assert.Equal(shown, m_Mediator.isShowCastGuide);
         if (!shown) return;

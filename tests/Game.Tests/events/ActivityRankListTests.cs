@@ -6,6 +6,7 @@ using Game.player;
 using Game.protocol;
 using Game.Tests.core;
 using Game.util;
+using Game.player.equip;
 
 namespace Game.Tests.events;
 

@@ -11,6 +11,8 @@ using Game.lobby.navigation;
 using Game.ui;
 using Game.util;
 using Engine.Scene;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.events;
 
@@ -521,7 +523,7 @@ public sealed class EventCentreScreenTests : IDisposable
     {
         var run = Item("run", ActivityStateType.duration);
         var store = Store(run);
-        var tutorial = new Game.player.EventSingleData();
+        var tutorial = new Game.player.events.EventSingleData();
         tutorial.EventIsFinishedByLabelId[1] = true;
         tutorial.EventIsFinishedByLabelId[2] = tutorialDone;
         store.eventTypeCount!.eventTypeShowItemNewGuide = new EventTypeShowItem { activityType = ActivityType.Event, event_id = 1005, objEventData = tutorial };

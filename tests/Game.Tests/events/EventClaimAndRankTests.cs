@@ -4,6 +4,7 @@ using Game.player;
 using Game.protocol;
 using Game.util;
 using Google.Protobuf;
+using Game.player.events;
 
 namespace Game.Tests.events;
 

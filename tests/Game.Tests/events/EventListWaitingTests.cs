@@ -10,6 +10,7 @@ using Game.Tests.core;
 using Game.Tests.tables;
 using Game.Tests.ui;
 using Game.util;
+using Game.player.duel;
 
 namespace Game.Tests.events;
 

@@ -6,6 +6,8 @@ using Game.player;
 using Game.protocol;
 using Game.Tests.core;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.events;
 

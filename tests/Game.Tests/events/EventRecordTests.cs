@@ -6,6 +6,9 @@ using Game.Tests.tables;
 using Game.tables;
 using Game.tables.activity;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.Tests.events;
 

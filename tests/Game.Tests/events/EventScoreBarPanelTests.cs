@@ -10,6 +10,7 @@ using Game.Tests.core;
 using Game.ui;
 using Game.util;
 using TestKit;
+using Game.player.events;
 
 namespace Game.Tests.events;
 

@@ -10,6 +10,7 @@ using Game.lobby.navigation;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.events;
 
 namespace Game.Tests.events;
 

@@ -2,6 +2,7 @@ using Game.events;
 using Game.lobby.eventcentre;
 using Game.player;
 using Game.util;
+using Game.player.events;
 
 namespace Game.Tests.events;
 

@@ -9,6 +9,8 @@ using Game.Tests.core;
 using Game.Tests.ui;
 using Game.lobby.navigation;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.events;
 

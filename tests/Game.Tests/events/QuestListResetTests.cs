@@ -7,6 +7,7 @@ using Game.protocol;
 using Game.Tests.core;
 using Game.util;
 using Widgets;
+using Game.player.events;
 
 namespace Game.Tests.events;
 

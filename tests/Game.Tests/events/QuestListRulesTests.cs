@@ -7,6 +7,7 @@ using Game.Tests.tables;
 using Game.tables;
 using Game.tables.activity;
 using Game.tables.events;
+using Game.player.events;
 
 namespace Game.Tests.events;
 

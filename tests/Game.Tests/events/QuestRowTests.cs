@@ -3,6 +3,7 @@ using Game.events;
 using Game.lobby.quests;
 using Game.tables.activity;
 using Game.util;
+using Game.player.events;
 
 namespace Game.Tests.events;
 
@@ -136,7 +137,7 @@ public sealed class QuestRowTests
     public void A_knockout_quest_lights_its_button_while_a_knockout_can_be_entered(bool? scheduled, long ends, long? offerEnds, bool lit)
     {
         var row = Row();
-        var record = scheduled == null ? null : new Game.player.KnockoutSingleData { event_sche_id = 5, event_id = 77, before_mil = Now - 1000, dur_end_mil = Now + ends };
+        var record = scheduled == null ? null : new Game.player.events.KnockoutSingleData { event_sche_id = 5, event_id = 77, before_mil = Now - 1000, dur_end_mil = Now + ends };
         row.FirstKnockout = () => (record, sche => scheduled == true && sche == 5);
         var overview = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>());
         if (offerEnds is { } e) overview.showKnockout = new Game.match.ShowKnockout(ActivityType.Event, "a", 3, 12, Now + e);

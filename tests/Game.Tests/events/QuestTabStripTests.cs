@@ -7,6 +7,7 @@ using Game.protocol;
 using Game.util;
 using Game.Tests.core;
 using Game.Tests.tables;
+using Game.player.events;
 
 namespace Game.Tests.events;
 

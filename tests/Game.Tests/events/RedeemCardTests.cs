@@ -10,6 +10,9 @@ using Game.shop;
 using Game.Tests.core;
 using Game.Tests.items.cards;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.Tests.events;
 

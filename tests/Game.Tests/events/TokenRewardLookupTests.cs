@@ -4,6 +4,7 @@ using Game.protocol;
 using Game.Tests.core;
 using Game.util;
 using TestKit;
+using Game.player.events;
 
 namespace Game.Tests.events;
 

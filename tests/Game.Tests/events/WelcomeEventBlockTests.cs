@@ -4,6 +4,7 @@ using Game.lobby.eventcentre;
 using Game.player;
 using Game.protocol;
 using Game.util;
+using Game.player.events;
 
 namespace Game.Tests.events;
 

@@ -2,6 +2,7 @@ using Game.fishing;
 using Game.player;
 using Game.protocol;
 using Game.Tests.items.cards;
+using Game.player.equip;
 
 namespace Game.Tests.fishing;
 

@@ -2,6 +2,7 @@ using Game.fishing;
 using Game.player;
 using Game.Tests.items.cards;
 using Game.Tests.platform;
+using Game.player.equip;
 
 namespace Game.Tests.fishing;
 

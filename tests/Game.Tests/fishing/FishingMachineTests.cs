@@ -5,6 +5,7 @@ using Framework.Fsm;
 using Game.core;
 using Game.fishing;
 using Game.Tests.core;
+using Game.player.duel;
 
 namespace Game.Tests.fishing;
 
@@ -432,7 +433,7 @@ public sealed class FishingMachineTests : IDisposable
         facade.RegisterProxy(server);
         facade.RegisterProxy(player);
         int fishery = player.GetEquidFisheryID;
-        player.PlayerData.playerFisheryVsData.dicfisheryVsDatas[fishery] = new Game.player.FisheryVsData { fisheryId = fishery, all_Star = 4 };
+        player.PlayerData.playerFisheryVsData.dicfisheryVsDatas[fishery] = new Game.player.duel.FisheryVsData { fisheryId = fishery, all_Star = 4 };
 
         Assert.Equal(0, server.OldFisheryShowStar);
         Ask(typeof(PullIn));

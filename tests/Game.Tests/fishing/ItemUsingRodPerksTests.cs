@@ -5,6 +5,7 @@ using Engine.Scene;
 using Game.fishing.screens;
 using Game.player;
 using Game.Tests.items.cards;
+using Game.player.equip;
 
 namespace Game.Tests.fishing;
 

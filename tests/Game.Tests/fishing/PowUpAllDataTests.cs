@@ -5,6 +5,7 @@ using Game.player;
 using Game.tables.equip;
 using Game.tables.sprites;
 using Game.Tests.core;
+using Game.player.equip;
 
 namespace Game.Tests.fishing;
 

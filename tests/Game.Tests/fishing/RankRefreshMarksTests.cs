@@ -6,6 +6,8 @@ using Game.ranks;
 using Game.Tests.core;
 using Game.Tests.ui;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.fishing;
 

@@ -9,6 +9,7 @@ using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
 using Widgets;
+using Game.player.duel;
 
 namespace Game.Tests.fishing;
 

@@ -3,6 +3,7 @@ using Game.flow;
 using Game.protocol;
 using Game.Tests.core;
 using TestKit;
+using Game.player.duel;
 
 namespace Game.Tests.flow;
 

@@ -5,6 +5,7 @@ using Game.Tests.core;
 using Game.Tests.player;
 using Game.Tests.ui;
 using TestKit;
+using Game.player.duel;
 using GradeType = Game.core.Constant.Enums.GradeType;
 
 namespace Game.Tests.island;

@@ -3,6 +3,7 @@ using Game.island;
 using Game.match;
 using Game.player;
 using Game.protocol;
+using Game.player.events;
 
 namespace Game.Tests.island;
 

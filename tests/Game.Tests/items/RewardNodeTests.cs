@@ -5,6 +5,7 @@ using Game.player;
 using Game.protocol;
 using Game.util;
 using Widgets;
+using Game.player.chest;
 
 namespace Game.Tests.items;
 

@@ -11,6 +11,7 @@ using Game.Tests.ui;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.events;
 
 namespace Game.Tests.items;
 
@@ -90,7 +91,7 @@ public sealed class ShowResFlyCommandTests : IDisposable
         var coins = Fly(RewardType.coin, 0, 300);
         var gems = Fly(RewardType.gem, 0, 5);
         // The player holds the event currency's token: without one no counter is touched.
-        m_Store.Store.NowPlayerTokenSingleData.Add(new Game.player.PlayerTokenSingleData(
+        m_Store.Store.NowPlayerTokenSingleData.Add(new Game.player.events.PlayerTokenSingleData(
             new Game.protocol.CCTokenSingleData { ActivityId = "ev-7", CurrencyId = 7, TokenCount = 20, JoinMil = 0, DurEndMil = long.MaxValue }, null));
         var token = Fly(RewardType.Currency, 7, 9);
         Hand(new List<ResFlyRewardItemData> { coins });

@@ -5,6 +5,7 @@ using Game.player;
 using Game.protocol;
 using Game.protocol.chest;
 using Game.util;
+using Game.player.chest;
 
 namespace Game.Tests.items;
 

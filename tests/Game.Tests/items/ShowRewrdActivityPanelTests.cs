@@ -8,6 +8,7 @@ using Game.Tests.player;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
+using Game.player.events;
 using V = Game.core.Constant.ViewMessage;
 
 namespace Game.Tests.items;

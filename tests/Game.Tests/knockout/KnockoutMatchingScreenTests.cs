@@ -5,6 +5,8 @@ using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.knockout;
 
@@ -186,9 +188,9 @@ public sealed class KnockoutMatchingScreenTests : IDisposable
         if (ownIn > 0)
         {
             var tables = new Game.Tests.player.FakePlayerTables();
-            tables.Schedules[7] = new Game.player.PlayerScheduleRow(7, 2, Array.Empty<int>());
+            tables.Schedules[7] = new Game.player.common.PlayerScheduleRow(7, 2, Array.Empty<int>());
             player.Tables = tables;
-            player.PlayerData.playerKnockoutData.listKnockoutSingleData = new List<Game.player.KnockoutSingleData>
+            player.PlayerData.playerKnockoutData.listKnockoutSingleData = new List<Game.player.events.KnockoutSingleData>
             {
                 new() { event_sche_id = 7, event_id = 2, before_mil = now - 1000, dur_end_mil = now + ownIn },
             };

@@ -1,4 +1,6 @@
 using Game.player;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.knockout;
 

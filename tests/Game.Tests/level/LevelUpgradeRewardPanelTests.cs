@@ -5,6 +5,7 @@ using Game.player;
 using Game.Tests.core;
 using Game.Tests.player;
 using Game.util;
+using Game.player.equip;
 
 namespace Game.Tests.level;
 

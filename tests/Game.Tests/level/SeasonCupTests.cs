@@ -9,6 +9,7 @@ using Game.player;
 using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
+using Game.player.duel;
 
 namespace Game.Tests.level;
 

@@ -5,6 +5,7 @@ using Game.Tests.core;
 using Game.core;
 using TestKit;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.Tests.lobby;
 

@@ -5,6 +5,7 @@ using Game.Tests.core;
 using Game.Tests.player;
 using Game.Tests.ui;
 using Game.util;
+using Game.player.duel;
 using static Game.core.Constant.Enums;
 
 namespace Game.Tests.lobby;

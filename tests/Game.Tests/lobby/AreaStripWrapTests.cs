@@ -5,6 +5,7 @@ using Game.Tests.catalog;
 using Game.Tests.core;
 using Game.Tests.ui;
 using TestKit;
+using Game.player.equip;
 using static Game.Tests.catalog.CatalogRows;
 
 namespace Game.Tests.lobby;
@@ -42,7 +43,7 @@ public sealed class AreaStripWrapTests : IDisposable
     {
         var strip = AreaSelect.CreateStrip<AreaSelect>(w.Root.transform, 1000, 100);
         strip.Init();
-        strip.SetAreasInfo(new Dictionary<int, Game.player.PlayerFisheryItem>(), true);
+        strip.SetAreasInfo(new Dictionary<int, Game.player.equip.PlayerFisheryItem>(), true);
         // A button left shrunk (by a tween cut short) is back at its full size once the list has laid its cell out.
         var shrunk = strip.areaList[1].transform;
         shrunk.localScale = new System.Numerics.Vector3(0.5f, 0.5f, 1);

@@ -7,6 +7,8 @@ using Game.protocol;
 using Game.Tests.items.cards;
 using Game.util;
 using Widgets;
+using Game.player.equip;
+using Game.player.events;
 
 namespace Game.Tests.lobby;
 

@@ -6,6 +6,7 @@ using Game.tables.equip;
 using Game.tables.sprites;
 using Game.Tests.items.cards;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.Tests.lobby;
 

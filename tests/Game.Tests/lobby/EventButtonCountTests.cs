@@ -2,6 +2,8 @@ using Game.events;
 using Game.lobby;
 using Game.player;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.lobby;
 

@@ -7,6 +7,7 @@ using Game.protocol;
 using Game.protocol.chest;
 using Game.Tests.core;
 using Game.util;
+using Game.player.chest;
 
 namespace Game.Tests.lobby;
 

@@ -7,6 +7,9 @@ using Game.Tests.player;
 using Game.Tests.ui;
 using Game.lobby.navigation;
 using Game.ui;
+using Game.player.chest;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.lobby;
 
@@ -191,8 +194,8 @@ public sealed class LobbyChestStripTests : IDisposable
         channel.UseAsRunChannel();
         long now = m_Store.Clock.NowMil;
         Game.util.TimeUtil.TimeServer.SetServeTime(now, 0);
-        m_Store.Tables.SpinRows[1] = new Game.player.PlayerSpinRow(1, 1, 60, Array.Empty<(int, long)>());
-        var wheel = new Game.player.SpinSingleData(new Game.protocol.CCSpinSingleData { SpinId = "w1", SpinTableId = 1, StartMil = now - 10_000, DurMil = 60_000 }, m_Store.Tables);
+        m_Store.Tables.SpinRows[1] = new Game.player.common.PlayerSpinRow(1, 1, 60, Array.Empty<(int, long)>());
+        var wheel = new Game.player.events.SpinSingleData(new Game.protocol.CCSpinSingleData { SpinId = "w1", SpinTableId = 1, StartMil = now - 10_000, DurMil = 60_000 }, m_Store.Tables);
         m_Store.Store.GetSpinActivityData().nowSpinData = new() { wheel };
         // The button as the tick leaves it for a running wheel: shown, the wheel held.
         var interact = (InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!;
@@ -220,7 +223,7 @@ public sealed class LobbyChestStripTests : IDisposable
     {
         long now = m_Store.Clock.NowMil;
         Game.util.TimeUtil.TimeServer.SetServeTime(now, 0);
-        var season = new Game.player.ZelkonIslandSingleData(new Game.protocol.CCZelkonIslandSingleData { ActivityId = "isle", JoinMil = now - 1_000, DurEndMil = now + 3_600_000 });
+        var season = new Game.player.events.ZelkonIslandSingleData(new Game.protocol.CCZelkonIslandSingleData { ActivityId = "isle", JoinMil = now - 1_000, DurEndMil = now + 3_600_000 });
         var island = View.btn_ZelkonIsland!;
         ShowPage();
         Assert.False(island.gameObject.activeSelf);
@@ -250,7 +253,7 @@ public sealed class LobbyChestStripTests : IDisposable
     {
         long now = m_Store.Clock.NowMil;
         Game.util.TimeUtil.TimeServer.SetServeTime(now, 0);
-        m_Store.Store.NowZelkonIslandSingleData.Add(new Game.player.ZelkonIslandSingleData(
+        m_Store.Store.NowZelkonIslandSingleData.Add(new Game.player.events.ZelkonIslandSingleData(
             new Game.protocol.CCZelkonIslandSingleData { ActivityId = "isle", JoinMil = now + joinIn, DurEndMil = now + endIn }));
         ShowPage();
         Assert.Equal(shown, View.btn_ZelkonIsland!.gameObject.activeSelf);
@@ -364,8 +367,8 @@ public sealed class LobbyChestStripTests : IDisposable
     {
         long now = m_Store.Clock.NowMil;
         Game.util.TimeUtil.TimeServer.SetServeTime(now, 0);
-        m_Store.Tables.SpinRows[1] = new Game.player.PlayerSpinRow(1, 1, 60, Array.Empty<(int, long)>());
-        var running = new Game.player.SpinSingleData(new Game.protocol.CCSpinSingleData { SpinId = "w1", SpinTableId = 1, StartMil = now - 10_000, DurMil = 60_000 }, m_Store.Tables);
+        m_Store.Tables.SpinRows[1] = new Game.player.common.PlayerSpinRow(1, 1, 60, Array.Empty<(int, long)>());
+        var running = new Game.player.events.SpinSingleData(new Game.protocol.CCSpinSingleData { SpinId = "w1", SpinTableId = 1, StartMil = now - 10_000, DurMil = 60_000 }, m_Store.Tables);
         m_Store.Store.GetSpinActivityData().nowSpinData = wheel ? new() { running } : new();
         var interact = (InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!;
         interact.UpdateVliableSpinSingleData();
@@ -546,7 +549,7 @@ public sealed class LobbyChestStripTests : IDisposable
         {
             eventTypeCount = new Game.events.EventTypeCount(new Dictionary<Game.util.ActivityType, List<Game.events.EventTypeShowItem>>()),
         };
-        if (tutorial) events.eventTypeCount!.eventTypeShowItemNewGuide = new Game.events.EventTypeShowItem { objEventData = new Game.player.EventSingleData() };
+        if (tutorial) events.eventTypeCount!.eventTypeShowItemNewGuide = new Game.events.EventTypeShowItem { objEventData = new Game.player.events.EventSingleData() };
         w.Facade.RegisterProxy(events);
         m_Store.Store.Lv = level;
         if (hiddenBefore) View.ShowChestState(false, false);
@@ -569,12 +572,12 @@ public sealed class LobbyChestStripTests : IDisposable
     {
         var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!;
         var chests = player.GetDuelChestsData();
-        var won = new Game.player.ChestDuelSingle { chestid = 4242, chestType = 6, durMil = 10_000, costSum = 30 };
+        var won = new Game.player.chest.ChestDuelSingle { chestid = 4242, chestType = 6, durMil = 10_000, costSum = 30 };
         (chests.hasChest1, chests.chestDuelSingle1) = (true, won);
         var shown = View.duelChests!.duelChestItems[0].chestDuelSingle;
         Assert.NotSame(won, shown);
 
-        w.Facade.SendNotification(Constant.ViewMessage.CHEST_OPEN, new Game.player.OpenChestData(result, kind, null!));
+        w.Facade.SendNotification(Constant.ViewMessage.CHEST_OPEN, new Game.player.chest.OpenChestData(result, kind, null!));
 
         Assert.Equal(duelSlotsRedrawn ? won : shown, View.duelChests.duelChestItems[0].chestDuelSingle);
         Assert.NotNull(m_Forms.GetAllChestStates);

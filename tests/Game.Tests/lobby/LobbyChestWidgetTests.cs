@@ -6,6 +6,7 @@ using Game.protocol.chest;
 using Game.Tests.core;
 using Game.ui;
 using Game.util;
+using Game.player.chest;
 
 namespace Game.Tests.lobby;
 

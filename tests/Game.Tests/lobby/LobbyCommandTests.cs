@@ -5,6 +5,7 @@ using Game.lobby;
 using Game.player;
 using Game.Tests.core;
 using Game.composition;
+using Game.player.equip;
 
 namespace Game.Tests.lobby;
 

@@ -7,6 +7,7 @@ using Game.lobby.navigation;
 using Game.ui;
 using Mvc;
 using Widgets;
+using Game.player.events;
 using static Game.core.Constant.Enums;
 
 namespace Game.Tests.lobby;
@@ -345,7 +346,7 @@ public sealed class LobbyPagerTests : IDisposable
     {
         OpenLobby();
         var tile = Main.View!.tileChampionship!;
-        var record = new Game.player.EventSingleData();
+        var record = new Game.player.events.EventSingleData();
         if (guide == "first group open") record.EventIsFinishedByLabelId[1] = false;
         tile.GuideEvent = () => guide == "none" ? null : new Game.events.EventTypeShowItem { activityType = Game.util.ActivityType.Event, objEventData = record };
         tile.gameObject.SetActive(tileShown);
@@ -561,7 +562,7 @@ public sealed class LobbyPagerTests : IDisposable
     private static Game.events.EventTypeShowItem RunningEvent(string room, long now)
     {
         long before = now - 3_600_000, join = before - 3_600_000, end = now + 86_400_000, after = end + 3_600_000;
-        var record = new Game.player.EventSingleData(new Game.protocol.CCEventSingleData
+        var record = new Game.player.events.EventSingleData(new Game.protocol.CCEventSingleData
         {
             JoinMil = join, BeforeMil = before, JoinEndMil = now - 60_000, DurEndMil = end, AfterMil = after, RoomId = room, EventId = 1,
         }, new Game.player.PlayerTableLookup(() => null), () => now);

@@ -6,6 +6,7 @@ using Game.player;
 using Game.protocol;
 using Game.util;
 using TestKit;
+using Game.player.events;
 
 namespace Game.Tests.lobby;
 

@@ -4,6 +4,7 @@ using Game.lobby;
 using Game.player;
 using Game.Tests.core;
 using Game.Tests.items.cards;
+using Game.player.equip;
 
 namespace Game.Tests.lobby;
 

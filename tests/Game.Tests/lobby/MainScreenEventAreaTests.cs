@@ -5,6 +5,7 @@ using Game.Tests.player;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
+using Game.player.events;
 
 namespace Game.Tests.lobby;
 
@@ -46,7 +47,7 @@ public sealed class MainScreenEventAreaTests : IDisposable
     /// <summary>An entry running at <see cref="Now"/>; the index keeps the overview's order.</summary>
     private static EventTypeShowItem Item(ActivityType type, string room, int index = 0)
     {
-        var record = new Game.player.EventSingleData();
+        var record = new Game.player.events.EventSingleData();
         (record.join_mil, record.before_mil, record.join_end_mil, record.dur_end_mil, record.after_mil) = (0, 0, Now - 1000, Now + 100_000, Now + 200_000);
         return new(index, type, 1, "1", 1, room, 0, 0, Now - 1000, Now + 100_000, Now + 200_000, 0, 0, record);
     }

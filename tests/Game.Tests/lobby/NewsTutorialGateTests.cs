@@ -1,6 +1,7 @@
 using Game.events;
 using Game.lobby;
 using Game.player;
+using Game.player.events;
 
 namespace Game.Tests.lobby;
 

@@ -9,6 +9,8 @@ using Game.Tests.ui;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.battlepass;
+using Game.player.events;
 
 namespace Game.Tests.lobby;
 

@@ -5,6 +5,8 @@ using Game.tables.battlepass;
 using Game.tables.daily;
 using Game.Tests.core;
 using Game.Tests.tables;
+using Game.player.battlepass;
+using Game.player.daily;
 
 namespace Game.Tests.lobby;
 

@@ -7,6 +7,7 @@ using Game.Tests.core;
 using Game.Tests.player;
 using Game.Tests.ui;
 using Game.ui;
+using Game.player.events;
 
 namespace Game.Tests.lobby;
 

@@ -4,6 +4,9 @@ using Game.lobby;
 using Game.player;
 using Game.protocol;
 using Game.util;
+using Game.player.club;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.lobby;
 

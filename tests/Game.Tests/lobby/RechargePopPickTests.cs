@@ -1,6 +1,7 @@
 using Game.lobby;
 using Game.player;
 using Game.protocol;
+using Game.player.shop;
 
 namespace Game.Tests.lobby;
 

@@ -10,6 +10,9 @@ using Game.Tests.net;
 using Game.Tests.player;
 using Game.Tests.ui;
 using Game.Tests.util;
+using Game.player.chest;
+using Game.player.duel;
+using Game.player.shop;
 
 namespace Game.Tests.lobby;
 
@@ -160,7 +163,7 @@ public sealed class RewardChainTests : IDisposable
     {
         Pending(a => a.ChestsShop = new CCItemList2 { Items = { Item(11) } });
         var trophy = m_Store.Store.playerVsTrophyData;
-        trophy.trophyVsData = new Game.player.TrophyVsData();
+        trophy.trophyVsData = new Game.player.duel.TrophyVsData();
         trophy.hasSeasonChange = true;
 
         RunChain();
@@ -318,7 +321,7 @@ public sealed class RewardChainTests : IDisposable
     [InlineData(new int[0], null)]    // nothing to claim: no request
     public void A_top_up_track_claim_sends_its_first_claimable_step(int[] steps, int? claimed)
     {
-        var record = new Game.player.AccRechargeSingleData(new CCAccRechargeSingleData { ActivityId = "t1", CanRewardSteps = { steps } }, null);
+        var record = new Game.player.shop.AccRechargeSingleData(new CCAccRechargeSingleData { ActivityId = "t1", CanRewardSteps = { steps } }, null);
         Assert.Equal(claimed != null, MainUICheckReward.GetAccRechargeSingleReward(record));
         var sent = m_Main.Frames.Where(f => f.Id == Constant.CSMsg.CS_ACC_RECHARGE).Select(f => CSAccRecharge.Parser.ParseFrom(f.Content)).ToList();
         if (claimed == null) { Assert.Empty(sent); return; }

@@ -3,6 +3,7 @@ using Game.lobby.quests;
 using Game.match;
 using Game.player;
 using Game.Tests.events;
+using Game.player.events;
 
 namespace Game.Tests.lobby;
 

@@ -8,6 +8,7 @@ using Game.ui;
 using Game.util;
 using TestKit;
 using Widgets;
+using Game.player.events;
 
 namespace Game.Tests.lobby;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Game.match;
 using Game.player;
+using Game.player.profile;
 
 namespace Game.Tests.match;
 

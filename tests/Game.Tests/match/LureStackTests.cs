@@ -9,6 +9,7 @@ using Game.protocol;
 using Game.protocol.equipment;
 using Game.Tests.core;
 using Game.Tests.items.cards;
+using Game.player.duel;
 
 namespace Game.Tests.match;
 

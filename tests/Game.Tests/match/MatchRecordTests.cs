@@ -3,6 +3,7 @@ using Game.player;
 using Game.protocol;
 using Game.tables.equip;
 using Game.util;
+using Game.player.equip;
 
 namespace Game.Tests.match;
 

@@ -1,6 +1,8 @@
 using Game.match;
 using Game.player;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.match;
 

@@ -5,6 +5,7 @@ using Game.tables.activity;
 using Game.tables.luck;
 using Game.Tests.core;
 using Game.Tests.tables;
+using Game.player.events;
 
 namespace Game.Tests.minigames;
 

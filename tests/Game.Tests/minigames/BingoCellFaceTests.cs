@@ -5,6 +5,7 @@ using Game.player;
 using Game.Tests.core;
 using Game.Tests.ui;
 using TestKit;
+using Game.player.events;
 
 namespace Game.Tests.minigames;
 

@@ -3,6 +3,7 @@ using Game.minigamepage;
 using Game.minigames;
 using Game.player;
 using Game.protocol;
+using Game.player.events;
 
 namespace Game.Tests.minigames;
 

@@ -1,5 +1,6 @@
 using Game.minigamepage;
 using Game.player;
+using Game.player.events;
 
 namespace Game.Tests.minigames;
 

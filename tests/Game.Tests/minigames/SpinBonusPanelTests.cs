@@ -6,6 +6,7 @@ using Game.tables.luck;
 using Game.Tests.core;
 using Game.Tests.tables;
 using Game.util;
+using Game.player.events;
 
 namespace Game.Tests.minigames;
 

@@ -2,6 +2,9 @@ using Game.core;
 using Game.notify;
 using Game.player;
 using Game.protocol;
+using Game.player.club;
+using Game.player.common;
+using Game.player.events;
 using static Game.notify.ActivityHeadings;
 
 namespace Game.Tests.notify;

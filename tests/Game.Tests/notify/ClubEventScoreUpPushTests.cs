@@ -4,6 +4,7 @@ using Game.protocol;
 using Game.Tests.core;
 using Game.util;
 using Game.Tests.tables;
+using Game.player.club;
 
 namespace Game.Tests.notify;
 
@@ -47,7 +48,7 @@ public sealed class ClubEventScoreUpPushTests
         var run = new Game.player.ClubEventSingleData(new CCClubEventSingleData { EventId = eventId, ActivityId = "ce-1", RoomId = "room-1" },
             new Game.player.PlayerTableLookup(() => kit.Data));
         var item = new EventTypeShowItem { activityType = ActivityType.ClubEvent, event_id = eventId, activity_id = "ce-1", roomId = "room-1", objEventData = run };
-        var pushes = new Game.player.ClubEventTypeScoreUpItems();
+        var pushes = new Game.player.club.ClubEventTypeScoreUpItems();
         if (pushed) pushes.Add(ActivityType.ClubEvent, "ce-1");
         var marks = new EventTypeScoreUpItems();
         if (ownMark) marks.Add(new EventTypeScoreUpItem { activityType = ActivityType.ClubEvent, roomId = "room-1", isUp = true });

@@ -9,6 +9,9 @@ using Game.Tests.ui;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.battlepass;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.Tests.notify;
 

@@ -8,6 +8,7 @@ using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
+using Game.player.profile;
 
 namespace Game.Tests.notify;
 

@@ -6,6 +6,7 @@ using Game.protocol;
 using Game.Tests.core;
 
 using Game.tables.player;
+using Game.player.profile;
 
 namespace Game.Tests.notify;
 

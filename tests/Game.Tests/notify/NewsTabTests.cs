@@ -4,6 +4,7 @@ using Game.protocol;
 using Game.Tests.core;
 using Game.Tests.ui;
 using Game.tables.player;
+using Game.player.profile;
 
 namespace Game.Tests.notify;
 

@@ -9,6 +9,7 @@ using Game.Tests.ui;
 using Game.ui;
 using Game.util;
 using Game.tables.common;
+using Game.player.events;
 
 namespace Game.Tests.notify;
 
@@ -162,7 +163,7 @@ public sealed class ResNotifyBarCounterTests : IDisposable
     }
 
     private void HoldToken(int currencyId, long count) =>
-        m_Store.Store.NowPlayerTokenSingleData.Add(new Game.player.PlayerTokenSingleData(
+        m_Store.Store.NowPlayerTokenSingleData.Add(new Game.player.events.PlayerTokenSingleData(
             new Game.protocol.CCTokenSingleData { ActivityId = "ev-1", CurrencyId = currencyId, TokenCount = count, JoinMil = 0, DurEndMil = long.MaxValue }, null));
 
     private static ResFlyRewardItemData Token(int currencyId, long num) =>

@@ -10,6 +10,8 @@ using Game.Tests.ui;
 using Game.ui;
 using Game.util;
 using TestKit;
+using Game.player.equip;
+using Game.player.events;
 
 namespace Game.Tests.notify;
 
@@ -405,9 +407,9 @@ public sealed class ResNotifyPictureTests : IDisposable
         using var facade = new Game.Tests.ui.UITestFacade();
         using var store = new Game.Tests.player.StoreFixture();
         facade.RegisterProxy(store.Store);
-        store.Store.PlayerData.skillData[id] = new Game.player.PlayerSkillsData(new Game.protocol.CCSkillItem { FisheryId = id }) { skillPointNum = 12 };
+        store.Store.PlayerData.skillData[id] = new Game.player.equip.PlayerSkillsData(new Game.protocol.CCSkillItem { FisheryId = id }) { skillPointNum = 12 };
         store.Store.PlayerData.playerTokenData.dicBingoTokenById[id] =
-            new Game.player.PlayerTokenSingleData(new Game.protocol.CCTokenSingleData { CurrencyId = id, TokenCount = 12 }, null);
+            new Game.player.events.PlayerTokenSingleData(new Game.protocol.CCTokenSingleData { CurrencyId = id, TokenCount = 12 }, null);
         var go = new Engine.Scene.GameObject(new Engine.Scene.World(), "Notice");
         var view = go.AddComponent<ResNotifyView>();
         view.InitComponent();

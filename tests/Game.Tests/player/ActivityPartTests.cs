@@ -1,5 +1,6 @@
 using Game.player;
 using Game.protocol;
+using Game.player.shop;
 
 namespace Game.Tests.player;
 

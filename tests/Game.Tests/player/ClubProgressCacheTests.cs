@@ -2,6 +2,7 @@ using Game.core;
 using Game.player;
 using Game.protocol;
 using Game.util;
+using Game.player.common;
 
 namespace Game.Tests.player;
 

@@ -3,6 +3,8 @@ using Game.events;
 using Game.player;
 using Game.protocol;
 using Game.util;
+using Game.player.chest;
+using Game.player.club;
 
 namespace Game.Tests.player;
 

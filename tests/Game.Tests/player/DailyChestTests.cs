@@ -1,5 +1,6 @@
 using Game.player;
 using Game.protocol;
+using Game.player.chest;
 
 namespace Game.Tests.player;
 

@@ -3,6 +3,7 @@ using Game.protocol;
 using Game.tables.daily;
 using Game.Tests.core;
 using Game.Tests.tables;
+using Game.player.daily;
 
 namespace Game.Tests.player;
 

@@ -2,6 +2,7 @@ using Game.core;
 using Game.Tests.core;
 using Game.player;
 using Game.protocol;
+using Game.player.chest;
 
 namespace Game.Tests.player;
 

@@ -1,4 +1,6 @@
 using Game.player;
+using Game.player.common;
+using Game.player.events;
 using static Game.core.Constant.Enums;
 
 namespace Game.Tests.player;
@@ -138,7 +140,7 @@ public sealed class FakePlayerTables : IPlayerTableLookup
         BattlePassTracks.TryGetValue((eventId, advanced), out var t) ? t.Select(l => (l.SortId, (IReadOnlyList<(int, long)>)l.Rewards)).ToList() : null;
     // The rewards table's answers over the same tracks: the first level, in track order, not yet claimed that pays it.
     public int BattlePassHasToken(int eventId, bool advanced, long tokenId, ICollection<int> alreadyGet) =>
-        BattlePassHasTargetReward(eventId, advanced, Game.player.PlayerEventData.TokenRewardType, tokenId, alreadyGet);
+        BattlePassHasTargetReward(eventId, advanced, Game.player.events.PlayerEventData.TokenRewardType, tokenId, alreadyGet);
     public int BattlePassHasTargetReward(int eventId, bool advanced, int rewardType, long rewardId, ICollection<int> alreadyGet) =>
         BattlePassTracks.TryGetValue((eventId, advanced), out var t)
             ? t.Where(l => !alreadyGet.Contains(l.SortId) && l.Rewards.Contains((rewardType, rewardId))).Select(l => l.SortId).DefaultIfEmpty(-1).First() : -1;

@@ -1,5 +1,6 @@
 using Game.player;
 using Game.protocol;
+using Game.player.duel;
 using static Game.core.Constant.Enums;
 
 namespace Game.Tests.player;

@@ -1,5 +1,8 @@
 using Game.player;
 using Game.protocol;
+using Game.player.common;
+using Game.player.daily;
+using Game.player.events;
 
 namespace Game.Tests.player;
 

@@ -1,6 +1,7 @@
 using Game.shop;
 using Game.player;
 using Game.protocol;
+using Game.player.shop;
 
 namespace Game.Tests.player;
 

@@ -1,6 +1,8 @@
 using Game.player;
 using Game.protocol;
 using Game.util;
+using Game.player.chest;
+using Game.player.common;
 
 namespace Game.Tests.player;
 

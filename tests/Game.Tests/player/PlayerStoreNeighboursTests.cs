@@ -3,6 +3,7 @@ using Game.lobby;
 using Game.player;
 using Game.Tests.core;
 using Game.Tests.ui;
+using Game.player.shop;
 
 namespace Game.Tests.player;
 

@@ -2,6 +2,7 @@ using Game.lobby;
 using Game.player;
 using Game.protocol;
 using Game.util;
+using Game.player.events;
 
 namespace Game.Tests.player;
 

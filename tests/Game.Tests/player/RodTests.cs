@@ -1,5 +1,7 @@
 using Game.player;
 using Game.protocol;
+using Game.player.duel;
+using Game.player.equip;
 
 namespace Game.Tests.player;
 

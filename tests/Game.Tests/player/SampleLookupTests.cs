@@ -1,6 +1,8 @@
 using Game.player;
 using Game.Tests.core;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.player;
 

@@ -3,6 +3,9 @@ using Game.core;
 using Game.player;
 using Game.protocol;
 using Game.util;
+using Game.player.common;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.Tests.player;
 

@@ -1,6 +1,7 @@
 using Framework.Setting;
 using Game.player;
 using Game.Tests.core;
+using Game.player.shop;
 
 namespace Game.Tests.player;
 

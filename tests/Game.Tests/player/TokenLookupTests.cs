@@ -1,5 +1,6 @@
 using Game.player;
 using Game.protocol;
+using Game.player.common;
 
 namespace Game.Tests.player;
 

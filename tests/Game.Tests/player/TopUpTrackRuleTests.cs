@@ -1,5 +1,7 @@
 using Game.player;
 using Game.protocol;
+using Game.player.common;
+using Game.player.shop;
 
 namespace Game.Tests.player;
 

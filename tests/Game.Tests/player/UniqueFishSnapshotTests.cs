@@ -1,5 +1,7 @@
 using Game.player;
 using Game.protocol;
+using Game.player.common;
+using Game.player.duel;
 
 namespace Game.Tests.player;
 

@@ -2,6 +2,7 @@ using Game.core;
 using Game.player;
 using Game.protocol;
 using Game.Tests.core;
+using Game.player.duel;
 using static Game.core.Constant.Enums;
 
 namespace Game.Tests.player;

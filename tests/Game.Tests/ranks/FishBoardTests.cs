@@ -3,6 +3,7 @@ using Game.player;
 using Game.protocol;
 using Game.ranks;
 using Game.util;
+using Game.player.equip;
 
 namespace Game.Tests.ranks;
 

@@ -10,6 +10,7 @@ using Game.Tests.core;
 using Game.Tests.ui;
 using TestKit;
 using Widgets;
+using Game.player.equip;
 using static Game.Tests.catalog.CatalogRows;
 
 namespace Game.Tests.ranks;
@@ -63,7 +64,7 @@ public sealed class FishRankAreaSelectTests : IDisposable
         strip.Ranks = () => ranks;
         strip.Send = (name, body) => sent.Add((name, body));
         strip.Init();
-        strip.SetAreasInfo(new Dictionary<int, Game.player.PlayerFisheryItem>(), true);
+        strip.SetAreasInfo(new Dictionary<int, Game.player.equip.PlayerFisheryItem>(), true);
         w.Step(3);
         return strip;
     }
@@ -96,7 +97,7 @@ public sealed class FishRankAreaSelectTests : IDisposable
     {
         var strip = Strip(before);
         Catalogue(after);
-        strip.SetAreasInfo(new Dictionary<int, Game.player.PlayerFisheryItem>(), false);
+        strip.SetAreasInfo(new Dictionary<int, Game.player.equip.PlayerFisheryItem>(), false);
         w.Step();
         Assert.Equal(after + 1, strip.areaList.Count);
         Assert.Equal(Enumerable.Range(1, after).Append(AreaBtn.UniqueFishNodeIndex), strip.areaList.Select(b => b.FisheryID));

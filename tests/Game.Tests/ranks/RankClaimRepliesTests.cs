@@ -7,6 +7,8 @@ using Game.player;
 using Game.protocol;
 using Game.util;
 using Mvc;
+using Game.player.club;
+using Game.player.events;
 
 namespace Game.Tests.ranks;
 

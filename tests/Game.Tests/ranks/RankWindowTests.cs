@@ -6,6 +6,7 @@ using Game.ui;
 using Game.util;
 using Game.Tests.core;
 using Game.Tests.ui;
+using Game.player.equip;
 
 namespace Game.Tests.ranks;
 
@@ -36,7 +37,7 @@ public sealed class RankWindowTests : IDisposable
         var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
         view.AddComponent<RankView>();
         ranks.Road = road;
-        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => player, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), Notify = notified.Add };
+        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => player, Fisheries = () => new Dictionary<int, Game.player.equip.PlayerFisheryItem>(), Notify = notified.Add };
         w.Facade.RegisterMediator(m);
         m.OnInit(null, null);
         // The trophy panel readies its rows a frame later and says so.
@@ -83,7 +84,7 @@ public sealed class RankWindowTests : IDisposable
     {
         var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
         view.AddComponent<RankView>();
-        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), RuMap = () => ruMap };
+        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.equip.PlayerFisheryItem>(), RuMap = () => ruMap };
         m.OnInit(null, null);
         m.OnOpen(null);
         Assert.Equal(shown, m.View!.gAreaShow!.activeSelf);
@@ -395,7 +396,7 @@ public sealed class RankWindowTests : IDisposable
     {
         var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
         view.AddComponent<RankView>();
-        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>() };
+        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.equip.PlayerFisheryItem>() };
         w.Facade.RegisterMediator(m);
         ranks.CurrRankPanelType = RankPanelType.ClubRank;
         m.OnInit(null, null);
@@ -561,7 +562,7 @@ public sealed class FishBoardWindowTests : IDisposable
         public IReadOnlyList<int> NormalFishIds(int fisheryId) => new[] { Fish };
         public bool FishShown(int fisheryId, int fishId) => true;
         public (int Score, int Star, float Weight) PlayerBest(int fishId) => (0, 0, 0f);
-        public Game.player.PlayerRodItem? PlayerRod(int fisheryId) => null;
+        public Game.player.equip.PlayerRodItem? PlayerRod(int fisheryId) => null;
         public Game.player.PlayerLicenceData? PlayerLicence(int fisheryId) => null;
     }
 

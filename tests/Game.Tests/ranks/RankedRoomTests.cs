@@ -2,6 +2,8 @@ using Game.events;
 using Game.protocol;
 using Game.core;
 using Game.util;
+using Game.player.club;
+using Game.player.events;
 
 namespace Game.Tests.ranks;
 
@@ -81,7 +83,7 @@ public sealed class RankedRoomTests
     public void A_challenge_claimed_in_first_place_counts_its_first_time_event(int kind, int myRank, bool club, bool counted, int result = 0)
     {
         using var kit = new Game.Tests.platform.PlatformKit();
-        var record = club ? new Game.player.ClubChallengeSingleData { room_id = "r1", myRank = myRank } : new Game.player.ChallengeSingleData { room_id = "r1", myRank = myRank };
+        var record = club ? new Game.player.club.ClubChallengeSingleData { room_id = "r1", myRank = myRank } : new Game.player.events.ChallengeSingleData { room_id = "r1", myRank = myRank };
         RankClaimCache.Current.Remember("r1", record);
         var reply = new SCChallengeReward { Result = result, Type = kind };
         reply.ChallengeReward.Add(new CCChallengeReward { RoomId = "r1", ItemRewards = { new CCItem { Type = 1, Id = 0, Num = 500 } } });

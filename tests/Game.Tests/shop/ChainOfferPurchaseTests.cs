@@ -7,6 +7,7 @@ using Game.shoppage.chain;
 using Game.tables.shop;
 using Game.Tests.player;
 using Game.util;
+using Game.player.events;
 
 namespace Game.Tests.shop;
 

@@ -5,6 +5,7 @@ using Game.Tests.core;
 using Game.Tests.player;
 using Game.util;
 using TestKit;
+using Game.player.shop;
 
 namespace Game.Tests.shop;
 

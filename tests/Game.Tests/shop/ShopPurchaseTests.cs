@@ -5,6 +5,8 @@ using Game.Tests.core;
 using Game.Tests.player;
 using Game.util;
 using TestKit;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.Tests.shop;
 

@@ -7,6 +7,8 @@ using Game.Tests.core;
 using Game.Tests.player;
 using Game.util;
 using Google.Protobuf;
+using Game.player.common;
+using Game.player.shop;
 
 namespace Game.Tests.shop;
 

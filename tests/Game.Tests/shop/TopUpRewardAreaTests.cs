@@ -5,6 +5,8 @@ using Game.shoppage.topup;
 using Game.Tests.core;
 using Game.Tests.items.cards;
 using Game.Tests.player;
+using Game.player.common;
+using Game.player.shop;
 
 namespace Game.Tests.shop;
 

@@ -2,6 +2,8 @@ using Game.player;
 using Game.protocol;
 using Game.shop.topup;
 using Game.Tests.player;
+using Game.player.common;
+using Game.player.shop;
 
 namespace Game.Tests.shop;
 

@@ -3,6 +3,7 @@ using Game.catalog;
 using Game.skills;
 using Game.ui;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.Tests.skills;
 
@@ -23,7 +24,7 @@ public sealed class SkillBubbleCloseTests : SkillTreePanelTests
         var data = m_Rig.Player.GetPlayerSkillData(fishery);
         if (data == null)
         {
-            data = new Game.player.PlayerSkillsData(new Game.protocol.CCSkillItem { FisheryId = fishery });
+            data = new Game.player.equip.PlayerSkillsData(new Game.protocol.CCSkillItem { FisheryId = fishery });
             m_Rig.Player.PlayerData.skillData[fishery] = data;
         }
         data.skillPointNum = 100000;

@@ -2,6 +2,7 @@ using Game.skills;
 using Game.tables.sprites;
 using Game.ui;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.Tests.skills;
 
@@ -19,7 +20,7 @@ public sealed class SkillPopWindowTests : SkillTreePanelTests
         var data = player.GetPlayerSkillData(fishery);
         if (data == null)
         {
-            data = new Game.player.PlayerSkillsData(new Game.protocol.CCSkillItem { FisheryId = fishery });
+            data = new Game.player.equip.PlayerSkillsData(new Game.protocol.CCSkillItem { FisheryId = fishery });
             player.PlayerData.skillData[fishery] = data;
         }
         data.skillPointNum = points;

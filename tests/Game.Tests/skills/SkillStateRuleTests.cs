@@ -3,6 +3,7 @@ using Game.skills;
 using Game.tables.equip;
 using Game.tables.sprites;
 using Game.Tests.core;
+using Game.player.equip;
 
 namespace Game.Tests.skills;
 

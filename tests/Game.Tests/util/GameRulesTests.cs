@@ -2,6 +2,7 @@ using Game.Tests.core;
 using Game.player;
 using Game.util;
 using Mvc;
+using Game.player.duel;
 
 namespace Game.Tests.util;
 
@@ -74,7 +75,7 @@ public sealed class GameRulesTests : IDisposable
         f.Clock.NowMil = 1000;
         f.Apply(Game.Tests.player.Snap.Assets(a => a.Lures.Add(Game.Tests.player.Snap.Lures(2,
             Game.Tests.player.Snap.Lure(2001, cards: 10), Game.Tests.player.Snap.Lure(2002, cards: 10)))));
-        f.Store.PlayerData.uniqueFishsData.Add(new Game.player.UniqueFishSingleData { uniqueFishID = 2002, dur_end_mil = f.Clock.NowMil + windowLeft });
+        f.Store.PlayerData.uniqueFishsData.Add(new Game.player.duel.UniqueFishSingleData { uniqueFishID = 2002, dur_end_mil = f.Clock.NowMil + windowLeft });
         using var facade = new RecordingFacade();
         facade.RegisterProxy(f.Store);
 

@@ -2,6 +2,7 @@ using Game.player;
 using Game.protocol;
 using Game.util;
 using Game.Tests.core;
+using Game.player.shop;
 
 namespace Game.Tests.util;
 

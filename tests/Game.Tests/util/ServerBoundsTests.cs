@@ -6,6 +6,9 @@ using Game.protocol;
 using Game.protocol.chest;
 using Game.util;
 using TestKit;
+using Game.player.chest;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.Tests.util;
 

@@ -13,6 +13,8 @@ using Game.ui;
 using Game.util;
 using Widgets;
 using Game.club.art;
+using Game.player.club;
+using Game.player.common;
 
 namespace Game.club.chat;
 

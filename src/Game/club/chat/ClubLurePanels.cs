@@ -11,6 +11,7 @@ using Game.ui;
 using Game.util;
 using Widgets;
 using Game.club.art;
+using Game.player.equip;
 
 namespace Game.club.chat;
 

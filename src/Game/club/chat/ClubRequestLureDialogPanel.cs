@@ -5,6 +5,7 @@ using Game.ui;
 using Game.util;
 using Widgets;
 using Game.club.art;
+using Game.player.equip;
 
 namespace Game.club.chat;
 
@@ -126,7 +127,7 @@ public sealed class ClubRequestLureDialogPanel : ViewMsgHelper, IClubLureResultP
     /// Shows one result: the lure's card as the player holds it now, the total of every donation, and the donors
     /// the chat has a card for (the others count in the total without a row).
     /// </summary>
-    public void ShowInfo(ClubRequestLureData data, Func<string, string?> donorName, Func<int, Game.player.PlayerLureItem?> heldLure)
+    public void ShowInfo(ClubRequestLureData data, Func<string, string?> donorName, Func<int, Game.player.equip.PlayerLureItem?> heldLure)
     {
         InitComponent();
         if (data == null || data.has_shown) return;

@@ -8,6 +8,7 @@ using Game.util;
 using Mvc;
 using Game.club.art;
 using Game.club.chat;
+using Game.player.profile;
 
 namespace Game.club.screens;
 
@@ -106,7 +107,7 @@ public sealed class ClubMainMediator : BaseMediator
         if (proxy != null) proxy.IsCloseMainFormSelf = false;
         if (isShutdown) return;
         // A profile opened with everything shown hid the lobby too: the lobby comes back with its menu refreshed.
-        if (Facade.Instance?.RetrieveProxy(Game.player.IOtherProfileStore.ProxyName) is Game.player.IOtherProfileStore { ShowsAllInfo: true } && UI is { } shown)
+        if (Facade.Instance?.RetrieveProxy(Game.player.profile.IOtherProfileStore.ProxyName) is Game.player.profile.IOtherProfileStore { ShowsAllInfo: true } && UI is { } shown)
             UIExtension.SetMainFormsAlpha(shown, true);
         // The player comes back to the lobby's middle page, whichever page the club screen was opened from.
         if (Facade.Instance?.RetrieveProxy(ILobbyMiddlePage.ProxyName) is ILobbyMiddlePage { IsOnMiddlePage: false } pager) pager.ReturnToMiddlePage();

@@ -12,6 +12,8 @@ using Game.tables;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.duel.screens;
 
@@ -235,7 +237,7 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     /// Whether the tutorial event asks for the duel's lure guide: its stage before the duel stage is done, the duel
     /// stage is not, and a match quest of that stage is still open.
     /// </summary>
-    public static bool WantsLureGuide(Game.player.EventSingleData ev, Game.player.IPlayerTableLookup tables)
+    public static bool WantsLureGuide(Game.player.events.EventSingleData ev, Game.player.common.IPlayerTableLookup tables)
     {
         if (!ev.isQuestAllFinishedByLabel(GuideAfterLabel) || ev.isQuestAllFinishedByLabel(GuideLabel)) return false;
         return Game.lobby.TutorialQuests.StageQuests(ev, GuideLabel, tables).Any(q => !ev.isQuestFished(q.Id)
@@ -260,7 +262,7 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         if (m_view?.CardSelect is not { } picker || picker.cards.Count == 0) return;
         int index = GuideCardIndex(model.chooseFishCardsData, picker.cards.Count);
         if (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity
-            || activity.HasEventForGuide() is not { objEventData: Game.player.EventSingleData ev } || FishingServices.Player?.Tables is not { } tables
+            || activity.HasEventForGuide() is not { objEventData: Game.player.events.EventSingleData ev } || FishingServices.Player?.Tables is not { } tables
             || !WantsLureGuide(ev, tables)) return;
         var card = picker.cards[index].transform;
         var bubble = new GuideBubbleData(new System.Numerics.Vector2(0, 213), Tools_QZ.TextUtil.GetResTextOr(LanguageVar.popup_clickselectduellure, "Pick a lure for the duel"),

@@ -9,6 +9,7 @@ using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.club;
 
 namespace Game.duel.screens;
 
@@ -317,7 +318,7 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
     /// <summary>The player's club pack runs: in a club, with a first current pack joined and in its running phase.</summary>
     public static bool ClubPackRunning(Game.player.PlayerDataProxy? player, long now) =>
         player is { HasJoinClub: true } && player.PlayerData.clubPackData.nowClubPackData.FirstOrDefault() is { join_Success: true } first
-        && first.state(now) == Game.player.ClubPackActivityType.Processiong;
+        && first.state(now) == Game.player.club.ClubPackActivityType.Processiong;
 
     private static void SetScore(UILabel? label, int score, Color color)
     {

@@ -13,6 +13,8 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.duel;
+using Game.player.events;
 
 namespace Game.duel.screens;
 
@@ -210,7 +212,7 @@ public class FishingBattleMediator : BaseMediator
     public void IsFirstDuelToShowGuide()
     {
         if (FishingServices.Player is not { } player || player.Duel_Times > 0) return;
-        if (Game.player.GuideDuelGetFishData.Load(GameEntry.Setting) is { getFishCount: >= 1 }) return;
+        if (Game.player.duel.GuideDuelGetFishData.Load(GameEntry.Setting) is { getFishCount: >= 1 }) return;
         ShowCastGuide();
     }
 
@@ -238,13 +240,13 @@ public class FishingBattleMediator : BaseMediator
     public void ShowBattleBTypeGuide()
     {
         if ((Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.HasEventForGuide() is not { } tutorial
-            || tutorial.objEventData is not Game.player.EventSingleData ev || ev.isQuestAllFinishedByLabel(PowerUpGuideLabel)
+            || tutorial.objEventData is not Game.player.events.EventSingleData ev || ev.isQuestAllFinishedByLabel(PowerUpGuideLabel)
             || FishingServices.Player is not { Tables: { } tables } player) return;
         foreach (var q in Game.lobby.TutorialQuests.StageQuests(ev, PowerUpGuideLabel, tables))
         {
             if (ev.isQuestFished(q.Id)) continue;
             if (Game.tables.activity.QuestEnumNames.Parse(q.ResourceType, Game.tables.activity.EventQuestReSourceType.Null) != Game.tables.activity.EventQuestReSourceType.PowerUp) continue;
-            bool firstDuel = player.Duel_Times <= 0 && Game.player.GuideDuelGetFishData.Load(GameEntry.Setting) is not { getFishCount: > 0 };
+            bool firstDuel = player.Duel_Times <= 0 && Game.player.duel.GuideDuelGetFishData.Load(GameEntry.Setting) is not { getFishCount: > 0 };
             var r1 = Game.tables.activity.QuestEnumNames.Parse(q.Restrictions1, Game.tables.activity.EventQuestLimiteType.Unlimited);
             var r2 = Game.tables.activity.QuestEnumNames.Parse(q.Restrictions2, Game.tables.activity.EventQuestLimiteType.Unlimited);
             float? kind = r2 == Game.tables.activity.EventQuestLimiteType.PowerUpId && q.Restrictions2Value.Count > 0 ? q.Restrictions2Value[0]
@@ -449,7 +451,7 @@ public class FishingBattleMediator : BaseMediator
     public void ShowCatchMoreTip()
     {
         if (m_view?.moreCatchFishTips is not { } tip || GameEntry.Setting is not { } settings) return;
-        if (Game.player.GuideDuelGetFishData.Load(settings) is not { getFishCount: > 1 }) return;
+        if (Game.player.duel.GuideDuelGetFishData.Load(settings) is not { getFishCount: > 1 }) return;
         if (settings.GetBool(Constant.LocalData.LocalGuideDuelCatchFishTip, false)) return;
         settings.SetBool(Constant.LocalData.LocalGuideDuelCatchFishTip, true);
         settings.Save();

@@ -14,6 +14,7 @@ using Game.protocol.equipment;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.duel;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Game.duel.screens;

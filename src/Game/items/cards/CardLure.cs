@@ -10,6 +10,7 @@ using Game.tables.fish;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.items.cards;

@@ -6,6 +6,7 @@ using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.items.cards;
 

@@ -6,6 +6,7 @@ using Game.protocol.equipment;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.items.cards;

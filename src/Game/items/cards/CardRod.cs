@@ -8,6 +8,7 @@ using Game.tables.equip;
 using Game.tables.sprites;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.items.cards;

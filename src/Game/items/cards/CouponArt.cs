@@ -3,6 +3,7 @@ using Game.items.cards;
 using Game.player;
 using Game.tables.shop;
 using Game.util;
+using Game.player.shop;
 
 namespace Game.items.cards;
 

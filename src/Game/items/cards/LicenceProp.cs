@@ -2,6 +2,7 @@ using Engine.Scene;
 using Game.player;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.items.cards;
 

@@ -1,5 +1,6 @@
 using Framework.Log;
 using Game.player;
+using Game.player.equip;
 
 namespace Game.items.cards;
 

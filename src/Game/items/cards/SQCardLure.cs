@@ -8,6 +8,7 @@ using Game.tables.fish;
 using Game.tables.sprites;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.items.cards;
 

@@ -1,6 +1,7 @@
 using Game.player;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.items.cards;
 

@@ -13,6 +13,7 @@ using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.chest;
 
 namespace Game.items.chests;
 

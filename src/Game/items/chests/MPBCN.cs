@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.player;
+using Game.player.equip;
 
 namespace Game.items.chests;
 

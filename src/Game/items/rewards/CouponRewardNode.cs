@@ -7,6 +7,7 @@ using Game.tables.shop;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.shop;
 
 namespace Game.items.rewards;
 

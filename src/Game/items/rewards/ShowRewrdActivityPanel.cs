@@ -3,6 +3,7 @@ using Game.notify;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.events;
 
 namespace Game.items.rewards;
 
@@ -114,9 +115,9 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
 
         public int Rank(ActivityHeadings.Source source, object record) => record switch
         {
-            Game.player.EventSingleData e => e.myRank,
-            Game.player.ChallengeSingleData c => c.myRank,
-            Game.player.ChampionshipSingleData c => c.myRank,
+            Game.player.events.EventSingleData e => e.myRank,
+            Game.player.events.ChallengeSingleData c => c.myRank,
+            Game.player.events.ChampionshipSingleData c => c.myRank,
             Game.player.ClubEventSingleData c => c.myRank,
             _ => tables.Rank(source, record),
         };

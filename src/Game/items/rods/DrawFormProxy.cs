@@ -7,6 +7,7 @@ using Game.tables.equip;
 using Mvc;
 
 using Game.items.cards;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

@@ -17,6 +17,7 @@ using Mvc;
 using static Game.core.Constant.Enums;
 
 using Game.items.cards;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

@@ -6,6 +6,7 @@ using Game.util;
 using Widgets;
 
 using Game.items.cards;
+using Game.player.equip;
 
 namespace Game.items.rods;
 
@@ -53,7 +54,7 @@ public sealed class LicencePropsList : ViewMsgHelper
     }
 
     /// <summary>Row k shows the slot numbered k, or is locked when the licence has none of that number.</summary>
-    public void SetPropsInfo(IReadOnlyDictionary<int, Game.player.PlayerLicenceItem>? items)
+    public void SetPropsInfo(IReadOnlyDictionary<int, Game.player.equip.PlayerLicenceItem>? items)
     {
         for (int k = 1; k <= PropList.Count; k++)
         {

@@ -8,6 +8,7 @@ using Game.ui;
 using Game.tables;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

@@ -5,6 +5,7 @@ using Game.protocol;
 using Game.protocol.equipment;
 using Game.tables.equip;
 using Mvc;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

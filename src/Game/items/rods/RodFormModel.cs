@@ -1,4 +1,5 @@
 using Game.player;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

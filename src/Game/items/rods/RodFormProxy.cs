@@ -5,6 +5,7 @@ using Game.player;
 using Game.tables.equip;
 using Game.ui;
 using Mvc;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

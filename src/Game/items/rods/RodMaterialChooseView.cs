@@ -4,6 +4,7 @@ using Game.player;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

@@ -18,6 +18,7 @@ using Game.util;
 using Google.Protobuf;
 using Mvc;
 using Widgets;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.items.rods;

@@ -10,6 +10,7 @@ using Game.tables.equip;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

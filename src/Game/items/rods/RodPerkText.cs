@@ -2,6 +2,7 @@ using Game.core;
 using Game.player;
 using Game.tables.equip;
 using Game.util;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.items.rods;

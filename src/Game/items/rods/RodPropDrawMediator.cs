@@ -15,6 +15,7 @@ using Game.util;
 using Google.Protobuf;
 using Mvc;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

@@ -4,6 +4,7 @@ using Game.player;
 using Game.ui;
 using Game.tables;
 using Game.util;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

@@ -14,6 +14,7 @@ using Game.ui;
 using Game.util;
 using Google.Protobuf;
 using Mvc;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

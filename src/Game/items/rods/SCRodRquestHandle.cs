@@ -6,6 +6,7 @@ using Game.protocol;
 using Game.protocol.equipment;
 using Game.util;
 using Mvc;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.items.rods;

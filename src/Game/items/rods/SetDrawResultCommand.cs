@@ -1,5 +1,6 @@
 using Game.protocol;
 using Mvc;
+using Game.player.equip;
 
 namespace Game.items.rods;
 
@@ -15,7 +16,7 @@ public sealed class SetDrawResultCommand : SimpleCommand
         if (sc.LotteryId == 2)
         {
             var list = DrawFormProxy.MultiResults(sc.FishIds, sc.WeightAdds, sc.CatchChanceAdds, sc.DpsAdds, type, DrawFormProxy.FishRank);
-            proxy.SetMulRes(list, slot?.state != Game.player.PlayerLicenceItem.StateUnlockRewarded, false);
+            proxy.SetMulRes(list, slot?.state != Game.player.equip.PlayerLicenceItem.StateUnlockRewarded, false);
         }
         else
         {

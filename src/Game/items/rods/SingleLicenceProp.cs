@@ -11,6 +11,7 @@ using Game.util;
 using Widgets;
 
 using Game.items.cards;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

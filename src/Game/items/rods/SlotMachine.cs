@@ -11,6 +11,7 @@ using Widgets;
 using static Game.core.Constant.Enums;
 
 using Game.items.cards;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

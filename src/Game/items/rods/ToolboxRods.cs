@@ -1,6 +1,7 @@
 using Game.player;
 using Game.tables.equip;
 using Game.util;
+using Game.player.equip;
 
 namespace Game.items.rods;
 

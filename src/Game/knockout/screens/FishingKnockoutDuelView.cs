@@ -6,6 +6,7 @@ using Game.tables.knockout;
 using Game.util;
 using Game.ui;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.knockout.screens;
 
@@ -323,7 +324,7 @@ public sealed class FishingKnockoutDuelView : BaseView
         var lures = Game.fishing.FishingServices.Mgr<Game.tables.equip.LureDataMgr>();
         if (player?.GetLureItemByFishId(fisheryId, fishId) is { } held)
             return new BattleChooseFishCardData(fisheryId, fishId, true, lures?.GetLureData(held.fishId, held.level)?.drLureTable, held);
-        var placeholder = new Game.player.PlayerLureItem { fishId = fishId, level = 0, cardNum = 0 };
+        var placeholder = new Game.player.equip.PlayerLureItem { fishId = fishId, level = 0, cardNum = 0 };
         return new BattleChooseFishCardData(fisheryId, fishId, false, lures?.GetLureData(fishId, 0)?.drLureTable, placeholder);
     }
 

@@ -12,6 +12,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Game.club.competition;
+using Game.player.common;
 
 namespace Game.lobby.clubevent;
 

@@ -9,6 +9,7 @@ using Game.player;
 using Game.tables.activity;
 using Game.tables.club;
 using Game.util;
+using Game.player.common;
 
 namespace Game.lobby.clubevent;
 

@@ -8,6 +8,7 @@ using Game.tables.club;
 using Game.util;
 using Widgets;
 using Game.club.art;
+using Game.player.common;
 
 namespace Game.lobby.clubevent;
 

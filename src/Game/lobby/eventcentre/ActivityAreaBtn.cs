@@ -8,6 +8,7 @@ using Game.tables.rank;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.common;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;

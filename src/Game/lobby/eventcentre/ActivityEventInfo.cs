@@ -11,6 +11,8 @@ using Game.tables.activity;
 using Game.tables.sprites;
 using Game.ui;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;

@@ -8,6 +8,8 @@ using Game.lobby.quests;
 using Game.ui;
 using Game.tables.events;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;
@@ -90,7 +92,7 @@ public class ActivityInfoManager : Behaviour
         clubActivityRankView?.ChangeScrollDepth(depth);
     }
 
-    public static ActivityInfoManager Create(Transform parent, int depth, Game.player.IPlayerTableLookup tables, Func<long> now, IEventRedeemTab? redeem = null)
+    public static ActivityInfoManager Create(Transform parent, int depth, Game.player.common.IPlayerTableLookup tables, Func<long> now, IEventRedeemTab? redeem = null)
     {
         var root = new GameObject(parent.gameObject.world, "Anchor_Bottom", parent);
         var m = root.AddComponent<ActivityInfoManager>();

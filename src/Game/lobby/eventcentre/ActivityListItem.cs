@@ -8,6 +8,8 @@ using Engine.Math;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;

@@ -10,6 +10,8 @@ using Game.lobby.navigation;
 using Game.lobby;
 using Game.ui;
 using Widgets;
+using Game.player.common;
+using Game.player.duel;
 
 namespace Game.lobby.eventcentre;
 
@@ -36,7 +38,7 @@ public class ActivityListPanel : Behaviour
     public int showItemCount;
     public Func<long> ServerNow = Game.util.TimeUtil.TimeServer.GetServeTimeMil;
     public Func<string, string> Text = id => Game.util.Tools_QZ.TextUtil.GetResTextByID(id);
-    public Game.player.IPlayerTableLookup Tables = new Game.player.PlayerTableLookup();
+    public Game.player.common.IPlayerTableLookup Tables = new Game.player.PlayerTableLookup();
     /// <summary>Where an entry's tap goes; the page mediator's notifications unless a test listens.</summary>
     public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
     /// <summary>The player's unique-fish schedules and level, which bring up the list's waiting entries; the player store's unless a test gives its own.</summary>

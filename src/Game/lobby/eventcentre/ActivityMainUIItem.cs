@@ -5,6 +5,8 @@ using Game.player;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.club;
+using Game.player.events;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;
@@ -22,7 +24,7 @@ public sealed class ActivityMainUIItem : LobbyEventTile
     public long ActivityScore;
     public bool isShowAnim;
     /// <summary>The club event runs whose club score rose, as the server's pushes named them.</summary>
-    public Func<Game.player.ClubEventTypeScoreUpItems?> ClubScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.clubEventTypeScoreUpItems;
+    public Func<Game.player.club.ClubEventTypeScoreUpItems?> ClubScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.clubEventTypeScoreUpItems;
     // The tip texts, looked up once per entry: the countdown runs every frame.
     private string m_StartsIn = "", m_EndsIn = "";
     private bool m_WaitsForQuests;

@@ -8,6 +8,7 @@ using Game.player;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.events;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;

@@ -8,6 +8,8 @@ using Game.core;
 using Game.lobby.navigation;
 using Game.ui;
 using Mvc;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.lobby.eventcentre;
 

@@ -8,6 +8,7 @@ using Game.tables.events;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.common;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;
@@ -34,7 +35,7 @@ public class ActivityRankRewardView : Behaviour
     /// <summary>The bands of a ranking-rewards group; the event table's unless a test gives its own.</summary>
     public Func<int, List<RankRewardData>?> Bands = group =>
         GameEntry.Data is { } d && d.HasData<EventRankRewardsDataMgr>() ? d.GetData<EventRankRewardsDataMgr>()?.GetRewardsOfGroup(group) : null;
-    public Game.player.IPlayerTableLookup Tables = new Game.player.PlayerTableLookup();
+    public Game.player.common.IPlayerTableLookup Tables = new Game.player.PlayerTableLookup();
 
     public static ActivityRankRewardView Create(Transform parent, int depth)
     {

@@ -10,6 +10,8 @@ using Engine.Math;
 using Engine.Scene;
 using Game.lobby;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;

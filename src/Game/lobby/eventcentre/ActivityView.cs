@@ -7,6 +7,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
+using Game.player.common;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;

@@ -12,6 +12,8 @@ using Game.tables.rank;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;

@@ -7,6 +7,8 @@ using Game.shop;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 
 namespace Game.lobby.eventcentre;
 

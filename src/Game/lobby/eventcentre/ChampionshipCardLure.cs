@@ -10,6 +10,7 @@ using Game.tables.fish;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.common;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;

@@ -11,6 +11,8 @@ using Game.tables.events;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;

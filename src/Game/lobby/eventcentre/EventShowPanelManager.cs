@@ -8,6 +8,8 @@ using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.common;
+using Game.player.events;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;

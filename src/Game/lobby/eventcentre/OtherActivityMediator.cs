@@ -11,6 +11,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 using Widgets;
+using Game.player.common;
 
 namespace Game.lobby.eventcentre;
 

@@ -7,6 +7,7 @@ using Game.tables.activity;
 using Game.util;
 using Game.tables.sprites;
 using Widgets;
+using Game.player.events;
 using static Game.lobby.quests.QuestWidgets;
 
 namespace Game.lobby.quests;
@@ -234,7 +235,7 @@ public class ActivityQuestItem : Behaviour
     public Func<EventTypeCount?> Overview = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount;
 
     /// <summary>The player's first knockout record and whether its schedule is in the table; the player store's unless a test gives its own.</summary>
-    public Func<(Game.player.KnockoutSingleData? Record, Func<int, bool> Scheduled)> FirstKnockout = () =>
+    public Func<(Game.player.events.KnockoutSingleData? Record, Func<int, bool> Scheduled)> FirstKnockout = () =>
     {
         var player = Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
         return (player?.getfirstKnockoutSingle(), id => player?.Tables.GetEventsScheduleDataById(id) != null);
@@ -256,7 +257,7 @@ public class ActivityQuestItem : Behaviour
     /// The knockout a quest enters: the player's first knockout record when its schedule is known, it has begun and
     /// a second of it is left; else the overview's knockout on offer with a second left; else none (0).
     /// </summary>
-    public static int CurrentKnockoutId(Game.player.KnockoutSingleData? first, Func<int, bool> scheduled, Game.match.ShowKnockout? offered, long now)
+    public static int CurrentKnockoutId(Game.player.events.KnockoutSingleData? first, Func<int, bool> scheduled, Game.match.ShowKnockout? offered, long now)
     {
         ArgumentNullException.ThrowIfNull(scheduled);
         if (first != null && scheduled(first.event_sche_id) && now > first.before_mil && first.dur_end_mil - now >= 1000) return first.event_id;

@@ -2,6 +2,7 @@ using Game.events;
 using Game.player;
 using Game.tables.activity;
 using Game.tables.events;
+using Game.player.events;
 
 namespace Game.lobby.quests;
 

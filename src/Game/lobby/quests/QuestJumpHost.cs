@@ -13,6 +13,8 @@ using Game.shop;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.equip;
+using Game.player.shop;
 
 namespace Game.lobby.quests;
 

@@ -3,6 +3,7 @@ using Game.player;
 using Game.tables.activity;
 using Game.tables.events;
 using Game.util;
+using Game.player.common;
 
 namespace Game.lobby.quests;
 

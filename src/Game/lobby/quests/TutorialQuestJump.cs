@@ -8,6 +8,7 @@ using Game.tables.activity;
 using Game.shop;
 using Game.ui;
 using Game.util;
+using Game.player.events;
 using static Game.core.Constant.Enums;
 
 namespace Game.lobby.quests;

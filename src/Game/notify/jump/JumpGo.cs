@@ -8,6 +8,9 @@ using Game.shop;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.battlepass;
+using Game.player.common;
+using Game.player.events;
 using static Game.core.Constant.Enums;
 
 namespace Game.notify.jump;

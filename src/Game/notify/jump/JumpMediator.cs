@@ -9,6 +9,7 @@ using Game.tables;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.events;
 
 namespace Game.notify.jump;
 

@@ -1,6 +1,9 @@
 using Game.player;
 using Game.shop;
 using Game.util;
+using Game.player.battlepass;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.notify.jump;
 

@@ -2,6 +2,7 @@ using Game.player;
 using Game.protocol;
 using Game.tables.shop;
 using Game.util;
+using Game.player.events;
 
 namespace Game.shop.chain;
 

@@ -6,6 +6,7 @@ using Game.player;
 using Game.protocol;
 using Game.tables.shop;
 using Mvc;
+using Game.player.shop;
 
 namespace Game.shop.offers;
 

@@ -1,6 +1,7 @@
 using Game.catalog;
 using Game.player;
 using Game.tables.shop;
+using Game.player.shop;
 
 namespace Game.shop.offers;
 

@@ -1,5 +1,6 @@
 using Game.protocol;
 using Game.tables.shop;
+using Game.player.shop;
 
 namespace Game.shop.offers;
 
@@ -23,7 +24,7 @@ public sealed class WinIBOfferNode : IBOfferNode
         IBOfferStart.Send(offerType, (int)IBOfferLogicType.WinGame, (row, offer) => Params(row, offer, 1), keepPending: false);
 
     // One parameter per flagged reward: the reward's own kind, for the fishery.
-    private static List<CCOfferDynamicParam> Params(DRIceBreakingOfferTable row, Game.player.ShopOfferData offer, int fishery)
+    private static List<CCOfferDynamicParam> Params(DRIceBreakingOfferTable row, Game.player.shop.ShopOfferData offer, int fishery)
     {
         var rewards = Game.catalog.CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewardsItemInfo(offer.commonInfo.event_id);
         return IBOfferStart.PerFlaggedSlot(row, index =>

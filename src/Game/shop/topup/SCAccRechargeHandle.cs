@@ -5,6 +5,7 @@ using Game.protocol;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.shop;
 
 namespace Game.shop.topup;
 

@@ -10,6 +10,7 @@ using Game.tables.shop;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.events;
 
 namespace Game.shoppage.chain;
 

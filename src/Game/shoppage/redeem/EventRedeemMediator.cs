@@ -10,6 +10,8 @@ using Game.ui;
 using Mvc;
 using Game.tables.common;
 using Game.util;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.shoppage.redeem;
 

@@ -13,6 +13,8 @@ using Game.tables.events;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.events;
+using Game.player.shop;
 
 namespace Game.shoppage.redeem;
 

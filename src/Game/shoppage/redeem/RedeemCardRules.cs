@@ -3,6 +3,7 @@ using Game.core;
 using Game.player;
 using Game.shop;
 using Game.tables.events;
+using Game.player.events;
 
 namespace Game.shoppage.redeem;
 

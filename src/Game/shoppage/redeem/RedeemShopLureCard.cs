@@ -11,6 +11,7 @@ using Game.tables.equip;
 using Game.tables.fish;
 using Game.util;
 using Widgets;
+using Game.player.shop;
 
 namespace Game.shoppage.redeem;
 

@@ -8,6 +8,7 @@ using Game.tables;
 using Game.ui;
 using Game.util;
 using Mvc;
+using Game.player.shop;
 
 namespace Game.shoppage.topup;
 

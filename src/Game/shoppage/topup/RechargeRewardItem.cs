@@ -10,6 +10,7 @@ using Game.shoppage.chain;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.shop;
 
 namespace Game.shoppage.topup;
 

@@ -4,6 +4,7 @@ using Game.items.cards;
 using Game.Tests.core;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 using static Game.core.Constant.Enums;
 
 namespace Game.Tests.items.cards;
@@ -571,7 +572,7 @@ public sealed class CardDrawTests : IDisposable
 
         // A match card reads the perk of the fish it offers, not of the lure it happens to draw.
         prop.lab_FishName.text = "";
-        big.SetCardInfo(1, new Game.match.BattleChooseFishCardData(1, 1002, false, null, new Game.player.PlayerLureItem { fishId = 1001 }), false);
+        big.SetCardInfo(1, new Game.match.BattleChooseFishCardData(1, 1002, false, null, new Game.player.equip.PlayerLureItem { fishId = 1001 }), false);
         Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFishName(1002), prop.lab_FishName!.text);
     }
 

@@ -12,6 +12,7 @@ using Game.Tests.ui;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.player.chest;
 
 namespace Game.Tests.items.chests;
 

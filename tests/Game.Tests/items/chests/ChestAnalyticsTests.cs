@@ -9,6 +9,7 @@ using Game.Tests.core;
 using Game.Tests.platform;
 using Game.ui;
 using Game.util;
+using Game.player.chest;
 
 namespace Game.Tests.items.chests;
 

@@ -1,6 +1,7 @@
 using Game.items.chests;
 using Game.lobby;
 using Game.player;
+using Game.player.chest;
 
 namespace Game.Tests.items.chests;
 

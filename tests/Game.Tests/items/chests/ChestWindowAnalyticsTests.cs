@@ -9,6 +9,7 @@ using Game.Tests.player;
 using Game.Tests.ui;
 using Game.ui;
 using TestKit;
+using Game.player.chest;
 
 namespace Game.Tests.items.chests;
 

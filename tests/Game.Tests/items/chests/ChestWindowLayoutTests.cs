@@ -8,6 +8,8 @@ using Game.Tests.player;
 using Game.Tests.ui;
 using Game.ui;
 using TestKit;
+using Game.player.battlepass;
+using Game.player.chest;
 
 namespace Game.Tests.items.chests;
 

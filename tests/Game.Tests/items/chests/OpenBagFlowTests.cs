@@ -3,6 +3,8 @@ using Game.items.chests;
 using Game.player;
 using Game.protocol.chest;
 using Game.util;
+using Game.player.chest;
+using Game.player.equip;
 
 namespace Game.Tests.items.chests;
 

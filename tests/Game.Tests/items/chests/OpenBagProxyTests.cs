@@ -5,6 +5,7 @@ using Game.protocol;
 using Game.protocol.chest;
 using Game.Tests.player;
 using Game.util;
+using Game.player.chest;
 
 namespace Game.Tests.items.chests;
 

@@ -10,6 +10,7 @@ using Game.Tests.core;
 using Game.Tests.items.cards;
 using Game.ui;
 using Game.util;
+using Game.player.events;
 
 namespace Game.Tests.items.lures;
 

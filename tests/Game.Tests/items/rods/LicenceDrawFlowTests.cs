@@ -10,6 +10,7 @@ using Game.protocol.equipment;
 using Game.Tests.items.cards;
 using Game.Tests.util;
 using Game.ui;
+using Game.player.equip;
 
 namespace Game.Tests.items.rods;
 

@@ -1,5 +1,6 @@
 using Game.items.rods;
 using Game.player;
+using Game.player.equip;
 
 namespace Game.Tests.items.rods;
 

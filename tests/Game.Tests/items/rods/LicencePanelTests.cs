@@ -8,6 +8,7 @@ using Game.protocol;
 using Game.Tests.items.cards;
 using Game.util;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.Tests.items.rods;
 

@@ -5,6 +5,7 @@ using Game.items.rods;
 using Game.player;
 using Game.Tests.items.cards;
 using Game.ui;
+using Game.player.equip;
 
 namespace Game.Tests.items.rods;
 

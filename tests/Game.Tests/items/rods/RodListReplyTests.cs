@@ -3,6 +3,7 @@ using Game.player;
 using Game.protocol;
 using Game.protocol.equipment;
 using Game.Tests.core;
+using Game.player.equip;
 
 namespace Game.Tests.items.rods;
 

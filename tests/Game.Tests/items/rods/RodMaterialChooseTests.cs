@@ -4,6 +4,7 @@ using Game.items.rods;
 using Game.player;
 using Game.protocol;
 using Game.Tests.items.cards;
+using Game.player.equip;
 
 namespace Game.Tests.items.rods;
 

@@ -12,6 +12,8 @@ using Game.Tests.protocol.equipment;
 using Game.Tests.ui;
 using Game.ui;
 using Widgets;
+using Game.player.equip;
+using Game.player.shop;
 using static Game.core.Constant.Enums;
 
 namespace Game.Tests.items.rods;

@@ -3,6 +3,7 @@ using Game.items.rods;
 using Game.lobby;
 using Game.player;
 using Game.Tests.items.cards;
+using Game.player.equip;
 
 namespace Game.Tests.items.rods;
 

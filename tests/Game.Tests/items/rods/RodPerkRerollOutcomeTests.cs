@@ -10,6 +10,7 @@ using Game.util;
 using Game.tables;
 using Game.Tests.items.cards;
 using Game.ui;
+using Game.player.equip;
 
 namespace Game.Tests.items.rods;
 

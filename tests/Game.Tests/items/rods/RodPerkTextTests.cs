@@ -4,6 +4,7 @@ using Game.tables.equip;
 using Game.Tests.core;
 using Game.Tests.util;
 using TestKit;
+using Game.player.equip;
 
 namespace Game.Tests.items.rods;
 

@@ -4,6 +4,7 @@ using Game.protocol;
 using Game.tables.equip;
 using Game.Tests.core;
 using TestKit;
+using Game.player.equip;
 
 namespace Game.Tests.items.rods;
 

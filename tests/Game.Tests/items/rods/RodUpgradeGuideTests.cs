@@ -5,6 +5,7 @@ using Game.lobby;
 using Game.player;
 using Game.protocol;
 using Game.Tests.items.cards;
+using Game.player.equip;
 
 namespace Game.Tests.items.rods;
 

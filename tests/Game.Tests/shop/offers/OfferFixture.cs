@@ -8,6 +8,7 @@ using Game.Tests.core;
 using Game.Tests.player;
 using Game.util;
 using TestKit;
+using Game.player.shop;
 using L = Game.util.Tools_QZ.LocalShowUtil;
 
 namespace Game.Tests.shop.offers;

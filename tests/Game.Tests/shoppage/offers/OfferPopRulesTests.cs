@@ -8,6 +8,7 @@ using Game.tables.shop;
 using Game.Tests.core;
 using Game.Tests.shop.offers;
 using Game.util;
+using Game.player.shop;
 
 namespace Game.Tests.shoppage.offers;
 

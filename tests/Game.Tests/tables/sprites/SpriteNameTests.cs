@@ -9,6 +9,7 @@ using Game.tables.sprites;
 using Game.player;
 using static Game.core.Constant.Enums;
 using Game.Tests.core;
+using Game.player.events;
 
 namespace Game.Tests.tables.sprites;
 
@@ -125,10 +126,10 @@ public class SpriteNameTests
             // A player with no current token has no event-currency icon.
             Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy));
             var tokens = player.PlayerData.playerTokenData.nowPlayerTokenSingleData;
-            tokens.Add(new Game.player.PlayerTokenSingleData(new Game.protocol.CCTokenSingleData { CurrencyId = 9001 }, null));
+            tokens.Add(new Game.player.events.PlayerTokenSingleData(new Game.protocol.CCTokenSingleData { CurrencyId = 9001 }, null));
             Assert.Equal("Token_Spring", UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy));
             // A token whose currency has no row shows none.
-            tokens.Insert(0, new Game.player.PlayerTokenSingleData(new Game.protocol.CCTokenSingleData { CurrencyId = 1234 }, null));
+            tokens.Insert(0, new Game.player.events.PlayerTokenSingleData(new Game.protocol.CCTokenSingleData { CurrencyId = 1234 }, null));
             Assert.Equal(string.Empty, UISpriteNames.GetCurrencyIcon(CurrencyType.Currerncy));
             Assert.Equal("UI_gems_00", UISpriteNames.GetCurrencyIcon(CurrencyType.Gem));
         }

@@ -1,4 +1,0 @@
-namespace Game.player;
-
-/// <summary>The body of "view_CHEST_CHOOSE": the picks the server confirmed and the chest reward it sent with them.</summary>
-public sealed record ChooseChestData(IReadOnlyList<int> chooseIndexs, PlayerChestRewardData playerChestReward);

@@ -1,7 +1,0 @@
-namespace Game.player;
-
-/// <summary>The server clock the store's time tests read, at the moment of the test.</summary>
-public interface IServerTimeSource
-{
-    long GetServeTimeMil();
-}

@@ -1,4 +1,0 @@
-namespace Game.player;
-
-/// <summary>What the store needs of one events-schedule row.</summary>
-public sealed record PlayerScheduleRow(int Id, int EventId, IReadOnlyList<int>? ConnectActivityId);

@@ -1,4 +1,0 @@
-namespace Game.player;
-
-/// <summary>What the store needs of one star-reward row of a fishery's collection.</summary>
-public sealed record PlayerStarRewardRow(int Id, int FisheryId, int StarsAmount);

@@ -1,9 +1,0 @@
-using Game.util;
-
-namespace Game.player;
-
-/// <summary>The store's server clock: the game's server time, as the login and heartbeat replies set it.</summary>
-public sealed class TimeServerClock : IServerTimeSource
-{
-    public long GetServeTimeMil() => TimeUtil.TimeServer.GetServeTimeMil();
-}

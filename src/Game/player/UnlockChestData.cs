@@ -1,4 +1,0 @@
-namespace Game.player;
-
-/// <summary>The body of "view_CHEST_UNLOCK": the unlock reply's result (0 is success) and its slot number.</summary>
-public sealed record UnlockChestData(int result, int index);

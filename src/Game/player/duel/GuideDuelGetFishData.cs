@@ -1,0 +1,52 @@
+using Framework.Setting;
+using Game.core;
+
+namespace Game.player.duel;
+
+/// <summary>
+/// The device's count of the player's own cast results in the current duel, kept under "LocalGuideDuelFish" while the
+/// player has played at most <see cref="GuideDuels"/> duels: the duel screens' first-duel guides read it. The field
+/// names are the stored keys.
+/// </summary>
+public sealed class GuideDuelGetFishData
+{
+    /// <summary>Past this many duels nothing is counted any more.</summary>
+    public const int GuideDuels = 9;
+
+    public int getFishCount;
+    public int duelTime;
+
+    public GuideDuelGetFishData() { }
+
+    public GuideDuelGetFishData(int getFishCount, int duelTime)
+    {
+        this.getFishCount = getFishCount;
+        this.duelTime = duelTime;
+    }
+
+    /// <summary>The stored record, or null.</summary>
+    public static GuideDuelGetFishData? Load(SettingComponent? settings) =>
+        settings != null && settings.HasSetting(Constant.LocalData.LocalGuideDuelFish) ? settings.GetObject<GuideDuelGetFishData>(Constant.LocalData.LocalGuideDuelFish) : null;
+
+    /// <summary>The record of the duel the player is in: a missing record, or one of another duel, starts again at 0.</summary>
+    public static GuideDuelGetFishData Begin(SettingComponent? settings, int duels)
+    {
+        var record = Load(settings);
+        if (record != null && record.duelTime == duels) return record;
+        record = new GuideDuelGetFishData(0, duels);
+        if (settings == null) return record;
+        settings.SetObject(Constant.LocalData.LocalGuideDuelFish, record);
+        settings.Save();
+        return Load(settings) ?? record;
+    }
+
+    /// <summary>One of the player's cast results in the current duel, counted in the player's first duels only.</summary>
+    public static void CountCast(SettingComponent? settings, int duels)
+    {
+        if (settings == null || duels > GuideDuels) return;
+        var record = Begin(settings, duels);
+        record.getFishCount++;
+        settings.SetObject(Constant.LocalData.LocalGuideDuelFish, record);
+        settings.Save();
+    }
+}
