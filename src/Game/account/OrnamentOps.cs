@@ -63,21 +63,4 @@ public static class OrnamentOps
         }
         return next;
     }
-
-    /// <summary>The worn list with one badge moved from one slot to another; null when the move changes nothing.</summary>
-    public static List<int>? Move(IReadOnlyList<int> worn, int from, int to)
-    {
-        if ((uint)from >= (uint)worn.Count) return null;
-        to = System.Math.Clamp(to, 0, worn.Count - 1);
-        if (to == from) return null;
-        var next = worn.ToList();
-        int id = next[from];
-        next.RemoveAt(from);
-        next.Insert(to, id);
-        return next;
-    }
-
-    /// <summary>The slot a dragged badge lands on: its slot moved by the drag's distance in slot pitches, rounded.</summary>
-    public static int TargetSlot(int from, float dragX, float pitch, int count) =>
-        count <= 0 || pitch <= 0 ? from : System.Math.Clamp(from + (int)System.MathF.Round(dragX / pitch), 0, count - 1);
 }

@@ -15,7 +15,7 @@ public sealed class SettingDataModel
 /// Keeps the compact copy of the player's identity for the account screens; the player store replaces it on
 /// every snapshot with base data, so a holder of the previous copy keeps the old object.
 /// </summary>
-public sealed class SettingDataProxy : Proxy, Game.player.profile.ISettingPlayerCopy
+public sealed class SettingDataProxy : Proxy, Game.player.profile.ISettingPlayerCopy, IOwnHeadSource
 {
     public const string NAME = Game.player.profile.ISettingPlayerCopy.ProxyName;
 
@@ -24,6 +24,9 @@ public sealed class SettingDataProxy : Proxy, Game.player.profile.ISettingPlayer
     public SettingDataProxy(string proxyName = NAME) : base(proxyName) { }
 
     public PlayerBasicInfo? playerData { get => m_Model.playerData; set => m_Model.playerData = value; }
+
+    /// <summary>The own head the head widgets show: the copy itself.</summary>
+    public PlayerBasicInfo? GetOwnHead() => m_Model.playerData;
 
     /// <summary>The game day's length; the login reply's value is the session's.</summary>
     public long DailyOneDayMil { get => Game.net.ChannelManager.ChannelMain.DailyOneDayMil; set => Game.net.ChannelManager.ChannelMain.DailyOneDayMil = value; }

@@ -123,8 +123,8 @@ public class AvatarNodeSc : Behaviour
     }
 
     /// <summary>
-    /// An in-game avatar by ornament id (0 is the default avatar). An unknown ornament blanks the picture and
-    /// shows the default head; an ornament without a picture changes nothing.
+    /// An in-game avatar by ornament id (0 is the default avatar). An unknown ornament blanks the picture (the
+    /// default head stays as it was); an ornament without a picture changes nothing.
     /// </summary>
     public void BackShowDefaultHead(int decorationId)
     {
@@ -134,7 +134,6 @@ public class AvatarNodeSc : Behaviour
         if (decoration == null)
         {
             Release(avatarTex);
-            ShowDefault(true);
             return;
         }
         var row = CatalogLookup.Mgr<ResourceUIDataMgr>()?.GetResourceUIData(decoration.Row.IconId)?.drResourceUITable;

@@ -17,7 +17,7 @@ public class PlayerHeadShow : Behaviour
     public UserHeadData? userHeadData;
     public PlayerBasicInfo? playerdate;
 
-    /// <summary>Where the own record comes from; the player data store registered in the facade unless set.</summary>
+    /// <summary>Where the own record comes from; the settings data registered in the facade unless set.</summary>
     public Func<PlayerBasicInfo?>? OwnHead { get; set; }
 
     protected override void Awake()
@@ -38,9 +38,9 @@ public class PlayerHeadShow : Behaviour
     }
 
     private PlayerBasicInfo? ReadOwnHead() =>
-        OwnHead != null ? OwnHead() : (Mvc.Facade.Instance?.RetrieveProxy(PlainViewMsgHelper.PlayerDataProxyName) as IOwnHeadSource)?.GetOwnHead();
+        OwnHead != null ? OwnHead() : (Mvc.Facade.Instance?.RetrieveProxy(IOwnHeadSource.ProxyName) as IOwnHeadSource)?.GetOwnHead();
 
-    /// <summary>The own head: the node filled from the own record, which is remembered, and its frame ring.</summary>
+    /// <summary>The own head from the settings data's copy of the player: the node filled from it, the record remembered, and its frame ring.</summary>
     public void UpdateSelfAvatar()
     {
         if (avatarNodeSc == null) return;

@@ -248,7 +248,7 @@ public sealed class ResNotifyFly : ViewMsgHelper
         float hold = rollDelay + ResFlyRules.RollSeconds + ResNotifyCounter.HoldSeconds;
         void Lend()
         {
-            if (bar?.Currency?.gameObject.GetComponent<UIWidget>() is { } chip) own.PlaceOver(chip, bar.Img_Currency);
+            view.PlaceCurrencyCounter();
             bar!.Lend(node!, own.transform);
         }
         void Finish()

@@ -36,9 +36,6 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
     // Batches waiting for their launch, with the seconds they still wait.
     private readonly List<(List<ResFlyRewardItemData> List, float Wait)> m_Launching = new();
 
-    // A record flies once per opening, however many batches name it: a counter rolls each amount once.
-    private readonly HashSet<ResFlyRewardItemData> m_Started = new(ReferenceEqualityComparer.Instance);
-
     public ResNotifyMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
         if (viewComponent == null) { GameFrameworkLog.Error("viewComponent is NULL"); return; }
@@ -151,7 +148,7 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
             var item = list[i];
             var reward = item?.rewardItemData;
             // A reward of a kind without a picture flies too, as any other kind does: to the first side counter.
-            if (item == null || reward == null || !m_Started.Add(item)) continue;
+            if (item == null || reward == null) continue;
             var fly = m_view.GetNotifyFly();
             fly.delay = ResFlyRules.ItemStagger * i;
             if (item.oriPos == Vector3.Zero)
@@ -185,34 +182,35 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
             fly.SetRewardData(item, ResFlyRules.UsesSpriteUnit((int)type) ? to : fly.transform.InverseTransformPoint(to), cap, onLand);
             return;
         }
-        bool bar = view.BarOnScreen();
         var barView = playerCurrencyMediator?.View;
         switch (type)
         {
             case RewardType.coin:
             {
                 // Coins land on the bar's coin, on screen or lent to the notice; without a bar on the notice's own. Each
-                // landing particle plays the pick-up sound itself: the landing here only pops the counter.
+                // landing particle plays the pick-up sound itself: the landing here pops the notice's coin image.
                 var to = barView?.coinAnimNode != null ? v_IconCoinToPosition : IconOf(view.coinCounter);
-                Sparkle(UIModelType.eu_Coin, fly.transform.position, to, reward.rewardNum, null, () => PulseCounter(view.coinCounter, barView, barView?.coinAnimNode, barView?.Img_Coin));
+                Sparkle(UIModelType.eu_Coin, fly.transform.position, to, reward.rewardNum, null, () => view.coinCounter?.Pulse());
                 fly.SetRewardData(item, to, cap, null);
                 break;
             }
             case RewardType.gem:
             {
                 var to = barView?.gemAnimNode != null ? v_IconCashToPosition : IconOf(view.gemCounter);
-                Sparkle(UIModelType.eu_Gem, fly.transform.position, to, reward.rewardNum, null, () => PulseCounter(view.gemCounter, barView, barView?.gemAnimNode, barView?.Img_Cash));
+                Sparkle(UIModelType.eu_Gem, fly.transform.position, to, reward.rewardNum, null, () => view.gemCounter?.Pulse());
                 fly.SetRewardData(item, to, cap, null);
                 break;
             }
             case RewardType.Currency:
             {
-                // The bar's token counter, on screen or lent to the notice's counter over it; without a bar the notice's own.
-                var to = (bar || barView?.currencyAnimNode != null) && playerCurrencyMediator != null ? playerCurrencyMediator.GetTokenPosition() : IconOf(view.currencyCounter);
+                // The icons land on the notice's currency picture, which stands over the bar's token counter while
+                // there is a bar (the bar's number is lent to it there), else in the notice's own place.
+                view.PlaceCurrencyCounter();
+                var to = view.tex_Currency?.transform.position ?? IconOf(view.currencyCounter);
                 fly.SetRewardData(item, fly.transform.InverseTransformPoint(to), cap, () => { PlayCoinPickUp(); view.currencyCounter?.Pulse(); });
                 // The notice's own counter shows the token's currency picture (the star stands in until it loads).
                 if (Player?.GetToeknByTableID((int)reward.rewardId) is { } token)
-                    PlayerCurrencyMediator.LoadTokenIcon(view.currencyCounter?.tex_Icon, token.currency_id, 40, view.currencyCounter?.img_Icon);
+                    PlayerCurrencyMediator.LoadTokenIcon(view.tex_Currency, token.currency_id, 40, view.currencyCounter?.img_Icon);
                 else GameFrameworkLog.Warning("Currency Token IS NULL ");
                 break;
             }
@@ -248,13 +246,6 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
     private static Game.player.PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
 
     private static void PlayCoinPickUp() => GameEntry.Sound?.PlayUISound((int)AudioClipType.get_coin);
-
-    /// <summary>A landing pops the bar's icon while its node is lent to the notice, else the notice's own counter's.</summary>
-    private static void PulseCounter(ResNotifyCounter? own, PlayerCurrencyView? bar, Transform? node, Widgets.UIWidget? barIcon)
-    {
-        if (bar != null && bar.IsLent(node)) ResNotifyCounter.Pulse(barIcon?.transform);
-        else own?.Pulse();
-    }
 
     private static Vector3 IconOf(ResNotifyCounter? counter) =>
         counter?.img_Icon?.transform.position ?? counter?.transform.position ?? Vector3.Zero;
@@ -386,7 +377,6 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
     public void ResetAllAnim()
     {
         m_Launching.Clear();
-        m_Started.Clear();
         if (m_view == null) return;
         m_view.achNotifyNode?.Rewind();
         m_view.collectionNode?.Hide();

@@ -36,6 +36,9 @@ public sealed class ResNotifyView : BaseView
 
     /// <summary>The backing of the event-currency counter, shown while the bar's trophies are on screen beside it.</summary>
     public UISprite? icon_CurrencyMask => currencyCounter?.icon_Mask;
+
+    /// <summary>The event-currency counter's picture: where a currency's icons land, showing the currency's own icon.</summary>
+    public UITexture? tex_Currency => currencyCounter?.tex_Icon;
     public readonly List<ResNotifyTarget> targets = new();
     public AchNotifyNode? achNotifyNode;
 
@@ -99,6 +102,17 @@ public sealed class ResNotifyView : BaseView
 
     /// <summary>The player bar's mediator; none before the bar was first made.</summary>
     public PlayerCurrencyMediator? Bar => Facade.Instance?.RetrieveMediator(PlayerCurrencyMediator.NAME) as PlayerCurrencyMediator;
+
+    /// <summary>
+    /// Puts the event-currency counter over the bar's token counter while there is a bar (the bar's number is lent to
+    /// it there, and the bar rolls under it), else in its own place.
+    /// </summary>
+    public void PlaceCurrencyCounter()
+    {
+        if (currencyCounter == null) return;
+        if (Bar?.View is { } bar && bar.Currency?.gameObject.GetComponent<UIWidget>() is { } chip) currencyCounter.PlaceOver(chip, bar.Img_Currency);
+        else currencyCounter.PlaceHome();
+    }
 
     /// <summary>Whether the player bar is on screen, so that its own counters roll.</summary>
     public bool BarOnScreen()

@@ -22,24 +22,6 @@ public sealed class OrnamentAndInputRulesTests
         Assert.Equal(next, OrnamentOps.ToggleBadge(worn, id)?.ToArray());
 
     [Theory]
-    [InlineData(new[] { 1, 2, 3 }, 0, 2, new[] { 2, 3, 1 })]
-    [InlineData(new[] { 1, 2, 3 }, 2, 0, new[] { 3, 1, 2 })]
-    [InlineData(new[] { 1, 2, 3 }, 1, 9, new[] { 1, 3, 2 })]
-    [InlineData(new[] { 1, 2, 3 }, 1, 1, null)]
-    [InlineData(new[] { 1 }, 3, 0, null)]
-    public void A_dragged_badge_moves_to_its_slot(int[] worn, int from, int to, int[]? next) =>
-        Assert.Equal(next, OrnamentOps.Move(worn, from, to)?.ToArray());
-
-    [Theory]
-    [InlineData(0, 160f, 150f, 3, 1)]
-    [InlineData(0, 60f, 150f, 3, 0)]
-    [InlineData(2, -310f, 150f, 3, 0)]
-    [InlineData(1, 900f, 150f, 3, 2)]
-    [InlineData(1, 100f, 150f, 0, 1)]
-    public void A_drag_lands_on_the_nearest_slot(int from, float dx, float pitch, int count, int to) =>
-        Assert.Equal(to, OrnamentOps.TargetSlot(from, dx, pitch, count));
-
-    [Theory]
     [InlineData("pike@example.com", true)]
     [InlineData("pike@localhost", false)]
     [InlineData("pike.example.com", false)]

@@ -112,7 +112,7 @@ public sealed class PlayerInfoCardTests : IDisposable
         var (_, card) = Profile();
         var front = card.tCardFront!.transform;
         foreach (var path in new[] { "PlayerBottom/Lab_PlayerName", "PlayerBottom/Icon_Cup", "PlayerBottom/Lab_CupNum", "PlayerIcon/HeadItem", "PlayerIcon/Lab_Lv",
-                     "PlayerIcon/LvBg", "PlayerIcon/LvExp", "Marks/Icon_Marks1", "Marks/Icon_Marks3", "ClubRow/Lab_ClubName", "Icon_Country", "DetailsInfo", "Tex_Frame" })
+                     "PlayerIcon/LvBg", "PlayerIcon/LvExp", "Marks/Icon_Marks1", "Marks/Icon_Marks3", "ClubRow/Lab_ClubName", "Icon_Country", "DetailsInfo", "Btn_Club/Tex_Frame", "Btn_Club/Tex_Background" })
             Assert.True(front.Find(path) != null, path + " is missing on the card's front");
         Assert.Equal((20, 20, 20), (card.Lab_Name!.depth, card.Lab_Trophy!.depth, card.Lab_Club!.depth));
         Assert.Equal((UILabel.Effect.Outline, 2f, UILabel.Effect.Outline, 1f), (card.Lab_Name.effectStyle, card.Lab_Name.effectDistance, card.Lab_Club.effectStyle, card.Lab_Club.effectDistance));
@@ -129,7 +129,7 @@ public sealed class PlayerInfoCardTests : IDisposable
         var (_, card) = Profile();
         card.SetPlayerInfo(null, Now);
         Assert.Equal((PlayerCardDetails.NoValue, PlayerCardDetails.NoValue), (card.Lab_Name!.text, card.Lab_Trophy!.text));
-        Assert.Equal(Tools_QZ.TextUtil.GetLVString(0), card.Lab_Level!.text);
+        Assert.Equal("0", card.Lab_Level!.text);
         Assert.Equal((PlayerCardDetails.NoValue, PlayerCardDetails.NoValue, PlayerCardDetails.NoValue), card.Details!.Values);
         Assert.Equal([false, false, false], Worn(card));
         Assert.Equal(("", T("club_noclub"), true), (card.Lab_Club!.text, card.LabT_club_noclub!.text, card.NoClubShown));

@@ -560,6 +560,58 @@ public sealed class ProfileTabsTests
         Assert.True(own > D && own < scroll, $"the list's own panel at {own}, its scrolling area at {scroll}");
     }
 
+    /// <summary>
+    /// The trophy block shows the legend trophies as a plain count (none reads 0) and the rank's emblem at scale 0.6;
+    /// only the badge slots that show a worn badge take a press; the club button is the group that holds the emblem
+    /// and its tier frame, pressed from 0.43 to 0.35; every fill shows the statistics from their top.
+    /// </summary>
+    [Theory]
+    [InlineData(12, "12", 2)]
+    [InlineData(0, "0", 0)]
+    public void The_profile_tab_reads_the_legend_trophies_touches_only_worn_badges_and_starts_the_statistics_at_their_top(int legend, string shown, int worn)
+    {
+        var (mediator, proxy) = OtherProfile(0, false);
+        var other = proxy.OtherProfile;
+        (other.legendCups, other.cups, other.currRank) = (legend, 900, 2);
+        other.equipBadgesIDs.Clear();
+        other.equipBadgesIDs.AddRange(new[] { 6002, 6001 }.Take(worn));
+        var view = mediator.View!;
+        var stats = view.Profile!.statsScrollView!;
+        var top = stats.transform.localPosition;
+        stats.MoveRelative(new System.Numerics.Vector2(0, 260));
+        Assert.NotEqual(top, stats.transform.localPosition);
+
+        mediator.Refresh();
+
+        Assert.Equal(shown, view.Lab_LegendCupNum!.text);
+        Assert.Equal(top, stats.transform.localPosition);
+        var card = view.Card!;
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < worn), card.BadgeSlots.Select(b => b.gameObject.GetComponent<BoxCollider>()!.enabled));
+        var club = card.ClubButton!;
+        Assert.Same(club.transform, card.Tex_Frame!.transform.parent);
+        Assert.True(club.GetComponent<BoxCollider>()!.enabled, "the club button takes no press on a range that opens clubs");
+        var press = ButtonBase.Get(club);
+        Assert.Equal((0.43f, 0.35f), (press.oldScale.X, press.PressedScale.X));
+        Assert.Equal(0.43f, club.transform.localScale.X, 3);
+    }
+
+    [Fact]
+    public void A_profile_opened_from_a_club_list_has_a_club_button_that_takes_no_press()
+    {
+        var (mediator, proxy) = OtherProfile(0, true);
+        void Reopen(ShowInfoRange range)
+        {
+            mediator.OnClose(false, null);
+            proxy.showInfoRange = range;
+            mediator.OnOpen(PlayerInfoShowType.Profile);
+        }
+        Reopen(ShowInfoRange.PSOnly_UnClub);
+        Assert.False(mediator.View!.Card!.ClubButton!.GetComponent<BoxCollider>()!.enabled);
+        Reopen(ShowInfoRange.PSOnly);
+        Assert.True(mediator.View.Card.ClubButton.GetComponent<BoxCollider>()!.enabled);
+        mediator.OnClose(false, null);
+    }
+
     private static void ProgressRows(PlayerInfoMediator mediator, PlayerInfoProxy proxy)
     {
         proxy.OtherProfile.singleProgressInfos.Clear();
@@ -571,5 +623,11 @@ public sealed class ProfileTabsTests
         Assert.StartsWith("2", rows[0].Lab_FisheryName!.text, StringComparison.Ordinal);
         Assert.True(rows[1].Locked!.activeSelf && !rows[1].Normal!.activeSelf);
         Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(1), rows[1].Lab_LV!.text);
+        // The locked fishery shows its own picture, dimmed, in place of the kit's.
+        var picture = rows[1].Tex_FisheryPicture!;
+        Assert.True(picture.gameObject.activeSelf, "the locked row shows the kit's fishery picture");
+        Assert.EndsWith("Bg_Fishery01.png", picture.texturePath?.Replace('\\', '/'), StringComparison.Ordinal);
+        Assert.False(rows[1].Tex_Fishery!.enabled);
+        Assert.False(rows[0].Tex_FisheryPicture!.gameObject.activeSelf);
     }
 }

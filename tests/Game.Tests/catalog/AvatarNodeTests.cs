@@ -186,15 +186,16 @@ public sealed class AvatarNodeTests : IDisposable
     private const string UIMaterialShadersRoundMask = Engine.Rendering.UIMaterialShaders.RoundMask;
 
     [Fact]
-    public void An_unknown_ornament_blanks_the_picture_and_shows_the_default_head()
+    public void An_unknown_ornament_blanks_the_picture_and_leaves_the_default_head_as_it_was()
     {
         var head = Head();
         head.ShowDefaultHead();
         Frame();
+        var node = head.avatarNodeSc!;
+        bool before = DefaultShown(node);
         head.UpdateOtherAvatar(new UserHeadData("p1", 9999, 0, "nil", false));
         Frame();
-        var node = head.avatarNodeSc!;
-        Assert.True(DefaultShown(node));
+        Assert.Equal(before, DefaultShown(node));
         Assert.Null(node.avatarTex!.texturePath);
         Assert.Equal(0, Count("UI_avatar_01.png"));
     }
@@ -219,6 +220,29 @@ public sealed class AvatarNodeTests : IDisposable
         Frame();
         Assert.True(Shows(head.avatarNodeSc!.avatarTex, expected), $"shows {head.avatarNodeSc.avatarTex!.texturePath}");
         Assert.Equal(("self", avatarId, fbId), (head.userHeadData!.uid, head.userHeadData.avatar_id, head.playerdate!.social_facebook_id));
+    }
+
+    /// <summary>
+    /// The own head comes from the settings data's copy of the player, which every snapshot replaces: the player
+    /// store's record of another avatar does not change it.
+    /// </summary>
+    [Fact]
+    public void The_own_head_is_the_settings_copy_of_the_player()
+    {
+        // The facade's own settings data, its copy put back afterwards.
+        var copy = (Game.account.SettingDataProxy)FacadeHost.Facade.RetrieveProxy(Game.account.SettingDataProxy.NAME)!;
+        var before = copy.playerData;
+        copy.UpdataSettingPlayerData("self", "Me", "token", 3002, 0, 5, 10, "nil", "nil", "nil", "nil", "nil");
+        try
+        {
+            var head = Head();
+            head.UpdateSelfAvatar();
+            Frame();
+            Assert.True(Shows(head.avatarNodeSc!.avatarTex, "UI_avatar_02.png"), $"shows {head.avatarNodeSc.avatarTex!.texturePath}");
+            Assert.Same(copy.playerData, head.playerdate);
+            Assert.Equal(("self", 3002), (head.userHeadData!.uid, head.userHeadData.avatar_id));
+        }
+        finally { copy.playerData = before; }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.catalog;
 using Game.core;
 using Game.items;
 using Game.lobby;
@@ -160,6 +161,33 @@ public sealed class ResNotifyBarCounterTests : IDisposable
         Assert.Same(home, node.parent);
         var fake = Assert.Single(m_World.Facade.Sent.Where(s => s.Name == Constant.ViewMessage.SET_CURRINFO_ANIM).Select(s => (FakeCurrencyNum)s.Body!));
         Assert.Equal((CurrencyType.Coin, 50L, 120L), (fake.currencyType, fake.fakeNum, fake.notShowNum));
+    }
+
+    private static bool Popping(Engine.Scene.Transform? icon) => icon?.gameObject.GetComponent<Widgets.TweenScale>() is { enabled: true };
+
+    /// <summary>
+    /// Over another screen the bar's coin and gem nodes are lent to the notice, and their particles land on them; each
+    /// landing pops the notice's own coin or gem picture all the same, never the bar's.
+    /// </summary>
+    [Fact]
+    public void A_landing_coin_or_gem_particle_pops_the_notices_own_picture_also_while_the_bars_node_is_lent()
+    {
+        OpenBarUnder(UIFormId.RankForm);
+        var shown = new List<(UIModelType Kind, UIFxEntityData Data)>();
+        m_World.Open(UIFormId.ResNotifyForm, null);
+        m_World.Step();
+        m_World.Mediator<ResNotifyMediator>(ResNotifyMediator.NAME).ShowFx = (kind, data) => shown.Add((kind, data));
+        Hand(Fly(RewardType.coin, 30), Fly(RewardType.gem, 20));
+        m_World.Step(3);
+        var bar = Bar;
+        Assert.True(bar.IsLent(bar.coinAnimNode) && bar.IsLent(bar.gemAnimNode));
+        foreach (var (kind, own, barIcon) in new[] { (UIModelType.eu_Coin, Notice.coinCounter!.img_Icon!.transform, bar.Img_Coin!.transform),
+                     (UIModelType.eu_Gem, Notice.gemCounter!.img_Icon!.transform, bar.Img_Cash!.transform) })
+        {
+            shown.Single(s => s.Kind == kind).Data.onSingleParticleFlyFinish!.Invoke();
+            Assert.True(Popping(own), kind + ": the notice's picture stays still");
+            Assert.False(Popping(barIcon), kind + ": the bar's picture pops");
+        }
     }
 
     private void HoldToken(int currencyId, long count) =>

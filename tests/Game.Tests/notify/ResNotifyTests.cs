@@ -289,6 +289,47 @@ public sealed class ResNotifyTests : IDisposable
         Assert.False(NoticeOpen);
     }
 
+    /// <summary>
+    /// The star notice of the lobby's check, of the pass's mission toast when its sequence ends and of the island
+    /// ladder (one check for all three): while the lobby visit still allows it, the equipped fishery's reached
+    /// milestone not yet shown (fishery 1 at 25 stars: the 20-star one) opens the notice on its collection tip; either
+    /// way the visit has had its chance, and once spent nothing opens.
+    /// </summary>
+    [Theory]
+    [InlineData("lobby", true)]
+    [InlineData("pass", true)]
+    [InlineData("lobby", false)]
+    [InlineData("pass", false)]
+    public void The_star_notice_opens_the_collection_tip_while_the_visit_allows_it(string from, bool allowed)
+    {
+        using var kit = TableKit.WithSamples();
+        GameEntry.Data = kit.Data;
+        GameEntry.UI = m_World.UI;
+        Game.items.rewards.RewardArt.FillCellSlot();
+        m_Store.Store.Tables = new Game.player.PlayerTableLookup(() => kit.Data);
+        var vs = new Game.protocol.CCUserDataVs();
+        vs.Fisherys.Add(new Game.protocol.CCFisheryVs { Id = 1, AllStar = 25 });
+        m_Store.Apply(new Game.protocol.CCUserData { VsData = vs });
+        m_State.CanPopStarRewardWindow = allowed;
+
+        if (from == "pass")
+        {
+            var toast = BattlePassQuestCompletePanel.Build(new Engine.Scene.GameObject(new Engine.Scene.World(), "Page").transform, 10);
+            toast.Store = () => m_Store.Store;
+            toast.CheckCollect();
+        }
+        else MainUICheckReward.ShowStarNotice(m_Store.Store);
+        m_World.Step();
+
+        Assert.Equal(allowed, NoticeOpen);
+        Assert.False(m_State.CanPopStarRewardWindow);
+        if (!allowed) return;
+        Assert.True(View.collectionNode!.IsPlaying);
+        Assert.Equal("20", View.collectionNode.lab_StarNum!.text);
+        Assert.Equal(20, m_State.PopedStarsNum[1]);
+        Assert.Null(m_State.CurrShowCollectionTable);
+    }
+
     [Fact]
     public void The_toast_and_the_collection_tip_draw_on_their_own_panels_just_above_the_notice()
     {

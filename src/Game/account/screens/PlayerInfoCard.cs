@@ -21,7 +21,7 @@ namespace Game.account.screens;
 public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
 {
     public const int Width = 600, Height = 760, BadgePitch = 150, BadgeSize = 90;
-    /// <summary>The height of the badge row on the card; a dragged badge moves along it.</summary>
+    /// <summary>The height of the badge row on the card.</summary>
     public const float BadgeY = -300;
 
     /// <summary>The card root "Card" and its two faces; everything the card shows lives on the front.</summary>
@@ -49,6 +49,17 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public Game.club.art.ClubEmblem? ClubEmblem;
     /// <summary>The frame of the club's reputation tier around the emblem; hidden without a club or a tier.</summary>
     public UITexture? Tex_Frame;
+    /// <summary>The club button: the group holding the emblem and <see cref="Tex_Frame"/>; a press opens the club shown.</summary>
+    public GameObject? ClubButton;
+
+    /// <summary>The club button's scale at rest and pressed.</summary>
+    public const float ClubButtonScale = 0.43f, ClubButtonPressedScale = 0.35f;
+
+    /// <summary>The emblem's and its tier frame's sides as they show on the face.</summary>
+    public const int EmblemSide = 56, TierFrameSide = 78;
+
+    /// <summary>A side on the face laid out inside the club button, which draws at its rest scale.</summary>
+    public static int ClubButtonSide(int shown) => (int)MathF.Round(shown / ClubButtonScale);
 
     /// <summary>The frame sprite of a reputation's tier (none below every tier); the club tables' by default.</summary>
     public Func<int, Game.tables.club.DRClubReputationGroupTable?> RankFrameOf = reputation =>
@@ -111,17 +122,22 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         clubRow.localPosition = new Vector3(0, ClubY - ClubNameAt.Y, 0);
         card.Lab_Club = AccountArt.Label(clubRow, "Lab_ClubName", 6, ClubNameWidth, 40, NoClubNameAt, UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
         card.Lab_Club.pivot = new Vector2(0f, 0.5f);
-        var clubTouch = card.Lab_Club.gameObject.AddComponent<BoxCollider>();
-        (clubTouch.size, clubTouch.center) = (new Vector2(300, 44), new Vector2(150, 0));
         var clubInfo = new GameObject(t.gameObject.world, "ClubInfo", t);
         clubInfo.transform.localPosition = new Vector3(ClubGroupX, ClubY, 0);
         card.LabT_club_noclub = AccountArt.Label(clubInfo.transform, "LabT_club_noclub", 6, 300, 40, new Vector2(NoClubX, 0), UITypeScale.Caption, UIPalette.TextSoft);
         card.LabT_club_noclub.text = AccountArt.T("club_noclub", "No club");
         card.LabT_club_noclub.gameObject.SetActive(false);
-        card.ClubEmblem = Game.club.art.ClubEmblem.Build(t, 56, 7, new Vector2(EmblemX, ClubY));
+        // The club button: the emblem and its tier frame in one group, drawn at the button's rest scale (its
+        // pictures laid out that much larger), which a press shrinks further.
+        var clubButton = Holder(t, "Btn_Club");
+        clubButton.localPosition = new Vector3(EmblemX, ClubY, 0);
+        clubButton.localScale = new Vector3(ClubButtonScale, ClubButtonScale, 1f);
+        card.ClubButton = clubButton.gameObject;
+        card.ClubEmblem = Game.club.art.ClubEmblem.Build(clubButton, ClubButtonSide(EmblemSide), 7, Vector2.Zero);
         card.ClubEmblem.Back.gameObject.SetActive(false);
-        card.Tex_Frame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", 9, 78, 78, new Vector2(EmblemX, ClubY));
+        card.Tex_Frame = UIWidgetBuilder.Widget<UITexture>(clubButton, "Tex_Frame", 9, ClubButtonSide(TierFrameSide), ClubButtonSide(TierFrameSide), Vector2.Zero);
         card.Tex_Frame.gameObject.SetActive(false);
+        clubButton.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubButtonSide(TierFrameSide), ClubButtonSide(TierFrameSide));
         card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", ProfilePanel.UnsecuredMark, 48, 48, 7, new Vector2(170, IdY));
         card.Icon_AccountState.type = UISprite.Type.Simple;
         card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
@@ -321,7 +337,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     }
 
     /// <summary>
-    /// Fills the card with another player's profile as received; without one every text shows "---" (the level 0),
+    /// Fills the card with another player's profile as received; without one every text shows "---" (the level "0"),
     /// with the default head, the default badges, no club and the base front art.
     /// </summary>
     public void SetPlayerInfo(OtherPlayerInfo? o, long serverNowMil)
@@ -334,6 +350,8 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
             SetFrontFrame(-1);
             Show(PlayerCardDetails.NoValue, PlayerCardDetails.NoValue, 0, 0, PlayerInfoMediator.ClubLine(false, null), Array.Empty<int>());
             if (Lab_Trophy != null) Lab_Trophy.text = PlayerCardDetails.NoValue;
+            // No profile: the level reads a bare 0.
+            if (Lab_Level != null) Lab_Level.text = "0";
             Details?.ShowNone();
             SetExp(0, 0);
             IconEntries.ShowCountryFlag(null, Icon_Country);

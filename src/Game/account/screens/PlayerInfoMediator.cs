@@ -18,16 +18,14 @@ namespace Game.account.screens;
 
 /// <summary>
 /// The profile screen of the player or of another player: the card and statistics, the fishery progress, and
-/// for the own profile the ornament page, where a frame or avatar is worn with a tap and badges are put on, taken
-/// off and reordered by dragging on the card. Another player's profile waits for its reply.
+/// for the own profile the ornament page, where a frame or avatar is worn with a tap. A worn badge on the card tells
+/// what it is when pressed. Another player's profile waits for its reply.
 /// </summary>
 public sealed class PlayerInfoMediator : BaseMediator
 {
     public const string NAME = PlayerInfoView.MediatorName;
 
     private readonly PlayerInfoView? m_view;
-    private float m_DragX;
-    private bool m_SlotDragged;
 
     public PlayerInfoMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -105,12 +103,12 @@ public sealed class PlayerInfoMediator : BaseMediator
             var scale = v.Icon_RankPrize.transform.localScale;
             ButtonBase.Get(v.Icon_RankPrize).SetTweenScaleValue(scale, scale * RankPressedScale);
         }
-        if (v.Card?.Lab_Club?.gameObject is { } club)
+        if (v.Card?.ClubButton is { } club)
         {
-            // The club line's press shrinks it as the club button's 0.43 to 0.35 does, from its own scale.
+            // The club button presses in from 0.43 to 0.35.
             Bind(club, OpenClub, ButtonBase.TweenType.TweenScale_Self);
-            var normal = club.transform.localScale;
-            ButtonBase.Get(club).SetTweenScaleValue(normal, normal * (ClubPressedScale / ClubNormalScale));
+            ButtonBase.Get(club).SetTweenScaleValue(new System.Numerics.Vector3(ClubNormalScale, ClubNormalScale, 1f),
+                new System.Numerics.Vector3(ClubPressedScale, ClubPressedScale, 1f));
         }
         if (v.Card?.Head is { } head)
         {
@@ -149,14 +147,8 @@ public sealed class PlayerInfoMediator : BaseMediator
             for (int i = 0; i < v.Card.BadgeSlots.Count; i++)
             {
                 int slot = i;
-                var go = v.Card.BadgeSlots[i].gameObject;
-                var listener = UIEventListener.Get(go);
-                listener.onPress = (_, pressed) => { if (pressed) m_SlotDragged = false; };
-                listener.onDragStart = _ => { m_DragX = 0; m_SlotDragged = true; };
-                // A tap (not a drag) on a worn badge tells what it is.
-                listener.onClick = _ => { if (!m_SlotDragged) OpenBadgeInfo(slot); };
-                listener.onDrag = (_, delta) => OnBadgeDrag(slot, delta.X);
-                listener.onDragEnd = _ => OnBadgeDrop(slot);
+                // A press on a worn badge tells what it is; an empty slot's touch is off.
+                Bind(v.Card.BadgeSlots[i].gameObject, () => OpenBadgeInfo(slot), ButtonBase.TweenType.TweenScale_Self);
             }
         v.isInit = true;
     }
@@ -187,6 +179,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         m_view?.Btn_Close?.SetActive(true);
         m_view?.Btn_TabOrnament?.SetActive(OffersOrnaments);
         m_view?.LayTabs(OffersOrnaments);
+        SetClubButtonRange();
         // What can be got now and what is still locked, as of this opening.
         proxy?.UpdateUnlockOrnaments();
         ShowTab(opened is PlayerInfoShowType.Ornament && OffersOrnaments ? PlayerInfoShowType.Ornament : opened == PlayerInfoShowType.Progress ? PlayerInfoShowType.Progress : PlayerInfoShowType.Profile);
@@ -399,6 +392,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (self && p != null)
         {
             v.Card?.SetPlayerInfoSelf(p, OwnClub());
+            SetBadgeSlotsTouch(WornBadges(p).Count);
             v.Btn_ResetName?.SetActive(true);
             FillStats(proxy.Profile.StatsInfoDic);
             FillBestFish(p.playerFishVsData?.MaxScoreFish);
@@ -411,6 +405,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             var o = proxy.OtherProfile;
             v.Card?.SetPlayerInfo(o, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+            SetBadgeSlotsTouch(Math.Min(o.equipBadgesIDs.Count, OrnamentOps.MaxWornBadges));
             v.Btn_ResetName?.SetActive(false);
             FillStats(o.StatsInfoDic);
             FillBestFish(o.vsData);
@@ -477,6 +472,8 @@ public sealed class PlayerInfoMediator : BaseMediator
         panel.UpdateLanguage();
         panel.SetStats(stats);
         panel.OnChangeDepath(FormDepth);
+        // Every fill shows the statistics from their top again.
+        panel.ResetStatsScroll();
     }
 
     /// <summary>The depth of the form's own panel, which the tabs' clipped lists draw above.</summary>
@@ -532,14 +529,18 @@ public sealed class PlayerInfoMediator : BaseMediator
         var v = m_view;
         if (v == null) return;
         m_ShownRank = rank;
-        Tools_QZ.IconUtil.SetRankIcon(rank, v.Icon_Rank, 150);
+        // The rank's emblem at its own size, scaled to 0.6.
+        Tools_QZ.IconUtil.SetRankIcon(rank, v.Icon_Rank, 0, RankIconScale);
         var row = CatalogLookup.Mgr<Game.tables.rank.RankDataMgr>()?.GetRankTableByID(rank);
         if (v.Lab_Rank != null) v.Lab_Rank.text = row != null ? Tools_QZ.TextUtil.GetResTextByID(row.NameId) : string.Empty;
         if (v.Lab_CupNum != null) v.Lab_CupNum.text = cups.ToString(CultureInfo.InvariantCulture);
-        if (v.Lab_LegendCupNum != null) v.Lab_LegendCupNum.text = legendCups > 0 ? "+" + legendCups.ToString(CultureInfo.InvariantCulture) : string.Empty;
+        if (v.Lab_LegendCupNum != null) v.Lab_LegendCupNum.text = legendCups.ToString(CultureInfo.InvariantCulture);
     }
 
     private int m_ShownRank = 1;
+
+    /// <summary>The scale the rank's emblem shows at.</summary>
+    public const float RankIconScale = 0.6f;
 
     /// <summary>Whether the own account counts as secured here: linked to Facebook or to Google.</summary>
     private bool AccountLinked => Player is { } p && (Game.catalog.UserAccount.IsFinishBind(p.FacebookId) || Game.catalog.UserAccount.IsFinishBind(p.googleId));
@@ -603,7 +604,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     public const float RankPressedScale = 0.8f;
 
     /// <summary>The club button's scale at rest and pressed.</summary>
-    public const float ClubNormalScale = 0.43f, ClubPressedScale = 0.35f;
+    public const float ClubNormalScale = PlayerInfoCard.ClubButtonScale, ClubPressedScale = PlayerInfoCard.ClubButtonPressedScale;
 
     /// <summary>The club line: the club's member pop-up, shown read-only, when the player shown is in a club (no sound).</summary>
     private void OpenClub()
@@ -884,25 +885,30 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, id, data);
     };
 
-    private void OnBadgeDrag(int slot, float dx)
+    /// <summary>
+    /// The club button takes presses on the ranges that let the club be opened (profile only or all tabs), and none on
+    /// their "_UnClub" twins; a range without tabs leaves it as it is.
+    /// </summary>
+    private void SetClubButtonRange()
     {
-        if (!IsSelf || m_view?.Card == null) return;
-        // The drag comes in screen pixels; the card is laid out in design units.
-        var root = m_view.gameObject.world.Platform;
-        float scale = root.ScreenHeight > 0 ? 1280f / root.ScreenHeight : 1f;
-        m_DragX += dx * scale;
-        var s = m_view.Card.BadgeSlots[slot];
-        s.transform.localPosition = new System.Numerics.Vector3((slot - 1) * PlayerInfoCard.BadgePitch + m_DragX, PlayerInfoCard.BadgeY, 0);
+        if (m_view?.Card?.ClubButton?.GetComponent<BoxCollider>() is not { } box || Proxy() is not { } proxy) return;
+        switch (proxy.showInfoRange)
+        {
+            case ShowInfoRange.PSOnly or ShowInfoRange.AllInfo: box.enabled = true; break;
+            case ShowInfoRange.PSOnly_UnClub or ShowInfoRange.AllInfo_UnClub: box.enabled = false; break;
+        }
     }
 
-    private void OnBadgeDrop(int slot)
+    /// <summary>
+    /// The badge slots' touch: on for each slot that shows a worn badge (the first <paramref name="worn"/>, at most
+    /// three), off for the empty ones, which show the default badge.
+    /// </summary>
+    public void SetBadgeSlotsTouch(int worn)
     {
-        if (!IsSelf || m_view?.Card == null || Player is not { } p) return;
-        m_view.Card.BadgeSlots[slot].transform.localPosition = new System.Numerics.Vector3((slot - 1) * PlayerInfoCard.BadgePitch, PlayerInfoCard.BadgeY, 0);
-        var worn = WornBadges(p);
-        int to = OrnamentOps.TargetSlot(slot, m_DragX, PlayerInfoCard.BadgePitch, worn.Count);
-        m_DragX = 0;
-        if (OrnamentOps.Move(worn, slot, to) is { } next) OrnamentOps.WearBadges(next, p.AllBadges);
+        if (m_view?.Card is not { } card) return;
+        int n = Math.Clamp(worn, 0, card.BadgeSlots.Count);
+        card.setBadgesMarksState(card.BadgeSlots.Count, false);
+        card.setBadgesMarksState(n, true);
     }
 
     private void Close()

@@ -50,6 +50,9 @@ public sealed class ProfilePanel : ViewMsgHelper
         if (statsScrollView != null && gameObject.activeInHierarchy) StartCoroutine(ResetNextFrame(statsScrollView));
     }
 
+    /// <summary>The statistics list back at its top (each fill of the tab shows it from there).</summary>
+    public void ResetStatsScroll() => statsScrollView?.ResetPosition();
+
     private static System.Collections.IEnumerator ResetNextFrame(UIScrollView sv)
     {
         yield return null;

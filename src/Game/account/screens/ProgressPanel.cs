@@ -82,6 +82,15 @@ public sealed class SingleProgressInfo : ViewMsgHelper
     public UISlider? SL_TotalProgress;
     public UISprite? Tex_Fishery;
 
+    /// <summary>The fishery's own picture over <see cref="Tex_Fishery"/>, whose kit picture stands in until it loads.</summary>
+    public UITexture? Tex_FisheryPicture;
+
+    /// <summary>The fishery picture's size on a locked row (the pictures are 1.6 times as wide as high).</summary>
+    public const int FisheryPictureWidth = 144, FisheryPictureHeight = 90;
+
+    /// <summary>The tint of a locked fishery's picture: dimmed, the lock beside it.</summary>
+    public static readonly Engine.Math.Color LockedTint = new(0.25f, 0.3f, 0.38f, 1f);
+
     /// <summary>The record shown and its fishery; none for a locked row.</summary>
     public ProgressInfo? Record { get; private set; }
     public int FisheryId { get; private set; }
@@ -110,6 +119,7 @@ public sealed class SingleProgressInfo : ViewMsgHelper
         SL_TotalProgress = i?.Find("SL_TotalProgress")?.gameObject.GetComponent<UISlider>();
         Lab_Percent = SL_TotalProgress?.transform.Find("Lab_Percent")?.gameObject.GetComponent<UILabel>();
         Tex_Fishery = t.Find("Tex_Fishery")?.gameObject.GetComponent<UISprite>();
+        Tex_FisheryPicture = Tex_Fishery?.transform.Find("Tex_Picture")?.gameObject.GetComponent<UITexture>();
         Lab_LV = Locked?.transform.Find("Lab_LV")?.gameObject.GetComponent<UILabel>();
         BossDefInfo?.Init();
         DisFishInfo?.Init();
@@ -135,7 +145,7 @@ public sealed class SingleProgressInfo : ViewMsgHelper
         FisheryId = record.fisheryID;
         Normal?.SetActive(true);
         Locked?.SetActive(false);
-        if (Tex_Fishery != null) Tex_Fishery.color = Engine.Math.Color.white;
+        ShowKitFisheryPicture(Engine.Math.Color.white);
         if (SQCardRod != null && record.rodItem != null) SQCardRod.SetRodInfo(record.rodItem, record.fisheryID);
         SQCardRod?.transform.parent?.gameObject.SetActive(record.rodItem != null);
         if (Lab_FisheryName != null) Lab_FisheryName.text = fisheryName;
@@ -178,11 +188,37 @@ public sealed class SingleProgressInfo : ViewMsgHelper
         if (Tex_Fishery != null)
         {
             Tex_Fishery.gameObject.SetActive(hasPicture);
-            Tex_Fishery.color = new Engine.Math.Color(0.25f, 0.3f, 0.38f, 1f);
+            ShowKitFisheryPicture(LockedTint);
+            // The fishery's own picture from its resource row, where it has one.
+            string? icon = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.IconId;
+            var picture = Tex_FisheryPicture;
+            var kit = Tex_Fishery;
+            int shown = fisheryId;
+            ScreenWidgets.ResourcePicture(kit, picture, icon, () =>
+            {
+                // A row recycled for another fishery meanwhile keeps its own picture.
+                if (picture == null || FisheryId != shown || Record != null) return;
+                picture.color = LockedTint;
+                picture.gameObject.SetActive(true);
+                kit.enabled = false;
+            });
         }
         if (Locked?.transform.Find("Lab_FisheryName")?.gameObject.GetComponent<UILabel>() is { } name)
             name.text = Game.util.Tools_QZ.TextUtil.GetFisheryName(fisheryId, true);
     }
+
+    /// <summary>The kit's fishery picture in <paramref name="tint"/>, the fishery's own picture put away.</summary>
+    private void ShowKitFisheryPicture(Engine.Math.Color tint)
+    {
+        if (Tex_Fishery == null) return;
+        Tex_Fishery.enabled = true;
+        (Tex_Fishery.atlasName, Tex_Fishery.spriteName) = (AccountArt.Atlas, KitFisherySprite);
+        Tex_Fishery.color = tint;
+        Tex_FisheryPicture?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The kit's picture of a fishery, shown where the fishery has none of its own.</summary>
+    public const string KitFisherySprite = "UI_common_fishery";
 
     /// <summary>Whether the row's licence card shows its professional frame (tests read it).</summary>
     public bool ShowsProLicence => CardLicence != null && CardLicence.transform.parent!.gameObject.activeSelf && Icon_ProBack?.activeSelf == true;
@@ -193,8 +229,9 @@ public sealed class SingleProgressInfo : ViewMsgHelper
         var row = AccountArt.Sprite(parent, name, "UI_common_panel_inner", Width, Height, depth, Vector2.Zero);
         var t = row.transform;
         var world = row.gameObject.world;
-        var pic = AccountArt.Sprite(t, "Tex_Fishery", "UI_common_fishery", 90, 90, depth + 1, new Vector2(-490, 0));
+        var pic = AccountArt.Sprite(t, "Tex_Fishery", KitFisherySprite, 90, 90, depth + 1, new Vector2(-490, 0));
         pic.type = UISprite.Type.Simple;
+        UIWidgetBuilder.Widget<UITexture>(pic.transform, "Tex_Picture", depth + 2, FisheryPictureWidth, FisheryPictureHeight, Vector2.Zero).gameObject.SetActive(false);
 
         var normal = new GameObject(world, "Normal", t);
         var infos = new GameObject(world, "Infos", normal.transform).transform;
