@@ -46,14 +46,15 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
 
     /// <summary>
     /// A single match's fight, held as a player keeps a combo going (the reel pressed and let go around the middle of
-    /// the tension band, the fish's health topped up before it could be landed): each frame makes only the record of
-    /// its values the fishing screen keeps, and the notice that carries it, and the damage numbers go back to their
-    /// pool. A number shown under the hidden fish marker once never ended, and every tick behind it made a new copy
-    /// of the number's widget (about 80 KB over these frames). A few hundred bytes are still made in the
-    /// measured frames (not yet traced), hence the small allowance.
+    /// the tension band, the fish's health topped up before it could be landed): the record of each frame's values
+    /// for the fishing screen is filled again in place (a new one each frame made 136 B), and the damage
+    /// numbers go back to their pool. A number shown under the hidden fish marker once never ended, and every tick
+    /// behind it made a new copy of the number's widget (about 80 KB over these frames). What is left is the combo
+    /// count's text, built once for each count the fight reaches (32 B, about every half second while the combo
+    /// rises): hence the small allowance.
     /// </summary>
     [DisplayFact]
-    public void A_warm_fight_in_the_window_allocates_only_its_screen_records()
+    public void A_warm_fight_in_the_window_allocates_only_its_new_combo_texts()
     {
         StartInLobby("fishing-window-fight-alloc-", settleFrames: 30);
         GameEntry.RunState<FishingRunState>().Gameplay = new Engine.Math.RandomSource(5);
@@ -85,12 +86,11 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
         Assert.True(quiet >= 100, $"only {quiet} quiet frames measured");
         Assert.True(numbers.HealthInstancePool.Count <= System.Math.Max(widgets, FishingHealth.HealthPoolCapacity),
             $"the damage numbers grew from {widgets} widgets to {numbers.HealthInstancePool.Count}, {numbers.m_ActiviteList.Count} of them shown");
-        Assert.InRange(allocated - frames * FrameAllocation.FightScreenRecordBytes, 0, LeftUntraced);
+        Assert.InRange(allocated, 0, NewComboTexts);
     }
 
-    // What the fight still makes in the measured frames, not yet traced: 624 B when last measured, all in the fight's
-    // state machine's update (32 B on eight frames, 368 B on one).
-    private const long LeftUntraced = 1024;
+    // The combo count's texts the fight builds while measured: 8 new counts, 256 B, when last measured.
+    private const long NewComboTexts = 1024;
 
     private static void Strike(PlayerStrikeDataModel body) => GameEntry.Event!.Fire(null, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.StrikeDamage, body));
 

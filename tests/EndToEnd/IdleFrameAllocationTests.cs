@@ -98,7 +98,7 @@ public sealed class IdleFrameAllocationTests
     }
 
     [Fact]
-    public void A_warm_fight_frame_allocates_only_its_screen_record()
+    public void A_warm_fight_frame_allocates_nothing()
     {
         using var fight = new HeldFight();
 
@@ -107,7 +107,7 @@ public sealed class IdleFrameAllocationTests
 
         Assert.Equal(MinigameStatus.FIGHTING, fight.Model.Status);
         Assert.True(fight.Presses > pressesBefore, "the reel was never pressed while measuring");
-        Assert.Equal(fight.Frames * FrameAllocation.FightScreenRecordBytes, allocated);
+        Assert.Equal(0, allocated);
     }
 
     /// <summary>
@@ -116,7 +116,7 @@ public sealed class IdleFrameAllocationTests
     /// record back from its JSON after every change of any setting.
     /// </summary>
     [Fact]
-    public void A_warm_fight_allocates_only_its_screen_records_over_its_heartbeats()
+    public void A_warm_fight_allocates_nothing_over_its_heartbeats()
     {
         using var fight = new HeldFight();
 
@@ -125,7 +125,7 @@ public sealed class IdleFrameAllocationTests
 
         Assert.Equal(MinigameStatus.FIGHTING, fight.Model.Status);
         Assert.True(fight.Presses > pressesBefore, "the reel was never pressed while measuring");
-        Assert.Equal(fight.Frames * FrameAllocation.FightScreenRecordBytes, allocated);
+        Assert.Equal(0, allocated);
     }
 
     /// <summary>

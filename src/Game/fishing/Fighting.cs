@@ -15,6 +15,10 @@ public sealed class Fighting : FishingStateBase
     private readonly FightStep step = new();
     private readonly LineSplashes splashes = new();
     private float fightLineTime;
+    private readonly FishingRealTimeData m_Record = new();
+    private readonly Mvc.Notification m_RecordNotice;
+
+    public Fighting() => m_RecordNotice = new Mvc.Notification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, m_Record);
 
     /// <summary>The fight-line splash's period, in real time.</summary>
     public const float FightLinePeriod = 0.08f;
@@ -108,13 +112,15 @@ public sealed class Fighting : FishingStateBase
     {
         var m = Minigame;
         var element = FishingServices.Run.Scene.GetFisheryElement();
-        // A new record each frame: the screen keeps the last one it was handed, and nothing changes it afterwards.
-        var record = new FishingRealTimeData(m.ComboMin, m.ComboMax, FightTuning.LowWarning, step.HighWarning,
+        // One record and one notification for every frame of every fight: the screen reads the values out as it is
+        // handed them and keeps the record only as the latest one, so filling it again makes no garbage a frame.
+        var record = m_Record;
+        record.Set(m.ComboMin, m.ComboMax, FightTuning.LowWarning, step.HighWarning,
             m.LineTension, m.ComboGradientFill, m.IsComboActive, m.ComboProgressPercent / 100f, m.IsMaxCombo,
             m.ComboMultiplier, m.RecordCombo, m.ComboProgressPercent, m.FishMaxHP, m.FishHP, m.TakenDamage, m.ShouldTakeDamage,
             1f - m.FishPosition.Z, element?.PointFromFishToWorld(m.FishPosition) ?? m.FishPosition,
             isGetFish ? FishingHealth.FishState.State_Die : m.IsComboActive ? FishingHealth.FishState.State_Angry : FishingHealth.FishState.State_Normal);
-        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, record);
+        Mvc.Facade.Instance?.NotifyObservers(m_RecordNotice);
         if (record.isShowSpeed) m.AfterDamageTaken();
     }
 

@@ -38,7 +38,7 @@ public sealed class FishingRealTimeData
             showColorful, comboSliderValue, isFullCombo, currComboCount, maxComboCount, comboPercent, fishHealthTotal,
             currFishHealth, healthDownSpeed, isShowSpeed, distance, fishPos, fishState);
 
-    private void Set(float lineLowColorValue, float lineHightColorValue, float lowWarning, float highWarning,
+    public void Set(float lineLowColorValue, float lineHightColorValue, float lowWarning, float highWarning,
         float energySliderValue, float energyColorfulWIdth, bool showColorful, float comboSliderValue, bool isFullCombo,
         int currComboCount, int maxComboCount, float comboPercent, float fishHealthTotal, float currFishHealth,
         float healthDownSpeed, bool isShowSpeed, float distance, Vector3 fishPos, FishingHealth.FishState fishState)

@@ -397,9 +397,10 @@ public sealed class FishingMachineTests : IDisposable
         Frame(2);
         Assert.IsType<Fighting>(m_Machine.CurrentState);
     }
-    // Each fight frame hands the screens a record of its own: one kept from an earlier frame still holds that frame's values.
+    // Each fight frame hands the screens that frame's values as it sends them; one record carries them every frame
+    // (filled again in place), so a fight frame makes no garbage.
     [Fact]
-    public void Every_fight_frame_sends_a_new_record_and_an_earlier_one_keeps_its_own_values()
+    public void Every_fight_frame_sends_that_frames_values_in_one_record_filled_again()
     {
         using var facade = new Game.Tests.ui.UITestFacade();
         EnterTheWaitForTheBite(0.1f, 30f);
@@ -410,18 +411,22 @@ public sealed class FishingMachineTests : IDisposable
         GameEntry.Event!.Fire(this, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.StrikeDamage, new PlayerStrikeDataModel()));
         Frame(2);
         Assert.IsType<Fighting>(m_Machine.CurrentState);
-        facade.Sent.Clear();
         var tensions = new List<float>();
+        var sent = new List<float>();
+        var records = new HashSet<object>(ReferenceEqualityComparer.Instance);
         for (int i = 0; i < 4; i++)
         {
+            facade.Sent.Clear();
             Frame();
             tensions.Add(m.LineTension);
+            var frame = Assert.Single(facade.Sent, n => n.Name == Constant.ViewMessage.FISHING_VIEW_FISHING_INFO);
+            var record = Assert.IsType<FishingRealTimeData>(frame.Body);
+            sent.Add(record.energySliderValue);
+            Assert.Equal(1000f, record.fishHealthTotal);
+            records.Add(record);
         }
-        var records = facade.Sent.Where(n => n.Name == Constant.ViewMessage.FISHING_VIEW_FISHING_INFO).Select(n => Assert.IsType<FishingRealTimeData>(n.Body)).ToList();
-        Assert.Equal(4, records.Count);
-        Assert.Equal(4, records.Distinct(ReferenceEqualityComparer.Instance).Count());
-        Assert.Equal(tensions, records.Select(r => r.energySliderValue));
-        Assert.Equal(1000f, records[0].fishHealthTotal);
+        Assert.Equal(tensions, sent);
+        Assert.Single(records);
     }
 
     [Fact]
