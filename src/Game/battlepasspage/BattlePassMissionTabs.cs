@@ -52,15 +52,11 @@ public static class BattlePassMissionTabs
     };
 
     /// <summary>
-    /// The missions a tab lists: the server's generated ids of the label; a pass that names none lists the missions
-    /// of the label that the table's quest group holds.
+    /// The missions a tab lists: the ids the server generated for the label, and nothing else. A pass that names none
+    /// lists none: the table's other missions of the label were not given to the player.
     /// </summary>
-    public static IReadOnlyList<int> MissionIds(BattlePassSingleData pass, int label, BattlePassQuestDataMgr quests, int questGroupId)
-    {
-        var gen = label switch { 1 => pass.daily_gen_ids, 2 => pass.weekly_gen_ids, 3 => pass.season_gen_ids, _ => new List<int>() };
-        if (pass.daily_gen_ids.Count + pass.weekly_gen_ids.Count + pass.season_gen_ids.Count > 0) return gen;
-        return quests.GetLabel(questGroupId, label)?.QuestIds ?? (IReadOnlyList<int>)Array.Empty<int>();
-    }
+    public static IReadOnlyList<int> MissionIds(BattlePassSingleData pass, int label) =>
+        pass.GetBattlePassShowQuestIdsByLableId((BattlePassQuestLableType)label) ?? (IReadOnlyList<int>)Array.Empty<int>();
 
     /// <summary>
     /// A mission's row as the go-to reads it. The pass's columns may name a restriction, resource, source or count type

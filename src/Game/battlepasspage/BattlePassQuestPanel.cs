@@ -324,7 +324,7 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
         m_QuestRows.Clear();
         if (battlePassSingleData is not { } pass || Mgr<BattlePassQuestDataMgr>() is not { } quests) return;
         int label = tab.index;
-        var ids = BattlePassMissionTabs.MissionIds(pass, label, quests, eventData?.QuestGroupId ?? 0);
+        var ids = BattlePassMissionTabs.MissionIds(pass, label);
         var rows = quests.GetBattlePassQuestIdByIds(ids);
         if (rows == null || rows.Count == 0) return;
         if (rows.Count > MaxMissions) rows.RemoveRange(MaxMissions, rows.Count - MaxMissions);
