@@ -125,7 +125,17 @@ public static class BattlePassMissionTabs
 
     /// <summary>The countdown to a pass that has not started yet.</summary>
     public static string StartCountdown(long joinMil, long now) =>
-        Tools_QZ.TextUtil.GetResTextOr("activity_startin", "Starts in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0L, joinMil - now) / 1000);
+        WithTime(Tools_QZ.TextUtil.GetResTextOr("activity_startin", "Starts in"), Math.Max(0L, joinMil - now) / 1000);
+
+    /// <summary>
+    /// A countdown text: the text, then the time left. The texts end in their last word ("Refresh in"), so one space
+    /// parts them from the time; a text that already ends in a space (or is empty) takes the time directly.
+    /// </summary>
+    public static string WithTime(string text, long seconds)
+    {
+        string time = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds);
+        return text.Length == 0 || char.IsWhiteSpace(text[^1]) ? text + time : text + " " + time;
+    }
 
     /// <summary>The countdown text of a tab: its refresh or its end, or the finished text once 999 ms or less are left.</summary>
     public static (string Text, bool Finished) Countdown(int label, int tabObjects, long endTime, long now)
@@ -134,6 +144,6 @@ public static class BattlePassMissionTabs
         if (left <= 999) return (Tools_QZ.TextUtil.GetResTextOr("activity_finished", "Finished"), true);
         string id = label < tabObjects ? "zelkonpass_missionsrefresh" : "activity_endin";
         string fallback = label < tabObjects ? "Refresh in" : "Ends in";
-        return (Tools_QZ.TextUtil.GetResTextOr(id, fallback) + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000), false);
+        return (WithTime(Tools_QZ.TextUtil.GetResTextOr(id, fallback), left / 1000), false);
     }
 }
