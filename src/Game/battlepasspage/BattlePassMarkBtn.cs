@@ -46,9 +46,9 @@ public sealed class BattlePassMarkBtn : MarkBtn
     }
 
     /// <summary>The tab's label id and title, drawn in the unselected colour.</summary>
-    public void ShowTab(int btnIndex, string btnText)
+    public override void ShowInfo(int btnIndex, string btnText)
     {
-        ShowInfo(btnIndex, btnText);
+        base.ShowInfo(btnIndex, btnText);
         if (lab_BtnString != null) lab_BtnString.color = current_light;
     }
 
