@@ -73,6 +73,28 @@ public class BattlePassRequestTests
         Assert.Equal(BattlePassProxy.BuyTokensResult.NotEnoughGems, proxy.BuyTokens(1000));
     }
 
+    // Taps on one reached level: the second within a second sends nothing; the third, a second after the first,
+    // goes out though the first has no reply yet (an unanswered claim held it back before). The server pays once.
+    [Fact]
+    public void A_tap_a_second_after_an_unanswered_claim_goes_out_and_the_server_pays_the_level_once()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        var proxy = ShownPass(h);
+        var level1 = proxy.GetFreeRewardsData(1)!;
+        long coins = h.Player.Coin;
+        int sent = h.Server.Count(Constant.CSMsg.CS_BATTLE_PASS);
+
+        Assert.True(proxy.ClaimSingle(level1, 100f));
+        Assert.False(proxy.ClaimSingle(level1, 100.99f));
+        Assert.True(proxy.IsWaiting);
+        Assert.True(proxy.ClaimSingle(level1, 101f));
+        Assert.True(h.PumpUntil(() => !proxy.IsWaiting && h.Server.Count(Constant.CSMsg.CS_BATTLE_PASS) == sent + 2), "both claims answered");
+        Assert.Contains(1, proxy.CurrBattlePassData!.free_rewards);
+        Assert.Equal(coins + 500, h.Player.Coin);
+        Assert.Equal(coins + 500, h.Server.Accounts.Find(h.Player.Id)!.Coin);
+    }
+
     [Fact]
     public void The_pass_after_a_dropped_connection_is_the_one_claimed_before_it()
     {

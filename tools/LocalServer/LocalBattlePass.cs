@@ -10,7 +10,9 @@ namespace LocalServer;
 /// The battle pass of the snapshot's season (request 69): reward claims (type 1) checked against the level the
 /// tokens reach, the claimed levels and the pass kind, and token purchases for gems (type 2). Levels and rewards
 /// come from the sample pass tables. Coins and gems are paid into the wallet; other reward kinds are named in the
-/// reply. A landed fish counts for each of the season's catch missions whose row names it (its fishery and
+/// reply. The missions of each current pass are drawn here from the mission table, as the pass's event row asks:
+/// its daily ones anew each day, its weekly ones each week (from Monday), its season ones once per season; the ids
+/// drawn go out in the pass's `daily_gen_ids`, `weekly_gen_ids` and `season_gen_ids`. A landed fish counts for each of the season's catch missions whose row names it (its fishery and
 /// restrictions, <see cref="FishQuestRule"/>), and a mission that reaches its target adds its
 /// points to the tokens. The pass kinds are sold from the purchase table: a free kind by a shop buy of type 5, one
 /// sold for money by the store's receipt; a bought kind opens the advanced track. What each player claimed, bought
@@ -20,7 +22,21 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
 {
     private const int Refused = 1, NotEnough = 2, Coin = 1, Gem = 2, MaxTokensBought = 100_000;
 
-    private sealed record PassEvent(int LevelGroup, int FreeGroup, int AdvancedGroup, int StreakGroup, float GemsPerToken);
+    private sealed record PassEvent(int LevelGroup, int FreeGroup, int AdvancedGroup, int StreakGroup, float GemsPerToken,
+        int QuestGroup = 0, int DailyAmount = 0, int WeeklyAmount = 0, int SeasonAmount = 0)
+    {
+        /// <summary>How many missions of a label (1 daily, 2 weekly, 3 season) a player is given.</summary>
+        public int AmountOf(int label) => label switch { 1 => DailyAmount, 2 => WeeklyAmount, 3 => SeasonAmount, _ => 0 };
+    }
+
+    /// <summary>A mission row as the draw reads it: its group and label, its place, its weight and whether it is always given.</summary>
+    private sealed record PassQuest(int Id, int Group, int Label, int SortId, int DrawPoint, bool MustDraw);
+
+    /// <summary>The missions of one label drawn for a period that began at <paramref name="Mil"/> (server ms).</summary>
+    private sealed record MissionDraw(long Mil, List<int> Ids);
+
+    /// <summary>The mission labels: 1 daily, 2 weekly, 3 season.</summary>
+    public const int DailyLabel = 1, WeeklyLabel = 2, SeasonLabel = 3;
 
     /// <summary>One purchasable pass kind: its kind (1 advanced, 2 ultra), group, price and limit.</summary>
     public sealed record PassPurchase(int Id, int BPType, int GroupId, int Currency, int Price, bool IsLimit, int Limit);
@@ -39,6 +55,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         public readonly SortedDictionary<int, int> Bought = new();
         /// <summary>The pass kind bought (a bp type: 2 advanced, 3 ultra), 0 for none.</summary>
         public int BpType;
+        /// <summary>The missions last drawn per label (daily, weekly, season), none before the first draw.</summary>
+        public readonly MissionDraw?[] Draws = new MissionDraw?[3];
     }
 
     private sealed class State
@@ -63,16 +81,27 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     private readonly Dictionary<int, int> m_PurchaseGroups = new();
     private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
     private LocalCastTables? m_Fish;
+    // The mission rows in table order.
+    private readonly List<PassQuest> m_Quests = new();
+    private Func<long> m_Now = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    private long m_DayMil = 86_400_000L;
+    private int m_Seed;
 
     /// <param name="fish">The fish table, for the fishery of a landed fish; without it a mission naming a fishery counts nothing.</param>
-    public static LocalBattlePass Load(string? tablesDir, LocalCastTables? fish = null)
+    /// <param name="now">The server clock (ms), which the mission draws follow; the machine's by default.</param>
+    /// <param name="dayMil">The length of the server's day, from whose boundaries days and weeks are counted.</param>
+    /// <param name="seed">The world's seed, which the mission draws are made from.</param>
+    public static LocalBattlePass Load(string? tablesDir, LocalCastTables? fish = null, Func<long>? now = null, long dayMil = 86_400_000L, int seed = 0)
     {
-        var pass = new LocalBattlePass { m_Fish = fish };
+        if (dayMil <= 0) throw new ArgumentOutOfRangeException(nameof(dayMil), "a day lasts a positive time");
+        var pass = new LocalBattlePass { m_Fish = fish, m_DayMil = dayMil, m_Seed = seed };
+        if (now != null) pass.m_Now = now;
         string? dir = tablesDir ?? StartKit.FindTablesFolder();
         if (dir == null) return pass;
         Each(dir, "BattlePassEventTable", (c, r) => pass.m_Events[Int(r[c["Id"]])] = new PassEvent(Int(r[c["LevelGroupId"]]), Int(r[c["FreeRewardsGroupId"]]),
             Int(r[c["AdvancedRewardsGroupId"]]), Int(r[c["StreakRewardsGroupId"]]),
-            float.Parse(r[c["GemPurchaseToken"]], System.Globalization.CultureInfo.InvariantCulture)));
+            float.Parse(r[c["GemPurchaseToken"]], System.Globalization.CultureInfo.InvariantCulture),
+            Int(r[c["QuestGroupId"]]), Int(r[c["DailyMissionAmount"]]), Int(r[c["WeeklyMissionAmount"]]), Int(r[c["SeasonMissionAmount"]])));
         Each(dir, "BattlePassLevelTable", (c, r) =>
         {
             int group = Int(r[c["LevelGroupId"]]);
@@ -94,6 +123,7 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         Each(dir, "BattlePassScheduleTable", (c, r) => pass.m_PurchaseGroups[Int(r[c["Id"]])] = Int(r[c["BPPurchaseGroupId"]]));
         Each(dir, "BattlePassQuestTable", (c, r) =>
         {
+            pass.m_Quests.Add(new PassQuest(Int(r[c["Id"]]), Int(r[c["QuestGroupId"]]), Int(r[c["LabelId"]]), Int(r[c["SortId"]]), Int(r[c["DrawPoint"]]), Bool(r[c["MustDrawSign"]])));
             if (r[c["ResourceType"]].Trim() == "Fish") pass.m_CatchQuests[Int(r[c["Id"]])] = new CatchQuest(Int(r[c["QuestAmount"]]), Int(r[c["QuestPointAmount"]]), FishQuestRule.FromRow(c, r));
         });
         return pass;
@@ -108,6 +138,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         lock (state)
             foreach (var pass in data.NowDatas.Concat(data.LastDatas))
             {
+                // A current pass has its missions drawn for the day, the week and the season; an ended one keeps its last.
+                if (data.NowDatas.Contains(pass)) DrawMissions(state.Of(pass.ActivityId), account.Id, pass);
                 if (state.Passes.TryGetValue(pass.ActivityId, out var done))
                 {
                     pass.SumToken += done.BoughtTokens;
@@ -116,6 +148,7 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
                     foreach (int l in done.Advanced) if (!pass.AdvancedRewards.Contains(l)) pass.AdvancedRewards.Add(l);
                     pass.StreakRewardTime += done.Streaks;
                     if (done.BpType > pass.BpType) pass.BpType = done.BpType;
+                    LayDraws(done, pass);
                 }
                 // The kinds on sale for the pass's schedule, with the player's purchases of each.
                 if (pass.Offers.Count == 0)
@@ -133,6 +166,92 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
                 }
             }
         ApplyNameStyle(snapshot, data);
+    }
+
+    /// <summary>
+    /// Draws what is due of a current pass's missions: the daily ones when the server's day has turned since the last
+    /// draw, the weekly ones when its week (from Monday) has, the season ones once. Nothing is drawn before the pass
+    /// starts, nor once it has ended (its last missions stay).
+    /// </summary>
+    private void DrawMissions(PassState state, string accountId, CCBattlePassSingleData pass)
+    {
+        long now = m_Now();
+        if (now < pass.JoinMil || now >= pass.DurEndMil || !m_Events.TryGetValue(pass.EventId, out var ev)) return;
+        long day = now - Mod(now, m_DayMil);
+        // Day 0 of the clock was a Thursday: weeks begin four days after it.
+        long week = now - Mod(now - 4 * m_DayMil, 7 * m_DayMil);
+        var starts = new[] { day, week, state.Draws[SeasonLabel - 1]?.Mil ?? pass.JoinMil };
+        for (int label = DailyLabel; label <= SeasonLabel; label++)
+        {
+            long start = starts[label - 1];
+            if (state.Draws[label - 1] is { } last && last.Mil == start) continue;
+            state.Draws[label - 1] = new MissionDraw(start, Draw(ev, label, Seed(accountId, pass.ActivityId, label, start)));
+        }
+    }
+
+    /// <summary>
+    /// The missions of one label for one period: every must-draw row first (up to the event's amount), the rest of the
+    /// amount picked at random among the others, each row as likely as its draw weight (a weight of 0 or less counts
+    /// as 1); listed in the table's order of the label (by its sort id).
+    /// </summary>
+    private List<int> Draw(PassEvent ev, int label, int seed)
+    {
+        int amount = ev.AmountOf(label);
+        var rows = m_Quests.Where(q => q.Group == ev.QuestGroup && q.Label == label).GroupBy(q => q.Id).Select(g => g.Last()).ToList();
+        if (amount <= 0 || rows.Count == 0) return new List<int>();
+        var chosen = rows.Where(q => q.MustDraw).Take(amount).ToList();
+        var others = rows.Where(q => !q.MustDraw).ToList();
+        var random = new Random(seed);
+        while (chosen.Count < amount && others.Count > 0)
+        {
+            long total = others.Sum(q => (long)Math.Max(1, q.DrawPoint));
+            long pick = random.NextInt64(total);
+            int at = 0;
+            for (; at < others.Count - 1; at++)
+            {
+                pick -= Math.Max(1, others[at].DrawPoint);
+                if (pick < 0) break;
+            }
+            chosen.Add(others[at]);
+            others.RemoveAt(at);
+        }
+        return rows.Where(chosen.Contains).OrderBy(q => q.SortId).Select(q => q.Id).ToList();
+    }
+
+    private static long Mod(long a, long b) => ((a % b) + b) % b;
+
+    /// <summary>A draw's seed from the world's seed, the player, the pass, the label and the period: the same draw again after a restart.</summary>
+    private int Seed(string accountId, string activityId, int label, long start)
+    {
+        uint h = 2166136261;
+        foreach (char ch in $"{m_Seed}|{accountId}|{activityId}|{label}|{start}") h = (h ^ ch) * 16777619;
+        return unchecked((int)h);
+    }
+
+    /// <summary>The missions drawn for a pass go out in its snapshot record, with the times their periods began.</summary>
+    private static void LayDraws(PassState state, CCBattlePassSingleData pass)
+    {
+        if (state.Draws[DailyLabel - 1] is { } daily)
+        {
+            pass.DailyGenMil = daily.Mil;
+            Replace(pass.DailyGenIds, daily.Ids);
+        }
+        if (state.Draws[WeeklyLabel - 1] is { } weekly)
+        {
+            pass.WeeklyGenMil = weekly.Mil;
+            Replace(pass.WeeklyGenIds, weekly.Ids);
+        }
+        if (state.Draws[SeasonLabel - 1] is { } season)
+        {
+            pass.SeasonGenMil = season.Mil;
+            Replace(pass.SeasonGenIds, season.Ids);
+        }
+    }
+
+    private static void Replace(Google.Protobuf.Collections.RepeatedField<int> field, List<int> ids)
+    {
+        field.Clear();
+        field.AddRange(ids);
     }
 
     /// <summary>
@@ -335,8 +454,11 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
 
     public string StoredName => "battlepass";
 
+    /// <summary>A label's missions as stored: the period's start and the ids drawn for it.</summary>
+    private sealed record StoredDraw(int Label, long Mil, List<int> Ids);
+
     private sealed record StoredPass(string ActivityId, List<int> Free, List<int> Advanced, int Streaks, int BoughtTokens,
-        Dictionary<int, int>? Bought = null, int BpType = 0);
+        Dictionary<int, int>? Bought = null, int BpType = 0, List<StoredDraw>? Missions = null);
 
     // Catches is the count of an older server that counted every fish for every catch mission; QuestCatches replaced it.
     private sealed record StoredPasses(List<StoredPass> Passes, int Catches, Dictionary<int, int>? QuestCatches = null);
@@ -347,7 +469,9 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         lock (s)
             return StoredState.Encode(new StoredPasses(
                 s.Passes.Select(p => new StoredPass(p.Key, p.Value.Free.ToList(), p.Value.Advanced.ToList(), p.Value.Streaks, p.Value.BoughtTokens,
-                    new Dictionary<int, int>(p.Value.Bought), p.Value.BpType)).ToList(), 0, new Dictionary<int, int>(s.Catches)));
+                    new Dictionary<int, int>(p.Value.Bought), p.Value.BpType,
+                    p.Value.Draws.Select((d, i) => d == null ? null : new StoredDraw(i + 1, d.Mil, d.Ids.ToList())).OfType<StoredDraw>().ToList())).ToList(),
+                0, new Dictionary<int, int>(s.Catches)));
     }
 
     public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
@@ -368,6 +492,9 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
             pass.BoughtTokens = p.BoughtTokens;
             foreach (var (row, times) in p.Bought ?? new Dictionary<int, int>()) pass.Bought[row] = times;
             pass.BpType = p.BpType;
+            // A world of an older server holds no missions: the next snapshot draws them.
+            foreach (var d in p.Missions ?? new List<StoredDraw>())
+                if (d.Label is >= DailyLabel and <= SeasonLabel) pass.Draws[d.Label - 1] = new MissionDraw(d.Mil, d.Ids.ToList());
         }
         m_States[accountId] = t;
     }

@@ -92,7 +92,7 @@ public sealed class LocalGameServer : IDisposable
                     () => m_Features?.OfType<LocalIsland>().FirstOrDefault()),
                 new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
                 LocalIsland.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
-                LocalBattlePass.Load(options.TablesDir, m_CastTables),
+                LocalBattlePass.Load(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed),
                 // Last: its snapshot part overrides the start statistics, and it counts a cast after the rooms scored it.
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
                 new LocalClubs(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, id => m_LoggedIn.Values.Contains(id)),

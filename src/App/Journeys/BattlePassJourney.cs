@@ -21,7 +21,8 @@ public static class BattlePassJourney
         + "the lobby, a cast lands a fish and the store's pass has the mission done and its tokens; the pass opened again, the "
         + "level-up button's window buys the next level for the gems it names (the journey's server starts the account with "
         + "the gems): the store's gems fall by them and the pass is a level higher; the restarted server's world has every "
-        + "reached level claimed, the bought tokens and the store's coins and gems",
+        + "reached level claimed, the bought tokens, the store's coins and gems and the pass's missions as the server generated "
+        + "them",
         Script)
     {
         Seed = new JourneySeed(Gems: GrantedGems),
@@ -111,10 +112,29 @@ public static class BattlePassJourney
                 if (p.GetProperty("ActivityId").GetString() != activity) continue;
                 var free = p.GetProperty("Free").EnumerateArray().Select(e => e.GetInt32()).ToList();
                 if (Enumerable.Range(1, level).Any(l => !free.Contains(l))) return $"the world's claimed levels are [{string.Join(", ", free)}], the pass was at {level}";
-                return p.GetProperty("BoughtTokens").GetInt32() > 0 ? null : "the world has no bought tokens";
+                if (p.GetProperty("BoughtTokens").GetInt32() <= 0) return "the world has no bought tokens";
+                return MissionsKept(p);
             }
             return $"the world has no pass '{activity}'";
         });
+    }
+
+    /// <summary>
+    /// Whether the world keeps the missions the server generated for the pass, each label's as the store's pass lists
+    /// them (the catch-any mission the journey played among the daily ones).
+    /// </summary>
+    private static string? MissionsKept(System.Text.Json.JsonElement stored)
+    {
+        if (Pass() is not { } pass) return "the store holds no pass";
+        if (!stored.TryGetProperty("Missions", out var missions) || missions.ValueKind != System.Text.Json.JsonValueKind.Array) return "the world keeps no missions of the pass";
+        foreach (var (label, shown) in new[] { (1, pass.daily_gen_ids), (2, pass.weekly_gen_ids), (3, pass.season_gen_ids) })
+        {
+            var kept = missions.EnumerateArray().Where(m => m.GetProperty("Label").GetInt32() == label)
+                .SelectMany(m => m.GetProperty("Ids").EnumerateArray().Select(e => e.GetInt32())).ToList();
+            if (shown.Count == 0 || !kept.SequenceEqual(shown))
+                return $"label {label}: the world keeps missions [{string.Join(", ", kept)}], the store's pass lists [{string.Join(", ", shown)}]";
+        }
+        return null;
     }
 
     /// <summary>Gems the journey's account starts with beyond a new account's: more than the next level of the pass costs.</summary>

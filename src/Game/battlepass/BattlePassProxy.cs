@@ -141,12 +141,14 @@ public sealed class BattlePassProxy : Proxy, IBattlePassPurchaseConfigHolder
     }
 
     /// <summary>
-    /// A tap on one reward: sends its claim unless nothing is due, a claim waits, or the last one went out less than
-    /// a second ago (<paramref name="realTime"/> in seconds). True when a claim went out.
+    /// A tap on one reward: sends its claim unless nothing is due or the last one went out less than a second ago
+    /// (<paramref name="realTime"/> in seconds). True when a claim went out. An earlier claim still waiting for its
+    /// reply does not hold it back: its wait form covers the screen after half a second, and a level claimed twice
+    /// is paid once, the server refusing the second.
     /// </summary>
     public bool ClaimSingle(DRBattlePassRewardsTable row, float realTime)
     {
-        if (CurrBattlePassData is not { } pass || m_Wait != null) return false;
+        if (CurrBattlePassData is not { } pass) return false;
         if (realTime - m_LastSingleClaim < BattlePassRules.SingleClaimInterval) return false;
         var items = ClaimItemsOf(pass, row);
         if (items.Count == 0) return false;

@@ -402,7 +402,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         switch (pass.state(now))
         {
             case ActivityStateType.showBeforeStart:
-                return (BattlePassMissionTabs.StartCountdown(pass.join_mil, now), false);
+                return (Tools_QZ.TextUtil.GetResTextOr("activity_startin", "Starts in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0L, pass.join_mil - now) / 1000), false);
             case ActivityStateType.duration:
                 return (Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0L, pass.dur_end_mil - now) / 1000), false);
             default:

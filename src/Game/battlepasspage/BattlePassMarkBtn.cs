@@ -3,6 +3,7 @@ using Engine.Math;
 using Engine.Scene;
 using Game.items.cards;
 using Game.lobby.quests;
+using Game.tables.sprites;
 using Widgets;
 
 namespace Game.battlepasspage;
@@ -16,6 +17,8 @@ public sealed class BattlePassMarkBtn : MarkBtn
     public const int Height = 64;
     public static readonly Color current_gray = new(1f / 256, 0f, 35f / 256, 255f / 256);
     public static readonly Color current_light = new(255f / 256, 254f / 256, 255f / 256, 255f / 256);
+    /// <summary>The tab's background when selected and when not, in the pass's atlas.</summary>
+    public const string Atlas = UISpriteNames.UI_BattlePassAtlas, SelectedSprite = "UI_bp_mission_tab1", OtherSprite = "UI_bp_mission_tab2";
 
     public UISprite? NewIcon;
 
@@ -24,7 +27,7 @@ public sealed class BattlePassMarkBtn : MarkBtn
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
         go.AddComponent<UIWidget>().height = Height;
-        var bg = CardArt.Sprite(go.transform, "Icon", CardArt.CommonAtlas, "UI_common_tab", 300, Height, 5, Vector3.Zero, true);
+        var bg = CardArt.Sprite(go.transform, "Icon", Atlas, OtherSprite, 300, Height, 5, Vector3.Zero, true);
         bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, Height);
         var lab = CardArt.Label(bg.transform, "Lab_MarkName", 220, Height - 8, 26, 6, Vector3.Zero);
         lab.style = UITypeScale.Button.Name;
@@ -43,9 +46,9 @@ public sealed class BattlePassMarkBtn : MarkBtn
     }
 
     /// <summary>The tab's label id and title, drawn in the unselected colour.</summary>
-    public void ShowTab(int btnIndex, string btnText)
+    public override void ShowInfo(int btnIndex, string btnText)
     {
-        ShowInfo(btnIndex, btnText);
+        base.ShowInfo(btnIndex, btnText);
         if (lab_BtnString != null) lab_BtnString.color = current_light;
     }
 
@@ -62,7 +65,7 @@ public sealed class BattlePassMarkBtn : MarkBtn
 
     public override void SetHighLight(bool isHighLight)
     {
-        if (s_btnBg != null) s_btnBg.color = isHighLight ? Color.white : new Color(0.55f, 0.6f, 0.7f, 1f);
+        if (s_btnBg != null) CardArt.SetSprite(s_btnBg, Atlas, isHighLight ? SelectedSprite : OtherSprite);
         if (lab_BtnString != null) lab_BtnString.color = isHighLight ? current_gray : current_light;
     }
 

@@ -53,15 +53,11 @@ public static class BattlePassMissionTabs
     };
 
     /// <summary>
-    /// The missions a tab lists: the server's generated ids of the label; a pass that names none lists the missions
-    /// of the label that the table's quest group holds.
+    /// The missions a tab lists: the ids the server generated for the label, and nothing else. A pass that names none
+    /// lists none: the table's other missions of the label were not given to the player.
     /// </summary>
-    public static IReadOnlyList<int> MissionIds(BattlePassSingleData pass, int label, BattlePassQuestDataMgr quests, int questGroupId)
-    {
-        var gen = label switch { 1 => pass.daily_gen_ids, 2 => pass.weekly_gen_ids, 3 => pass.season_gen_ids, _ => new List<int>() };
-        if (pass.daily_gen_ids.Count + pass.weekly_gen_ids.Count + pass.season_gen_ids.Count > 0) return gen;
-        return quests.GetLabel(questGroupId, label)?.QuestIds ?? (IReadOnlyList<int>)Array.Empty<int>();
-    }
+    public static IReadOnlyList<int> MissionIds(BattlePassSingleData pass, int label) =>
+        pass.GetBattlePassShowQuestIdsByLableId((BattlePassQuestLableType)label) ?? (IReadOnlyList<int>)Array.Empty<int>();
 
     /// <summary>
     /// A mission's row as the go-to reads it. The pass's columns may name a restriction, resource, source or count type
@@ -130,7 +126,17 @@ public static class BattlePassMissionTabs
 
     /// <summary>The countdown to a pass that has not started yet.</summary>
     public static string StartCountdown(long joinMil, long now) =>
-        Tools_QZ.TextUtil.GetResTextOr("activity_startin", "Starts in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0L, joinMil - now) / 1000);
+        WithTime(Tools_QZ.TextUtil.GetResTextOr("activity_startin", "Starts in"), Math.Max(0L, joinMil - now) / 1000);
+
+    /// <summary>
+    /// A countdown text: the text, then the time left. The texts end in their last word ("Refresh in"), so one space
+    /// parts them from the time; a text that already ends in a space (or is empty) takes the time directly.
+    /// </summary>
+    public static string WithTime(string text, long seconds)
+    {
+        string time = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds);
+        return text.Length == 0 || char.IsWhiteSpace(text[^1]) ? text + time : text + " " + time;
+    }
 
     /// <summary>The countdown text of a tab: its refresh or its end, or the finished text once 999 ms or less are left.</summary>
     public static (string Text, bool Finished) Countdown(int label, int tabObjects, long endTime, long now)
@@ -139,6 +145,6 @@ public static class BattlePassMissionTabs
         if (left <= 999) return (Tools_QZ.TextUtil.GetResTextOr("activity_finished", "Finished"), true);
         string id = label < tabObjects ? "zelkonpass_missionsrefresh" : "activity_endin";
         string fallback = label < tabObjects ? "Refresh in" : "Ends in";
-        return (Tools_QZ.TextUtil.GetResTextOr(id, fallback) + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000), false);
+        return (WithTime(Tools_QZ.TextUtil.GetResTextOr(id, fallback), left / 1000), false);
     }
 }

@@ -210,13 +210,14 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
         uIScrollView?.gameObject.SetActive(false);
         battlePassPurchaseItem = null;
         isRestPosition = false;
+        var proxy = Facade.Instance?.RetrieveProxy(BattlePassProxy.NAME) as BattlePassProxy;
+        battlePassPurchaseItem = proxy?.getDicBattlePassPurchaseItem(BattlePassPurchaseBPType.ULTRA_BATTLE_PASS);
         SetData(_showDefaultMark);
     }
 
+    /// <summary>The event's tab row, the tabs' new marks and the selected tab's list, with the ultra offer as last fetched.</summary>
     private void SetData(int mark)
     {
-        var proxy = Facade.Instance?.RetrieveProxy(BattlePassProxy.NAME) as BattlePassProxy;
-        battlePassPurchaseItem = proxy?.getDicBattlePassPurchaseItem(BattlePassPurchaseBPType.ULTRA_BATTLE_PASS);
         if (battlePassSingleData is not { } pass) return;
         eventData = Mgr<BattlePassEventDataMgr>()?.GetBattlePassEventDataById(pass.event_id);
         var labelIds = eventData != null ? Mgr<BattlePassQuestDataMgr>()?.GetBattlePassQuestLabelIdsByGroupId(eventData.QuestGroupId) : null;
@@ -260,7 +261,7 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
             if (tab.Collider is { } area) area.enabled = labels.Length > 1;
             tab.InitCompont();
             tab.SetBtnWidth(width);
-            tab.ShowTab(labels[i], BattlePassMissionTabs.Title(labels[i]));
+            tab.ShowInfo(labels[i], BattlePassMissionTabs.Title(labels[i]));
             if (tab.s_btnBg != null && tab.s_btnBg.gameObject.GetComponent<ButtonBase>() == null)
                 ButtonBase.SetClickEvent(tab.s_btnBg.transform, OnClickBtn, ButtonBase.TweenType.TweenScale);
             tab.transform.localPosition = new Vector3(xs[i], 0, 0);
@@ -325,7 +326,7 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
         m_QuestRows.Clear();
         if (battlePassSingleData is not { } pass || Mgr<BattlePassQuestDataMgr>() is not { } quests) return;
         int label = tab.index;
-        var ids = BattlePassMissionTabs.MissionIds(pass, label, quests, eventData?.QuestGroupId ?? 0);
+        var ids = BattlePassMissionTabs.MissionIds(pass, label);
         var rows = quests.GetBattlePassQuestIdByIds(ids);
         if (rows == null || rows.Count == 0) return;
         if (rows.Count > MaxMissions) rows.RemoveRange(MaxMissions, rows.Count - MaxMissions);

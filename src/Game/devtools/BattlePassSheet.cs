@@ -83,6 +83,10 @@ public static class BattlePassSheet
         {
             var ids = quests.GetQuestIdsOfGroup(ev.QuestGroupId);
             for (int i = 0; i < ids.Count; i++) pass.ItemsStats.Add(new CCEventItemStats { QuestId = ids[i], QuestFinCount = i == 0 ? 999 : 0 });
+            // The server gave the player every mission of each label of the group.
+            pass.DailyGenIds.AddRange(quests.GetBattlePassQuestIdByLabelId(ev.QuestGroupId, 1) ?? new List<int>());
+            pass.WeeklyGenIds.AddRange(quests.GetBattlePassQuestIdByLabelId(ev.QuestGroupId, 2) ?? new List<int>());
+            pass.SeasonGenIds.AddRange(quests.GetBattlePassQuestIdByLabelId(ev.QuestGroupId, 3) ?? new List<int>());
         }
         return new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = new CCBattlePassData { NowDatas = { pass } } } };
     }

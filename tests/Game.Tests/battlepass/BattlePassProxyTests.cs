@@ -62,14 +62,21 @@ public sealed class BattlePassProxyTests
         Assert.All(rig.Sent, s => Assert.Equal(0, s.Call.ResendCap));
     }
 
+    // Only the second's spacing holds a tap back: a claim still waiting for its reply does not (its wait form covers
+    // the screen after half a second, and the server pays a level once). Each claim keeps its own wait.
     [Fact]
-    public void A_claim_waiting_for_its_reply_holds_the_next_one()
+    public void A_claim_waiting_for_its_reply_does_not_hold_the_next_one_a_second_later()
     {
         using var rig = new Rig(tokens: 120);
         Assert.True(rig.Proxy.ClaimSingle(rig.Proxy.GetFreeRewardsData(1)!, 0f));
-        Assert.False(rig.Proxy.ClaimSingle(rig.Proxy.GetFreeRewardsData(2)!, 5f));
-        rig.Sent[^1].Call.Done!(new RequestOutcome(RequestEnd.Lost, null, null));
-        Assert.True(rig.Proxy.ClaimSingle(rig.Proxy.GetFreeRewardsData(2)!, 6f));
+        Assert.False(rig.Proxy.ClaimSingle(rig.Proxy.GetFreeRewardsData(2)!, 0.5f));
+        Assert.True(rig.Proxy.ClaimSingle(rig.Proxy.GetFreeRewardsData(2)!, 1f));
+        Assert.Equal(new[] { 1, 2 }, rig.Sent.Select(s => s.Request.Items.Single().Level));
+        Assert.True(rig.Proxy.IsWaiting);
+        rig.Sent[0].Call.Done!(new RequestOutcome(RequestEnd.Success, 0, null));
+        Assert.True(rig.Proxy.IsWaiting);
+        rig.Sent[1].Call.Done!(new RequestOutcome(RequestEnd.Success, 0, null));
+        Assert.False(rig.Proxy.IsWaiting);
     }
 
     [Theory]

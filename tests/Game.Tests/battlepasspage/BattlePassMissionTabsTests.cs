@@ -36,6 +36,17 @@ public sealed class BattlePassMissionTabsTests
         Assert.StartsWith(start, text);
     }
 
+    // One space between the text and the time, none added to a text that ends in one (the old join gave two).
+    [Theory]
+    [InlineData("Refresh in", "Refresh in 1h 01m")]
+    [InlineData("Refresh in ", "Refresh in 1h 01m")]
+    [InlineData("距刷新", "距刷新 1h 01m")]
+    [InlineData("", "1h 01m")]
+    public void A_countdown_text_and_its_time_are_parted_by_one_space(string text, string expected)
+    {
+        Assert.Equal(expected.Replace("1h 01m", Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(3_661), StringComparison.Ordinal), BattlePassMissionTabs.WithTime(text, 3_661));
+    }
+
     public static TheoryData<float[]?, int, bool, int, int, string> UltraBanners() => new()
     {
         { new[] { 1f, 0.25f }, 1, true, 108, 159, "Ultra Pass: +25% mission tokens" },

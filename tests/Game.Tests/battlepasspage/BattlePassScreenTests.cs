@@ -18,8 +18,9 @@ namespace Game.Tests.battlepasspage;
 /// The pass screen headless. Its mission list: a daily tab of twelve missions drawn through the pool of a few recycled rows,
 /// each row showing the mission of its own place as the wheel scrolls; a new record of the pass keeping the list
 /// (rows filled later draw it); a tab chosen again building the list anew from its top; a tab whose ids match no
-/// mission showing no row. The bottom backdrop's height per tab. Its closes: Escape asks the lobby to check for
-/// rewards, a pass dropped from the store closes it without.
+/// mission showing no row; a pass the server generated no missions for showing none, though the table holds them.
+/// The bottom backdrop's height per tab. Its closes: Escape asks the lobby to check for rewards, a pass dropped from
+/// the store closes it without.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class BattlePassScreenTests : IDisposable
@@ -94,17 +95,20 @@ public sealed class BattlePassScreenTests : IDisposable
 
     private Game.player.battlepass.BattlePassSingleData Pass() => m_Store.Store.GetBattlePassDataByID("1_7")!;
 
-    /// <summary>A new record of the pass with one mission's state.</summary>
-    private void Apply(CCEventItemStats stats)
+    /// <summary>A new record of the pass with one mission's state; <paramref name="generated"/> false: the server gave it no missions.</summary>
+    private void Apply(CCEventItemStats stats, bool generated = true)
     {
         var record = new CCBattlePassSingleData
         {
             ActivityId = "1_7", EventScheId = 1, EventId = 1, JoinMil = 1_000, DurEndMil = 900_000_000, DailyGenMil = 5_000,
             WeeklyGenMil = 5_000, SeasonGenMil = 5_000,
         };
-        record.DailyGenIds.AddRange(Daily);
-        record.WeeklyGenIds.Add(999);
-        record.SeasonGenIds.Add(4);
+        if (generated)
+        {
+            record.DailyGenIds.AddRange(Daily);
+            record.WeeklyGenIds.Add(999);
+            record.SeasonGenIds.Add(4);
+        }
         if (stats.QuestId > 0) record.ItemsStats.Add(stats);
         var data = new CCBattlePassData();
         data.NowDatas.Add(record);
@@ -228,6 +232,22 @@ public sealed class BattlePassScreenTests : IDisposable
         SelectMissionTab(2);
         Assert.Empty(Missions.MissionItems);
         Assert.Empty(Shown());
+    }
+
+    // The table holds missions of every label, but the player has only those the server generated: none here.
+    [Fact]
+    public void A_pass_the_server_generated_no_missions_for_lists_none_on_any_tab()
+    {
+        Apply(new CCEventItemStats(), generated: false);
+        m_Screen.OnDataUpdate();
+        foreach (int label in new[] { 3, 2, 1 })
+        {
+            SelectMissionTab(label);
+            m_World.Update(1 / 60.0);
+            Assert.Equal(label, Missions.MissionLabel);
+            Assert.Empty(Missions.MissionItems);
+            Assert.Empty(Shown());
+        }
     }
 
     [Fact]
