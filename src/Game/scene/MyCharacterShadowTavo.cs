@@ -45,8 +45,11 @@ public sealed class MyCharacterShadowTavo : Behaviour
         }
         parentTransform = transform;
         shadowReceiverLayer &= ~shadowCasterLayer;
-        mShadowmap = new RenderTexture(Math.Max(1, textureSize), Math.Max(1, textureSize)) { name = ShadowmapName };
-        mShadowmap.Acquire(world.Platform.Renderer);
+        // Sixteen bits a pixel are plenty for a grey silhouette (one alpha bit, five a colour) where the backend has them.
+        var renderer = world.Platform.Renderer;
+        var format = renderer.SupportsRenderTextureFormat(RenderTextureFormat.ARGB1555) ? RenderTextureFormat.ARGB1555 : RenderTextureFormat.Default;
+        mShadowmap = new RenderTexture(Math.Max(1, textureSize), Math.Max(1, textureSize), format, depthBuffer: false) { name = ShadowmapName };
+        mShadowmap.Acquire(renderer);
         shadowMaterial ??= new Material(SceneShaderNames.ShadowMat) { name = "MyCharacterShadowTavo_ShadowMat" };
         projectorMaterial ??= new Material(SceneShaderNames.ShadowProjectorMultiply) { name = "MyCharacterShadowTavo_ShadowProjectorMultiply" };
 
