@@ -91,6 +91,9 @@ public class MaterialEffectTests
         Assert.Equal((Engine.Rendering.RenderTextureFormat.ARGB1555, false), (shadow.mShadowmap.format, shadow.mShadowmap.depthBuffer));
         Assert.Contains(Engine.Rendering.RenderTextureFormat.ARGB1555, r.TargetFormats);
         Assert.True(shadow.mShadowCamera!.gameObject.GetComponent<PlayerShadowBlur>()!.enabled);
+        // The materials are the shadow's own copies of the assets by path; the blur's is its asset.
+        Assert.Equal(("MyCharacterShadowTavo_ShadowMat", "MyCharacterShadowTavo_ShadowProjectorMultiply", "player_shadow_blur"),
+            (shadow.shadowMaterial!.name, shadow.projectorMaterial!.name, shadow.mShadowCamera.gameObject.GetComponent<PlayerShadowBlur>()!.effectMat.name));
         Assert.False(shadow.projectorMaterial!.GetTexture("_FalloffTex").IsValid, "without a fade picture the projector fades nowhere");
         Assert.NotEmpty(r.ProjectionsDrawn);
         Assert.All(r.ProjectionsDrawn, m => Assert.Same(shadow.projectorMaterial, m));
