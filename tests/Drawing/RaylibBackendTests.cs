@@ -588,6 +588,46 @@ public class RaylibBackendTests
     /// never from a stale or freed picture.
     /// </summary>
     /// <summary>
+    /// Slanted text leans as an italic does: the letter's top stands right of its foot by about the slant times its
+    /// height, where the upright letter stands straight.
+    /// </summary>
+    [DisplayFact]
+    public void Slanted_text_leans_its_tops_right_by_the_slant()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-slant-");
+        var png = Path.Combine(dir.FullName, "slant.png");
+        using (var platform = new RaylibPlatform(320, 180, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { }))
+        {
+            var r = (RaylibRenderer)platform.Renderer;
+            for (int frame = 0; frame < 2; frame++)
+            {
+                platform.BeginFrame(Color.black);
+                r.DrawText("l", new Vector2(40, 40), 64, Color.white, null);
+                r.DrawTextSlanted("l", new Vector2(200, 40), 64, Color.white, null, 0.3f);
+                platform.EndFrame();
+            }
+            Assert.True(platform.SaveScreenshot(png));
+        }
+        var img = PngImage.Load(png);
+        // The mean x of the lit pixels of a row band, within a column span.
+        float MeanX(int x0, int x1, int y0, int y1)
+        {
+            float sum = 0; int n = 0;
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                    if (img.Pixel(x, y).r > 128) { sum += x; n++; }
+            Assert.True(n > 0, $"nothing lit in {x0}..{x1} x {y0}..{y1}");
+            return sum / n;
+        }
+        float uprightLean = MeanX(20, 160, 52, 62) - MeanX(20, 160, 90, 100);
+        float slantLean = MeanX(180, 320, 52, 62) - MeanX(180, 320, 90, 100);
+        Assert.InRange(uprightLean, -1.5f, 1.5f);
+        // The bands' centres are 38 pixels apart: 0.3 of that is about 11.
+        Assert.InRange(slantLean, 9f, 13.5f);
+    }
+
+    /// <summary>
     /// A target of sixteen bits a pixel (one alpha bit, five a colour) without depth: made by the GL under the
     /// renderer, drawn into, read back as RGBA at five bits' steps, and laid on the screen as drawn.
     /// </summary>
