@@ -72,6 +72,7 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
         counter.localPosition = new Vector3(0, -ArtHeight / 2f - 28f, 0);
         counter.localScale = new Vector3(1f / DisplayScale, 1f / DisplayScale, 1f);
         var chip = ScreenWidgets.Sprite(counter, "ProgressBg", NotifyArt.Depth + 3, 200, 60, Vector2.Zero, "UI_common_chip", "Common", sliced: true);
+        m_Counter = counter.gameObject;
         chip.color = new Engine.Math.Color(0.05f, 0.14f, 0.28f, 0.9f);
         var progress = ScreenWidgets.Label(chip.transform, "Lab_Progress", NotifyArt.Depth + 4, 180, 50, new Vector2(0, 2), UITypeScale.Number, UIPalette.TextLight);
         progress.text = "";
@@ -97,6 +98,8 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
     {
         GenSigNewsContentItemList(PageCount, 1f, PageWidth);
         itemsAnimCtrl?.ShowMultiplNewsDatae(SigNewsContentItemList, entries, PageWidth);
+        // One entry sets no counter: its empty chip is not shown either.
+        m_Counter?.SetActive(entries.Count >= 2);
     }
 
     /// <summary>
@@ -130,6 +133,7 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
     }
 
     private UIPanel? m_ClosePanel;
+    private GameObject? m_Counter;
     private int? m_BaseDepth;
 
     public void ChangePanelDepth(int baseDepth)

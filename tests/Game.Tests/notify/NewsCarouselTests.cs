@@ -102,6 +102,7 @@ public sealed class NewsCarouselTests : IDisposable
         Assert.Equal("NewsMuiltyContentForm", UIServices.FormRows.GetRow((int)UIFormId.UINewsContentForm)?.AssetName);
         var one = OpenWith(Entries(1));
         Assert.Equal("nt-1,nt-1,nt-1", Pages(one));
+        Assert.False(one.lab_Progress!.gameObject.activeInHierarchy, "an empty counter shows");
         Mediator.OnPressEscapeKey();
         m_World.Step(4);
         Assert.False(IsOpen);
