@@ -163,8 +163,13 @@ public sealed class Autoplay
         if (Open(ui, UIFormId.BattlePassPopForm) is not null) { ClosePassPop(); return; }
         if (Open(ui, UIFormId.BattlePassForm) is not null) { ClosePass(); return; }
         if (Open(ui, UIFormId.RateForm) is { } rate) { OnRate(rate); return; }
-        if (Open(ui, UIFormId.UINewsContentForm) is { } news) { OnNews(news, dt); return; }
-        if (Open(ui, UIFormId.NewsMuiltyContentForm) is { } carousel) { OnNewsCarousel(carousel, dt); return; }
+        if (Open(ui, UIFormId.UINewsContentForm) is { } news)
+        {
+            // The form table's row names the presentation: the carousel pages through the entries, the other one shows one at a time.
+            if (news.gameObject.GetComponentInChildren<Game.news.ItemsAnimCtrl>() != null) OnNewsCarousel(news, dt);
+            else OnNews(news, dt);
+            return;
+        }
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
@@ -177,7 +182,7 @@ public sealed class Autoplay
     {
         UIFormId.FullScreenNotify, UIFormId.OpenBagForm, UIFormId.ShowRewardForm, UIFormId.OfferPopForm, UIFormId.WelcomeForm,
         UIFormId.DailyBonusForm, UIFormId.BattlePassPopForm, UIFormId.BattlePassForm, UIFormId.RateForm, UIFormId.UINewsContentForm,
-        UIFormId.NewsMuiltyContentForm, UIFormId.UIWaitResponseForm,
+        UIFormId.UIWaitResponseForm,
     };
 
     private static bool PopUpOverLobby(Framework.UI.UIComponent ui) => LobbyPopUps.Any(id => UIExtension.IsLoadingOrOpenedUIForm(ui, id));
@@ -482,7 +487,7 @@ public sealed class Autoplay
 
     private float m_NewsShown;
 
-    // Several news at once come in the carousel: the player reads the page in the middle, then moves on from it.
+    // The news in the carousel: the player reads the page in the middle, then moves on from it.
     private void OnNewsCarousel(NGuiForm form, float dt)
     {
         m_NewsShown += dt;

@@ -228,6 +228,8 @@ public sealed class ClientApp
             new GameObject(world, "Change Language", framework.transform).AddComponent<Game.devtools.ChangeLanguageDebuggerWindow>();
             // The developer's frame-rate display at the top left, over everything else.
             new GameObject(world, "Frame Rate", framework.transform).AddComponent<Game.scene.CalculateFrameRadio>();
+            // The fisheries' cameras fly freely for the developer.
+            if (world.FindObjectOfType<Game.scene.FisherySceneLoader>() is { } fisheries) fisheries.FreeFlightCamera = true;
         }
         var cameraGo = new GameObject(world, "Main Camera") { DontDestroyOnLoad = true };
         cameraGo.AddComponent<Engine.Rendering.Camera>().backgroundColor = new Color(0.12f, 0.36f, 0.55f);

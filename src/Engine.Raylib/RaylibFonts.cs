@@ -116,15 +116,16 @@ public sealed unsafe class RaylibFonts : IDisposable
     /// <summary>
     /// Draws the text with each letter shaded from <paramref name="top"/> at the top of its line to
     /// <paramref name="bottom"/> at the line's foot: the glyph quads are laid as Raylib lays them and given a colour
-    /// per corner, so a gradient costs the same batch as plain text.
+    /// per corner, so a gradient costs the same batch as plain text. With a <paramref name="slant"/> each quad's top
+    /// corners move right by the slant times their height over the line's foot (an italic drawn from the upright face).
     /// </summary>
-    public void DrawGradient(string text, Vector2 position, float size, Color top, Color bottom)
+    public void DrawGradient(string text, Vector2 position, float size, Color top, Color bottom, float slant = 0f)
     {
         if (AllCovered(text))
         {
             _pointCount = 0;
             foreach (var rune in text.EnumerateRunes()) AddPoint(rune.Value);
-            DrawGlyphsGradient(RunPoints, position, size, top, bottom);
+            DrawGlyphsGradient(RunPoints, position, size, top, bottom, slant);
             return;
         }
         var at = position;
@@ -138,14 +139,15 @@ public sealed unsafe class RaylibFonts : IDisposable
                 continue;
             }
             float advance = 0f;
-            for (int k = 0, n = FallbackOffsetCount(face); k < n; k++) advance = face.DrawGlyphsGradient(RunPoints, at + FallbackOffset(k, size), size, top, bottom);
+            for (int k = 0, n = FallbackOffsetCount(face); k < n; k++) advance = face.DrawGlyphsGradient(RunPoints, at + FallbackOffset(k, size), size, top, bottom, slant);
             at.X += advance;
         }
     }
 
     /// <summary>One run of this face's letters (no line break) in the gradient; the run's advance.</summary>
-    private unsafe float DrawGlyphsGradient(ReadOnlySpan<int> run, Vector2 at, float size, Color top, Color bottom)
+    private unsafe float DrawGlyphsGradient(ReadOnlySpan<int> run, Vector2 at, float size, Color top, Color bottom, float slant = 0f)
     {
+        float foot = at.Y + size;
         var font = Pick(size);
         if (font.BaseSize <= 0 || font.Glyphs == null || font.Recs == null) return 0f;
         float scale = size / font.BaseSize;
@@ -168,10 +170,12 @@ public sealed unsafe class RaylibFonts : IDisposable
                 Rlgl.SetTexture(font.Texture.Id);
                 Rlgl.Begin(DrawMode.Quads);
                 Rlgl.Normal3f(0f, 0f, 1f);
-                Vertex(cTop, u0, v0, dx, dy);
-                Vertex(cFoot, u0, v1, dx, dy + dh);
-                Vertex(cFoot, u1, v1, dx + dw, dy + dh);
-                Vertex(cTop, u1, v0, dx + dw, dy);
+                // The lean of the quad's top and foot rows over the line's foot.
+                float leanTop = slant * (foot - dy), leanFoot = slant * (foot - dy - dh);
+                Vertex(cTop, u0, v0, dx + leanTop, dy);
+                Vertex(cFoot, u0, v1, dx + leanFoot, dy + dh);
+                Vertex(cFoot, u1, v1, dx + dw + leanFoot, dy + dh);
+                Vertex(cTop, u1, v0, dx + dw + leanTop, dy);
                 Rlgl.End();
                 Rlgl.SetTexture(0);
             }

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.Rendering;
 
 namespace Engine.Raylib;
 
@@ -9,10 +10,12 @@ using RL = Raylib_cs.Raylib;
 /// <summary>Off-screen targets: made, drawn into, read back into a plain copy, and unloaded.</summary>
 public sealed unsafe partial class RaylibRenderer
 {
-    public RenderTargetHandle CreateRenderTarget(int width, int height)
+    public RenderTargetHandle CreateRenderTarget(int width, int height) => CreateRenderTarget(width, height, RenderTextureFormat.Default, true);
+
+    public RenderTargetHandle CreateRenderTarget(int width, int height, RenderTextureFormat format, bool depthBuffer)
     {
         if (width <= 0 || height <= 0) return RenderTargetHandle.None;
-        var rt = RL.LoadRenderTexture(width, height);
+        var rt = format == RenderTextureFormat.Default && depthBuffer ? RL.LoadRenderTexture(width, height) : LoadTarget(width, height, PixelFormatOf(format), depthBuffer);
         if (rt.Id == 0) return RenderTargetHandle.None;
         DrawDeferred();
         RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
@@ -25,6 +28,53 @@ public sealed unsafe partial class RaylibRenderer
         _textures[rt.Texture.Id] = plain;
         _flippedTextures.Add(rt.Texture.Id);
         return new RenderTargetHandle(rt.Id, new TextureHandle(rt.Texture.Id, width, height));
+    }
+
+    private static PixelFormat PixelFormatOf(RenderTextureFormat format) => format switch
+    {
+        RenderTextureFormat.ARGB1555 => PixelFormat.UncompressedR5G5B5A1,
+        _ => PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    /// <summary>A target whose colour is a texture of the layout given, with a depth buffer when asked; none where the GL cannot draw into it.</summary>
+    private static RenderTexture2D LoadTarget(int width, int height, PixelFormat format, bool depthBuffer)
+    {
+        uint frame = Rlgl.LoadFramebuffer();
+        if (frame == 0) return default;
+        uint texture = Rlgl.LoadTexture(null, width, height, format, 1);
+        if (texture != 0)
+        {
+            Rlgl.FramebufferAttach(frame, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (depthBuffer)
+            {
+                uint depth = Rlgl.LoadTextureDepth(width, height, true);
+                Rlgl.FramebufferAttach(frame, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+            }
+            if (Rlgl.FramebufferComplete(frame))
+                return new RenderTexture2D
+                {
+                    Id = frame,
+                    Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = format },
+                };
+            Rlgl.UnloadTexture(texture);
+        }
+        // Takes the depth buffer with it.
+        Rlgl.UnloadFramebuffer(frame);
+        return default;
+    }
+
+    private readonly Dictionary<RenderTextureFormat, bool> _formatSupport = new();
+
+    /// <summary>Tried once per layout: a small target of it is made and dropped.</summary>
+    public bool SupportsRenderTextureFormat(RenderTextureFormat format)
+    {
+        if (format == RenderTextureFormat.Default) return true;
+        if (_formatSupport.TryGetValue(format, out bool known)) return known;
+        var probe = LoadTarget(4, 4, PixelFormatOf(format), depthBuffer: false);
+        bool ok = probe.Id != 0;
+        if (ok) RL.UnloadRenderTexture(probe);
+        _formatSupport[format] = ok;
+        return ok;
     }
 
     private void DoBeginTarget(RenderTargetHandle target)
@@ -60,6 +110,8 @@ public sealed unsafe partial class RaylibRenderer
     private static void CopyToPlain(Texture2D drawn, Texture2D plain)
     {
         var pixels = RL.LoadImageFromTexture(drawn);
+        // A target of another layout (sixteen bits a pixel) is read in its own and widened to the copy's eight bits a channel.
+        if (pixels.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref pixels, PixelFormat.UncompressedR8G8B8A8);
         if (pixels.Width == plain.Width && pixels.Height == plain.Height) RL.UpdateTexture(plain, pixels.Data);
         RL.UnloadImage(pixels);
     }

@@ -15,10 +15,10 @@ public sealed unsafe partial class RaylibRenderer
         Face(face).Draw(text, position, fontSize, ToRl(color));
     }
 
-    private void DoTextGradient(string text, Vector2 position, float fontSize, Color top, Color bottom, string? face)
+    private void DoTextGradient(string text, Vector2 position, float fontSize, Color top, Color bottom, string? face, float slant = 0f)
     {
         if ((top.a <= 0f && bottom.a <= 0f) || string.IsNullOrEmpty(text)) return;
-        Face(face).DrawGradient(text, position, fontSize, ToRl(top), ToRl(bottom));
+        Face(face).DrawGradient(text, position, fontSize, ToRl(top), ToRl(bottom), slant);
     }
 
     public Vector2 MeasureText(string text, float fontSize, string? face) =>

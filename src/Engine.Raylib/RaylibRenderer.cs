@@ -357,7 +357,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
             }
             case DrawKind.Gradient: DoGradient(c.A, c.C1, c.C2); break;
             case DrawKind.Text: DoText(c.Text!, c.Point, c.F1, c.C1, c.Face); break;
-            case DrawKind.TextGradient: DoTextGradient(c.Text!, c.Point, c.F1, c.C1, c.C2, c.Face); break;
+            case DrawKind.TextGradient: DoTextGradient(c.Text!, c.Point, c.F1, c.C1, c.C2, c.Face, c.F2); break;
             case DrawKind.PushClip: DoPushClip(c.A); break;
             case DrawKind.PopClip: DoPopClip(); break;
             case DrawKind.Begin3D: DoBegin3D(c.Camera, c.A); break;
@@ -429,6 +429,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
 
     public void DrawTextGradient(string text, Vector2 position, float fontSize, Color top, Color bottom, string? face) =>
         Submit(new DrawCommand(DrawKind.TextGradient) { Text = text, Point = position, F1 = fontSize, C1 = top, C2 = bottom, Face = face });
+
+    /// <summary>The slanted text is the gradient's glyph quads of one colour, their tops pushed right.</summary>
+    public void DrawTextSlanted(string text, Vector2 position, float fontSize, Color color, string? face, float slant) =>
+        Submit(new DrawCommand(DrawKind.TextGradient) { Text = text, Point = position, F1 = fontSize, C1 = color, C2 = color, Face = face, F2 = slant });
 
     public void PushClip(Rect rect) => Submit(new DrawCommand(DrawKind.PushClip) { A = rect });
 

@@ -112,13 +112,14 @@ public sealed class NotifyScreenshotTests
     public void The_news_carousel_shows_its_first_page_with_the_counter_under_it_and_the_close_on_its_corner()
     {
         var img = Carousel.Value;
-        Assert.True(Count(img, 450, 65, 830, 100, Gold) > 1500, "no title ribbon");
-        Assert.True(Count(img, 975, 85, 1005, 115, Red) > 200, "no close button on the page's corner");
+        // The page is 650 x 500 pixels at 1280 x 720 (its art fits the 720 units between pages).
+        Assert.True(Count(img, 460, 100, 820, 128, Gold) > 1500, "no title ribbon");
+        Assert.True(Count(img, 935, 118, 962, 145, Red) > 200, "no close button on the page's corner");
         // The counter's chip under the page, with its "1 / 3".
-        Assert.True(Count(img, 615, 655, 665, 680, White) > 40, "no counter");
-        Assert.True(Count(img, 320, 378, 800, 420, White) > 150, "no body text");
-        Assert.True(Count(img, 560, 580, 720, 615, Green) > 2000, "no green button");
+        Assert.True(Count(img, 615, 628, 665, 648, White) > 40, "no counter");
+        Assert.True(Count(img, 355, 378, 800, 412, White) > 150, "no body text");
+        Assert.True(Count(img, 565, 555, 715, 588, Green) > 2000, "no green button");
         // The neighbour pages are clipped away: nothing of them beside the page.
-        Assert.True(Count(img, 1030, 100, 1270, 600, p => p.b > 150) < 50, "a neighbour page shows");
+        Assert.True(Count(img, 1000, 100, 1270, 600, p => p.b > 150) < 50, "a neighbour page shows");
     }
 }

@@ -587,6 +587,88 @@ public class RaylibBackendTests
     /// target's picture whose pixels change and a material's colour that changes are each shown as they are now,
     /// never from a stale or freed picture.
     /// </summary>
+    /// <summary>
+    /// Slanted text leans as an italic does: the letter's top stands right of its foot by about the slant times its
+    /// height, where the upright letter stands straight.
+    /// </summary>
+    [DisplayFact]
+    public void Slanted_text_leans_its_tops_right_by_the_slant()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-slant-");
+        var png = Path.Combine(dir.FullName, "slant.png");
+        using (var platform = new RaylibPlatform(320, 180, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { }))
+        {
+            var r = (RaylibRenderer)platform.Renderer;
+            for (int frame = 0; frame < 2; frame++)
+            {
+                platform.BeginFrame(Color.black);
+                r.DrawText("l", new Vector2(40, 40), 64, Color.white, null);
+                r.DrawTextSlanted("l", new Vector2(200, 40), 64, Color.white, null, 0.3f);
+                platform.EndFrame();
+            }
+            Assert.True(platform.SaveScreenshot(png));
+        }
+        var img = PngImage.Load(png);
+        // The mean x of the lit pixels of a row band, within a column span.
+        float MeanX(int x0, int x1, int y0, int y1)
+        {
+            float sum = 0; int n = 0;
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                    if (img.Pixel(x, y).r > 128) { sum += x; n++; }
+            Assert.True(n > 0, $"nothing lit in {x0}..{x1} x {y0}..{y1}");
+            return sum / n;
+        }
+        float uprightLean = MeanX(20, 160, 52, 62) - MeanX(20, 160, 90, 100);
+        float slantLean = MeanX(180, 320, 52, 62) - MeanX(180, 320, 90, 100);
+        Assert.InRange(uprightLean, -1.5f, 1.5f);
+        // The bands' centres are 38 pixels apart: 0.3 of that is about 11.
+        Assert.InRange(slantLean, 9f, 13.5f);
+    }
+
+    /// <summary>
+    /// A target of sixteen bits a pixel (one alpha bit, five a colour) without depth: made by the GL under the
+    /// renderer, drawn into, read back as RGBA at five bits' steps, and laid on the screen as drawn.
+    /// </summary>
+    [DisplayFact]
+    public void A_sixteen_bit_target_draws_reads_back_at_five_bit_steps_and_shows_on_the_screen()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-1555-");
+        var png = Path.Combine(dir.FullName, "target.png");
+        byte[]? pixels;
+        using (var platform = new RaylibPlatform(320, 180, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { }))
+        {
+            var r = (RaylibRenderer)platform.Renderer;
+            Assert.True(r.SupportsRenderTextureFormat(Engine.Rendering.RenderTextureFormat.ARGB1555));
+            var target = r.CreateRenderTarget(32, 32, Engine.Rendering.RenderTextureFormat.ARGB1555, depthBuffer: false);
+            Assert.True(target.IsValid);
+            pixels = null;
+            for (int frame = 0; frame < 2; frame++)
+            {
+                platform.BeginFrame(Color.black);
+                r.BeginRenderTarget(target);
+                r.ClearViewport(new Rect(0, 0, 32, 32), Color.white);
+                r.DrawRect(new Rect(0, 0, 32, 16), new Color(0.3f, 0.3f, 0.3f, 1f));
+                r.EndRenderTarget();
+                r.DrawTexture(target.Texture, new Rect(0, 0, 32, 32), new Rect(0, 0, 64, 64), Color.white);
+                pixels ??= r.ReadRenderTargetPixels(target);
+                platform.EndFrame();
+            }
+            Assert.True(platform.SaveScreenshot(png));
+            r.UnloadRenderTarget(target);
+        }
+        Assert.NotNull(pixels);
+        // Rows from the top: the grey half, then the white clear. 0.3 of 31 steps is 9 steps, 74 of 255.
+        int Px(int x, int y, int c) => pixels![(y * 32 + x) * 4 + c];
+        Assert.Equal((74, 74, 74, 255), (Px(4, 4, 0), Px(4, 4, 1), Px(4, 4, 2), Px(4, 4, 3)));
+        Assert.Equal((255, 255, 255, 255), (Px(4, 28, 0), Px(4, 28, 1), Px(4, 28, 2), Px(4, 28, 3)));
+        var img = PngImage.Load(png);
+        Assert.Equal((74, 74, 74), Rgb(img.Pixel(10, 10)));
+        Assert.Equal((255, 255, 255), Rgb(img.Pixel(10, 54)));
+    }
+
     [DisplayFact]
     public void A_layer_laid_from_its_kept_picture_looks_as_the_layer_drawn_and_never_shows_a_stale_picture()
     {

@@ -20,7 +20,7 @@ public sealed class NewsTests
     private static bool Open(UIFormId id) => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, id);
 
     private static ItemsAnimCtrl? Carousel =>
-        UIExtension.GetUIForm(GameEntry.UI!, UIFormId.NewsMuiltyContentForm)?.gameObject.GetComponentsInChildren<ItemsAnimCtrl>().FirstOrDefault();
+        UIExtension.GetUIForm(GameEntry.UI!, UIFormId.UINewsContentForm)?.gameObject.GetComponentsInChildren<ItemsAnimCtrl>().FirstOrDefault();
 
     /// <summary>The carousel's middle page: the entry the player reads.</summary>
     private static NewsContentItem? Entry => Carousel is { SigNewsContentItemList.Count: > 1 } c ? c.SigNewsContentItemList[1] : null;
@@ -63,7 +63,7 @@ public sealed class NewsTests
         Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_NOTICE) >= 1, 60), "the claim");
         for (int i = 0; i < 30; i++) rig.Step();
         Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_NOTICE));
-        Assert.True(Open(UIFormId.NewsMuiltyContentForm));
+        Assert.True(Open(UIFormId.UINewsContentForm));
 
         // The connection drops with the claim unanswered: once back, the gift can be claimed again, and it is paid once.
         rig.Server.Release(Constant.CSMsg.CS_NOTICE);
@@ -71,7 +71,7 @@ public sealed class NewsTests
         Assert.True(rig.RunUntil(() => Game.net.ReconnectData.State == Game.net.ReconnectState.Normal && Game.net.ChannelManager.ChannelMain.NetworkChannel?.Connected == true, 4000), "back");
         var news = (NewsDataProxy)Mvc.Facade.Instance!.RetrieveProxy(NewsDataProxy.NAME)!;
         Assert.True(rig.RunUntil(() => !news.IsClaimPending("nt-2"), 60 * 12), "the claim's wait ends");
-        Assert.True(Open(UIFormId.NewsMuiltyContentForm), "the news stays through the reconnection");
+        Assert.True(Open(UIFormId.UINewsContentForm), "the news stays through the reconnection");
         Continue(rig);
         Assert.True(rig.RunUntil(() => Open(UIFormId.FullScreenNotify), 600), "the rewards' notice");
         Assert.True(Entry!.ShowNews!.hasClaimedReward, "the gift's page is claimed");

@@ -376,7 +376,7 @@ public sealed class RewardsShownArePaidTests
     private static Transform? ChestButton(Transform form, string name) => form.FindDeep(name) is { } b && b.gameObject.activeInHierarchy ? b : null;
 
     private static Game.news.ItemsAnimCtrl? NewsCarousel() =>
-        UIExtension.GetUIForm(Ui, UIFormId.NewsMuiltyContentForm)?.gameObject.GetComponentsInChildren<Game.news.ItemsAnimCtrl>().FirstOrDefault();
+        UIExtension.GetUIForm(Ui, UIFormId.UINewsContentForm)?.gameObject.GetComponentsInChildren<Game.news.ItemsAnimCtrl>().FirstOrDefault();
 
     private static Game.news.NewsContentItem? NewsEntry() => NewsCarousel() is { SigNewsContentItemList.Count: > 1 } c ? c.SigNewsContentItemList[1] : null;
 

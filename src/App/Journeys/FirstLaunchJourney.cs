@@ -62,7 +62,7 @@ public static class FirstLaunchJourney
             return after.Seen.Contains(UIFormId.BattlePassPopForm) ? null : $"the pass's season pop-up did not come: {seen}";
         });
         yield return Steps.Expect("after the first cast the tutorial still holds the news and the daily bonus back", () =>
-            after.Seen.FirstOrDefault(f => f is UIFormId.UINewsContentForm or UIFormId.NewsMuiltyContentForm or UIFormId.DailyBonusForm or UIFormId.OfferPopForm) is var held
+            after.Seen.FirstOrDefault(f => f is UIFormId.UINewsContentForm or UIFormId.DailyBonusForm or UIFormId.OfferPopForm) is var held
             && held != default ? $"{held} came up: {string.Join(", ", after.Seen)}" : null);
         // The first catch is made, but the tutorial still runs: the lobby's featured offer button stays off the main page.
         yield return Steps.Expect("the lobby's featured offer stays off the main page while the tutorial runs", () =>
@@ -86,7 +86,7 @@ public static class FirstLaunchJourney
         {
             UIFormId.WelcomeForm, UIFormId.FullScreenNotify, UIFormId.OpenBagForm, UIFormId.ShowRewardForm, UIFormId.DailyBonusForm,
             UIFormId.OfferPopForm, UIFormId.BattlePassPopForm, UIFormId.BattlePassForm, UIFormId.UINewsContentForm,
-            UIFormId.NewsMuiltyContentForm, UIFormId.RateForm, UIFormId.ChangeNameForm, UIFormId.RechargeForm,
+            UIFormId.RateForm, UIFormId.ChangeNameForm, UIFormId.RechargeForm,
             UIFormId.PlayerCupSeasonChangeForm, UIFormId.ClubCupChangeForm, UIFormId.FishCollectionForm, UIFormId.DrawForm,
         };
 

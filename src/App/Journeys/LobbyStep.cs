@@ -37,8 +37,8 @@ public sealed class LobbyStep : JourneyStep
         (UIFormId.OfferPopForm, new[] { "Btn_Close" }),
         (UIFormId.BattlePassPopForm, null),
         (UIFormId.BattlePassForm, null),
-        (UIFormId.UINewsContentForm, new[] { "Btn_BottomBtn" }),
-        (UIFormId.NewsMuiltyContentForm, new[] { "Btn_Close" }),
+        // The carousel by its close button; the one-at-a-time presentation by its bottom button.
+        (UIFormId.UINewsContentForm, new[] { "Btn_Close", "Btn_BottomBtn" }),
         (UIFormId.RateForm, new[] { "Btn_Close" }),
         (UIFormId.WelcomeForm, new[] { "Btn_OK" }),
         // A new trophy season (the next day of the server's clock may begin one).

@@ -14,7 +14,7 @@ public static class NewsCarouselJourney
     public static readonly Journey Journey = new("news-carousel",
         "the news over a new account's lobby, once its tutorial quests are done, come up together in the carousel, its counter at 1 of all of them; its close "
         + "button puts it away and the store's record holds every entry read; the lobby stays clear of news, and after a cast "
-        + "and the way back neither news form comes up again; the world keeps no entry claimed",
+        + "and the way back the news form does not come up again; the world keeps no entry claimed",
         Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
@@ -26,7 +26,7 @@ public static class NewsCarouselJourney
         int entries = 0;
         yield return Steps.Expect("the carousel's counter at the first of the entries it holds", () =>
         {
-            var ctrl = Form(UIFormId.NewsMuiltyContentForm)?.gameObject.GetComponentInChildren<ItemsAnimCtrl>();
+            var ctrl = Form(UIFormId.UINewsContentForm)?.gameObject.GetComponentInChildren<ItemsAnimCtrl>();
             if (ctrl is not { listShowNewsDatas.Count: >= 2 }) return "the carousel holds fewer than two entries";
             entries = ctrl.listShowNewsDatas.Count;
             string want = $"1 / {entries}";
@@ -53,12 +53,12 @@ public static class NewsCarouselJourney
     /// <summary>The lobby's other pop-ups put away until the news carousel shows.</summary>
     private sealed class UntilCarousel() : JourneyStep("the news carousel, opened by itself over the lobby", 90f)
     {
-        private readonly LobbyStep m_Lobby = new() { Leave = UIFormId.NewsMuiltyContentForm };
+        private readonly LobbyStep m_Lobby = new() { Leave = UIFormId.UINewsContentForm };
 
         public override bool Poll(JourneyContext c)
         {
-            if (Form(UIFormId.NewsMuiltyContentForm) != null) return true;
-            if (Form(UIFormId.UINewsContentForm) != null) throw new JourneyFailure("the news came up one at a time, not in the carousel");
+            if (Form(UIFormId.UINewsContentForm) is { } news)
+                return news.gameObject.GetComponentInChildren<ItemsAnimCtrl>() != null ? true : throw new JourneyFailure("the news came up one at a time, not in the carousel");
             m_Lobby.Poll(c);
             Waiting = "not yet";
             return false;
@@ -68,12 +68,12 @@ public static class NewsCarouselJourney
     /// <summary>The carousel's close button tapped, once what came up over the carousel (a reward notice) is put away.</summary>
     private sealed class CloseCarousel() : JourneyStep("the carousel put away by its close button (Btn_Close)", 30f)
     {
-        private readonly LobbyStep m_Lobby = new() { Leave = UIFormId.NewsMuiltyContentForm };
+        private readonly LobbyStep m_Lobby = new() { Leave = UIFormId.UINewsContentForm };
         private float m_Pause;
 
         public override bool Poll(JourneyContext c)
         {
-            if (Form(UIFormId.NewsMuiltyContentForm) is not { } carousel) return true;
+            if (Form(UIFormId.UINewsContentForm) is not { } carousel) return true;
             m_Pause -= c.FrameSeconds;
             if (m_Pause > 0f) return false;
             string why = "no close button shown";
@@ -94,8 +94,7 @@ public static class NewsCarouselJourney
     {
         public override bool Poll(JourneyContext c)
         {
-            foreach (var form in new[] { UIFormId.NewsMuiltyContentForm, UIFormId.UINewsContentForm })
-                if (Form(form) != null) throw new JourneyFailure($"{form} came back over the lobby after the carousel was closed");
+            if (Form(UIFormId.UINewsContentForm) != null) throw new JourneyFailure("the news form came back over the lobby after the carousel was closed");
             bool done = inner.Poll(c);
             Waiting = inner.Waiting;
             return done;

@@ -110,7 +110,7 @@ public static class NewsJourney
                     if (Shown(open.transform, name) is { } b && c.TryTap(b, out _)) { m_Pause = PauseAfterTap; break; }
                 return false;
             }
-            var form = Form(UIFormId.UINewsContentForm) ?? Form(UIFormId.NewsMuiltyContentForm);
+            var form = Form(UIFormId.UINewsContentForm);
             if (form == null)
             {
                 m_Quiet += c.FrameSeconds;

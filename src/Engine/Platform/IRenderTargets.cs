@@ -11,6 +11,17 @@ public interface IRenderTargets
     RenderTargetHandle CreateRenderTarget(int width, int height) => RenderTargetHandle.None;
 
     /// <summary>
+    /// Creates an off-screen target of a pixel layout, with or without a depth buffer; an invalid handle when the
+    /// backend has no such target (see <see cref="SupportsRenderTextureFormat"/>). Its pixels read back as RGBA
+    /// whatever the layout (<see cref="ReadRenderTargetPixels"/>).
+    /// </summary>
+    RenderTargetHandle CreateRenderTarget(int width, int height, RenderTextureFormat format, bool depthBuffer) =>
+        format == RenderTextureFormat.Default ? CreateRenderTarget(width, height) : RenderTargetHandle.None;
+
+    /// <summary>Whether the backend can draw into a target of this pixel layout.</summary>
+    bool SupportsRenderTextureFormat(RenderTextureFormat format) => format == RenderTextureFormat.Default;
+
+    /// <summary>
     /// Begins a layer of 2D calls that stands for what <paramref name="owner"/> draws at <paramref name="version"/>
     /// (a run of a UI root's panels and their change counts, bumped by every change of what they draw; another
     /// owner is another layer). A backend may lay a picture it kept of

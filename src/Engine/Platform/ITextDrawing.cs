@@ -24,6 +24,14 @@ public interface ITextDrawing
     void DrawTextGradient(string text, Vector2 position, float fontSize, Color top, Color bottom, string? face) =>
         DrawText(text, position, fontSize, Color.Lerp(top, bottom, 0.5f), face);
 
+    /// <summary>
+    /// Draws a line of text slanted as an italic face would be: each letter's top leans right by
+    /// <paramref name="slant"/> times the line's height over its foot (0.2 is a usual italic); a backend that cannot
+    /// slant letters draws them upright.
+    /// </summary>
+    void DrawTextSlanted(string text, Vector2 position, float fontSize, Color color, string? face, float slant) =>
+        DrawText(text, position, fontSize, color, face);
+
     /// <summary>Size in pixels of a line of text in a named face.</summary>
     Vector2 MeasureText(string text, float fontSize, string? face) => MeasureText(text, fontSize);
 }

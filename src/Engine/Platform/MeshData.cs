@@ -22,6 +22,7 @@ public sealed class MeshData
         Vertices = vertices;
         Normals = normals;
         Indices = indices;
+        _subMeshes = new[] { (0, indices.Length) };
         Id = Interlocked.Increment(ref s_nextId);
         Measure(colors: true);
     }
@@ -73,7 +74,49 @@ public sealed class MeshData
     public Vector3[] Normals { get; }
     public int[] Indices { get; }
 
-    /// <summary>Counts the rewrites of the triangle list (see <see cref="SetTriangles"/>); the backend sends the triangles again when it moved on.</summary>
+    private (int start, int count)[] _subMeshes;
+
+    /// <summary>
+    /// The sub-meshes: runs of the triangle list, each its first index and its number of indices, in order and
+    /// covering the whole list; a mesh made plainly is one sub-mesh. The mesh draws them all.
+    /// </summary>
+    public IReadOnlyList<(int start, int count)> SubMeshes => _subMeshes;
+
+    public int subMeshCount => _subMeshes.Length;
+
+    /// <summary>Splits the triangle list into sub-meshes of these many indices each, in order (whole triangles, the whole list).</summary>
+    public MeshData WithSubMeshes(params int[] indexCounts)
+    {
+        if (indexCounts.Length == 0 || indexCounts.Any(c => c < 0 || c % 3 != 0) || indexCounts.Sum() != Indices.Length)
+            throw new ArgumentException("Sub-meshes must be whole triangles covering the triangle list.");
+        var runs = new (int, int)[indexCounts.Length];
+        for (int i = 0, start = 0; i < runs.Length; start += indexCounts[i], i++) runs[i] = (start, indexCounts[i]);
+        _subMeshes = runs;
+        return this;
+    }
+
+    /// <summary>A copy of a sub-mesh's triangle indices.</summary>
+    public int[] GetTriangles(int subMesh)
+    {
+        if ((uint)subMesh >= (uint)_subMeshes.Length) throw new ArgumentOutOfRangeException(nameof(subMesh));
+        var (start, count) = _subMeshes[subMesh];
+        return Indices.AsSpan(start, count).ToArray();
+    }
+
+    /// <summary>Replaces one sub-mesh's triangles by another list of as many indices (the same triangles in another order, say); the rest stays.</summary>
+    public void SetTriangles(ReadOnlySpan<int> indices, int subMesh)
+    {
+        if ((uint)subMesh >= (uint)_subMeshes.Length) throw new ArgumentOutOfRangeException(nameof(subMesh));
+        var (start, count) = _subMeshes[subMesh];
+        if (indices.Length != count) throw new ArgumentException("The new order must hold as many indices as the sub-mesh.");
+        foreach (var i in indices)
+            if ((uint)i >= (uint)Vertices.Length) throw new ArgumentException("An index points past the vertices.");
+        indices.CopyTo(Indices.AsSpan(start, count));
+        Grid = null;
+        Version++;
+    }
+
+    /// <summary>Counts the rewrites of the triangle list (see <see cref="SetTriangles(ReadOnlySpan{int})"/>); the backend sends the triangles again when it moved on.</summary>
     public int Version { get; private set; }
 
     /// <summary>

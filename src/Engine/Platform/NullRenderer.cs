@@ -40,6 +40,7 @@ public sealed class NullRenderer : IRenderer
     {
         DrawCalls = 0;
         TextsDrawn.Clear();
+        SlantedTextsDrawn.Clear();
         Viewports3D.Clear();
         TargetsDrawn.Clear();
         MaterialsDrawn.Clear();
@@ -70,6 +71,15 @@ public sealed class NullRenderer : IRenderer
     {
         DrawCalls++;
         TextsDrawn.Add(text);
+    }
+
+    /// <summary>Texts drawn slanted this frame, with their slant.</summary>
+    public List<(string text, float slant)> SlantedTextsDrawn { get; } = new();
+
+    public void DrawTextSlanted(string text, Vector2 position, float fontSize, Color color, string? face, float slant)
+    {
+        DrawText(text, position, fontSize, color);
+        SlantedTextsDrawn.Add((text, slant));
     }
 
     /// <summary>A fixed-pitch estimate: half the font size per character, one font size per line.</summary>
@@ -172,8 +182,25 @@ public sealed class NullRenderer : IRenderer
 
     public float? SkyCoversFrom(CameraView camera, Rect viewport, Material sky) => SkyRowsFrom;
 
+    /// <summary>The pixel layouts of the targets made so far, in order.</summary>
+    public List<RenderTextureFormat> TargetFormats { get; } = new();
+
+    /// <summary>Set by a test: the layouts this renderer claims to draw into; every one when null.</summary>
+    public HashSet<RenderTextureFormat>? SupportedFormats { get; set; }
+
+    public bool SupportsRenderTextureFormat(RenderTextureFormat format) => SupportedFormats?.Contains(format) ?? true;
+
+    public RenderTargetHandle CreateRenderTarget(int width, int height, RenderTextureFormat format, bool depthBuffer)
+    {
+        if (!SupportsRenderTextureFormat(format)) return RenderTargetHandle.None;
+        TargetFormats.Add(format);
+        var texture = new TextureHandle(++_nextTexture, width, height);
+        return new RenderTargetHandle(texture.Id, texture);
+    }
+
     public RenderTargetHandle CreateRenderTarget(int width, int height)
     {
+        TargetFormats.Add(RenderTextureFormat.Default);
         var texture = new TextureHandle(++_nextTexture, width, height);
         return new RenderTargetHandle(texture.Id, texture);
     }

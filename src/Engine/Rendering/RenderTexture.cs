@@ -8,15 +8,25 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderTexture
 {
-    public RenderTexture(int width, int height)
+    public RenderTexture(int width, int height) : this(width, height, RenderTextureFormat.Default, depthBuffer: true) { }
+
+    /// <param name="depthBuffer">Whether the picture has a depth buffer (a picture drawn without depth tests needs none).</param>
+    public RenderTexture(int width, int height, RenderTextureFormat format, bool depthBuffer)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A render texture needs a positive size.");
         this.width = width;
         this.height = height;
+        this.format = format;
+        this.depthBuffer = depthBuffer;
     }
 
     public int width { get; }
     public int height { get; }
+
+    /// <summary>The pixel layout the backend target is made with.</summary>
+    public RenderTextureFormat format { get; }
+
+    public bool depthBuffer { get; }
 
     /// <summary>The picture's name, for logs and for finding it among a scene's pictures.</summary>
     public string? name { get; set; }
@@ -38,7 +48,8 @@ public sealed class RenderTexture
 
     internal RenderTargetHandle Ensure(IRenderer renderer)
     {
-        if (!Handle.IsValid) Handle = renderer.CreateRenderTarget(width, height);
+        if (!Handle.IsValid)
+            Handle = format == RenderTextureFormat.Default && depthBuffer ? renderer.CreateRenderTarget(width, height) : renderer.CreateRenderTarget(width, height, format, depthBuffer);
         return Handle;
     }
 

@@ -71,7 +71,29 @@ public static class FishModels
         parent.localPosition = new Vector3(0f, 0f, -0.25f);
         var row = fishId > 0 ? CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable : null;
         Dress(go, fishId, row);
+        SeeThroughTail(go);
         return go;
+    }
+
+    /// <summary>How opaque the tail's membrane is on the equipment screens.</summary>
+    public const float TailMembraneAlpha = 0.7f;
+
+    /// <summary>
+    /// The tail of a fish shown on the equipment screens is a see-through membrane: drawn after the opaque parts,
+    /// each of its two faces' triangles ordered far to near as the fish camera sees the fish, again whenever the
+    /// fish is turned.
+    /// </summary>
+    private static void SeeThroughTail(GameObject model)
+    {
+        if (model.transform.FindDeep("TailMesh") is not { } tail || tail.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial is not { } material) return;
+        var c = material.color;
+        material.SetColor(Material.ColorProperty, new Color(c.r, c.g, c.b, TailMembraneAlpha));
+        material.renderQueue = Material.TransparentQueue;
+        bool active = tail.gameObject.activeSelf;
+        // Set up before it wakes, so each sort takes its own face.
+        tail.gameObject.SetActive(false);
+        for (int face = 0; face < 2; face++) tail.gameObject.AddComponent<Game.scene.SortMeshIndicesForTransparentObj>().subMesh = face;
+        tail.gameObject.SetActive(active);
     }
 
     /// <summary>
@@ -208,6 +230,7 @@ public static class FishModels
         var v = front.Concat(front).ToArray();
         var n = front.Select(_ => Vector3.UnitZ).Concat(front.Select(_ => -Vector3.UnitZ)).ToArray();
         var idx = tris.Concat(tris.Select((x, i) => tris[i - i % 3 + 2 - i % 3] + front.Length)).ToArray();
-        return new MeshData(v, n, idx);
+        // Sub-mesh 0 the front face, 1 the back face.
+        return new MeshData(v, n, idx).WithSubMeshes(tris.Length, tris.Length);
     }
 }

@@ -28,6 +28,18 @@ public static class NotifyGallerySheet
 
     public static readonly IReadOnlyList<string> Entries = Array.AsReadOnly(new[] { FlightEntry, NewsEntry, ExitEntry, RestartEntry, JumpEntry, CarouselEntry });
 
+    /// <summary>The news form's other asset: its entries one at a time.</summary>
+    public const string SingleNewsAsset = "UINewsContentForm";
+
+    /// <summary>The form rows with the news form's row naming another of its assets.</summary>
+    private sealed class NewsAssetRows(IUIFormRowLookup inner, string asset) : IUIFormRowLookup
+    {
+        public IUIFormRowLookup Inner => inner;
+
+        public UIFormRow? GetRow(int uiFormId) =>
+            inner.GetRow(uiFormId) is { } row && uiFormId == (int)UIFormId.UINewsContentForm ? row with { AssetName = asset } : inner.GetRow(uiFormId);
+    }
+
     /// <summary>The fixture's clock: a day start and ten hours.</summary>
     public const long Now = 1_790_000_000_000L - 1_790_000_000_000L % 86_400_000L + 36_000_000L;
 
@@ -35,6 +47,7 @@ public static class NotifyGallerySheet
     {
         if (Facade.Instance is not { } facade) return false;
         GameEntry.UI ??= ui;
+        if (UIServices.FormRows is NewsAssetRows named) UIServices.FormRows = named.Inner;
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         NotifyScreens.Register();
         Game.news.NewsScreens.Register();
@@ -86,8 +99,9 @@ public static class NotifyGallerySheet
                 news.InitDisplayNewsDatas();
                 var shown = news.GetToShowNewsDatas(false);
                 if (shown is not { Count: > 0 }) return false;
-                var form = entry == CarouselEntry ? UIFormId.NewsMuiltyContentForm : UIFormId.UINewsContentForm;
-                return UIExtension.OpenUIForm(ui, form, new ShowNewsContentData(false, shown)) is >= 0;
+                // The news form's row names the carousel; the sheet of the one-at-a-time presentation names that asset instead, as a table may.
+                if (entry == NewsEntry) UIServices.FormRows = new NewsAssetRows(UIServices.FormRows, SingleNewsAsset);
+                return UIExtension.OpenUIForm(ui, UIFormId.UINewsContentForm, new ShowNewsContentData(false, shown)) is >= 0;
             }
             case ExitEntry:
                 return UIExtension.OpenUIForm(ui, UIFormId.ExitForm, null) is >= 0;

@@ -9,9 +9,6 @@ public interface INewsPopUps
     /// <summary>The news form's argument for the entries to pop up now; null when none waits.</summary>
     object? NewsToPopUp();
 
-    /// <summary>How many entries an argument of <see cref="NewsToPopUp"/> holds.</summary>
-    int EntriesOf(object popUp);
-
     /// <summary>The red dot of the news: an entry unread or with a reward not claimed.</summary>
     bool IsExistNoReadNews();
 }

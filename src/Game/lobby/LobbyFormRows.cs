@@ -25,8 +25,7 @@ public sealed class LobbyFormRows : IUIFormRowLookup
         [(int)UIFormId.ExitForm] = new UIFormRow((int)UIFormId.ExitForm, "ExitForm", "Dialog", false, false, 0, 1, 0, 0),
         [(int)UIFormId.NormalTipsForm] = new UIFormRow((int)UIFormId.NormalTipsForm, "NormalTipsForm", "Dialog", true, false, 0, 1, 0, 0),
         [(int)UIFormId.UIForceNotifyForm] = new UIFormRow((int)UIFormId.UIForceNotifyForm, "UIForceNotifyForm", "Notification", false, false),
-        [(int)UIFormId.UINewsContentForm] = new UIFormRow((int)UIFormId.UINewsContentForm, "UINewsContentForm", "Window", false, true, 2, 1, 0, 2),
-        [(int)UIFormId.NewsMuiltyContentForm] = new UIFormRow((int)UIFormId.NewsMuiltyContentForm, "NewsMuiltyContentForm", "Window", false, true, 2, 1, 0, 2),
+        [(int)UIFormId.UINewsContentForm] = new UIFormRow((int)UIFormId.UINewsContentForm, "NewsMuiltyContentForm", "Window", false, true, 2, 1, 0, 2),
         [(int)UIFormId.JumpForm] = new UIFormRow((int)UIFormId.JumpForm, "JumpForm", "Window", false, true, 2, 1, 0, 2),
     }.ToFrozenDictionary();
 

@@ -64,7 +64,7 @@ public static partial class MainUICheckReward
     public static bool IsShowingOtherActivityForm() => GuardVisible(UIFormId.OtherActivityForm);
     public static bool IsShowingBattlePassForm() => GuardVisible(UIFormId.BattlePassForm);
     public static bool IsShowingBingoForm() => GuardVisible(UIFormId.BingoForm);
-    public static bool IsShowingNewsForm() => GuardVisible(UIFormId.UINewsContentForm) || GuardVisible(UIFormId.NewsMuiltyContentForm);
+    public static bool IsShowingNewsForm() => GuardVisible(UIFormId.UINewsContentForm);
 
     /// <summary>Any reward display of the main page still showing, tried in the chain's order.</summary>
     public static bool IsShowingPanel() =>

@@ -146,19 +146,18 @@ public static partial class MainUICheckReward
     }
 
     /// <summary>
-    /// News waits to pop up: one entry opens in the news form, several at once in the news carousel (either close
-    /// runs the chain again). A new player's news wait until the tutorial is done.
+    /// News waits to pop up: the entries open together in the news form (its close runs the chain again); the form
+    /// table's row of the form names which presentation shows them. A new player's news wait until the tutorial is done.
     /// </summary>
     public static bool HasNewsDisplay()
     {
-        if (GameEntry.UI is null || LoadingOrOpen(UIFormId.UINewsContentForm) || LoadingOrOpen(UIFormId.NewsMuiltyContentForm)) return false;
+        if (GameEntry.UI is null || LoadingOrOpen(UIFormId.UINewsContentForm)) return false;
         var activity = Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         // The guide event, or the new-player tutorial that stands for it where the guide event is not held.
         if (TutorialHoldsNews(activity?.eventTypeCount?.eventTypeShowItemGuide, now) || TutorialHoldsNews(activity?.HasEventForGuide(), now)) return false;
         if (Mvc.Facade.Instance?.RetrieveProxy(INewsPopUps.ProxyName) is not INewsPopUps store || store.NewsToPopUp() is not { } news) return false;
-        var form = NewsFormFor(store.EntriesOf(news));
-        return FormBuilt(form) && OpenNotice(form, news);
+        return FormBuilt(UIFormId.UINewsContentForm) && OpenNotice(UIFormId.UINewsContentForm, news);
     }
 
     /// <summary>
@@ -169,8 +168,6 @@ public static partial class MainUICheckReward
         guide?.objEventData is EventSingleData ev && !ev.isAllQuestFinished()
         && ev.state(serverNow) is ActivityStateType.joining or ActivityStateType.duration;
 
-    /// <summary>The form that shows news popping up: the carousel for two entries or more, the news form otherwise.</summary>
-    public static UIFormId NewsFormFor(int entries) => entries >= 2 ? UIFormId.NewsMuiltyContentForm : UIFormId.UINewsContentForm;
     /// <summary>
     /// Results of a multi-chest opening the player has not seen yet (they arrived while another screen was up): the
     /// reward summary opens on them; true while it is up.

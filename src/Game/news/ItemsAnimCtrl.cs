@@ -69,7 +69,16 @@ public sealed class ItemsAnimCtrl : Behaviour
             if (pressed) OnPressDrag();
             else LeaveItem();
         };
-        listener.onDrag += (_, delta) => DragItem(delta);
+        // The pointer's movement in the pages' own units, so the page under the finger keeps pace with it.
+        listener.onDrag += (_, delta) => DragItem(delta / ContainerUnit());
+    }
+
+    /// <summary>UI root units per unit of the page container's position (its parent's scale in the root).</summary>
+    private float ContainerUnit()
+    {
+        if (tContentItemListParent?.parent is not { } parent) return 1f;
+        float s = UIRoot.GetRootSpace(parent).scale.X;
+        return s > 1e-4f ? s : 1f;
     }
 
     /// <summary>The clipping panel of the pages goes above the form's, each page's own layers above that.</summary>
@@ -254,7 +263,7 @@ public sealed class ItemsAnimCtrl : Behaviour
     private void Close()
     {
         if (CloseForm != null) CloseForm();
-        else if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.NewsMuiltyContentForm, true);
+        else if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.UINewsContentForm, true);
     }
 
     private void StopRoutine() => m_Routine = Routine.None;

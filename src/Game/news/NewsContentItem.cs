@@ -63,12 +63,14 @@ public sealed class NewsContentItem : ViewMsgHelper
     public static readonly Vector3 questScrollOldPosition = new(16, 56, 0);
     public static readonly Vector2 questScrollStartPosition = Vector2.Zero;
 
-    public static NewsContentItem Create(Transform parent, Func<string, string, string> text, SingleRewardObjPool? rewardPool)
+    /// <param name="artScale">The scale of the entry's art inside its node (the carousel lays smaller pages; the node itself keeps scale 1).</param>
+    public static NewsContentItem Create(Transform parent, Func<string, string, string> text, SingleRewardObjPool? rewardPool, float artScale = 1f)
     {
         var go = new GameObject(parent.gameObject.world, "SigFrame", parent);
         var item = go.AddComponent<NewsContentItem>();
         int d = NotifyArt.Depth;
         var box = ScreenWidgets.Sprite(go.transform, "Icon_Background", d, Width, Height, Vector2.Zero, "UI_common_box", "Common", sliced: true);
+        box.transform.localScale = Vector3.One * artScale;
         var top = new GameObject(go.world, "top", box.transform).transform;
         top.localPosition = new Vector3(0, Height / 2f - 10, 0);
         var ribbon = ScreenWidgets.Sprite(top, "S_Title", d + 3, 760, 90, Vector2.Zero, "UI_common_bar", "Common", sliced: true);

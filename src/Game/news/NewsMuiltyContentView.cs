@@ -18,8 +18,20 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
 {
     public const string MediatorName = "Zezezad.NewsMuiltyContentMediator";
 
-    /// <summary>The distance between two pages: a page and a gap, so a dragged page never overlaps its neighbour.</summary>
-    public const int PageWidth = NewsContentItem.Width + 100;
+    /// <summary>The distance between two pages, in the carousel's own units.</summary>
+    public const int PageWidth = 720;
+
+    /// <summary>
+    /// The carousel is laid out in units of a 720-high screen: its display node carries them to the UI root's 1280,
+    /// so a page and the gap to its neighbour span <see cref="PageWidth"/> of them.
+    /// </summary>
+    public const float DisplayScale = 1280f / 720f;
+
+    /// <summary>The entry art's scale on a page: 650 × 500 of the carousel's units, leaving a gap of 70 to the next page.</summary>
+    public const float PageArtScale = 0.5f;
+
+    /// <summary>A page's art in the carousel's units.</summary>
+    public const float ArtWidth = NewsContentItem.Width * PageArtScale, ArtHeight = NewsContentItem.Height * PageArtScale;
 
     public const int PageCount = 3;
 
@@ -41,19 +53,26 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
         anchorCenter = new GameObject(world, "Anchor_Center", transform).transform;
         UIWidgetBuilder.Shade(anchorCenter, "Shade", 0.7f);
         var display = new GameObject(world, "MulAutoDisplay", anchorCenter);
+        display.transform.localScale = new Vector3(DisplayScale, DisplayScale, 1f);
         var scroll = new GameObject(world, "ScrollView", display.transform);
         var panel = scroll.AddComponent<UIPanel>();
         panel.depth = 2;
         panel.clipping = UIPanel.Clipping.SoftClip;
-        panel.baseClipRegion = new Vector4(0, 0, PageWidth - 60, NewsContentItem.Height + 60);
+        // The middle page and a little of the gap; the neighbours wait outside.
+        panel.baseClipRegion = new Vector4(0, 0, ArtWidth + 10, ArtHeight + 30);
         scroll.AddComponent<UIScrollView>().enabled = false;
         tContentItemListParent = new GameObject(world, "AnimCtrl", scroll.transform).transform;
         tRewardPool = Game.items.rewards.RewardArt.Pool(anchorCenter);
-        sigNewsContentItem = NewsContentItem.Create(tContentItemListParent, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback), tRewardPool);
+        sigNewsContentItem = NewsContentItem.Create(tContentItemListParent, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback), tRewardPool, PageArtScale);
         // The drag area covers picture and body; the bottom row's buttons stay pressable.
-        var drag = UIWidgetBuilder.Widget<UIWidget>(display.transform, "BtnDrag", NotifyArt.Depth + 8, NewsContentItem.Width, DragHeight, new Vector2(0, DragY));
-        drag.gameObject.AddComponent<BoxCollider>().size = new Vector2(NewsContentItem.Width, DragHeight);
-        var chip = ScreenWidgets.Sprite(display.transform, "ProgressBg", NotifyArt.Depth + 3, 200, 60, new Vector2(0, -NewsContentItem.Height / 2f - 50), "UI_common_chip", "Common", sliced: true);
+        var drag = UIWidgetBuilder.Widget<UIWidget>(display.transform, "BtnDrag", NotifyArt.Depth + 8, (int)ArtWidth, (int)(DragHeight * PageArtScale), new Vector2(0, DragY * PageArtScale));
+        drag.gameObject.AddComponent<BoxCollider>().size = new Vector2(ArtWidth, DragHeight * PageArtScale);
+        // The counter under the page, sized in the UI root's units.
+        var counter = new GameObject(world, "Progress", display.transform).transform;
+        counter.localPosition = new Vector3(0, -ArtHeight / 2f - 28f, 0);
+        counter.localScale = new Vector3(1f / DisplayScale, 1f / DisplayScale, 1f);
+        var chip = ScreenWidgets.Sprite(counter, "ProgressBg", NotifyArt.Depth + 3, 200, 60, Vector2.Zero, "UI_common_chip", "Common", sliced: true);
+        m_Counter = counter.gameObject;
         chip.color = new Engine.Math.Color(0.05f, 0.14f, 0.28f, 0.9f);
         var progress = ScreenWidgets.Label(chip.transform, "Lab_Progress", NotifyArt.Depth + 4, 180, 50, new Vector2(0, 2), UITypeScale.Number, UIPalette.TextLight);
         progress.text = "";
@@ -62,7 +81,7 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
         m_ClosePanel = closePanel.AddComponent<UIPanel>();
         m_ClosePanel.depth = 6;
         var close = ScreenWidgets.Sprite(closePanel.transform, "Btn_Close", NotifyArt.Depth + 9, 80, 80,
-            new Vector2(NewsContentItem.Width / 2f - 30, NewsContentItem.Height / 2f - 40), "UI_common_btn_red", "Common", sliced: true);
+            new Vector2(ArtWidth * DisplayScale / 2f - 30, ArtHeight * DisplayScale / 2f - 40), "UI_common_btn_red", "Common", sliced: true);
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
         ScreenWidgets.Label(close.transform, "Lab_X", NotifyArt.Depth + 10, 52, 52, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";
         btn_Close = close.gameObject;
@@ -79,6 +98,8 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
     {
         GenSigNewsContentItemList(PageCount, 1f, PageWidth);
         itemsAnimCtrl?.ShowMultiplNewsDatae(SigNewsContentItemList, entries, PageWidth);
+        // One entry sets no counter: its empty chip is not shown either.
+        m_Counter?.SetActive(entries.Count >= 2);
     }
 
     /// <summary>
@@ -91,7 +112,7 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
         if (SigNewsContentItemList.Count == 0) SigNewsContentItemList.Add(sigNewsContentItem);
         while (SigNewsContentItemList.Count < count)
         {
-            var copy = NewsContentItem.Create(tContentItemListParent, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback), tRewardPool);
+            var copy = NewsContentItem.Create(tContentItemListParent, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback), tRewardPool, PageArtScale);
             copy.gameObject.name = sigNewsContentItem.gameObject.name + SigNewsContentItemList.Count.ToString(CultureInfo.InvariantCulture);
             SigNewsContentItemList.Add(copy);
         }
@@ -112,6 +133,7 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
     }
 
     private UIPanel? m_ClosePanel;
+    private GameObject? m_Counter;
     private int? m_BaseDepth;
 
     public void ChangePanelDepth(int baseDepth)

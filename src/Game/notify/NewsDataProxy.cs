@@ -160,8 +160,6 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
     /// <summary>The lobby's pop-up: the entries still to show today, for the news form to walk through.</summary>
     public object? NewsToPopUp() => GetToShowNewsDatas(true) is { Count: > 0 } list ? new ShowNewsContentData(true, list) : null;
 
-    public int EntriesOf(object popUp) => (popUp as ShowNewsContentData)?.ShowNewsDatas?.Count ?? 0;
-
     public void SetTodayShowedNews(string activityId)
     {
         if (!TodayShowNews.Contains(activityId)) TodayShowNews.Add(activityId);

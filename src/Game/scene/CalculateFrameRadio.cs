@@ -8,8 +8,8 @@ using Engine.Scene;
 namespace Game.scene;
 
 /// <summary>
-/// A developer's frame-rate display: the frames counted over each half second, shown as "FPS n" at the top
-/// left of the screen over everything else.
+/// A developer's frame-rate display: the frames counted over each half second, shown as "FPS n" in bold italic
+/// at the top left of the screen over everything else.
 /// </summary>
 public sealed class CalculateFrameRadio : Behaviour, IDrawPass
 {
@@ -53,11 +53,14 @@ public sealed class CalculateFrameRadio : Behaviour, IDrawPass
         }
     }
 
-    /// <summary>Bold as the text drawn again a little to the right, as the labels draw theirs.</summary>
+    /// <summary>How far an italic letter's top leans right, as a share of the line's height.</summary>
+    public const float ItalicSlant = 0.2f;
+
+    /// <summary>Bold as the text drawn again a little to the right, as the labels draw theirs; italic as both slanted.</summary>
     public void Draw(IRenderer renderer)
     {
         var at = new Vector2(8f, 8f);
-        renderer.DrawText(Text, at, FontSize, Color.white);
-        renderer.DrawText(Text, at + new Vector2(MathF.Max(1f, FontSize / 16f) * 0.75f, 0f), FontSize, Color.white);
+        renderer.DrawTextSlanted(Text, at, FontSize, Color.white, null, ItalicSlant);
+        renderer.DrawTextSlanted(Text, at + new Vector2(MathF.Max(1f, FontSize / 16f) * 0.75f, 0f), FontSize, Color.white, null, ItalicSlant);
     }
 }

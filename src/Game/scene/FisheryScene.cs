@@ -178,7 +178,7 @@ public sealed class FisheryScene : Behaviour
     /// <summary>The layer of what casts a projected shadow (seen by the main camera, named by nothing else).</summary>
     public const int ShadowCasterLayer = 9;
 
-    /// <summary>A crate on the jetty that casts its projected shadow onto the planks, the sun behind it on the right (every loaded fishery has it).</summary>
+    /// <summary>A crate on the jetty that casts its blurred projected shadow onto the planks, the sun behind it on the right (every loaded fishery has it).</summary>
     public MyCharacterShadowTavo AddShadowedCrate()
     {
         var sun = new GameObject(world, "Sun", transform);
@@ -197,6 +197,8 @@ public sealed class FisheryScene : Behaviour
         shadow.shadowReceiverLayer = ~(1 << WaterSurface.WaterLayer);
         shadow.castingDistance = 6f;
         crate.SetActive(true);
+        // A soft edge: the silhouette is blurred on its way into the shadow picture.
+        shadow.SetBlurShadowState(true);
         return shadow;
     }
 

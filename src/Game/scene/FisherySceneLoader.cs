@@ -16,6 +16,9 @@ public sealed class FisherySceneLoader : Behaviour
     private readonly Dictionary<string, FisheryScene> m_Built = new(StringComparer.Ordinal);
     private SceneComponent? m_Scenes;
 
+    /// <summary>A developer's run: each fishery's main camera can be flown freely (W, A, S, D and the right mouse button).</summary>
+    public bool FreeFlightCamera { get; set; }
+
     /// <summary>The scene built for an asset name, while it is loaded.</summary>
     public FisheryScene? Built(string sceneAssetName) => m_Built.TryGetValue(sceneAssetName, out var s) && !s.IsDestroyed ? s : null;
 
@@ -46,6 +49,7 @@ public sealed class FisherySceneLoader : Behaviour
         scene.gameObject.name = FisheryScene.RootName + number.ToString(CultureInfo.InvariantCulture);
         // The crate on the jetty casts its projected shadow on the planks in every fishery.
         scene.AddShadowedCrate();
+        if (FreeFlightCamera) scene.MainCamera.gameObject.AddComponent<CamController>();
         m_Built[sceneAssetName] = scene;
         return true;
     }

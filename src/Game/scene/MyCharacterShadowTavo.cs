@@ -45,10 +45,14 @@ public sealed class MyCharacterShadowTavo : Behaviour
         }
         parentTransform = transform;
         shadowReceiverLayer &= ~shadowCasterLayer;
-        mShadowmap = new RenderTexture(Math.Max(1, textureSize), Math.Max(1, textureSize)) { name = ShadowmapName };
-        mShadowmap.Acquire(world.Platform.Renderer);
-        shadowMaterial ??= new Material(SceneShaderNames.ShadowMat) { name = "MyCharacterShadowTavo_ShadowMat" };
-        projectorMaterial ??= new Material(SceneShaderNames.ShadowProjectorMultiply) { name = "MyCharacterShadowTavo_ShadowProjectorMultiply" };
+        // Sixteen bits a pixel are plenty for a grey silhouette (one alpha bit, five a colour) where the backend has them.
+        var renderer = world.Platform.Renderer;
+        var format = renderer.SupportsRenderTextureFormat(RenderTextureFormat.ARGB1555) ? RenderTextureFormat.ARGB1555 : RenderTextureFormat.Default;
+        mShadowmap = new RenderTexture(Math.Max(1, textureSize), Math.Max(1, textureSize), format, depthBuffer: false) { name = ShadowmapName };
+        mShadowmap.Acquire(renderer);
+        // Private copies of the two materials, made on first use.
+        shadowMaterial ??= CopyOf(ShadowMatPath, SceneShaderNames.ShadowMat);
+        projectorMaterial ??= CopyOf(ProjectorMatPath, SceneShaderNames.ShadowProjectorMultiply);
 
         var rig = new GameObject(world, ProjectorName);
         mShowProjectorTrans = rig.transform;
@@ -71,6 +75,16 @@ public sealed class MyCharacterShadowTavo : Behaviour
         mShowProjector.ignoreLayers = ~shadowReceiverLayer;
         mShowProjector.material = projectorMaterial;
         GetAllRender();
+    }
+
+    public const string ShadowMatPath = "Materials/" + SceneMaterials.ShadowMatAsset;
+    public const string ProjectorMatPath = "Materials/" + SceneMaterials.ShadowProjectorAsset;
+
+    /// <summary>A copy of the material loaded by its path (one of the shader named when the asset is missing).</summary>
+    private static Material CopyOf(string path, string shader)
+    {
+        var asset = SceneMaterials.ForAsset(path) ?? new Material(shader) { name = Path.GetFileName(path) };
+        return new Material(asset);
     }
 
     /// <summary>Refills the casters: the renderers of the character and its active children on the caster layers.</summary>
@@ -149,13 +163,10 @@ public sealed class MyCharacterShadowTavo : Behaviour
 /// <summary>Blurs the shadow camera's silhouette on its way into the shadow picture (one pass).</summary>
 public sealed class PlayerShadowBlur : Behaviour, IImageEffect
 {
-    public Material effectMat = new(UIMaterialShaders.Blur) { name = "player_shadow_blur" };
+    public const string EffectMatPath = "Materials/" + SceneMaterials.ShadowBlurAsset;
 
-    public PlayerShadowBlur()
-    {
-        effectMat.SetFloat(UIMaterialShaders.BlurrinessProperty, 1.5f);
-        effectMat.SetFloat(UIMaterialShaders.FactorProperty, 8f);
-    }
+    /// <summary>The blur, loaded by its path when the component is made.</summary>
+    public Material effectMat = SceneMaterials.ForAsset(EffectMatPath)!;
 
     public void OnRenderImage(Engine.Platform.IRenderer renderer, RenderTexture source, Rect destination)
     {

@@ -40,8 +40,13 @@ public sealed class SortMeshIndicesForTransparentObj : Behaviour
     protected override void Awake()
     {
         mesh = gameObject.GetComponent<MeshFilter>()?.mesh;
-        if (mesh == null) return;
-        originIndices = (int[])mesh.Indices.Clone();
+        // A sub-mesh the mesh does not have leaves nothing to sort.
+        if (mesh == null || (uint)subMesh >= (uint)mesh.subMeshCount)
+        {
+            mesh = null;
+            return;
+        }
+        originIndices = mesh.GetTriangles(subMesh);
         newIndices = new int[originIndices.Length];
         orignalVertices = mesh.Vertices;
         newVertices = new Vector3[orignalVertices.Length];
@@ -76,7 +81,7 @@ public sealed class SortMeshIndicesForTransparentObj : Behaviour
             newIndices[3 * t + 1] = sortDatas[t].b;
             newIndices[3 * t + 2] = sortDatas[t].c;
         }
-        mesh.SetTriangles(newIndices);
+        mesh.SetTriangles(newIndices, subMesh);
         lastQuaternion = rotation;
         Sorts++;
     }

@@ -89,7 +89,6 @@ public enum UIFormId
     StreakChestForm = 100259,
     UIForceNotifyForm = 100260,
     UINewsContentForm = 100261,
-    NewsMuiltyContentForm = 100291,
     ChangeClubNameForm = 100262,
     Guide_SkillForm = 100263,
     RechargeForm = 100264,

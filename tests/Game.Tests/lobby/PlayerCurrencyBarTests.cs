@@ -255,7 +255,6 @@ public sealed class PlayerCurrencyBarTests : IDisposable
     private sealed class NewsStandIn(bool unread) : Mvc.Proxy(INewsPopUps.ProxyName), INewsPopUps
     {
         public object? NewsToPopUp() => null;
-        public int EntriesOf(object popUp) => 0;
         public bool IsExistNoReadNews() => unread;
     }
 

@@ -29,8 +29,8 @@ public sealed class NewsCarouselTests : IDisposable
     {
         NotifyScreens.Register();
         NewsScreens.Register();
-        m_World.Rows.Add(new UIFormRow((int)UIFormId.NewsMuiltyContentForm, "NewsMuiltyContentForm", "Window", false, true));
-        m_World.Rows.Add(new UIFormRow((int)UIFormId.UINewsContentForm, "UINewsContentForm", "Window", false, true));
+        // The news form's row names the carousel, as the shipped form table does.
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.UINewsContentForm, "NewsMuiltyContentForm", "Window", false, true));
         m_World.Facade.RegisterProxy(m_News);
     }
 
@@ -42,13 +42,27 @@ public sealed class NewsCarouselTests : IDisposable
 
     private static List<ShowNewsData> Entries(int n) => Enumerable.Range(1, n).Select(i => Entry(i)).ToList();
 
-    private bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.NewsMuiltyContentForm);
+    private bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.UINewsContentForm);
+
+    /// <summary>Opens the news form with its row naming the one-at-a-time asset, as a table may.</summary>
+    private void OpenSingle(object data)
+    {
+        // Over whatever lookup is in place (a test with the sample tables reads the shipped form table).
+        if (UIServices.FormRows is not SingleAssetRows) UIServices.FormRows = new SingleAssetRows(UIServices.FormRows);
+        m_World.Open(UIFormId.UINewsContentForm, data);
+    }
+
+    private sealed class SingleAssetRows(IUIFormRowLookup inner) : IUIFormRowLookup
+    {
+        public UIFormRow? GetRow(int uiFormId) => inner.GetRow(uiFormId) is { } row && uiFormId == (int)UIFormId.UINewsContentForm
+            ? row with { AssetName = "UINewsContentForm" } : inner.GetRow(uiFormId);
+    }
     private NewsMuiltyContentMediator Mediator => m_World.Mediator<NewsMuiltyContentMediator>(NewsMuiltyContentView.MediatorName);
     private ItemsAnimCtrl Ctrl => Mediator.View!.itemsAnimCtrl!;
 
     private ItemsAnimCtrl OpenWith(List<ShowNewsData> entries, bool fromLobby = false)
     {
-        m_World.Open(UIFormId.NewsMuiltyContentForm, new ShowNewsContentData(fromLobby, entries));
+        m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(fromLobby, entries));
         m_World.Step();
         var ctrl = Ctrl;
         ctrl.FrameTime = () => 0.02f;
@@ -72,7 +86,46 @@ public sealed class NewsCarouselTests : IDisposable
         Assert.Equal("nt-3,nt-1,nt-2", Pages(c));
         Assert.Equal("1 / 3", c.lab_Progress!.text);
         Assert.Equal(new[] { true, false, false }, entries.Select(e => e.isReaded));
-        Assert.Equal((-NewsMuiltyContentView.PageWidth, NewsMuiltyContentView.PageWidth / 2), (c.xEndPos, c.continueShiftRange));
+        // Pages 720 apart: the right page is centred at -720, and more than 360 dragged turns a page.
+        Assert.Equal((-720, 360), (c.xEndPos, c.continueShiftRange));
+        Assert.Equal(new[] { -720f, 0f, 720f }, c.SigNewsContentItemList.Select(p => p.transform.localPosition.X));
+    }
+
+    /// <summary>
+    /// The shipped form table names the carousel for the news form, so one entry (the mail tab's tap, a lone entry
+    /// of the lobby) stands still on its pages; and a finger dragging the pages moves the page under it as far as
+    /// it moves on the screen.
+    /// </summary>
+    [Fact]
+    public void The_shipped_news_form_is_the_carousel_and_its_pages_keep_pace_with_the_finger()
+    {
+        using var tables = TableKit.WithSamples();
+        Assert.Equal("NewsMuiltyContentForm", UIServices.FormRows.GetRow((int)UIFormId.UINewsContentForm)?.AssetName);
+        var one = OpenWith(Entries(1));
+        Assert.Equal("nt-1,nt-1,nt-1", Pages(one));
+        Assert.False(one.lab_Progress!.gameObject.activeInHierarchy, "an empty counter shows");
+        Mediator.OnPressEscapeKey();
+        m_World.Step(4);
+        Assert.False(IsOpen);
+
+        var c = OpenWith(Entries(3));
+        m_World.Step(30);
+        var middle = c.SigNewsContentItemList[1].transform.FindDeep("Icon_Background")!.gameObject.GetComponent<Widgets.UIWidget>()!;
+        var drag = c.trsBtnDrag!.gameObject.GetComponent<Widgets.UIWidget>()!;
+        float before = m_World.ScreenCentre(middle).X;
+        var from = m_World.ScreenCentre(drag);
+        m_World.Input.MousePosition = from;
+        m_World.Step();
+        m_World.Input.PressMouse();
+        m_World.Step(2);
+        for (int i = 1; i <= 10; i++)
+        {
+            m_World.Input.MousePosition = from - new Vector2(10f * i, 0);
+            m_World.Step();
+        }
+        Assert.Equal(before - 100f, m_World.ScreenCentre(middle).X, 1);
+        m_World.Input.ReleaseMouse();
+        m_World.Step();
     }
 
     [Fact]
@@ -236,7 +289,7 @@ public sealed class NewsCarouselTests : IDisposable
         m_News.Notices = () => notices;
         m_News.InitDisplayNewsDatas();
         var popUp = Assert.IsType<ShowNewsContentData>(m_News.NewsToPopUp());
-        m_World.Open(UIFormId.UINewsContentForm, popUp);
+        OpenSingle(popUp);
         m_World.Step();
         var mediator = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName);
         var page = mediator.View!.sigNewsContentItem!;
@@ -363,7 +416,7 @@ public sealed class NewsCarouselTests : IDisposable
     {
         var e = Entry(1);
         e.NewsPopType = popType;
-        m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(false, new List<ShowNewsData> { e }));
+        OpenSingle(new ShowNewsContentData(false, new List<ShowNewsData> { e }));
         m_World.Step();
         var page = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName).View!.sigNewsContentItem!;
         Assert.Equal(toggle, page.noShowTrig!.activeSelf);
@@ -378,7 +431,7 @@ public sealed class NewsCarouselTests : IDisposable
     public void An_entrys_body_is_drawn_black_with_its_line_marks_broken()
     {
         using var tables = TableKit.WithSamples();
-        m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(false, new List<ShowNewsData> { Entry(4) }));
+        OpenSingle(new ShowNewsContentData(false, new List<ShowNewsData> { Entry(4) }));
         m_World.Step();
         var body = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName).View!.sigNewsContentItem!.lab_NewsInfo!;
         var runs = Widgets.UILabel.Parse(body.text, Engine.Math.Color.white);
@@ -389,7 +442,7 @@ public sealed class NewsCarouselTests : IDisposable
     [Fact]
     public void The_single_entry_form_draws_its_entry_layers_above_the_form()
     {
-        m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(false, new List<ShowNewsData> { Entry(1, rewards: true) }));
+        OpenSingle(new ShowNewsContentData(false, new List<ShowNewsData> { Entry(1, rewards: true) }));
         m_World.Step();
         var mediator = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName);
         int form = mediator.ngui_Form!.Panel!.depth;
@@ -417,7 +470,7 @@ public sealed class NewsCarouselTests : IDisposable
         var entry = Entry(1, rewards: true);
         entry.rewardItemDatas = Enumerable.Range(1, rewards).Select(i => new RewardItemData((int)RewardType.coin, 0, 100 * i, -1)).ToList();
         entry.hasClaimedReward = true;
-        m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(false, new List<ShowNewsData> { entry }));
+        OpenSingle(new ShowNewsContentData(false, new List<ShowNewsData> { entry }));
         m_World.Step();
         var page = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName).View!.sigNewsContentItem!;
         page.lab_NewsInfo!.text = string.Join("\n", Enumerable.Range(1, lines).Select(i => "Line " + i));

@@ -238,6 +238,8 @@ public class CameraControlTests
         Assert.Equal("FPS 60", fps.Text);
         var r = kit.Draw();
         Assert.Contains("FPS 60", r.TextsDrawn);
+        // Bold (drawn twice) and italic (both slanted).
+        Assert.Equal(new[] { ("FPS 60", CalculateFrameRadio.ItalicSlant), ("FPS 60", CalculateFrameRadio.ItalicSlant) }, r.SlantedTextsDrawn);
     }
 
     [Fact]

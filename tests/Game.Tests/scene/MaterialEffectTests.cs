@@ -87,6 +87,13 @@ public class MaterialEffectTests
         Assert.NotNull(shadow.mShadowCamera);
         Assert.Contains(shadow.mShadowmap!.Handle, r.TargetsDrawn);
         Assert.Equal(" _Shadowmap", shadow.mShadowmap.name);
+        // Sixteen bits a pixel where the backend draws them, no depth buffer; the crate's silhouette blurred from the start.
+        Assert.Equal((Engine.Rendering.RenderTextureFormat.ARGB1555, false), (shadow.mShadowmap.format, shadow.mShadowmap.depthBuffer));
+        Assert.Contains(Engine.Rendering.RenderTextureFormat.ARGB1555, r.TargetFormats);
+        Assert.True(shadow.mShadowCamera!.gameObject.GetComponent<PlayerShadowBlur>()!.enabled);
+        // The materials are the shadow's own copies of the assets by path; the blur's is its asset.
+        Assert.Equal(("MyCharacterShadowTavo_ShadowMat", "MyCharacterShadowTavo_ShadowProjectorMultiply", "player_shadow_blur"),
+            (shadow.shadowMaterial!.name, shadow.projectorMaterial!.name, shadow.mShadowCamera.gameObject.GetComponent<PlayerShadowBlur>()!.effectMat.name));
         Assert.False(shadow.projectorMaterial!.GetTexture("_FalloffTex").IsValid, "without a fade picture the projector fades nowhere");
         Assert.NotEmpty(r.ProjectionsDrawn);
         Assert.All(r.ProjectionsDrawn, m => Assert.Same(shadow.projectorMaterial, m));
@@ -118,6 +125,18 @@ public class MaterialEffectTests
         kit.Frame();
         Assert.Null(shadow.mShadowCamera);
         Assert.Null(kit.World.Find(MyCharacterShadowTavo.ProjectorName));
+    }
+
+    [Fact]
+    public void A_shadow_picture_takes_the_default_layout_where_the_backend_has_no_sixteen_bit_target()
+    {
+        using var kit = new SceneKit();
+        ((Engine.Platform.NullRenderer)kit.World.Platform.Renderer).SupportedFormats = new() { Engine.Rendering.RenderTextureFormat.Default };
+        var scene = FisheryScene.Build(kit.World, Game.core.SystemPerformance.Middle, requestSky: false);
+        var shadow = scene.AddShadowedCrate();
+        kit.Frame();
+        Assert.Equal(Engine.Rendering.RenderTextureFormat.Default, shadow.mShadowmap!.format);
+        Assert.True(shadow.mShadowmap.Handle.IsValid);
     }
 
     [Fact]

@@ -244,4 +244,46 @@ public class RenderOrderTests
         Assert.Equal(2, sort.Sorts);
         Assert.Equal(2, mesh.Version);
     }
+
+    /// <summary>
+    /// A sort of one sub-mesh reorders that sub-mesh's triangles only; the other keeps its order, and a sub-mesh the
+    /// mesh does not have sorts nothing.
+    /// </summary>
+    [Fact]
+    public void A_sort_of_one_sub_mesh_leaves_the_other_sub_mesh_as_it_was()
+    {
+        using var rig = new Rig();
+        var cam = new GameObject(rig.Kit.World, "FishCamera").AddComponent<Camera>();
+        rig.Kit.Cameras.RegisterCamera(CameraLayer.RenderFish, cam);
+        // Sub-mesh 0: a near and a far triangle, near first; sub-mesh 1 the same, which must stay near first.
+        var v = new[] { new System.Numerics.Vector3(0, 0, 1), new(1, 0, 1), new(0, 1, 1), new(0, 0, 4), new(1, 0, 4), new(0, 1, 4) };
+        var mesh = new MeshData(v, v.Select(_ => System.Numerics.Vector3.UnitZ).ToArray(), new[] { 0, 1, 2, 3, 4, 5, 0, 1, 2, 3, 4, 5 })
+            .WithSubMeshes(6, 6);
+        var go = new GameObject(rig.Kit.World, "Tail");
+        go.SetActive(false);
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        var sort = go.AddComponent<SortMeshIndicesForTransparentObj>();
+        sort.subMesh = 0;
+        var none = go.AddComponent<SortMeshIndicesForTransparentObj>();
+        none.subMesh = 2;
+        go.SetActive(true);
+        Assert.Equal(new[] { 3, 4, 5, 0, 1, 2, 0, 1, 2, 3, 4, 5 }, mesh.Indices);
+        Assert.Equal(new[] { 3, 4, 5, 0, 1, 2 }, mesh.GetTriangles(0));
+        Assert.Equal((1, 0), (sort.Sorts, none.Sorts));
+        Assert.Throws<ArgumentException>(() => mesh.SetTriangles(new[] { 0, 1, 2 }, 1));
+    }
+
+    /// <summary>A fish on the equipment screens has a see-through tail whose two faces are each sorted for the fish camera.</summary>
+    [Fact]
+    public void The_equipment_fish_tail_is_see_through_and_each_face_is_sorted()
+    {
+        using var rig = new Rig();
+        var fish = Game.catalog.FishModels.BuildEntity(rig.Kit.World, "Fish/Fish_1001", 1);
+        var tail = fish.transform.FindDeep("TailMesh")!;
+        var material = tail.gameObject.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        Assert.Equal((Material.TransparentQueue, Game.catalog.FishModels.TailMembraneAlpha), (material.renderQueue, material.color.a));
+        Assert.Equal(2, tail.gameObject.GetComponent<MeshFilter>()!.mesh!.subMeshCount);
+        Assert.Equal(new[] { 0, 1 }, tail.gameObject.GetComponents<SortMeshIndicesForTransparentObj>().Select(s => s.subMesh));
+        Assert.All(tail.gameObject.GetComponents<SortMeshIndicesForTransparentObj>(), s => Assert.NotEmpty(s.originIndices));
+    }
 }
