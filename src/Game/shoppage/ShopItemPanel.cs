@@ -141,7 +141,8 @@ public sealed class ShopItemPanel : ViewMsgHelper
             m_ActiveParts.Add((part, at));
             y -= part.Height;
         }
-        scrollView?.ResetPosition();
+        // The list stays where the player left it: a refresh (fresh shop data, a purchase's reply, a coupon's end)
+        // lays the parts out again under it. Only the page's showing takes it back to the top.
         CheckAlphaState();
         callback?.Invoke();
     }

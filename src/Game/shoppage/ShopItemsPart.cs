@@ -208,12 +208,6 @@ public sealed partial class ShopItemsPart : Behaviour
         return null;
     }
 
-    /// <summary>
-    /// How large a card stands in a three-a-line grid: the item and lure cards' art scaled down to leave a small gap
-    /// in its 210 × 345 cell. The offers' cards stand at their own size.
-    /// </summary>
-    public const float GridCardScale = (ShopView.CellWidth - 12f) / ShopCard.Width;
-
     /// <summary>The gap left under the part's last line, before the next part's heading.</summary>
     public const float PartGap = 20f;
 
@@ -248,7 +242,7 @@ public sealed partial class ShopItemsPart : Behaviour
             {
                 float x = (i - (pending.Count - 1) / 2f) * ShopView.CellWidth;
                 pending[i].transform.localPosition = new Vector3(x, -row * ShopView.CellHeight, 0);
-                pending[i].transform.localScale = new Vector3(GridCardScale, GridCardScale, 1f);
+                pending[i].transform.localScale = Vector3.One;
             }
             if (pending.Count > 0)
             {

@@ -754,7 +754,8 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(depth + ShopCard.SecondFloorDepth, card.lab_Price.depth);
         m_Rig.Frames(15);
         Assert.Equal(System.Numerics.Vector3.Zero, card.transform.localPosition);
-        Assert.Equal(System.Numerics.Vector3.One, card.transform.localScale);
+        // The list card grows to 1.4 times its size there.
+        Assert.Equal(new System.Numerics.Vector3(1.4f, 1.4f, 1f), card.transform.localScale);
 
         // Back to the list: it stays raised while it flies and drops when it lands.
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
@@ -812,14 +813,16 @@ public sealed class ShopPageCardTests : IDisposable
             int row = i / 3, inRow = Math.Min(3, nodes.Count - row * 3);
             var want = new System.Numerics.Vector3((i % 3 - (inRow - 1) / 2f) * 210f, -row * 345f, 0);
             Assert.Equal(want, nodes[i].transform.localPosition);
-            // The card's art fits its cell.
-            float scale = nodes[i].transform.localScale.X;
-            Assert.InRange(ShopCard.Width * scale, 180f, 210f);
-            Assert.True(ShopCard.Height * scale <= 345f);
+            // Node and card stand at scale one, the card filling its cell but for a small gap.
+            Assert.Equal(System.Numerics.Vector3.One, nodes[i].transform.localScale);
+            Assert.Equal(System.Numerics.Vector3.One, nodes[i].card!.transform.localScale);
+            var size = nodes[i].card!.gameObject.GetComponent<UIWidget>()!;
+            Assert.InRange(size.width, 190, 210);
+            Assert.InRange(size.height, 320, 345);
         }
         // The part ends under its last line: the next part's heading does not reach into its cards.
         int lines = (nodes.Count + 2) / 3;
-        Assert.True(part.Height >= ShopView.HeadingTop - gridY + (lines - 1) * 345f + ShopCard.Height * nodes[0].transform.localScale.Y / 2f);
+        Assert.True(part.Height >= ShopView.HeadingTop - gridY + (lines - 1) * 345f + ShopCard.CellCardHeight / 2f);
     }
 
     [Fact]
@@ -1513,6 +1516,36 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(1f, panel.alpha, 3);
     }
 
+    // An item card's amount reads "x" and plain digits; an amount of one switches the label off, and a larger one
+    // given to the same card later switches it on again.
+    [Fact]
+    public void An_item_card_s_amount_reads_x_and_plain_digits_and_its_label_is_off_at_one()
+    {
+        var gems = Card(ShopLabelType.Gems, "item-3");
+        gems.SetPriceInfoByItemNum(10);
+        Assert.Equal(("x1000", true), (gems.lab_Num!.text, gems.lab_Num.gameObject.activeSelf));
+        var rankChest = Card(ShopLabelType.Packs, "item-5");
+        Assert.False(rankChest.lab_Num!.gameObject.activeSelf);
+        rankChest.SetShopItemInfo(gems.shopItemInfo);
+        Assert.Equal(("x100", true), (rankChest.lab_Num.text, rankChest.lab_Num.gameObject.activeSelf));
+    }
+
+    // In the list an item card's name is set at 21 on up to two lines; a skill token's at 20 in a column 168 wide
+    // without a line limit, a width the card keeps for its next entry.
+    [Fact]
+    public void An_item_card_names_its_entry_at_21_and_a_skill_token_at_20_in_a_column_168_wide()
+    {
+        var card = Card(ShopLabelType.Coins, "item-4");
+        var name = card.lab_Name!;
+        Assert.Equal((21, 2), (name.fontSize, name.maxLines));
+        Assert.True(name.width > 168, "a name's column " + name.width);
+        var coins = card.shopItemInfo;
+        card.SetShopItemInfo(coins with { eventID = 6, shopBuyType = ShopBuyType.SkillTicket });
+        Assert.Equal((20, 0, 168), (name.fontSize, name.maxLines, name.width));
+        card.SetShopItemInfo(coins);
+        Assert.Equal((21, 2, 168), (name.fontSize, name.maxLines, name.width));
+    }
+
     [Theory]
     [InlineData(ShopLabelType.Coins, "item-4", true)]
     [InlineData(ShopLabelType.Gems, "item-3", true)]
@@ -1576,6 +1609,29 @@ public sealed class ShopPageCardTests : IDisposable
         m_Shop.OnUpdate(0.02f, 0.02f);
         Assert.True(View.gameObject.activeSelf);
         Assert.True(m_Shop.IsCurrShowPanel);
+    }
+
+    // Fresh shop data (a snapshot, a purchase's reply) and the page's own rebuilds (a coupon's end, the top-up
+    // banner) lay the list out again where the player scrolled it; only showing the page goes back to the top.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refresh_keeps_the_list_where_it_was_scrolled_and_showing_the_page_goes_back_to_the_top(bool freshData)
+    {
+        var scroll = View.itemPanel!.scrollView!;
+        var top = scroll.transform.localPosition;
+        scroll.MoveRelative(new System.Numerics.Vector2(0, 600));
+        var scrolled = scroll.transform.localPosition;
+        Assert.NotEqual(top, scrolled);
+        if (freshData) Apply(_ => { });
+        else m_Shop.UpdateAllShopInfo();
+        Assert.Equal(scrolled, scroll.transform.localPosition);
+
+        void Centre(int page) => Facade.Instance!.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(page, false, -1, -1));
+        Centre(2);
+        m_Shop.OnUpdate(0.02f, 0.02f);
+        Centre(ShopMediator.PANELINDEX);
+        Assert.Equal(top, scroll.transform.localPosition);
     }
 
     [Fact]
