@@ -397,7 +397,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     {
         proxy ??= Mvc.Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy;
         if (lab_LeftTimeText != null) lab_LeftTimeText.text = ShopRewards.Text("fishing_left", "Left");
-        str_RefreshIn = ShopRewards.Text("shop_refreshin", "Refresh in");
+        str_RefreshIn = Tools_QZ.TextUtil.GetResTextByID(LanguageVar.shop_refreshin, false);
         if (info.eventID == 0)
         {
             Framework.Log.GameFrameworkLog.Error("Shop Item Info is Null");

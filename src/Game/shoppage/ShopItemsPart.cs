@@ -18,7 +18,7 @@ namespace Game.shoppage;
 /// made once and kept; a node the part no longer needs gives its card back. The lures and ornaments parts count down
 /// to the next refresh of their selection and then ask once for fresh shop data.
 /// </summary>
-public sealed partial class ShopItemsPart : Behaviour
+public sealed partial class ShopItemsPart : ViewMsgHelper
 {
     public const float updateInterval = 1f;
 
@@ -33,7 +33,9 @@ public sealed partial class ShopItemsPart : Behaviour
     public Transform? grid;
     public ShopCardsInstancePool? pool;
     public UIWidget? widget;
-    public UISprite? heading;
+
+    /// <summary>The heading's bar ("Icon_Black"), the label's name on it; hidden with the part out of the window.</summary>
+    public UISprite? icon_Black;
 
     /// <summary>The part's nodes in display order (kept when the part needs fewer: those are put away).</summary>
     public readonly List<ShopItemNode> shopItemNodes = new();
@@ -48,10 +50,10 @@ public sealed partial class ShopItemsPart : Behaviour
     public bool waitRefresh;
 
     /// <summary>
-    /// The "refresh in" text before the time left, with a space after it: the text table's words end without one
-    /// ("Refresh in5h" otherwise).
+    /// The localised "shop_refreshin" text before the time left, with a space after it: the text table's words end
+    /// without one ("Refresh in5h" otherwise). Read again at each fill (a language change shows then).
     /// </summary>
-    public string StrRefreshIn = "Refresh in ";
+    public string StrRefreshIn = string.Empty;
 
     /// <summary>The server's clock (ms) and the real clock (s) of the countdown; replaceable by a stepped clock in tests.</summary>
     public Func<long> ServerClock { get; set; } = CatalogTime.ServerNow;
@@ -71,7 +73,7 @@ public sealed partial class ShopItemsPart : Behaviour
         var part = go.AddComponent<ShopItemsPart>();
         part.widget = widget;
         const int headingHeight = ShopView.HeadingTop + ShopView.HeadingBottom;
-        var heading = part.heading = CardArt.Sprite(go.transform, "Icon_Heading", CardArt.CommonAtlas, "UI_common_bar", 640, headingHeight, 3,
+        var heading = part.icon_Black = CardArt.Sprite(go.transform, "Icon_Black", CardArt.CommonAtlas, "UI_common_bar", 640, headingHeight, 3,
             new Vector3(0, (ShopView.HeadingTop - ShopView.HeadingBottom) / 2f, 0), true);
         part.lab_Label = CardArt.Label(heading.transform, "Lab_Label", 600, headingHeight - 6, 36, 4, Vector3.Zero);
         part.lab_Label.style = UITypeScale.Heading.Name;
@@ -94,8 +96,8 @@ public sealed partial class ShopItemsPart : Behaviour
         pool = cardsPool;
         widget ??= gameObject.GetComponent<UIWidget>();
         grid ??= transform.Find("Grid");
-        heading ??= transform.Find("Icon_Heading")?.gameObject.GetComponent<UISprite>();
-        lab_Label ??= heading?.transform.Find("Lab_Label")?.gameObject.GetComponent<UILabel>();
+        icon_Black ??= transform.Find("Icon_Black")?.gameObject.GetComponent<UISprite>();
+        lab_Label ??= icon_Black?.transform.Find("Lab_Label")?.gameObject.GetComponent<UILabel>();
         lab_leftTime ??= transform.Find("Lab_Time")?.gameObject.GetComponent<UILabel>();
         TakeRechargeEnter();
         SetLabel();
@@ -150,7 +152,7 @@ public sealed partial class ShopItemsPart : Behaviour
         if (grid == null) return;
         waitRefresh = false;
         nextUpdateTime = 0f;
-        StrRefreshIn = ShopRewards.Text("shop_refreshin", "Refresh in") + " ";
+        StrRefreshIn = Tools_QZ.TextUtil.GetResTextByID(LanguageVar.shop_refreshin, false) + " ";
         var label = (ShopLabelType)LabelID;
         while (shopItemNodes.Count < entries.Count)
         {
@@ -286,7 +288,7 @@ public sealed partial class ShopItemsPart : Behaviour
         bool shown = bottom.InverseTransformPoint(at).Y >= 0f && top.InverseTransformPoint(at).Y <= Height;
         IsShown = shown;
         if (widget != null) widget.alpha = shown ? 1f : 0f;
-        if (heading != null && heading.gameObject.activeSelf != shown) heading.gameObject.SetActive(shown);
+        if (icon_Black != null && icon_Black.gameObject.activeSelf != shown) icon_Black.gameObject.SetActive(shown);
         if (lab_leftTime != null && HasRefreshTime && lab_leftTime.gameObject.activeSelf != shown) lab_leftTime.gameObject.SetActive(shown);
         foreach (var node in shopItemNodes)
         {
@@ -322,7 +324,7 @@ public sealed partial class ShopItemsPart : Behaviour
         if (now >= refresh)
         {
             waitRefresh = true;
-            Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
+            SendNotification(Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
             return;
         }
         double real = RealClock();

@@ -32,6 +32,8 @@ public sealed class ShopPageCardTests : IDisposable
 
     public ShopPageCardTests()
     {
+        // The words the page takes from the text table, which the fixture does not load (the rig's run ends with them).
+        Tools_QZ.TextUtil.TextSource = new Game.core.InMemoryTextSource().Add(Game.core.LanguageVar.shop_refreshin, "Refresh in");
         Assert.True(ShopPageSheet.Open(m_Rig.Root, ResourceComponent.FindContentRoot(AppContext.BaseDirectory), false, out var mediator));
         m_Shop = mediator!;
         m_Now = m_Rig.Player.ServerClock.GetServeTimeMil();
@@ -576,7 +578,7 @@ public sealed class ShopPageCardTests : IDisposable
         {
             float partTop = UIRoot.GetRootSpace(part.transform).offset.Y;
             bool partIn = partTop >= bottom && partTop - part.Height <= top;
-            Assert.True(partIn == part.heading!.gameObject.activeSelf, $"{when}: the heading of part {part.LabelID}");
+            Assert.True(partIn == part.icon_Black!.gameObject.activeSelf, $"{when}: the heading of part {part.LabelID}");
             foreach (var node in part.shopItemNodes.Where(n => n.gameObject.activeSelf))
             {
                 var card = node.card!;
@@ -657,13 +659,12 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, 987_654));
         Settle();
         HeadShown("an entry elsewhere");
-        // A label without a part shown goes nowhere; at the list's first part the list stays within its bounds (no
-        // empty band over its top).
+        // A label without a part shown goes nowhere; the list's first part gets the same place for its head as any
+        // other, not pulled back within the list's bounds.
         Assert.False(panel.SpringPos((int)ShopLabelType.Tokens, -1));
         Assert.True(panel.SpringPos(panel.m_ActiveParts[0].Part.LabelID, -1));
         Settle();
-        Assert.True(panel.scrollView!.ConstrainOffset().Length() < 0.01f, "the list within its bounds");
-        Assert.True(Y(panel.m_ActiveParts[0].Part.transform) > Window().Top - ShopItemPanel.SpringMargin, "the first part's head is pulled up to the window's top");
+        Assert.True(Math.Abs(Window().Top - ShopItemPanel.SpringMargin - Y(panel.m_ActiveParts[0].Part.transform)) < 0.5f, "the first part's head under the window's top");
     }
 
     [Fact]
@@ -682,7 +683,7 @@ public sealed class ShopPageCardTests : IDisposable
         AssertOnlyWhatCanShowIsOn("at the coins");
         Assert.Contains(coins.Cards, c => c.IsFaceShown);
         var offers = panel.dicItemParts[(int)ShopLabelType.SpecialOffers];
-        Assert.False(offers.heading!.gameObject.activeSelf);
+        Assert.False(offers.icon_Black!.gameObject.activeSelf);
 
         // A card switched off still shows when it is lifted into the detail view, and stays on while it is there.
         var far = offers.Cards.First();
@@ -697,7 +698,7 @@ public sealed class ShopPageCardTests : IDisposable
         panel.scrollView!.ResetPosition();
         m_Rig.Frames(1);
         AssertOnlyWhatCanShowIsOn("back at the top");
-        Assert.True(offers.heading.gameObject.activeSelf);
+        Assert.True(offers.icon_Black.gameObject.activeSelf);
     }
 
     [Fact]
@@ -851,6 +852,32 @@ public sealed class ShopPageCardTests : IDisposable
         bar.CheckCanShowLabel(9);
         float fewer = ShopLabelPanel.TabOffset(7);
         Assert.Equal((fewer, fewer), (bar.offsetX, row.localPosition.X));
+    }
+
+    // Once the bar has its tabs, filling the list again (a coupon's end, the top-up banner's rebuild) leaves them as
+    // they are: a player who reached level 10 sees the skill-token tab from the next showing of the page on. A lit
+    // tab springs the bar toward it even while it is hidden.
+    [Fact]
+    public void A_full_bar_checks_its_tabs_again_when_the_page_shows_not_at_each_refill_and_a_lit_tab_springs_the_bar()
+    {
+        var bar = View.labelPanel!;
+        var tokens = bar.shopLabels.Single(l => l.LabelID == (int)ShopLabelType.Tokens);
+        Assert.False(tokens.gameObject.activeSelf);
+        m_Rig.Player.Lv = 10;
+        m_Shop.UpdateAllShopInfo();
+        Assert.False(tokens.gameObject.activeSelf);
+        void Centre(int page) => Facade.Instance!.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(page, false, -1, -1));
+        Centre(2);
+        m_Shop.OnUpdate(0.02f, 0.02f);
+        Centre(ShopMediator.PANELINDEX);
+        Assert.True(tokens.gameObject.activeSelf);
+
+        bar.CheckCanShowLabel(9);
+        Assert.False(tokens.gameObject.activeSelf);
+        bar.SetHighLight((int)ShopLabelType.Tokens);
+        Assert.True(tokens.sp is { enabled: true }, "the bar springs toward the lit tab");
+        Assert.Same(bar.grid!.gameObject, tokens.sp!.gameObject);
+        Assert.Equal(-Math.Clamp(tokens.transform.localPosition.X, -tokens.offsetX, tokens.offsetX), tokens.sp.target.X);
     }
 
     // A tab for every label of the label table, with or without entries; the skill-token tab from level 10 on, the
