@@ -764,12 +764,15 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
             lab_CardPrice.text = LocalStorePrice(info);
             m_FacePriceWaiting = lab_CardPrice.text.Length == 0;
         }
-        else lab_CardPrice.text = info.price.ToString("N0", CultureInfo.InvariantCulture);
+        else lab_CardPrice.text = info.price.ToString(FacePriceFormat, CultureInfo.InvariantCulture);
         icon_CardCostItem.gameObject.SetActive(withIcon);
         if (withIcon) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
         ShowFaceTokenPicture(withIcon && info.currencyType == (int)CurrencyType.Currerncy ? TokenPicture() : null);
         PlaceCardFacePrice(withIcon);
     }
+
+    /// <summary>How the card-face price writes its digits: grouped in thousands, unless the kind writes them plain.</summary>
+    protected virtual string FacePriceFormat => "N0";
 
     /// <summary>The width of the slot left of the card-face price that its currency icon stands in.</summary>
     public const float PriceIconSlot = 43f;

@@ -97,6 +97,9 @@ public sealed class ShopItemCard : ShopCard
     public static readonly Vector3 CellPriceOffTagPlace = new(CellCardWidth / 2f - 44, CellBuyY + CellButtonHeight / 2f + 6, 0);
     protected override Vector3 PriceOffTag => CellPriceOffTagPlace;
 
+    /// <summary>The card-face price is the entry's price in plain digits, as on the buy button.</summary>
+    protected override string FacePriceFormat => "D";
+
     /// <summary>The lifted item card grows to 1.4 times its size in the detail view's place.</summary>
     protected override float SecondFloorScale => 1.4f;
 

@@ -59,6 +59,9 @@ public sealed partial class ShopItemsPart : ViewMsgHelper
     public Func<long> ServerClock { get; set; } = CatalogTime.ServerNow;
     public Func<double> RealClock { get; set; } = () => GameEntry.RunState<ClockRunState>().RealtimeSource();
 
+    /// <summary>The server time (ms) the countdown read last.</summary>
+    public long nowTime;
+
     private float nextUpdateTime;
 
     /// <summary>The laid-out height of the part: its heading and its rows.</summary>
@@ -320,7 +323,7 @@ public sealed partial class ShopItemsPart : ViewMsgHelper
         // No refresh time yet (none has come with the shop data), or the fresh data is on its way: the countdown
         // stays as it is.
         if (refresh == -1 || waitRefresh) return;
-        long now = ServerClock();
+        long now = nowTime = ServerClock();
         if (now >= refresh)
         {
             waitRefresh = true;

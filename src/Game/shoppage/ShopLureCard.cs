@@ -96,6 +96,9 @@ public sealed class ShopLureCard : ShopCard
     /// <summary>A price cut's tag on the buy button's upper right corner, as on the item card.</summary>
     protected override System.Numerics.Vector3 PriceOffTag => ShopItemCard.CellPriceOffTagPlace;
 
+    /// <summary>The card-face price is the entry's price in plain digits, as on the buy button.</summary>
+    protected override string FacePriceFormat => "D";
+
     /// <summary>The lifted lure card grows to 1.4 times its size in the detail view's place.</summary>
     protected override float SecondFloorScale => 1.4f;
 

@@ -1401,12 +1401,13 @@ public sealed class ShopPageCardTests : IDisposable
     [Fact]
     public void A_cards_face_keeps_the_entrys_own_price_while_the_buy_button_counts_the_coupon_and_lures_sell_out_without_a_number()
     {
-        // The fixture's running lure coupon takes 25 % off on the detail view's button only.
+        // The fixture's running lure coupon takes 25 % off on the detail view's button only; the face writes the
+        // entry's price in plain digits, as the button does.
         var lure = Card(ShopLabelType.Lures, "lure-1");
-        Assert.Equal("2,000", lure.lab_CardPrice!.text);
+        Assert.Equal("2000", lure.lab_CardPrice!.text);
         Lift(lure);
         Assert.Equal(1_500L, lure.ShownPrice);
-        Assert.Equal("2,000", lure.lab_CardPrice.text);
+        Assert.Equal("2000", lure.lab_CardPrice.text);
         Assert.False(Active(lure.gLimitBuyTimeNode));
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
 
