@@ -34,7 +34,7 @@ public sealed class ShopItemCard : ShopCard
         card.lab_LeftNum = CardArt.Label(card.transform, "Lab_LeftNum", CellCardWidth - 30, CellLineSize + 6, CellLineSize, 6, new Vector3(0, CellLimitY, 0));
         card.lab_LeftNum.color = UIPalette.TextSoft;
         // A chest's name can carry a second line (its kind after a ":"), set over the amount under the picture.
-        card.lab_SecondName = CardArt.Label(card.transform, "Lab_SecondName", CellCardWidth - 30, CellLineSize + 6, CellLineSize, 6, new Vector3(0, PictureY - 62, 0));
+        card.lab_SecondName = CardArt.Label(card.transform, "Lab_SecondName", CellCardWidth - 30, CellLineSize + 6, CellLineSize, 6, new Vector3(0, PictureY - 42, 0));
         card.lab_SecondName.color = UIPalette.TextSoft;
         card.lab_SecondName.gameObject.SetActive(false);
         // The information button of a power-up: a bubble says what the power-up does.
@@ -91,7 +91,7 @@ public sealed class ShopItemCard : ShopCard
     /// The picture's cell on a list item card, between the time left under the name and the amount, at the cell's
     /// full size (coins and gems 105 wide, a power-up 140); the power-up's information button at the card's right.
     /// </summary>
-    public const int PictureSize = ShopItem.BaseSize, PictureY = 5, InfoButtonSize = 40;
+    public const int PictureSize = ShopItem.BaseSize, PictureY = -4, InfoButtonSize = 40;
 
     /// <summary>Where a list item card wears a price cut's tag: on the buy button's upper right corner.</summary>
     public static readonly Vector3 CellPriceOffTagPlace = new(CellCardWidth / 2f - 44, CellBuyY + CellButtonHeight / 2f + 6, 0);
