@@ -25,12 +25,12 @@ public sealed class ShopCellsScreenshotTests
         for (int i = 0; i < n; i++)
         {
             // A little off the cell's centre, inside the picture.
-            var (x, y) = Screen((i - (n - 1) / 2f) * 300f + 12, 190 + Game.shoppage.ShopItemCard.PictureY * 0.92f - 12);
+            var (x, y) = Screen((i - (n - 1) / 2f) * 300f + 12, 190 + Game.shoppage.ShopItemCard.PictureY * ShopCellsSheet.CardScale - 12);
             var p = Cells.Value.Pixel(x, y);
             Assert.False(White(p), $"cell {i} ({ShopCellsSheet.Cells[i].Caption}) draws an empty box: {p}");
         }
         // The ornaments keep the kit's gold badge while their own pictures are missing.
-        var avatar = Cells.Value.Pixel(Screen(-1.5f * 300f, 190 + Game.shoppage.ShopItemCard.PictureY * 0.92f - 40).X, Screen(0, 190 + Game.shoppage.ShopItemCard.PictureY * 0.92f - 40).Y);
+        var avatar = Cells.Value.Pixel(Screen(-1.5f * 300f, 190 + Game.shoppage.ShopItemCard.PictureY * ShopCellsSheet.CardScale - 40).X, Screen(0, 190 + Game.shoppage.ShopItemCard.PictureY * ShopCellsSheet.CardScale - 40).Y);
         Assert.True(avatar.r > 200 && avatar.g > 140 && avatar.b < 120, "gold badge " + avatar);
     }
 

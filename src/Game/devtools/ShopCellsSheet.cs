@@ -30,6 +30,9 @@ public static class ShopCellsSheet
         (new RewardItemData((int)RewardType.Coupon, 2, 1, -1), "Coupon"),
     ];
 
+    /// <summary>How large the cells' item cards stand, a row of them 300 apart (their size in the detail view).</summary>
+    public const float CardScale = 1.4f;
+
     /// <summary>The ornament the pop-up shows.</summary>
     public const int BadgeId = 3001;
 
@@ -42,7 +45,7 @@ public static class ShopCellsSheet
         var page = new GameObject(world, "ShopCells", root.transform);
         page.AddComponent<UIPanel>().depth = 10;
         Backdrop(page.transform);
-        const float scale = 0.92f;
+        const float scale = CardScale;
         for (int i = 0; i < Cells.Count; i++)
         {
             var (reward, caption) = Cells[i];

@@ -26,14 +26,27 @@ namespace Game.shoppage;
 /// </summary>
 public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
 {
+    /// <summary>The size of the shop's large cards (offers, the redeem tab's cards) and of their parts below.</summary>
     public const int Width = 300, Height = 390;
 
-    /// <summary>
-    /// Type sizes of what a card reads in the list: its name, its amount, its price and its time left. A card stands
-    /// at 0.66 of its size in a line of three (cells 210 wide), about 0.37 px a unit in a 1280 × 720 window, so its
-    /// list text is set at 36 units and over (13 px and more on screen).
-    /// </summary>
+    /// <summary>Type sizes of a large card: its name, its amount, its price and its lines (time left, purchases left).</summary>
     public const int NameTextSize = 36, AmountTextSize = 40, PriceTextSize = 42, LineTextSize = 36;
+
+    /// <summary>
+    /// The size of the item and lure cards of the shop list: they stand at scale one in the 210 × 345 cells of a line
+    /// of three, a small gap around them.
+    /// </summary>
+    public const int CellCardWidth = 200, CellCardHeight = 330;
+
+    /// <summary>
+    /// Type sizes of a list card: its name (a skill token's is smaller, see <see cref="ShopItemCard.SizeName"/>), its
+    /// amount, its price and its lines. At 1280 × 720 a design unit is 0.56 px: a 21 reads at 12 px.
+    /// </summary>
+    public const int CellNameSize = 21, CellAmountSize = 26, CellPriceSize = 28, CellLineSize = 20;
+
+    /// <summary>Heights on a list card: the buy button's (and the card-face price's) centre and its height, the purchases-left line.</summary>
+    public const float CellBuyY = -CellCardHeight / 2f + 36, CellLimitY = -CellCardHeight / 2f + 70;
+    public const int CellButtonHeight = 50;
     public const float updateInterval = 1f;
 
     public UISprite? icon_Floor;
@@ -91,8 +104,8 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     /// <summary>The amount of the first reward the card shows for the shown count.</summary>
     public long ShownAmount { get; private set; }
 
-    /// <summary>The card's own width in the list (half cards 300, full-row cards wider).</summary>
-    public virtual int CardWidth => Width;
+    /// <summary>The card's own width in the list (its root widget's: list cards 200, offers 300 and wider).</summary>
+    public virtual int CardWidth => gameObject.GetComponent<UIWidget>()?.width ?? Width;
 
     /// <summary>A card that takes a whole row of its part.</summary>
     public virtual bool IsFullRow => false;
@@ -129,7 +142,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         card.lab_Num.color = UIPalette.TextGold;
         var buy = new GameObject(world, "BuyButton", go.transform);
         buy.transform.localPosition = new Vector3(0, -height / 2f + 55, 0);
-        card.btn_Buy = CardArt.Sprite(buy.transform, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", Width - 50, 78, 5, Vector3.Zero, true);
+        card.btn_Buy = CardArt.Sprite(buy.transform, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", width - 50, 78, 5, Vector3.Zero, true);
         // The buy button's price group: the currency icon in a slot left of the text, the group re-centred on the
         // button after each price change.
         var group = new GameObject(world, "BtnCardPrice", card.btn_Buy.transform);
@@ -193,7 +206,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         card.icon_SoldOut.gameObject.SetActive(false);
         // The card lifts itself on a tap; its buy button also buys once it is lifted.
         ButtonBase.SetClickEvent(go, _ => card.OnCardClick(), ButtonBase.TweenType.None);
-        card.btn_Buy.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 50, 78);
+        card.btn_Buy.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 50, 78);
         card.btn_Buy.gameObject.AddComponent<UIDragScrollView>();
         if (card.HasCardFacePrice)
         {
@@ -201,6 +214,85 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
             limit.SetActive(false);
         }
         return card;
+    }
+
+    /// <summary>
+    /// Sets a card built at the large size out as a list card (<see cref="CellCardWidth"/> × <see cref="CellCardHeight"/>)
+    /// with the list's type sizes: from the top its name on up to two lines, the time left, (the kind's picture), the
+    /// amount, the purchases left and the price or buy button at the foot; the badges sized for the smaller card.
+    /// </summary>
+    protected static void FitCell(ShopCard card)
+    {
+        const int w = CellCardWidth, h = CellCardHeight;
+        var go = card.gameObject;
+        if (go.GetComponent<UIWidget>() is { } root) (root.width, root.height) = (w, h);
+        if (go.GetComponent<BoxCollider>() is { } tap) tap.size = new Vector2(w, h);
+        Resize(card.icon_Floor, w, h);
+        Resize(card.transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>(), w, h);
+        float nameBottom = h / 2f - 8;
+        if (card.lab_Name is { } name)
+        {
+            Text(name, CellNameSize, w - 20, 2 * CellNameSize + 8);
+            name.transform.localPosition = new Vector3(0, h / 2f - 8 - name.height / 2f, 0);
+            nameBottom = h / 2f - 8 - name.height;
+        }
+        if (card.gLimitTimeNode is { } time)
+        {
+            Resize(time.GetComponent<UISprite>(), w - 40, 30);
+            time.transform.localPosition = new Vector3(0, nameBottom - 19, 0);
+            if (card.lab_RemainTime is { } left) Text(left, CellLineSize, w - 50, CellLineSize + 6);
+        }
+        if (card.lab_Num is { } num)
+        {
+            Text(num, CellAmountSize, w - 20, CellAmountSize + 8);
+            num.transform.localPosition = new Vector3(0, -68, 0);
+        }
+        var foot = new Vector3(0, CellBuyY, 0);
+        if (card.btn_Buy is { } buy)
+        {
+            if (buy.transform.parent is { } holder) holder.localPosition = foot;
+            Resize(buy, w - 40, CellButtonHeight);
+            if (buy.gameObject.GetComponent<BoxCollider>() is { } press) press.size = new Vector2(w - 40, CellButtonHeight);
+        }
+        if (card.lab_Price is { } price) Text(price, CellPriceSize, w - 80, CellPriceSize + 10);
+        if (card.gCardPrice is { } face) face.transform.localPosition = foot;
+        if (card.lab_CardPrice is { } facePrice) Text(facePrice, CellPriceSize, w - 60, CellPriceSize + 10);
+        if (card.gLimitBuyTimeNode is { } limit)
+        {
+            limit.transform.localPosition = new Vector3(0, CellLimitY, 0);
+            if (card.lab_LeftTimeNum is { } n) Text(n, CellLineSize, w - 30, CellLineSize + 6);
+            if (card.lab_LeftTimeText is { } caption) Text(caption, CellLineSize, 90, CellLineSize + 6);
+        }
+        if (card.icon_CouponInfo is { } tag)
+        {
+            Resize(tag, 90, 40);
+            if (card.lab_CouponInfo is { } rate) Text(rate, CellLineSize + 2, 84, 34);
+        }
+        if (card.tex_CounponInfo is { } picture) picture.transform.localPosition = new Vector3(-w / 2f + 36, 48, 0);
+        if (card.gVipInfo is { } vip)
+        {
+            vip.transform.localPosition = new Vector3(0, CellLimitY, 0);
+            Resize(card.icon_VipPoint, 120, 32);
+            if (card.lab_VipPoint is { } points) Text(points, CellLineSize, 110, 28);
+        }
+        if (card.icon_SoldOut is { } soldOut)
+        {
+            Resize(soldOut, 170, 52);
+            soldOut.transform.localPosition = new Vector3(0, 8, 0);
+            if (card.lab_SaleOut is { } sold) Text(sold, CellAmountSize - 2, 156, 40);
+        }
+    }
+
+    private static void Resize(UIWidget? widget, int width, int height)
+    {
+        if (widget == null) return;
+        (widget.width, widget.height) = (width, height);
+    }
+
+    private static void Text(UILabel label, int size, int width, int height)
+    {
+        label.fontSize = size;
+        (label.width, label.height) = (width, height);
     }
 
     /// <summary>
@@ -307,7 +399,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     {
         proxy ??= Mvc.Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy;
         if (lab_LeftTimeText != null) lab_LeftTimeText.text = ShopRewards.Text("fishing_left", "Left");
-        str_RefreshIn = ShopRewards.Text("shop_refreshin", "Refresh in");
+        str_RefreshIn = Tools_QZ.TextUtil.GetResTextByID(LanguageVar.shop_refreshin, false);
         if (info.eventID == 0)
         {
             Framework.Log.GameFrameworkLog.Error("Shop Item Info is Null");
@@ -674,12 +766,15 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
             lab_CardPrice.text = LocalStorePrice(info);
             m_FacePriceWaiting = lab_CardPrice.text.Length == 0;
         }
-        else lab_CardPrice.text = info.price.ToString("N0", CultureInfo.InvariantCulture);
+        else lab_CardPrice.text = info.price.ToString(FacePriceFormat, CultureInfo.InvariantCulture);
         icon_CardCostItem.gameObject.SetActive(withIcon);
         if (withIcon) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
         ShowFaceTokenPicture(withIcon && info.currencyType == (int)CurrencyType.Currerncy ? TokenPicture() : null);
         PlaceCardFacePrice(withIcon);
     }
+
+    /// <summary>How the card-face price writes its digits: grouped in thousands, unless the kind writes them plain.</summary>
+    protected virtual string FacePriceFormat => "N0";
 
     /// <summary>The width of the slot left of the card-face price that its currency icon stands in.</summary>
     public const float PriceIconSlot = 43f;
@@ -846,7 +941,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         // A card its list node had hidden (scrolled away) shows in the detail view all the same.
         if (!gameObject.activeSelf) gameObject.SetActive(true);
         SetFaceShown(true);
-        FlyTo(target, Vector3.Zero, false);
+        FlyTo(target, Vector3.Zero, false, SecondFloorScale);
         ChangeCardDepth(SecondFloorRaise);
         gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);
         if (HasCardFacePrice)
@@ -867,7 +962,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         if (!isShowInSecondCard) return;
         isShowInSecondCard = false;
         SetBuyDragScroll(true);
-        if (firstFloorTrans != null) FlyTo(firstFloorTrans, m_FirstFloorPlace, isFast);
+        if (firstFloorTrans != null) FlyTo(firstFloorTrans, m_FirstFloorPlace, isFast, 1f);
         else ResetDepth();
         SetDefaultCouponInfo();
         SetPriceInfoByItemNum(1);
@@ -883,9 +978,13 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         if (btn_Buy?.gameObject.GetComponent<UIDragScrollView>() is { } drag) drag.enabled = on;
     }
 
-    // The card changes parent where it is on screen, then tweens to its place and to its parent's scale.
-    private void FlyTo(Transform parent, Vector3 place, bool isFast)
+    /// <summary>How large the card grows in the detail view's place: the list cards to 1.4 times their size there.</summary>
+    protected virtual float SecondFloorScale => 1f;
+
+    // The card changes parent where it is on screen, then tweens to its place and to its scale there.
+    private void FlyTo(Transform parent, Vector3 place, bool isFast, float scale)
     {
+        var size = new Vector3(scale, scale, 1f);
         var go = gameObject;
         var fromScale = transform.lossyScale;
         transform.SetParent(parent, true);
@@ -898,13 +997,13 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         {
             if (tweenPosition != null) tweenPosition.enabled = false;
             if (tweenScale != null) tweenScale.enabled = false;
-            transform.localScale = Vector3.One;
+            transform.localScale = size;
             transform.localPosition = place;
             ResetDepth();
             return;
         }
         transform.localScale = new Vector3(Ratio(fromScale.X, parentScale.X), Ratio(fromScale.Y, parentScale.Y), 1f);
-        TweenScale.Begin(go, FloorTweenSeconds, Vector3.One).onFinished.Clear();
+        TweenScale.Begin(go, FloorTweenSeconds, size).onFinished.Clear();
         var move = TweenPosition.Begin(go, FloorTweenSeconds, place);
         move.onFinished.Clear();
         if (!isShowInSecondCard) move.AddOnFinished(ResetDepth);

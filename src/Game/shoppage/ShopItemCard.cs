@@ -29,17 +29,17 @@ public sealed class ShopItemCard : ShopCard
     public static ShopItemCard Create(Transform parent, string name)
     {
         var card = Build<ShopItemCard>(parent, name, Width, Height, "UI_common_card_1");
-        PlaceFace(card);
+        FitCell(card);
         card.shopItem = ShopItem.Create(card.transform, "ShopItem", PictureSize, new Vector3(0, PictureY, 0));
         card.shopItem.Init(card);
-        card.lab_LeftNum = CardArt.Label(card.transform, "Lab_LeftNum", Width - 40, 34, 30, 6, new Vector3(0, -88, 0));
+        card.lab_LeftNum = CardArt.Label(card.transform, "Lab_LeftNum", CellCardWidth - 30, CellLineSize + 6, CellLineSize, 6, new Vector3(0, CellLimitY, 0));
         card.lab_LeftNum.color = UIPalette.TextSoft;
-        // A chest's name can carry a second line (its kind after a ":"), set under the picture.
-        card.lab_SecondName = CardArt.Label(card.transform, "Lab_SecondName", Width - 40, 34, 28, 6, new Vector3(0, -30, 0));
+        // A chest's name can carry a second line (its kind after a ":"), set over the amount under the picture.
+        card.lab_SecondName = CardArt.Label(card.transform, "Lab_SecondName", CellCardWidth - 30, CellLineSize + 6, CellLineSize, 6, new Vector3(0, PictureY - 42, 0));
         card.lab_SecondName.color = UIPalette.TextSoft;
         card.lab_SecondName.gameObject.SetActive(false);
         // The information button of a power-up: a bubble says what the power-up does.
-        (card.btn_Info, card.bubble) = AddInfoButton(card, card.OnInfoClick);
+        (card.btn_Info, card.bubble) = AddInfoButton(card, card.OnInfoClick, InfoButtonSize, new Vector3(CellCardWidth / 2f - 26, PictureY + 50, 0));
         card.GatherIntoCardChild();
         return card;
     }
@@ -55,12 +55,11 @@ public sealed class ShopItemCard : ShopCard
     /// The "i" button at a card's top right and the bubble under it that tells what a power-up does; hidden until
     /// the card shows a power-up.
     /// </summary>
-    public static (UISprite Button, BubblePoint Bubble) AddInfoButton(ShopCard card, Action onClick)
+    public static (UISprite Button, BubblePoint Bubble) AddInfoButton(ShopCard card, Action onClick, int size, Vector3 place)
     {
-        var info = CardArt.Sprite(card.transform, "Btn_Info", CardArt.CommonAtlas, "UI_common_badge_blue", 48, 48, 8,
-            new Vector3(Width / 2f - 34, PictureY + 20, 0), false);
-        info.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
-        CardArt.Label(info.transform, "Lab_I", 40, 40, 30, 9, Vector3.Zero).text = "i";
+        var info = CardArt.Sprite(card.transform, "Btn_Info", CardArt.CommonAtlas, "UI_common_badge_blue", size, size, 8, place, false);
+        info.gameObject.AddComponent<BoxCollider>().size = new Vector2(size + 8, size + 8);
+        CardArt.Label(info.transform, "Lab_I", size - 8, size - 8, size * 5 / 8, 9, Vector3.Zero).text = "i";
         ButtonBase.SetClickEvent(info.gameObject, _ => onClick(), ButtonBase.TweenType.TweenScale_Self);
         var point = new GameObject(card.gameObject.world, "Bubble", info.transform);
         point.transform.localPosition = new Vector3(0, -30, 0);
@@ -87,33 +86,30 @@ public sealed class ShopItemCard : ShopCard
     protected override bool HasCardFacePrice => true;
 
     /// <summary>The name's type size, and a skill token's size and column width.</summary>
-    public const int NameSize = 21, SkillTokenNameSize = 20, SkillTokenNameWidth = 168;
+    public const int NameSize = CellNameSize, SkillTokenNameSize = 20, SkillTokenNameWidth = 168;
 
     /// <summary>
-    /// How much larger the shop list's item card sets these: it stands at 0.66 of its size in a line of three, where
-    /// a 21 reads at 8 px; scaled, a name reads at 13 px (<see cref="ShopCard.NameTextSize"/>).
+    /// The picture's cell on a list item card, between the time left under the name and the amount, at the cell's
+    /// full size (coins and gems 105 wide, a power-up 140); the power-up's information button at the card's right.
     /// </summary>
-    public const float ListNameScale = NameTextSize / (float)NameSize;
+    public const int PictureSize = ShopItem.BaseSize, PictureY = -4, InfoButtonSize = 40;
 
-    /// <summary>
-    /// The picture's cell on an item card, at its full size (its icons at their own widths), a little lower than the
-    /// middle under a name of up to two lines and its time left.
-    /// </summary>
-    public const int PictureSize = ShopItem.BaseSize, PictureY = 14;
+    /// <summary>Where a list item card wears a price cut's tag: on the buy button's upper right corner.</summary>
+    public static readonly Vector3 CellPriceOffTagPlace = new(CellCardWidth / 2f - 44, CellBuyY + CellButtonHeight / 2f + 6, 0);
+    protected override Vector3 PriceOffTag => CellPriceOffTagPlace;
 
-    /// <summary>
-    /// An item card's face from the top: the name on up to two lines, the time left under it, the picture, the
-    /// amount, the power-up's count owned, the price (the buy button in the detail view).
-    /// </summary>
-    public static void PlaceFace(ShopCard card)
+    /// <summary>The card-face price is the entry's price in plain digits, as on the buy button.</summary>
+    protected override string FacePriceFormat => "D";
+
+    /// <summary>The lifted item card grows to 1.4 times its size in the detail view's place.</summary>
+    protected override float SecondFloorScale => 1.4f;
+
+    /// <summary>The amount: "x" and the amount in plain digits; at 1 or less the label is off.</summary>
+    protected override void ShowAmount(long amount)
     {
-        if (card.lab_Name is { } name)
-        {
-            name.height = 2 * NameTextSize + 8;
-            name.transform.localPosition = new Vector3(0, Height / 2f - 10 - name.height / 2f, 0);
-        }
-        if (card.gLimitTimeNode != null) card.gLimitTimeNode.transform.localPosition = new Vector3(0, 88, 0);
-        if (card.lab_Num != null) card.lab_Num.transform.localPosition = new Vector3(0, -58, 0);
+        if (lab_Num == null) return;
+        lab_Num.gameObject.SetActive(amount > 1);
+        if (amount > 1) lab_Num.text = "x" + amount.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -138,7 +134,7 @@ public sealed class ShopItemCard : ShopCard
         {
             // A name takes two lines at most; a skill token's takes as many as it needs in a narrower column, which a
             // later entry of the card keeps.
-            SizeName(lab_Name, info.shopBuyType, ListNameScale);
+            SizeName(lab_Name, info.shopBuyType);
             lab_Name.text = UILabel.EscapeMarkup(NameOf(info, type, id, lab_SecondName));
         }
         if (lab_SecondName is { } second && second.gameObject.activeSelf) second.text = UILabel.EscapeMarkup(second.text);

@@ -141,7 +141,8 @@ public sealed class ShopItemPanel : ViewMsgHelper
             m_ActiveParts.Add((part, at));
             y -= part.Height;
         }
-        scrollView?.ResetPosition();
+        // The list stays where the player left it: a refresh (fresh shop data, a purchase's reply, a coupon's end)
+        // lays the parts out again under it. Only the page's showing takes it back to the top.
         CheckAlphaState();
         callback?.Invoke();
     }
@@ -207,8 +208,9 @@ public sealed class ShopItemPanel : ViewMsgHelper
     /// Springs the list (strength <see cref="SpringStrength"/>) to a label's part: to its card of that row id when the
     /// card is in use and is not the part's first, or is its first but lies below the screen's centre (the world's
     /// origin; the card's centre then stands <see cref="SpringMargin"/> above the window's centre); otherwise to the
-    /// part's head (its origin <see cref="SpringMargin"/> under the window's top), a place within the list's bounds.
-    /// False for a label without a part shown.
+    /// part's head (its origin <see cref="SpringMargin"/> under the window's top). The place is not pulled back within
+    /// the list's bounds: the first part's head stands that far under the window's top too, and a drag afterwards
+    /// brings the list back within them. False for a label without a part shown.
     /// </summary>
     public bool SpringPos(int label, int itemId)
     {
@@ -226,13 +228,11 @@ public sealed class ShopItemPanel : ViewMsgHelper
                 offset = SpringMargin - ShopView.ListHeight / 2f - at;
             }
             else offset = -SpringMargin - top;
-            // The place the list goes to, within its bounds; the list then springs there from where it stands.
-            var from = scrollView.transform.localPosition;
+            // The place the list goes to, measured from its start; the list then springs there from where it stands.
+            var start = scrollView.transform.localPosition;
             scrollView.ResetPosition();
-            scrollView.MoveRelative(new Vector2(0, offset));
-            scrollView.RestrictWithinBounds();
-            var to = scrollView.transform.localPosition;
-            scrollView.MoveTo(from);
+            var to = scrollView.transform.localPosition + new Vector3(0, offset, 0);
+            scrollView.MoveTo(start);
             SpringPanel.Begin(scrollView.gameObject, to, SpringStrength);
             return true;
         }

@@ -18,7 +18,7 @@ namespace Game.shoppage;
 /// made once and kept; a node the part no longer needs gives its card back. The lures and ornaments parts count down
 /// to the next refresh of their selection and then ask once for fresh shop data.
 /// </summary>
-public sealed partial class ShopItemsPart : Behaviour
+public sealed partial class ShopItemsPart : ViewMsgHelper
 {
     public const float updateInterval = 1f;
 
@@ -33,7 +33,9 @@ public sealed partial class ShopItemsPart : Behaviour
     public Transform? grid;
     public ShopCardsInstancePool? pool;
     public UIWidget? widget;
-    public UISprite? heading;
+
+    /// <summary>The heading's bar ("Icon_Black"), the label's name on it; hidden with the part out of the window.</summary>
+    public UISprite? icon_Black;
 
     /// <summary>The part's nodes in display order (kept when the part needs fewer: those are put away).</summary>
     public readonly List<ShopItemNode> shopItemNodes = new();
@@ -48,14 +50,17 @@ public sealed partial class ShopItemsPart : Behaviour
     public bool waitRefresh;
 
     /// <summary>
-    /// The "refresh in" text before the time left, with a space after it: the text table's words end without one
-    /// ("Refresh in5h" otherwise).
+    /// The localised "shop_refreshin" text before the time left, with a space after it: the text table's words end
+    /// without one ("Refresh in5h" otherwise). Read again at each fill (a language change shows then).
     /// </summary>
-    public string StrRefreshIn = "Refresh in ";
+    public string StrRefreshIn = string.Empty;
 
     /// <summary>The server's clock (ms) and the real clock (s) of the countdown; replaceable by a stepped clock in tests.</summary>
     public Func<long> ServerClock { get; set; } = CatalogTime.ServerNow;
     public Func<double> RealClock { get; set; } = () => GameEntry.RunState<ClockRunState>().RealtimeSource();
+
+    /// <summary>The server time (ms) the countdown read last.</summary>
+    public long nowTime;
 
     private float nextUpdateTime;
 
@@ -71,7 +76,7 @@ public sealed partial class ShopItemsPart : Behaviour
         var part = go.AddComponent<ShopItemsPart>();
         part.widget = widget;
         const int headingHeight = ShopView.HeadingTop + ShopView.HeadingBottom;
-        var heading = part.heading = CardArt.Sprite(go.transform, "Icon_Heading", CardArt.CommonAtlas, "UI_common_bar", 640, headingHeight, 3,
+        var heading = part.icon_Black = CardArt.Sprite(go.transform, "Icon_Black", CardArt.CommonAtlas, "UI_common_bar", 640, headingHeight, 3,
             new Vector3(0, (ShopView.HeadingTop - ShopView.HeadingBottom) / 2f, 0), true);
         part.lab_Label = CardArt.Label(heading.transform, "Lab_Label", 600, headingHeight - 6, 36, 4, Vector3.Zero);
         part.lab_Label.style = UITypeScale.Heading.Name;
@@ -94,8 +99,8 @@ public sealed partial class ShopItemsPart : Behaviour
         pool = cardsPool;
         widget ??= gameObject.GetComponent<UIWidget>();
         grid ??= transform.Find("Grid");
-        heading ??= transform.Find("Icon_Heading")?.gameObject.GetComponent<UISprite>();
-        lab_Label ??= heading?.transform.Find("Lab_Label")?.gameObject.GetComponent<UILabel>();
+        icon_Black ??= transform.Find("Icon_Black")?.gameObject.GetComponent<UISprite>();
+        lab_Label ??= icon_Black?.transform.Find("Lab_Label")?.gameObject.GetComponent<UILabel>();
         lab_leftTime ??= transform.Find("Lab_Time")?.gameObject.GetComponent<UILabel>();
         TakeRechargeEnter();
         SetLabel();
@@ -150,7 +155,7 @@ public sealed partial class ShopItemsPart : Behaviour
         if (grid == null) return;
         waitRefresh = false;
         nextUpdateTime = 0f;
-        StrRefreshIn = ShopRewards.Text("shop_refreshin", "Refresh in") + " ";
+        StrRefreshIn = Tools_QZ.TextUtil.GetResTextByID(LanguageVar.shop_refreshin, false) + " ";
         var label = (ShopLabelType)LabelID;
         while (shopItemNodes.Count < entries.Count)
         {
@@ -208,12 +213,6 @@ public sealed partial class ShopItemsPart : Behaviour
         return null;
     }
 
-    /// <summary>
-    /// How large a card stands in a three-a-line grid: the item and lure cards' art scaled down to leave a small gap
-    /// in its 210 × 345 cell. The offers' cards stand at their own size.
-    /// </summary>
-    public const float GridCardScale = (ShopView.CellWidth - 12f) / ShopCard.Width;
-
     /// <summary>The gap left under the part's last line, before the next part's heading.</summary>
     public const float PartGap = 20f;
 
@@ -248,7 +247,7 @@ public sealed partial class ShopItemsPart : Behaviour
             {
                 float x = (i - (pending.Count - 1) / 2f) * ShopView.CellWidth;
                 pending[i].transform.localPosition = new Vector3(x, -row * ShopView.CellHeight, 0);
-                pending[i].transform.localScale = new Vector3(GridCardScale, GridCardScale, 1f);
+                pending[i].transform.localScale = Vector3.One;
             }
             if (pending.Count > 0)
             {
@@ -292,7 +291,7 @@ public sealed partial class ShopItemsPart : Behaviour
         bool shown = bottom.InverseTransformPoint(at).Y >= 0f && top.InverseTransformPoint(at).Y <= Height;
         IsShown = shown;
         if (widget != null) widget.alpha = shown ? 1f : 0f;
-        if (heading != null && heading.gameObject.activeSelf != shown) heading.gameObject.SetActive(shown);
+        if (icon_Black != null && icon_Black.gameObject.activeSelf != shown) icon_Black.gameObject.SetActive(shown);
         if (lab_leftTime != null && HasRefreshTime && lab_leftTime.gameObject.activeSelf != shown) lab_leftTime.gameObject.SetActive(shown);
         foreach (var node in shopItemNodes)
         {
@@ -324,11 +323,11 @@ public sealed partial class ShopItemsPart : Behaviour
         // No refresh time yet (none has come with the shop data), or the fresh data is on its way: the countdown
         // stays as it is.
         if (refresh == -1 || waitRefresh) return;
-        long now = ServerClock();
+        long now = nowTime = ServerClock();
         if (now >= refresh)
         {
             waitRefresh = true;
-            Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
+            SendNotification(Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
             return;
         }
         double real = RealClock();

@@ -28,11 +28,19 @@ public sealed class ShopLabel : Behaviour
     /// <summary>How far the bar may move either way.</summary>
     public float offsetX;
 
-    /// <summary>Lights or darkens the tab.</summary>
+    /// <summary>The spring that moves the bar (the tab's parent) toward a lit tab; none until the first.</summary>
+    public SpringPosition? sp;
+
+    /// <summary>
+    /// Lights or darkens the tab; lit, the bar springs (strength 7) so the tab stands as near the middle as the
+    /// offset lets it: to x = −clamp(the tab's x, −offsetX, offsetX).
+    /// </summary>
     public void SetHighLight(bool on)
     {
         CardArt.SetSprite(icon_Background, Atlas, on ? LitSprite : UnlitSprite);
         if (lab_Label != null) lab_Label.color = on ? Engine.Math.Color.black : VarConst.TexGreyColor;
+        if (!on || transform.parent is not { } bar) return;
+        sp = SpringPosition.Begin(bar.gameObject, new Vector3(-Math.Clamp(transform.localPosition.X, -offsetX, offsetX), 0, 0), ShopLabelPanel.TabSpringStrength);
     }
 }
 
@@ -115,15 +123,13 @@ public sealed class ShopLabelPanel : ViewMsgHelper
         GenerateLabelsInfo(playerLevel);
     }
 
-    // One tab per label row: copies of the first tab until there are as many as the table has labels.
+    // One tab per label row: copies of the first tab until there are as many as the table has labels, then the
+    // bar's check. A bar that has its tabs already is left as it is (the page checks it again when it shows and
+    // when fresh shop data comes).
     private void GenerateLabelsInfo(int playerLevel)
     {
         int n = CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetLabelsCount() ?? 0;
-        if (grid == null || LabelCell == null || shopLabels.Count == n)
-        {
-            CheckCanShowLabel(playerLevel);
-            return;
-        }
+        if (grid == null || LabelCell == null || shopLabels.Count == n) return;
         while (shopLabels.Count < n)
         {
             var cell = shopLabels.Count == 0 ? LabelCell : GameObject.Instantiate(LabelCell.gameObject, grid).GetComponent<ShopLabel>()!;
@@ -169,17 +175,10 @@ public sealed class ShopLabelPanel : ViewMsgHelper
         if (grid != null) grid.localPosition = new Vector3(Math.Clamp(grid.localPosition.X, -offset, offset), 0, 0);
     }
 
-    /// <summary>Lights the label's tab, darkens the others, and springs the row so the tab stands as near the middle as the offset lets it.</summary>
+    /// <summary>Lights the label's tab (the bar springs toward it, see <see cref="ShopLabel.SetHighLight"/>) and darkens the others.</summary>
     public void SetHighLight(int label)
     {
-        ShopLabel? lit = null;
-        foreach (var tab in shopLabels)
-        {
-            tab.SetHighLight(tab.LabelID == label);
-            if (tab.LabelID == label) lit = tab;
-        }
-        if (lit == null || grid == null || !lit.gameObject.activeSelf) return;
-        SpringPosition.Begin(grid.gameObject, new Vector3(-Math.Clamp(lit.transform.localPosition.X, -lit.offsetX, lit.offsetX), 0, 0), TabSpringStrength);
+        foreach (var tab in shopLabels) tab.SetHighLight(tab.LabelID == label);
     }
 
     /// <summary>A drag over a tab moves the whole row, within its offset; a running spring stops.</summary>

@@ -20,11 +20,15 @@ namespace Game.shoppage;
 /// </summary>
 public sealed class ShopLureCard : ShopCard
 {
-    /// <summary>The embedded lure card's scale and height on the shop card, over the amount and the price.</summary>
-    public const float LureScale = 1f, LureY = 66f;
+    /// <summary>
+    /// The embedded lure card's scale and height on the list's lure card, under its top edge and over the amount
+    /// and the price, and the amount's height and type size.
+    /// </summary>
+    public const float LureScale = 0.95f, LureY = 55f, NumY = -70f;
+    public const int NumSize = CellAmountSize - 2;
 
-    /// <summary>The same on a redeem card, drawn at full size with its own name line under the picture.</summary>
-    public const float RedeemLureScale = 0.9f, RedeemLureY = 52f;
+    /// <summary>The same on a redeem card, a large card with its own name line under the picture.</summary>
+    public const float RedeemLureScale = 0.9f, RedeemLureY = 52f, RedeemNumY = -62f;
 
     /// <summary>A redeem card's amount size under its picture.</summary>
     public const int RedeemNumSize = 30;
@@ -36,7 +40,8 @@ public sealed class ShopLureCard : ShopCard
     public static ShopLureCard Create(Transform parent, string name)
     {
         var card = Build<ShopLureCard>(parent, name, Width, Height, "UI_common_card_3");
-        (card.cardLure, card.icon_CardFrame) = AddLurePicture(card);
+        FitCell(card);
+        (card.cardLure, card.icon_CardFrame) = AddLurePicture(card, LureScale, LureY, NumSize, NumY);
         // The lure card inside names its fish: a name of the shop card's own stood over it, the fish's name twice.
         card.lab_Name?.gameObject.SetActive(false);
         card.GatherIntoCardChild();
@@ -52,7 +57,7 @@ public sealed class ShopLureCard : ShopCard
     }
 
     /// <summary>The lure card picture on a shop card (taps stay the shop card's) and its frame, the amount set under it.</summary>
-    internal static (CardLure Lure, UISprite? Frame) AddLurePicture(ShopCard card, float scale = LureScale, float y = LureY, int numSize = LineTextSize)
+    internal static (CardLure Lure, UISprite? Frame) AddLurePicture(ShopCard card, float scale, float y, int numSize, float numY)
     {
         var frame = card.transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>();
         var lure = CardArt.Lure(card.transform, "Card_Lure_Shop", CardPos.Shop);
@@ -63,8 +68,7 @@ public sealed class ShopLureCard : ShopCard
         lure.setBoxColliderActive(false);
         if (card.lab_Num != null)
         {
-            // Above the coupon tag on the shop card, where the picture stands higher.
-            card.lab_Num.transform.localPosition = new Vector3(0, numSize == LineTextSize ? -52 : -62, 0);
+            card.lab_Num.transform.localPosition = new Vector3(0, numY, 0);
             card.lab_Num.fontSize = numSize;
         }
         return (lure, frame);
@@ -88,7 +92,16 @@ public sealed class ShopLureCard : ShopCard
 
     /// <summary>A lure card's extra-amount tag sits by its lure count, low on the card.</summary>
     protected override System.Numerics.Vector3 AddAmountTagPlace => LureAddAmountTagPlace;
-    public static readonly System.Numerics.Vector3 LureAddAmountTagPlace = new(100, -62, 0);
+    public static readonly System.Numerics.Vector3 LureAddAmountTagPlace = new(CellCardWidth / 2f - 40, NumY, 0);
+
+    /// <summary>A price cut's tag on the buy button's upper right corner, as on the item card.</summary>
+    protected override System.Numerics.Vector3 PriceOffTag => ShopItemCard.CellPriceOffTagPlace;
+
+    /// <summary>The card-face price is the entry's price in plain digits, as on the buy button.</summary>
+    protected override string FacePriceFormat => "D";
+
+    /// <summary>The lifted lure card grows to 1.4 times its size in the detail view's place.</summary>
+    protected override float SecondFloorScale => 1.4f;
 
     protected override bool HasCardFacePrice => true;
 

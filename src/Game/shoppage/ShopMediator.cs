@@ -151,10 +151,14 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
                     UpdateAllShopInfo();
                 }
                 CheckAchievements();
-                // A purchase reward not shown yet shows now, unless a reward notice or a chest opening is on screen.
+                // Unless a reward notice or a chest opening is on screen: the bar checks its labels again, and a
+                // purchase reward not shown yet shows now.
                 if (GameEntry.UI is { } ui && Player is { } player
                     && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify) && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm))
+                {
+                    CheckCanShowLabel();
                     MainUICheckReward.HasNotShowShopRewardCache(player);
+                }
                 break;
         }
     }
@@ -181,6 +185,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop");
         // A detail view left open goes at once, with any tooltip over it.
         SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        // The bar decides which labels show (the skill-token tab from level 10), then the list is filled.
+        CheckCanShowLabel();
         UpdateAllShopInfo();
         // After the list is filled from the catalogue (rebuilt when the lobby opened and at each snapshot with shop
         // data): a rebuild resends a pending start whose offer has not begun, so the check follows it.
@@ -263,6 +269,9 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         // The lobby has settled on a page other than the shop.
         if (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager) pager.isCenterMainUI = true;
     }
+
+    // Which tabs the bar shows for the player's level now.
+    private void CheckCanShowLabel() => m_view?.labelPanel?.CheckCanShowLabel(Player?.Lv ?? 0);
 
     /// <summary>A tab per label (made once, the skill-token tab from level 10) and a part per label with entries, in the label table's order.</summary>
     public void UpdateAllShopInfo()

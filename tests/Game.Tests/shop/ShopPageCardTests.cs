@@ -32,6 +32,8 @@ public sealed class ShopPageCardTests : IDisposable
 
     public ShopPageCardTests()
     {
+        // The words the page takes from the text table, which the fixture does not load (the rig's run ends with them).
+        Tools_QZ.TextUtil.TextSource = new Game.core.InMemoryTextSource().Add(Game.core.LanguageVar.shop_refreshin, "Refresh in");
         Assert.True(ShopPageSheet.Open(m_Rig.Root, ResourceComponent.FindContentRoot(AppContext.BaseDirectory), false, out var mediator));
         m_Shop = mediator!;
         m_Now = m_Rig.Player.ServerClock.GetServeTimeMil();
@@ -576,7 +578,7 @@ public sealed class ShopPageCardTests : IDisposable
         {
             float partTop = UIRoot.GetRootSpace(part.transform).offset.Y;
             bool partIn = partTop >= bottom && partTop - part.Height <= top;
-            Assert.True(partIn == part.heading!.gameObject.activeSelf, $"{when}: the heading of part {part.LabelID}");
+            Assert.True(partIn == part.icon_Black!.gameObject.activeSelf, $"{when}: the heading of part {part.LabelID}");
             foreach (var node in part.shopItemNodes.Where(n => n.gameObject.activeSelf))
             {
                 var card = node.card!;
@@ -657,13 +659,12 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.True(panel.SpringPos((int)ShopLabelType.Packs, 987_654));
         Settle();
         HeadShown("an entry elsewhere");
-        // A label without a part shown goes nowhere; at the list's first part the list stays within its bounds (no
-        // empty band over its top).
+        // A label without a part shown goes nowhere; the list's first part gets the same place for its head as any
+        // other, not pulled back within the list's bounds.
         Assert.False(panel.SpringPos((int)ShopLabelType.Tokens, -1));
         Assert.True(panel.SpringPos(panel.m_ActiveParts[0].Part.LabelID, -1));
         Settle();
-        Assert.True(panel.scrollView!.ConstrainOffset().Length() < 0.01f, "the list within its bounds");
-        Assert.True(Y(panel.m_ActiveParts[0].Part.transform) > Window().Top - ShopItemPanel.SpringMargin, "the first part's head is pulled up to the window's top");
+        Assert.True(Math.Abs(Window().Top - ShopItemPanel.SpringMargin - Y(panel.m_ActiveParts[0].Part.transform)) < 0.5f, "the first part's head under the window's top");
     }
 
     [Fact]
@@ -682,7 +683,7 @@ public sealed class ShopPageCardTests : IDisposable
         AssertOnlyWhatCanShowIsOn("at the coins");
         Assert.Contains(coins.Cards, c => c.IsFaceShown);
         var offers = panel.dicItemParts[(int)ShopLabelType.SpecialOffers];
-        Assert.False(offers.heading!.gameObject.activeSelf);
+        Assert.False(offers.icon_Black!.gameObject.activeSelf);
 
         // A card switched off still shows when it is lifted into the detail view, and stays on while it is there.
         var far = offers.Cards.First();
@@ -697,7 +698,7 @@ public sealed class ShopPageCardTests : IDisposable
         panel.scrollView!.ResetPosition();
         m_Rig.Frames(1);
         AssertOnlyWhatCanShowIsOn("back at the top");
-        Assert.True(offers.heading.gameObject.activeSelf);
+        Assert.True(offers.icon_Black.gameObject.activeSelf);
     }
 
     [Fact]
@@ -754,7 +755,8 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(depth + ShopCard.SecondFloorDepth, card.lab_Price.depth);
         m_Rig.Frames(15);
         Assert.Equal(System.Numerics.Vector3.Zero, card.transform.localPosition);
-        Assert.Equal(System.Numerics.Vector3.One, card.transform.localScale);
+        // The list card grows to 1.4 times its size there.
+        Assert.Equal(new System.Numerics.Vector3(1.4f, 1.4f, 1f), card.transform.localScale);
 
         // Back to the list: it stays raised while it flies and drops when it lands.
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
@@ -812,14 +814,16 @@ public sealed class ShopPageCardTests : IDisposable
             int row = i / 3, inRow = Math.Min(3, nodes.Count - row * 3);
             var want = new System.Numerics.Vector3((i % 3 - (inRow - 1) / 2f) * 210f, -row * 345f, 0);
             Assert.Equal(want, nodes[i].transform.localPosition);
-            // The card's art fits its cell.
-            float scale = nodes[i].transform.localScale.X;
-            Assert.InRange(ShopCard.Width * scale, 180f, 210f);
-            Assert.True(ShopCard.Height * scale <= 345f);
+            // Node and card stand at scale one, the card filling its cell but for a small gap.
+            Assert.Equal(System.Numerics.Vector3.One, nodes[i].transform.localScale);
+            Assert.Equal(System.Numerics.Vector3.One, nodes[i].card!.transform.localScale);
+            var size = nodes[i].card!.gameObject.GetComponent<UIWidget>()!;
+            Assert.InRange(size.width, 190, 210);
+            Assert.InRange(size.height, 320, 345);
         }
         // The part ends under its last line: the next part's heading does not reach into its cards.
         int lines = (nodes.Count + 2) / 3;
-        Assert.True(part.Height >= ShopView.HeadingTop - gridY + (lines - 1) * 345f + ShopCard.Height * nodes[0].transform.localScale.Y / 2f);
+        Assert.True(part.Height >= ShopView.HeadingTop - gridY + (lines - 1) * 345f + ShopCard.CellCardHeight / 2f);
     }
 
     [Fact]
@@ -848,6 +852,32 @@ public sealed class ShopPageCardTests : IDisposable
         bar.CheckCanShowLabel(9);
         float fewer = ShopLabelPanel.TabOffset(7);
         Assert.Equal((fewer, fewer), (bar.offsetX, row.localPosition.X));
+    }
+
+    // Once the bar has its tabs, filling the list again (a coupon's end, the top-up banner's rebuild) leaves them as
+    // they are: a player who reached level 10 sees the skill-token tab from the next showing of the page on. A lit
+    // tab springs the bar toward it even while it is hidden.
+    [Fact]
+    public void A_full_bar_checks_its_tabs_again_when_the_page_shows_not_at_each_refill_and_a_lit_tab_springs_the_bar()
+    {
+        var bar = View.labelPanel!;
+        var tokens = bar.shopLabels.Single(l => l.LabelID == (int)ShopLabelType.Tokens);
+        Assert.False(tokens.gameObject.activeSelf);
+        m_Rig.Player.Lv = 10;
+        m_Shop.UpdateAllShopInfo();
+        Assert.False(tokens.gameObject.activeSelf);
+        void Centre(int page) => Facade.Instance!.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(page, false, -1, -1));
+        Centre(2);
+        m_Shop.OnUpdate(0.02f, 0.02f);
+        Centre(ShopMediator.PANELINDEX);
+        Assert.True(tokens.gameObject.activeSelf);
+
+        bar.CheckCanShowLabel(9);
+        Assert.False(tokens.gameObject.activeSelf);
+        bar.SetHighLight((int)ShopLabelType.Tokens);
+        Assert.True(tokens.sp is { enabled: true }, "the bar springs toward the lit tab");
+        Assert.Same(bar.grid!.gameObject, tokens.sp!.gameObject);
+        Assert.Equal(-Math.Clamp(tokens.transform.localPosition.X, -tokens.offsetX, tokens.offsetX), tokens.sp.target.X);
     }
 
     // A tab for every label of the label table, with or without entries; the skill-token tab from level 10 on, the
@@ -1371,12 +1401,13 @@ public sealed class ShopPageCardTests : IDisposable
     [Fact]
     public void A_cards_face_keeps_the_entrys_own_price_while_the_buy_button_counts_the_coupon_and_lures_sell_out_without_a_number()
     {
-        // The fixture's running lure coupon takes 25 % off on the detail view's button only.
+        // The fixture's running lure coupon takes 25 % off on the detail view's button only; the face writes the
+        // entry's price in plain digits, as the button does.
         var lure = Card(ShopLabelType.Lures, "lure-1");
-        Assert.Equal("2,000", lure.lab_CardPrice!.text);
+        Assert.Equal("2000", lure.lab_CardPrice!.text);
         Lift(lure);
         Assert.Equal(1_500L, lure.ShownPrice);
-        Assert.Equal("2,000", lure.lab_CardPrice.text);
+        Assert.Equal("2000", lure.lab_CardPrice.text);
         Assert.False(Active(lure.gLimitBuyTimeNode));
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
 
@@ -1513,6 +1544,36 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(1f, panel.alpha, 3);
     }
 
+    // An item card's amount reads "x" and plain digits; an amount of one switches the label off, and a larger one
+    // given to the same card later switches it on again.
+    [Fact]
+    public void An_item_card_s_amount_reads_x_and_plain_digits_and_its_label_is_off_at_one()
+    {
+        var gems = Card(ShopLabelType.Gems, "item-3");
+        gems.SetPriceInfoByItemNum(10);
+        Assert.Equal(("x1000", true), (gems.lab_Num!.text, gems.lab_Num.gameObject.activeSelf));
+        var rankChest = Card(ShopLabelType.Packs, "item-5");
+        Assert.False(rankChest.lab_Num!.gameObject.activeSelf);
+        rankChest.SetShopItemInfo(gems.shopItemInfo);
+        Assert.Equal(("x100", true), (rankChest.lab_Num.text, rankChest.lab_Num.gameObject.activeSelf));
+    }
+
+    // In the list an item card's name is set at 21 on up to two lines; a skill token's at 20 in a column 168 wide
+    // without a line limit, a width the card keeps for its next entry.
+    [Fact]
+    public void An_item_card_names_its_entry_at_21_and_a_skill_token_at_20_in_a_column_168_wide()
+    {
+        var card = Card(ShopLabelType.Coins, "item-4");
+        var name = card.lab_Name!;
+        Assert.Equal((21, 2), (name.fontSize, name.maxLines));
+        Assert.True(name.width > 168, "a name's column " + name.width);
+        var coins = card.shopItemInfo;
+        card.SetShopItemInfo(coins with { eventID = 6, shopBuyType = ShopBuyType.SkillTicket });
+        Assert.Equal((20, 0, 168), (name.fontSize, name.maxLines, name.width));
+        card.SetShopItemInfo(coins);
+        Assert.Equal((21, 2, 168), (name.fontSize, name.maxLines, name.width));
+    }
+
     [Theory]
     [InlineData(ShopLabelType.Coins, "item-4", true)]
     [InlineData(ShopLabelType.Gems, "item-3", true)]
@@ -1576,6 +1637,29 @@ public sealed class ShopPageCardTests : IDisposable
         m_Shop.OnUpdate(0.02f, 0.02f);
         Assert.True(View.gameObject.activeSelf);
         Assert.True(m_Shop.IsCurrShowPanel);
+    }
+
+    // Fresh shop data (a snapshot, a purchase's reply) and the page's own rebuilds (a coupon's end, the top-up
+    // banner) lay the list out again where the player scrolled it; only showing the page goes back to the top.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refresh_keeps_the_list_where_it_was_scrolled_and_showing_the_page_goes_back_to_the_top(bool freshData)
+    {
+        var scroll = View.itemPanel!.scrollView!;
+        var top = scroll.transform.localPosition;
+        scroll.MoveRelative(new System.Numerics.Vector2(0, 600));
+        var scrolled = scroll.transform.localPosition;
+        Assert.NotEqual(top, scrolled);
+        if (freshData) Apply(_ => { });
+        else m_Shop.UpdateAllShopInfo();
+        Assert.Equal(scrolled, scroll.transform.localPosition);
+
+        void Centre(int page) => Facade.Instance!.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(page, false, -1, -1));
+        Centre(2);
+        m_Shop.OnUpdate(0.02f, 0.02f);
+        Centre(ShopMediator.PANELINDEX);
+        Assert.Equal(top, scroll.transform.localPosition);
     }
 
     [Fact]

@@ -39,9 +39,8 @@ public sealed class RedeemShopItemCard : ShopCard
         card.lab_LeftNum = CardArt.Label(card.transform, "Lab_LeftNum", Width - 40, 34, 24, 6, new Vector3(0, -Height / 2f + 103, 0));
         card.lab_LeftNum.color = UIPalette.TextSoft;
         card.lab_LeftNum.gameObject.SetActive(false);
-        (card.btn_Info, card.bubble) = ShopItemCard.AddInfoButton(card, card.OnInfoClick);
         // Left of the picture, under the time left (the coupon tag has the right side).
-        card.btn_Info.transform.localPosition = new Vector3(-Width / 2f + 34, Height / 2f - 118, 0);
+        (card.btn_Info, card.bubble) = ShopItemCard.AddInfoButton(card, card.OnInfoClick, 48, new Vector3(-Width / 2f + 34, Height / 2f - 118, 0));
         card.GatherIntoCardChild();
         return card;
     }

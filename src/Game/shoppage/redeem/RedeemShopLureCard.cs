@@ -29,7 +29,7 @@ public sealed class RedeemShopLureCard : ShopCard
     public static RedeemShopLureCard Create(Transform parent, string name)
     {
         var card = Build<RedeemShopLureCard>(parent, name, Width, Height, "UI_common_card_3");
-        (card.cardLure, card.icon_CardFrame) = ShopLureCard.AddLurePicture(card, ShopLureCard.RedeemLureScale, ShopLureCard.RedeemLureY, ShopLureCard.RedeemNumSize);
+        (card.cardLure, card.icon_CardFrame) = ShopLureCard.AddLurePicture(card, ShopLureCard.RedeemLureScale, ShopLureCard.RedeemLureY, ShopLureCard.RedeemNumSize, ShopLureCard.RedeemNumY);
         // The lure picture has its own title where the other cards show their time left: the time stands above the card.
         if (card.gLimitTimeNode != null) card.gLimitTimeNode.transform.localPosition = new System.Numerics.Vector3(0, Height / 2f + 26, 0);
         card.GatherIntoCardChild();
