@@ -89,11 +89,11 @@ public static class EventCentreSheet
                 rows.Add(new ActivityRankItemData { rank = i + 1, name = names[i], sumScore = 900 - i * 70, roomId = running.roomId, userId = i == names.Length - 1 ? GalleryPlayerId : "gallery-" + i,
                     lv = 30 - i * 2, trophy = 4000 - i * 250, country = countries[i] });
             var data = new ActivityRankData { activityType = ActivityType.Event, activityRoomId = running.roomId, activityRankItemDatas = rows,
-                myselfRankItemData = rows[^1] };
+                myselfRankItemData = rows[^1], selfIndex = rows.Count };
             // The rows know the player by the gallery's own player, whose entry is the twelfth.
             var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = GalleryPlayerId, Name = "You" };
             if (view.activityInfoManager.activityRankView is { } ranks)
-                foreach (var row in ranks.rows.Append(ranks.myselfItem))
+                foreach (var row in ranks.rows.Append(ranks.self_RankItem))
                     if (row != null) row.Player = () => player;
             view.activityInfoManager.UpdateRankInfo(data);
         }
