@@ -25,8 +25,8 @@ namespace Game.lobby.eventcentre;
 public class RankListManager : Behaviour
 {
     public const int Width = 1600, Height = 600, RowHeight = 96, Pitch = RowHeight + 8;
-    /// <summary>Rows in view at once by default; the list scrolls through the rest.</summary>
-    public const int MaxRows = 4;
+    /// <summary>Rows in view at once by default (the frame's height holds them); the list scrolls through the rest.</summary>
+    public const int MaxRows = 5;
     /// <summary>Pool rows beyond those in view: the recycled rows cover the view while it moves.</summary>
     public const int SpareRows = 3;
 
