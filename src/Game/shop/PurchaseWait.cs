@@ -17,6 +17,9 @@ public static class PurchaseWait
     /// <summary>How long a purchase request waits for its reply, in seconds of the scheduler's clock.</summary>
     public const float TimeOutSeconds = 15f;
 
+    /// <summary>Whether a purchase request (26 or 43) still waits for its reply: false once the reply came or its time-out ended the wait.</summary>
+    public static bool IsWaiting => ChannelRequests.Current.IsWaiting(Constant.CSMsg.CS_SHOP_BUY) || ChannelRequests.Current.IsWaiting(Constant.CSMsg.CS_PURCHASE_REQUEST);
+
     /// <summary>Sends a purchase request's frame on the main channel and starts its time-out; false when there is no channel or content.</summary>
     public static bool Send(int requestId, byte[]? content)
     {
