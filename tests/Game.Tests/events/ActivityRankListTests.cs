@@ -141,15 +141,19 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Equal(Game.ui.ItemShowType.Bottom, sticky.MyItemShowType);
         Assert.True(m_View.selfPanel!.gameObject.activeInHierarchy);
         Assert.Equal(RankListManager.Pitch - view, sticky.MyItem!.localPosition.Y);
-        Assert.Equal(sticky.bottomColor, copy.ItemBg!.color);
+        // The copy's backing ("ItemBg" of "SelfPanel") takes the edge's tint; the copy shows the player's row as
+        // the list does, on its own bar with dark text.
+        var backing = m_View.selfItemBg!;
+        Assert.Same(m_View.selfPanel.transform, backing.transform.parent);
+        Assert.Equal(sticky.bottomColor, backing.color);
         Assert.Equal(("251", "P250"), (copy.lab_RankIndex!.text, copy.lab_playerName!.text));
-        Assert.Equal(Widgets.UIPalette.TextLight, copy.lab_playerName.color);
+        Assert.Equal((ActivityRankItem.OwnBar, Widgets.UIPalette.Ink), (copy.ItemBg!.spriteName, copy.lab_playerName.color));
         Assert.All(ShownRows(), r => Assert.Equal((r.data!.rank - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), r.gameObject.name));
 
         m_View.list!.Content.SetPosDataByIndex(270, false, null);
         for (int i = 0; i < 3; i++) Frame();
         Assert.Equal(Game.ui.ItemShowType.Top, sticky.MyItemShowType);
-        Assert.Equal((0f, sticky.topColor), (sticky.MyItem.localPosition.Y, copy.ItemBg.color));
+        Assert.Equal((0f, sticky.topColor), (sticky.MyItem.localPosition.Y, backing.color));
         Assert.True(m_View.selfPanel.gameObject.activeInHierarchy);
 
         // A tap on the copy glides the list to the player's row, and the copy goes.

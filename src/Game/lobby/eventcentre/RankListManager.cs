@@ -37,6 +37,10 @@ public class RankListManager : Behaviour
     public UI_Rank_MyItem_Panel? uiRankMyItemPanel;
     public UIPanel? selfPanel;
     public ActivityRankItem? self_RankItem;
+    /// <summary>The sticky copy's backing ("ItemBg" of "SelfPanel"), tinted by the edge the copy is pinned to.</summary>
+    public UISprite? selfItemBg;
+    /// <summary>How far the copy's backing stands out around it.</summary>
+    public const int CopyRim = 6;
     /// <summary>The row height the sticky copy is told: 86 until the list is built, then the rows' pitch.</summary>
     public float realItemSize = 86;
     /// <summary>Whether the list's start (its first clip and place) has been recorded for the sticky copy.</summary>
@@ -77,8 +81,10 @@ public class RankListManager : Behaviour
         // The sticky copy: its widget's origin is the centre of the list's first row before any scrolling.
         v.uiRankMyItemPanel = UI_Rank_MyItem_Panel.Create(frame.transform, "MyItemPanel", depth + 3, new Vector2(0, top));
         v.selfPanel = v.uiRankMyItemPanel.uiMyPanel;
+        // The copy's backing ("ItemBg" of "SelfPanel") takes the tint of the edge it is pinned to: a rim around the
+        // copy, which shows the player's row as the list does (its own bar).
+        v.selfItemBg = Sprite(v.uiRankMyItemPanel.MyItem!, "ItemBg", depth + 3, width - 80 + 2 * CopyRim, RowHeight + 2 * CopyRim, Vector2.Zero, "UI_common_panel_light", "Common", sliced: true);
         v.self_RankItem = ActivityRankItem.Create(v.uiRankMyItemPanel.MyItem!, "SelfRank", depth + 4, Vector2.Zero, true, width);
-        v.self_RankItem.TintedCopy = true;
         v.lab_Empty = Label(frame.transform, "Lab_Empty", depth + 2, width - 200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
         v.lab_Empty.text = string.Empty;
         // The waiting mark: a turning circle in the middle of the list.
@@ -120,7 +126,7 @@ public class RankListManager : Behaviour
         // Rows stand a pitch apart (the bar and the gap under it): the copy is told that height, so that it finds
         // the player's row where the list put it.
         realItemSize = Pitch;
-        uiRankMyItemPanel?.InitPanel(list.Scroll, m_ViewHeight, () => shown?.activityRankItemDatas.Count ?? 0, self_RankItem?.ItemBg);
+        uiRankMyItemPanel?.InitPanel(list.Scroll, m_ViewHeight, () => shown?.activityRankItemDatas.Count ?? 0, selfItemBg);
     }
 
     /// <summary>The waiting mark shown while a started activity's rows are on their way.</summary>
@@ -279,7 +285,7 @@ public class RankListManager : Behaviour
     private void ResetFirst()
     {
         if (ContentFirst || list == null || uiRankMyItemPanel == null) return;
-        uiRankMyItemPanel.InitPanel(list.Scroll, Math.Clamp(rowLimit, 1, PageRows) * Pitch, () => shown?.activityRankItemDatas.Count ?? 0, self_RankItem?.ItemBg);
+        uiRankMyItemPanel.InitPanel(list.Scroll, Math.Clamp(rowLimit, 1, PageRows) * Pitch, () => shown?.activityRankItemDatas.Count ?? 0, selfItemBg);
         ContentFirst = true;
     }
 
@@ -504,26 +510,9 @@ public class ActivityRankItem : Behaviour
         return (medal, width, placed ? row.rank.ToString(CultureInfo.InvariantCulture) : "---");
     }
 
-    /// <summary>
-    /// The sticky copy of the player's row: a light panel that takes the list edge's tint whole, with light text on
-    /// it, whatever row it shows.
-    /// </summary>
-    public bool TintedCopy
-    {
-        get => m_TintedCopy;
-        set
-        {
-            m_TintedCopy = value;
-            Highlight(false);
-        }
-    }
-
-    private bool m_TintedCopy;
-
     private void Highlight(bool own)
     {
-        if (m_TintedCopy) own = false;
-        if (ItemBg != null) (ItemBg.atlasName, ItemBg.spriteName) = m_TintedCopy ? ("Common", "UI_common_panel_light") : own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
+        if (ItemBg != null) (ItemBg.atlasName, ItemBg.spriteName) = own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
         foreach (var l in new[] { lab_playerName, lab_playerTrophy, lab_totalPoint })
             if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
         foreach (var l in new[] { lab_ClubName, lab_pts })
@@ -598,7 +587,7 @@ public class ActivityRankItem : Behaviour
         lab_playerName?.SetPayingState(wordType);
         // A name without a paying style takes the row's look (the style gives back the label's first look otherwise).
         if (lab_playerName != null && PayingNameColors.Of(wordType) == null)
-            (lab_playerName.color, lab_playerName.effectStyle) = own && !m_TintedCopy ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
+            (lab_playerName.color, lab_playerName.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
         // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
         var club = Club();
         SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)
