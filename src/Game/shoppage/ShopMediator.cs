@@ -528,6 +528,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     // Set once the lifted card's purchase went out; lifting a card again clears it, and so does the end of the
     // purchase's wait (its reply or its time-out), so a lost reply never leaves the buy button dead.
     private bool m_PurchaseSent;
+    private int m_SentAtWaitsEnded;
 
     /// <summary>
     /// The lifted card's purchase: taps while its request is out (the reply closes the detail view) send nothing
@@ -535,10 +536,10 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     /// </summary>
     public ShopBuyOutcome BuyOnce(ShopItemInfo info)
     {
-        if (m_PurchaseSent && !PurchaseWait.IsWaiting) m_PurchaseSent = false;
+        if (m_PurchaseSent && PurchaseWait.WaitsEnded != m_SentAtWaitsEnded) m_PurchaseSent = false;
         if (m_PurchaseSent) return ShopBuyOutcome.Nothing;
         var outcome = TestSendBuyItem(info);
-        if (outcome is ShopBuyOutcome.Sent or ShopBuyOutcome.RealMoney) m_PurchaseSent = true;
+        if (outcome is ShopBuyOutcome.Sent or ShopBuyOutcome.RealMoney) (m_PurchaseSent, m_SentAtWaitsEnded) = (true, PurchaseWait.WaitsEnded);
         return outcome;
     }
 

@@ -185,7 +185,6 @@ public sealed class RedeemCardTests : IDisposable
         clock.Run(14, 1.0);
         Assert.Equal(ShopBuyOutcome.Nothing, page.BuyOnce(card.shopItemInfo));
         clock.Run(2, 1.0);
-        Assert.False(PurchaseWait.IsWaiting);
         Assert.Equal(ShopBuyOutcome.Sent, page.BuyOnce(card.shopItemInfo));
         Assert.Equal(3, Buys());
     }

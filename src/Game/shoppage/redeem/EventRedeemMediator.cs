@@ -175,6 +175,7 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
     // sends nothing more, so taps never buy twice. The wait ends with the reply (whose refresh puts the card back)
     // or with its time-out, and the buy works again then: a lost reply never leaves the card dead.
     private bool m_PurchaseSent;
+    private int m_SentAtWaitsEnded;
 
     /// <summary>
     /// The lifted card's purchase: a tap while its purchase request waits for the reply sends nothing. A store
@@ -182,10 +183,10 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
     /// </summary>
     public ShopBuyOutcome BuyOnce(ShopItemInfo shopItemInfo)
     {
-        if (m_PurchaseSent && !PurchaseWait.IsWaiting) m_PurchaseSent = false;
+        if (m_PurchaseSent && PurchaseWait.WaitsEnded != m_SentAtWaitsEnded) m_PurchaseSent = false;
         if (m_PurchaseSent) return ShopBuyOutcome.Nothing;
         var outcome = TestSendBuyItem(shopItemInfo);
-        if (outcome == ShopBuyOutcome.Sent) m_PurchaseSent = true;
+        if (outcome == ShopBuyOutcome.Sent) (m_PurchaseSent, m_SentAtWaitsEnded) = (true, PurchaseWait.WaitsEnded);
         return outcome;
     }
 
