@@ -50,7 +50,7 @@ public sealed class OtherActivityFormTests
         Assert.Equal(4, champ.championshipCardLures.Count(c => !c.EmptyCard!.gameObject.activeSelf));
         Assert.True(h.PumpUntil(() => champ.rankListManager!.shown != null), "the room's ranks");
         Assert.Equal("ch-room-1", champ.rankListManager!.shown!.activityRoomId);
-        Assert.True(champ.rankListManager.myselfItem!.gameObject.activeSelf);
+        Assert.Same(champ.rankListManager.shown.myselfRankItemData, champ.rankListManager.self_RankItem!.data);
         Assert.False(form.ReAskRankRegulator.isEnable());
         int asked = h.Server.TunnelCount(Constant.CSMsg.CS_CHAMPIONSHIP_RANK);
         Assert.True(asked >= 1);

@@ -261,4 +261,40 @@ public sealed class AtlasArtTests
         Assert.All(drawn, d => Assert.Equal(s.color, d.tint));
         Assert.Equal(withMaterial ? 0 : 1, r.Textured.Count + r.MaterialDraws.Count(d => d.shader == Engine.Rendering.UIMaterialShaders.Gray));
     }
+    /// <summary>
+    /// A texture widget given an atlas sprite draws that sprite's rectangle (a part of it by its uvRect) from the
+    /// atlas's one page, which every such widget shares; by the atlas's name it finds the atlas when drawn. Naming a
+    /// texture file afterwards puts the sprite away.
+    /// </summary>
+    [Fact]
+    public void A_texture_widget_draws_an_atlas_sprite_from_the_atlas_page_and_a_file_named_later_replaces_it()
+    {
+        var rig = new WidgetRig();
+        var atlas = new UIAtlas("Kit") { texturePath = Path.Combine(AtlasFolder, "Common.png") };
+        atlas.AddSprite(new UISpriteData("emblem", new Rect(40, 20, 60, 80), 0, 0, 0, 0));
+        UIAtlasRegistry.For(rig.Root.DrawContext).Add(atlas);
+        var byObject = rig.Add<UITexture>("Tex_Head", w: 30, h: 40);
+        byObject.SetAtlasSprite(atlas, "Kit", "emblem");
+        var byName = rig.Add<UITexture>("Tex_Other", w: 30, h: 40);
+        byName.SetAtlasSprite(null, "Kit", "emblem");
+        byName.uvRect = new Rect(0.5f, 0, 0.5f, 1);
+        var r = new RecordingRenderer();
+        rig.Root.Draw(r);
+        Assert.Equal(2, r.Textured.Count);
+        Assert.Single(r.Textured.Select(t => t.tex.Id).Distinct());
+        Assert.Equal(new Rect(40, 20, 60, 80), r.Textured[0].src);
+        Assert.Equal(new Rect(70, 20, 30, 80), r.Textured[1].src);
+        Assert.Equal(new System.Numerics.Vector2(60, 80), byObject.ContentSize);
+
+        // A sprite the atlas lacks draws nothing; a file named later is drawn whole, the sprite gone.
+        byName.SetAtlasSprite(null, "Kit", "no_such_sprite");
+        byObject.texturePath = Path.Combine(AtlasFolder, "Common.png");
+        byObject.uvRect = new Rect(0, 0, 1, 1);
+        r = new RecordingRenderer();
+        rig.Root.Draw(r);
+        Assert.False(byObject.ShowsAtlasSprite);
+        var whole = Assert.Single(r.Textured);
+        Assert.Equal((0f, 0f), (whole.src.x, whole.src.y));
+        Assert.True(whole.src.width > 100);
+    }
 }

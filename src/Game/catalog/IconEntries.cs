@@ -49,9 +49,9 @@ public static class IconEntries
         }
 
         /// <summary>
-        /// The entry's texture (its path in its resource group) loaded into the widget; nothing for an entry that names
-        /// no sprite. Every entry of the UI table names one: an atlas entry its sprite in the atlas, a texture entry the
-        /// picture's own name.
+        /// The entry's picture on the texture widget; nothing for an entry that names no sprite. Every entry of the UI
+        /// table names one: a texture entry the picture's own name, its file (its path in its resource group) loaded
+        /// into the widget; an atlas entry its sprite in the atlas, which the widget draws from the atlas's page.
         /// </summary>
         public static void SetTex(ResourceUIData? resUIData, UITexture? tex, Action? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true) =>
             SetTex_One(resUIData, tex, OnSetTexFinish == null ? null : _ => OnSetTexFinish(), alwaysDoOnFinish, clearOnLoading);
@@ -61,7 +61,13 @@ public static class IconEntries
         {
             if (resUIData == null || tex == null || string.IsNullOrEmpty(resUIData.SpriteName)) return;
             var row = resUIData.drResourceUITable;
-            Tools_QZ.IconUtil.Loader.SetUITexOfEntry(row.Id, row.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
+            var loader = Tools_QZ.IconUtil.Loader;
+            if (UIResourcePictures.IsAtlasSprite(row))
+            {
+                loader.SetUITexAtlasOfEntry(row.Id, row.ResourceName, resUIData.Path, resUIData.AltasAssetName, resUIData.SpriteName, tex, OnSetTexFinish);
+                return;
+            }
+            loader.SetUITexOfEntry(row.Id, row.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
         }
 
         /// <summary>

@@ -83,6 +83,7 @@ public class UIResComponent : GameFrameworkComponent
         var tex = info.Tex;
         if (!uiResAssetdic.ContainsKey(path))
         {
+            tex.ClearAtlasSprite();
             tex.texturePath = tempTex;
             tex.mainTexture = default;
             dicTexTargetAssetDic[tex] = path;
@@ -109,7 +110,7 @@ public class UIResComponent : GameFrameworkComponent
         var tex = info.Tex;
         if (!uiResAssetdic.ContainsKey(path))
         {
-            if (info.ClearTexOnLoading) { tex.texturePath = null; tex.mainTexture = default; }
+            if (info.ClearTexOnLoading) { tex.texturePath = null; tex.mainTexture = default; tex.ClearAtlasSprite(); }
             dicTexTargetAssetDic[tex] = path;
             if (!dicWaitUIRes.TryGetValue(path, out var list)) dicWaitUIRes[path] = new List<SetTexInfo> { info };
             else if (!list.Contains(info)) list.Add(info);
@@ -209,6 +210,8 @@ public class UIResComponent : GameFrameworkComponent
         if (tex == null) return;
         tex.texturePath = null;
         tex.mainTexture = default;
+        // An atlas sprite shown is only put away: the atlas stays loaded for every widget that draws from it.
+        tex.ClearAtlasSprite();
         dicTexTargetAssetDic.Remove(tex);
         if (dicTexUsingCache.Remove(tex, out var info))
         {
@@ -340,6 +343,11 @@ public class UIResComponent : GameFrameworkComponent
     {
         if (Atlas.TryGetValue(atlasName, out var holder))
         {
+            if (info?.Tex != null)
+            {
+                PutAtlasSprite(info, holder);
+                return;
+            }
             if (info?.Sprite == null)
             {
                 GameFrameworkLog.Error("SpriteInfo is NULL");
@@ -379,6 +387,52 @@ public class UIResComponent : GameFrameworkComponent
         else if (!list.Contains(info)) list.Add(info);
     }
 
+    /// <summary>
+    /// The atlas sprite of a resource row (its id, group and atlas path) on a texture widget: the widget draws the sprite from the atlas's page, the
+    /// atlas loaded once and kept as for sprite widgets (no picture of its own per widget). The texture the widget
+    /// held is let go at once, so it shows nothing while the atlas loads; a later request for the widget (a texture
+    /// or another sprite) wins over an atlas still on its way.
+    /// </summary>
+    public void SetUITexAtles(int UIresId, string? ResourceName, string? AtlasPath, SetSpriteInfo? info)
+    {
+        if (string.IsNullOrEmpty(AtlasPath) || info?.Tex is not { } tex) return;
+        ReleaseTexInfo(tex);
+        string name = AtlasNameOf(AtlasPath);
+        if (Atlas.TryGetValue(name, out var holder))
+        {
+            PutAtlasSprite(info, holder);
+            return;
+        }
+        tex.ClearAtlasSprite();
+        string path = AssetUtility.GetUIAtlasAsset(AtlasPath);
+        dicTexTargetAssetDic[tex] = path;
+        if (!dicWaitUIAtalsRes.TryGetValue(path, out var list))
+        {
+            dicWaitUIAtalsRes[path] = new List<SetSpriteInfo> { info };
+            Requests.CheckUIResIsLoaded(UIresId, ResourceName ?? string.Empty, path, CheckLoadAtlasAssetRes);
+        }
+        else if (!list.Contains(info)) list.Add(info);
+    }
+
+    /// <summary>A texture widget's request served by a loaded atlas: its sprite shown, the completions called.</summary>
+    private void PutAtlasSprite(SetSpriteInfo info, UISprite holder)
+    {
+        var tex = info.Tex!;
+        dicTexTargetAssetDic.Remove(tex);
+        if (string.IsNullOrEmpty(info.SpriteName))
+        {
+            GameFrameworkLog.Error("SpriteInfo is NULL");
+            return;
+        }
+        tex.SetAtlasSprite(holder.atlas, holder.atlasName ?? string.Empty, info.SpriteName);
+        info.OnSetSprite?.Invoke();
+        info.OnSetSpriteEnd?.Invoke(tex.gameObject);
+    }
+
+    /// <summary>Whether a texture widget still waits for this atlas (it was not asked for something else since).</summary>
+    private bool TexWaitsFor(UITexture tex, string path) =>
+        !tex.gameObject.IsDestroyed && dicTexTargetAssetDic.TryGetValue(tex, out var target) && target == path;
+
     /// <summary>The atlas name of an asset path: its last part without the extension the atlas template adds.</summary>
     public static string AtlasNameOf(string path)
     {
@@ -389,6 +443,11 @@ public class UIResComponent : GameFrameworkComponent
     private void Success(string path, object asset, float seconds, object? userData)
     {
         var holder = HolderOf(path, asset);
+        if (userData is SetSpriteInfo { Tex: { } tex } forTex)
+        {
+            if (!tex.gameObject.IsDestroyed) PutAtlasSprite(forTex, holder);
+            return;
+        }
         if (userData is not SetSpriteInfo { Sprite: { } sprite } info) return;
         PutAtlas(sprite, holder);
         if (info.SpriteName != null) sprite.spriteName = info.SpriteName;
@@ -410,12 +469,20 @@ public class UIResComponent : GameFrameworkComponent
         if (asset == null)
         {
             foreach (var w in waiting)
+            {
                 if (w.Sprite is { } s && !s.gameObject.IsDestroyed && s.gameObject.activeInHierarchy) s.spriteName = string.Empty;
+                if (w.Tex is { } t && TexWaitsFor(t, path)) dicTexTargetAssetDic.Remove(t);
+            }
             return false;
         }
         var holder = HolderOf(path, asset);
         foreach (var w in waiting)
         {
+            if (w.Tex is { } t)
+            {
+                if (TexWaitsFor(t, path)) PutAtlasSprite(w, holder);
+                continue;
+            }
             if (w.Sprite is not { } s || s.gameObject.IsDestroyed || !s.gameObject.activeInHierarchy) continue;
             PutAtlas(s, holder);
             s.spriteName = w.SpriteName;

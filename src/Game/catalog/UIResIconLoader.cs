@@ -38,6 +38,10 @@ public sealed class UIResIconLoader : IUIIconLoader, IUIEntryIconLoader
     public void SetUIAtles(ResourceUIData entry, UISprite sprite, Action<GameObject>? onSet) =>
         _res.SetUIAtles(entry.drResourceUITable, new SetSpriteInfo { Sprite = sprite, SpriteName = entry.SpriteName, OnSetSpriteEnd = onSet });
 
+    /// <summary>The entry's atlas, loaded once through the entry's group and kept, lends its sprite to the texture widget.</summary>
+    public void SetUITexAtlasOfEntry(int resUIId, string resourceName, string atlasPath, string atlasName, string spriteName, UITexture tex, Action<GameObject>? onSet) =>
+        _res.SetUITexAtles(resUIId, resourceName, atlasPath, new SetSpriteInfo { Tex = tex, SpriteName = spriteName, OnSetSpriteEnd = onSet });
+
     public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) =>
         _res.SetShader(shaderName, new SetShaderInfo { Mat = mat, OnSetShader = onSet });
 

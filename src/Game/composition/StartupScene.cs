@@ -73,6 +73,7 @@ public static class StartupScene
         Game.items.chests.ChestScreens.Register();
         Game.items.rods.RodScreens.Register();
         Game.events.RankRodCards.Make = Game.items.rods.RankRodCard.Create;
+        Game.events.RankRodCards.Wrap = Game.items.rods.RankRodCard.Wrap;
         Game.ranks.RankPrizeBags.Make = Game.items.chests.RankPrizeBag.Create;
         Game.shop.offers.OfferCellPictures.MakeMainCell = Game.shoppage.offers.MainOfferShopItem.Create;
         MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));

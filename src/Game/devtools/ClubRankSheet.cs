@@ -187,6 +187,8 @@ public static class ClubRankSheet
         CardGalleryFixture.Read<DRClubReputationGroupTable>(tables, contentRoot, "ClubReputationGroupTable");
         CardGalleryFixture.AddManagers(data, new ClubEventDataMgr(), new ClubEventQuestDataMgr(), new ClubEventPointRewardsDataMgr(),
             new ClubEventRankRewardsDataMgr(), new ClubReputationGroupDataMgr());
+        // The club pictures the emblems are drawn from.
+        ClubSheet.EnsureBadges(contentRoot);
         // The members' flags.
         if (data.HasData<Game.tables.player.CountryRegionDataMgr>()) return;
         CardGalleryFixture.Read<Game.tables.player.DRCountryRegion>(tables, contentRoot, "CountryRegion");

@@ -229,8 +229,11 @@ public static class ClubSheet
     internal static CCClubInfo Info(string id, string name, int rule, int reputation, int members) => new()
     {
         ClubId = id, Name = name, Type = rule, Reputation = reputation, MemberHas = members, MemberMax = 50, Country = "WW",
-        Description = "We fish every evening at the lake. Friendly anglers welcome!", AvatarId = 1 + reputation % 5, AvatarFrameId = 1 + reputation % 4,
+        Description = "We fish every evening at the lake. Friendly anglers welcome!", AvatarId = Heads[reputation % Heads.Length], AvatarFrameId = 3 + reputation % 2,
     };
+
+    // The emblem ids of the club badge table (its backgrounds are 3 and 4).
+    private static readonly int[] Heads = { 1, 2, 6, 7, 8, 9, 10, 11 };
 
     internal static SCClubMember MemberReply(string? clubId)
     {
@@ -252,7 +255,7 @@ public static class ClubSheet
     }
 
     /// <summary>The club badge pieces, for the settings screen's emblem picker, and the reputation tiers whose frames ring the emblems.</summary>
-    private static void EnsureBadges(string? contentRoot)
+    internal static void EnsureBadges(string? contentRoot)
     {
         if (Game.core.GameEntry.DataTable is not { } tables || Game.core.GameEntry.Data is not { } data) return;
         if (!data.HasData<ClubUIDataMgr>())

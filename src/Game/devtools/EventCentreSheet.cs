@@ -86,16 +86,27 @@ public static class EventCentreSheet
             // A room of twelve, the player twelfth: the list scrolls, the player's row is pinned under it.
             string[] names = { "Marlin_Max", "ReelQueen", "Bass<b>Boss</b>", "Tuna Tom", "Pike Pete", "Carp Diem", "Nemo", "Salmonella", "Gill Bates", "Finley", "Hook Line", "You" };
             string[] countries = { "US", "FR", "DE", "BR", "JP", "GB", "ES", "IT", "CA", "AU", "MX", "US" };
+            // Most players are in a club, each with its emblem, background and reputation tier; the third is in none.
+            string[] clubs = { "Reef Raiders", "Deep Blue", "", "Lake Legends", "Pike Patrol", "Carp Club", "Reef Raiders", "Deep Blue", "Lake Legends", "", "Pike Patrol" };
+            ClubSheet.EnsureBadges(contentRoot);
+            var clubStore = new Game.club.ClubProxy();
+            clubStore.UpdateOtherClubInfoDic(clubs.Where(c => c.Length > 0).Distinct().Select((c, k) => new Game.protocol.CCClubInfo
+                { ClubId = "club-" + c, Name = c, AvatarId = new[] { 1, 2, 6, 7, 8 }[k % 5], AvatarFrameId = 3 + k % 2, Reputation = new[] { 4200, 1800, 600, 3100, 900 }[k % 5] }));
+            clubStore.SetMyClubInfoModel(new Game.club.FullClubInfo(new Game.protocol.CCClubInfo { ClubId = "club-own", Name = "Reel Masters", AvatarId = 11, AvatarFrameId = 4, Reputation = 2460 }));
             for (int i = 0; i < names.Length; i++)
-                rows.Add(new ActivityRankItemData { rank = i + 1, name = names[i], sumScore = 900 - i * 70, roomId = running.roomId, userId = i == names.Length - 1 ? GalleryPlayerId : "gallery-" + i,
-                    lv = 30 - i * 2, trophy = 4000 - i * 250, country = countries[i] });
+            {
+                bool mine = i == names.Length - 1;
+                string club = mine || clubs[i].Length == 0 ? "" : "club-" + clubs[i];
+                rows.Add(new ActivityRankItemData { rank = i + 1, name = names[i], sumScore = 900 - i * 70, roomId = running.roomId, userId = mine ? GalleryPlayerId : "gallery-" + i,
+                    lv = 30 - i * 2, trophy = 4000 - i * 250, country = countries[i], hasJoinClub = club.Length > 0, clubId = club });
+            }
             var data = new ActivityRankData { activityType = ActivityType.Event, activityRoomId = running.roomId, activityRankItemDatas = rows,
-                myselfRankItemData = rows[^1] };
+                myselfRankItemData = rows[^1], selfIndex = rows.Count };
             // The rows know the player by the gallery's own player, whose entry is the twelfth.
-            var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = GalleryPlayerId, Name = "You" };
+            var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = GalleryPlayerId, Name = "You", HasJoinClub = true };
             if (view.activityInfoManager.activityRankView is { } ranks)
-                foreach (var row in ranks.rows.Append(ranks.myselfItem))
-                    if (row != null) row.Player = () => player;
+                foreach (var row in ranks.rows.Append(ranks.self_RankItem))
+                    if (row != null) (row.Player, row.Club) = (() => player, () => clubStore);
             view.activityInfoManager.UpdateRankInfo(data);
         }
         return view;

@@ -24,6 +24,7 @@ public interface IRankRodCard
 public sealed class RankRodCardState
 {
     public Func<Transform, int, IRankRodCard>? MakeRodCard;
+    public Func<GameObject, IRankRodCard?>? WrapRodCard;
 }
 
 public static class RankRodCards
@@ -33,5 +34,15 @@ public static class RankRodCards
     {
         get => GameEntry.RunState<RankRodCardState>().MakeRodCard;
         set => GameEntry.RunState<RankRodCardState>().MakeRodCard = value;
+    }
+
+    /// <summary>
+    /// The rod card a row holds (its "SQCardRod" object), set up; none when the object carries no rod card or the
+    /// rod screens are not registered.
+    /// </summary>
+    public static Func<GameObject, IRankRodCard?>? Wrap
+    {
+        get => GameEntry.RunState<RankRodCardState>().WrapRodCard;
+        set => GameEntry.RunState<RankRodCardState>().WrapRodCard = value;
     }
 }

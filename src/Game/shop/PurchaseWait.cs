@@ -17,6 +17,18 @@ public static class PurchaseWait
     /// <summary>How long a purchase request waits for its reply, in seconds of the scheduler's clock.</summary>
     public const float TimeOutSeconds = 15f;
 
+    /// <summary>
+    /// How many purchase waits have ended in this run (by their reply, their time-out or a lost connection; a wait
+    /// replaced by a new purchase does not count). A screen that holds its buy while a purchase is out compares it
+    /// with the count it took when it sent, so every hold ends with the wait it is for.
+    /// </summary>
+    public static int WaitsEnded => GameEntry.RunState<PurchaseWaitState>().Ended;
+
+    private sealed class PurchaseWaitState
+    {
+        public int Ended;
+    }
+
     /// <summary>Sends a purchase request's frame on the main channel and starts its time-out; false when there is no channel or content.</summary>
     public static bool Send(int requestId, byte[]? content)
     {
@@ -38,6 +50,7 @@ public static class PurchaseWait
         TimeOutSeconds = TimeOutSeconds,
         Done = outcome =>
         {
+            GameEntry.RunState<PurchaseWaitState>().Ended++;
             if (outcome.End == RequestEnd.TimedOut) OnTimeOut();
         },
     };

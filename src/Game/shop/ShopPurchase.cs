@@ -163,19 +163,15 @@ public static class ShopPurchase
 
     /// <summary>
     /// The purchase request of a real-money entry: its kind, row and id text ("id&amp;&amp;coupon" with a coupon,
-    /// "id&amp;&amp;row" for an event-shop entry); none for a kind that is not sold for real money.
+    /// "id&amp;&amp;row" for an event-shop entry); none for a kind that is not sold for real money. The server's
+    /// permission names the entry again, and the store product is looked up from it then: an entry whose product
+    /// the tables lack starts no store purchase there (the request's wait ends with that reply).
     /// </summary>
     public static PurchaseRequestInfo? RealMoneyRequest(ShopItemInfo info, long couponId)
     {
         if (info.shopType is not (ShopType.Offer or ShopType.Chest or ShopType.Lure or ShopType.item or ShopType.BattlePass or ShopType.EventShopData))
         {
             GameFrameworkLog.Error("DollarType ERROR!!!");
-            return null;
-        }
-        if (string.IsNullOrEmpty(info.payMentID))
-        {
-            // No store product: the purchase does not start (it is never priced in another currency instead).
-            GameFrameworkLog.Warning("Shop entry {0} is sold for real money but has no store product.", info.eventID);
             return null;
         }
         string id = info.shopID ?? string.Empty;

@@ -535,18 +535,21 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         });
     }
 
-    // Set once the lifted card's purchase went out; lifting a card again clears it.
+    // Set once the lifted card's purchase went out; lifting a card again clears it, and so does the end of the
+    // purchase's wait (its reply or its time-out), so a lost reply never leaves the buy button dead.
     private bool m_PurchaseSent;
+    private int m_SentAtWaitsEnded;
 
     /// <summary>
-    /// The lifted card's purchase, once per lifting: taps while its request is out (the reply closes the detail
-    /// view) send nothing more. A purchase refused before sending leaves the buy button working.
+    /// The lifted card's purchase: taps while its request is out (the reply closes the detail view) send nothing
+    /// more. A purchase refused before sending leaves the buy button working.
     /// </summary>
     public ShopBuyOutcome BuyOnce(ShopItemInfo info)
     {
+        if (m_PurchaseSent && PurchaseWait.WaitsEnded != m_SentAtWaitsEnded) m_PurchaseSent = false;
         if (m_PurchaseSent) return ShopBuyOutcome.Nothing;
         var outcome = TestSendBuyItem(info);
-        if (outcome is ShopBuyOutcome.Sent or ShopBuyOutcome.RealMoney) m_PurchaseSent = true;
+        if (outcome is ShopBuyOutcome.Sent or ShopBuyOutcome.RealMoney) (m_PurchaseSent, m_SentAtWaitsEnded) = (true, PurchaseWait.WaitsEnded);
         return outcome;
     }
 

@@ -22,9 +22,8 @@ public static class UIResourcePictures
         !string.IsNullOrEmpty(row.UIAtlas) && row.UIAtlas != "0" && !string.IsNullOrEmpty(row.UISpriteName);
 
     /// <summary>
-    /// Loads the id's texture into the widget; a missing row leaves the widget as it was and calls no finish action,
-    /// and so does a row of an atlas sprite, whose path names its atlas, not a texture file (it goes on a sprite:
-    /// <see cref="Show"/>).
+    /// Loads the id's picture into the texture widget: a texture row its file, an atlas sprite row its sprite, drawn
+    /// from the atlas's page. A missing row leaves the widget as it was and calls no finish action.
     /// </summary>
     public static void SetTexture(UITexture? tex, string? resId, Action? onDone = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
     {
@@ -32,7 +31,7 @@ public static class UIResourcePictures
         if (tex == null || row == null) return;
         if (IsAtlasSprite(row))
         {
-            Framework.Log.GameFrameworkLog.Warning("UI resource '{0}' is sprite '{1}' of atlas '{2}', not a texture; it needs a sprite to show on.", resId, row.UISpriteName, row.UIAtlas);
+            Tools_QZ.IconUtil.Loader.SetUITexAtlasOfEntry(row.Id, row.ResourceName, row.Path, row.UIAtlas, row.UISpriteName, tex, onDone == null ? null : _ => onDone());
             return;
         }
         Tools_QZ.IconUtil.SetTex(row.Id, row.ResourceName, row.Path, tex, onDone, alwaysDoOnFinish, clearOnLoading);

@@ -31,6 +31,17 @@ public interface IUIIconLoader
     /// </summary>
     void SetUITexOfEntry(int resUIId, string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading);
 
+    /// <summary>
+    /// Shows the atlas sprite of a UI resource entry (its id, group, atlas path, atlas name and sprite) on the texture
+    /// widget, drawn from the atlas's page, then calls <paramref name="onSet"/>. This loader names the atlas, which
+    /// the widget finds when it is drawn; a loader that loads assets fetches the atlas through the entry's group.
+    /// </summary>
+    void SetUITexAtlasOfEntry(int resUIId, string resourceName, string atlasPath, string atlasName, string spriteName, UITexture tex, Action<GameObject>? onSet)
+    {
+        tex.SetAtlasSprite(null, atlasName, spriteName);
+        onSet?.Invoke(tex.gameObject);
+    }
+
     /// <summary>Puts the material at <paramref name="path"/> (of resource group <paramref name="resourceName"/>) on the widget.</summary>
     void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading);
 

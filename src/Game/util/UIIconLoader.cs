@@ -66,6 +66,7 @@ public sealed class UIIconLoader : IUIIconLoader
     {
         tex.texturePath = null;
         tex.mainTexture = default;
+        tex.ClearAtlasSprite();
         tex.material = null;
     }
 }

@@ -197,20 +197,26 @@ public sealed class IconEntriesTests : IDisposable
         Assert.Equal(asked ? 1 : 0, done);
     }
 
+    /// <summary>
+    /// A fishery's skills ticket shows the entry its resource row names: the shipped ticket is an atlas sprite, which
+    /// the texture widget is given as that atlas's sprite (never as a texture file named like the atlas).
+    /// </summary>
     [Fact]
-    public void A_fisherys_skills_ticket_loads_the_texture_entry_its_resource_row_names_and_an_unknown_fishery_loads_nothing()
+    public void A_fisherys_skills_ticket_shows_the_entry_its_resource_row_names_and_an_unknown_fishery_shows_nothing()
     {
         var tex = new GameObject(_world, "Tex").AddComponent<UITexture>();
         var row = CatalogLookup.Mgr<FisheryResourceIdDataMgr>()!.GetAllFisheryResourceIdData()
             .First(r => IconEntries.GetResourceUIData(r.drFisheryTableResourceId.SkillsTicketIcon) != null).drFisheryTableResourceId;
         int fishery = row.Id;
         var entry = IconEntries.GetResourceUIData(row.SkillsTicketIcon)!;
+        Assert.True(Game.tables.UIResourcePictures.IsAtlasSprite(entry.drResourceUITable));
         int done = 0;
         IconEntries.SetSkillsTicketTex(fishery, tex, () => done++);
-        Assert.Equal((entry.drResourceUITable.ResourceName, entry.Path), (_loader.Textures.Single().group, _loader.Textures.Single().path));
+        Assert.Empty(_loader.Textures);
+        Assert.Equal((entry.drResourceUITable.Id, entry.drResourceUITable.ResourceName, entry.Path, entry.AltasAssetName, entry.SpriteName), _loader.AtlasTextures.Single());
         Assert.Equal(1, done);
         IconEntries.SetSkillsTicketTex(987654, tex, () => done++);
-        Assert.Single(_loader.Textures);
+        Assert.Single(_loader.AtlasTextures);
         Assert.Equal(1, done);
     }
 
@@ -243,6 +249,15 @@ public sealed class IconEntriesTests : IDisposable
         {
             Assert.True(resUIId > 0, "an entry's texture names its entry");
             Textures.Add((resourceName, path, alwaysDoOnFinish, clearOnLoading));
+            onSet?.Invoke(tex.gameObject);
+        }
+
+        /// <summary>Atlas entries asked for on texture widgets: id, group, atlas path, atlas and sprite.</summary>
+        public readonly List<(int id, string group, string path, string atlas, string sprite)> AtlasTextures = new();
+
+        public void SetUITexAtlasOfEntry(int resUIId, string resourceName, string atlasPath, string atlasName, string spriteName, UITexture tex, Action<GameObject>? onSet)
+        {
+            AtlasTextures.Add((resUIId, resourceName, atlasPath, atlasName, spriteName));
             onSet?.Invoke(tex.gameObject);
         }
 

@@ -333,4 +333,64 @@ public sealed class UIResComponentTests : IDisposable
             Game.util.Tools_QZ.IconUtil.Loader = before;
         }
     }
+    /// <summary>A UI picture row of an atlas sprite: its atlas named in the atlas column and as its path.</summary>
+    private static Game.tables.DRResourceUITable AtlasRow(int id, string atlas, string sprite)
+    {
+        var row = new Game.tables.DRResourceUITable();
+        if (!row.ParseDataRow("\t" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\t\t\t" + string.Join("\t", "0", "Icon_" + id, atlas, sprite, atlas), null))
+            throw new InvalidOperationException("row not parsed");
+        return row;
+    }
+
+    /// <summary>
+    /// Atlas entries on texture widgets (a club's emblem): the atlas loads once for all of them and each widget draws
+    /// its own sprite from it, the texture it held before given back; a texture asked for while the atlas is still
+    /// on its way wins over it; a release puts the sprite away and leaves the atlas loaded for the others.
+    /// </summary>
+    [Fact]
+    public void Atlas_entries_on_texture_widgets_share_one_load_of_the_atlas_and_each_shows_its_own_sprite()
+    {
+        var before = Game.util.Tools_QZ.IconUtil.Loader;
+        Game.util.Tools_QZ.IconUtil.Loader = new UIResIconLoader(_ui);
+        try
+        {
+            Put("Assets/GameResources/Atlas/Icons.json", "{ \"texture\": \"Icons.png\", \"sprites\": [ {\"name\":\"one\",\"x\":0,\"y\":0,\"w\":2,\"h\":2}, {\"name\":\"two\",\"x\":2,\"y\":0,\"w\":2,\"h\":2} ] }");
+            File.WriteAllBytes(Path.Combine(_root.Path, "Assets/GameResources/Atlas/Icons.png"),
+                new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 4, 0, 0, 0, 4 });
+            var head = Widget("Tex_Head");
+            Ask(head, "a.png");
+            Frame();
+            Assert.Equal(1, Count("a.png"));
+            var back = Widget("Tex_Background");
+            var late = Widget("Tex_Late");
+            int loads = _resource.LoadCount, set = 0;
+            IconEntries.SetTex(new ResourceUIData(AtlasRow(8, "Icons", "one")), head, () => set++);
+            IconEntries.SetTex(new ResourceUIData(AtlasRow(9, "Icons", "two")), back, () => set++);
+            IconEntries.SetTex(new ResourceUIData(AtlasRow(8, "Icons", "one")), late, () => set++);
+            // The picture held before is given back at once; nothing is drawn while the atlas loads.
+            Assert.Equal(-1, Count("a.png"));
+            Assert.Equal((false, null), (head.ShowsAtlasSprite, head.texturePath));
+            Ask(late, "b.png");
+            Frame();
+            // One load of the atlas for the three widgets, and the late texture's own.
+            Assert.Equal(2, _resource.LoadCount - loads);
+            Assert.Equal(("Icons", "one", "Icons", "two", 2), (head.atlasName, head.spriteName, back.atlasName, back.spriteName, set));
+            Assert.Same(_ui.Atlas["Icons"].atlas, head.atlas);
+            Assert.Same(head.atlas, back.atlas);
+            Assert.False(late.ShowsAtlasSprite);
+            Assert.True(Shows(late, "b.png"), $"shows {late.texturePath}");
+
+            // Another of the atlas's sprites comes at once; a release leaves the atlas to the others.
+            IconEntries.SetTex(new ResourceUIData(AtlasRow(9, "Icons", "two")), head, () => set++);
+            Assert.Equal(("two", 3), (head.spriteName, set));
+            _ui.ReleaseTexInfo(head);
+            Assert.False(head.ShowsAtlasSprite);
+            Assert.True(back.ShowsAtlasSprite);
+            Assert.True(_ui.Atlas.ContainsKey("Icons"));
+        }
+        finally
+        {
+            Game.util.Tools_QZ.IconUtil.Loader = before;
+        }
+    }
 }

@@ -12,7 +12,7 @@ namespace Game.Tests.events;
 
 /// <summary>
 /// The event rank tab's list off screen: a long room scrolls through a few recycled rows, each showing its own
-/// entry; a row's tap opens its player's profile; the pinned own row's tap glides the list to the player's place;
+/// entry; a row's tap opens its player's profile; the sticky copy's tap glides the list to the player's place;
 /// and a row's look (own bar and club, another's club from the club store, the rod card by rank).
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -42,7 +42,7 @@ public sealed class ActivityRankListTests : IDisposable
         var root = new GameObject(m_World, "Tab");
         m_View = ActivityRankView.Create(root.transform, 1);
         m_View.OpenProfile = m_Opened.Add;
-        foreach (var row in m_View.rows.Append(m_View.myselfItem!).Append(m_View.self_RankItem!))
+        foreach (var row in m_View.rows.Append(m_View.self_RankItem!))
         {
             row.Player = () => m_Player;
             row.Club = () => m_Club;
@@ -142,15 +142,19 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Equal(Game.ui.ItemShowType.Bottom, sticky.MyItemShowType);
         Assert.True(m_View.selfPanel!.gameObject.activeInHierarchy);
         Assert.Equal(RankListManager.Pitch - view, sticky.MyItem!.localPosition.Y);
-        Assert.Equal(sticky.bottomColor, copy.ItemBg!.color);
+        // The copy's backing ("ItemBg" of "SelfPanel") takes the edge's tint; the copy shows the player's row as
+        // the list does, on its own bar with dark text.
+        var backing = m_View.selfItemBg!;
+        Assert.Same(m_View.selfPanel.transform, backing.transform.parent);
+        Assert.Equal(sticky.bottomColor, backing.color);
         Assert.Equal(("251", "P250"), (copy.lab_RankIndex!.text, copy.lab_playerName!.text));
-        Assert.Equal(Widgets.UIPalette.TextLight, copy.lab_playerName.color);
+        Assert.Equal((ActivityRankItem.OwnBar, Widgets.UIPalette.Ink), (copy.ItemBg!.spriteName, copy.lab_playerName.color));
         Assert.All(ShownRows(), r => Assert.Equal((r.data!.rank - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), r.gameObject.name));
 
         m_View.list!.Content.SetPosDataByIndex(270, false, null);
         for (int i = 0; i < 3; i++) Frame();
         Assert.Equal(Game.ui.ItemShowType.Top, sticky.MyItemShowType);
-        Assert.Equal((0f, sticky.topColor), (sticky.MyItem.localPosition.Y, copy.ItemBg.color));
+        Assert.Equal((0f, sticky.topColor), (sticky.MyItem.localPosition.Y, backing.color));
         Assert.True(m_View.selfPanel.gameObject.activeInHierarchy);
 
         // A tap on the copy glides the list to the player's row, and the copy goes.
@@ -197,8 +201,8 @@ public sealed class ActivityRankListTests : IDisposable
         // The profile query names the list's activity and room.
         Assert.Equal(new[] { new Game.ui.ActivityRankProfileRequest("u120", ActivityType.Championship, "room") }, m_Opened);
 
-        // The pinned own row glides the list to the player's place.
-        Assert.Equal("251", m_View.myselfItem!.lab_RankIndex!.text);
+        // The sticky copy of the player's row glides the list to the player's place.
+        Assert.Equal("251", m_View.self_RankItem!.lab_RankIndex!.text);
         Assert.Equal(250, m_View.OwnIndex());
         m_View.onMySelfItemClick();
         for (int i = 0; i < 120; i++) Frame();
@@ -233,7 +237,7 @@ public sealed class ActivityRankListTests : IDisposable
         for (int i = 0; i < frames; i++) Frame();
         Assert.True(rowsShown == (m_View.shown == data), name);
         Assert.Equal(rowsShown, ShownRows().Any());
-        Assert.Equal(rowsShown, m_View.myselfItem!.gameObject.activeSelf);
+        Assert.Equal(rowsShown, m_View.self_RankItem!.data == data.myselfRankItemData);
         // Until the rows show, the waiting mark stands in for them (no text).
         Assert.Equal(!rowsShown, m_View.IsWaitingShown);
         Assert.False(m_View.lab_Empty!.gameObject.activeSelf);
@@ -304,22 +308,21 @@ public sealed class ActivityRankListTests : IDisposable
         { "no points", Entry(4, "u4", score: 0), false, false, "---", "", true, 95 },
         { "no rank", Entry(-2, "u4"), false, false, "---", "", false, 95 },
         { "a score in the thousands", Entry(7, "u7", score: 123456), false, false, "8", "", true, 95 },
-        // The pinned row looks like the player's own by whose entry it holds, as every row does.
-        { "the pinned row on the player's entry", Entry(250, "me"), true, true, "251", "Own Club", true, 95 },
-        { "the pinned row on another's entry", Entry(2, "u2"), true, false, "3", "", true, 110 },
+        // A row shown outside the list's places (index −1) looks like the player's own by whose entry it holds.
+        { "outside the places, the player's entry", Entry(250, "me"), true, true, "251", "Own Club", true, 95 },
+        { "outside the places, another's entry", Entry(2, "u2"), true, false, "3", "", true, 110 },
     };
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void A_row_shows_its_place_club_and_rod_by_whose_row_it_is(string name, ActivityRankItemData entry, bool pinned, bool own, string place, string club, bool rod, int medal)
+    public void A_row_shows_its_place_club_and_rod_by_whose_row_it_is(string name, ActivityRankItemData entry, bool outside, bool own, string place, string club, bool rod, int medal)
     {
         entry.playerRodItem = new PlayerRodItem { id = 1001 };
-        var row = pinned ? m_View.myselfItem! : m_View.rows[0];
-        row.ShowInfo(0, entry);
+        var row = m_View.rows[0];
+        row.ShowInfo(outside ? -1 : 0, entry);
         Assert.True(own == (row.ItemBg!.spriteName == ActivityRankItem.OwnBar), name);
         Assert.Equal(place, row.lab_RankIndex!.text);
         Assert.Equal(club, row.lab_ClubName!.text);
-        Assert.Equal(club.Length > 0, row.clubEmblem!.Back.gameObject.activeSelf);
         Assert.Equal(rod, row.cardRod!.Root.activeSelf);
         // The medal at its place's width, square; the score and trophies as plain numbers.
         Assert.Equal((medal, medal), (row.Icon_TopSprite!.width, row.Icon_TopSprite.height));
@@ -351,19 +354,17 @@ public sealed class ActivityRankListTests : IDisposable
     {
         var club = Room(4, 0);
         m_View.ShowRankList(club, true);
-        var pinned = m_View.myselfItem!;
+        var pinned = m_View.self_RankItem!;
         Assert.Equal("P0", pinned.lab_playerName!.text);
         string medal = pinned.Icon_TopSprite!.spriteName!;
 
         var apart = Room(4, 1);
         apart.myselfRankItemData = null;
         m_View.ShowRankList(apart, true);
-        Assert.True(pinned.gameObject.activeSelf);
         Assert.Null(pinned.data);
         Assert.Equal(("---", "0", "---", "---", "---", ""), (pinned.lab_RankIndex!.text, pinned.lab_totalPoint!.text, pinned.lab_playerLv!.text, pinned.lab_playerName.text, pinned.lab_playerTrophy!.text, pinned.lab_ClubName!.text));
         Assert.Equal(string.Empty, pinned.s_playerTrophyBg!.spriteName);
         Assert.False(pinned.cardRod!.Root.activeSelf);
-        Assert.False(pinned.clubEmblem!.Back.gameObject.activeSelf);
         Assert.Equal(medal, pinned.Icon_TopSprite.spriteName);
 
         // The next list with the player's entry fills it again, the trophy icon back; an empty name stays empty.
@@ -387,18 +388,17 @@ public sealed class ActivityRankListTests : IDisposable
         var parts = typeof(ActivityRankItem).GetFields()
             .Where(f => typeof(Widgets.UIWidget).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(Game.catalog.PlayerHeadShow)).ToList();
         var built = parts.ToDictionary(f => f.Name, f => f.GetValue(row));
-        var emblem = row.clubEmblem!;
         Assert.True(parts.Count >= 15 && built.Values.All(v => v != null), string.Join(", ", built.Where(b => b.Value == null).Select(b => b.Key)));
         foreach (var f in parts) f.SetValue(row, null);
-        row.clubEmblem = null;
 
         var target = row.tBtnInfo;
         row.tBtnInfo = null;
         row.InitCompont();
         Assert.All(parts, f => Assert.Same(built[f.Name], f.GetValue(row)));
         Assert.Same(target, row.tBtnInfo);
-        Assert.Same(emblem.Back, row.clubEmblem!.Back);
-        Assert.Same(emblem.Head, row.clubEmblem.Head);
+        // The emblem and its background are found in the frame they stand in.
+        Assert.Same(row.tex_ClubFrame!.transform, row.tex_ClubHead!.transform.parent);
+        Assert.Same(row.tex_ClubFrame.transform, row.tex_ClubBackground!.transform.parent);
         row.ShowInfo(1, Entry(4, "u4", 250, club: "c2"));
         Assert.Equal(("5", "Other Club"), (row.lab_RankIndex!.text, row.lab_ClubName!.text));
 
@@ -406,7 +406,7 @@ public sealed class ActivityRankListTests : IDisposable
         var bare = new GameObject(m_World, "Rank1").AddComponent<ActivityRankItem>();
         bare.InitCompont();
         Assert.All(parts, f => Assert.Null(f.GetValue(bare)));
-        Assert.Null(bare.clubEmblem);
+        Assert.Null(bare.cardRod);
     }
 
     [Theory]
@@ -420,7 +420,6 @@ public sealed class ActivityRankListTests : IDisposable
         m_View.ShowInfo(isStart, isNeedWaiting);
         Assert.Null(m_View.shown);
         Assert.False(m_View.list!.Panel.gameObject.activeSelf);
-        Assert.False(m_View.myselfItem!.gameObject.activeSelf);
         Assert.False(m_View.selfPanel!.gameObject.activeSelf);
         Assert.Equal(note == "tip", m_View.lab_Empty!.gameObject.activeSelf);
         if (note == "tip") Assert.Equal(m_View.NotStartedText(), m_View.lab_Empty.text);

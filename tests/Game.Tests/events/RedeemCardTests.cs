@@ -151,9 +151,15 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal(info, card.btn_Info!.gameObject.activeSelf);
     }
 
+    /// <summary>
+    /// Taps on a lifted card's buy while its purchase waits for the reply send nothing more; putting the card back
+    /// and lifting it again, or the end of the wait by its time-out (a lost reply), lets the buy send again.
+    /// </summary>
     [Fact]
-    public void A_lifted_card_sends_one_purchase_however_often_its_buy_is_tapped_until_it_is_lifted_again()
+    public void A_lifted_card_sends_one_purchase_while_its_reply_is_awaited_and_buys_again_once_the_wait_ends()
     {
+        var clock = new Game.Tests.util.ClockWorld();
+        GameEntry.Timer = clock.Timer;
         var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => m_Server);
         m_Rig.Facade.RegisterProxy(store);
         m_Rig.Player.Coin = 10_000;
@@ -175,7 +181,15 @@ public sealed class RedeemCardTests : IDisposable
         page.HideShopCardInFirshFloor(card, true);
         Lift();
         Assert.Equal(ShopBuyOutcome.Sent, page.BuyOnce(card.shopItemInfo));
+        Assert.Equal(ShopBuyOutcome.Nothing, page.BuyOnce(card.shopItemInfo));
         Assert.Equal(2, Buys());
+
+        // No reply: just before the time-out the buy still sends nothing; once the wait has ended it buys again.
+        clock.Run(14, 1.0);
+        Assert.Equal(ShopBuyOutcome.Nothing, page.BuyOnce(card.shopItemInfo));
+        clock.Run(2, 1.0);
+        Assert.Equal(ShopBuyOutcome.Sent, page.BuyOnce(card.shopItemInfo));
+        Assert.Equal(3, Buys());
     }
 
     /// <summary>

@@ -129,7 +129,7 @@ public sealed class ShopPurchaseTests : IDisposable
     [InlineData(ShopType.item, "gems100", -1L, "item-3")]
     [InlineData(ShopType.item, "gems100", 7L, "item-3&&7")]
     [InlineData(ShopType.EventShopData, "gems100", 7L, "item-3&&3")]
-    [InlineData(ShopType.item, "", -1L, null)]              // no store product: never priced otherwise
+    [InlineData(ShopType.item, "", -1L, "item-3")]          // no store product named: asked all the same (the permission finds none and starts nothing)
     [InlineData(ShopType.ChainOffer, "gems100", -1L, null)] // chain steps buy from their own screen
     public void A_real_money_entry_asks_for_the_store_with_its_id_text(ShopType type, string product, long coupon, string? productInfo)
     {

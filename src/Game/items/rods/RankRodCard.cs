@@ -38,6 +38,14 @@ public sealed class RankRodCard : IRankRodCard
         return new RankRodCard(holder, card);
     }
 
+    /// <summary>The rod card a layout holds, set up at once; none for an object without one.</summary>
+    public static IRankRodCard? Wrap(GameObject found)
+    {
+        if (found.GetComponent<SQCardRod>() is not { } card) return null;
+        card.InitCard();
+        return new RankRodCard(found, card);
+    }
+
     public SQCardRod Card => m_Card;
 
     public void Show(PlayerRodItem rod, int fisheryId) => m_Card.SetRodInfo(rod, fisheryId);

@@ -48,7 +48,7 @@ public sealed class ClubActivityRankView : Behaviour
         (v.Btn_ClubMateRank, v.Lab_ClubMateRank) = Tab(g, "ClubMateRank", depth + 3, TabX);
         float top = Height / 2f - 150;
         v.clubRankListManager = ClubRankListManager.Create(t, depth, Width, top);
-        v.rankListManager = RankListManager.Create(t, depth + 1, Width - 60, 3);
+        v.rankListManager = RankListManager.Create(t, depth + 1, Width - 60, 4);
         v.rankListManager.gameObject.name = "ClubMateRankParent";
         v.rankListManager.transform.localPosition = new Vector3(0, -50, 0);
         v.rankListManager.gameObject.SetActive(false);

@@ -18,27 +18,29 @@ namespace Game.lobby.eventcentre;
 /// <summary>
 /// The rank list every ranked page shares (an event's rank tab, the championship and challenge panels, the club
 /// mates' tab): an activity's whole rank list as a scrolled list of a few recycled rows (drag and wheel, every row
-/// of the room however many), and the player's own row pinned under the list, with a waiting look and the tip of an
-/// activity not started yet. While the player's row is scrolled out of sight a copy of it (<see cref="self_RankItem"/>)
-/// sticks to the list's top or bottom edge. A row's tap opens that player's profile; a tap on the pinned row or on the
-/// copy glides the list to the player's own place. Names are shown as the server sent them, without markup.
+/// of the room however many), with a waiting look and the tip of an activity not started yet. While the player's row
+/// is scrolled out of sight a copy of it (<see cref="self_RankItem"/>) sticks to the list's top or bottom edge. A
+/// row's tap opens that player's profile; a tap on the copy glides the list to the player's own place. Names are shown as the server sent them, without markup.
 /// </summary>
 public class RankListManager : Behaviour
 {
     public const int Width = 1600, Height = 600, RowHeight = 96, Pitch = RowHeight + 8;
-    /// <summary>Rows in view at once by default; the list scrolls through the rest.</summary>
-    public const int MaxRows = 4;
+    /// <summary>Rows in view at once by default (the frame's height holds them); the list scrolls through the rest.</summary>
+    public const int MaxRows = 5;
     /// <summary>Pool rows beyond those in view: the recycled rows cover the view while it moves.</summary>
     public const int SpareRows = 3;
 
     /// <summary>The recycled row widgets, in the list's order.</summary>
     public readonly List<ActivityRankItem> rows = new();
     public ClubRowList<ActivityRankItem>? list;
-    public ActivityRankItem? myselfItem;
     /// <summary>The sticky widget ("MyItemPanel"), its own-row panel ("SelfPanel") and the copy of the player's row in it ("SelfRank").</summary>
     public UI_Rank_MyItem_Panel? uiRankMyItemPanel;
     public UIPanel? selfPanel;
     public ActivityRankItem? self_RankItem;
+    /// <summary>The sticky copy's backing ("ItemBg" of "SelfPanel"), tinted by the edge the copy is pinned to.</summary>
+    public UISprite? selfItemBg;
+    /// <summary>How far the copy's backing stands out around it.</summary>
+    public const int CopyRim = 6;
     /// <summary>The row height the sticky copy is told: 86 until the list is built, then the rows' pitch.</summary>
     public float realItemSize = 86;
     /// <summary>Whether the list's start (its first clip and place) has been recorded for the sticky copy.</summary>
@@ -53,7 +55,7 @@ public class RankListManager : Behaviour
     /// <summary>Opens a row player's profile with the list's activity and room; the profile command by default.</summary>
     public Action<Game.ui.ActivityRankProfileRequest> OpenProfile = request => Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, request);
 
-    /// <summary>A list <paramref name="width"/> wide, <paramref name="rowCount"/> rows in view, over the player's pinned row.</summary>
+    /// <summary>A list <paramref name="width"/> wide, <paramref name="rowCount"/> rows in view.</summary>
     public static RankListManager Create(Transform parent, int depth, float width = Width, int rowCount = MaxRows) =>
         Create<RankListManager>(parent, depth, width, rowCount);
 
@@ -76,12 +78,13 @@ public class RankListManager : Behaviour
             });
         v.rows.AddRange(v.list.Rows);
         v.m_ViewHeight = viewHeight;
-        v.myselfItem = ActivityRankItem.Create(frame.transform, "Myself", depth + 4, new Vector2(0, -height / 2f + 70), true, width);
         // The sticky copy: its widget's origin is the centre of the list's first row before any scrolling.
         v.uiRankMyItemPanel = UI_Rank_MyItem_Panel.Create(frame.transform, "MyItemPanel", depth + 3, new Vector2(0, top));
         v.selfPanel = v.uiRankMyItemPanel.uiMyPanel;
+        // The copy's backing ("ItemBg" of "SelfPanel") takes the tint of the edge it is pinned to: a rim around the
+        // copy, which shows the player's row as the list does (its own bar).
+        v.selfItemBg = Sprite(v.uiRankMyItemPanel.MyItem!, "ItemBg", depth + 3, width - 80 + 2 * CopyRim, RowHeight + 2 * CopyRim, Vector2.Zero, "UI_common_panel_light", "Common", sliced: true);
         v.self_RankItem = ActivityRankItem.Create(v.uiRankMyItemPanel.MyItem!, "SelfRank", depth + 4, Vector2.Zero, true, width);
-        v.self_RankItem.TintedCopy = true;
         v.lab_Empty = Label(frame.transform, "Lab_Empty", depth + 2, width - 200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
         v.lab_Empty.text = string.Empty;
         // The waiting mark: a turning circle in the middle of the list.
@@ -102,7 +105,7 @@ public class RankListManager : Behaviour
 
     /// <summary>
     /// Readies the list once: a drag that starts on it undoes any row's interrupted press, the wrap list fills each
-    /// recycled row, a row's tap opens its player's profile (the row pressed in), a tap on the pinned row or on the
+    /// recycled row, a row's tap opens its player's profile (the row pressed in), a tap on the
     /// sticky copy glides to the player's place, and the sticky copy watches the list.
     /// </summary>
     public virtual void InitCompont()
@@ -119,12 +122,11 @@ public class RankListManager : Behaviour
         // Each row's bar takes its tap (the bar holds the row's click area).
         foreach (var row in rows)
             if (row.tBtnInfo != null) ButtonBase.SetClickEvent(row.tBtnInfo, _ => onItemClick(row), ButtonBase.TweenType.TweenScale_Self);
-        if (myselfItem?.tBtnInfo != null) ButtonBase.SetClickEvent(myselfItem.tBtnInfo, _ => onMySelfItemClick(), ButtonBase.TweenType.TweenScale_Self);
         if (self_RankItem?.tBtnInfo != null) ButtonBase.SetClickEvent(self_RankItem.tBtnInfo, _ => onMySelfItemClick(), ButtonBase.TweenType.TweenScale);
         // Rows stand a pitch apart (the bar and the gap under it): the copy is told that height, so that it finds
         // the player's row where the list put it.
         realItemSize = Pitch;
-        uiRankMyItemPanel?.InitPanel(list.Scroll, m_ViewHeight, () => shown?.activityRankItemDatas.Count ?? 0, self_RankItem?.ItemBg);
+        uiRankMyItemPanel?.InitPanel(list.Scroll, m_ViewHeight, () => shown?.activityRankItemDatas.Count ?? 0, selfItemBg);
     }
 
     /// <summary>The waiting mark shown while a started activity's rows are on their way.</summary>
@@ -234,19 +236,18 @@ public class RankListManager : Behaviour
         m_Wait = -1f;
     }
 
-    /// <summary>Nothing on show: no rows, no sticky copy, no pinned row; a pending wait is dropped.</summary>
+    /// <summary>Nothing on show: no rows, no sticky copy; a pending wait is dropped.</summary>
     private void HideList()
     {
         CloseView();
         uiRankMyItemPanel?.Hide();
         shown = null;
         list?.Panel.gameObject.SetActive(false);
-        myselfItem?.SetItemActive(false);
         if (lab_Empty != null) lab_Empty.text = string.Empty;
     }
 
     /// <summary>
-    /// Shows the list handed in (<see cref="activityRankDatas"/>) from its top: the sticky copy and the pinned row the
+    /// Shows the list handed in (<see cref="activityRankDatas"/>) from its top: the sticky copy the
     /// player's entry (or the empty row), the tip and the waiting mark away, the rows laid out downwards, the sticky
     /// copy told the player's place.
     /// </summary>
@@ -275,13 +276,6 @@ public class RankListManager : Behaviour
             list.Scroll.ResetPosition();
             list.Show(n);
         }
-        // The pinned row stands with every list: the player's entry, or the empty row when the list has none.
-        myselfItem?.SetItemActive(data != null);
-        if (data != null && myselfItem != null)
-        {
-            if (mine != null) myselfItem.ShowInfo(-1, mine);
-            else myselfItem.ShowNOInfo();
-        }
         if (data == null) return;
         ResetFirst();
         IsShowMyItem(data.selfIndex);
@@ -291,7 +285,7 @@ public class RankListManager : Behaviour
     private void ResetFirst()
     {
         if (ContentFirst || list == null || uiRankMyItemPanel == null) return;
-        uiRankMyItemPanel.InitPanel(list.Scroll, Math.Clamp(rowLimit, 1, PageRows) * Pitch, () => shown?.activityRankItemDatas.Count ?? 0, self_RankItem?.ItemBg);
+        uiRankMyItemPanel.InitPanel(list.Scroll, Math.Clamp(rowLimit, 1, PageRows) * Pitch, () => shown?.activityRankItemDatas.Count ?? 0, selfItemBg);
         ContentFirst = true;
     }
 
@@ -349,7 +343,7 @@ public class RankListManager : Behaviour
         return shown.activityRankItemDatas.IndexOf(mine);
     }
 
-    /// <summary>A tap on the pinned row or its sticky copy: the list glides until the player's own row stands in the middle of the view (within the list's ends).</summary>
+    /// <summary>A tap on the sticky copy of the player's row: the list glides until the player's own row stands in the middle of the view (within the list's ends).</summary>
     public void onMySelfItemClick() => uiRankMyItemPanel?.ScrollToMyItem();
 }
 
@@ -363,12 +357,13 @@ public class ActivityRankItem : Behaviour
     /// <summary>The row's click target ("RankInfo", the rank list binds it) and its background sprite.</summary>
     public GameObject? tBtnInfo;
     public UISprite? ItemBg, Icon_TopSprite, s_playerHeadBg, s_LvBgIcon, s_LvValueIcon, s_playerTrophyBg;
-    public UITexture? s_playerCountry, tex_ClubFrame;
+    public UITexture? s_playerCountry;
+    /// <summary>The club block's pictures: the reputation tier's frame ("Tex_Frame"), and in it the club's emblem ("Tex_Head") on its background ("Tex_Background").</summary>
+    public UITexture? tex_ClubFrame, tex_ClubHead, tex_ClubBackground;
     public UILabel? lab_RankIndex, lab_playerName, lab_totalPoint, lab_playerLv, lab_playerTrophy, lab_ClubName, lab_pts;
     /// <summary>The club name label, under the name the club block is filled by.</summary>
     public UILabel? lab_playerClub => lab_ClubName;
     public PlayerHeadShow? playerHead;
-    public ClubEmblem? clubEmblem;
     public IRankRodCard? cardRod;
     /// <summary>The entry shown; null for the empty row.</summary>
     public ActivityRankItemData? data;
@@ -432,8 +427,10 @@ public class ActivityRankItem : Behaviour
         r.s_playerTrophyBg = Sprite(playerNode, "Icon_tropy", depth + 2, 30, 30, new Vector2(left + 292, -24), TrophySprite, "Common");
         // The count stands right of its cup.
         r.lab_playerTrophy = Label(r.s_playerTrophyBg.transform, "Lab_tropy", depth + 2, 100, 34, new Vector2(70, 0), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
-        r.clubEmblem = ClubEmblem.Build(t, 36, depth + 2, new Vector2(left + 440, -24));
-        r.tex_ClubFrame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 4, 46, 46, new Vector2(left + 440, -24));
+        // The club's emblem on its background, ringed by the reputation tier's frame.
+        r.tex_ClubFrame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", depth + 4, EmblemSize * ClubEmblem.TierFramePercent / 100, EmblemSize * ClubEmblem.TierFramePercent / 100, new Vector2(left + 440, -24));
+        r.tex_ClubBackground = UIWidgetBuilder.Widget<UITexture>(r.tex_ClubFrame.transform, "Tex_Background", depth + 2, EmblemSize, EmblemSize, Vector2.Zero);
+        r.tex_ClubHead = UIWidgetBuilder.Widget<UITexture>(r.tex_ClubFrame.transform, "Tex_Head", depth + 3, EmblemSize * 7 / 10, EmblemSize * 7 / 10, Vector2.Zero);
         float clubWidth = Math.Max(0, left + 230 + nameWidth - (left + 466));
         r.lab_ClubName = Label(t, "Lab_ClubName", depth + 2, Math.Max(1, clubWidth), 34, new Vector2(left + 466 + clubWidth / 2f, -24), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
         r.lab_ClubName.gameObject.SetActive(clubWidth >= 80);
@@ -442,9 +439,7 @@ public class ActivityRankItem : Behaviour
         {
             r.cardRod.Root.transform.localPosition = new System.Numerics.Vector3(-left - rodX, 0, 0);
             r.cardRod.Root.transform.localScale = new System.Numerics.Vector3(0.65f, 0.65f, 1);
-            foreach (var c in r.cardRod.Root.GetComponentsInChildren<BoxCollider>(true))
-                ButtonBase.SetClickEvent(c.gameObject, _ => r.onItemClick(), ButtonBase.TweenType.TweenScale_Self);
-            r.cardRod.Root.SetActive(false);
+            r.BindRodCard();
         }
         r.lab_totalPoint = Label(total, "Lab_Points", depth + 2, scoreWidth, 50, new Vector2(-left - 30 - scoreWidth / 2f, 12), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Right);
         r.lab_pts = Label(total, "Lab_Pts", depth + 2, scoreWidth, 30, new Vector2(-left - 30 - scoreWidth / 2f, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Right);
@@ -478,10 +473,29 @@ public class ActivityRankItem : Behaviour
         lab_playerName = Tools_QZ.GetUILabel(player, "Lab_Name");
         s_playerTrophyBg = Tools_QZ.GetUISprite(player, "Icon_tropy");
         lab_playerTrophy = Tools_QZ.GetUILabel(s_playerTrophyBg?.transform, "Lab_tropy");
-        clubEmblem = Tools_QZ.GetUISprite(t, "Tex_Background") is { } back && Tools_QZ.GetUISprite(back.transform, "Tex_Head") is { } head
-            ? new ClubEmblem { Back = back, Head = head } : null;
         tex_ClubFrame = Tools_QZ.GetUITexture(t, "Tex_Frame");
+        tex_ClubHead = Tools_QZ.GetUITexture(tex_ClubFrame?.transform, "Tex_Head");
+        tex_ClubBackground = Tools_QZ.GetUITexture(tex_ClubFrame?.transform, "Tex_Background");
         lab_ClubName = Tools_QZ.GetUILabel(t, "Lab_ClubName");
+        // The rod card the row holds is set up at once; the card a built row made is the one it finds.
+        if (t.FindDeep("SQCardRod") is { } rod && !(cardRod != null && (cardRod.Root == rod.gameObject || rod.IsChildOf(cardRod.Root.transform)))
+            && RankRodCards.Wrap?.Invoke(rod.gameObject) is { } card)
+        {
+            cardRod = card;
+            BindRodCard();
+        }
+    }
+
+    /// <summary>The side of the club's emblem; its tier frame stands a little wider.</summary>
+    public const int EmblemSize = 36;
+
+    /// <summary>The rod card as the row's button: a press scales it in, a tap opens the rod's card; hidden until a row with a rod shows it.</summary>
+    private void BindRodCard()
+    {
+        if (cardRod == null) return;
+        foreach (var c in cardRod.Root.GetComponentsInChildren<BoxCollider>(true))
+            ButtonBase.SetClickEvent(c.gameObject, _ => onItemClick(), ButtonBase.TweenType.TweenScale_Self);
+        cardRod.Root.SetActive(false);
     }
 
     /// <summary>
@@ -496,26 +510,9 @@ public class ActivityRankItem : Behaviour
         return (medal, width, placed ? row.rank.ToString(CultureInfo.InvariantCulture) : "---");
     }
 
-    /// <summary>
-    /// The sticky copy of the player's row: a light panel that takes the list edge's tint whole, with light text on
-    /// it, whatever row it shows.
-    /// </summary>
-    public bool TintedCopy
-    {
-        get => m_TintedCopy;
-        set
-        {
-            m_TintedCopy = value;
-            Highlight(false);
-        }
-    }
-
-    private bool m_TintedCopy;
-
     private void Highlight(bool own)
     {
-        if (m_TintedCopy) own = false;
-        if (ItemBg != null) (ItemBg.atlasName, ItemBg.spriteName) = m_TintedCopy ? ("Common", "UI_common_panel_light") : own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
+        if (ItemBg != null) (ItemBg.atlasName, ItemBg.spriteName) = own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
         foreach (var l in new[] { lab_playerName, lab_playerTrophy, lab_totalPoint })
             if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
         foreach (var l in new[] { lab_ClubName, lab_pts })
@@ -549,7 +546,7 @@ public class ActivityRankItem : Behaviour
     }
 
     /// <summary>
-    /// Fills the row with an entry; <paramref name="index"/> is the row's place in the list (−1 for the pinned row)
+    /// Fills the row with an entry; <paramref name="index"/> is the row's place in the list (−1 for the sticky copy of the player's row)
     /// and changes nothing shown. Without an entry only the club block is cleared.
     /// </summary>
     public void ShowInfo(int index, ActivityRankItemData? row)
@@ -590,7 +587,7 @@ public class ActivityRankItem : Behaviour
         lab_playerName?.SetPayingState(wordType);
         // A name without a paying style takes the row's look (the style gives back the label's first look otherwise).
         if (lab_playerName != null && PayingNameColors.Of(wordType) == null)
-            (lab_playerName.color, lab_playerName.effectStyle) = own && !m_TintedCopy ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
+            (lab_playerName.color, lab_playerName.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
         // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
         var club = Club();
         SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)
@@ -604,18 +601,33 @@ public class ActivityRankItem : Behaviour
         }
     }
 
-    /// <summary>The club block: its name, emblem and reputation frame, or nothing (the frame's picture let go).</summary>
+    /// <summary>
+    /// The club block: the club's name, its emblem and the emblem's background (the club pictures of its ids) and
+    /// the frame of its reputation tier; or nothing, the three pictures let go.
+    /// </summary>
     public void SetClubInfo(Game.club.FullClubInfo? info)
     {
-        clubEmblem?.Back.gameObject.SetActive(info != null);
         if (lab_ClubName != null) lab_ClubName.text = info == null ? string.Empty : UILabel.EscapeMarkup(info.ClubName ?? "");
         if (info == null)
         {
-            Game.catalog.IconEntries.ShowClubRankIcon(null, tex_ClubFrame);
+            foreach (var tex in new[] { tex_ClubHead, tex_ClubBackground, tex_ClubFrame })
+                if (tex != null) Tools_QZ.IconUtil.Loader.ReleaseTexInfo(tex);
             return;
         }
-        clubEmblem?.Show(info.ClubIcon, info.ClubFrameIcon);
-        Game.catalog.IconEntries.ShowClubRankIcon(info.Reputation, tex_ClubFrame);
+        SetClubPicture(tex_ClubHead, info.ClubIcon);
+        SetClubPicture(tex_ClubBackground, info.ClubFrameIcon);
+        Tools_QZ.IconUtil.SetClubRankIcon(info.Reputation, tex_ClubFrame);
+    }
+
+    /// <summary>
+    /// A club picture by its id, the widget cleared while it loads. An id without a picture lets the widget's go: a
+    /// recycled row would otherwise keep the emblem of the club it showed before.
+    /// </summary>
+    private static void SetClubPicture(UITexture? tex, int id)
+    {
+        if (tex == null) return;
+        if (Tools_QZ.IconUtil.GetClubUIDataByID(id) is { } entry && !string.IsNullOrEmpty(entry.SpriteName)) Tools_QZ.IconUtil.SetTex(entry, tex);
+        else Tools_QZ.IconUtil.Loader.ReleaseTexInfo(tex);
     }
 
     /// <summary>The rod card's tap: the rod's card to look at, with the licence it was fished under.</summary>

@@ -173,19 +173,22 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
         if (SecondFloorCard is { } card) HideShopCardInFirshFloor(card, isFast);
     }
 
-    // A purchase request went out for the card on the second floor: until it is put back and lifted again its buy
-    // sends nothing more, so taps while the reply is on its way never buy twice.
+    // A purchase request went out for the card on the second floor: while its reply is on its way the card's buy
+    // sends nothing more, so taps never buy twice. The wait ends with the reply (whose refresh puts the card back)
+    // or with its time-out, and the buy works again then: a lost reply never leaves the card dead.
     private bool m_PurchaseSent;
+    private int m_SentAtWaitsEnded;
 
     /// <summary>
-    /// The lifted card's purchase, once per lifting: a tap after a purchase request went out sends nothing. A store
+    /// The lifted card's purchase: a tap while its purchase request waits for the reply sends nothing. A store
     /// purchase asked for does not count (the player may cancel it in the store, and the card then buys again).
     /// </summary>
     public ShopBuyOutcome BuyOnce(ShopItemInfo shopItemInfo)
     {
+        if (m_PurchaseSent && PurchaseWait.WaitsEnded != m_SentAtWaitsEnded) m_PurchaseSent = false;
         if (m_PurchaseSent) return ShopBuyOutcome.Nothing;
         var outcome = TestSendBuyItem(shopItemInfo);
-        if (outcome == ShopBuyOutcome.Sent) m_PurchaseSent = true;
+        if (outcome == ShopBuyOutcome.Sent) (m_PurchaseSent, m_SentAtWaitsEnded) = (true, PurchaseWait.WaitsEnded);
         return outcome;
     }
 
