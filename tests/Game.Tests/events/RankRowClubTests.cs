@@ -5,6 +5,7 @@ using Game.lobby.eventcentre;
 using Game.player;
 using Game.Tests.core;
 using Widgets;
+using Game.player.equip;
 
 namespace Game.Tests.events;
 
