@@ -6,8 +6,10 @@ namespace Game.Tests.mail;
 
 /// <summary>
 /// The mailbox model and the invitation model: which mails are listed and new, what each granted operation does
-/// to them, the rewards a claim gathers, and what an accept or refuse answer does to the invitations.
+/// to them, the rewards a claim gathers, and what an accept or refuse answer does to the invitations. The answers'
+/// tips are read from the run's text table, which tests that start a run replace: so these run among them.
 /// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public class MailModelTests
 {
     private static CCMailItem Mail(long id, int state, bool rewards = false, int delete = 1, long valid = 1000) =>
