@@ -145,7 +145,7 @@ public static class ChestJourney
                 foreach (var label in Form(id)?.gameObject.GetComponentsInChildren<UILabel>() ?? new List<UILabel>())
                     if (label.gameObject.name == "Lab_CoinNum" && label.gameObject.activeInHierarchy && ShownRewards.Amount(label) is { } n)
                         MostShown = Math.Max(MostShown, n);
-            var flow = (Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) as OpenBagMediator)?.Flow;
+            var flow = Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator { Machine: not null } m ? m : null;
             if (flow is { Step: OpenBagStep.ShowOpenBagResult, ChooseAnswered: true }) return true;
             var reveal = Form(UIFormId.OpenBagForm)?.gameObject.GetComponentInChildren<OpenBagView>()?.newShowCardsPanel;
             Waiting = flow == null ? "no chest opening"

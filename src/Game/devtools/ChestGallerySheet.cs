@@ -246,7 +246,7 @@ public sealed class ChestGallerySheet : Behaviour
     }
 
     // Game time stops a moment after the front card's stars have burst.
-    private void HoldStars(OpenBagFlow flow)
+    private void HoldStars(OpenBagMediator flow)
     {
         if (m_StarsTime < 0f)
         {
@@ -260,7 +260,7 @@ public sealed class ChestGallerySheet : Behaviour
     }
 
     // The tap comes as soon as the chest waits for it; the clock of the game stops once the tear has run its share.
-    private void HoldTear(OpenBagFlow flow)
+    private void HoldTear(OpenBagMediator flow)
     {
         if (m_TearTime < 0f)
         {
@@ -278,7 +278,7 @@ public sealed class ChestGallerySheet : Behaviour
     protected override void Update()
     {
         m_Frame++;
-        if (Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is not OpenBagMediator { Flow: { } flow }) return;
+        if (Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is not OpenBagMediator { Machine: not null } flow) return;
         if (m_Entry is ResultEntry or LongResultEntry && flow.Step == OpenBagStep.ShowOpenBagResult)
         {
             if (!flow.ChooseAnswered) flow.MarkChooseAnswered();

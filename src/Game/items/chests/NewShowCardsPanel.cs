@@ -221,7 +221,7 @@ public sealed class NewShowCardsPanel : Behaviour
     /// card behind the front comes up), the first cards come in with their show's entry, a pick is played out, and
     /// leaving the reveal resets the panel. The panel stays up over the plain rewards for the count of rewards to come.
     /// </summary>
-    public void Sync(OpenBagFlow flow, OpenBagProxy store)
+    public void Sync(OpenBagMediator flow, OpenBagProxy store)
     {
         if (flow.Step != OpenBagStep.ShowCards || flow.Shown.Count == 0)
         {
@@ -265,7 +265,7 @@ public sealed class NewShowCardsPanel : Behaviour
     }
 
     // The first group comes in with the show's entry and spreads at its end; a later one spreads at once.
-    private void DealGroup(OpenBagFlow flow, bool first)
+    private void DealGroup(OpenBagMediator flow, bool first)
     {
         if (mulCardShow is not { } show) return;
         show.ShowReward(flow.Shown, first);
@@ -276,7 +276,7 @@ public sealed class NewShowCardsPanel : Behaviour
         });
     }
 
-    private void DealSingle(OpenBagFlow flow, OpenBagProxy store)
+    private void DealSingle(OpenBagMediator flow, OpenBagProxy store)
     {
         if (singleCardShow == null) return;
         var must = store.MustGetRewardItemList;

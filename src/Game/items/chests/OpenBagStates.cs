@@ -6,32 +6,32 @@ using Game.util;
 namespace Game.items.chests;
 
 /// <summary>
-/// A state of the chest opening machine: each runs one step of <see cref="OpenBagFlow"/>, whose entry and per-frame
-/// work it asks the flow to do.
+/// A state of the chest opening machine that the screen's controller <see cref="OpenBagMediator"/> owns: each runs
+/// one step of the opening, over the controller's fields.
 /// </summary>
-public abstract class OpenBagStepState : FsmState<OpenBagFlow>, IReference
+public abstract class OpenBagStepState : FsmState<OpenBagMediator>, IReference
 {
     public abstract OpenBagStep Step { get; }
 
-    /// <summary>The flow whose screen runs the machine; set when the state is taken from the pool, dropped when it goes back.</summary>
-    protected OpenBagFlow owner = null!;
+    /// <summary>The controller whose machine this state is in; set when the state is taken from the pool, dropped when it goes back.</summary>
+    protected OpenBagMediator owner = null!;
 
-    /// <summary>A state of kind <typeparamref name="T"/> from the reference pool, for <paramref name="flow"/>'s machine.</summary>
-    protected static T Take<T>(OpenBagFlow flow) where T : OpenBagStepState, new()
+    /// <summary>A state of kind <typeparamref name="T"/> from the reference pool, for <paramref name="mediator"/>'s machine.</summary>
+    protected static T Take<T>(OpenBagMediator mediator) where T : OpenBagStepState, new()
     {
         var state = ReferencePool.Acquire<T>();
-        state.owner = flow;
+        state.owner = mediator;
         return state;
     }
 
-    /// <summary>Back in the pool: the state belongs to no flow any more.</summary>
+    /// <summary>Back in the pool: the state belongs to no controller any more.</summary>
     public virtual void Clear() => owner = null!;
 
     /// <summary>Clears the tap waiting in the machine ("IsClick"); true when there was one.</summary>
     protected bool TakeClick()
     {
-        if (!owner.Flag(OpenBagFlow.IsClickKey)) return false;
-        owner.SetFlag(OpenBagFlow.IsClickKey, false);
+        if (!owner.Flag(OpenBagMediator.IsClickKey)) return false;
+        owner.SetFlag(OpenBagMediator.IsClickKey, false);
         return true;
     }
 
@@ -52,31 +52,40 @@ public sealed class OpenBagState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.OpenBag;
 
-    public static OpenBagState Create(OpenBagFlow flow) => Take<OpenBagState>(flow);
+    public static OpenBagState Create(OpenBagMediator mediator) => Take<OpenBagState>(mediator);
 
+    /// <summary>How fast the chest flies in: the fly's share per second (it arrives in half a second).</summary>
+    public float flySpeed = OpenBagMediator.FlySpeed;
+    /// <summary>How far the chest has flown in, 0 to 1.</summary>
+    public float flyFactor;
+    /// <summary>The chest is still flying in (or waiting for its content or its rods); false once it may be opened.</summary>
+    public bool isFly;
+    /// <summary>Every card of the chest can be shown: for a rod chest, its rods are in the player's data.</summary>
+    public bool InsertAllRod = true;
     // The chest's insert flag has been passed on (once per chest, when its content has come).
     private bool isSetInsertState;
     // Requests for a rod chest's rods made so far.
     private int rodRequests;
 
-    protected override void OnInit(Fsm<OpenBagFlow> fsm)
+    protected override void OnInit(Fsm<OpenBagMediator> fsm)
     {
         base.OnInit(fsm);
         // The machine is still being made: its flags are set on it directly.
-        fsm.SetData(OpenBagFlow.CanClickOpenKey, false);
-        fsm.SetData(OpenBagFlow.IsClickKey, false);
+        fsm.SetData(OpenBagMediator.CanClickOpenKey, false);
+        fsm.SetData(OpenBagMediator.IsClickKey, false);
     }
 
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
         var store = owner.Store;
-        owner.SetFlag(OpenBagFlow.IsClickKey, false);
-        owner.FlyFactor = 0f;
+        owner.SetFlag(OpenBagMediator.IsClickKey, false);
+        flyFactor = 0f;
+        isFly = true;
         owner.CanClickOpen = false;
         owner.IsOpening = false;
         owner.OpenFactor = 0f;
-        owner.InsertAllRod = false;
+        InsertAllRod = false;
         isSetInsertState = false;
         rodRequests = 0;
         store.OpenBagNetState = OpenBagNetState.Normal;
@@ -88,7 +97,7 @@ public sealed class OpenBagState : OpenBagStepState
     // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
     // state's own step, while the state still runs. A tap from before the chest came to rest opens nothing, even
     // in the frame its fly ends: the chest opens only on a tap made once it may be opened.
-    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(Fsm<OpenBagMediator> fsm, float elapseSeconds, float realElapseSeconds)
     {
         bool click = TakeClick(), couldOpen = owner.CanClickOpen;
         Advance(realElapseSeconds);
@@ -101,7 +110,7 @@ public sealed class OpenBagState : OpenBagStepState
         var store = owner.Store;
         if (owner.IsOpening)
         {
-            owner.OpenFactor = Math.Min(1f, owner.OpenFactor + t / OpenBagFlow.OpenSeconds);
+            owner.OpenFactor = Math.Min(1f, owner.OpenFactor + t / OpenBagMediator.OpenSeconds);
             if (owner.OpenFactor >= 1f && !owner.WaitsForBagOpenMessage) owner.FinishBagOpen();
             return;
         }
@@ -110,12 +119,28 @@ public sealed class OpenBagState : OpenBagStepState
             if (!store.Has_GetResponse) return;
             SetInsertState();
             if (!CheckRods(dt)) return;
+            isFly = false;
             store.IsQuickOopen = false;
             if (store.IsMulCardsBox) store.SystemRandomChoose();
             owner.Enter(OpenBagStep.ShowOpenBagResult);
             return;
         }
-        owner.FlyFactor = Math.Clamp(owner.FlyFactor + t * OpenBagFlow.FlySpeed, 0f, 1f);
+        if (isFly && !Fly(dt, t)) return;
+        // After the fly: the device's fast-show shortcut goes straight to the result; otherwise a tap opens the chest.
+        if (owner.FastShowReward())
+        {
+            owner.CanClickOpen = false;
+            if (store.IsMulCardsBox) store.SystemRandomChoose();
+            owner.Enter(OpenBagStep.ShowOpenBagResult);
+        }
+    }
+
+    // One frame of the fly-in; true when it has ended (the chest has arrived, with its content and its rods) and
+    // the chest may be opened.
+    private bool Fly(float dt, float t)
+    {
+        var store = owner.Store;
+        flyFactor = Math.Clamp(flyFactor + t * flySpeed, 0f, 1f);
         if (!store.Has_GetResponse)
         {
             if (owner.Tick(dt))
@@ -123,7 +148,7 @@ public sealed class OpenBagState : OpenBagStepState
                 store.OpenBagNetState = OpenBagNetState.OpenReconnect;
                 owner.ReplyOverdue?.Invoke(OpenBagNetState.OpenReconnect);
             }
-            return;
+            return false;
         }
         if (!isSetInsertState)
         {
@@ -131,14 +156,10 @@ public sealed class OpenBagState : OpenBagStepState
             owner.StopWatch();
         }
         // The chest flies in meanwhile, but opens only once its rods are there.
-        if (!CheckRods(dt) || owner.FlyFactor < 1f) return;
-        if (owner.FastShowReward())
-        {
-            if (store.IsMulCardsBox) store.SystemRandomChoose();
-            owner.Enter(OpenBagStep.ShowOpenBagResult);
-            return;
-        }
+        if (!CheckRods(dt) || flyFactor < 1f) return false;
+        isFly = false;
         owner.CanClickOpen = true;
+        return true;
     }
 
     private void Click()
@@ -164,7 +185,7 @@ public sealed class OpenBagState : OpenBagStepState
     private bool CheckRods(float dt)
     {
         var store = owner.Store;
-        if (owner.InsertAllRod) return true;
+        if (InsertAllRod) return true;
         if (store.AllRodsHeld())
         {
             owner.RodsIn();
@@ -181,7 +202,7 @@ public sealed class OpenBagState : OpenBagStepState
 
     private void AskForRods()
     {
-        if (rodRequests >= OpenBagFlow.MaxRodRequests)
+        if (rodRequests >= OpenBagMediator.MaxRodRequests)
         {
             owner.StopWatch();
             owner.RodsMissing?.Invoke();
@@ -201,25 +222,32 @@ public sealed class ShowNormalRewardState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowNormalReward;
 
-    public static ShowNormalRewardState Create(OpenBagFlow flow) => Take<ShowNormalRewardState>(flow);
+    public static ShowNormalRewardState Create(OpenBagMediator mediator) => Take<ShowNormalRewardState>(mediator);
 
-    /// <summary>Back in the pool it keeps its flow until it is taken again: every entry starts its rewards over.</summary>
+    /// <summary>Back in the pool it keeps its controller until it is taken again: every entry starts its rewards over.</summary>
     public override void Clear() { }
 
     /// <summary>The plain reward's presentation.</summary>
     public AnimState currState => owner?.PlainAnimState ?? AnimState.eu_None;
 
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    /// <summary>The plain reward on show, by its place among the plain rewards; −1 before the first.</summary>
+    public int currShowIndex = -1;
+
+    /// <summary>The plain reward on show; none before the first and after the last.</summary>
+    public RewardItemData? m_currShowRewardItemData;
+
+    protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
-        owner.SetFlag(OpenBagFlow.IsClickKey, false);
-        owner.PlainIndex = -1;
+        owner.SetFlag(OpenBagMediator.IsClickKey, false);
+        currShowIndex = -1;
+        m_currShowRewardItemData = null;
         CheckReward();
     }
 
     // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
     // state's own step, while the state still runs.
-    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(Fsm<OpenBagMediator> fsm, float elapseSeconds, float realElapseSeconds)
     {
         bool click = TakeClick();
         Advance(realElapseSeconds);
@@ -232,11 +260,11 @@ public sealed class ShowNormalRewardState : OpenBagStepState
         switch (owner.PlainPhase)
         {
             case PlainRewardPhase.FlyIn:
-                owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagFlow.PlainFlySeconds);
+                owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagMediator.PlainFlySeconds);
                 if (owner.PlainFactor >= 1f) owner.PlainPhase = PlainRewardPhase.WaitTap;
                 break;
             case PlainRewardPhase.ScaleOut:
-                owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagFlow.PlainScaleSeconds);
+                owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagMediator.PlainScaleSeconds);
                 if (owner.PlainFactor >= 1f)
                 {
                     owner.PlainPhase = PlainRewardPhase.Pause;
@@ -245,7 +273,7 @@ public sealed class ShowNormalRewardState : OpenBagStepState
                 break;
             case PlainRewardPhase.Pause:
                 owner.PlainFactor += t;
-                if (owner.PlainFactor >= OpenBagFlow.PlainPause) CheckReward();
+                if (owner.PlainFactor >= OpenBagMediator.PlainPause) CheckReward();
                 break;
         }
     }
@@ -266,18 +294,20 @@ public sealed class ShowNormalRewardState : OpenBagStepState
     private void CheckReward()
     {
         var store = owner.Store;
-        owner.PlainIndex++;
-        if (owner.PlainIndex >= store.MustGetNormalRewardCount)
+        currShowIndex++;
+        if (currShowIndex >= store.MustGetNormalRewardCount)
         {
+            m_currShowRewardItemData = null;
             if (store.IsShowAllRewardsOver()) owner.Enter(OpenBagStep.ShowOpenBagResult);
             else
             {
-                store.CurrShowTotalRewardIndex = owner.PlainIndex;
+                store.CurrShowTotalRewardIndex = currShowIndex;
                 owner.Enter(OpenBagStep.ShowCards);
             }
             return;
         }
-        if (owner.PlainIndex > 0) store.CurrShowTotalRewardIndex++;
+        m_currShowRewardItemData = Tools_QZ.ResetOrnamentToGem(store.MustGetNormalRewardItemList[currShowIndex]);
+        if (currShowIndex > 0) store.CurrShowTotalRewardIndex++;
         owner.PlainPhase = PlainRewardPhase.FlyIn;
         owner.PlainFactor = 0f;
     }
@@ -297,9 +327,9 @@ public sealed class ShowCardsState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowCards;
 
-    public static ShowCardsState Create(OpenBagFlow flow) => Take<ShowCardsState>(flow);
+    public static ShowCardsState Create(OpenBagMediator mediator) => Take<ShowCardsState>(mediator);
 
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
         // A screen that draws the reveal's entry holds the first tap back until the entry has ended; a stack of given
@@ -313,7 +343,7 @@ public sealed class ShowCardsState : OpenBagStepState
 
     // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
     // state's own step, while the state still runs.
-    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(Fsm<OpenBagMediator> fsm, float elapseSeconds, float realElapseSeconds)
     {
         bool click = TakeClick();
         Advance(realElapseSeconds);
@@ -323,10 +353,9 @@ public sealed class ShowCardsState : OpenBagStepState
     private void Advance(float realElapseSeconds)
     {
         float t = realElapseSeconds * owner.Speed;
-        owner.FlipFactor = Math.Min(1f, owner.FlipFactor + t / OpenBagFlow.FlipSeconds);
+        owner.FlipFactor = Math.Min(1f, owner.FlipFactor + t / OpenBagMediator.FlipSeconds);
         if (!owner.IsWaitShowCardTime) return;
-        owner.m_PickWait -= realElapseSeconds;
-        if (owner.m_PickWait > 0) return;
+        if (owner.RealTime < owner.nextShowReawrdTime) return;
         owner.IsWaitShowCardTime = false;
         if (owner.Speed != 1f) owner.SetTimeScale(1f);
         if (owner.Store.IsShowAllRewardsOver()) owner.Enter(OpenBagStep.ShowOpenBagResult);
@@ -338,11 +367,11 @@ public sealed class ShowCardsState : OpenBagStepState
         if (owner.IsWaitShowCardTime)
         {
             // Hurry the pause after a pick: the game runs six times faster and the pause ends a tenth of a second on.
-            owner.SetTimeScale(OpenBagFlow.HurrySpeed);
-            owner.m_PickWait = OpenBagFlow.HurriedWait;
+            owner.SetTimeScale(OpenBagMediator.HurrySpeed);
+            owner.nextShowReawrdTime = owner.RealTime + OpenBagMediator.HurriedWait;
             return;
         }
-        // A running reveal animation is finished at once; a flow without a screen finishes its own flip.
+        // A running reveal animation is finished at once; a machine without a screen finishes its own flip.
         if (owner.RevealBusy is { } busy)
         {
             if (busy())
@@ -410,40 +439,38 @@ public sealed class ShowOpenBagResultState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowOpenBagResult;
 
-    public static ShowOpenBagResultState Create(OpenBagFlow flow) => Take<ShowOpenBagResultState>(flow);
+    public static ShowOpenBagResultState Create(OpenBagMediator mediator) => Take<ShowOpenBagResultState>(mediator);
 
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
-        var flow = owner;
-        var store = flow.Store;
-        flow.SetTimeScale(1f);
-        flow.ChooseAnswered = false;
-        flow.Shown = Array.Empty<RewardItemData>();
-        flow.IsChooseMode = false;
-        flow.IsWaitShowCardTime = false;
-        flow.StartWatch();
-        flow.SendChoose?.Invoke(store.IsMulCardsBox ? store.ChooseRewardIndexs.ToList() : null);
+        var store = owner.Store;
+        owner.SetTimeScale(1f);
+        owner.ChooseAnswered = false;
+        owner.Shown = Array.Empty<RewardItemData>();
+        owner.IsChooseMode = false;
+        owner.IsWaitShowCardTime = false;
+        owner.StartWatch();
+        owner.SendChoose?.Invoke(store.IsMulCardsBox ? store.ChooseRewardIndexs.ToList() : null);
         if (Flurry.PackTapName(store.currentOpenChestType) is { } pack) Flurry.SetUITapPair("Pack", pack + "_pack_claim_btn");
-        flow.ResultShown?.Invoke();
+        owner.ResultShown?.Invoke();
     }
 
-    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(Fsm<OpenBagMediator> fsm, float elapseSeconds, float realElapseSeconds)
     {
-        var flow = fsm.Owner;
-        if (flow.ChooseAnswered)
+        if (owner.ChooseAnswered)
         {
             // The device's fast-show shortcut moves on from a confirmed result by itself.
-            if (flow.FastShowReward())
+            if (owner.FastShowReward())
             {
-                flow.AutoClosed?.Invoke();
-                flow.Enter(OpenBagStep.WaitNextChest);
+                owner.AutoClosed?.Invoke();
+                owner.Enter(OpenBagStep.WaitNextChest);
             }
         }
-        else if (flow.Tick(realElapseSeconds))
+        else if (owner.Tick(realElapseSeconds))
         {
-            flow.Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
-            flow.ReplyOverdue?.Invoke(OpenBagNetState.ChooseReconnect);
+            owner.Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
+            owner.ReplyOverdue?.Invoke(OpenBagNetState.ChooseReconnect);
         }
     }
 }
@@ -453,14 +480,14 @@ public sealed class WaitNextChestState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.WaitNextChest;
 
-    public static WaitNextChestState Create(OpenBagFlow flow) => Take<WaitNextChestState>(flow);
+    public static WaitNextChestState Create(OpenBagMediator mediator) => Take<WaitNextChestState>(mediator);
 
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
-        var store = fsm.Owner.Store;
+        var store = owner.Store;
         store.Param = null;
         store.IsWaitNextChest = true;
-        fsm.Owner.Finished?.Invoke();
+        owner.Finished?.Invoke();
     }
 }

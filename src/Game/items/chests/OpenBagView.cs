@@ -244,7 +244,7 @@ public sealed class OpenBagView : Game.ui.BaseView
     }
 
     /// <summary>Draws one frame of the state machine.</summary>
-    public void Draw(OpenBagFlow flow, OpenBagProxy store, float time)
+    public void Draw(OpenBagMediator flow, OpenBagProxy store, float time)
     {
         m_DrawTime = time;
         if (rays != null)
@@ -270,7 +270,7 @@ public sealed class OpenBagView : Game.ui.BaseView
     }
 
     // The screen's steps drive the chest: the fly-in by its factor, the tear on the tap.
-    private void DrawChest(OpenBagFlow flow)
+    private void DrawChest(OpenBagMediator flow)
     {
         if (newCardsBagPanel == null) return;
         if (flow.IsOpening && !newCardsBagPanel.IsOpened) newCardsBagPanel.PlayAnim(null);
@@ -312,7 +312,7 @@ public sealed class OpenBagView : Game.ui.BaseView
     // The plain reward on the single-reward panel: it flies in from below, waits for the tap and shrinks away to the
     // counters; once it has flown in, a count of 2 or more rises into place under it. The panel's light stays off:
     // the reveal's glow flashes white behind each reward instead.
-    private void DrawPlain(OpenBagFlow flow)
+    private void DrawPlain(OpenBagMediator flow)
     {
         var panel = showRewardPanel;
         bool show = flow.Step == OpenBagStep.ShowNormalReward && flow.PlainReward != null && flow.PlainPhase != PlainRewardPhase.Pause;
@@ -452,7 +452,7 @@ public sealed class OpenBagView : Game.ui.BaseView
     }
 
     // The reveal's panel deals and flips the cards the state machine shows.
-    private void DrawCards(OpenBagFlow flow, OpenBagProxy store)
+    private void DrawCards(OpenBagMediator flow, OpenBagProxy store)
     {
         bool show = flow.Step == OpenBagStep.ShowCards && flow.Shown.Count > 0;
         ChestArt.Show(lab_Choose, show && flow.IsChooseMode);
@@ -460,7 +460,7 @@ public sealed class OpenBagView : Game.ui.BaseView
     }
 
     // The count of rewards to come follows the store while plain rewards or cards are shown.
-    private void DrawLeft(OpenBagFlow flow, OpenBagProxy store)
+    private void DrawLeft(OpenBagMediator flow, OpenBagProxy store)
     {
         if (newShowCardsPanel is not { } reveal || flow.Step is not (OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards)) return;
         int left = store.UnShowRewardNum();
@@ -487,7 +487,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         return index + per < count ? rise : rise - OpenBoxResultPanel.LastRowShort * OpenBoxResultPanel.RowUnit;
     }
 
-    private void DrawResult(OpenBagFlow flow, OpenBagProxy store)
+    private void DrawResult(OpenBagMediator flow, OpenBagProxy store)
     {
         bool show = flow.Step == OpenBagStep.ShowOpenBagResult;
         ChestArt.Show(resultNode, show);
