@@ -135,8 +135,6 @@ public sealed partial class OpenBagMediator
     public bool CanClickOpen { get => Flag(CanClickOpenKey); internal set => SetFlag(CanClickOpenKey, value); }
     public bool IsOpening { get; internal set; }
     public float OpenFactor { get; internal set; }
-    private float m_Watch;
-    private bool m_Watching;
 
     /// <summary>Every card of the chest can be shown: for a rod chest, its rods are in the player's data (the opening state's).</summary>
     public bool InsertAllRod
@@ -269,13 +267,18 @@ public sealed partial class OpenBagMediator
         else fsm.Start(type);
     }
 
-    internal void StartWatch()
+    // The 5-second reply watch is the timer of the state that waits: the opening's for the content and the rods, the
+    // result's for the choose reply. The other states watch nothing.
+    private FlexibleTimeRegulator? Watch => openBagFsm?.CurrentState switch
     {
-        m_Watch = ReplyWatchSeconds;
-        m_Watching = true;
-    }
+        OpenBagState open => open.timeRegulator,
+        ShowOpenBagResultState result => result.timeRegulator,
+        _ => null,
+    };
 
-    internal void StopWatch() => m_Watching = false;
+    internal void StartWatch() => Watch?.ResetPeriodTime(ReplyWatchSeconds);
+
+    internal void StopWatch() => Watch?.DisableRegulator();
 
     /// <summary>Restarts the 5-second watch after a resend.</summary>
     public void RestartWatch() => StartWatch();
@@ -288,12 +291,10 @@ public sealed partial class OpenBagMediator
     }
 
     // True once when the running watch runs out.
-    internal bool Tick(float dt)
+    internal bool Tick()
     {
-        if (!m_Watching) return false;
-        m_Watch -= dt;
-        if (m_Watch > 0) return false;
-        m_Watching = false;
+        if (Watch is not { } watch || !watch.IsTimeEnd()) return false;
+        watch.DisableRegulator();
         return true;
     }
 
@@ -319,7 +320,7 @@ public sealed partial class OpenBagMediator
     internal void RodsIn()
     {
         InsertAllRod = true;
-        m_Watching = false;
+        StopWatch();
         if (Store.OpenBagNetState == OpenBagNetState.WaitAllRodData) Store.OpenBagNetState = OpenBagNetState.Normal;
         if (Store.CurrChestReward == ChestType.RodChest) Store.SortRodRewards();
     }
@@ -389,7 +390,7 @@ public sealed partial class OpenBagMediator
     public void MarkChooseAnswered()
     {
         ChooseAnswered = true;
-        m_Watching = false;
+        StopWatch();
     }
 
     /// <summary>The result is closed by the player: on to the next chest.</summary>

@@ -62,6 +62,18 @@ public sealed class OpenBagState : OpenBagStepState
     public bool isFly;
     /// <summary>Every card of the chest can be shown: for a rod chest, its rods are in the player's data.</summary>
     public bool InsertAllRod = true;
+    /// <summary>The 5-second watch over the content and the rods, on the machine's real-time clock.</summary>
+    public readonly FlexibleTimeRegulator timeRegulator;
+
+    public OpenBagState() => timeRegulator = new FlexibleTimeRegulator(() => owner?.RealTime ?? 0d);
+
+    /// <summary>Back in the pool: no owner, and the watch back to how it was made.</summary>
+    public override void Clear()
+    {
+        base.Clear();
+        timeRegulator.ResetRegulator();
+    }
+
     // The chest's insert flag has been passed on (once per chest, when its content has come).
     private bool isSetInsertState;
     // Requests for a rod chest's rods made so far.
@@ -143,7 +155,7 @@ public sealed class OpenBagState : OpenBagStepState
         flyFactor = Math.Clamp(flyFactor + t * flySpeed, 0f, 1f);
         if (!store.Has_GetResponse)
         {
-            if (owner.Tick(dt))
+            if (owner.Tick())
             {
                 store.OpenBagNetState = OpenBagNetState.OpenReconnect;
                 owner.ReplyOverdue?.Invoke(OpenBagNetState.OpenReconnect);
@@ -196,7 +208,7 @@ public sealed class OpenBagState : OpenBagStepState
             store.OpenBagNetState = OpenBagNetState.WaitAllRodData;
             AskForRods();
         }
-        else if (store.OpenBagNetState == OpenBagNetState.WaitAllRodData && owner.Tick(dt)) AskForRods();
+        else if (store.OpenBagNetState == OpenBagNetState.WaitAllRodData && owner.Tick()) AskForRods();
         return false;
     }
 
@@ -441,6 +453,18 @@ public sealed class ShowOpenBagResultState : OpenBagStepState
 
     public static ShowOpenBagResultState Create(OpenBagMediator mediator) => Take<ShowOpenBagResultState>(mediator);
 
+    /// <summary>The 5-second watch over the choose reply, on the machine's real-time clock.</summary>
+    public readonly FlexibleTimeRegulator timeRegulator;
+
+    public ShowOpenBagResultState() => timeRegulator = new FlexibleTimeRegulator(() => owner?.RealTime ?? 0d);
+
+    /// <summary>Back in the pool: no owner, and the watch back to how it was made.</summary>
+    public override void Clear()
+    {
+        base.Clear();
+        timeRegulator.ResetRegulator();
+    }
+
     protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
@@ -467,7 +491,7 @@ public sealed class ShowOpenBagResultState : OpenBagStepState
                 owner.Enter(OpenBagStep.WaitNextChest);
             }
         }
-        else if (owner.Tick(realElapseSeconds))
+        else if (owner.Tick())
         {
             owner.Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
             owner.ReplyOverdue?.Invoke(OpenBagNetState.ChooseReconnect);
