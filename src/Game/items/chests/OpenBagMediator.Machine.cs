@@ -160,16 +160,23 @@ public sealed partial class OpenBagMediator
     }
 
     private ShowNormalRewardState? PlainState => openBagFsmStates.Count > 1 ? openBagFsmStates[1] as ShowNormalRewardState : null;
-    public PlainRewardPhase PlainPhase { get; internal set; }
+
+    /// <summary>Where the plain reward on show is in its presentation (from the plain-reward state's fields).</summary>
+    public PlainRewardPhase PlainPhase => PlainState switch
+    {
+        null => PlainRewardPhase.None,
+        { currState: AnimState.eu_FlyState } => PlainRewardPhase.FlyIn,
+        { currState: AnimState.eu_WaitScaleAnimState } => PlainRewardPhase.WaitTap,
+        { isScalingOut: true } => PlainRewardPhase.ScaleOut,
+        { waitNextTime: > 0f } => PlainRewardPhase.Pause,
+        _ => PlainRewardPhase.None,
+    };
+
+    /// <summary>How far the plain reward's fly-in or scale-out has run, 0 to 1.</summary>
     public float PlainFactor { get; internal set; }
 
-    /// <summary>The plain reward's presentation as its state names it; the scale-out and the pause are both <c>eu_None</c>.</summary>
-    public AnimState PlainAnimState => PlainPhase switch
-    {
-        PlainRewardPhase.FlyIn => AnimState.eu_FlyState,
-        PlainRewardPhase.WaitTap => AnimState.eu_WaitScaleAnimState,
-        _ => AnimState.eu_None,
-    };
+    /// <summary>The plain reward's presentation as its state names it; the scale-out and the wait are both <c>eu_None</c>.</summary>
+    public AnimState PlainAnimState => PlainState?.currState ?? AnimState.eu_None;
     public RewardItemData? PlainReward => PlainState?.m_currShowRewardItemData;
 
     // ---- cards ----
@@ -247,8 +254,13 @@ public sealed partial class OpenBagMediator
     private void ResetChestFields()
     {
         PlainIndex = -1;
-        if (PlainState is { } plain) plain.m_currShowRewardItemData = null;
-        PlainPhase = PlainRewardPhase.None;
+        if (PlainState is { } plain)
+        {
+            plain.m_currShowRewardItemData = null;
+            plain.currState = AnimState.eu_None;
+            plain.isScalingOut = false;
+            plain.waitNextTime = 0f;
+        }
         PlainFactor = 0f;
         Shown = Array.Empty<RewardItemData>();
         IsChooseMode = false;

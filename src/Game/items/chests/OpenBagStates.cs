@@ -239,8 +239,8 @@ public sealed class ShowNormalRewardState : OpenBagStepState
     /// <summary>Back in the pool it keeps its controller until it is taken again: every entry starts its rewards over.</summary>
     public override void Clear() { }
 
-    /// <summary>The plain reward's presentation.</summary>
-    public AnimState currState => owner?.PlainAnimState ?? AnimState.eu_None;
+    /// <summary>The plain reward's presentation: flying in, waiting for the tap that scales it out, or neither.</summary>
+    public AnimState currState;
 
     /// <summary>The plain reward on show, by its place among the plain rewards; −1 before the first.</summary>
     public int currShowIndex = -1;
@@ -248,11 +248,23 @@ public sealed class ShowNormalRewardState : OpenBagStepState
     /// <summary>The plain reward on show; none before the first and after the last.</summary>
     public RewardItemData? m_currShowRewardItemData;
 
+    /// <summary>A tap (or the end of the wait) may bring the next reward: the last one has scaled out.</summary>
+    public bool CanClickNext = true;
+
+    /// <summary>Seconds left before the next reward comes by itself, after the last one scaled out; 0 while none runs.</summary>
+    public float waitNextTime;
+
+    // The reward scales out (its animation runs; the wait starts at its end).
+    internal bool isScalingOut;
+
     protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
         owner.SetFlag(OpenBagMediator.IsClickKey, false);
+        currState = AnimState.eu_None;
         currShowIndex = -1;
+        waitNextTime = 0f;
+        isScalingOut = false;
         m_currShowRewardItemData = null;
         CheckReward();
     }
@@ -262,50 +274,66 @@ public sealed class ShowNormalRewardState : OpenBagStepState
     protected override void OnUpdate(Fsm<OpenBagMediator> fsm, float elapseSeconds, float realElapseSeconds)
     {
         bool click = TakeClick();
-        Advance(realElapseSeconds);
+        Advance(realElapseSeconds, ref click);
         if (click && ReferenceEquals(fsm.CurrentState, this)) Click();
     }
 
-    private void Advance(float realElapseSeconds)
+    private void Advance(float realElapseSeconds, ref bool click)
     {
         float t = realElapseSeconds * owner.Speed;
-        switch (owner.PlainPhase)
+        if (currState == AnimState.eu_FlyState)
         {
-            case PlainRewardPhase.FlyIn:
-                owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagMediator.PlainFlySeconds);
-                if (owner.PlainFactor >= 1f) owner.PlainPhase = PlainRewardPhase.WaitTap;
-                break;
-            case PlainRewardPhase.ScaleOut:
-                owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagMediator.PlainScaleSeconds);
-                if (owner.PlainFactor >= 1f)
-                {
-                    owner.PlainPhase = PlainRewardPhase.Pause;
-                    owner.PlainFactor = 0f;
-                }
-                break;
-            case PlainRewardPhase.Pause:
-                owner.PlainFactor += t;
-                if (owner.PlainFactor >= OpenBagMediator.PlainPause) CheckReward();
-                break;
+            owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagMediator.PlainFlySeconds);
+            // The fly-in's end: the reward waits on the panel for the tap that scales it out.
+            if (owner.PlainFactor >= 1f) currState = AnimState.eu_WaitScaleAnimState;
         }
+        else if (isScalingOut)
+        {
+            owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagMediator.PlainScaleSeconds);
+            if (owner.PlainFactor >= 1f)
+            {
+                isScalingOut = false;
+                owner.PlainFactor = 0f;
+                waitNextTime = OpenBagMediator.PlainPause;
+            }
+        }
+        else if (waitNextTime > 0f)
+        {
+            waitNextTime -= t;
+            // The wait's end taps for the player: the next reward comes by itself.
+            if (waitNextTime <= 0f)
+            {
+                EndWait();
+                click = true;
+            }
+        }
+    }
+
+    private void EndWait()
+    {
+        CanClickNext = true;
+        waitNextTime = 0f;
     }
 
     private void Click()
     {
-        // A tap during the fly-in does nothing; during the pause it brings the next reward at once.
-        if (owner.PlainPhase == PlainRewardPhase.WaitTap && owner.PlainReward is { } reward)
+        // A tap during the wait ends it; a tap during the fly-in (or the scale-out) does nothing.
+        if (waitNextTime > 0f) EndWait();
+        if (currState == AnimState.eu_WaitScaleAnimState && m_currShowRewardItemData is { } reward)
         {
-            owner.PlainPhase = PlainRewardPhase.ScaleOut;
+            currState = AnimState.eu_None;
+            isScalingOut = true;
             owner.PlainFactor = 0f;
             owner.FlyToCounter?.Invoke(CounterEntry(reward));
         }
-        else if (owner.PlainPhase == PlainRewardPhase.Pause) CheckReward();
+        else if (CanClickNext) CheckReward();
     }
 
     // The next plain reward, or on to the cards (or the result) after the last.
     private void CheckReward()
     {
         var store = owner.Store;
+        CanClickNext = false;
         currShowIndex++;
         if (currShowIndex >= store.MustGetNormalRewardCount)
         {
@@ -320,7 +348,7 @@ public sealed class ShowNormalRewardState : OpenBagStepState
         }
         m_currShowRewardItemData = Tools_QZ.ResetOrnamentToGem(store.MustGetNormalRewardItemList[currShowIndex]);
         if (currShowIndex > 0) store.CurrShowTotalRewardIndex++;
-        owner.PlainPhase = PlainRewardPhase.FlyIn;
+        currState = AnimState.eu_FlyState;
         owner.PlainFactor = 0f;
     }
 
