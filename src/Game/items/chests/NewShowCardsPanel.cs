@@ -58,8 +58,8 @@ public sealed class NewShowCardsPanel : Behaviour
     private IReadOnlyList<RewardItemData>? m_Shown;
     private int m_Picked;
     private bool m_Raised;
-    // The stack has fanned out during its entry; its front card has been turned (on the screen's first tap).
-    private bool m_FanOpen, m_FrontShown;
+    // The stack's front card has been turned (on the screen's first tap).
+    private bool m_FrontShown;
     // The plain reward the glow last flashed for.
     private RewardItemData? m_PlainLit;
 
@@ -176,7 +176,6 @@ public sealed class NewShowCardsPanel : Behaviour
         mulCardShow?.Reset();
         m_Shown = null;
         m_Picked = 0;
-        m_FanOpen = false;
         m_FrontShown = false;
         m_PlainLit = null;
         LeftNum = -1;
@@ -246,9 +245,9 @@ public sealed class NewShowCardsPanel : Behaviour
         if (singleCardShow is { } single && !store.IsMulCardsBox)
         {
             // The cards behind the front one fan out while the stack is still coming in.
-            if (!m_FanOpen && single.EntryProgress >= single.fanOpenFactor)
+            if (!flow.FanOpen && single.EntryProgress >= single.fanOpenFactor)
             {
-                m_FanOpen = true;
+                flow.FanOpen = true;
                 single.FitstShowAnim();
             }
             if (!m_FrontShown && flow.HasShowFirst)
@@ -289,7 +288,7 @@ public sealed class NewShowCardsPanel : Behaviour
             return;
         }
         singleCardShow.SetRewardListInfo(must.Skip(n).Take(SingleCardShow.MaxNodeNum).ToList());
-        m_FanOpen = false;
+        flow.FanOpen = false;
         m_FrontShown = false;
         singleCardShow.PlayEntry(store.CurrChestReward == ChestType.RodChest, flow.CardsEntryEnded);
     }

@@ -188,6 +188,18 @@ public sealed partial class OpenBagMediator
     public float FlipFactor { get; internal set; }
     public bool IsWaitShowCardTime { get; internal set; }
 
+    /// <summary>The reveal's cards are spread (the card state's); the reveal panel spreads a stack's at its fan-open point.</summary>
+    public bool FanOpen
+    {
+        get => CardsState?.fanOpen ?? false;
+        set
+        {
+            if (CardsState is { } state) state.fanOpen = value;
+        }
+    }
+
+    private ShowCardsState? CardsState => openBagFsmStates.Count > 2 ? openBagFsmStates[2] as ShowCardsState : null;
+
     /// <summary>
     /// The reveal's first cards come in with an entry animation: until it has ended (<see cref="CardsEntryEnded"/>)
     /// a tap does nothing, and a stack's front card turns on the first tap after it. Set by a screen that draws the reveal.

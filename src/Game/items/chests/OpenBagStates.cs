@@ -369,9 +369,16 @@ public sealed class ShowCardsState : OpenBagStepState
 
     public static ShowCardsState Create(OpenBagMediator mediator) => Take<ShowCardsState>(mediator);
 
+    /// <summary>
+    /// The cards are spread: a choice group's from the start; a stack's once its entry has run to the single-card
+    /// widget's fan-open point (the reveal panel spreads them then).
+    /// </summary>
+    public bool fanOpen;
+
     protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
+        fanOpen = owner.Store.IsMulCardsBox;
         // A screen that draws the reveal's entry holds the first tap back until the entry has ended; a stack of given
         // cards then waits for a tap to turn its front card, while a group turns by itself.
         owner.CanShowNext = !owner.WaitsForCardsEntry;
