@@ -131,7 +131,7 @@ public sealed partial class OpenBagMediator
 
     // ---- opening ----
     /// <summary>How far the chest has flown in, 0 to 1 (the opening state's).</summary>
-    public float FlyFactor => OpenState?.flyFactor ?? 0f;
+    public float FlyFactor => Math.Max(0f, OpenState?.flyFactor ?? 0f);
     public bool CanClickOpen { get => Flag(CanClickOpenKey); internal set => SetFlag(CanClickOpenKey, value); }
     public bool IsOpening { get; internal set; }
     public float OpenFactor { get; internal set; }

@@ -211,11 +211,22 @@ public sealed partial class OpenBagMediator : BaseMediator
         m_ChestSerial++;
         ResetChestFields();
         m_view?.ResetBag();
-        // A quick opening shows no chest flying in, so the chest widget is given none; the name heads the screen either way.
-        if (!proxy.IsQuickOopen) m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
+        // The name heads the screen also in a quick opening, which shows no chest.
         m_view?.SetChestName(proxy.CurrShowChestID, proxy.CurrShowChestType);
         m_DelayedCheckFrames = -1;
         Enter(OpenBagStep.OpenBag);
+    }
+
+    /// <summary>Gives the chest widget the chest on show (its id, type and parameter).</summary>
+    public void SetCardBagInfo()
+    {
+        if (proxy != null) m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
+    }
+
+    /// <summary>The card reveal panel fully opaque (1) or fully transparent (0).</summary>
+    public void SetCardPanelAlpha(float alpha)
+    {
+        if (m_view?.newShowCardsPanel?.panel is { } panel) panel.alpha = alpha;
     }
 
     // What the machine hands back to the screen: requests, sounds, the counters and the reveal's time scale.

@@ -92,18 +92,27 @@ public sealed class OpenBagState : OpenBagStepState
         base.OnEnter(fsm);
         var store = owner.Store;
         owner.SetFlag(OpenBagMediator.IsClickKey, false);
-        flyFactor = 0f;
+        store.OpenBagNetState = OpenBagNetState.Normal;
+        owner.SetCardPanelAlpha(1f);
+        owner.StartWatch();
+        InsertAllRod = false;
         isFly = true;
-        owner.CanClickOpen = false;
+        isSetInsertState = false;
         owner.IsOpening = false;
         owner.OpenFactor = 0f;
-        InsertAllRod = false;
-        isSetInsertState = false;
         rodRequests = 0;
-        store.OpenBagNetState = OpenBagNetState.Normal;
-        owner.StartWatch();
-        // A quick opening shows no chest arriving.
-        if (!store.IsQuickOopen) owner.PlaySound?.Invoke(AudioClipType.Chest_appear);
+        flyFactor = 0f;
+        // A quick opening shows no chest arriving: the chest widget is given none.
+        if (!store.IsQuickOopen)
+        {
+            owner.SetCardBagInfo();
+            owner.PlaySound?.Invoke(AudioClipType.Chest_appear);
+            // The fly starts a frame's step short of its path (the first frame is clamped to its start).
+            flyFactor = -1f;
+        }
+        owner.CanClickOpen = false;
+        // The opening takes no escape until its result is confirmed.
+        owner.EnableClose(false);
     }
 
     // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
@@ -192,13 +201,31 @@ public sealed class OpenBagState : OpenBagStepState
         owner.InsertKnown?.Invoke(owner.Store.HasInsert);
     }
 
+    /// <summary>
+    /// Whether every card of the chest can be shown. Any chest but a rod chest: <see cref="InsertAllRod"/> as it
+    /// stands. A rod chest: every card reward's id must name a rod record of the player; the answer is kept in
+    /// <see cref="InsertAllRod"/>.
+    /// </summary>
+    public bool CheckInsertAllRod()
+    {
+        var store = owner.Store;
+        if (store.CurrChestReward != ChestType.RodChest) return InsertAllRod;
+        InsertAllRod = store.AllRodsHeld();
+        return InsertAllRod;
+    }
+
     // True once every rod of a rod chest is in the player's data (at once for any other chest). Until then the
     // rods are asked for (request 79) every 5 seconds, a bounded number of times.
     private bool CheckRods(float dt)
     {
         var store = owner.Store;
         if (InsertAllRod) return true;
-        if (store.AllRodsHeld())
+        if (store.CurrChestReward != ChestType.RodChest)
+        {
+            InsertAllRod = true;
+            return true;
+        }
+        if (CheckInsertAllRod())
         {
             owner.RodsIn();
             return true;
@@ -395,6 +422,12 @@ public sealed class ShowCardsState : OpenBagStepState
         bool click = TakeClick();
         Advance(realElapseSeconds);
         if (click && ReferenceEquals(fsm.CurrentState, this)) Click();
+    }
+
+    protected override void OnLeave(Fsm<OpenBagMediator> fsm, bool isShutdown)
+    {
+        owner.SetCardPanelAlpha(0f);
+        base.OnLeave(fsm, isShutdown);
     }
 
     private void Advance(float realElapseSeconds)

@@ -106,6 +106,7 @@ public class OpenBagMachineTests
     {
         var rig = new Rig(false, new() { Item(RewardType.coin, 0, 100) });
         rig.Opening.Tap();
+        rig.Opening.Update(0f);   // the first frame holds the chest at the start of its path
         rig.Opening.Update(0.25f);
         Assert.Equal((false, false), (rig.Opening.CanClickOpen, rig.Opening.IsOpening));
         rig.Opening.Tap();
