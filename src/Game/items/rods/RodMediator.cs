@@ -412,7 +412,8 @@ public sealed partial class RodMediator : BaseMediator, IMainFormInterface
         }
         SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, upgrade ? CurrInfoShowMode.eu_normal : CurrInfoShowMode.eu_hide);
         SendNotification(Constant.ViewMessage.MSG_UPDATE_AREASELECT_INFO);
-        CheckOfferNodes();
+        // The tab's tap shows the licence offer with the perks; the pro licence offer page has its own price.
+        if (licenceIBOfferNode is { } offer && m_view?.LicencePropPanel?.gameObject.activeInHierarchy == true) offer.CheckIceBreakShowState();
     }
 
     /// <summary>The licence card: the offer page replaces the perks, the tabs and the fishery strip go.</summary>
