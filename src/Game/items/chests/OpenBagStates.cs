@@ -127,7 +127,7 @@ public sealed class OpenBagState : OpenBagStepState
 
     private void Advance(float realElapseSeconds)
     {
-        float dt = realElapseSeconds, t = dt * owner.Speed;
+        float t = realElapseSeconds * owner.Speed;
         var store = owner.Store;
         if (owner.IsOpening)
         {
@@ -139,14 +139,14 @@ public sealed class OpenBagState : OpenBagStepState
         {
             if (!store.Has_GetResponse) return;
             SetInsertState();
-            if (!CheckRods(dt)) return;
+            if (!CheckRods()) return;
             isFly = false;
             store.IsQuickOopen = false;
             if (store.IsMulCardsBox) store.SystemRandomChoose();
             owner.Enter(OpenBagStep.ShowOpenBagResult);
             return;
         }
-        if (isFly && !Fly(dt, t)) return;
+        if (isFly && !Fly(t)) return;
         // After the fly: the device's fast-show shortcut goes straight to the result; otherwise a tap opens the chest.
         if (owner.FastShowReward())
         {
@@ -158,7 +158,7 @@ public sealed class OpenBagState : OpenBagStepState
 
     // One frame of the fly-in; true when it has ended (the chest has arrived, with its content and its rods) and
     // the chest may be opened.
-    private bool Fly(float dt, float t)
+    private bool Fly(float t)
     {
         var store = owner.Store;
         flyFactor = Math.Clamp(flyFactor + t * flySpeed, 0f, 1f);
@@ -177,7 +177,7 @@ public sealed class OpenBagState : OpenBagStepState
             owner.StopWatch();
         }
         // The chest flies in meanwhile, but opens only once its rods are there.
-        if (!CheckRods(dt) || flyFactor < 1f) return false;
+        if (!CheckRods() || flyFactor < 1f) return false;
         isFly = false;
         owner.CanClickOpen = true;
         return true;
@@ -216,7 +216,7 @@ public sealed class OpenBagState : OpenBagStepState
 
     // True once every rod of a rod chest is in the player's data (at once for any other chest). Until then the
     // rods are asked for (request 79) every 5 seconds, a bounded number of times.
-    private bool CheckRods(float dt)
+    private bool CheckRods()
     {
         var store = owner.Store;
         if (InsertAllRod) return true;
