@@ -55,7 +55,7 @@ public sealed class ChestWindowTests : WindowSessionTest
         return n;
     }
 
-    private static OpenBagFlow? Flow => Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator m ? m.Flow : null;
+    private static OpenBagMediator? Flow => Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator { Machine: not null } m ? m : null;
 
     private static int Bright(PngImage img, Vector2 centre, int half)
     {

@@ -26,7 +26,7 @@ public sealed class RodChestWindowTests : WindowSessionTest
 
     private static OpenBagProxy Bag => (OpenBagProxy)Mvc.Facade.Instance!.RetrieveProxy(OpenBagProxy.NAME)!;
 
-    private static OpenBagFlow? Flow => Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator m ? m.Flow : null;
+    private static OpenBagMediator? Flow => Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator { Machine: not null } m ? m : null;
 
     private static bool ScreenOpen => GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm);
 

@@ -253,7 +253,7 @@ public sealed class DuelTests
 
     private static void Press(Engine.Scene.GameObject? button) => button!.GetComponent<ButtonBase>()!.OnClickBtn(button);
 
-    private static OpenBagFlow? Flow => Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator m ? m.Flow : null;
+    private static OpenBagMediator? Flow => Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator { Machine: not null } m ? m : null;
 
     // The opening screen from the chest's arrival to its claim: taps through the opening and the cards (the first
     // option of a group taken), then the claim once the server has confirmed the chest. What the chest gave.

@@ -78,7 +78,7 @@ public sealed class FisheryChestGoFishingTests
                     break;
                 }
             return false;
-        }, 8000), $"the chest opening ended: step {mediator?.Flow?.Step}, waiting {mediator?.IsWaitingForFisheryScene}, download form {UIExtension.HasUIForm(ui, UIFormId.WaitDownloadForm)}, "
+        }, 8000), $"the chest opening ended: step {mediator?.Step}, waiting {mediator?.IsWaitingForFisheryScene}, download form {UIExtension.HasUIForm(ui, UIFormId.WaitDownloadForm)}, "
             + $"notice {UIExtension.HasUIForm(ui, UIFormId.FullScreenNotify)}, scenes {string.Join(",", GameEntry.Scene!.LoadedSceneAssetNames)}, asked "
             + string.Join(",", rig.Server.Received.Skip(before).Select(r => r.MsgId)));
         Assert.True(waitedWithPanel, "the screen did not wait with its change-fishery panel");

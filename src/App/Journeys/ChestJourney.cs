@@ -146,12 +146,12 @@ public static class ChestJourney
                 foreach (var label in Form(id)?.gameObject.GetComponentsInChildren<UILabel>() ?? new List<UILabel>())
                     if (label.gameObject.name == "Lab_CoinNum" && label.gameObject.activeInHierarchy && ShownRewards.Amount(label) is { } n)
                         MostShown = Math.Max(MostShown, n);
-            var flow = (Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) as OpenBagMediator)?.Flow;
-            if (flow is { Step: OpenBagStep.ShowOpenBagResult, ChooseAnswered: true }) return true;
+            var machine = Mvc.Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is OpenBagMediator { Machine: not null } m ? m : null;
+            if (machine is { Step: OpenBagStep.ShowOpenBagResult, ChooseAnswered: true }) return true;
             var reveal = Form(UIFormId.OpenBagForm)?.gameObject.GetComponentInChildren<OpenBagView>()?.newShowCardsPanel;
-            Waiting = flow == null ? "no chest opening"
-                : $"the opening at {flow.Step} (reward {(Mvc.Facade.Instance?.RetrieveProxy(Game.items.OpenBagProxy.NAME) as Game.items.OpenBagProxy)?.CurrShowTotalRewardIndex}, can show next {flow.CanShowNext}, first shown {flow.HasShowFirst}, "
-                  + $"flip {flow.FlipFactor:F2}, reveal playing {reveal?.isPlayAnim})";
+            Waiting = machine == null ? "no chest opening"
+                : $"the opening at {machine.Step} (reward {(Mvc.Facade.Instance?.RetrieveProxy(Game.items.OpenBagProxy.NAME) as Game.items.OpenBagProxy)?.CurrShowTotalRewardIndex}, can show next {machine.CanShowNext}, first shown {machine.HasShowFirst}, "
+                  + $"flip {machine.FlipFactor:F2}, reveal playing {reveal?.isPlayAnim})";
             m_Since += c.FrameSeconds;
             if (m_Since < TapEvery) return false;
             // The screen's backing takes a tap where nothing lies over it; over the revealed card, the card's face does.

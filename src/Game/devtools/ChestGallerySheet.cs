@@ -248,7 +248,7 @@ public sealed class ChestGallerySheet : Behaviour
     }
 
     // Game time stops a moment after the front card's stars have burst.
-    private void HoldStars(OpenBagFlow flow)
+    private void HoldStars(OpenBagMediator machine)
     {
         if (m_StarsTime < 0f)
         {
@@ -262,12 +262,12 @@ public sealed class ChestGallerySheet : Behaviour
     }
 
     // The tap comes as soon as the chest waits for it; the clock of the game stops once the tear has run its share.
-    private void HoldTear(OpenBagFlow flow)
+    private void HoldTear(OpenBagMediator machine)
     {
         if (m_TearTime < 0f)
         {
-            if (!flow.CanClickOpen) return;
-            flow.Tap();
+            if (!machine.CanClickOpen) return;
+            machine.Tap();
             m_TearTime = 0f;
             return;
         }
@@ -280,50 +280,50 @@ public sealed class ChestGallerySheet : Behaviour
     protected override void Update()
     {
         m_Frame++;
-        if (Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is not OpenBagMediator { Flow: { } flow }) return;
-        if (m_Entry is ResultEntry or LongResultEntry && flow.Step == OpenBagStep.ShowOpenBagResult)
+        if (Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is not OpenBagMediator { Machine: not null } machine) return;
+        if (m_Entry is ResultEntry or LongResultEntry && machine.Step == OpenBagStep.ShowOpenBagResult)
         {
-            if (!flow.ChooseAnswered) flow.MarkChooseAnswered();
+            if (!machine.ChooseAnswered) machine.MarkChooseAnswered();
             return;
         }
-        if (m_Entry == ChangeFisheryEntry && flow.Step == OpenBagStep.ShowOpenBagResult)
+        if (m_Entry == ChangeFisheryEntry && machine.Step == OpenBagStep.ShowOpenBagResult)
         {
             // Confirmed and claimed: the screen moves on to the fishery.
-            if (!flow.ChooseAnswered) flow.MarkChooseAnswered();
-            else flow.CloseResult();
+            if (!machine.ChooseAnswered) machine.MarkChooseAnswered();
+            else machine.CloseResult();
             return;
         }
-        if (flow.Step == OpenBagStep.WaitNextChest) return;
+        if (machine.Step == OpenBagStep.WaitNextChest) return;
         if (m_Entry == TearEntry)
         {
-            HoldTear(flow);
+            HoldTear(machine);
             return;
         }
         if (m_Frame % 3 != 0 || m_Entry == ArriveEntry) return;
-        switch (flow.Step)
+        switch (machine.Step)
         {
             case OpenBagStep.OpenBag:
                 // The long result is skipped to: fourteen cards one by one would take the shot's frames.
-                if (m_Entry == LongResultEntry && flow.CanSkip) flow.Skip();
-                else flow.Tap();
+                if (m_Entry == LongResultEntry && machine.CanSkip) machine.Skip();
+                else machine.Tap();
                 break;
             case OpenBagStep.ShowNormalReward:
-                flow.Tap();
+                machine.Tap();
                 break;
             case OpenBagStep.ShowCards:
                 // The stack entries turn their first card (the tap after the stack has come in) and stay on it.
                 if (m_Entry is StackEntry or RodStackEntry or StarsEntry)
                 {
-                    if (flow.CanShowNext && !flow.HasShowFirst) flow.Tap();
-                    else if (m_Entry == StarsEntry) HoldStars(flow);
+                    if (machine.CanShowNext && !machine.HasShowFirst) machine.Tap();
+                    else if (m_Entry == StarsEntry) HoldStars(machine);
                     break;
                 }
-                if (flow.IsChooseMode)
+                if (machine.IsChooseMode)
                 {
                     // The reveal entry stays on the group, its three lures waiting for the pick.
-                    if (m_Entry is ResultEntry or LongResultEntry or ChangeFisheryEntry && flow.FlipFactor >= 1f && flow.Picked == 0) flow.Pick(2);
+                    if (m_Entry is ResultEntry or LongResultEntry or ChangeFisheryEntry && machine.FlipFactor >= 1f && machine.Picked == 0) machine.Pick(2);
                 }
-                else flow.Tap();
+                else machine.Tap();
                 break;
         }
     }

@@ -22,6 +22,11 @@ public sealed class MPBCN : RevealCardNode
     public int Index;
     public MultCardShow? show;
 
+    /// <summary>The reward is a lure new to the player (by the choice group's rule, <see cref="IsNew"/>).</summary>
+    public bool isNewSelf;
+
+    public override bool IsNewLure { get => isNewSelf; protected set => isNewSelf = value; }
+
     /// <summary>The card can be chosen (its reveal has ended).</summary>
     public bool Choosable { get; private set; }
 
@@ -59,6 +64,8 @@ public sealed class MPBCN : RevealCardNode
         ResetFlyTip();
         Index = index;
         Choosable = false;
+        // The node and its first child (the flip node, whose flip then sets its own start) at their own size.
+        if (transform.childCount > 0) transform.GetChild(0).localScale = Vector3.One;
         SetRewardInfo(rewardData);
         transform.localPosition = Vector3.Zero;
         transform.localScale = Vector3.One;

@@ -373,7 +373,7 @@ public sealed class NewOpenBagAnimCtrl : Behaviour
         yield return new WaitForSeconds(time);
         currIE = null;
         // A skip or a close meanwhile took the screen on: the opening's end is no longer news.
-        if (mediator?.Flow is { Step: OpenBagStep.OpenBag }) Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_FINISH_BAGOPEN);
+        if (mediator is { Machine: not null, Step: OpenBagStep.OpenBag }) Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_FINISH_BAGOPEN);
     }
 
     /// <summary>One frame of the lightning streak: its colour by its progress, drawn over the lid; a new one every <see cref="DelayTime"/> seconds.</summary>

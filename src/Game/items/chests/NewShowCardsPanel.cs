@@ -58,8 +58,8 @@ public sealed class NewShowCardsPanel : Behaviour
     private IReadOnlyList<RewardItemData>? m_Shown;
     private int m_Picked;
     private bool m_Raised;
-    // The stack has fanned out during its entry; its front card has been turned (on the screen's first tap).
-    private bool m_FanOpen, m_FrontShown;
+    // The stack's front card has been turned (on the screen's first tap).
+    private bool m_FrontShown;
     // The plain reward the glow last flashed for.
     private RewardItemData? m_PlainLit;
 
@@ -176,7 +176,6 @@ public sealed class NewShowCardsPanel : Behaviour
         mulCardShow?.Reset();
         m_Shown = null;
         m_Picked = 0;
-        m_FanOpen = false;
         m_FrontShown = false;
         m_PlainLit = null;
         LeftNum = -1;
@@ -221,62 +220,62 @@ public sealed class NewShowCardsPanel : Behaviour
     /// card behind the front comes up), the first cards come in with their show's entry, a pick is played out, and
     /// leaving the reveal resets the panel. The panel stays up over the plain rewards for the count of rewards to come.
     /// </summary>
-    public void Sync(OpenBagFlow flow, OpenBagProxy store)
+    public void Sync(OpenBagMediator machine, OpenBagProxy store)
     {
-        if (flow.Step != OpenBagStep.ShowCards || flow.Shown.Count == 0)
+        if (machine.Step != OpenBagStep.ShowCards || machine.Shown.Count == 0)
         {
             if (m_Shown != null || isPlayAnim || m_Raised) Reset();
-            bool plain = flow.Step == OpenBagStep.ShowNormalReward;
+            bool plain = machine.Step == OpenBagStep.ShowNormalReward;
             gameObject.SetActive(plain);
             // Each plain reward flashes the glow white as it comes in.
-            var reward = plain ? flow.PlainReward : null;
+            var reward = plain ? machine.PlainReward : null;
             if (reward != null && !ReferenceEquals(reward, m_PlainLit)) SetBackLightColor(Engine.Math.Color.white);
             m_PlainLit = reward;
             return;
         }
         gameObject.SetActive(true);
-        if (!ReferenceEquals(flow.Shown, m_Shown))
+        if (!ReferenceEquals(machine.Shown, m_Shown))
         {
             bool first = m_Shown == null;
-            m_Shown = flow.Shown;
+            m_Shown = machine.Shown;
             m_Picked = 0;
-            if (store.IsMulCardsBox) DealGroup(flow, first);
-            else DealSingle(flow, store);
+            if (store.IsMulCardsBox) DealGroup(machine, first);
+            else DealSingle(machine, store);
         }
         if (singleCardShow is { } single && !store.IsMulCardsBox)
         {
             // The cards behind the front one fan out while the stack is still coming in.
-            if (!m_FanOpen && single.EntryProgress >= single.fanOpenFactor)
+            if (!machine.FanOpen && single.EntryProgress >= single.fanOpenFactor)
             {
-                m_FanOpen = true;
+                machine.FanOpen = true;
                 single.FitstShowAnim();
             }
-            if (!m_FrontShown && flow.HasShowFirst)
+            if (!m_FrontShown && machine.HasShowFirst)
             {
                 m_FrontShown = true;
                 single.ShowCurrCardRewardData();
             }
         }
-        if (flow.Picked != 0 && flow.Picked != m_Picked)
+        if (machine.Picked != 0 && machine.Picked != m_Picked)
         {
-            m_Picked = flow.Picked;
-            mulCardShow?.Choose(flow.Picked);
+            m_Picked = machine.Picked;
+            mulCardShow?.Choose(machine.Picked);
         }
     }
 
     // The first group comes in with the show's entry and spreads at its end; a later one spreads at once.
-    private void DealGroup(OpenBagFlow flow, bool first)
+    private void DealGroup(OpenBagMediator machine, bool first)
     {
         if (mulCardShow is not { } show) return;
-        show.ShowReward(flow.Shown, first);
+        show.ShowReward(machine.Shown, first);
         if (first) show.PlayEntry(() =>
         {
             show.HandleMoveOut();
-            flow.CardsEntryEnded();
+            machine.CardsEntryEnded();
         });
     }
 
-    private void DealSingle(OpenBagFlow flow, OpenBagProxy store)
+    private void DealSingle(OpenBagMediator machine, OpenBagProxy store)
     {
         if (singleCardShow == null) return;
         var must = store.MustGetRewardItemList;
@@ -289,9 +288,9 @@ public sealed class NewShowCardsPanel : Behaviour
             return;
         }
         singleCardShow.SetRewardListInfo(must.Skip(n).Take(SingleCardShow.MaxNodeNum).ToList());
-        m_FanOpen = false;
+        machine.FanOpen = false;
         m_FrontShown = false;
-        singleCardShow.PlayEntry(store.CurrChestReward == ChestType.RodChest, flow.CardsEntryEnded);
+        singleCardShow.PlayEntry(store.CurrChestReward == ChestType.RodChest, machine.CardsEntryEnded);
     }
 
     /// <summary>The choice group's card at 1-based <paramref name="index"/> can be chosen now.</summary>

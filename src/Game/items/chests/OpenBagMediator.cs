@@ -23,7 +23,7 @@ namespace Game.items.chests;
 /// the screen looks again — the server may hold the content already, or the chest may still wait — and sends the
 /// request at most once per reconnection, a bounded number of times in all, before it gives up and closes.
 /// </summary>
-public sealed class OpenBagMediator : BaseMediator
+public sealed partial class OpenBagMediator : BaseMediator
 {
     public const string NAME = OpenBagView.MediatorName;
 
@@ -41,8 +41,8 @@ public sealed class OpenBagMediator : BaseMediator
 
     private readonly OpenBagView? m_view;
     private OpenBagProxy? proxy;
-    private OpenBagFlow? m_Flow;
-    private float m_Time;
+    // Counts the chests this screen has opened: an answer to a question about one chest is not taken for a later one.
+    private int m_ChestSerial;
     private int m_Reconnects;
     private int m_DelayedCheckFrames = -1;
     private float m_NextChestWait = -1f;
@@ -54,8 +54,6 @@ public sealed class OpenBagMediator : BaseMediator
         if (viewComponent == null) { GameFrameworkLog.Error("viewComponent is NULL"); return; }
         m_view = viewComponent.GetComponent<OpenBagView>();
     }
-
-    public OpenBagFlow? Flow => m_Flow;
 
     public OpenBagView? View => m_view;
 
@@ -77,7 +75,7 @@ public sealed class OpenBagMediator : BaseMediator
         m_view.OnPick = i =>
         {
             // The pick travels as "view_CLICK_CHOOSE_REWARD_INDEX", which this screen handles and others may hear.
-            if (m_Flow is { IsChooseMode: true, Picked: 0 } && m_view.newShowCardsPanel is not { isPlayAnim: true }
+            if (openBagFsm != null && IsChooseMode && Picked == 0 && m_view.newShowCardsPanel is not { isPlayAnim: true }
                 && m_view.newShowCardsPanel?.IsChoosable(i) != false)
                 Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_CHOOSE_REWARD_INDEX, i);
             else OnScreenTap();
@@ -89,7 +87,10 @@ public sealed class OpenBagMediator : BaseMediator
 
     // A tap on the screen waits in the state machine ("IsClick") for the running state, which answers it (a running
     // reveal animation it hurries).
-    private void OnScreenTap() => m_Flow?.Tap();
+    private void OnScreenTap()
+    {
+        if (openBagFsm != null) Tap();
+    }
 
     public override IList<string> ListNotificationInterests() => new[]
     {
@@ -106,7 +107,7 @@ public sealed class OpenBagMediator : BaseMediator
                 UpdateLanguage(m_view);
                 break;
             case Constant.ViewMessage.MSG_SHOWNEXTCHEST:
-                if (m_Flow?.Step != OpenBagStep.WaitNextChest) return;
+                if (openBagFsm == null || Step != OpenBagStep.WaitNextChest) return;
                 m_NextChestWait = -1f;
                 ResetBagInfo();
                 // The next chest's opening takes no escape until its own result is confirmed.
@@ -114,17 +115,17 @@ public sealed class OpenBagMediator : BaseMediator
                 StartChest();
                 break;
             case Constant.ViewMessage.MSG_CLOSEOPENBAGFORM:
-                if (m_Flow?.Step != OpenBagStep.WaitNextChest) return;
+                if (openBagFsm == null || Step != OpenBagStep.WaitNextChest) return;
                 if (proxy != null) proxy.IsWaitNextChest = false;
                 CloseForm();
                 break;
             case Constant.ViewMessage.CLICK_CHOOSE_REWARD_INDEX:
                 // A pick in a group of a multi-card chest; every group's pick is kept (rods too), so the picks sent
                 // with the acknowledgement stay one per group in group order.
-                if (notification.Body is int index && index > 0 && proxy?.IsMulCardsBox == true) m_Flow?.Pick(index);
+                if (notification.Body is int index && index > 0 && proxy?.IsMulCardsBox == true) Pick(index);
                 break;
             case Constant.ViewMessage.MSG_FINISH_BAGOPEN:
-                m_Flow?.BagOpenFinished();
+                BagOpenFinished();
                 break;
             case Constant.ViewMessage.MSG_BAGFORM_PLAYSOUND:
                 // The stack's new front card: a lure starts the glow sound if it is not playing yet.
@@ -132,7 +133,7 @@ public sealed class OpenBagMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_CLOSEBAGFORM:
                 // The lobby's scene has loaded: a fishery-unlock chest that sent the player there is done.
-                if (proxy?.currentOpenChestType != OpenChestType.chestLvUnlock || m_Flow?.Step != OpenBagStep.WaitNextChest) return;
+                if (proxy?.currentOpenChestType != OpenChestType.chestLvUnlock || openBagFsm == null || Step != OpenBagStep.WaitNextChest) return;
                 CloseForm();
                 break;
             case Constant.ViewMessage.MSG_RODS_UPDATE_BYRQUEST_TARGETIDs:
@@ -140,7 +141,7 @@ public sealed class OpenBagMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
                 // The player's holdings changed under a confirmed result: its cards follow.
-                if (m_Flow is { Step: OpenBagStep.ShowOpenBagResult, ChooseAnswered: true }) m_view?.UpdateResData();
+                if (openBagFsm != null && Step == OpenBagStep.ShowOpenBagResult && ChooseAnswered) m_view?.UpdateResData();
                 break;
         }
     }
@@ -152,7 +153,7 @@ public sealed class OpenBagMediator : BaseMediator
     /// </summary>
     private void RodRecordsReply(SCRodRequest reply)
     {
-        if (proxy == null || m_Flow == null || proxy.CurrChestReward != ChestType.RodChest) return;
+        if (proxy == null || openBagFsm == null || proxy.CurrChestReward != ChestType.RodChest) return;
         var ids = proxy.CardRewardIds();
         var asked = reply.Request?.TargetIds;
         if (reply.TempRodDatas.Count == 0 && asked != null && asked.Count == ids.Count && ids.All(asked.Contains))
@@ -167,7 +168,7 @@ public sealed class OpenBagMediator : BaseMediator
             CloseForm();
             return;
         }
-        m_Flow.RodsArrived();
+        RodsArrived();
     }
 
     public override void OnOpen(object? userData)
@@ -197,60 +198,75 @@ public sealed class OpenBagMediator : BaseMediator
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
         m_Reconnects = 0;
+        // The machine lives while the screen is open; every chest the screen shows starts it again in its opening state.
+        BindScreenHooks();
+        MakeMachine();
         StartChest();
         UpdateLanguage(m_view);
     }
 
     private void StartChest()
     {
-        if (proxy == null) return;
-        m_Flow?.Release();
-        m_Flow = new OpenBagFlow(proxy)
+        if (proxy == null || openBagFsm == null) return;
+        m_ChestSerial++;
+        ResetChestFields();
+        m_view?.ResetBag();
+        // The name heads the screen also in a quick opening, which shows no chest.
+        m_view?.SetChestName(proxy.CurrShowChestID, proxy.CurrShowChestType);
+        m_DelayedCheckFrames = -1;
+        Enter(OpenBagStep.OpenBag);
+    }
+
+    /// <summary>Gives the chest widget the chest on show (its id, type and parameter).</summary>
+    public void SetCardBagInfo()
+    {
+        if (proxy != null) m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
+    }
+
+    /// <summary>The card reveal panel fully opaque (1) or fully transparent (0).</summary>
+    public void SetCardPanelAlpha(float alpha)
+    {
+        if (m_view?.newShowCardsPanel?.panel is { } panel) panel.alpha = alpha;
+    }
+
+    // What the machine hands back to the screen: requests, sounds, the counters and the reveal's time scale.
+    private void BindScreenHooks()
+    {
+        FlyToCounter = SendToCounter;
+        SendChoose = picks => ChestRequests.Choose(picks);
+        ReplyOverdue = SetBagNetDataState;
+        Finished = SendNextRewardRequest;
+        ResultShown = () =>
         {
-            FlyToCounter = FlyToCounter,
-            SendChoose = picks => ChestRequests.Choose(picks),
-            ReplyOverdue = SetBagNetDataState,
-            Finished = SendNextRewardRequest,
-            ResultShown = () =>
-            {
-                CloseSkipQuestion();
-                CloseLoopSound();
-            },
-            PlaySound = clip => GameEntry.Sound?.PlayUISound((int)clip, 0f, null),
-            CardsShown = shown => isCanPlayBackLighting(shown),
-            AutoClosed = () => GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null),
-            RequestRods = ids => ChestRequests.TargetRods(ids),
-            RodsMissing = () =>
-            {
-                GameFrameworkLog.Warning("The rod chest's rods stayed away after {0} requests; the chest screen closes.", OpenBagFlow.MaxRodRequests);
-                CloseForm();
-            },
-            LastCardSound = _ => PlayLastCardAudio(),
-            InsertKnown = insert => m_view?.SetInsertState(insert),
+            CloseSkipQuestion();
+            CloseLoopSound();
         };
-        if (FastShowReward is { } fast) m_Flow.FastShowReward = fast;
-        m_Flow.WaitsForBagOpenMessage = m_view?.newCardsBagPanel != null;
-        m_Flow.WaitsForCardsEntry = m_view?.newShowCardsPanel != null;
+        PlaySound = clip => GameEntry.Sound?.PlayUISound((int)clip, 0f, null);
+        CardsShown = shown => isCanPlayBackLighting(shown);
+        AutoClosed = () => GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
+        RequestRods = ids => ChestRequests.TargetRods(ids);
+        RodsMissing = () =>
+        {
+            GameFrameworkLog.Warning("The rod chest's rods stayed away after {0} requests; the chest screen closes.", MaxRodRequests);
+            CloseForm();
+        };
+        LastCardSound = _ => PlayLastCardAudio();
+        InsertKnown = insert => m_view?.SetInsertState(insert);
+        WaitsForBagOpenMessage = m_view?.newCardsBagPanel != null;
+        WaitsForCardsEntry = m_view?.newShowCardsPanel != null;
         if (m_view?.newShowCardsPanel is { } reveal)
         {
             // The machine hurries the reveal and sets the game's time scale through it, so the reveal puts the scale
             // back on every way out.
-            var flow = m_Flow;
-            flow.RevealBusy = () => reveal.isPlayAnim;
-            flow.HurryReveal = () =>
+            RevealBusy = () => reveal.isPlayAnim;
+            HurryReveal = () =>
             {
                 reveal.ForceOverAnim(proxy?.IsMulCardsBox == true);
-                if (!reveal.isPlayAnim) flow.FinishFlip();
+                if (!reveal.isPlayAnim) FinishFlip();
             };
-            flow.TimeScaleSource = () => reveal.TimeScale;
-            flow.TimeScaleSink = reveal.SetTimeScale;
+            TimeScaleSource = () => reveal.TimeScale;
+            TimeScaleSink = reveal.SetTimeScale;
         }
-        m_view?.ResetBag();
-        // A quick opening shows no chest flying in, so the chest widget is given none; the name heads the screen either way.
-        if (!proxy.IsQuickOopen) m_view?.SetBagInfo(proxy.CurrShowChestID, proxy.CurrShowChestType, proxy.Param);
-        m_view?.SetChestName(proxy.CurrShowChestID, proxy.CurrShowChestType);
-        m_DelayedCheckFrames = -1;
-        m_Flow.Enter(OpenBagStep.OpenBag);
     }
 
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
@@ -261,8 +277,7 @@ public sealed class OpenBagMediator : BaseMediator
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        if (m_Flow == null || proxy == null) return;
-        m_Time += realElapseSeconds;
+        if (openBagFsm == null || proxy == null) return;
         // A connection that drops ends any hurry of the reveal: the game must not run on faster behind it.
         if (ReconnectData.State != m_SeenReconnect)
         {
@@ -270,7 +285,7 @@ public sealed class OpenBagMediator : BaseMediator
             if (m_SeenReconnect != ReconnectState.Normal) m_view?.newShowCardsPanel?.RestoreTimeScale();
         }
         WatchReplies();
-        m_Flow.Update(realElapseSeconds);
+        Update(realElapseSeconds);
         if (m_NextChestWait >= 0f)
         {
             m_NextChestWait -= realElapseSeconds;
@@ -285,13 +300,13 @@ public sealed class OpenBagMediator : BaseMediator
                 CloseForm();
             }
         }
-        m_view?.Draw(m_Flow, proxy, m_Time);
+        m_view?.Draw(this, proxy, RealTime);
     }
 
     // The watch over lost replies, by the store's net state (the reconnection must be back to normal first).
     private void WatchReplies()
     {
-        if (proxy == null || m_Flow == null) return;
+        if (proxy == null || openBagFsm == null) return;
         if (m_DelayedCheckFrames >= 0)
         {
             if (m_DelayedCheckFrames-- > 0) return;
@@ -307,11 +322,11 @@ public sealed class OpenBagMediator : BaseMediator
                 break;
             case OpenBagNetState.ChooseReconnect:
                 proxy.OpenBagNetState = OpenBagNetState.Normal;
-                if (Player?.GetChestRewardData().HasData() != true) ChooseAnswered();
+                if (Player?.GetChestRewardData().HasData() != true) OnChooseAnswered();
                 else
                 {
                     ChestRequests.Choose(proxy.IsMulCardsBox ? proxy.ChooseRewardIndexs : null);
-                    m_Flow.RestartWatch();
+                    RestartWatch();
                 }
                 break;
         }
@@ -321,7 +336,7 @@ public sealed class OpenBagMediator : BaseMediator
     // chest may still wait (the request is sent again), or neither (the screen closes).
     private void DelayedOpenCheck()
     {
-        if (proxy == null || m_Flow == null) return;
+        if (proxy == null || openBagFsm == null) return;
         var pending = Player?.GetChestRewardData();
         if (pending is { has: true })
         {
@@ -332,7 +347,7 @@ public sealed class OpenBagMediator : BaseMediator
         }
         if (proxy.CurrChestIsExist() && proxy.ResendOpenChestMsg())
         {
-            if (m_Flow.Step == OpenBagStep.OpenBag) m_Flow.RestartWatch();
+            if (Step == OpenBagStep.OpenBag) RestartWatch();
             return;
         }
         CloseForm();
@@ -352,13 +367,13 @@ public sealed class OpenBagMediator : BaseMediator
 
     private void ChooseChestFinish(object? sender, SCMessage message)
     {
-        if (message.scObject is SCChestChoose { Result: 0 }) ChooseAnswered();
+        if (message.scObject is SCChestChoose { Result: 0 }) OnChooseAnswered();
     }
 
     // A lure upgraded from the result (its upgrade form over this screen): the result's cards follow.
     private void LureUpgradeFinish(object? sender, SCMessage message)
     {
-        if (LureUpgradeRequest.IsReply(message.scObject) && m_Flow?.Step == OpenBagStep.ShowOpenBagResult)
+        if (LureUpgradeRequest.IsReply(message.scObject) && openBagFsm != null && Step == OpenBagStep.ShowOpenBagResult)
             m_view?.UpdateResData();
     }
 
@@ -370,31 +385,34 @@ public sealed class OpenBagMediator : BaseMediator
         else reveal.singleCardShow?.PlayAudio();
     }
 
-    private void ChooseAnswered()
+    private void OnChooseAnswered()
     {
-        m_Flow?.MarkChooseAnswered();
+        MarkChooseAnswered();
         EnableClose(true);
     }
 
-    private void FlyToCounter(RewardItemData reward)
+    private void SendToCounter(RewardItemData reward)
     {
         var from = m_view?.showRewardPanel?.scaleAnimCtrl?.transform.position ?? System.Numerics.Vector3.Zero;
         var fly = new ResFlyRewardItemData(reward, from, null, 0);
         Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { fly });
     }
 
-    /// <summary>The test shortcut the flows read (tests give their own); null keeps the device's option.</summary>
-    public Func<bool>? FastShowReward { get; set; }
-
     // A skip that would pick for the player in a choice group asks first; on yes the groups left are drawn.
     private void OnSkipClick()
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
-        if (m_Flow is not { SkipNeedsConfirm: true } flow || UI is not { } ui)
+        if (openBagFsm == null)
         {
-            m_Flow?.Skip();
+            FirebaseStatistics.SetFirebaseUIClaimRewardData("skip");
             return;
         }
+        if (!SkipNeedsConfirm || UI is not { } ui)
+        {
+            Skip();
+            return;
+        }
+        int chest = m_ChestSerial;
         FirebaseStatistics.SetFirebaseUIClaimRewardData("skip");
         UIExtension.OpenDialogForm(ui, new DialogParams
         {
@@ -407,7 +425,7 @@ public sealed class OpenBagMediator : BaseMediator
             // Only the opening that asked: a later chest on the same screen is not skipped by an old answer.
             OnClickConfirm = _ =>
             {
-                if (ReferenceEquals(m_Flow, flow)) flow.SkipConfirmed();
+                if (chest == m_ChestSerial) SkipConfirmed();
             },
         });
     }
@@ -441,7 +459,7 @@ public sealed class OpenBagMediator : BaseMediator
     private void OnCloseClick()
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
-        m_Flow?.CloseResult();
+        CloseResult();
     }
 
     // The chest is done: the lobby's reward chain names the next pending chest, or the screen closes. A level's
@@ -553,8 +571,8 @@ public sealed class OpenBagMediator : BaseMediator
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, ChooseChestFinish);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, LureUpgradeFinish);
-        m_Flow?.Release();
-        m_Flow = null;
+        m_ChestSerial++;
+        DestroyMachine();
         m_NextChestWait = -1f;
         m_SceneWait = -1f;
         if (proxy == null) return;

@@ -6,32 +6,32 @@ using Game.util;
 namespace Game.items.chests;
 
 /// <summary>
-/// A state of the chest opening machine: each runs one step of <see cref="OpenBagFlow"/>, whose entry and per-frame
-/// work it asks the flow to do.
+/// A state of the chest opening machine that the screen's controller <see cref="OpenBagMediator"/> owns: each runs
+/// one step of the opening, over the controller's fields.
 /// </summary>
-public abstract class OpenBagStepState : FsmState<OpenBagFlow>, IReference
+public abstract class OpenBagStepState : FsmState<OpenBagMediator>, IReference
 {
     public abstract OpenBagStep Step { get; }
 
-    /// <summary>The flow whose screen runs the machine; set when the state is taken from the pool, dropped when it goes back.</summary>
-    protected OpenBagFlow owner = null!;
+    /// <summary>The controller whose machine this state is in; set when the state is taken from the pool, dropped when it goes back.</summary>
+    protected OpenBagMediator owner = null!;
 
-    /// <summary>A state of kind <typeparamref name="T"/> from the reference pool, for <paramref name="flow"/>'s machine.</summary>
-    protected static T Take<T>(OpenBagFlow flow) where T : OpenBagStepState, new()
+    /// <summary>A state of kind <typeparamref name="T"/> from the reference pool, for <paramref name="mediator"/>'s machine.</summary>
+    protected static T Take<T>(OpenBagMediator mediator) where T : OpenBagStepState, new()
     {
         var state = ReferencePool.Acquire<T>();
-        state.owner = flow;
+        state.owner = mediator;
         return state;
     }
 
-    /// <summary>Back in the pool: the state belongs to no flow any more.</summary>
+    /// <summary>Back in the pool: the state belongs to no controller any more.</summary>
     public virtual void Clear() => owner = null!;
 
     /// <summary>Clears the tap waiting in the machine ("IsClick"); true when there was one.</summary>
     protected bool TakeClick()
     {
-        if (!owner.Flag(OpenBagFlow.IsClickKey)) return false;
-        owner.SetFlag(OpenBagFlow.IsClickKey, false);
+        if (!owner.Flag(OpenBagMediator.IsClickKey)) return false;
+        owner.SetFlag(OpenBagMediator.IsClickKey, false);
         return true;
     }
 
@@ -52,43 +52,73 @@ public sealed class OpenBagState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.OpenBag;
 
-    public static OpenBagState Create(OpenBagFlow flow) => Take<OpenBagState>(flow);
+    public static OpenBagState Create(OpenBagMediator mediator) => Take<OpenBagState>(mediator);
+
+    /// <summary>How fast the chest flies in: the fly's share per second (it arrives in half a second).</summary>
+    public float flySpeed = OpenBagMediator.FlySpeed;
+    /// <summary>How far the chest has flown in, 0 to 1.</summary>
+    public float flyFactor;
+    /// <summary>The chest is still flying in (or waiting for its content or its rods); false once it may be opened.</summary>
+    public bool isFly;
+    /// <summary>Every card of the chest can be shown: for a rod chest, its rods are in the player's data.</summary>
+    public bool InsertAllRod = true;
+    /// <summary>The 5-second watch over the content and the rods, on the machine's real-time clock.</summary>
+    public readonly FlexibleTimeRegulator timeRegulator;
+
+    public OpenBagState() => timeRegulator = new FlexibleTimeRegulator(() => owner?.RealTime ?? 0d);
+
+    /// <summary>Back in the pool: no owner, and the watch back to how it was made.</summary>
+    public override void Clear()
+    {
+        base.Clear();
+        timeRegulator.ResetRegulator();
+    }
 
     // The chest's insert flag has been passed on (once per chest, when its content has come).
     private bool isSetInsertState;
     // Requests for a rod chest's rods made so far.
     private int rodRequests;
 
-    protected override void OnInit(Fsm<OpenBagFlow> fsm)
+    protected override void OnInit(Fsm<OpenBagMediator> fsm)
     {
         base.OnInit(fsm);
         // The machine is still being made: its flags are set on it directly.
-        fsm.SetData(OpenBagFlow.CanClickOpenKey, false);
-        fsm.SetData(OpenBagFlow.IsClickKey, false);
+        fsm.SetData(OpenBagMediator.CanClickOpenKey, false);
+        fsm.SetData(OpenBagMediator.IsClickKey, false);
     }
 
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
         var store = owner.Store;
-        owner.SetFlag(OpenBagFlow.IsClickKey, false);
-        owner.FlyFactor = 0f;
-        owner.CanClickOpen = false;
+        owner.SetFlag(OpenBagMediator.IsClickKey, false);
+        store.OpenBagNetState = OpenBagNetState.Normal;
+        owner.SetCardPanelAlpha(1f);
+        owner.StartWatch();
+        InsertAllRod = false;
+        isFly = true;
+        isSetInsertState = false;
         owner.IsOpening = false;
         owner.OpenFactor = 0f;
-        owner.InsertAllRod = false;
-        isSetInsertState = false;
         rodRequests = 0;
-        store.OpenBagNetState = OpenBagNetState.Normal;
-        owner.StartWatch();
-        // A quick opening shows no chest arriving.
-        if (!store.IsQuickOopen) owner.PlaySound?.Invoke(AudioClipType.Chest_appear);
+        flyFactor = 0f;
+        // A quick opening shows no chest arriving: the chest widget is given none.
+        if (!store.IsQuickOopen)
+        {
+            owner.SetCardBagInfo();
+            owner.PlaySound?.Invoke(AudioClipType.Chest_appear);
+            // The fly starts a frame's step short of its path (the first frame is clamped to its start).
+            flyFactor = -1f;
+        }
+        owner.CanClickOpen = false;
+        // The opening takes no escape until its result is confirmed.
+        owner.EnableClose(false);
     }
 
     // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
     // state's own step, while the state still runs. A tap from before the chest came to rest opens nothing, even
     // in the frame its fly ends: the chest opens only on a tap made once it may be opened.
-    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(Fsm<OpenBagMediator> fsm, float elapseSeconds, float realElapseSeconds)
     {
         bool click = TakeClick(), couldOpen = owner.CanClickOpen;
         Advance(realElapseSeconds);
@@ -97,11 +127,11 @@ public sealed class OpenBagState : OpenBagStepState
 
     private void Advance(float realElapseSeconds)
     {
-        float dt = realElapseSeconds, t = dt * owner.Speed;
+        float t = realElapseSeconds * owner.Speed;
         var store = owner.Store;
         if (owner.IsOpening)
         {
-            owner.OpenFactor = Math.Min(1f, owner.OpenFactor + t / OpenBagFlow.OpenSeconds);
+            owner.OpenFactor = Math.Min(1f, owner.OpenFactor + t / OpenBagMediator.OpenSeconds);
             if (owner.OpenFactor >= 1f && !owner.WaitsForBagOpenMessage) owner.FinishBagOpen();
             return;
         }
@@ -109,21 +139,37 @@ public sealed class OpenBagState : OpenBagStepState
         {
             if (!store.Has_GetResponse) return;
             SetInsertState();
-            if (!CheckRods(dt)) return;
+            if (!CheckRods()) return;
+            isFly = false;
             store.IsQuickOopen = false;
             if (store.IsMulCardsBox) store.SystemRandomChoose();
             owner.Enter(OpenBagStep.ShowOpenBagResult);
             return;
         }
-        owner.FlyFactor = Math.Clamp(owner.FlyFactor + t * OpenBagFlow.FlySpeed, 0f, 1f);
+        if (isFly && !Fly(t)) return;
+        // After the fly: the device's fast-show shortcut goes straight to the result; otherwise a tap opens the chest.
+        if (owner.FastShowReward())
+        {
+            owner.CanClickOpen = false;
+            if (store.IsMulCardsBox) store.SystemRandomChoose();
+            owner.Enter(OpenBagStep.ShowOpenBagResult);
+        }
+    }
+
+    // One frame of the fly-in; true when it has ended (the chest has arrived, with its content and its rods) and
+    // the chest may be opened.
+    private bool Fly(float t)
+    {
+        var store = owner.Store;
+        flyFactor = Math.Clamp(flyFactor + t * flySpeed, 0f, 1f);
         if (!store.Has_GetResponse)
         {
-            if (owner.Tick(dt))
+            if (owner.Tick())
             {
                 store.OpenBagNetState = OpenBagNetState.OpenReconnect;
                 owner.ReplyOverdue?.Invoke(OpenBagNetState.OpenReconnect);
             }
-            return;
+            return false;
         }
         if (!isSetInsertState)
         {
@@ -131,14 +177,10 @@ public sealed class OpenBagState : OpenBagStepState
             owner.StopWatch();
         }
         // The chest flies in meanwhile, but opens only once its rods are there.
-        if (!CheckRods(dt) || owner.FlyFactor < 1f) return;
-        if (owner.FastShowReward())
-        {
-            if (store.IsMulCardsBox) store.SystemRandomChoose();
-            owner.Enter(OpenBagStep.ShowOpenBagResult);
-            return;
-        }
+        if (!CheckRods() || flyFactor < 1f) return false;
+        isFly = false;
         owner.CanClickOpen = true;
+        return true;
     }
 
     private void Click()
@@ -159,13 +201,31 @@ public sealed class OpenBagState : OpenBagStepState
         owner.InsertKnown?.Invoke(owner.Store.HasInsert);
     }
 
-    // True once every rod of a rod chest is in the player's data (at once for any other chest). Until then the
-    // rods are asked for (request 79) every 5 seconds, a bounded number of times.
-    private bool CheckRods(float dt)
+    /// <summary>
+    /// Whether every card of the chest can be shown. Any chest but a rod chest: <see cref="InsertAllRod"/> as it
+    /// stands. A rod chest: every card reward's id must name a rod record of the player; the answer is kept in
+    /// <see cref="InsertAllRod"/>.
+    /// </summary>
+    public bool CheckInsertAllRod()
     {
         var store = owner.Store;
-        if (owner.InsertAllRod) return true;
-        if (store.AllRodsHeld())
+        if (store.CurrChestReward != ChestType.RodChest) return InsertAllRod;
+        InsertAllRod = store.AllRodsHeld();
+        return InsertAllRod;
+    }
+
+    // True once every rod of a rod chest is in the player's data (at once for any other chest). Until then the
+    // rods are asked for (request 79) every 5 seconds, a bounded number of times.
+    private bool CheckRods()
+    {
+        var store = owner.Store;
+        if (InsertAllRod) return true;
+        if (store.CurrChestReward != ChestType.RodChest)
+        {
+            InsertAllRod = true;
+            return true;
+        }
+        if (CheckInsertAllRod())
         {
             owner.RodsIn();
             return true;
@@ -175,13 +235,13 @@ public sealed class OpenBagState : OpenBagStepState
             store.OpenBagNetState = OpenBagNetState.WaitAllRodData;
             AskForRods();
         }
-        else if (store.OpenBagNetState == OpenBagNetState.WaitAllRodData && owner.Tick(dt)) AskForRods();
+        else if (store.OpenBagNetState == OpenBagNetState.WaitAllRodData && owner.Tick()) AskForRods();
         return false;
     }
 
     private void AskForRods()
     {
-        if (rodRequests >= OpenBagFlow.MaxRodRequests)
+        if (rodRequests >= OpenBagMediator.MaxRodRequests)
         {
             owner.StopWatch();
             owner.RodsMissing?.Invoke();
@@ -201,84 +261,121 @@ public sealed class ShowNormalRewardState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowNormalReward;
 
-    public static ShowNormalRewardState Create(OpenBagFlow flow) => Take<ShowNormalRewardState>(flow);
+    public static ShowNormalRewardState Create(OpenBagMediator mediator) => Take<ShowNormalRewardState>(mediator);
 
-    /// <summary>Back in the pool it keeps its flow until it is taken again: every entry starts its rewards over.</summary>
+    /// <summary>Back in the pool it keeps its controller until it is taken again: every entry starts its rewards over.</summary>
     public override void Clear() { }
 
-    /// <summary>The plain reward's presentation.</summary>
-    public AnimState currState => owner?.PlainAnimState ?? AnimState.eu_None;
+    /// <summary>The plain reward's presentation: flying in, waiting for the tap that scales it out, or neither.</summary>
+    public AnimState currState;
 
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    /// <summary>The plain reward on show, by its place among the plain rewards; −1 before the first.</summary>
+    public int currShowIndex = -1;
+
+    /// <summary>The plain reward on show; none before the first and after the last.</summary>
+    public RewardItemData? m_currShowRewardItemData;
+
+    /// <summary>A tap (or the end of the wait) may bring the next reward: the last one has scaled out.</summary>
+    public bool CanClickNext = true;
+
+    /// <summary>Seconds left before the next reward comes by itself, after the last one scaled out; 0 while none runs.</summary>
+    public float waitNextTime;
+
+    // The reward scales out (its animation runs; the wait starts at its end).
+    internal bool isScalingOut;
+
+    protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
-        owner.SetFlag(OpenBagFlow.IsClickKey, false);
-        owner.PlainIndex = -1;
+        owner.SetFlag(OpenBagMediator.IsClickKey, false);
+        currState = AnimState.eu_None;
+        currShowIndex = -1;
+        waitNextTime = 0f;
+        isScalingOut = false;
+        m_currShowRewardItemData = null;
         CheckReward();
     }
 
     // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
     // state's own step, while the state still runs.
-    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(Fsm<OpenBagMediator> fsm, float elapseSeconds, float realElapseSeconds)
     {
         bool click = TakeClick();
-        Advance(realElapseSeconds);
+        Advance(realElapseSeconds, ref click);
         if (click && ReferenceEquals(fsm.CurrentState, this)) Click();
     }
 
-    private void Advance(float realElapseSeconds)
+    private void Advance(float realElapseSeconds, ref bool click)
     {
         float t = realElapseSeconds * owner.Speed;
-        switch (owner.PlainPhase)
+        if (currState == AnimState.eu_FlyState)
         {
-            case PlainRewardPhase.FlyIn:
-                owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagFlow.PlainFlySeconds);
-                if (owner.PlainFactor >= 1f) owner.PlainPhase = PlainRewardPhase.WaitTap;
-                break;
-            case PlainRewardPhase.ScaleOut:
-                owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagFlow.PlainScaleSeconds);
-                if (owner.PlainFactor >= 1f)
-                {
-                    owner.PlainPhase = PlainRewardPhase.Pause;
-                    owner.PlainFactor = 0f;
-                }
-                break;
-            case PlainRewardPhase.Pause:
-                owner.PlainFactor += t;
-                if (owner.PlainFactor >= OpenBagFlow.PlainPause) CheckReward();
-                break;
+            owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagMediator.PlainFlySeconds);
+            // The fly-in's end: the reward waits on the panel for the tap that scales it out.
+            if (owner.PlainFactor >= 1f) currState = AnimState.eu_WaitScaleAnimState;
         }
+        else if (isScalingOut)
+        {
+            owner.PlainFactor = Math.Min(1f, owner.PlainFactor + t / OpenBagMediator.PlainScaleSeconds);
+            if (owner.PlainFactor >= 1f)
+            {
+                isScalingOut = false;
+                owner.PlainFactor = 0f;
+                waitNextTime = OpenBagMediator.PlainPause;
+            }
+        }
+        else if (waitNextTime > 0f)
+        {
+            waitNextTime -= t;
+            // The wait's end taps for the player: the next reward comes by itself.
+            if (waitNextTime <= 0f)
+            {
+                EndWait();
+                click = true;
+            }
+        }
+    }
+
+    private void EndWait()
+    {
+        CanClickNext = true;
+        waitNextTime = 0f;
     }
 
     private void Click()
     {
-        // A tap during the fly-in does nothing; during the pause it brings the next reward at once.
-        if (owner.PlainPhase == PlainRewardPhase.WaitTap && owner.PlainReward is { } reward)
+        // A tap during the wait ends it; a tap during the fly-in (or the scale-out) does nothing.
+        if (waitNextTime > 0f) EndWait();
+        if (currState == AnimState.eu_WaitScaleAnimState && m_currShowRewardItemData is { } reward)
         {
-            owner.PlainPhase = PlainRewardPhase.ScaleOut;
+            currState = AnimState.eu_None;
+            isScalingOut = true;
             owner.PlainFactor = 0f;
             owner.FlyToCounter?.Invoke(CounterEntry(reward));
         }
-        else if (owner.PlainPhase == PlainRewardPhase.Pause) CheckReward();
+        else if (CanClickNext) CheckReward();
     }
 
     // The next plain reward, or on to the cards (or the result) after the last.
     private void CheckReward()
     {
         var store = owner.Store;
-        owner.PlainIndex++;
-        if (owner.PlainIndex >= store.MustGetNormalRewardCount)
+        CanClickNext = false;
+        currShowIndex++;
+        if (currShowIndex >= store.MustGetNormalRewardCount)
         {
+            m_currShowRewardItemData = null;
             if (store.IsShowAllRewardsOver()) owner.Enter(OpenBagStep.ShowOpenBagResult);
             else
             {
-                store.CurrShowTotalRewardIndex = owner.PlainIndex;
+                store.CurrShowTotalRewardIndex = currShowIndex;
                 owner.Enter(OpenBagStep.ShowCards);
             }
             return;
         }
-        if (owner.PlainIndex > 0) store.CurrShowTotalRewardIndex++;
-        owner.PlainPhase = PlainRewardPhase.FlyIn;
+        m_currShowRewardItemData = Tools_QZ.ResetOrnamentToGem(store.MustGetNormalRewardItemList[currShowIndex]);
+        if (currShowIndex > 0) store.CurrShowTotalRewardIndex++;
+        currState = AnimState.eu_FlyState;
         owner.PlainFactor = 0f;
     }
 
@@ -297,11 +394,18 @@ public sealed class ShowCardsState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowCards;
 
-    public static ShowCardsState Create(OpenBagFlow flow) => Take<ShowCardsState>(flow);
+    public static ShowCardsState Create(OpenBagMediator mediator) => Take<ShowCardsState>(mediator);
 
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    /// <summary>
+    /// The cards are spread: a choice group's from the start; a stack's once its entry has run to the single-card
+    /// widget's fan-open point (the reveal panel spreads them then).
+    /// </summary>
+    public bool fanOpen;
+
+    protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
+        fanOpen = owner.Store.IsMulCardsBox;
         // A screen that draws the reveal's entry holds the first tap back until the entry has ended; a stack of given
         // cards then waits for a tap to turn its front card, while a group turns by itself.
         owner.CanShowNext = !owner.WaitsForCardsEntry;
@@ -313,20 +417,25 @@ public sealed class ShowCardsState : OpenBagStepState
 
     // The tap the screen left in the machine ("IsClick") is taken at the frame's start and answered after the
     // state's own step, while the state still runs.
-    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(Fsm<OpenBagMediator> fsm, float elapseSeconds, float realElapseSeconds)
     {
         bool click = TakeClick();
         Advance(realElapseSeconds);
         if (click && ReferenceEquals(fsm.CurrentState, this)) Click();
     }
 
+    protected override void OnLeave(Fsm<OpenBagMediator> fsm, bool isShutdown)
+    {
+        owner.SetCardPanelAlpha(0f);
+        base.OnLeave(fsm, isShutdown);
+    }
+
     private void Advance(float realElapseSeconds)
     {
         float t = realElapseSeconds * owner.Speed;
-        owner.FlipFactor = Math.Min(1f, owner.FlipFactor + t / OpenBagFlow.FlipSeconds);
+        owner.FlipFactor = Math.Min(1f, owner.FlipFactor + t / OpenBagMediator.FlipSeconds);
         if (!owner.IsWaitShowCardTime) return;
-        owner.m_PickWait -= realElapseSeconds;
-        if (owner.m_PickWait > 0) return;
+        if (owner.RealTime < owner.nextShowReawrdTime) return;
         owner.IsWaitShowCardTime = false;
         if (owner.Speed != 1f) owner.SetTimeScale(1f);
         if (owner.Store.IsShowAllRewardsOver()) owner.Enter(OpenBagStep.ShowOpenBagResult);
@@ -338,11 +447,11 @@ public sealed class ShowCardsState : OpenBagStepState
         if (owner.IsWaitShowCardTime)
         {
             // Hurry the pause after a pick: the game runs six times faster and the pause ends a tenth of a second on.
-            owner.SetTimeScale(OpenBagFlow.HurrySpeed);
-            owner.m_PickWait = OpenBagFlow.HurriedWait;
+            owner.SetTimeScale(OpenBagMediator.HurrySpeed);
+            owner.nextShowReawrdTime = owner.RealTime + OpenBagMediator.HurriedWait;
             return;
         }
-        // A running reveal animation is finished at once; a flow without a screen finishes its own flip.
+        // A running reveal animation is finished at once; a machine without a screen finishes its own flip.
         if (owner.RevealBusy is { } busy)
         {
             if (busy())
@@ -410,40 +519,50 @@ public sealed class ShowOpenBagResultState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.ShowOpenBagResult;
 
-    public static ShowOpenBagResultState Create(OpenBagFlow flow) => Take<ShowOpenBagResultState>(flow);
+    public static ShowOpenBagResultState Create(OpenBagMediator mediator) => Take<ShowOpenBagResultState>(mediator);
 
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    /// <summary>The 5-second watch over the choose reply, on the machine's real-time clock.</summary>
+    public readonly FlexibleTimeRegulator timeRegulator;
+
+    public ShowOpenBagResultState() => timeRegulator = new FlexibleTimeRegulator(() => owner?.RealTime ?? 0d);
+
+    /// <summary>Back in the pool: no owner, and the watch back to how it was made.</summary>
+    public override void Clear()
     {
-        base.OnEnter(fsm);
-        var flow = owner;
-        var store = flow.Store;
-        flow.SetTimeScale(1f);
-        flow.ChooseAnswered = false;
-        flow.Shown = Array.Empty<RewardItemData>();
-        flow.IsChooseMode = false;
-        flow.IsWaitShowCardTime = false;
-        flow.StartWatch();
-        flow.SendChoose?.Invoke(store.IsMulCardsBox ? store.ChooseRewardIndexs.ToList() : null);
-        if (Flurry.PackTapName(store.currentOpenChestType) is { } pack) Flurry.SetUITapPair("Pack", pack + "_pack_claim_btn");
-        flow.ResultShown?.Invoke();
+        base.Clear();
+        timeRegulator.ResetRegulator();
     }
 
-    protected override void OnUpdate(Fsm<OpenBagFlow> fsm, float elapseSeconds, float realElapseSeconds)
+    protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
-        var flow = fsm.Owner;
-        if (flow.ChooseAnswered)
+        base.OnEnter(fsm);
+        var store = owner.Store;
+        owner.SetTimeScale(1f);
+        owner.ChooseAnswered = false;
+        owner.Shown = Array.Empty<RewardItemData>();
+        owner.IsChooseMode = false;
+        owner.IsWaitShowCardTime = false;
+        owner.StartWatch();
+        owner.SendChoose?.Invoke(store.IsMulCardsBox ? store.ChooseRewardIndexs.ToList() : null);
+        if (Flurry.PackTapName(store.currentOpenChestType) is { } pack) Flurry.SetUITapPair("Pack", pack + "_pack_claim_btn");
+        owner.ResultShown?.Invoke();
+    }
+
+    protected override void OnUpdate(Fsm<OpenBagMediator> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        if (owner.ChooseAnswered)
         {
             // The device's fast-show shortcut moves on from a confirmed result by itself.
-            if (flow.FastShowReward())
+            if (owner.FastShowReward())
             {
-                flow.AutoClosed?.Invoke();
-                flow.Enter(OpenBagStep.WaitNextChest);
+                owner.AutoClosed?.Invoke();
+                owner.Enter(OpenBagStep.WaitNextChest);
             }
         }
-        else if (flow.Tick(realElapseSeconds))
+        else if (owner.Tick())
         {
-            flow.Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
-            flow.ReplyOverdue?.Invoke(OpenBagNetState.ChooseReconnect);
+            owner.Store.OpenBagNetState = OpenBagNetState.ChooseReconnect;
+            owner.ReplyOverdue?.Invoke(OpenBagNetState.ChooseReconnect);
         }
     }
 }
@@ -453,14 +572,14 @@ public sealed class WaitNextChestState : OpenBagStepState
 {
     public override OpenBagStep Step => OpenBagStep.WaitNextChest;
 
-    public static WaitNextChestState Create(OpenBagFlow flow) => Take<WaitNextChestState>(flow);
+    public static WaitNextChestState Create(OpenBagMediator mediator) => Take<WaitNextChestState>(mediator);
 
-    protected override void OnEnter(Fsm<OpenBagFlow> fsm)
+    protected override void OnEnter(Fsm<OpenBagMediator> fsm)
     {
         base.OnEnter(fsm);
-        var store = fsm.Owner.Store;
+        var store = owner.Store;
         store.Param = null;
         store.IsWaitNextChest = true;
-        fsm.Owner.Finished?.Invoke();
+        owner.Finished?.Invoke();
     }
 }

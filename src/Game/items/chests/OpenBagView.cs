@@ -244,7 +244,7 @@ public sealed class OpenBagView : Game.ui.BaseView
     }
 
     /// <summary>Draws one frame of the state machine.</summary>
-    public void Draw(OpenBagFlow flow, OpenBagProxy store, float time)
+    public void Draw(OpenBagMediator machine, OpenBagProxy store, float time)
     {
         m_DrawTime = time;
         if (rays != null)
@@ -255,27 +255,27 @@ public sealed class OpenBagView : Game.ui.BaseView
         }
         // The sub-panels keep their places over the form's panel wherever the form sits.
         if (newCardsBagPanel?.bagPanel is { } chestPanel && FormPanel() is { } formPanel && chestPanel.depth != formPanel.depth + 10) OnDepthChange(formPanel.depth);
-        bool opening = flow.Step == OpenBagStep.OpenBag;
+        bool opening = machine.Step == OpenBagStep.OpenBag;
         ChestArt.Show(newCardsBagPanel, opening && !store.IsQuickOopen);
         if (newCardsBagPanel?.gWait is { } wait && wait.activeSelf != (opening && store.IsQuickOopen)) wait.SetActive(opening && store.IsQuickOopen);
         ChestArt.Show(lab_ChestName, opening);
-        if (btn_Skip != null) btn_Skip.SetActive(flow.CanSkip);
-        if (opening && !store.IsQuickOopen) DrawChest(flow);
-        DrawPlain(flow);
-        DrawCards(flow, store);
-        DrawLeft(flow, store);
-        DrawResult(flow, store);
+        if (btn_Skip != null) btn_Skip.SetActive(machine.CanSkip);
+        if (opening && !store.IsQuickOopen) DrawChest(machine);
+        DrawPlain(machine);
+        DrawCards(machine, store);
+        DrawLeft(machine, store);
+        DrawResult(machine, store);
         if (icon_ChangeWait != null && IsChangeFisheryShown)
             icon_ChangeWait.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -time * 4f);
     }
 
     // The screen's steps drive the chest: the fly-in by its factor, the tear on the tap.
-    private void DrawChest(OpenBagFlow flow)
+    private void DrawChest(OpenBagMediator machine)
     {
         if (newCardsBagPanel == null) return;
-        if (flow.IsOpening && !newCardsBagPanel.IsOpened) newCardsBagPanel.PlayAnim(null);
+        if (machine.IsOpening && !newCardsBagPanel.IsOpened) newCardsBagPanel.PlayAnim(null);
         // The chest waits for its tap (prompt, streaks) only once the tap can open it: the server has answered.
-        else if (!newCardsBagPanel.IsOpened) newCardsBagPanel.SetBagFlyPos(flow.CanClickOpen ? 1f : Math.Min(flow.FlyFactor, 0.999f));
+        else if (!newCardsBagPanel.IsOpened) newCardsBagPanel.SetBagFlyPos(machine.CanClickOpen ? 1f : Math.Min(machine.FlyFactor, 0.999f));
     }
 
     /// <summary>
@@ -312,16 +312,16 @@ public sealed class OpenBagView : Game.ui.BaseView
     // The plain reward on the single-reward panel: it flies in from below, waits for the tap and shrinks away to the
     // counters; once it has flown in, a count of 2 or more rises into place under it. The panel's light stays off:
     // the reveal's glow flashes white behind each reward instead.
-    private void DrawPlain(OpenBagFlow flow)
+    private void DrawPlain(OpenBagMediator machine)
     {
         var panel = showRewardPanel;
-        bool show = flow.Step == OpenBagStep.ShowNormalReward && flow.PlainReward != null && flow.PlainPhase != PlainRewardPhase.Pause;
-        ChestArt.Show(panel, flow.Step == OpenBagStep.ShowNormalReward);
+        bool show = machine.Step == OpenBagStep.ShowNormalReward && machine.PlainReward != null && machine.PlainPhase != PlainRewardPhase.Pause;
+        ChestArt.Show(panel, machine.Step == OpenBagStep.ShowNormalReward);
         if (panel == null) return;
         panel.lightAnimCtrl?.gameObject.SetActive(false);
         ChestArt.Show(panel.tAnimNode, show);
         var label = panel.lab_num;
-        bool count = show && flow.PlainPhase == PlainRewardPhase.WaitTap && flow.PlainReward!.rewardNum >= 2;
+        bool count = show && machine.PlainPhase == PlainRewardPhase.WaitTap && machine.PlainReward!.rewardNum >= 2;
         if (count && label != null && !label.gameObject.activeSelf)
         {
             label.transform.localPosition = PlainNumAt - new Vector3(0, PlainNumRise, 0);
@@ -333,7 +333,7 @@ public sealed class OpenBagView : Game.ui.BaseView
             ReleasePlainModel();
             return;
         }
-        var reward = flow.PlainReward!;
+        var reward = machine.PlainReward!;
         if (!ReferenceEquals(m_PlainShown, reward)) ShowPlain(panel, reward);
         else if (m_PlainPending != null && panel.tex_Reward is { } tex && RewardPictures.Arrived(tex))
         {
@@ -341,8 +341,8 @@ public sealed class OpenBagView : Game.ui.BaseView
             m_PlainPending = null;
             panel.SetRewardType(ShowRewardState.RewardShowType.eu_Texture);
         }
-        float f = flow.PlainFactor;
-        float s = flow.PlainPhase switch
+        float f = machine.PlainFactor;
+        float s = machine.PlainPhase switch
         {
             PlainRewardPhase.FlyIn => 0.3f + 0.7f * f,
             PlainRewardPhase.ScaleOut => 1f - f,
@@ -351,7 +351,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         if (panel.scaleAnimCtrl?.transform is { } scaleNode) scaleNode.localScale = new Vector3(s, s, 1);
         if (panel.tAnimNode is { } node)
         {
-            node.localPosition = flow.PlainPhase switch
+            node.localPosition = machine.PlainPhase switch
             {
                 PlainRewardPhase.FlyIn => ChestHome - new Vector3(0, PlainFlyRise * (1f - f) * (1f - f), 0),
                 PlainRewardPhase.ScaleOut => Vector3.Lerp(ChestHome, PlainLeaveTo, f),
@@ -452,17 +452,17 @@ public sealed class OpenBagView : Game.ui.BaseView
     }
 
     // The reveal's panel deals and flips the cards the state machine shows.
-    private void DrawCards(OpenBagFlow flow, OpenBagProxy store)
+    private void DrawCards(OpenBagMediator machine, OpenBagProxy store)
     {
-        bool show = flow.Step == OpenBagStep.ShowCards && flow.Shown.Count > 0;
-        ChestArt.Show(lab_Choose, show && flow.IsChooseMode);
-        newShowCardsPanel?.Sync(flow, store);
+        bool show = machine.Step == OpenBagStep.ShowCards && machine.Shown.Count > 0;
+        ChestArt.Show(lab_Choose, show && machine.IsChooseMode);
+        newShowCardsPanel?.Sync(machine, store);
     }
 
     // The count of rewards to come follows the store while plain rewards or cards are shown.
-    private void DrawLeft(OpenBagFlow flow, OpenBagProxy store)
+    private void DrawLeft(OpenBagMediator machine, OpenBagProxy store)
     {
-        if (newShowCardsPanel is not { } reveal || flow.Step is not (OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards)) return;
+        if (newShowCardsPanel is not { } reveal || machine.Step is not (OpenBagStep.ShowNormalReward or OpenBagStep.ShowCards)) return;
         int left = store.UnShowRewardNum();
         if (left != reveal.LeftNum || (left >= 1 && !reveal.IsLeftShown)) reveal.UpdateLeftNum(left);
     }
@@ -487,9 +487,9 @@ public sealed class OpenBagView : Game.ui.BaseView
         return index + per < count ? rise : rise - OpenBoxResultPanel.LastRowShort * OpenBoxResultPanel.RowUnit;
     }
 
-    private void DrawResult(OpenBagFlow flow, OpenBagProxy store)
+    private void DrawResult(OpenBagMediator machine, OpenBagProxy store)
     {
-        bool show = flow.Step == OpenBagStep.ShowOpenBagResult;
+        bool show = machine.Step == OpenBagStep.ShowOpenBagResult;
         ChestArt.Show(resultNode, show);
         if (!show || openBoxResPanel is not { } panel)
         {
@@ -497,8 +497,8 @@ public sealed class OpenBagView : Game.ui.BaseView
             m_CloseShownAt = -1f;
             return;
         }
-        DrawClose(flow.ChooseAnswered);
-        ChestArt.Show(lab_Waiting, !flow.ChooseAnswered);
+        DrawClose(machine.ChooseAnswered);
+        ChestArt.Show(lab_Waiting, !machine.ChooseAnswered);
         var rewards = store.Rewardsresult;
         if (m_ResultShownAt < 0f)
         {
@@ -511,7 +511,7 @@ public sealed class OpenBagView : Game.ui.BaseView
             resultScroll?.ResetPosition();
         }
         // The server confirmed the chest: the cells' upgrade buttons come in with the claim button.
-        if (flow.ChooseAnswered) panel.ShowNodeBtns();
+        if (machine.ChooseAnswered) panel.ShowNodeBtns();
         // The list's own panel draws over the form's, wherever the form sits.
         if (resultScrollPanel != null && FormPanel() is { } form && resultScrollPanel.depth != form.depth + 15) OnDepthChange(form.depth);
         float elapsed = m_DrawTime - m_ResultShownAt;

@@ -24,6 +24,11 @@ public sealed class PBCN : RevealCardNode
     public int TargetIndex;
     public SingleCardShow? show;
 
+    /// <summary>The reward is a lure new to the player (by the stack's rule, <see cref="IsNew"/>).</summary>
+    public bool isNew;
+
+    public override bool IsNewLure { get => isNew; protected set => isNew = value; }
+
     /// <summary>Seconds the flying card takes to leave, and to turn over on its way (its end gives the node back).</summary>
     public const float FlyOutTurnSeconds = 0.31f;
 

@@ -18,9 +18,10 @@ namespace Game.items.chests;
 /// <summary>
 /// What the two card nodes of the reveal share: the card that flips (its back, its face — the reward's cell — and
 /// the glow behind it), the count label, the two tags, and the reward's rank, which picks the flip's preset and the
-/// glow's colour. The nodes' tweens run on game time, so the reveal's time scale hurries them.
+/// glow's colour. The nodes' tweens run on game time, so the reveal's time scale hurries them. Like every view-side
+/// component, a node reaches the facade and the stores through <see cref="ViewMsgHelper"/>.
 /// </summary>
-public abstract class RevealCardNode : Behaviour
+public abstract class RevealCardNode : ViewMsgHelper
 {
     /// <summary>
     /// The sizes of the reveal's cards, in units: a lure's (and any card's but a rod's) back and the glow behind it,
@@ -50,6 +51,10 @@ public abstract class RevealCardNode : Behaviour
     public UIPanel? panel;
     public TestFilp? flipCtrl;
 
+    /// <summary>The node's own position and rotation tweens (its moves about the reveal).</summary>
+    public TweenPosition? tw;
+    public TweenRotation? tr;
+
     /// <summary>The card on the face, taken from the screen's card pool for the reward's kind (none without a pool).</summary>
     public CardBase? card;
 
@@ -78,6 +83,8 @@ public abstract class RevealCardNode : Behaviour
         var go = new GameObject(world, name, parent);
         var node = go.AddComponent<T>();
         node.panel = go.AddComponent<UIPanel>();
+        node.tw = AddTween<TweenPosition>(go);
+        node.tr = AddTween<TweenRotation>(go);
         var flipGo = new GameObject(world, "FlipNode", go.transform);
         var flip = flipGo.AddComponent<TestFilp>();
         var scaleNode = new GameObject(world, "ScaleNode", flipGo.transform);
@@ -190,8 +197,8 @@ public abstract class RevealCardNode : Behaviour
     /// <summary>Whether this node's reward is a lure new to the player (each node kind has its rule).</summary>
     protected abstract bool DecideNew(RewardItemData reward, PlayerLureItem? owned, bool insert);
 
-    /// <summary>The reward is a lure new to the player.</summary>
-    public bool IsNewLure { get; protected set; }
+    /// <summary>The reward is a lure new to the player (kept by each node kind under its own name).</summary>
+    public abstract bool IsNewLure { get; protected set; }
 
     /// <summary>The show's insert flag: the player's holdings already hold this chest's rewards.</summary>
     protected abstract bool IsInsertData { get; }
@@ -205,7 +212,10 @@ public abstract class RevealCardNode : Behaviour
         gameObject.SetActive(true);
         rewardIemData = reward;
         rewardType = (RewardType)reward.rewardType;
+        IsNewLure = false;
         var owned = OwnedLure(reward, out bool known);
+        // A lure card shows no state icon in the reveal: whether the lure is new is the tag's to say.
+        if (rewardType == RewardType.lure) (card as CardLure)?.SetNewIconActive(false);
         IsNewLure = known && DecideNew(reward, owned, IsInsertData);
         // The card shows the holdings before the reward until its reveal.
         card?.SetCardByRewardInfo(reward, false, false, IsInsertData, null, true);

@@ -228,7 +228,6 @@ public sealed partial class RodMediator : BaseMediator, IMainFormInterface
             SendNotification(Constant.ViewMessage.MSG_UPDATE_AREASELECT_INFO);
             m_view.SkillsPanel?.Open();
         }
-        CheckOfferNodes();
     }
 
     /// <summary>After a jump to a fishery: the selected rod's card, else the equipped rod's, unless its rod is already the selected one.</summary>
@@ -400,9 +399,8 @@ public sealed partial class RodMediator : BaseMediator, IMainFormInterface
         if (Interact is not { } interact || interact.CurrRodFormType == RodFormType.Form_Licence) return;
         interact.CurrRodFormType = RodFormType.Form_Licence;
         m_view?.SetShowFormState(RodFormType.Form_Licence);
-        m_view?.SkillsPanel?.ResetBtnsState();
+        // The rod's preview goes with the rods tab (it draws on its own camera, over whatever the page shows).
         m_view?.RodPanel?.SetPreviewActive(false);
-        StopWaiting();
         bool upgrade = interact.currLicencePanelShowType == LicencePanelShowType.Panel_Upgrade;
         bool unlocked = CheckUnlockStateIsTrue();
         SetTopBtnsActive(!upgrade);
@@ -415,7 +413,8 @@ public sealed partial class RodMediator : BaseMediator, IMainFormInterface
         }
         SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, upgrade ? CurrInfoShowMode.eu_normal : CurrInfoShowMode.eu_hide);
         SendNotification(Constant.ViewMessage.MSG_UPDATE_AREASELECT_INFO);
-        CheckOfferNodes();
+        // The tab's tap shows the licence offer with the perks; the pro licence offer page has its own price.
+        if (licenceIBOfferNode is { } offer && m_view?.LicencePropPanel?.gameObject.activeInHierarchy == true) offer.CheckIceBreakShowState();
     }
 
     /// <summary>The licence card: the offer page replaces the perks, the tabs and the fishery strip go.</summary>
@@ -523,6 +522,8 @@ public sealed partial class RodMediator : BaseMediator, IMainFormInterface
             {
                 panel.SetWaitRodDataIconState(true);
                 m_WaitLeft = RetrySeconds;
+                // A new wait: its requests are counted afresh.
+                m_Retries = 0;
             }
         }
         // The marker comes out of its card before the lists are refilled, so it never goes with a card.
@@ -704,7 +705,13 @@ public sealed partial class RodMediator : BaseMediator, IMainFormInterface
         var licence = rodFormProxy?.CurrShowLIcenceData;
         var player = Player;
         if (licence == null || licence.isProfessional || player == null) return;
+        BuyProLicence(licence, player);
+        // Counted after the purchase or the shortage dialog, whether the shown fishery is unlocked or not.
         Game.platform.Flurry.SetUITapPair("License", "license_upg_btn");
+    }
+
+    private void BuyProLicence(PlayerLicenceData licence, PlayerDataProxy player)
+    {
         if (!player.IsFisheryUnlock(Interact?.CurrShowFisheryID ?? -1)) return;
         var row = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicenceMgr>()?.GetLicenceInfo(licence.fisheryId);
         if (row == null) return;
@@ -744,7 +751,7 @@ public sealed partial class RodMediator : BaseMediator, IMainFormInterface
         bool skills = player.Lv >= SkillsLevel;
         m_view.LayOutTabs(skills);
         int unseen = Tools_QZ.LocalShowUtil.Settings() == null ? 0 : Tools_QZ.LocalShowUtil.GetNowShowAllFisherySkillNum();
-        Dot(m_view.gRedPoinSkills, m_view.lab_SkillsTips, skills ? unseen : 0);
+        Dot(m_view.gRedPoinSkills, m_view.lab_SkillsTips, unseen);
         CheckOfferNodes();
     }
 

@@ -58,9 +58,9 @@ public sealed class CardRevealTests : IDisposable
         m_World.Step(10);
         Tap(mediator);
         m_World.Step(10);
-        Assert.Equal(OpenBagStep.ShowCards, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.ShowCards, mediator.Step);
         m_World.Step(5);
-        Assert.True(mediator.Flow!.CanShowNext, "the first cards are not in");
+        Assert.True(mediator.CanShowNext, "the first cards are not in");
         if (groups.Length == 0)
         {
             Tap(mediator);
@@ -97,8 +97,8 @@ public sealed class CardRevealTests : IDisposable
         var mediator = OpenScreen(Chest(cards, insert, groups));
         m_World.Step(10);
         Tap(mediator);
-        for (int i = 0; i < 40 && mediator.Flow!.Step != OpenBagStep.ShowCards; i++) m_World.Step(1);
-        Assert.Equal(OpenBagStep.ShowCards, mediator.Flow!.Step);
+        for (int i = 0; i < 40 && mediator.Step != OpenBagStep.ShowCards; i++) m_World.Step(1);
+        Assert.Equal(OpenBagStep.ShowCards, mediator.Step);
         // The screen draws the reveal's first frame.
         m_World.Step(1);
         return mediator;
@@ -110,7 +110,7 @@ public sealed class CardRevealTests : IDisposable
     private static void Tap(OpenBagMediator mediator)
     {
         mediator.View!.OnTap!();
-        mediator.Flow!.Update(0f);
+        mediator.Update(0f);
     }
 
     private static NewShowCardsPanel Panel(OpenBagMediator mediator) => mediator.View!.newShowCardsPanel!;
@@ -158,7 +158,7 @@ public sealed class CardRevealTests : IDisposable
         }
         m_World.Step(15);
         Tap(mediator);
-        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Step);
     }
 
     public static TheoryData<int, long, bool, FlyTipType[]> Tags => new()
@@ -419,14 +419,14 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(withNew, panel.isPlayAnim);
         // No card can be chosen while its reveal runs; a hurried group's cards can once their flips have ended.
         mediator.View!.OnPick!(2);
-        Assert.Equal(0, mediator.Flow!.Picked);
+        Assert.Equal(0, mediator.Picked);
         if (withNew) return;
         m_World.Step(15);
         Assert.Equal(1f, Scale(mediator));
         var heard = new PickListener();
         m_World.Facade.RegisterMediator(heard);
         mediator.View!.OnPick!(2);
-        Assert.Equal(2, mediator.Flow!.Picked);
+        Assert.Equal(2, mediator.Picked);
         // The pick goes through the facade: any listener hears the card's 1-based place.
         Assert.Equal(new[] { 2 }, heard.Picks);
         m_World.Facade.RemoveMediator(heard.MediatorName);
@@ -460,7 +460,7 @@ public sealed class CardRevealTests : IDisposable
         switch (way)
         {
             case "skip":
-                mediator.Flow!.Skip();
+                mediator.Skip();
                 break;
             case "close":
                 UIExtension.CloseUIForm(m_World.UI, UIFormId.OpenBagForm, true);
@@ -489,9 +489,9 @@ public sealed class CardRevealTests : IDisposable
         m_World.Step(1);
         Assert.True(show.EntryProgress < show.fanOpenFactor);
         Assert.Equal(Vector3.Zero, rear.transform.localPosition);
-        Assert.False(mediator.Flow!.CanShowNext);
+        Assert.False(mediator.CanShowNext);
         m_World.Step(4);
-        Assert.True(mediator.Flow!.CanShowNext, "the entry has not ended");
+        Assert.True(mediator.CanShowNext, "the entry has not ended");
         Assert.Equal(Vector3.Zero, show.transform.localPosition);
         Assert.Equal(Vector3.One, show.transform.localScale);
         Assert.True(rear.transform.localPosition.X > 0f, "the rear card did not fan out");
@@ -521,7 +521,7 @@ public sealed class CardRevealTests : IDisposable
         Assert.False(Panel(mediator).isPlayAnim);
 
         m_World.Step(5);
-        Assert.True(mediator.Flow!.CanShowNext);
+        Assert.True(mediator.CanShowNext);
         Assert.True(Panel(mediator).isPlayAnim, "the group does not spread at the end of the entry");
         m_World.Step(5);
         Assert.Equal(show.threeCardPosList, show.showCardList.Select(n => n.transform.localPosition));
@@ -628,7 +628,7 @@ public sealed class CardRevealTests : IDisposable
         m_World.Step(10);
         Tap(mediator);
         var seen = new List<string>();
-        for (int i = 0; i < 200 && mediator.Flow!.Step != OpenBagStep.ShowOpenBagResult; i++)
+        for (int i = 0; i < 200 && mediator.Step != OpenBagStep.ShowOpenBagResult; i++)
         {
             m_World.Step(1);
             var label = Panel(mediator).lab_Left!;
@@ -636,7 +636,7 @@ public sealed class CardRevealTests : IDisposable
             if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
             if (i % 4 == 0) Tap(mediator);
         }
-        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Step);
         Assert.Equal(new[] { "-", "3", "2", "1", "-" }, seen);
     }
 
@@ -668,14 +668,14 @@ public sealed class CardRevealTests : IDisposable
         var label = view.showRewardPanel!.lab_num!;
         m_World.Step(10);
         Tap(mediator);
-        for (int i = 0; i < 100 && mediator.Flow!.Step != OpenBagStep.ShowNormalReward; i++) m_World.Step(1);
+        for (int i = 0; i < 100 && mediator.Step != OpenBagStep.ShowNormalReward; i++) m_World.Step(1);
         m_World.Step(1);
         // Flying in: the reward (the gem's kit picture until its model has come) without its count.
-        Assert.Equal(PlainRewardPhase.FlyIn, mediator.Flow!.PlainPhase);
+        Assert.Equal(PlainRewardPhase.FlyIn, mediator.PlainPhase);
         Assert.True(view.plainModel is { activeInHierarchy: true } || view.showRewardPanel.icon_Reward!.gameObject.activeInHierarchy, "the gem flies in");
         Assert.False(label.gameObject.activeInHierarchy);
-        for (int i = 0; i < 20 && mediator.Flow!.PlainPhase != PlainRewardPhase.WaitTap; i++) m_World.Step(1);
-        Assert.Equal(PlainRewardPhase.WaitTap, mediator.Flow!.PlainPhase);
+        for (int i = 0; i < 20 && mediator.PlainPhase != PlainRewardPhase.WaitTap; i++) m_World.Step(1);
+        Assert.Equal(PlainRewardPhase.WaitTap, mediator.PlainPhase);
         Assert.True(view.plainModel is { activeInHierarchy: true }, "the gem's model on show");
         // The count is written once: the panel's second label stays empty.
         Assert.Equal("", view.showRewardPanel.lab_remaining!.text);
@@ -703,7 +703,7 @@ public sealed class CardRevealTests : IDisposable
         Assert.NotEqual("", view.lab_ChestName.text);
         if (!quick) return;
         m_World.Step(5);
-        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Step);
     }
 
     /// <summary>
@@ -742,8 +742,8 @@ public sealed class CardRevealTests : IDisposable
         Assert.False(panel.gameObject.activeInHierarchy);
         m_World.Step(10);
         Tap(mediator);
-        for (int i = 0; i < 100 && mediator.Flow!.PlainPhase != PlainRewardPhase.WaitTap; i++) m_World.Step(1);
-        Assert.Equal(OpenBagStep.ShowNormalReward, mediator.Flow!.Step);
+        for (int i = 0; i < 100 && mediator.PlainPhase != PlainRewardPhase.WaitTap; i++) m_World.Step(1);
+        Assert.Equal(OpenBagStep.ShowNormalReward, mediator.Step);
         Assert.True(panel.gameObject.activeInHierarchy);
         // Exactly the picture: a model alone under the node that shrinks away (320 times, a little towards the
         // viewer), or the icon; the texture, the cards, the coupon and the panel's light stay hidden.
@@ -779,8 +779,8 @@ public sealed class CardRevealTests : IDisposable
         // model goes back to the store.
         var given = view.plainModel;
         Tap(mediator);
-        for (int i = 0; i < 60 && mediator.Flow!.Step == OpenBagStep.ShowNormalReward; i++) m_World.Step(1);
-        Assert.NotEqual(OpenBagStep.ShowNormalReward, mediator.Flow!.Step);
+        for (int i = 0; i < 60 && mediator.Step == OpenBagStep.ShowNormalReward; i++) m_World.Step(1);
+        Assert.NotEqual(OpenBagStep.ShowNormalReward, mediator.Step);
         Assert.False(panel.gameObject.activeInHierarchy);
         Assert.Null(view.plainModel);
         if (given != null) Assert.False(given.activeSelf);
@@ -799,10 +799,10 @@ public sealed class CardRevealTests : IDisposable
         {
             m_World.Step(10);
             Tap(mediator);
-            for (int i = 0; i < 300 && mediator.Flow!.Step is OpenBagStep.OpenBag or OpenBagStep.ShowNormalReward; i++)
+            for (int i = 0; i < 300 && mediator.Step is OpenBagStep.OpenBag or OpenBagStep.ShowNormalReward; i++)
             {
                 m_World.Step(1);
-                if (mediator.Flow!.PlainPhase == PlainRewardPhase.WaitTap && mediator.View!.plainModel is { } model && (seen.Count == 0 || seen[^1] != model))
+                if (mediator.PlainPhase == PlainRewardPhase.WaitTap && mediator.View!.plainModel is { } model && (seen.Count == 0 || seen[^1] != model))
                 {
                     // One model on show at a time: the one before it went back to the store.
                     Assert.All(seen.Where(m => m != model), m => Assert.False(m.activeSelf));
@@ -810,10 +810,10 @@ public sealed class CardRevealTests : IDisposable
                     Tap(mediator);
                 }
             }
-            Assert.NotEqual(OpenBagStep.ShowNormalReward, mediator.Flow!.Step);
+            Assert.NotEqual(OpenBagStep.ShowNormalReward, mediator.Step);
             Assert.Null(mediator.View!.plainModel);
             mediator.View!.ResetBag();
-            mediator.Flow.Enter(OpenBagStep.OpenBag);
+            mediator.Enter(OpenBagStep.OpenBag);
         }
         Assert.Equal(new[] { "UIModel_Coin", "UIModel_Gem", "UIModel_Coin", "UIModel_Gem" }, seen.Select(m => m.name));
         // The store keeps one model per kind: the next chest's coin and gem are the same objects.
@@ -837,10 +837,10 @@ public sealed class CardRevealTests : IDisposable
         Tap(mediator);
         var flashed = new List<int>();
         int shown = -1;
-        for (int i = 0; i < 200 && mediator.Flow!.Step != OpenBagStep.ShowCards; i++)
+        for (int i = 0; i < 200 && mediator.Step != OpenBagStep.ShowCards; i++)
         {
             m_World.Step(1);
-            var flow = mediator.Flow!;
+            var flow = mediator;
             if (mediator.View!.showRewardPanel!.tAnimNode!.gameObject.activeInHierarchy && flow.PlainIndex != shown)
             {
                 // The reward's first frame drawn: the glow is on, white, and starts its flash again from faint.
@@ -884,15 +884,15 @@ public sealed class CardRevealTests : IDisposable
 
         // The next chest on the same screen takes its own flag while it still flies in.
         content.has_Insert = insert;
-        mediator.Flow!.Skip();
-        mediator.Flow!.MarkChooseAnswered();
-        mediator.Flow!.CloseResult();
+        mediator.Skip();
+        mediator.MarkChooseAnswered();
+        mediator.CloseResult();
         m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_SHOWNEXTCHEST);
         m_World.Step(2);
         Assert.Equal(!insert, Panel(mediator).isInsertData);
         m_Store.SetShowBoxInfo(content, -1);
         m_World.Step(2);
-        Assert.Equal(OpenBagStep.OpenBag, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.OpenBag, mediator.Step);
         Assert.Equal(insert, Panel(mediator).isInsertData);
         Assert.Equal(insert, mediator.View!.openBoxResPanel!.HasInsert);
     }

@@ -72,24 +72,24 @@ public sealed class ChestAnalyticsTests : IDisposable
     private Transform Parent() => new GameObject(m_Kit.World, "Page").transform;
 
     /// <summary>An opening of a chest from <paramref name="source"/> with one choice group, run to its reveal.</summary>
-    private static OpenBagFlow Opened(int source)
+    private static OpenBagMediator Opened(int source)
     {
         var store = new OpenBagProxy(OpenBagProxy.NAME, new Random(5), () => null);
         store.SetShowBoxInfo(new PlayerChestRewardData
         {
             has = true, openType = source, chestType = 6, chestId = 101, chooseList = new() { new() { Lure(1), Lure(2), Lure(3) } },
         }, -1);
-        var flow = new OpenBagFlow(store);
+        var flow = new OpenBagMediator(store);
         flow.Enter(OpenBagStep.OpenBag);
         Run(flow, 0.6f);
         flow.Tap();
         flow.Tap();   // a second tap while the chest opens is not a second opening
-        Run(flow, OpenBagFlow.OpenSeconds + 0.05f);
+        Run(flow, OpenBagMediator.OpenSeconds + 0.05f);
         Assert.Equal(OpenBagStep.ShowCards, flow.Step);
         return flow;
     }
 
-    private static void Run(OpenBagFlow flow, float seconds)
+    private static void Run(OpenBagMediator flow, float seconds)
     {
         for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) flow.Update(Frame);
     }
@@ -112,7 +112,7 @@ public sealed class ChestAnalyticsTests : IDisposable
         flow.Pick(4);   // outside the group: no pick, nothing logged
         flow.Pick(2);
         flow.Pick(1);   // a second pick in the same group is ignored
-        Run(flow, OpenBagFlow.ChooseCardWaitTime + 0.05f);
+        Run(flow, OpenBagMediator.ChooseCardWaitTime + 0.05f);
         Assert.Equal(OpenBagStep.ShowOpenBagResult, flow.Step);
         Assert.Equal(new[] { "UI_claimreward:tap=open", "UI_claimreward:tap=chose_lure" }, m_Analytics.Firebase());
         var claim = row == null ? Array.Empty<string>() : new[] { "Pack/" + row + "_pack_claim_btn", "Pack/once_" + row + "_pack_claim_btn" };

@@ -291,14 +291,14 @@ public sealed class ChestOpeningAnimationTests : IDisposable
         var mediator = OpenScreen(1301, ChestType.MysteriousChest);
         var model = mediator.View!.newCardsBagPanel!.model!;
         Assert.True(model.gameObject.activeInHierarchy && model.modelCamera!.enabled, "the waiting chest is not drawn");
-        mediator.Flow!.Tap();
+        mediator.Tap();
         m_World.Step(12);
-        Assert.Equal(OpenBagStep.ShowNormalReward, mediator.Flow.Step);
+        Assert.Equal(OpenBagStep.ShowNormalReward, mediator.Step);
         Assert.False(model.modelCamera!.enabled, "the chest's camera still draws after the opening");
         Assert.False(model.gameObject.activeInHierarchy);
 
         mediator.View.ResetBag();
-        mediator.Flow.Enter(OpenBagStep.OpenBag);
+        mediator.Enter(OpenBagStep.OpenBag);
         m_World.Step(10);
         Assert.True(model.modelCamera.enabled, "the next chest is not drawn");
         UIExtension.CloseUIForm(m_World.UI, UIFormId.OpenBagForm, true);
@@ -318,7 +318,7 @@ public sealed class ChestOpeningAnimationTests : IDisposable
         var mediator = OpenScreen();
         var ends = new OpeningEnds();
         m_World.Facade.RegisterMediator(ends);
-        var flow = mediator.Flow!;
+        var flow = mediator;
         var chest = mediator.View!.newCardsBagPanel!;
         Assert.True(flow.CanClickOpen);
         Assert.True(PromptShown(chest));

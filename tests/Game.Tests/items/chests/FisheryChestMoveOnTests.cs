@@ -97,7 +97,7 @@ public sealed class FisheryChestMoveOnTests : IDisposable
         m_World.Open(UIFormId.OpenBagForm);
         Assert.True(IsOpen);
         m_Mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
-        Mediator.Flow!.Enter(OpenBagStep.WaitNextChest);
+        Mediator.Enter(OpenBagStep.WaitNextChest);
         m_World.Step(2);
     }
 

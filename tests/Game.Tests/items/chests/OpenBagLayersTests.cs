@@ -87,9 +87,9 @@ public sealed class OpenBagLayersTests : IDisposable
         // In the form's own layer, under every sub-panel.
         Assert.Same(Form.Panel, fx.widget!.panel);
 
-        mediator.Flow!.Skip();
+        mediator.Skip();
         m_Screen.World.Step(5);
-        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow.Step);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Step);
         Assert.True(fx.IsPlaying && fx.gameObject.activeInHierarchy && fx.system.particleCount > 0);
     }
 }

@@ -73,16 +73,16 @@ public sealed class OpenBagMediatorTests : IDisposable
         var mediator = OpenScreen(withGroups: true);
         Skip(mediator);
         Assert.True(DialogOpen, "no question");
-        Assert.Equal(OpenBagStep.OpenBag, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.OpenBag, mediator.Step);
         Assert.Empty(m_Store.ChooseRewardIndexs);
 
         m_World.Click((UIWidget)Dialog.transform.FindDeep("Btn_Cancel")!.gameObject.GetComponent<UIWidget>()!);
         Assert.False(DialogOpen);
-        Assert.Equal(OpenBagStep.OpenBag, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.OpenBag, mediator.Step);
 
         Skip(mediator);
         m_World.Click((UIWidget)Dialog.transform.FindDeep("Btn_Confirm")!.gameObject.GetComponent<UIWidget>()!);
-        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Step);
         Assert.InRange(Assert.Single(m_Store.ChooseRewardIndexs), 1, 3);
     }
 
@@ -92,7 +92,7 @@ public sealed class OpenBagMediatorTests : IDisposable
         var mediator = OpenScreen(withGroups: false);
         Skip(mediator);
         Assert.False(DialogOpen);
-        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Step);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class OpenBagMediatorTests : IDisposable
         var mediator = OpenScreen(withGroups: true);
         Skip(mediator);
         Assert.True(DialogOpen);
-        var flow = mediator.Flow!;
+        var flow = mediator;
         flow.Pick(2);
         flow.Enter(OpenBagStep.ShowOpenBagResult);   // the reveal reached its end under the question
         m_World.Step(2);
@@ -119,7 +119,7 @@ public sealed class OpenBagMediatorTests : IDisposable
         content.mustGet = Enumerable.Range(0, 14).Select(i => new RewardItemData((int)RewardType.lure, 1_001_001 + i, 1, 0)).ToList();
         m_Store.SetShowBoxInfo(content, -1);
         Skip(mediator);
-        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Step);
         var view = mediator.View!;
         var scroll = view.resultScroll!;
         var start = scroll.startPosition;
@@ -203,7 +203,7 @@ public sealed class OpenBagMediatorTests : IDisposable
         pending.has = true;
         var mediator = OpenScreenOn(RodChest());
         Assert.Equal(OpenBagNetState.WaitAllRodData, m_Store.OpenBagNetState);
-        Assert.False(mediator.Flow!.CanClickOpen);
+        Assert.False(mediator.CanClickOpen);
 
         var reply = new Game.protocol.SCRodRequest { Result = 0, Request = Game.protocol.equipment.RodRequestSerialize.targetRodSerializeCS(asked) };
         for (int i = 0; i < brought; i++)
@@ -223,7 +223,7 @@ public sealed class OpenBagMediatorTests : IDisposable
         var mediator = OpenScreen(withGroups: false);
         Skip(mediator);
         ConfirmedAgain();
-        Assert.True(mediator.Flow!.ChooseAnswered);
+        Assert.True(mediator.ChooseAnswered);
         return mediator;
     }
 
@@ -238,18 +238,18 @@ public sealed class OpenBagMediatorTests : IDisposable
         var lure = Assert.Single(TestFormMediator.Created);
 
         mediator.OnPressEscapeKey();
-        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Step);
         Assert.Equal(1, lure.Calls.Count(c => c == "OnPressEscapeKey"));
 
         UIExtension.CloseUIForm(m_World.UI, UIFormId.LureUpgradeForm, true);
         m_World.Step(2);
         mediator.OnPressEscapeKey();
-        Assert.Equal(OpenBagStep.WaitNextChest, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.WaitNextChest, mediator.Step);
 
         // The next chest in turn: its opening takes no escape until its own result is confirmed.
         m_Store.SetShowBoxInfo(ChestGallerySheet.Content(), -1);
         m_World.Facade.SendNotification(Game.core.Constant.ViewMessage.MSG_SHOWNEXTCHEST, null);
-        Assert.Equal(OpenBagStep.OpenBag, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.OpenBag, mediator.Step);
         Assert.False(mediator.isEnableClose);
     }
 
@@ -338,7 +338,7 @@ public sealed class OpenBagMediatorTests : IDisposable
         m_World.Facade.RegisterCommand<SetBagTypeCommand>(Constant.CmdMessage.CMD_SET_BAGTYPE);
         m_World.Facade.RegisterCommand<SetOpenBagInfoCommand>(Constant.CmdMessage.CMD_SET_OPENCHEST_INFO);
         var mediator = OpenScreen(withGroups: false);
-        var flow = mediator.Flow!;
+        var flow = mediator;
         int shownId = m_Store.CurrShowChestID;
         var step = flow.Step;
         Assert.False(m_Store.IsWaitNextChest);
@@ -349,7 +349,7 @@ public sealed class OpenBagMediatorTests : IDisposable
 
         m_World.Facade.SendNotification(Constant.ViewMessage.MSG_SHOWNEXTCHEST);
         m_World.Step(2);
-        Assert.Same(flow, mediator.Flow);
+        Assert.Same(flow, mediator);
         Assert.Equal(step, flow.Step);
 
         // A content while busy is stored (the running opening reads it), without a move to a next chest.

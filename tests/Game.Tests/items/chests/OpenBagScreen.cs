@@ -53,9 +53,9 @@ public sealed class OpenBagScreen : IDisposable
         World.Step(10);
         mediator.View!.OnTap!();
         World.Step(10);
-        Assert.Equal(OpenBagStep.ShowCards, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.ShowCards, mediator.Step);
         World.Step(5);
-        Assert.True(mediator.Flow!.CanShowNext, "the first cards are not in");
+        Assert.True(mediator.CanShowNext, "the first cards are not in");
         if (groups.Length == 0)
         {
             mediator.View!.OnTap!();

@@ -43,9 +43,9 @@ public sealed class OpenBoxResultPanelTests : IDisposable
         var mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
         mediator.FastShowReward = () => false;
         m_World.Step(45);
-        mediator.Flow!.Skip();
+        mediator.Skip();
         m_World.Step(90);
-        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Step);
         return mediator.View!;
     }
 

@@ -92,7 +92,7 @@ public sealed class RevealCardPoolTests : IDisposable
         m_Screen.World.Step(15);
         view.OnTap!();
         m_Screen.World.Step(2);
-        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Flow!.Step);
+        Assert.Equal(OpenBagStep.ShowOpenBagResult, mediator.Step);
         // The reveal gave all its cards back: those in use now are the result's, one per reward.
         var result = view.openBoxResPanel!.ShownNodes.ToList();
         Assert.Equal(cards.Length, result.Count);

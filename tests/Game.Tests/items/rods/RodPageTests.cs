@@ -338,6 +338,65 @@ public sealed class RodPageTests : IDisposable
         Assert.All(over, x => Assert.True(x.drawCallQueue > latest.drawCallQueue, x.name + " draws under the fishery's picture"));
     }
 
+    // The picture loader calls back for a picture its layer already holds only when asked to; the rod page asks,
+    // so a fishery chosen again after another still fades its picture in over the other's.
+    [Fact]
+    public void A_fishery_chosen_again_after_another_fades_its_picture_in_over_the_other_s()
+    {
+        ShowPage(fishery: 1);
+        var view = Page.View!;
+        int fade = (int)(RodMediator.BackFadeSeconds / UITestWorld.Frame) + 2;
+        foreach (var (fishery, picture) in new[] { (1, "Bg_RodFishery01.png"), (2, "Bg_RodFishery02.png"), (1, "Bg_RodFishery01.png") })
+        {
+            w.Facade.SendNotification(Constant.CmdMessage.CMD_AREABTN_CLICK, fishery);
+            w.Step(fade);
+            var shown = view.currBottomTex!;
+            Assert.True(shown.texturePath?.EndsWith(picture, StringComparison.Ordinal) == true, $"fishery {fishery} shows {shown.texturePath}");
+            Assert.Equal((RodArt.BackDepthTop, 1f), (shown.depth, shown.alpha));
+        }
+    }
+
+    // A jump to a rod the list does not hold selects nothing: the marker leaves the card selected before it.
+    [Fact]
+    public void A_jump_to_a_rod_without_a_card_hides_the_selection_marker()
+    {
+        ShowPage();
+        var marker = Page.View!.icon_Select!;
+        Page.OnRodCardClick(Page.View.RodPanel!.GetCard(900002));
+        Assert.True(marker.enabled, "a card is selected");
+        // The jump's rod is selected a frame after the jump (once the fishery's selection has run).
+        Page.DelayShowRod(987654);
+        w.Step(2);
+        Assert.Null(Page.View!.RodPanel!.GetCard(987654));
+        Assert.False(marker.enabled);
+    }
+
+    // Leaving the pro licence offer shows the perks of the fishery shown now, whichever fishery the perks showed
+    // when the offer opened.
+    [Fact]
+    public void Leaving_the_pro_licence_offer_shows_the_shown_fishery_s_perks()
+    {
+        var licences = EquipmentRecordsFixture.Licences();
+        licences[0].IsProfessional = false;
+        Start(licences: licences);
+        ShowPage(fishery: 1, tab: RodFormType.Form_Licence);
+        var view = Page.View!;
+        var perks = view.LicencePropPanel!;
+        // The licence card's level: 4 for fishery 1's licence, 1 for fishery 2's.
+        string Heading() => perks.cardLicence!.lab_LV!.text;
+        string first = Heading();
+        w.Click(perks.btn_Upgrade!.GetComponent<UISprite>()!);
+        Assert.True(view.LicenceUpgradePanel!.gameObject.activeSelf, "the offer page opens");
+
+        // The shown fishery changes under the offer page; only its licence record follows.
+        var rods = (RodFormProxy)w.Facade.RetrieveProxy(RodFormProxy.NAME)!;
+        m_Interact.CurrShowFisheryID = 2;
+        rods.SetUILicenceData(m_Player.GetLicenceData(2));
+        Page.LeaveFun();
+        Assert.True(perks.gameObject.activeSelf, "back on the perks");
+        Assert.Equal(("4", "1"), (first, Heading()));
+    }
+
     public static TheoryData<string, int, bool, bool, bool> NoTabCases => new()
     {
         // case, fishery, the check's answer, rod panel shown after, lock panel shown after

@@ -1,4 +1,5 @@
 using Framework.Fsm;
+using Framework.ReferencePool;
 using Game.platform;
 using Game.util;
 
@@ -36,14 +37,14 @@ public enum PlainRewardPhase
 }
 
 /// <summary>
-/// The chest opening screen's state machine over the opening store: the chest flies in and waits for a tap, opens,
-/// shows its plain rewards one by one (each sent to its counter on a tap), reveals its cards (with a pick in each
-/// choice group), then shows the result and acknowledges the chest. It holds no widgets: the screen draws what it
-/// exposes and passes on taps, picks and the frame time. Its pause after a pick runs faster while the player
-/// hurries it; the hurry of a card's reveal (the game's time scale) is the reveal panel's, which puts it back on
-/// every way out of the reveal.
+/// The chest opening screen's state machine, which the screen's controller owns over the opening store: the chest
+/// flies in and waits for a tap, opens, shows its plain rewards one by one (each sent to its counter on a tap),
+/// reveals its cards (with a pick in each choice group), then shows the result and acknowledges the chest. The
+/// states read the controller's fields and drive it; the view draws what it exposes. Its pause after a pick runs
+/// faster while the player hurries it; the hurry of a card's reveal (the game's time scale) is the reveal panel's,
+/// which puts it back on every way out of the reveal.
 /// </summary>
-public sealed class OpenBagFlow
+public sealed partial class OpenBagMediator
 {
     public const float FlySpeed = 2f, OpenSeconds = 0.8f, PlainFlySeconds = 0.35f, PlainScaleSeconds = 0.3f, PlainPause = 0.5f;
     public const float FlipSeconds = 0.45f, ChooseCardWaitTime = 0.8f, HurriedWait = 0.1f, HurrySpeed = 6f, ReplyWatchSeconds = 5f;
@@ -51,22 +52,31 @@ public sealed class OpenBagFlow
     /// <summary>Requests for a rod chest's rod records (one every 5 s) before the screen gives up on them.</summary>
     public const int MaxRodRequests = 4;
 
-    private readonly OpenBagProxy m_Store;
-
     /// <summary>The name of the screen's machine.</summary>
-    public const string MachineName = "Zezezad.OpenBagMediator";
+    public const string MachineName = NAME;
 
     private readonly FsmManager m_Fsms = new();
-    private readonly Fsm<OpenBagFlow> m_Machine;
-    private readonly OpenBagStepState[] m_States;
+    private Fsm<OpenBagMediator>? openBagFsm;
+    // The machine's states in creation order.
+    private List<OpenBagStepState> openBagFsmStates = new();
 
-    public OpenBagFlow(OpenBagProxy store)
+    /// <summary>A controller without a screen over <paramref name="store"/>, its machine made at once (for a test's rig).</summary>
+    public OpenBagMediator(OpenBagProxy store) : base(NAME, null)
     {
-        m_Store = store;
-        // Each state is taken from the reference pool for this flow and goes back when the flow is released.
-        m_States = [OpenBagState.Create(this), ShowNormalRewardState.Create(this), ShowCardsState.Create(this),
+        proxy = store;
+        MakeMachine();
+    }
+
+    /// <summary>
+    /// Makes the machine anew: any machine of this screen is destroyed and its states go back to the reference pool;
+    /// the five states are taken from the pool for this controller, in their order.
+    /// </summary>
+    private void MakeMachine()
+    {
+        DestroyMachine();
+        openBagFsmStates = [OpenBagState.Create(this), ShowNormalRewardState.Create(this), ShowCardsState.Create(this),
             ShowOpenBagResultState.Create(this), WaitNextChestState.Create(this)];
-        m_Machine = m_Fsms.CreateFsm(MachineName, this, m_States);
+        openBagFsm = m_Fsms.CreateFsm(MachineName, this, openBagFsmStates.ToArray<FsmState<OpenBagMediator>>());
         foreach (var name in new[] { IsClickKey, CanClickOpenKey, CanShowNextKey, HasShowFirstKey }) SetFlag(name, false);
     }
 
@@ -75,17 +85,17 @@ public sealed class OpenBagFlow
     public const string IsClickKey = "IsClick", CanClickOpenKey = "CanClickOpen", CanShowNextKey = "CanShowNext", HasShowFirstKey = "HasShowFirst";
     private static readonly object s_True = true, s_False = false;
 
-    internal bool Flag(string name) => m_Machine.GetData<bool>(name);
+    internal bool Flag(string name) => openBagFsm?.GetData<bool>(name) ?? false;
 
     // Boxed once: setting a flag every frame allocates nothing.
-    internal void SetFlag(string name, bool value) => m_Machine.SetData(name, value ? s_True : s_False);
+    internal void SetFlag(string name, bool value) => openBagFsm?.SetData(name, value ? s_True : s_False);
 
-    internal OpenBagProxy Store => m_Store;
+    internal OpenBagProxy Store => proxy!;
 
-    /// <summary>The framework machine that runs the steps (one state per step).</summary>
-    public Fsm<OpenBagFlow> Machine => m_Machine;
+    /// <summary>The framework machine that runs the steps (one state per step); none before the screen opens and after it closes.</summary>
+    public Fsm<OpenBagMediator>? Machine => openBagFsm;
 
-    public OpenBagStep Step => m_Machine.CurrentState is OpenBagStepState s ? s.Step : OpenBagStep.OpenBag;
+    public OpenBagStep Step => openBagFsm?.CurrentState is OpenBagStepState s ? s.Step : OpenBagStep.OpenBag;
 
     // ---- what the screen reports back ----
     /// <summary>A plain reward leaves for its counter (with the count as the counters take it).</summary>
@@ -120,29 +130,54 @@ public sealed class OpenBagFlow
     public Func<bool> FastShowReward = Tools_QZ.LocalShowUtil.GetLocalFastShowReward;
 
     // ---- opening ----
-    public float FlyFactor { get; internal set; }
+    /// <summary>How far the chest has flown in, 0 to 1 (the opening state's).</summary>
+    public float FlyFactor => Math.Max(0f, OpenState?.flyFactor ?? 0f);
     public bool CanClickOpen { get => Flag(CanClickOpenKey); internal set => SetFlag(CanClickOpenKey, value); }
     public bool IsOpening { get; internal set; }
     public float OpenFactor { get; internal set; }
-    private float m_Watch;
-    private bool m_Watching;
 
-    /// <summary>Every card of the chest can be shown: for a rod chest, its rods are in the player's data.</summary>
-    public bool InsertAllRod { get; internal set; } = true;
+    /// <summary>Every card of the chest can be shown: for a rod chest, its rods are in the player's data (the opening state's).</summary>
+    public bool InsertAllRod
+    {
+        get => OpenState?.InsertAllRod ?? true;
+        internal set
+        {
+            if (OpenState is { } state) state.InsertAllRod = value;
+        }
+    }
+
+    private OpenBagState? OpenState => openBagFsmStates.Count > 0 ? openBagFsmStates[0] as OpenBagState : null;
 
     // ---- plain rewards ----
-    public int PlainIndex { get; internal set; } = -1;
-    public PlainRewardPhase PlainPhase { get; internal set; }
+    /// <summary>The plain reward on show, by its place among the plain rewards; −1 before the first (the plain-reward state's).</summary>
+    public int PlainIndex
+    {
+        get => PlainState?.currShowIndex ?? -1;
+        internal set
+        {
+            if (PlainState is { } state) state.currShowIndex = value;
+        }
+    }
+
+    private ShowNormalRewardState? PlainState => openBagFsmStates.Count > 1 ? openBagFsmStates[1] as ShowNormalRewardState : null;
+
+    /// <summary>Where the plain reward on show is in its presentation (from the plain-reward state's fields).</summary>
+    public PlainRewardPhase PlainPhase => PlainState switch
+    {
+        null => PlainRewardPhase.None,
+        { currState: AnimState.eu_FlyState } => PlainRewardPhase.FlyIn,
+        { currState: AnimState.eu_WaitScaleAnimState } => PlainRewardPhase.WaitTap,
+        { isScalingOut: true } => PlainRewardPhase.ScaleOut,
+        { waitNextTime: > 0f } => PlainRewardPhase.Pause,
+        _ => PlainRewardPhase.None,
+    };
+
+    /// <summary>How far the plain reward's fly-in or scale-out has run, 0 to 1.</summary>
     public float PlainFactor { get; internal set; }
 
-    /// <summary>The plain reward's presentation as its state names it; the scale-out and the pause are both <c>eu_None</c>.</summary>
-    public AnimState PlainAnimState => PlainPhase switch
-    {
-        PlainRewardPhase.FlyIn => AnimState.eu_FlyState,
-        PlainRewardPhase.WaitTap => AnimState.eu_WaitScaleAnimState,
-        _ => AnimState.eu_None,
-    };
-    public RewardItemData? PlainReward => PlainIndex >= 0 && PlainIndex < m_Store.MustGetNormalRewardCount ? m_Store.MustGetNormalRewardItemList[PlainIndex] : null;
+    /// <summary>The plain reward's presentation as its state names it; the scale-out and the wait are both <c>eu_None</c>.</summary>
+    public AnimState PlainAnimState => PlainState?.currState ?? AnimState.eu_None;
+    public RewardItemData? PlainReward => PlainState?.m_currShowRewardItemData;
 
     // ---- cards ----
     /// <summary>The card (one item) or the choice group (its options) on show.</summary>
@@ -153,6 +188,18 @@ public sealed class OpenBagFlow
     public float FlipFactor { get; internal set; }
     public bool IsWaitShowCardTime { get; internal set; }
 
+    /// <summary>The reveal's cards are spread (the card state's); the reveal panel spreads a stack's at its fan-open point.</summary>
+    public bool FanOpen
+    {
+        get => CardsState?.fanOpen ?? false;
+        set
+        {
+            if (CardsState is { } state) state.fanOpen = value;
+        }
+    }
+
+    private ShowCardsState? CardsState => openBagFsmStates.Count > 2 ? openBagFsmStates[2] as ShowCardsState : null;
+
     /// <summary>
     /// The reveal's first cards come in with an entry animation: until it has ended (<see cref="CardsEntryEnded"/>)
     /// a tap does nothing, and a stack's front card turns on the first tap after it. Set by a screen that draws the reveal.
@@ -162,10 +209,17 @@ public sealed class OpenBagFlow
     public bool CanShowNext { get => Flag(CanShowNextKey); internal set => SetFlag(CanShowNextKey, value); }
     /// <summary>The first card has been turned (a chest of given cards waits for a tap for it; a group turns by itself).</summary>
     public bool HasShowFirst { get => Flag(HasShowFirstKey); internal set => SetFlag(HasShowFirstKey, value); }
-    // Seconds left of the pause after a pick.
-    internal float m_PickWait;
+    /// <summary>When the pause after a pick ends, in seconds of real time since the screen opened.</summary>
+    public float nextShowReawrdTime;
+    /// <summary>Length of the pause after a pick, seconds.</summary>
+    public float chooseCardWaitTime = ChooseCardWaitTime;
+    // Seconds of real time the machine has run.
+    private float m_Time;
+
+    /// <summary>Seconds of real time the screen's machine has run (the clock of the pause after a pick).</summary>
+    public float RealTime => m_Time;
     /// <summary>
-    /// The game's time scale, which the reveal's animations and the flow's own run at: raised to
+    /// The game's time scale, which the reveal's animations and the machine's own run at: raised to
     /// <see cref="HurrySpeed"/> by a tap during the pause after a pick, back to 1 at the pause's end and on the
     /// result. It is the engine's, reached through the screen's reveal when the screen hands it in
     /// (<see cref="TimeScaleSource"/>, <see cref="TimeScaleSink"/>), so the reveal puts it back on every way out.
@@ -174,7 +228,7 @@ public sealed class OpenBagFlow
 
     public Func<float>? TimeScaleSource;
     public Action<float>? TimeScaleSink;
-    // The scale of a flow that runs with neither a screen nor the engine (a test's).
+    // The scale of a machine that runs with neither a screen nor the engine (a test's).
     private float m_LocalScale = 1f;
 
     internal void SetTimeScale(float scale)
@@ -186,7 +240,7 @@ public sealed class OpenBagFlow
 
     /// <summary>
     /// The screen's reveal runs an animation (a card rolling in, flipping or showing its count): a tap hurries it
-    /// (<see cref="HurryReveal"/>) instead of moving on. Without a screen the flow's own flip stands for it.
+    /// (<see cref="HurryReveal"/>) instead of moving on. Without a screen the machine's own flip stands for it.
     /// </summary>
     public Func<bool>? RevealBusy;
     public Action? HurryReveal;
@@ -195,42 +249,76 @@ public sealed class OpenBagFlow
     /// <summary>The server has confirmed the chest (its choose reply came back, or the pending chest is gone).</summary>
     public bool ChooseAnswered { get; internal set; }
 
-    /// <summary>Ends the machine and gives its states back to the reference pool; the flow runs no more.</summary>
-    public void Release()
+    /// <summary>Ends the machine and gives its states back to the reference pool; it runs no more.</summary>
+    public void DestroyMachine()
     {
-        if (!m_Fsms.DestroyFsm<OpenBagFlow>(MachineName)) return;
-        foreach (var state in m_States) Framework.ReferencePool.ReferencePool.Release(state);
+        openBagFsm = null;
+        if (!m_Fsms.DestroyFsm<OpenBagMediator>(MachineName))
+        {
+            openBagFsmStates = new();
+            return;
+        }
+        foreach (var state in openBagFsmStates) Framework.ReferencePool.ReferencePool.Release(state);
+        openBagFsmStates = new();
     }
 
-    /// <summary>Moves the machine to the step's state (starting it on the first step).</summary>
+    // A chest starts with nothing of the last one on show: no plain reward, no card, no pick, no pause, no answer.
+    private void ResetChestFields()
+    {
+        PlainIndex = -1;
+        if (PlainState is { } plain)
+        {
+            plain.m_currShowRewardItemData = null;
+            plain.currState = AnimState.eu_None;
+            plain.isScalingOut = false;
+            plain.waitNextTime = 0f;
+        }
+        PlainFactor = 0f;
+        Shown = Array.Empty<RewardItemData>();
+        IsChooseMode = false;
+        Picked = 0;
+        FlipFactor = 0f;
+        IsWaitShowCardTime = false;
+        ChooseAnswered = false;
+    }
+
+    /// <summary>Moves the machine to the step's state (starting it on the first step); nothing without a machine.</summary>
     public void Enter(OpenBagStep step)
     {
+        if (openBagFsm is not { } fsm) return;
         var type = OpenBagStepState.TypeOf(step);
-        if (m_Machine.IsRunning) m_Machine.ChangeState(type);
-        else m_Machine.Start(type);
+        if (fsm.IsRunning) fsm.ChangeState(type);
+        else fsm.Start(type);
     }
 
-    internal void StartWatch()
+    // The 5-second reply watch is the timer of the state that waits: the opening's for the content and the rods, the
+    // result's for the choose reply. The other states watch nothing.
+    private FlexibleTimeRegulator? Watch => openBagFsm?.CurrentState switch
     {
-        m_Watch = ReplyWatchSeconds;
-        m_Watching = true;
-    }
+        OpenBagState open => open.timeRegulator,
+        ShowOpenBagResultState result => result.timeRegulator,
+        _ => null,
+    };
 
-    internal void StopWatch() => m_Watching = false;
+    internal void StartWatch() => Watch?.ResetPeriodTime(ReplyWatchSeconds);
+
+    internal void StopWatch() => Watch?.DisableRegulator();
 
     /// <summary>Restarts the 5-second watch after a resend.</summary>
     public void RestartWatch() => StartWatch();
 
-    /// <summary>One frame: <paramref name="dt"/> seconds of real time.</summary>
-    public void Update(float dt) => m_Fsms.Update(dt, dt);
+    /// <summary>One frame of the machine: <paramref name="dt"/> seconds of real time.</summary>
+    public void Update(float dt)
+    {
+        m_Time += dt;
+        m_Fsms.Update(dt, dt);
+    }
 
     // True once when the running watch runs out.
-    internal bool Tick(float dt)
+    internal bool Tick()
     {
-        if (!m_Watching) return false;
-        m_Watch -= dt;
-        if (m_Watch > 0) return false;
-        m_Watching = false;
+        if (Watch is not { } watch || !watch.IsTimeEnd()) return false;
+        watch.DisableRegulator();
         return true;
     }
 
@@ -256,15 +344,15 @@ public sealed class OpenBagFlow
     internal void RodsIn()
     {
         InsertAllRod = true;
-        m_Watching = false;
-        if (m_Store.OpenBagNetState == OpenBagNetState.WaitAllRodData) m_Store.OpenBagNetState = OpenBagNetState.Normal;
-        if (m_Store.CurrChestReward == ChestType.RodChest) m_Store.SortRodRewards();
+        StopWatch();
+        if (Store.OpenBagNetState == OpenBagNetState.WaitAllRodData) Store.OpenBagNetState = OpenBagNetState.Normal;
+        if (Store.CurrChestReward == ChestType.RodChest) Store.SortRodRewards();
     }
 
     /// <summary>A rod records reply came: the wait ends when it brought every rod of the chest.</summary>
     public void RodsArrived()
     {
-        if (Step == OpenBagStep.OpenBag && !InsertAllRod && m_Store.OpenBagNetState == OpenBagNetState.WaitAllRodData && m_Store.AllRodsHeld()) RodsIn();
+        if (Step == OpenBagStep.OpenBag && !InsertAllRod && Store.OpenBagNetState == OpenBagNetState.WaitAllRodData && Store.AllRodsHeld()) RodsIn();
     }
 
     // The bag's opening has ended: plain rewards first, then the cards; a chest with nothing to reveal one by one
@@ -272,8 +360,8 @@ public sealed class OpenBagFlow
     internal void FinishBagOpen()
     {
         IsOpening = false;
-        if (m_Store.MustGetNormalRewardCount > 0) Enter(OpenBagStep.ShowNormalReward);
-        else if (m_Store.TotalRewardCount > 0) Enter(OpenBagStep.ShowCards);
+        if (Store.MustGetNormalRewardCount > 0) Enter(OpenBagStep.ShowNormalReward);
+        else if (Store.TotalRewardCount > 0) Enter(OpenBagStep.ShowCards);
         else Enter(OpenBagStep.ShowOpenBagResult);
     }
 
@@ -293,11 +381,11 @@ public sealed class OpenBagFlow
     public void Pick(int index)
     {
         if (Step != OpenBagStep.ShowCards || !IsChooseMode || Picked != 0 || index < 1 || index > Shown.Count) return;
-        m_Store.AddChooseIndex(index);
+        Store.AddChooseIndex(index);
         FirebaseStatistics.SetFirebaseUIClaimRewardData("chose_lure");
         Picked = index;
         IsWaitShowCardTime = true;
-        m_PickWait = ChooseCardWaitTime;
+        nextShowReawrdTime = m_Time + chooseCardWaitTime;
     }
 
     /// <summary>Skips the rest of the reveal: the groups not yet picked are drawn at random.</summary>
@@ -309,16 +397,16 @@ public sealed class OpenBagFlow
     }
 
     /// <summary>A skip would now end the reveal.</summary>
-    public bool CanSkip => Step is not (OpenBagStep.ShowOpenBagResult or OpenBagStep.WaitNextChest) && m_Store.Has_GetResponse && InsertAllRod;
+    public bool CanSkip => openBagFsm != null && Step is not (OpenBagStep.ShowOpenBagResult or OpenBagStep.WaitNextChest) && Store.Has_GetResponse && InsertAllRod;
 
     /// <summary>A skip now would also pick for the player, so the screen asks first.</summary>
-    public bool SkipNeedsConfirm => CanSkip && m_Store.IsMulCardsBox;
+    public bool SkipNeedsConfirm => CanSkip && Store.IsMulCardsBox;
 
     /// <summary>The skip the player confirmed (its tap was counted already); nothing once the reveal is over.</summary>
     public void SkipConfirmed()
     {
         if (!CanSkip) return;
-        if (m_Store.IsMulCardsBox) m_Store.SystemRandomChoose();
+        if (Store.IsMulCardsBox) Store.SystemRandomChoose();
         Enter(OpenBagStep.ShowOpenBagResult);
     }
 
@@ -326,7 +414,7 @@ public sealed class OpenBagFlow
     public void MarkChooseAnswered()
     {
         ChooseAnswered = true;
-        m_Watching = false;
+        StopWatch();
     }
 
     /// <summary>The result is closed by the player: on to the next chest.</summary>
