@@ -46,7 +46,7 @@ public sealed partial class MainUIMediator
         if (v.ShowEventItems(counts, inClub, now)) return;
         counts?.sortShowItem();
         int place = 0;
-        foreach (var (tile, type) in new[] { (v.tileChampionship, ActivityType.Championship), (v.tileChallenge, ActivityType.Challenge), (v.tileClubChallenge, ActivityType.ClubChallenge) })
+        foreach (var (tile, type) in new[] { (v.ChampionshipMainUIItems, ActivityType.Championship), (v.ChallengeMainUIItems, ActivityType.Challenge), (v.ClubChallengeMainUIItems, ActivityType.ClubChallenge) })
         {
             if (tile == null) continue;
             // A club challenge is the club's: outside a club its entry stays hidden even when the overview lists one.
@@ -63,7 +63,7 @@ public sealed partial class MainUIMediator
         v.ShowEventButtonCount(count, counts?.AllEventCount);
         bool tutorial = false;
         if (count != null) tutorial = ShowTutorialWindow(v);
-        else if (v.guideEventPopWindow is { } window && window.gameObject.activeSelf)
+        else if (v.mainUIGuideEventPopWindow is { } window && window.gameObject.activeSelf)
         {
             window.gameObject.SetActive(false);
             v.EventBg?.gameObject.SetActive(true);

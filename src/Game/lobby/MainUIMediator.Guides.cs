@@ -108,7 +108,7 @@ public sealed partial class MainUIMediator
     /// <summary>The new-player quest panel shows the fishery-guide event's quest, or hides.</summary>
     private void ABTestFisheryGuide()
     {
-        if (m_view?.newPlayerQuest is not { } panel) return;
+        if (m_view?.NewPlayerQuestPanel is not { } panel) return;
         var counts = (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount;
         if (m_view.ShowFisheryGuideEventPopWindow(this, counts, Player?.GetEquidFisheryID ?? -1, Player?.Tables))
         {
@@ -124,7 +124,7 @@ public sealed partial class MainUIMediator
     /// </summary>
     private bool ShowTutorialWindow(MainUIView v)
     {
-        if (v.guideEventPopWindow is not { } window) return false;
+        if (v.mainUIGuideEventPopWindow is not { } window) return false;
         float showCount = 0;
         bool shown = v.ShowGuideEventPopWindow(this, Activities?.eventTypeCount, Player?.Tables, ref showCount);
         if (shown && !window.gameObject.activeSelf) window.ShowWindow();
@@ -145,9 +145,9 @@ public sealed partial class MainUIMediator
     private void UpdateTutorialProgress()
     {
         var counts = Activities?.eventTypeCount;
-        if (m_view?.guideEventPopWindow is { } window && window.gameObject.activeInHierarchy)
+        if (m_view?.mainUIGuideEventPopWindow is { } window && window.gameObject.activeInHierarchy)
             window.UpdateGuideProgressState(counts?.eventTypeShowItemNewGuide?.objEventData as Game.player.EventSingleData);
-        if (m_view?.newPlayerQuest is { } panel && panel.gameObject.activeInHierarchy)
+        if (m_view?.NewPlayerQuestPanel is { } panel && panel.gameObject.activeInHierarchy)
         {
             var ev = counts != null && counts.dicEventTypeShowItemFishery.TryGetValue(1, out var item) ? item.objEventData as Game.player.EventSingleData : null;
             panel.UpdateGuideProgressState(ev, Player?.GetEquidFisheryID ?? -1);
@@ -281,7 +281,7 @@ public sealed partial class MainUIMediator
         if (QuestEnumNames.Parse(q.Restrictions1, EventQuestLimiteType.Unlimited) != 0
             || QuestEnumNames.Parse(q.Restrictions2, EventQuestLimiteType.Unlimited) != 0) return;
         if ((UI ?? GameEntry.UI) is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ChestStateForm)) return;
-        if (m_view?.duelChests is not { } row || Player?.GetDuelChestsData() is not { } slots) return;
+        if (m_view?.DuelChestsManager_ is not { } row || Player?.GetDuelChestsData() is not { } slots) return;
         bool[] held = [slots.hasChest1, slots.hasChest2, slots.hasChest3, slots.hasChest4];
         int first = Array.IndexOf(held, true);
         if (first < 0 || first >= row.duelChestItems.Length || row.duelChestItems[first] is not { } item) return;
@@ -293,7 +293,7 @@ public sealed partial class MainUIMediator
     private void DuelChestTip()
     {
         if (GameEntry.Setting?.GetBool(Constant.LocalData.LocalOpenChestData, false) == true) return;
-        if (m_view?.duelChests is { } row && Player?.GetDuelChestsData() is { hasChest1: true }) row.ShowTipsPanel(true);
+        if (m_view?.DuelChestsManager_ is { } row && Player?.GetDuelChestsData() is { hasChest1: true }) row.ShowTipsPanel(true);
     }
 
     private void LureGuide(string textId, int width)

@@ -101,7 +101,7 @@ public sealed partial class MainUIMediator : BaseMediator
                     OnShow();
                     IsCurrShowPanel = true;
                     SetCurrLureCard();
-                    m_view?.duelChests?.ClearDuelRewards();
+                    m_view?.DuelChestsManager_?.ClearDuelRewards();
                     RefreshView();
                     CheckWelcomeHide();
                     // Back from a match or another screen: the pending rewards come up, one per check.
@@ -192,7 +192,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 // opened only for their fly-in folds away again.
                 FoldChestStripAfterRewards();
                 if (formsProxy != null) formsProxy.IsMainUIShowDuelChestAnim = false;
-                m_view?.duelChests?.ClearDuelRewards();
+                m_view?.DuelChestsManager_?.ClearDuelRewards();
                 m_view?.ShowTimeChestInfo();
                 m_view?.ShowPointChestInfo();
                 m_view?.ShowDuelChestInfo();
@@ -217,7 +217,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 ShowEventScoreUPItems();
                 break;
             case Constant.ViewMessage.FACEBOOK_FINISH:
-                m_view?.guideEventPopWindow?.ResetState();
+                m_view?.mainUIGuideEventPopWindow?.ResetState();
                 break;
         }
     }
@@ -243,10 +243,10 @@ public sealed partial class MainUIMediator : BaseMediator
         if (v == null) return;
         Bind(v.currLureCard, OnCurrLureCardClick);
         Bind(v.currRodCard, OnCurrRodClick);
-        Bind(v.freeChests?.btnFreeChest?.transform, OnFreeChestClick);
-        Bind(v.pointChests?.btnPointChest?.transform, OnPointChestClick);
+        Bind(v.freeChestsManager?.btnFreeChest?.transform, OnFreeChestClick);
+        Bind(v.PointChestsManager_?.btnPointChest?.transform, OnPointChestClick);
         Bind(v.btn_Event, OnEventClick);
-        foreach (var tile in new[] { v.tileChallenge, v.tileChampionship, v.tileClubChallenge })
+        foreach (var tile in new[] { v.ChallengeMainUIItems, v.ChampionshipMainUIItems, v.ClubChallengeMainUIItems })
             if (tile != null) ButtonBase.SetClickEvent(tile.gameObject, _ => OnChampioshORChallengeClick(tile), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.btn_Cast, OnBtnSingleClick);
         Bind(v.btn_Duel, OnBtnBattleClick);
@@ -353,14 +353,14 @@ public sealed partial class MainUIMediator : BaseMediator
         if (isShowGuide) HideGuide();
         timeRegulator?.DisableRegulator();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
-        m_view?.pointChests?.StopRoll();
+        m_view?.PointChestsManager_?.StopRoll();
     }
 
     /// <summary>The free chest's frame: its widget opens a ready chest.</summary>
-    public void OnFreeChestClick(ButtonBase btn) => m_view?.freeChests?.OnClickBtn();
+    public void OnFreeChestClick(ButtonBase btn) => m_view?.freeChestsManager?.OnClickBtn();
 
     /// <summary>The win-point chest's frame: its widget opens a ready chest.</summary>
-    public void OnPointChestClick(ButtonBase btn) => m_view?.pointChests?.OnClickBtn();
+    public void OnPointChestClick(ButtonBase btn) => m_view?.PointChestsManager_?.OnClickBtn();
 
     /// <summary>Water buttons of an older layout; this page has none, so nothing binds them.</summary>
     public void OnBtnWaterClick(ButtonBase btn) { }

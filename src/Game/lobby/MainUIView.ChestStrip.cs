@@ -104,9 +104,9 @@ public partial class MainUIView
     private void ListChestWidgets()
     {
         t_ExpendAnims.Clear();
-        if (freeChests != null) t_ExpendAnims.Add(freeChests);
-        if (pointChests != null) t_ExpendAnims.Add(pointChests);
-        if (duelChests != null) t_ExpendAnims.AddRange(duelChests.duelChestItems);
+        if (freeChestsManager != null) t_ExpendAnims.Add(freeChestsManager);
+        if (PointChestsManager_ != null) t_ExpendAnims.Add(PointChestsManager_);
+        if (DuelChestsManager_ != null) t_ExpendAnims.AddRange(DuelChestsManager_.duelChestItems);
     }
 
     /// <summary>

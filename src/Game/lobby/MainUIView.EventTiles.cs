@@ -70,7 +70,7 @@ public partial class MainUIView
     public static readonly Vector2 EventToggleAt = new(EventPanelAt.X, 390);
 
     public readonly List<ActivityMainUIItem> eventMainUIItems = new();
-    public ActivityMainUIItemStatic? tileChampionship, tileChallenge, tileClubChallenge;
+    public ActivityMainUIItemStatic? ChampionshipMainUIItems, ChallengeMainUIItems, ClubChallengeMainUIItems;
 
     private void InitEventTiles(Transform t)
     {
@@ -118,9 +118,9 @@ public partial class MainUIView
             tile.gameObject.SetActive(false);
             return tile;
         }
-        tileChampionship = Static("Championship", 0);
-        tileChallenge = Static("Challenge", 1);
-        tileClubChallenge = Static("ClubChallenge", 2);
+        ChampionshipMainUIItems = Static("Championship", 0);
+        ChallengeMainUIItems = Static("Challenge", 1);
+        ClubChallengeMainUIItems = Static("ClubChallenge", 2);
     }
 
     /// <summary>
@@ -207,9 +207,9 @@ public partial class MainUIView
     /// <summary>The tile a ranked kind's reply of the player's place goes on; none for a kind without a tile.</summary>
     public virtual ActivityMainUIItemStatic? RankTile(ActivityType type) => type switch
     {
-        ActivityType.Championship => tileChampionship,
-        ActivityType.Challenge => tileChallenge,
-        ActivityType.ClubChallenge => tileClubChallenge,
+        ActivityType.Championship => ChampionshipMainUIItems,
+        ActivityType.Challenge => ChallengeMainUIItems,
+        ActivityType.ClubChallenge => ClubChallengeMainUIItems,
         _ => null,
     };
 
@@ -240,5 +240,5 @@ public partial class MainUIView
 
     /// <summary>The static tiles in order: championship, challenge, club challenge.</summary>
     public IEnumerable<ActivityMainUIItemStatic> StaticTiles =>
-        new[] { tileChampionship, tileChallenge, tileClubChallenge }.Where(t => t != null)!;
+        new[] { ChampionshipMainUIItems, ChallengeMainUIItems, ClubChallengeMainUIItems }.Where(t => t != null)!;
 }

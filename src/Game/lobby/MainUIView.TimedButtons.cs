@@ -53,7 +53,7 @@ public partial class MainUIView
     /// </summary>
     public void SetZelkonIslandPositon(bool isShowknockout, bool isShowZelkonisLand)
     {
-        bool questShown = newPlayerQuest != null && newPlayerQuest.gameObject.activeSelf;
+        bool questShown = NewPlayerQuestPanel != null && NewPlayerQuestPanel.gameObject.activeSelf;
         if (btn_knockout is { } knockout)
             SetLocalY(knockout, isShowknockout && questShown ? KnockoutYWithQuest : KnockoutY);
         if (btn_ZelkonIsland is { } island)

@@ -19,21 +19,21 @@ public partial class MainUIView
     /// <summary>The page is laid out for a 1280-high screen; the panels are drawn at the 720-high screen's pixels.</summary>
     public const float TutorialPanelScale = 1280f / 720f;
 
-    public MainUINewPlayerQuest? newPlayerQuest;
-    public MainUIGuideEventPopWindow? guideEventPopWindow;
+    public MainUINewPlayerQuest? NewPlayerQuestPanel;
+    public MainUIGuideEventPopWindow? mainUIGuideEventPopWindow;
 
     private void InitTutorialPanels(Transform t)
     {
         // The quest panel belongs to the page's bottom-left corner; its own panel draws it over the menu bar's empty
         // left end, which it stands on.
-        newPlayerQuest = MainUINewPlayerQuest.Build(Anchor_bottomLeft ?? t, Vector2.Zero, 40);
-        newPlayerQuest.gameObject.AddComponent<UIPanel>().depth = NewPlayerQuestPanelDepth;
-        newPlayerQuest.transform.localScale = new Vector3(TutorialPanelScale * NewPlayerQuestShare);
-        newPlayerQuest.Init();
+        NewPlayerQuestPanel = MainUINewPlayerQuest.Build(Anchor_bottomLeft ?? t, Vector2.Zero, 40);
+        NewPlayerQuestPanel.gameObject.AddComponent<UIPanel>().depth = NewPlayerQuestPanelDepth;
+        NewPlayerQuestPanel.transform.localScale = new Vector3(TutorialPanelScale * NewPlayerQuestShare);
+        NewPlayerQuestPanel.Init();
         PlaceNewPlayerQuest();
-        guideEventPopWindow = MainUIGuideEventPopWindow.Build(t, GuideEventPopAt, 40);
-        guideEventPopWindow.transform.localScale = new Vector3(TutorialPanelScale);
-        guideEventPopWindow.Init();
+        mainUIGuideEventPopWindow = MainUIGuideEventPopWindow.Build(t, GuideEventPopAt, 40);
+        mainUIGuideEventPopWindow.transform.localScale = new Vector3(TutorialPanelScale);
+        mainUIGuideEventPopWindow.Init();
     }
 
     /// <summary>The quest panel's drawing depth: above the menu bar (60) it stands on, below every other form.</summary>
@@ -55,7 +55,7 @@ public partial class MainUIView
     /// </summary>
     public void PlaceNewPlayerQuest()
     {
-        if (newPlayerQuest is not { } quest || quest.transform.parent is not { } parent) return;
+        if (NewPlayerQuestPanel is not { } quest || quest.transform.parent is not { } parent) return;
         if (gameObject.GetComponent<UIWidget>() is not { } page) return;
         var screen = page.GetRootRect();
         var (offset, scale) = UIRoot.GetRootSpace(parent);
@@ -79,7 +79,7 @@ public partial class MainUIView
     /// </summary>
     public bool ShowFisheryGuideEventPopWindow(MainUIMediator? mediator, EventTypeCount? counts, int equippedFishery, IPlayerTableLookup? tables)
     {
-        if (newPlayerQuest is not { } panel || tables == null || equippedFishery != 1 || counts == null) return false;
+        if (NewPlayerQuestPanel is not { } panel || tables == null || equippedFishery != 1 || counts == null) return false;
         if (!counts.dicEventTypeShowItemFishery.TryGetValue(1, out var item) || item.objEventData is not EventSingleData ev) return false;
         if (panel.currShowEventQuestLabelId == -1)
         {
@@ -95,8 +95,8 @@ public partial class MainUIView
 
     private bool FillNewPlayerQuest(MainUIMediator? mediator, EventSingleData ev, int stage, Game.tables.events.DREventQuestTable quest)
     {
-        newPlayerQuest!.SetMainWindowInfo(mediator, ev, stage, quest);
-        newPlayerQuest.currShowEventQuestLabelId = stage;
+        NewPlayerQuestPanel!.SetMainWindowInfo(mediator, ev, stage, quest);
+        NewPlayerQuestPanel.currShowEventQuestLabelId = stage;
         return true;
     }
 
@@ -126,19 +126,19 @@ public partial class MainUIView
     /// </summary>
     public bool ShowGuideEventPopWindow(MainUIMediator? mediator, EventTypeCount? counts, IPlayerTableLookup? tables, ref float showCount)
     {
-        if (guideEventPopWindow == null || tables == null || counts?.eventTypeShowItemNewGuide?.objEventData is not EventSingleData ev) return false;
+        if (mainUIGuideEventPopWindow == null || tables == null || counts?.eventTypeShowItemNewGuide?.objEventData is not EventSingleData ev) return false;
         var stages = TutorialQuests.Stages(ev, tables);
         if (stages.Count == 0) return false;
-        int stage = guideEventPopWindow.currShowEventQuestLabelId;
+        int stage = mainUIGuideEventPopWindow.currShowEventQuestLabelId;
         if (stage == -1)
         {
             stage = TutorialQuests.CurrentStage(ev, tables);
             if (stage < 0) return false;
-            guideEventPopWindow.currShowEventQuestLabelId = stage;
+            mainUIGuideEventPopWindow.currShowEventQuestLabelId = stage;
         }
         if (!stages.Contains(stage)) return true;
         var quests = TutorialQuests.StageQuests(ev, stage, tables);
-        guideEventPopWindow.SetWindowInfo(mediator, ev, stage, quests);
+        mainUIGuideEventPopWindow.SetWindowInfo(mediator, ev, stage, quests);
         showCount = quests.Count > 0 ? (quests.Count - 1) * MainUIGuideEventPopWindow.RowStep : 0;
         return true;
     }

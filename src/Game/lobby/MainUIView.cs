@@ -120,10 +120,12 @@ public partial class MainUIView : BaseView
     public UILabel? lab_NewActivityStartCount;
     public UILabel? Lab_fishery;
 
-    /// <summary>The row of the four duel chest slots.</summary>
-    public DuelChestsManager? duelChests;
-    public FreeChestsManager? freeChests;
-    public PointChestsManager? pointChests;
+    /// <summary>The row of the four duel chest slots, the free chest and the win-point chest.</summary>
+    public DuelChestsManager? DuelChestsManager_;
+    public FreeChestsManager? freeChestsManager;
+    public PointChestsManager? PointChestsManager_;
+    public DuelChestsManager? DuelChestsManager => DuelChestsManager_;
+    public PointChestsManager? PointChestsManager => PointChestsManager_;
 
     /// <summary>The leaderboard button's lock and icon; a view whose page has no leaderboard button has neither.</summary>
     public GameObject? obj_RankLock;
@@ -232,11 +234,11 @@ public partial class MainUIView : BaseView
         gStreakWin = Find(Anchor_bottomLeft, "Icon_StreakWin")?.gameObject;
         lab_StreakWin = gStreakWin == null ? null : ViewLookup.Child(gStreakWin.transform, "Lab_StreakWin")?.GetComponent<UILabel>();
         InitChestStrip(t);
-        duelChests = DuelChestsManager.Build(t_DuelChestGroup!);
-        freeChests = FreeChestsManager.Build(t_TopChestGroup!);
-        pointChests = PointChestsManager.Build(t_TopChestGroup!);
+        DuelChestsManager_ = DuelChestsManager.Build(t_DuelChestGroup!);
+        freeChestsManager = FreeChestsManager.Build(t_TopChestGroup!);
+        PointChestsManager_ = PointChestsManager.Build(t_TopChestGroup!);
         ListChestWidgets();
-        pointChestTarget = pointChests.cardBag?.transform;
+        pointChestTarget = PointChestsManager_.cardBag?.transform;
         InitDuelRewardLayer();
         InitOfferNodes(t);
         InitEventTiles(t);

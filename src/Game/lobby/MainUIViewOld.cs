@@ -61,10 +61,10 @@ public class MainUIViewOld : MainUIView
         eventBackground.pivot = new Vector2(0.5f, 1f);
         bg.SetActive(false);
         // No club challenge tile, and no folding panel: the tiles move into the column.
-        if (tileClubChallenge != null)
+        if (ClubChallengeMainUIItems != null)
         {
-            tileClubChallenge.gameObject.SetActive(false);
-            tileClubChallenge = null;
+            ClubChallengeMainUIItems.gameObject.SetActive(false);
+            ClubChallengeMainUIItems = null;
         }
         foreach (var tile in StaticTiles) tile.transform.SetParent(tEvent, false);
         foreach (var tile in eventMainUIItems) tile.transform.SetParent(tEvent, false);
@@ -128,7 +128,7 @@ public class MainUIViewOld : MainUIView
     public override bool ShowEventItems(EventTypeCount? counts, bool inClub, long now)
     {
         counts?.sortShowItem();
-        guideEventPopWindow?.gameObject.SetActive(false);
+        mainUIGuideEventPopWindow?.gameObject.SetActive(false);
         var lists = counts?.eventTypeShowLists;
         var champ = First(lists, ActivityType.Championship);
         var chall = First(lists, ActivityType.Challenge);
@@ -165,8 +165,8 @@ public class MainUIViewOld : MainUIView
             if (eventButtonIcon != null) eventButtonIcon.color = Color.black;
         }
         var layout = Column(champ != null, chall != null, hasEventKinds, entries.Count, guide, guideHeight);
-        Place(tileChampionship, layout.ChampionshipY, champ);
-        Place(tileChallenge, layout.ChallengeY, chall);
+        Place(ChampionshipMainUIItems, layout.ChampionshipY, champ);
+        Place(ChallengeMainUIItems, layout.ChallengeY, chall);
         for (int i = 0; i < eventMainUIItems.Count; i++)
         {
             var tile = eventMainUIItems[i];
@@ -181,11 +181,11 @@ public class MainUIViewOld : MainUIView
             eventBackground.gameObject.SetActive(layout.EventBgHeight != null);
             if (layout.EventBgHeight is { } h) eventBackground.height = h;
         }
-        if (guide && guideEventPopWindow != null)
+        if (guide && mainUIGuideEventPopWindow != null)
         {
-            guideEventPopWindow.transform.SetParent(tEvent, false);
-            guideEventPopWindow.transform.localPosition = new Vector3(0, layout.GuideY ?? 0, 0);
-            guideEventPopWindow.gameObject.SetActive(true);
+            mainUIGuideEventPopWindow.transform.SetParent(tEvent, false);
+            mainUIGuideEventPopWindow.transform.localPosition = new Vector3(0, layout.GuideY ?? 0, 0);
+            mainUIGuideEventPopWindow.gameObject.SetActive(true);
         }
         PlaceButtons(layout);
         return true;
@@ -221,8 +221,8 @@ public class MainUIViewOld : MainUIView
     /// <summary>Only the championship's and the challenge's ranks reach a tile; a club challenge's changes none.</summary>
     public override ActivityMainUIItemStatic? RankTile(ActivityType type) => type switch
     {
-        ActivityType.Championship => tileChampionship,
-        ActivityType.Challenge => tileChallenge,
+        ActivityType.Championship => ChampionshipMainUIItems,
+        ActivityType.Challenge => ChallengeMainUIItems,
         _ => null,
     };
 
@@ -319,14 +319,14 @@ public class MainUIViewOld : MainUIView
             CardParent.ResetAniToBegin();
             CardParent.gameObject.SetActive(false);
         }
-        duelChests?.SetChestAnim(index, true);
+        DuelChestsManager_?.SetChestAnim(index, true);
     }
 
     /// <summary>Only the challenge and championship tiles have notes to close.</summary>
     public override void HideNotStartTips()
     {
-        tileChallenge?.ClosePopWindow();
-        tileChampionship?.ClosePopWindow();
+        ChallengeMainUIItems?.ClosePopWindow();
+        ChampionshipMainUIItems?.ClosePopWindow();
     }
 
     /// <summary>The duel reward layer four above the page; there is no battle pass layer to move.</summary>

@@ -279,7 +279,7 @@ public sealed class LobbyChestStripTests : IDisposable
     {
         var knockout = View.btn_knockout!;
         var island = View.btn_ZelkonIsland!;
-        var quest = View.newPlayerQuest!;
+        var quest = View.NewPlayerQuestPanel!;
         var offer = View.gameIBOfferNode!;
         quest.gameObject.SetActive(questShown);
         knockout.gameObject.SetActive(knockoutShown);
@@ -382,7 +382,7 @@ public sealed class LobbyChestStripTests : IDisposable
     [Fact]
     public void A_tap_on_the_page_closes_the_static_tiles_not_started_notes()
     {
-        var tile = View.tileChallenge!;
+        var tile = View.ChallengeMainUIItems!;
         tile.gameObject.SetActive(true);
         tile.ShowBubbleTip();
         w.Step(5);
@@ -481,7 +481,7 @@ public sealed class LobbyChestStripTests : IDisposable
 
     private float ChestGroupX => View.ChestParent!.localPosition.X;
 
-    private System.Numerics.Vector3 FirstDuelSlot => View.duelChests!.duelChestItems[0].transform.position;
+    private System.Numerics.Vector3 FirstDuelSlot => View.DuelChestsManager_!.duelChestItems[0].transform.position;
 
     // The chest group holds the whole panel and its toggle: out of view it waits off the page's left side, and the
     // unlock check after the rewards slides it back to x 0 once the level opens duels (a slide under way ends at once);
@@ -571,12 +571,12 @@ public sealed class LobbyChestStripTests : IDisposable
         var chests = player.GetDuelChestsData();
         var won = new Game.player.ChestDuelSingle { chestid = 4242, chestType = 6, durMil = 10_000, costSum = 30 };
         (chests.hasChest1, chests.chestDuelSingle1) = (true, won);
-        var shown = View.duelChests!.duelChestItems[0].chestDuelSingle;
+        var shown = View.DuelChestsManager_!.duelChestItems[0].chestDuelSingle;
         Assert.NotSame(won, shown);
 
         w.Facade.SendNotification(Constant.ViewMessage.CHEST_OPEN, new Game.player.OpenChestData(result, kind, null!));
 
-        Assert.Equal(duelSlotsRedrawn ? won : shown, View.duelChests.duelChestItems[0].chestDuelSingle);
+        Assert.Equal(duelSlotsRedrawn ? won : shown, View.DuelChestsManager_.duelChestItems[0].chestDuelSingle);
         Assert.NotNull(m_Forms.GetAllChestStates);
     }
 }

@@ -344,7 +344,7 @@ public sealed class LobbyPagerTests : IDisposable
     public void The_championship_tiles_lock_goes_once_the_tutorial_events_first_quest_group_is_done(string guide, bool tileShown, bool goneAtOnce, bool gone)
     {
         OpenLobby();
-        var tile = Main.View!.tileChampionship!;
+        var tile = Main.View!.ChampionshipMainUIItems!;
         var record = new Game.player.EventSingleData();
         if (guide == "first group open") record.EventIsFinishedByLabelId[1] = false;
         tile.GuideEvent = () => guide == "none" ? null : new Game.events.EventTypeShowItem { activityType = Game.util.ActivityType.Event, objEventData = record };

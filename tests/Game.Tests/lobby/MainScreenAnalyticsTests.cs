@@ -125,7 +125,7 @@ public sealed class MainScreenAnalyticsTests : IDisposable
     [InlineData(Game.util.ActivityType.ClubChallenge, "UI_home_grand_challenge", null)]
     public void A_ranked_tile_logs_its_kind(Game.util.ActivityType type, string abEvent, string? mainTap)
     {
-        var tile = Main.View!.tileChampionship!;
+        var tile = Main.View!.ChampionshipMainUIItems!;
         tile.eventTypeShowItem = Entry(type);
 
         Main.OnChampioshORChallengeClick(tile);

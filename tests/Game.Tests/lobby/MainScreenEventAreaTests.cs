@@ -93,7 +93,7 @@ public sealed class MainScreenEventAreaTests : IDisposable
     {
         Overview([ActivityType.Championship]);
         m_Activities.setRankInfo(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "Championship-room", selfRank = 4, activityRankItemDatas = [] });
-        var tile = Main.View!.tileChampionship!;
+        var tile = Main.View!.ChampionshipMainUIItems!;
 
         Main.ShowEventItems();
         Assert.Equal(0, tile.rank);

@@ -44,7 +44,7 @@ public sealed class TutorialPanelTests : IDisposable
         panel.Tables = () => m_Tables;
         panel.waitUpdateProgress = new FlexibleTimeRegulator(() => m_Clock);
         panel.Init();
-        view.newPlayerQuest = panel;
+        view.NewPlayerQuestPanel = panel;
         return (view, panel);
     }
 
@@ -265,7 +265,7 @@ public sealed class TutorialPanelTests : IDisposable
         var (view, _) = Lobby();
         var window = MainUIGuideEventPopWindow.Build(new GameObject(m_World, "Events").transform, System.Numerics.Vector2.Zero, 10);
         window.Tables = () => m_Tables;
-        view.guideEventPopWindow = window;
+        view.mainUIGuideEventPopWindow = window;
         window.currShowEventQuestLabelId = showing;
         var counts = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>())
         {
