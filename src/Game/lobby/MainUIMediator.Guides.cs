@@ -118,21 +118,6 @@ public sealed partial class MainUIMediator
         else panel.HideWindow();
     }
 
-    /// <summary>
-    /// The tutorial event's window in place of the event rows and their backing (the entries' row and the fold toggle
-    /// stay); false (window hidden, rows back) without one.
-    /// </summary>
-    private bool ShowTutorialWindow(MainUIView v)
-    {
-        if (v.mainUIGuideEventPopWindow is not { } window) return false;
-        float showCount = 0;
-        bool shown = v.ShowGuideEventPopWindow(this, Activities?.eventTypeCount, Player?.Tables, ref showCount);
-        if (shown && !window.gameObject.activeSelf) window.ShowWindow();
-        else if (!shown) window.gameObject.SetActive(false);
-        v.EventBg?.gameObject.SetActive(!shown);
-        return shown;
-    }
-
     /// <summary>The welcome screen shows or hides the event panel and the event button, then runs its follow-up.</summary>
     public void ShowTutorialEventPanel(Game.catalog.CloseGuide close)
     {

@@ -175,7 +175,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 m_view?.ShowTimeChestInfo();
                 m_view?.ShowPointChestInfo();
                 m_view?.ShowDuelChestInfo();
-                ShowEventItems();
+                m_view?.ShowEventItems();
                 CheckChestState();
                 break;
             case Constant.ViewMessage.MSG_MAIN_CHAMPIONSHIP_RANK:
@@ -214,7 +214,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP:
                 UpdateTutorialProgress();
-                ShowEventScoreUPItems();
+                m_view?.ShowEventScoreUPItems();
                 break;
             case Constant.ViewMessage.FACEBOOK_FINISH:
                 m_view?.mainUIGuideEventPopWindow?.ResetState();
@@ -246,8 +246,9 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.freeChestsManager?.btnFreeChest?.transform, OnFreeChestClick);
         Bind(v.PointChestsManager_?.btnPointChest?.transform, OnPointChestClick);
         Bind(v.btn_Event, OnEventClick);
+        // The three fixed entries open their activity through the view.
         foreach (var tile in new[] { v.ChallengeMainUIItems, v.ChampionshipMainUIItems, v.ClubChallengeMainUIItems })
-            if (tile != null) ButtonBase.SetClickEvent(tile.gameObject, _ => OnChampioshORChallengeClick(tile), ButtonBase.TweenType.TweenScale_Self);
+            if (tile != null) ButtonBase.SetClickEvent(tile.gameObject, _ => v.OnChampioshORChallengeClick(tile), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.btn_Cast, OnBtnSingleClick);
         Bind(v.btn_Duel, OnBtnBattleClick);
         Bind(v.btn_knockout, OnKonckoutBtnClick);
@@ -441,7 +442,7 @@ public sealed partial class MainUIMediator : BaseMediator
         m_view.ShowDuelChestInfo();
         UpdateSpinState();
         // The timed buttons keep their places from the last tick; only the island's own state is taken again.
-        UpdateZelkonIslandState();
+        m_view.UpdateZelkonIslandState();
         m_view.ShowDownloadTip(isDownloadingAllFishery, null);
         BindRankLock();
         m_view.TintRankIcon();
@@ -451,7 +452,7 @@ public sealed partial class MainUIMediator : BaseMediator
         CheckChestState();
         RefreshEventPanel();
         RefreshChestStrip();
-        ShowEventItems();
+        m_view.ShowEventItems();
     }
 
     /// <summary>Shows or hides the leaderboard button's lock, where the view has one.</summary>
@@ -861,7 +862,8 @@ public sealed partial class MainUIMediator : BaseMediator
         {
             if (RealTime() <= nextUpdateTime) return;
             nextUpdateTime = RealTime() + updateInterval;
-            islandShown = UpdateZelkonIslandState();
+            m_view.UpdateZelkonIslandState();
+            islandShown = m_view.btn_ZelkonIsland.gameObject.activeSelf;
         }
         m_view.SetZelkonIslandPositon(knockoutShown, islandShown);
         m_view.PlaceGameOffer(knockoutShown, islandShown);

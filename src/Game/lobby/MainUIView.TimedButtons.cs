@@ -12,6 +12,32 @@ namespace Game.lobby;
 /// </summary>
 public partial class MainUIView
 {
+    private readonly Game.util.CountdownTexts m_IslandTimes = new();
+
+    /// <summary>
+    /// The island button: the UI-state store's current island season is taken again, and the button shows, with the
+    /// time left, exactly while that season has not ended.
+    /// </summary>
+    public void UpdateZelkonIslandState()
+    {
+        if (btn_ZelkonIsland == null) return;
+        var interact = InteractData as InteractDataProxy;
+        interact?.UpdateVliableZelkonIslandSingleData();
+        var record = interact?.CurrVliableZelkonIslandData;
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        if (record == null || now >= record.dur_end_nil)
+        {
+            if (btn_ZelkonIsland.gameObject.activeSelf) btn_ZelkonIsland.gameObject.SetActive(false);
+            return;
+        }
+        if (!btn_ZelkonIsland.gameObject.activeSelf)
+        {
+            btn_ZelkonIsland.gameObject.SetActive(true);
+            m_IslandTimes.Reset();
+        }
+        if (m_IslandTimes.Next(record.dur_end_nil - now) is { } text && lab_ZelkonIslandRemaingTime != null) lab_ZelkonIslandRemaingTime.text = text;
+    }
+
     /// <summary>The knockout's local y in the match row: its own place, a little lower while the quest panel shows.</summary>
     public const float KnockoutY = 0f, KnockoutYWithQuest = -3f;
 

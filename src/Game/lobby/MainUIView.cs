@@ -110,6 +110,10 @@ public partial class MainUIView : BaseView
     /// <summary>The events button's body: lit while there is an event to open, black with none, grey under the lock.</summary>
     public UISprite? activityIcon;
 
+    /// <summary>The events button's picture ("Icon") and its touch box.</summary>
+    public UISprite? btn_EventIcon;
+    public BoxCollider? eventBoxCollider;
+
     /// <summary>The events button's grey while its lock shows.</summary>
     public static readonly Engine.Math.Color LockedGrey = new(0.5f, 0.5f, 0.5f, 1f);
     /// <summary>The lure card's lock: over the card while the tutorial's first casts are under way.</summary>
@@ -223,6 +227,8 @@ public partial class MainUIView : BaseView
             objEventLock = ViewLookup.Child(btn_Event, "Obj_Lock")?.gameObject;
             // The button's own picture is its body.
             activityIcon = ViewLookup.Child(btn_Event, "activityIcon", logMissing: false)?.GetComponent<UISprite>() ?? btn_Event.GetComponent<UISprite>();
+            btn_EventIcon = ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>();
+            eventBoxCollider = btn_Event.GetComponent<BoxCollider>();
             Lab_EventTitle = ViewLookup.Child(btn_Event, "Lab_EventTitle")?.GetComponent<UILabel>();
             Lab_EventCount = ViewLookup.Child(btn_Event, "Lab_EventCount")?.GetComponent<UILabel>();
             sNewActivityStartTips = ViewLookup.Child(btn_Event, "newActivityStartTips", logMissing: false)?.GetComponent<UISprite>();

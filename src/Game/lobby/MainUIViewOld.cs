@@ -29,9 +29,6 @@ public class MainUIViewOld : MainUIView
     /// <summary>The tutorial window grows by this much for each quest after its first.</summary>
     public const int GuideQuestHeight = 67;
 
-    /// <summary>The column of tiles and buttons ("Events" under the top-right anchor).</summary>
-    public Transform? tEvent;
-
     /// <summary>The backing behind the column's event tiles.</summary>
     public UIWidget? eventBackground;
 
@@ -55,7 +52,10 @@ public class MainUIViewOld : MainUIView
             topR.localPosition = new Vector3(EventPanelAt, 0);
         }
         anchor_TopL = topR;
+        // The column of tiles and buttons is "Events" under the top-right anchor, standing at the anchor's origin.
+        var shared = tEvent;
         tEvent = ViewLookup.Child(topR, "Events", logMissing: false) ?? new GameObject(gameObject.world, "Events", topR).transform;
+        if (tEvent == shared) tEvent.localPosition = Vector3.Zero;
         var bg = new GameObject(gameObject.world, "EventBg", tEvent);
         eventBackground = bg.AddComponent<UIWidget>();
         eventBackground.pivot = new Vector2(0.5f, 1f);
@@ -125,7 +125,13 @@ public class MainUIViewOld : MainUIView
     }
 
     /// <summary>The column filled from the overview; the tiles of this view ask the server for no ranks.</summary>
-    public override bool ShowEventItems(EventTypeCount? counts, bool inClub, long now)
+    public override void ShowEventItems()
+    {
+        if (!isInit) return;
+        ShowColumn(activityDataProxy?.eventTypeCount, (PlayerData as Game.player.PlayerDataProxy)?.HasJoinClub == true, TimeUtil.TimeServer.GetServeTimeMil());
+    }
+
+    private void ShowColumn(EventTypeCount? counts, bool inClub, long now)
     {
         counts?.sortShowItem();
         mainUIGuideEventPopWindow?.gameObject.SetActive(false);
@@ -188,7 +194,6 @@ public class MainUIViewOld : MainUIView
             mainUIGuideEventPopWindow.gameObject.SetActive(true);
         }
         PlaceButtons(layout);
-        return true;
     }
 
     private static EventTypeShowItem? First(Dictionary<ActivityType, List<EventTypeShowItem>>? lists, ActivityType type) =>

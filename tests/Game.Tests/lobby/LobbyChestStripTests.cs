@@ -157,8 +157,8 @@ public sealed class LobbyChestStripTests : IDisposable
         w.Step();
         Assert.True(View.IsExpendIconFlipped, "the arrow waits for the panel");
         StepUntil(() => !View.IsExpendIconFlipped);
-        Assert.Equal(MainUIView.EventFoldedY, View.EventBg!.localPosition.Y, 3);
-        Assert.All(View.eventMainUIItems, t => Assert.True(t.transform.IsChildOf(View.EventBg)));
+        Assert.Equal(MainUIView.EventFoldedY, View.EventBg!.transform.localPosition.Y, 3);
+        Assert.All(View.eventMainUIItems, t => Assert.True(t.transform.IsChildOf(View.EventBg.transform)));
 
         // A refresh leaves it folded; the next tap brings it back down.
         ShowPage();
@@ -167,7 +167,7 @@ public sealed class LobbyChestStripTests : IDisposable
         Main.OnBtnExpendClick(null);
         Assert.True(MainUIMediator.IsEventExpend);
         StepUntil(() => View.IsExpendIconFlipped);
-        Assert.Equal(0, View.EventBg.localPosition.Y, 3);
+        Assert.Equal(0, View.EventBg.transform.localPosition.Y, 3);
         ShowPage();
         Assert.Equal((false, true), (View.IsEventPanelFolded, View.IsExpendIconFlipped));
 

@@ -77,7 +77,7 @@ public sealed class MainScreenEventAreaTests : IDisposable
         m_Store.Store.HasJoinClub = inClub;
         Overview(kinds);
 
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
 
         var v = Main.View!;
         var tiles = v.StaticTiles.Where(t => t.gameObject.activeSelf).OrderByDescending(t => t.transform.localPosition.X).ToList();
@@ -95,13 +95,13 @@ public sealed class MainScreenEventAreaTests : IDisposable
         m_Activities.setRankInfo(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "Championship-room", selfRank = 4, activityRankItemDatas = [] });
         var tile = Main.View!.ChampionshipMainUIItems!;
 
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
         Assert.Equal(0, tile.rank);
 
         Main.OnTileRank(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "Championship-room", selfRank = 7 });
         Assert.Equal((7, "7"), (tile.rank, tile.lab_Rank!.text));
         m_Activities.setRankInfo(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "Championship-room", selfRank = 9, activityRankItemDatas = [] });
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
         Assert.Equal((7, "7"), (tile.rank, tile.lab_Rank.text));
     }
 
@@ -112,7 +112,7 @@ public sealed class MainScreenEventAreaTests : IDisposable
         var events = Enumerable.Range(1, 5).Select(i => Item(ActivityType.Event, "room-" + i, i)).ToList();
         Overview([ActivityType.Event], events, bound: events[0]);
 
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
 
         var v = Main.View!;
         Assert.Equal(new[] { "room-2", "room-3", "room-4" }, v.eventMainUIItems.Where(t => t.gameObject.activeSelf).Select(t => t.eventTypeShowItem?.roomId));
@@ -123,10 +123,10 @@ public sealed class MainScreenEventAreaTests : IDisposable
     public void Without_event_lists_no_event_tile_shows_and_the_events_button_goes_black_and_takes_no_tap()
     {
         Overview([ActivityType.Event], [Item(ActivityType.Event, "room-1")]);
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
         Overview([ActivityType.Challenge]);
 
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
 
         var v = Main.View!;
         Assert.DoesNotContain(v.eventMainUIItems, t => t.gameObject.activeSelf);
