@@ -36,6 +36,12 @@ public partial class MainUIView
     public static readonly IReadOnlyList<float> StaticTileX = [46, -110, -266];
     public const int StaticTileWidth = 150, StaticTileHeight = 116;
 
+    /// <summary>
+    /// Where the event column stands on the page: the tutorial window hangs from it at <see cref="GuideEventPopY"/>,
+    /// the event panel a little above, with its rows' top edge at <see cref="EventPanelAt"/>.
+    /// </summary>
+    public static readonly Vector2 EventColumnAt = new(EventPanelAt.X, 351);
+
     /// <summary>The event column under the top-right anchor ("Events"): it holds the event panel and the tutorial window.</summary>
     public Transform? tEvent;
     public UIWidget? tEventWidget;
@@ -90,7 +96,7 @@ public partial class MainUIView
         var topR = ViewLookup.Child(t, "Anchor_TopR", logMissing: false) ?? t;
         var column = new GameObject(gameObject.world, "Events", topR);
         tEvent = column.transform;
-        tEvent.localPosition = new Vector3(EventPanelAt, 0);
+        tEvent.localPosition = new Vector3(EventColumnAt, 0);
         tEventWidget = column.AddComponent<UIWidget>();
         tEventWidget.pivot = new Vector2(0.5f, 1f);
         (tEventWidget.width, tEventWidget.height) = (EventTileWidth + 12, EventBackingHeight(EventTileCount));
@@ -98,6 +104,7 @@ public partial class MainUIView
         // A layer of its own: the screen puts it just under the page's other layers. Its rows never scroll (three
         // at most), so the scroll view only carries the layer.
         EventPanel.AddComponent<UIPanel>();
+        EventPanel.transform.localPosition = new Vector3(EventPanelAt - EventColumnAt, 0);
         EventScrollview = EventPanel.AddComponent<UIScrollView>();
         EventScrollview.isResetBackStartPosition = true;
         int depth = 30;

@@ -13,8 +13,11 @@ namespace Game.lobby;
 /// </summary>
 public partial class MainUIView
 {
-    /// <summary>Where the tutorial window stands on the page: where the event rows are, under the entries' row and the fold toggle.</summary>
-    public static readonly Vector2 GuideEventPopAt = new(818, 301);
+    /// <summary>
+    /// Where the tutorial window stands in the event column: in the rows' place, under the entries' row and the fold
+    /// toggle (its local y is <see cref="GuideEventPopY"/>).
+    /// </summary>
+    public static readonly Vector2 GuideEventPopAt = new(-69, GuideEventPopY);
 
     /// <summary>The page is laid out for a 1280-high screen; the panels are drawn at the 720-high screen's pixels.</summary>
     public const float TutorialPanelScale = 1280f / 720f;
@@ -31,7 +34,7 @@ public partial class MainUIView
         NewPlayerQuestPanel.transform.localScale = new Vector3(TutorialPanelScale * NewPlayerQuestShare);
         NewPlayerQuestPanel.Init();
         PlaceNewPlayerQuest();
-        mainUIGuideEventPopWindow = MainUIGuideEventPopWindow.Build(t, GuideEventPopAt, 40);
+        mainUIGuideEventPopWindow = MainUIGuideEventPopWindow.Build(tEvent ?? t, GuideEventPopAt, 40);
         mainUIGuideEventPopWindow.transform.localScale = new Vector3(TutorialPanelScale);
         mainUIGuideEventPopWindow.Init();
     }
@@ -165,8 +168,8 @@ public partial class MainUIView
         if ((int)item.state(ClaimGuideNow()) > (int)ActivityStateType.showAfterFisnish) return false;
         if (ClaimGuideCaughtFish() <= 1) return false;
         if (!item.getIsGuideCleamFirstPointReward(out _)) return false;
-        int depth = (EventPanel?.transform.parent?.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
-        float halfWidth = (btn_Event?.GetComponent<UIWidget>()?.width ?? 0) / 2f;
+        int depth = (EventScrollview?.panel?.depth ?? 0) + 1;
+        float halfWidth = (tEventWidget?.width ?? 0) / 2f;
         var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, Vector2.Zero, Vector3.One, new Vector3(1.4f, 1.4f, 1.4f), false);
         var bubble = new Game.catalog.GuideBubbleData(new Vector2(halfWidth, 0), Tools_QZ.TextUtil.GetResTextByID(Game.core.LanguageVar.popup_clicktoclaim),
             Game.catalog.guideDirection.Right, 200, 0, 22);
