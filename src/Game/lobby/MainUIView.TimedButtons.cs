@@ -155,7 +155,7 @@ public partial class MainUIView
             icon.width = icon.height = slim ? 50 : 80;
             icon.transform.localPosition = slim ? new Vector3(-116, 0, 0) : new Vector3(-100, 4, 0);
         }
-        if (ViewLookup.Child(island, "Lab_Island", logMissing: false)?.gameObject.GetComponent<UILabel>() is { } title)
+        if (ViewLookup.Child(island, "LabT_quest_label_zelkonisland", logMissing: false)?.gameObject.GetComponent<UILabel>() is { } title)
         {
             title.width = slim ? 116 : 190;
             title.height = slim ? 44 : 60;
