@@ -40,6 +40,9 @@ public partial class MainUIView
     /// <summary>The chest's picture (the cards' bag) on the flying card; none when the game was composed without the card widgets.</summary>
     public Behaviour? rewardBag;
 
+    /// <summary>The animation of the flying chest's picture.</summary>
+    public UIAnimationCtrl? CardAnim;
+
     /// <summary>The flying chest picture's side.</summary>
     public const int FlyingChestSize = 96;
     public Transform? coinPosition, cupPosition;
@@ -78,7 +81,9 @@ public partial class MainUIView
         if (CardParent != null)
         {
             rewardBag = GameEntry.Slot<ChestPictureSlot>()?.Make(CardParent.transform, "CardBag", FlyingChestSize);
+            if (rewardBag != null) CardAnim = rewardBag.gameObject.GetComponent<UIAnimationCtrl>() ?? rewardBag.gameObject.AddComponent<UIAnimationCtrl>();
         }
+        Icon_CardParent?.gameObject.SetActive(true);
         var top = Optional(transform, "Anchor_Top");
         coinPosition = Optional(top, "CoinPositon");
         cupPosition = Optional(top, "CupPisition");

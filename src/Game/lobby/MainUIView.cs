@@ -256,6 +256,8 @@ public partial class MainUIView : BaseView
         freeChestsManager = FreeChestsManager.Build(t_TopChestGroup!);
         PointChestsManager_ = PointChestsManager.Build(t_TopChestGroup!);
         ListChestWidgets();
+        PointChestAnim = AnimationOf(PointChestsManager_.gameObject);
+        FreeChestAnim = AnimationOf(freeChestsManager.gameObject);
         pointChestTarget = PointChestsManager_.cardBag?.transform;
         InitDuelRewardLayer();
         InitOfferNodes(t);
@@ -265,6 +267,8 @@ public partial class MainUIView : BaseView
         isShowChampionshipRank = isShowChallengeRank = isShowClubChallengeRank = false;
         isInit = true;
     }
+
+    private static UIAnimationCtrl AnimationOf(GameObject go) => go.GetComponent<UIAnimationCtrl>() ?? go.AddComponent<UIAnimationCtrl>();
 
     private static Transform? Find(Transform? root, string name) => root == null ? null : ViewLookup.Child(root, name);
 

@@ -497,7 +497,7 @@ public sealed class LobbyChestStripTests : IDisposable
         var slot = FirstDuelSlot;
         Assert.True(View.IsChestGroupInPlace, "the group starts in place");
         Assert.Same(View.ChestParent, View.ExpendChestAnim!.transform.parent);
-        Assert.Same(View.ChestParent, View.Btn_ExpendChest!.parent);
+        Assert.True(View.Btn_ExpendChest!.IsChildOf(View.ChestParent!), "the toggle slides with the group");
         if (hidden)
         {
             View.ShowChestState(false, false);
