@@ -109,8 +109,7 @@ public sealed partial class MainUIMediator
     private void ABTestFisheryGuide()
     {
         if (m_view?.NewPlayerQuestPanel is not { } panel) return;
-        var counts = (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount;
-        if (m_view.ShowFisheryGuideEventPopWindow(this, counts, Player?.GetEquidFisheryID ?? -1, Player?.Tables))
+        if (m_view.ShowFisheryGuideEventPopWindow())
         {
             panel.ShowWindow();
             m_view.PlaceNewPlayerQuest();

@@ -14,6 +14,6 @@ public sealed partial class MainUIMediator
         if (interact.CurrVliableZelkonIslandData is not { } record) return;
         if (Game.catalog.CatalogLookup.Mgr<Game.tables.knockout.ZelkonIslandDataMgr>()?.GetZelkonIslandDataByID(record.zelkon_island_id) == null) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_zelkon_island", "", null);
-        if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm)) UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandForm, record);
+        UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandForm, record);
     }
 }

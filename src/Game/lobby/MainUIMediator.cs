@@ -314,11 +314,11 @@ public sealed partial class MainUIMediator : BaseMediator
 
     private void OnHide()
     {
-        m_view?.ResetNotStartPop();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
         var root = m_view?.transform.parent?.gameObject.GetComponent<UIPanel>();
         if (root != null) root.alpha = 0f;
         if (UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
+        m_view?.ResetNotStartPop();
         // Leaving the page ends a running mission toast without its closing checks.
         if (m_view?.battlePassQuestCompletePanel is { IsShow: true } toast) toast.Hide();
         m_view?.gameObject.SetActive(false);
@@ -329,11 +329,11 @@ public sealed partial class MainUIMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        m_view?.DeulRewardAnimTimeRegulator.DisableRegulator();
-        ForgetGuide();
         if (UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
+        m_view?.DeulRewardAnimTimeRegulator.DisableRegulator();
         UpdateLanguage(m_view);
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
+        ForgetGuide();
         m_view?.InitAnimPosition();
         if (!isDownloadingAllFishery) m_view?.ShowDownloadTip(false, null);
     }
@@ -351,10 +351,10 @@ public sealed partial class MainUIMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        if (isShowGuide) HideGuide();
         timeRegulator?.DisableRegulator();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
         m_view?.PointChestsManager_?.StopRoll();
+        if (isShowGuide) HideGuide();
     }
 
     /// <summary>The free chest's frame: its widget opens a ready chest.</summary>
@@ -817,11 +817,10 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         if (m_view == null || !m_view.gameObject.activeInHierarchy) return;
         base.OnPressEscapeKey();
+        if (ngui_Form is { } form && !(form.enabled && form.gameObject.activeInHierarchy)) return;
         if (!IsCurrShowPanel) return;
         if ((GameEntry.GamePlay?.GameMode ?? Game.flow.GameMode.Null) == Game.flow.GameMode.TestScene) return;
-        var ui = UI ?? GameEntry.UI;
-        if (ui == null || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ExitForm)) return;
-        UIExtension.OpenUIForm(ui, UIFormId.ExitForm, null);
+        if ((UI ?? GameEntry.UI) is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ExitForm, null);
     }
 
     /// <summary>Per frame: the one-second tick, only while the page is shown and its timer has run out.</summary>

@@ -258,7 +258,7 @@ public partial class MainUIView
         ShowNewActivityStart(counts?.StartEvents.Count ?? 0);
         var count = EventButtonCount(counts, inClub, now);
         ShowEventButtonCount(count, counts?.AllEventCount);
-        bool tutorial = count != null && ShowTutorialWindow(counts);
+        bool tutorial = count != null && ShowTutorialWindow();
         if (count == null) mainUIGuideEventPopWindow?.gameObject.SetActive(false);
         var entries = tutorial || count is not { } c ? [] : c.Items;
         for (int i = 0; i < eventMainUIItems.Count; i++)
@@ -285,11 +285,11 @@ public partial class MainUIView
     /// The tutorial window in the rows' place while the tutorial event has a stage to show (it comes in with its
     /// animation the first time); hidden otherwise. True when it shows.
     /// </summary>
-    private bool ShowTutorialWindow(EventTypeCount? counts)
+    private bool ShowTutorialWindow()
     {
         if (mainUIGuideEventPopWindow is not { } window) return false;
         float showCount = 0;
-        bool shown = ShowGuideEventPopWindow(mainUIMediator, counts, (PlayerData as Game.player.PlayerDataProxy)?.Tables, ref showCount);
+        bool shown = ShowGuideEventPopWindow(ref showCount);
         if (shown && !window.gameObject.activeSelf) window.ShowWindow();
         else if (!shown) window.gameObject.SetActive(false);
         return shown;

@@ -74,6 +74,20 @@ public partial class MainUIView
         if (quest.transform.localScale != size) quest.transform.localScale = size;
     }
 
+    private Game.player.PlayerDataProxy? Player => PlayerData as Game.player.PlayerDataProxy;
+
+    /// <summary>The new-player quest panel from the event store and the player's equipped fishery (below).</summary>
+    public bool ShowFisheryGuideEventPopWindow() =>
+        ShowFisheryGuideEventPopWindow(mainUIMediator, activityDataProxy?.eventTypeCount, Player?.GetEquidFisheryID ?? -1, Player?.Tables);
+
+    /// <summary>The stage the new-player panel goes on to, with the player's tables (below).</summary>
+    public int hasUnFishinQuestLable(EventSingleData? eventSingleData, Game.tables.events.DREventQuestTable? eventQuestData, int lable) =>
+        hasUnFishinQuestLable(eventSingleData, eventQuestData, lable, Player?.Tables);
+
+    /// <summary>The tutorial window from the event store (below).</summary>
+    public virtual bool ShowGuideEventPopWindow(ref float showCount) =>
+        ShowGuideEventPopWindow(mainUIMediator, activityDataProxy?.eventTypeCount, Player?.Tables, ref showCount);
+
     /// <summary>
     /// Fills the new-player quest panel when the equipped fishery is fishery 1 and its fishery-guide event has a quest
     /// not yet reached. A fresh panel takes the first such quest of the stages in order; a panel that already shows a

@@ -59,6 +59,32 @@ public sealed class MainScreenEventAreaTests : IDisposable
         m_Activities.eventTypeCount = counts;
     }
 
+    // The page's set-up finds its widgets by name on the form's asset: a node renamed or moved away leaves its field
+    // empty and the behaviour on it silently gone.
+    [Fact]
+    public void The_page_finds_its_widgets_by_name_where_they_stand()
+    {
+        var v = Main.View!;
+        var bound = new (string, object?)[]
+        {
+            ("lab_SpinTips", v.lab_SpinTips), ("lab_ZelkonIsland", v.lab_ZelkonIsland), ("lab_Duel", v.lab_Duel), ("Lab_RodBtnName", v.Lab_RodBtnName),
+            ("btn_EventIcon", v.btn_EventIcon), ("eventBoxCollider", v.eventBoxCollider), ("duelCollider", v.duelCollider),
+            ("Icon_LeftArrowBlack", v.Icon_LeftArrowBlack), ("Icon_LeftArrow", v.Icon_LeftArrow), ("tOpening", v.tOpening), ("lOpening", v.lOpening),
+            ("lab_Open", v.lab_Open), ("sUnlock", v.sUnlock), ("lUnlockTips", v.lUnlockTips), ("PointChestAnim", v.PointChestAnim),
+            ("FreeChestAnim", v.FreeChestAnim), ("tEventWidget", v.tEventWidget), ("EventScrollview", v.EventScrollview),
+        };
+        Assert.All(bound, f => Assert.True(f.Item2 != null, f.Item1 + " is bound"));
+        // The download tip belongs to the duel button (a duel or knockout press starts the download), not to the cast button.
+        Assert.True(v.DownloadTip!.transform.IsChildOf(v.s_DuelBtn!.transform), "the download tip stands on the duel button");
+        Assert.False(v.DownloadTip.transform.IsChildOf(v.btn_Cast!));
+        Assert.True(v.Lab_RodBtnName!.transform.IsChildOf(v.currRodCard!));
+        // The event rows' layer and the tutorial window that takes their place share the event column.
+        Assert.Same(v.tEvent, v.EventPanel!.transform.parent);
+        Assert.Same(v.tEvent, v.mainUIGuideEventPopWindow!.transform.parent);
+        Assert.Equal(MainUIView.GuideEventPopY, v.mainUIGuideEventPopWindow.transform.localPosition.Y, 3);
+        Assert.All(v.eventMainUIItems, t => Assert.True(t.transform.IsChildOf(v.EventBg!.transform)));
+    }
+
     public static TheoryData<string, ActivityType[], bool, string[], float[]> Entries => new()
     {
         // kinds listed, in a club, the entries shown from the row's right end, and their local x
