@@ -213,8 +213,8 @@ public sealed partial class MainUIMediator : BaseMediator
                 if (Player is { } player) m_view?.isShowTopBattlePassAnim(player);
                 break;
             case Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP:
-                UpdateTutorialProgress();
                 m_view?.ShowEventScoreUPItems();
+                UpdateTutorialProgress();
                 break;
             case Constant.ViewMessage.FACEBOOK_FINISH:
                 m_view?.mainUIGuideEventPopWindow?.ResetState();

@@ -68,7 +68,7 @@ public partial class MainUIView
     private void InitChestStrip(Transform t)
     {
         var world = t.gameObject.world;
-        var group = new GameObject(world, "ChestParent", t);
+        var group = new GameObject(world, "ChestParent", anchor_TopL ?? t);
         ChestParent = group.transform;
         var slide = group.AddComponent<TweenPosition>();
         (slide.from, slide.to) = (new Vector3(ChestParentHiddenX * Layout720.Scale, 0, 0), Vector3.Zero);
