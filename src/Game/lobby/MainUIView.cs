@@ -351,15 +351,26 @@ public partial class MainUIView : BaseView
     }
 
     /// <summary>
-    /// The duel button: locked below its level (the lock with the level it opens at), otherwise open with its light. A
-    /// lock still shown when the level is reached stays until its unlock animation takes it away.
+    /// The duel button: locked below its level (its touch box off, the lock's on, the level lock with the level it
+    /// opens at, no light), otherwise open (touch box on, the lock's off, the picture and title white, the light on). A
+    /// level lock still shown when the level is reached stays until its unlock animation takes it away.
     /// </summary>
     public void SetDuelLook(bool locked, int unlockLevel)
     {
-        if (locked) icon_NewLock?.SetActive(true);
-        if (Lab_LV2 != null) Lab_LV2.text = "LV." + unlockLevel.ToString(CultureInfo.InvariantCulture);
+        if (locked)
+        {
+            if (duelCollider != null) duelCollider.enabled = false;
+            if (lockCollider != null) lockCollider.enabled = true;
+            fx_Duel?.SetActive(false);
+            icon_NewLock?.SetActive(true);
+            if (Lab_LV2 != null) Lab_LV2.text = "LV." + unlockLevel.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+        if (duelCollider != null) duelCollider.enabled = true;
         icon_Lock?.SetActive(false);
-        fx_Duel?.SetActive(!locked);
-        if (s_DuelBtn != null) s_DuelBtn.color = locked ? new Color(0.55f, 0.6f, 0.68f, 1f) : Color.white;
+        if (s_DuelBtn != null) s_DuelBtn.color = Color.white;
+        if (lab_Duel != null) lab_Duel.color = Color.white;
+        if (lockCollider != null) lockCollider.enabled = false;
+        fx_Duel?.SetActive(true);
     }
 }

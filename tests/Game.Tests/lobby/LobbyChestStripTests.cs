@@ -451,10 +451,13 @@ public sealed class LobbyChestStripTests : IDisposable
         w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
         w.Step(40);
         Assert.True(duelLock.activeSelf, "below level 2 the lock stays");
+        Assert.False(View.duelCollider!.enabled, "the locked button takes no taps");
+        Assert.False(View.fx_Duel!.activeSelf);
 
         m_Store.Store.Lv = 2;
         Main.SetDuelBtnState();
         Assert.True(duelLock.activeSelf, "the lock waits for its animation");
+        Assert.True(View.duelCollider.enabled, "the open button takes taps");
         w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
         w.Step(3);
         Assert.True(duelLock.activeSelf && duelLock.transform.localScale.X < 1f, "the lock shrinks");
