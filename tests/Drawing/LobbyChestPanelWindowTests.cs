@@ -27,12 +27,12 @@ public sealed class LobbyChestPanelWindowTests : WindowSessionTest
         StartInLobby("fishing-lobby-chest-panel-", fishShown: true, settleFrames: 60);
         var form = (MainForms)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms)!;
         var view = form.gameObject.GetComponentsInChildren<MainUIView>(true).Single();
-        var points = view.pointChests!;
+        var points = view.PointChestsManager_!;
         Assert.Equal(1, points.count);
         Assert.True(RunUntil(() => points.fx!.IsPlaying), "the ready win-point chest's sparkles");
 
         // The start kit's duel slots are empty: the last one explains itself on a click, and nothing opens.
-        var empty = view.duelChests!.duelChestItems[3];
+        var empty = view.DuelChestsManager_!.duelChestItems[3];
         Assert.Equal(DuelSlotLook.Empty, empty.Look);
         Click(empty.tboxBg!);
         Assert.True(RunUntil(() => ShownBubble() != null), "the empty slot's bubble");
@@ -43,8 +43,8 @@ public sealed class LobbyChestPanelWindowTests : WindowSessionTest
         GameEntry.Bubble!.CloseBubble(true);
 
         // The free chests count down: their widget explains itself too; the ready win-point chest has no bubble.
-        Assert.Equal((0, false), (view.freeChests!.count, points.bubblePoint!.enabled));
-        Click(view.freeChests.btnFreeChest!);
+        Assert.Equal((0, false), (view.freeChestsManager!.count, points.bubblePoint!.enabled));
+        Click(view.freeChestsManager.btnFreeChest!);
         Assert.True(RunUntil(() => ShownBubble() != null), "the free chests' bubble");
         Assert.Equal(FreeChestsManager.WaitTipText, ShownBubble()!.lab_Info!.text);
         Frames(30);
@@ -76,7 +76,7 @@ public sealed class LobbyChestPanelWindowTests : WindowSessionTest
         StartInLobby("fishing-lobby-long-tip-", fishShown: true, settleFrames: 60);
         var form = (MainForms)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms)!;
         var view = form.gameObject.GetComponentsInChildren<MainUIView>(true).Single();
-        var point = view.freeChests!.btnFreeChest!.gameObject.AddComponent<BubblePoint>();
+        var point = view.freeChestsManager!.btnFreeChest!.gameObject.AddComponent<BubblePoint>();
         point.bubbleWidth = 300;
         point.CallBubble("Daily missions are drawn anew every day, weekly ones every week; season missions last the whole season.");
         Assert.True(RunUntil(() => ShownBubble() != null), "the tip");

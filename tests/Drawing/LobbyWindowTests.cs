@@ -71,8 +71,8 @@ public sealed class LobbyWindowTests : WindowSessionTest
         StartInLobby("fishing-lobby-tiles-", settleFrames: 60);
         var view = ((MainUIMediator)Mvc.Facade.Instance!.RetrieveMediator(MainUIMediator.NAME)!).View!;
         view.EventPanel!.SetActive(true);
-        view.eventBlackBg!.gameObject.SetActive(true);
-        view.eventBlackBg.height = MainUIView.EventBackingHeight(MainUIView.EventTileCount);
+        view.EventBg!.enabled = true;
+        view.EventBg.height = MainUIView.EventBackingHeight(MainUIView.EventTileCount);
         foreach (var tile in view.eventMainUIItems) tile.gameObject.SetActive(true);
         foreach (var tile in view.StaticTiles) tile.gameObject.SetActive(true);
         view.btn_Spin!.gameObject.SetActive(true);

@@ -102,7 +102,7 @@ public sealed class BootTests
         Assert.Equal("Stillwater Lake", main.Text("Lab_fishery"));
         var equipment = FirstScreenEquipment.Of((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!);
         // The rod card's title is the text of "rod_rods"; the lure card's the equipped lure's level.
-        Assert.Equal("Rod", main.Text("Lab_rod"));
+        Assert.Equal("Rod", main.Text("Lab_RodBtnName"));
         Assert.Equal($"Lv.{equipment.LureLevel}", main.Text("Lab_lure"));
         // A fishery whose lure the store does not hold shows the fishery's default lure from the tables.
         Assert.NotEqual(0, equipment.LureFishId);

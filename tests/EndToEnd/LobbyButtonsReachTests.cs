@@ -38,7 +38,7 @@ public sealed class LobbyButtonsReachTests
 
     private static void AssertEachShownButtonTakesItsTap(MainUIView view, string when)
     {
-        var panel = view.newPlayerQuest!;
+        var panel = view.NewPlayerQuestPanel!;
         Assert.True(panel.gameObject.activeInHierarchy, "the quest panel shows " + when);
         var shown = new[] { view.btn_ZelkonIsland, view.btn_Spin, view.btn_Shop, view.btn_Club, view.btn_Event }
             .Where(b => b != null && b.gameObject.activeInHierarchy).Select(b => b!).ToList();
@@ -60,7 +60,7 @@ public sealed class LobbyButtonsReachTests
     /// </summary>
     private static void AssertNothingOfThePageUnderTheQuestPanel(MainUIView view, string when)
     {
-        var panel = view.newPlayerQuest!;
+        var panel = view.NewPlayerQuestPanel!;
         var q = panel.t_parent!.gameObject.GetComponent<UIWidget>()!.GetRootRect();
         var screen = view.gameObject.GetComponent<UIWidget>()!.GetRootRect();
         Assert.True(q.x >= screen.x && q.y >= screen.y && q.xMax <= screen.x + screen.width / 3f && q.yMax <= screen.y + screen.height / 3f,
@@ -88,7 +88,7 @@ public sealed class LobbyButtonsReachTests
         // The buttons' one-second tick places them and the panel.
         h.PumpUntil(() => false, 90);
         var view = Main.View!;
-        Assert.Single(view.guideEventPopWindow!.ShownRows);
+        Assert.Single(view.mainUIGuideEventPopWindow!.ShownRows);
         AssertEachShownButtonTakesItsTap(view, "with one tutorial row");
 
         // Three fish finish the first stage: the window shows two rows and reaches further down.
@@ -99,13 +99,13 @@ public sealed class LobbyButtonsReachTests
         h.RefreshPlayer(() => (((Game.events.ActivityDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.events.ActivityDataProxy.NAME)!).eventTypeCount
             ?.eventTypeShowItemNewGuide?.objEventData as Game.player.events.EventSingleData)?.GetEventQuestById(1005001)?.quest_fin_count == 3);
         Mvc.Facade.Instance.SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP);
-        Assert.True(h.PumpUntil(() => view.guideEventPopWindow!.ShownRows.Count() == 2, 600), "the second stage's two rows");
+        Assert.True(h.PumpUntil(() => view.mainUIGuideEventPopWindow!.ShownRows.Count() == 2, 600), "the second stage's two rows");
         h.PumpUntil(() => false, 90);
         AssertEachShownButtonTakesItsTap(view, "with two tutorial rows");
-        foreach (var row in view.guideEventPopWindow!.ShownRows)
+        foreach (var row in view.mainUIGuideEventPopWindow!.ShownRows)
         {
             var hit = Hit(row.gameObject.GetComponentInChildren<UIWidget>()!);
-            Assert.False(Within(hit, view.newPlayerQuest!.transform), "the quest panel covers a tutorial row");
+            Assert.False(Within(hit, view.NewPlayerQuestPanel!.transform), "the quest panel covers a tutorial row");
         }
     }
 }

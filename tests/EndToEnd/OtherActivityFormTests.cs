@@ -27,12 +27,12 @@ public sealed class OtherActivityFormTests
         h.ConnectAndLogin();
         h.ReachNormalState();
         var facade = Mvc.Facade.Instance!;
-        Assert.True(h.PumpUntil(() => facade.RetrieveMediator(MainUIMediator.NAME) is MainUIMediator { View.tileChampionship: not null }), "the lobby's main page");
+        Assert.True(h.PumpUntil(() => facade.RetrieveMediator(MainUIMediator.NAME) is MainUIMediator { View.ChampionshipMainUIItems: not null }), "the lobby's main page");
         var lobby = (MainUIMediator)facade.RetrieveMediator(MainUIMediator.NAME)!;
-        lobby.ShowEventItems();
-        var tile = kind == ActivityType.Championship ? lobby.View!.tileChampionship! : lobby.View!.tileChallenge!;
+        lobby.View!.ShowEventItems();
+        var tile = kind == ActivityType.Championship ? lobby.View!.ChampionshipMainUIItems! : lobby.View!.ChallengeMainUIItems!;
         Assert.NotNull(tile.eventTypeShowItem);
-        lobby.OnChampioshORChallengeClick(tile);
+        lobby.View!.OnChampioshORChallengeClick(tile);
         Assert.True(h.PumpUntil(() => facade.RetrieveMediator(OtherActivityMediator.NAME) is OtherActivityMediator { IsCurrShowPanel: true }), "the other activity form");
         return (h, (OtherActivityMediator)facade.RetrieveMediator(OtherActivityMediator.NAME)!);
     }

@@ -64,8 +64,8 @@ public sealed class TutorialTests
         Assert.True(overlay is { IsShown: true }, "the overlay hangs on the cast button");
 
         // The first quests: the window's first stage and the panel's first quest.
-        var window = Main.View.guideEventPopWindow!;
-        var panel = Main.View.newPlayerQuest!;
+        var window = Main.View.mainUIGuideEventPopWindow!;
+        var panel = Main.View.NewPlayerQuestPanel!;
         Assert.True(window.gameObject.activeSelf && panel.gameObject.activeSelf);
         Assert.Equal(new[] { 1005001 }, window.ShownRows.Select(r => r.eventQuestData!.Id));
         Assert.Equal((1010001, "0/2"), (panel.eventQuestData!.Id, panel.Lab_Value!.text));
@@ -94,7 +94,7 @@ public sealed class TutorialTests
         using var rig = NewPlayer();
         var h = rig.H;
         Assert.True(h.PumpUntil(() => Main.IsCurrShowPanel, 120), "main page");
-        var window = Main.View!.guideEventPopWindow!;
+        var window = Main.View!.mainUIGuideEventPopWindow!;
         Assert.True(h.PumpUntil(() => window.gameObject.activeInHierarchy && window.ShownRows.Any(), 300), "the tutorial window");
         var ui = GameEntry.UI!;
         // The new player's welcome card comes first; it is put away, and the page is on top.
@@ -153,7 +153,7 @@ public sealed class TutorialTests
         h.RefreshPlayer(() => Count(FisheryGuide, 1010001) == 1);
         Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.REFRESH_MAIN_UI);
         h.PumpUntil(() => false, 5);
-        var panel = Main.View!.newPlayerQuest!;
+        var panel = Main.View!.NewPlayerQuestPanel!;
         Assert.True(panel.gameObject.activeSelf);
         Assert.Equal(1010001, panel.eventQuestData!.Id);
         Assert.Equal(1, panel.waitUpdateNum);

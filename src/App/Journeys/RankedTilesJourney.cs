@@ -33,7 +33,7 @@ public static class RankedTilesJourney
                     var counts = (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount;
                     int listed = counts != null && counts.eventTypeShowLists.TryGetValue(type, out var items) ? items.Count : -1;
                     var view = (Mvc.Facade.Instance?.RetrieveMediator(Game.lobby.MainUIMediator.NAME) as Game.lobby.MainUIMediator)?.View;
-                    return $"the tile is not shown (the overview lists {listed} of its kind; the tutorial window {(view?.guideEventPopWindow?.gameObject.activeInHierarchy == true ? "shows" : "does not show")})";
+                    return $"the tile is not shown (the overview lists {listed} of its kind; the tutorial window {(view?.mainUIGuideEventPopWindow?.gameObject.activeInHierarchy == true ? "shows" : "does not show")})";
                 }
                 room = tile.eventTypeShowItem?.roomId ?? "";
                 return room.Length > 0 ? null : "the tile names no room";
@@ -61,7 +61,7 @@ public static class RankedTilesJourney
     private static ActivityMainUIItemStatic? Tile(ActivityType type)
     {
         var view = (Mvc.Facade.Instance?.RetrieveMediator(Game.lobby.MainUIMediator.NAME) as Game.lobby.MainUIMediator)?.View;
-        return type == ActivityType.Championship ? view?.tileChampionship : view?.tileChallenge;
+        return type == ActivityType.Championship ? view?.ChampionshipMainUIItems : view?.ChallengeMainUIItems;
     }
 
     private static bool OnRoom(ActivityType type, string room) =>

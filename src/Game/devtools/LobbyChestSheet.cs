@@ -73,18 +73,18 @@ public sealed class LobbyChestSheet : Behaviour
         var facade = Facade.Instance;
         var main = facade?.RetrieveMediator(MainUIMediator.NAME) as MainUIMediator;
         var view = main?.View;
-        if (view?.duelChests == null || view.freeChests == null || view.pointChests == null) return;
+        if (view?.DuelChestsManager_ == null || view.freeChestsManager == null || view.PointChestsManager_ == null) return;
         var slots = DuelSlots();
         var free = FreeChests();
         var points = PointChests();
-        view.duelChests.SetSources(() => Now, () => slots);
-        view.freeChests.SetSources(() => Now, () => free, () => 1);
-        view.pointChests.SetSources(() => Now, () => points, () => 1, () => 0);
-        view.duelChests.ShowInfo();
-        view.freeChests.setShowInfo();
-        view.pointChests.ShowInfo();
+        view.DuelChestsManager_.SetSources(() => Now, () => slots);
+        view.freeChestsManager.SetSources(() => Now, () => free, () => 1);
+        view.PointChestsManager_.SetSources(() => Now, () => points, () => 1, () => 0);
+        view.DuelChestsManager_.ShowInfo();
+        view.freeChestsManager.setShowInfo();
+        view.PointChestsManager_.ShowInfo();
         if (facade?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy forms) forms.GetAllChestStates = ExpendChestState.ListOf(points, free, slots, Now);
         if (m_Folded) main!.OnBtnExpendChestClick(null);
-        else view.duelChests.ShowTipsPanel(true);
+        else view.DuelChestsManager_.ShowTipsPanel(true);
     }
 }

@@ -49,7 +49,7 @@ public sealed class LobbyEventPanelSheet : Behaviour
         if (++m_Frame != SetUpFrame) return;
         if (Facade.Instance?.RetrieveMediator(MainUIMediator.NAME) is not MainUIMediator main) return;
         AddRankedEntries();
-        main.ShowEventItems();
+        main.View?.ShowEventItems();
         if (m_Folded) main.OnBtnExpendClick(null);
     }
 }

@@ -75,8 +75,8 @@ public sealed class TutorialLobbySheet : Behaviour
         var facade = Facade.Instance;
         if (facade?.RetrieveMediator(MainUIMediator.NAME) is not MainUIMediator main || main.View is not { } view || GameEntry.Data is not { } data) return;
         var tables = new PlayerTableLookup(() => data);
-        view.newPlayerQuest!.Tables = () => tables;
-        view.guideEventPopWindow!.Tables = () => tables;
+        view.NewPlayerQuestPanel!.Tables = () => tables;
+        view.mainUIGuideEventPopWindow!.Tables = () => tables;
         var counts = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>())
         {
             eventTypeShowItemNewGuide = new EventTypeShowItem { activityType = ActivityType.Event, event_id = 1005, objEventData = Event(tables, 1005) },
@@ -84,13 +84,13 @@ public sealed class TutorialLobbySheet : Behaviour
         };
         if (view.ShowFisheryGuideEventPopWindow(main, counts, 1, tables))
         {
-            view.newPlayerQuest.ShowWindow();
+            view.NewPlayerQuestPanel.ShowWindow();
             view.PlaceNewPlayerQuest();
         }
         float showCount = 0;
         if (view.ShowGuideEventPopWindow(main, counts, tables, ref showCount))
         {
-            view.guideEventPopWindow.ShowWindow();
+            view.mainUIGuideEventPopWindow.ShowWindow();
             view.EventBg?.gameObject.SetActive(false);
         }
         if (view.btn_Cast is { } cast)

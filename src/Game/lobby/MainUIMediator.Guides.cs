@@ -110,29 +110,13 @@ public sealed partial class MainUIMediator
     /// <summary>The new-player quest panel shows the fishery-guide event's quest, or hides.</summary>
     private void ABTestFisheryGuide()
     {
-        if (m_view?.newPlayerQuest is not { } panel) return;
-        var counts = (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount;
-        if (m_view.ShowFisheryGuideEventPopWindow(this, counts, Player?.GetEquidFisheryID ?? -1, Player?.Tables))
+        if (m_view?.NewPlayerQuestPanel is not { } panel) return;
+        if (m_view.ShowFisheryGuideEventPopWindow())
         {
             panel.ShowWindow();
             m_view.PlaceNewPlayerQuest();
         }
         else panel.HideWindow();
-    }
-
-    /// <summary>
-    /// The tutorial event's window in place of the event rows and their backing (the entries' row and the fold toggle
-    /// stay); false (window hidden, rows back) without one.
-    /// </summary>
-    private bool ShowTutorialWindow(MainUIView v)
-    {
-        if (v.guideEventPopWindow is not { } window) return false;
-        float showCount = 0;
-        bool shown = v.ShowGuideEventPopWindow(this, Activities?.eventTypeCount, Player?.Tables, ref showCount);
-        if (shown && !window.gameObject.activeSelf) window.ShowWindow();
-        else if (!shown) window.gameObject.SetActive(false);
-        v.EventBg?.gameObject.SetActive(!shown);
-        return shown;
     }
 
     /// <summary>The welcome screen shows or hides the event panel and the event button, then runs its follow-up.</summary>
@@ -147,9 +131,9 @@ public sealed partial class MainUIMediator
     private void UpdateTutorialProgress()
     {
         var counts = Activities?.eventTypeCount;
-        if (m_view?.guideEventPopWindow is { } window && window.gameObject.activeInHierarchy)
+        if (m_view?.mainUIGuideEventPopWindow is { } window && window.gameObject.activeInHierarchy)
             window.UpdateGuideProgressState(counts?.eventTypeShowItemNewGuide?.objEventData as Game.player.events.EventSingleData);
-        if (m_view?.newPlayerQuest is { } panel && panel.gameObject.activeInHierarchy)
+        if (m_view?.NewPlayerQuestPanel is { } panel && panel.gameObject.activeInHierarchy)
         {
             var ev = counts != null && counts.dicEventTypeShowItemFishery.TryGetValue(1, out var item) ? item.objEventData as Game.player.events.EventSingleData : null;
             panel.UpdateGuideProgressState(ev, Player?.GetEquidFisheryID ?? -1);
@@ -283,7 +267,7 @@ public sealed partial class MainUIMediator
         if (QuestEnumNames.Parse(q.Restrictions1, EventQuestLimiteType.Unlimited) != 0
             || QuestEnumNames.Parse(q.Restrictions2, EventQuestLimiteType.Unlimited) != 0) return;
         if ((UI ?? GameEntry.UI) is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ChestStateForm)) return;
-        if (m_view?.duelChests is not { } row || Player?.GetDuelChestsData() is not { } slots) return;
+        if (m_view?.DuelChestsManager_ is not { } row || Player?.GetDuelChestsData() is not { } slots) return;
         bool[] held = [slots.hasChest1, slots.hasChest2, slots.hasChest3, slots.hasChest4];
         int first = Array.IndexOf(held, true);
         if (first < 0 || first >= row.duelChestItems.Length || row.duelChestItems[first] is not { } item) return;
@@ -295,7 +279,7 @@ public sealed partial class MainUIMediator
     private void DuelChestTip()
     {
         if (GameEntry.Setting?.GetBool(Constant.LocalData.LocalOpenChestData, false) == true) return;
-        if (m_view?.duelChests is { } row && Player?.GetDuelChestsData() is { hasChest1: true }) row.ShowTipsPanel(true);
+        if (m_view?.DuelChestsManager_ is { } row && Player?.GetDuelChestsData() is { hasChest1: true }) row.ShowTipsPanel(true);
     }
 
     private void LureGuide(string textId, int width)

@@ -80,7 +80,7 @@ public sealed partial class MainUIMediator
     /// </summary>
     private void ReleaseFirstStageLocks()
     {
-        if (m_view?.tileChampionship is not { } tile || tile.GuideEvent() is not { } guide || !guide.isEventQuestAllFinishedByLabel(1)) return;
+        if (m_view?.ChampionshipMainUIItems is not { } tile || tile.GuideEvent() is not { } guide || !guide.isEventQuestAllFinishedByLabel(1)) return;
         ReleaseLureCardLock();
         if (tile.objLock is not { activeSelf: true } lockMark)
         {
@@ -115,7 +115,7 @@ public sealed partial class MainUIMediator
     public void ClearAllLockState()
     {
         BindRankLock();
-        foreach (var lockMark in new[] { m_view?.icon_NewLock, m_view?.objLock, m_view?.objEventLock, m_view?.tileChampionship?.objLock, m_view?.obj_RankLock })
+        foreach (var lockMark in new[] { m_view?.icon_NewLock, m_view?.objLock, m_view?.objEventLock, m_view?.ChampionshipMainUIItems?.objLock, m_view?.obj_RankLock })
         {
             if (lockMark == null) continue;
             if (lockMark.GetComponent<TweenScale>() is { } running) running.enabled = false;

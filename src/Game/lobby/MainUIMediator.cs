@@ -103,7 +103,7 @@ public sealed partial class MainUIMediator : BaseMediator
                     OnShow();
                     IsCurrShowPanel = true;
                     SetCurrLureCard();
-                    m_view?.duelChests?.ClearDuelRewards();
+                    m_view?.DuelChestsManager_?.ClearDuelRewards();
                     RefreshView();
                     CheckWelcomeHide();
                     // Back from a match or another screen: the pending rewards come up, one per check.
@@ -177,7 +177,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 m_view?.ShowTimeChestInfo();
                 m_view?.ShowPointChestInfo();
                 m_view?.ShowDuelChestInfo();
-                ShowEventItems();
+                m_view?.ShowEventItems();
                 CheckChestState();
                 break;
             case Constant.ViewMessage.MSG_MAIN_CHAMPIONSHIP_RANK:
@@ -194,7 +194,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 // opened only for their fly-in folds away again.
                 FoldChestStripAfterRewards();
                 if (formsProxy != null) formsProxy.IsMainUIShowDuelChestAnim = false;
-                m_view?.duelChests?.ClearDuelRewards();
+                m_view?.DuelChestsManager_?.ClearDuelRewards();
                 m_view?.ShowTimeChestInfo();
                 m_view?.ShowPointChestInfo();
                 m_view?.ShowDuelChestInfo();
@@ -215,11 +215,11 @@ public sealed partial class MainUIMediator : BaseMediator
                 if (Player is { } player) m_view?.isShowTopBattlePassAnim(player);
                 break;
             case Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP:
+                m_view?.ShowEventScoreUPItems();
                 UpdateTutorialProgress();
-                ShowEventScoreUPItems();
                 break;
             case Constant.ViewMessage.FACEBOOK_FINISH:
-                m_view?.guideEventPopWindow?.ResetState();
+                m_view?.mainUIGuideEventPopWindow?.ResetState();
                 break;
         }
     }
@@ -245,11 +245,12 @@ public sealed partial class MainUIMediator : BaseMediator
         if (v == null) return;
         Bind(v.currLureCard, OnCurrLureCardClick);
         Bind(v.currRodCard, OnCurrRodClick);
-        Bind(v.freeChests?.btnFreeChest?.transform, OnFreeChestClick);
-        Bind(v.pointChests?.btnPointChest?.transform, OnPointChestClick);
+        Bind(v.freeChestsManager?.btnFreeChest?.transform, OnFreeChestClick);
+        Bind(v.PointChestsManager_?.btnPointChest?.transform, OnPointChestClick);
         Bind(v.btn_Event, OnEventClick);
-        foreach (var tile in new[] { v.tileChallenge, v.tileChampionship, v.tileClubChallenge })
-            if (tile != null) ButtonBase.SetClickEvent(tile.gameObject, _ => OnChampioshORChallengeClick(tile), ButtonBase.TweenType.TweenScale_Self);
+        // The three fixed entries open their activity through the view.
+        foreach (var tile in new[] { v.ChallengeMainUIItems, v.ChampionshipMainUIItems, v.ClubChallengeMainUIItems })
+            if (tile != null) ButtonBase.SetClickEvent(tile.gameObject, _ => v.OnChampioshORChallengeClick(tile), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.btn_Cast, OnBtnSingleClick);
         Bind(v.btn_Duel, OnBtnBattleClick);
         Bind(v.btn_knockout, OnKonckoutBtnClick);
@@ -315,11 +316,11 @@ public sealed partial class MainUIMediator : BaseMediator
 
     private void OnHide()
     {
-        m_view?.ResetNotStartPop();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
         var root = m_view?.transform.parent?.gameObject.GetComponent<UIPanel>();
         if (root != null) root.alpha = 0f;
         if (UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, false);
+        m_view?.ResetNotStartPop();
         // Leaving the page ends a running mission toast without its closing checks.
         if (m_view?.battlePassQuestCompletePanel is { IsShow: true } toast) toast.Hide();
         m_view?.gameObject.SetActive(false);
@@ -330,11 +331,11 @@ public sealed partial class MainUIMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        m_view?.DeulRewardAnimTimeRegulator.DisableRegulator();
-        ForgetGuide();
         if (UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
+        m_view?.DeulRewardAnimTimeRegulator.DisableRegulator();
         UpdateLanguage(m_view);
         if (Interact is { } interact) interact.CurrPressedMenuBtnIndex = PANELINDEX;
+        ForgetGuide();
         m_view?.InitAnimPosition();
         if (!isDownloadingAllFishery) m_view?.ShowDownloadTip(false, null);
     }
@@ -352,17 +353,17 @@ public sealed partial class MainUIMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        if (isShowGuide) HideGuide();
         timeRegulator?.DisableRegulator();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
-        m_view?.pointChests?.StopRoll();
+        m_view?.PointChestsManager_?.StopRoll();
+        if (isShowGuide) HideGuide();
     }
 
     /// <summary>The free chest's frame: its widget opens a ready chest.</summary>
-    public void OnFreeChestClick(ButtonBase btn) => m_view?.freeChests?.OnClickBtn();
+    public void OnFreeChestClick(ButtonBase btn) => m_view?.freeChestsManager?.OnClickBtn();
 
     /// <summary>The win-point chest's frame: its widget opens a ready chest.</summary>
-    public void OnPointChestClick(ButtonBase btn) => m_view?.pointChests?.OnClickBtn();
+    public void OnPointChestClick(ButtonBase btn) => m_view?.PointChestsManager_?.OnClickBtn();
 
     /// <summary>Water buttons of an older layout; this page has none, so nothing binds them.</summary>
     public void OnBtnWaterClick(ButtonBase btn) { }
@@ -443,7 +444,7 @@ public sealed partial class MainUIMediator : BaseMediator
         m_view.ShowDuelChestInfo();
         UpdateSpinState();
         // The timed buttons keep their places from the last tick; only the island's own state is taken again.
-        UpdateZelkonIslandState();
+        m_view.UpdateZelkonIslandState();
         m_view.ShowDownloadTip(isDownloadingAllFishery, null);
         BindRankLock();
         m_view.TintRankIcon();
@@ -453,7 +454,7 @@ public sealed partial class MainUIMediator : BaseMediator
         CheckChestState();
         RefreshEventPanel();
         RefreshChestStrip();
-        ShowEventItems();
+        m_view.ShowEventItems();
     }
 
     /// <summary>Shows or hides the leaderboard button's lock, where the view has one.</summary>
@@ -818,11 +819,10 @@ public sealed partial class MainUIMediator : BaseMediator
     {
         if (m_view == null || !m_view.gameObject.activeInHierarchy) return;
         base.OnPressEscapeKey();
+        if (ngui_Form is { } form && !(form.enabled && form.gameObject.activeInHierarchy)) return;
         if (!IsCurrShowPanel) return;
         if ((GameEntry.GamePlay?.GameMode ?? Game.flow.GameMode.Null) == Game.flow.GameMode.TestScene) return;
-        var ui = UI ?? GameEntry.UI;
-        if (ui == null || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ExitForm)) return;
-        UIExtension.OpenUIForm(ui, UIFormId.ExitForm, null);
+        if ((UI ?? GameEntry.UI) is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ExitForm, null);
     }
 
     /// <summary>Per frame: the one-second tick, only while the page is shown and its timer has run out.</summary>
@@ -863,7 +863,8 @@ public sealed partial class MainUIMediator : BaseMediator
         {
             if (RealTime() <= nextUpdateTime) return;
             nextUpdateTime = RealTime() + updateInterval;
-            islandShown = UpdateZelkonIslandState();
+            m_view.UpdateZelkonIslandState();
+            islandShown = m_view.btn_ZelkonIsland.gameObject.activeSelf;
         }
         m_view.SetZelkonIslandPositon(knockoutShown, islandShown);
         m_view.PlaceGameOffer(knockoutShown, islandShown);

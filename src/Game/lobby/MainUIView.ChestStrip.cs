@@ -24,8 +24,25 @@ public partial class MainUIView
     public Transform? t_DuelChestGroup, t_TopChestGroup;
     public Transform? Btn_ExpendChest;
     public BoxCollider? box_ExpendChest;
-    public UISprite? Icon_LeftArrow, Icon_ChestCount;
+
+    /// <summary>The toggle's arrow: its holder and its picture, which turns with the panel.</summary>
+    public Transform? Icon_LeftArrowBlack;
+    public UISprite? Icon_LeftArrow;
+
+    /// <summary>The folded panel's badge ("ChestCount") and its number.</summary>
+    public UISprite? Icon_ChestCount;
     public UILabel? lab_ChestCount;
+
+    /// <summary>
+    /// The toggle's chest notes, hidden: the countdown block ("Opening") with its text, the ready chest's "open"
+    /// text, and the unlock hint with its text.
+    /// </summary>
+    public Transform? tOpening;
+    public UILabel? lOpening, lab_Open, lUnlockTips;
+    public UISprite? sUnlock;
+
+    /// <summary>The animations of the win-point chest and of the free chest.</summary>
+    public UIAnimationCtrl? PointChestAnim, FreeChestAnim;
 
     /// <summary>The panel's chest widgets, whose effects the panel switches off while folded.</summary>
     public readonly List<ChestInfo> t_ExpendAnims = new();
@@ -51,7 +68,7 @@ public partial class MainUIView
     private void InitChestStrip(Transform t)
     {
         var world = t.gameObject.world;
-        var group = new GameObject(world, "ChestParent", t);
+        var group = new GameObject(world, "ChestParent", anchor_TopL ?? t);
         ChestParent = group.transform;
         var slide = group.AddComponent<TweenPosition>();
         (slide.from, slide.to) = (new Vector3(ChestParentHiddenX * Layout720.Scale, 0, 0), Vector3.Zero);
@@ -60,18 +77,26 @@ public partial class MainUIView
         slide.enabled = false;
         ChestParentAnim = group.AddComponent<UIAnimationCtrl>();
         ChestParentAnim.ResetAniToEnd();
-        var strip = new GameObject(world, "ExpendChestAnim", ChestParent);
+        var strip = new GameObject(world, "AnimBox7", ChestParent);
         ExpendChestAnim = strip.AddComponent<UIAnimationCtrl>();
-        var toggle = Layout720.Content(ChestParent, "Btn_ExpendChest");
+        // The toggle stands in the strip's box; the box itself does not move (its two groups do).
+        var toggle = Layout720.Content(strip.transform, "Btn_ExpendChest");
         toggle.localPosition = ExpendTogglePosition * Layout720.Scale;
         Btn_ExpendChest = toggle;
         var back = DuelChestItem.Sprite(toggle, "Img_Back", DuelChestItem.CommonAtlas, "UI_common_btn_blue", 56, 56, 2, Vector3.Zero, true);
         box_ExpendChest = back.gameObject.AddComponent<BoxCollider>();
         box_ExpendChest.size = new Vector2(64, 64);
-        Icon_LeftArrow = DuelChestItem.Sprite(back.transform, "Icon_LeftArrow", DuelChestItem.CommonAtlas, "UI_common_arrow", 30, 30, 3, Vector3.Zero, false);
-        Icon_ChestCount = DuelChestItem.Sprite(toggle, "Icon_ChestCount", DuelChestItem.CommonAtlas, "UI_common_dot_red", 30, 30, 4, new Vector3(24, 24, 0), false);
-        lab_ChestCount = DuelChestItem.Label(Icon_ChestCount.transform, "lab_ChestCount", 30, 26, 18, 5, Vector3.Zero, UIPalette.TextLight);
+        Icon_LeftArrowBlack = new GameObject(world, "Icon_LeftArrowBlack", back.transform).transform;
+        Icon_LeftArrow = DuelChestItem.Sprite(Icon_LeftArrowBlack, "Icon_arrow", DuelChestItem.CommonAtlas, "UI_common_arrow", 30, 30, 3, Vector3.Zero, false);
+        Icon_ChestCount = DuelChestItem.Sprite(toggle, "ChestCount", DuelChestItem.CommonAtlas, "UI_common_dot_red", 30, 30, 4, new Vector3(24, 24, 0), false);
+        lab_ChestCount = DuelChestItem.Label(Icon_ChestCount.transform, "Lab_Count", 30, 26, 18, 5, Vector3.Zero, UIPalette.TextLight);
         Icon_ChestCount.gameObject.SetActive(false);
+        tOpening = new GameObject(world, "Opening", toggle).transform;
+        lOpening = DuelChestItem.Label(tOpening, "LabT_main_opening", 80, 22, 16, 5, new Vector3(0, -40, 0), UIPalette.TextLight);
+        lab_Open = DuelChestItem.Label(toggle, "LabT_main_open1", 80, 22, 16, 5, new Vector3(0, -40, 0), UIPalette.TextLight);
+        sUnlock = DuelChestItem.Sprite(toggle, "Icon_TipUnlock", DuelChestItem.CommonAtlas, "UI_common_lock", 24, 24, 4, new Vector3(-24, 24, 0), false);
+        lUnlockTips = DuelChestItem.Label(toggle, "LabT_main_unlock", 80, 22, 16, 5, new Vector3(0, -40, 0), UIPalette.TextLight);
+        foreach (var note in new[] { tOpening.gameObject, lab_Open.gameObject, sUnlock.gameObject, lUnlockTips.gameObject }) note.SetActive(false);
 
         // Each group folds into the toggle: it moves to the toggle while it shrinks to nothing.
         var target = toggle.localPosition;
@@ -104,9 +129,9 @@ public partial class MainUIView
     private void ListChestWidgets()
     {
         t_ExpendAnims.Clear();
-        if (freeChests != null) t_ExpendAnims.Add(freeChests);
-        if (pointChests != null) t_ExpendAnims.Add(pointChests);
-        if (duelChests != null) t_ExpendAnims.AddRange(duelChests.duelChestItems);
+        if (freeChestsManager != null) t_ExpendAnims.Add(freeChestsManager);
+        if (PointChestsManager_ != null) t_ExpendAnims.Add(PointChestsManager_);
+        if (DuelChestsManager_ != null) t_ExpendAnims.AddRange(DuelChestsManager_.duelChestItems);
     }
 
     /// <summary>

@@ -40,6 +40,9 @@ public partial class MainUIView
     /// <summary>The chest's picture (the cards' bag) on the flying card; none when the game was composed without the card widgets.</summary>
     public Behaviour? rewardBag;
 
+    /// <summary>The animation of the flying chest's picture.</summary>
+    public UIAnimationCtrl? CardAnim;
+
     /// <summary>The flying chest picture's side.</summary>
     public const int FlyingChestSize = 96;
     public Transform? coinPosition, cupPosition;
@@ -78,7 +81,9 @@ public partial class MainUIView
         if (CardParent != null)
         {
             rewardBag = GameEntry.Slot<ChestPictureSlot>()?.Make(CardParent.transform, "CardBag", FlyingChestSize);
+            if (rewardBag != null) CardAnim = rewardBag.gameObject.GetComponent<UIAnimationCtrl>() ?? rewardBag.gameObject.AddComponent<UIAnimationCtrl>();
         }
+        Icon_CardParent?.gameObject.SetActive(true);
         var top = Optional(transform, "Anchor_Top");
         coinPosition = Optional(top, "CoinPositon");
         cupPosition = Optional(top, "CupPisition");
@@ -292,7 +297,7 @@ public partial class MainUIView
         }
 
         // The win points: the point chest's counter rolls by all of them, and up to three icons fly to its picture.
-        if (r.getDuelNum > 0) pointChests?.UpdateChestPoint((int)Math.Min(r.getDuelNum, int.MaxValue));
+        if (r.getDuelNum > 0) PointChestsManager_?.UpdateChestPoint((int)Math.Min(r.getDuelNum, int.MaxValue));
         if (r.getDuelNum > 0 && Icon_Points != null && pointChestTarget != null)
         {
             var points = LocalOf(Icon_PointParent, pointChestTarget.position);
@@ -314,14 +319,14 @@ public partial class MainUIView
     private float LaunchChestCard(MainFormsProxy forms, Game.match.DuelRewards rewards, RewardItemData chest, float wait, bool older)
     {
         int k = Math.Clamp(forms.GetLastDuelChestIndex(chest) - 1, 0, DuelChestsManager.SlotCount - 1);
-        var slotPicture = duelChests?.duelChestItems[k]?.cardsBag?.transform;
+        var slotPicture = DuelChestsManager_?.duelChestItems[k]?.cardsBag?.transform;
         var target = LocalOf(Icon_CardParent, slotPicture?.position ?? Vector3.Zero);
         target = new Vector3(target.X, MathF.Ceiling(target.Y), target.Z);
         if (CardParent == null || Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()?.GetChestDuelData((int)chest.rewardId) == null)
         {
             // No card flies: the slot held for it shows its chest at once.
-            duelChests?.ClearDuelRewards();
-            duelChests?.ShowInfo();
+            DuelChestsManager_?.ClearDuelRewards();
+            DuelChestsManager_?.ShowInfo();
             return wait;
         }
         CardParent.gameObject.SetActive(true);
@@ -342,10 +347,10 @@ public partial class MainUIView
         PlayChestAnim2Regulator.ResetPeriodTime(c + 0.5f);
         PlayChestAnim3Regulator.ResetPeriodTime(c + 1.0f);
         // Until the card lands, the row keeps the rewards, and the slot that takes the chest shows it empty.
-        if (duelChests != null)
+        if (DuelChestsManager_ != null)
         {
-            duelChests.duelRewards = rewards;
-            duelChests.ShowInfo();
+            DuelChestsManager_.duelRewards = rewards;
+            DuelChestsManager_.ShowInfo();
         }
         if (!older) CardParent.setBackAction(setAnimEndSetAnimEnd);
         wait = Math.Max(wait, c + LandingDelay);
@@ -419,7 +424,7 @@ public partial class MainUIView
     /// <summary>The card has landed: the slot shows the chest it now holds and the card goes.</summary>
     public virtual void DuelChestAnimEnd(int index)
     {
-        duelChests?.SetChestAnim(index, true);
+        DuelChestsManager_?.SetChestAnim(index, true);
         if (CardParent == null) return;
         CardParent.ResetAniToBegin();
         CardParent.gameObject.SetActive(false);
@@ -428,11 +433,11 @@ public partial class MainUIView
     public void setAnimEndSetAnimEnd(Transform animTransform) => animTransform.gameObject.GetComponent<UIAnimationCtrl>()?.setAniSample(0, true);
 
     /// <summary>The duel chest slots redraw from the player's slots.</summary>
-    public void ShowDuelChestInfo() => duelChests?.ShowInfo();
+    public void ShowDuelChestInfo() => DuelChestsManager_?.ShowInfo();
 
-    public void ShowTimeChestInfo() => freeChests?.setShowInfo();
+    public void ShowTimeChestInfo() => freeChestsManager?.setShowInfo();
 
-    public void ShowPointChestInfo() => pointChests?.ShowInfo();
+    public void ShowPointChestInfo() => PointChestsManager_?.ShowInfo();
 
     /// <summary>The depth the mediator last gave.</summary>
     public int baseDepth;
@@ -442,7 +447,7 @@ public partial class MainUIView
     {
         baseDepth = depthInUIGroup;
         foreach (var tile in eventMainUIItems) tile?.SetDepth(depthInUIGroup);
-        foreach (var tile in new[] { tileChampionship, tileChallenge, tileClubChallenge }) tile?.SetDepth(depthInUIGroup);
+        foreach (var tile in new[] { ChampionshipMainUIItems, ChallengeMainUIItems, ClubChallengeMainUIItems }) tile?.SetDepth(depthInUIGroup);
         if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 204;
         if (BattlePassRewardListsPanel != null) BattlePassRewardListsPanel.depth = depthInUIGroup + 100;
     }

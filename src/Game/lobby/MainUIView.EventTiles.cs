@@ -5,6 +5,12 @@ using Game.lobby.eventcentre;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.core;
+using Game.lobby.navigation;
+using Game.player;
+using Game.tables;
+using Game.player.common;
+using static Game.core.Constant.Enums;
 
 namespace Game.lobby;
 
@@ -31,10 +37,19 @@ public partial class MainUIView
     public static readonly IReadOnlyList<float> StaticTileX = [46, -110, -266];
     public const int StaticTileWidth = 150, StaticTileHeight = 116;
 
-    public GameObject? EventPanel;
+    /// <summary>
+    /// Where the event column stands on the page: the tutorial window hangs from it at <see cref="GuideEventPopY"/>,
+    /// the event panel a little above, with its rows' top edge at <see cref="EventPanelAt"/>.
+    /// </summary>
+    public static readonly Vector2 EventColumnAt = new(EventPanelAt.X, 351);
 
-    /// <summary>The event rows' dark backing, hanging from the panel's top edge: as tall as the rows it holds, hidden with none.</summary>
-    public UISprite? eventBlackBg;
+    /// <summary>The event column under the top-right anchor ("Events"): it holds the event panel and the tutorial window.</summary>
+    public Transform? tEvent;
+    public UIWidget? tEventWidget;
+
+    /// <summary>The event rows' layer; its scroll view gives the depth the claim pointer on the rows draws above.</summary>
+    public GameObject? EventPanel;
+    public UIScrollView? EventScrollview;
 
     /// <summary>The backing's height for <paramref name="shown"/> event rows (at most three count).</summary>
     public static int EventBackingHeight(int shown) => Math.Min(shown, EventTileCount) * (int)EventTilePitch + 6;
@@ -43,10 +58,11 @@ public partial class MainUIView
     public static float EventTileY(int index) => FirstEventTileY - EventTilePitch * index;
 
     /// <summary>
-    /// The tiles' backing, which slides up out of the window when the player folds the panel away (its animation's
-    /// begin state is the open panel, its end state the folded one).
+    /// The rows' dark backing ("eventBlackBg"), hanging from the panel's top edge and as tall as the rows it holds. It
+    /// slides up out of the window when the player folds the panel away (its animation's begin state is the open
+    /// panel, its end state the folded one).
     /// </summary>
-    public Transform? EventBg;
+    public UISprite? EventBg;
     public UIAnimationCtrl? eventExpendAnim;
 
     /// <summary>
@@ -69,46 +85,57 @@ public partial class MainUIView
     /// <summary>Where the toggle sits, in UI units: centred over the event rows, between them and the entries' row.</summary>
     public static readonly Vector2 EventToggleAt = new(EventPanelAt.X, 390);
 
+    /// <summary>The three event rows ("Event1" to "Event3"), in that order.</summary>
     public readonly List<ActivityMainUIItem> eventMainUIItems = new();
-    public ActivityMainUIItemStatic? tileChampionship, tileChallenge, tileClubChallenge;
+
+    /// <summary>The championship, challenge and club challenge entries ("Championship", "Challenge", "ClubChallenge").</summary>
+    public ActivityMainUIItemStatic? ChampionshipMainUIItems, ChallengeMainUIItems, ClubChallengeMainUIItems;
+    public Transform? btn_championship, btn_challenge, btn_clubChallenge;
 
     private void InitEventTiles(Transform t)
     {
-        EventPanel = new GameObject(gameObject.world, "EventPanel", t);
-        // A layer of its own: the screen puts it just under the page's other layers.
+        var topR = ViewLookup.Child(t, "Anchor_TopR", logMissing: false) ?? t;
+        var column = new GameObject(gameObject.world, "Events", topR);
+        tEvent = column.transform;
+        tEvent.localPosition = new Vector3(EventColumnAt, 0);
+        tEventWidget = column.AddComponent<UIWidget>();
+        tEventWidget.pivot = new Vector2(0.5f, 1f);
+        (tEventWidget.width, tEventWidget.height) = (EventTileWidth + 12, EventBackingHeight(EventTileCount));
+        EventPanel = new GameObject(gameObject.world, "EventPanel", tEvent);
+        // A layer of its own: the screen puts it just under the page's other layers. Its rows never scroll (three
+        // at most), so the scroll view only carries the layer.
         EventPanel.AddComponent<UIPanel>();
-        EventPanel.transform.localPosition = new Vector3(EventPanelAt, 0);
-        var bg = new GameObject(gameObject.world, "EventBg", EventPanel.transform);
-        bg.AddComponent<UIWidget>();
-        EventBg = bg.transform;
-        var slide = bg.AddComponent<TweenPosition>();
+        EventPanel.transform.localPosition = new Vector3(EventPanelAt - EventColumnAt, 0);
+        EventScrollview = EventPanel.AddComponent<UIScrollView>();
+        EventScrollview.isResetBackStartPosition = true;
+        int depth = 30;
+        InitEventToggle(EventPanel.transform, depth);
+        EventBg = UIWidgetBuilder.Widget<UISprite>(EventPanel.transform, "eventBlackBg", depth - 1, EventTileWidth + 12, EventBackingHeight(EventTileCount),
+            Vector2.Zero);
+        EventBg.atlasName = DuelChestItem.CommonAtlas;
+        EventBg.spriteName = "UI_common_panel_inner";
+        EventBg.type = UISprite.Type.Sliced;
+        EventBg.pivot = new Vector2(0.5f, 1f);
+        EventBg.color = new Engine.Math.Color(0f, 0f, 0f, 0.35f);
+        var slide = EventBg.gameObject.AddComponent<TweenPosition>();
         (slide.from, slide.to) = (Vector3.Zero, new Vector3(0, EventFoldedY, 0));
         slide.duration = EventFoldSeconds;
         slide.method = UITweener.Method.EaseInOut;
         slide.enabled = false;
-        eventExpendAnim = bg.AddComponent<UIAnimationCtrl>();
-        int depth = 30;
-        InitEventToggle(EventPanel.transform, depth);
-        eventBlackBg = UIWidgetBuilder.Widget<UISprite>(EventBg, "eventBlackBg", depth - 1, EventTileWidth + 12, EventBackingHeight(EventTileCount),
-            Vector2.Zero);
-        eventBlackBg.atlasName = DuelChestItem.CommonAtlas;
-        eventBlackBg.spriteName = "UI_common_panel_inner";
-        eventBlackBg.type = UISprite.Type.Sliced;
-        eventBlackBg.pivot = new Vector2(0.5f, 1f);
-        eventBlackBg.color = new Engine.Math.Color(0f, 0f, 0f, 0.35f);
-        eventBlackBg.gameObject.SetActive(false);
+        eventExpendAnim = EventBg.gameObject.AddComponent<UIAnimationCtrl>();
+        EventBg.enabled = false;
         for (int i = 0; i < EventTileCount; i++)
         {
-            var tile = ActivityMainUIItem.CreateRow(eventBlackBg.transform, "Event" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), depth,
+            var tile = ActivityMainUIItem.CreateRow(EventBg.transform, "Event" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), depth,
                 EventTileWidth, EventTileHeight);
             tile.gameObject.AddComponent<BoxCollider>();
             tile.transform.localPosition = new Vector3(0, EventTileY(i), 0);
             tile.gameObject.SetActive(false);
             eventMainUIItems.Add(tile);
+            ButtonBase.SetClickEvent(tile.gameObject, _ => OnActivityClick(tile), ButtonBase.TweenType.TweenScale_Self);
         }
         // The entries stand on the page's top-right anchor, outside the event panel: folding the panel or the
         // tutorial window taking the rows' place leaves them where they are.
-        var topR = ViewLookup.Child(t, "Anchor_TopR", logMissing: false) ?? t;
         var entries = new GameObject(gameObject.world, "EventEntries", topR).transform;
         entries.localPosition = new Vector3(StaticTileRowAt, 0);
         ActivityMainUIItemStatic Static(string name, int place)
@@ -118,9 +145,10 @@ public partial class MainUIView
             tile.gameObject.SetActive(false);
             return tile;
         }
-        tileChampionship = Static("Championship", 0);
-        tileChallenge = Static("Challenge", 1);
-        tileClubChallenge = Static("ClubChallenge", 2);
+        ChampionshipMainUIItems = Static("Championship", 0);
+        ChallengeMainUIItems = Static("Challenge", 1);
+        ClubChallengeMainUIItems = Static("ClubChallenge", 2);
+        (btn_championship, btn_challenge, btn_clubChallenge) = (ChampionshipMainUIItems.transform, ChallengeMainUIItems.transform, ClubChallengeMainUIItems.transform);
     }
 
     /// <summary>
@@ -149,14 +177,14 @@ public partial class MainUIView
         tile.transform.localPosition = new Vector3(StaticTileX[Math.Clamp(place, 0, StaticTileX.Count - 1)], 0, 0);
 
     /// <summary>Whether the panel stands folded, judged by where its backing stands.</summary>
-    public bool IsEventPanelFolded => EventBg != null && EventBg.localPosition.Y > EventFoldedAbove;
+    public bool IsEventPanelFolded => EventBg != null && EventBg.transform.localPosition.Y > EventFoldedAbove;
 
     /// <summary>
     /// The events button's counter and look: the count shown on it, the button lit and tappable while there is an
     /// event to open, its body and picture black and the button untappable otherwise (the body grey under the lock). When the overview lists no event at all
     /// the button is dark and its counter shows the overview's event count (<paramref name="total"/>) alone.
     /// </summary>
-    public void ShowEventButtonCount(MainUIMediator.EventCount? count, int? total = null)
+    public void ShowEventButtonCount(EventCount? count, int? total = null)
     {
         if (Lab_EventCount != null)
         {
@@ -164,12 +192,12 @@ public partial class MainUIView
             Lab_EventCount.gameObject.SetActive(text != null);
             if (text != null && Lab_EventCount.text != text) Lab_EventCount.text = text;
         }
+        if (count != null && Lab_EventTitle != null) Lab_EventTitle.text = UIServices.Localization.GetResTextByID("activity_events");
         bool open = count is { Empty: false };
         // The body goes grey under the lock whether or not there is an event to open.
         if (activityIcon != null) activityIcon.color = objEventLock is { activeSelf: true } ? LockedGrey : open ? Engine.Math.Color.white : Engine.Math.Color.black;
-        if (btn_Event == null) return;
-        if (ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>() is { } icon) icon.color = open ? Engine.Math.Color.white : Engine.Math.Color.black;
-        if (btn_Event.GetComponent<BoxCollider>() is { } box) box.enabled = open;
+        if (btn_EventIcon != null) btn_EventIcon.color = open ? Engine.Math.Color.white : Engine.Math.Color.black;
+        if (eventBoxCollider != null) eventBoxCollider.enabled = open;
     }
 
     /// <summary>The badge of newly started events: their count ("99+" above 99), hidden at none.</summary>
@@ -198,18 +226,234 @@ public partial class MainUIView
         foreach (var tile in StaticTiles) tile.ClosePopWindow();
     }
 
+    /// <summary>The event store and the rank-request throttle, read through the mediator (asked of the facade before it is set).</summary>
+    public ActivityDataProxy? activityDataProxy => mainUIMediator?.activityDataProxy ?? Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
+    public IRankPacing? sendRankProxy => mainUIMediator?.sendRankProxy ?? IRankPacing.Current;
+
     /// <summary>
-    /// A view that lays its event tiles out its own way fills them here and returns true; this view leaves them to
-    /// its mediator.
+    /// Fills the event area: the championship, challenge and club challenge entries (each takes the next place of
+    /// their row, in that order), the new-events badge, the events button's counter and look, then either the tutorial event's
+    /// window or the first three events the counter counts as shown.
     /// </summary>
-    public virtual bool ShowEventItems(EventTypeCount? counts, bool inClub, long now) => false;
+    public virtual void ShowEventItems()
+    {
+        if (!isInit) return;
+        var store = activityDataProxy;
+        var counts = store?.eventTypeCount;
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        bool inClub = (PlayerData as Game.player.PlayerDataProxy)?.HasJoinClub == true;
+        counts?.sortShowItem();
+        int place = 0;
+        foreach (var (tile, type) in new[] { (ChampionshipMainUIItems, ActivityType.Championship), (ChallengeMainUIItems, ActivityType.Challenge), (ClubChallengeMainUIItems, ActivityType.ClubChallenge) })
+        {
+            if (tile == null) continue;
+            // A club challenge is the club's: outside a club its entry stays hidden even when the overview lists one.
+            var first = (type != ActivityType.ClubChallenge || inClub) && counts != null && counts.eventTypeShowLists.TryGetValue(type, out var items) && items.Count > 0 ? items[0] : null;
+            tile.SetItemActive(first != null);
+            if (first == null) continue;
+            PlaceStaticTile(tile, place++);
+            // The entry keeps the rank it last showed; a reply for its room puts a new one on it (UpdateRank).
+            tile.ShowInfo(first);
+            if (ShouldAskTileRank(first, now, sendRankProxy, store) && first.roomId is { } room) sendRankAsk(type, room);
+        }
+        ShowNewActivityStart(counts?.StartEvents.Count ?? 0);
+        var count = EventButtonCount(counts, inClub, now);
+        ShowEventButtonCount(count, counts?.AllEventCount);
+        bool tutorial = count != null && ShowTutorialWindow();
+        if (count == null) mainUIGuideEventPopWindow?.gameObject.SetActive(false);
+        var entries = tutorial || count is not { } c ? [] : c.Items;
+        for (int i = 0; i < eventMainUIItems.Count; i++)
+        {
+            var tile = eventMainUIItems[i];
+            tile.SetItemActive(i < entries.Count);
+            if (i >= entries.Count) continue;
+            tile.transform.localPosition = new Vector3(tile.transform.localPosition.X, EventTileY(i), 0);
+            tile.ShowInfo(entries[i]);
+        }
+        // The backing holds the rows shown, and goes with none (or while the tutorial window has their place). Only its
+        // picture goes: the fold keeps running on it, so the toggle answers whatever the panel holds.
+        if (EventBg != null)
+        {
+            EventBg.enabled = entries.Count > 0;
+            if (entries.Count > 0) EventBg.height = EventBackingHeight(entries.Count);
+        }
+    }
+
+    /// <summary>Where the tutorial window stands in the event column: in the rows' place.</summary>
+    public const float GuideEventPopY = -50;
+
+    /// <summary>
+    /// The tutorial window in the rows' place while the tutorial event has a stage to show (it comes in with its
+    /// animation the first time); hidden otherwise. True when it shows.
+    /// </summary>
+    private bool ShowTutorialWindow()
+    {
+        if (mainUIGuideEventPopWindow is not { } window) return false;
+        float showCount = 0;
+        bool shown = ShowGuideEventPopWindow(ref showCount);
+        if (shown && !window.gameObject.activeSelf) window.ShowWindow();
+        else if (!shown) window.gameObject.SetActive(false);
+        return shown;
+    }
+
+    /// <summary>The events button's counter: the events the lobby shows over those it counts (<see cref="Shown"/> of <see cref="Counted"/>).</summary>
+    public readonly record struct EventCount(IReadOnlyList<EventTypeShowItem> Items, int Counted)
+    {
+        public int Shown => Items.Count;
+
+        /// <summary>The counter's text; the count never reads below 0.</summary>
+        public string Text => Shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + Math.Max(Counted, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        /// <summary>Nothing to open: the button goes dark and takes no taps.</summary>
+        public bool Empty => Counted < 1;
+    }
+
+    /// <summary>
+    /// The events button's count; null when the overview lists neither events nor club events. The events shown are
+    /// the overview's showing list less the fishery-bound events (the fishery's quest panel has them) and, outside a
+    /// club, less the club events; the count is the overview's event count less those left out, and less every
+    /// fishery-bound event that is neither running nor just ended.
+    /// </summary>
+    public static EventCount? EventButtonCount(EventTypeCount? counts, bool inClub, long now)
+    {
+        if (counts == null || !(counts.eventTypeShowLists.ContainsKey(ActivityType.Event) || counts.eventTypeShowLists.ContainsKey(ActivityType.ClubEvent))) return null;
+        var shown = new List<EventTypeShowItem>(counts.eventShowingLists);
+        int total = counts.AllEventCount, removed = 0;
+        foreach (var bound in counts.dicEventTypeShowItemFishery.Values)
+        {
+            if (shown.Remove(bound)) removed++;
+            if (bound.state(now) is not (ActivityStateType.duration or ActivityStateType.showAfterFisnish)) total--;
+        }
+        if (!inClub)
+            for (int i = shown.Count - 1; i >= 0; i--)
+                if (shown[i].activityType == ActivityType.ClubEvent)
+                {
+                    shown.RemoveAt(i);
+                    removed++;
+                }
+        return new EventCount(shown, total - removed);
+    }
+
+    /// <summary>
+    /// A tile asks its room's rank while the entry runs, when the pacing lets its kind through and the lobby has no
+    /// list of that room yet or the player has scored in it.
+    /// </summary>
+    public static bool ShouldAskTileRank(EventTypeShowItem item, long now, IRankPacing? pacing, ActivityDataProxy? store)
+    {
+        if (now < item.before_mil || now > item.dur_end_mil || pacing?.CanLobbyAsk(item.activityType) != true) return false;
+        return store?.getActivityRankData(item.activityType, item.roomId) == null
+            || item.objEventData is TimedActivityEntry { OverviewScore: > 0 };
+    }
+
+    /// <summary>A room's rank ask from an entry (<see cref="AskTileRank"/>), stamping the mediator's throttle.</summary>
+    public virtual void sendRankAsk(ActivityType activityType, string roomid) => AskTileRank(activityType, roomid, sendRankProxy);
+
+    /// <summary>
+    /// A room's rank ask: the player's place alone for a championship, challenge or club challenge (request 21 or
+    /// 24), stamping that kind's pacing; the room's event rank (request 30) for an event or club event, which is not
+    /// paced. None for a room not named, another kind, or while the platform's guide is at its eighth step.
+    /// </summary>
+    public static bool AskTileRank(ActivityType activityType, string? roomid, IRankPacing? pacing, Game.net.IRequestRoad? road = null)
+    {
+        if (string.IsNullOrEmpty(roomid) || Game.core.GameEntry.Platform?.IsGuideingAndCompareStep(8, false) == true) return false;
+        switch (activityType)
+        {
+            case ActivityType.Championship:
+            case ActivityType.Challenge:
+            case ActivityType.ClubChallenge:
+                pacing?.StampRankAsk(activityType);
+                return RankedActivityRequests.AskRank(activityType, roomid, road, justRank: true);
+            case ActivityType.Event:
+            case ActivityType.ClubEvent:
+                return EventRankSerialize.SerializeCS(roomid, false) is { } ask
+                    && Game.net.RankQueries.Send(road ?? Game.net.ChannelRequests.Live, Game.core.Constant.CSMsg.CS_EVENT_RANK, ask, "event rank of room " + roomid);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Half a second after the lobby's reward chain has run its course, the rows and entries whose score rose play their banner.</summary>
+    public const float ScoreUpShowDelay = 0.5f;
+
+    /// <summary>Starts the score-up routine while the page is on screen.</summary>
+    public virtual void ShowEventScoreUPItems()
+    {
+        if (isInit && gameObject.activeInHierarchy) StartCoroutine(CheckEventScoreUPItems());
+    }
+
+    /// <summary>
+    /// The score-up routine: half a second on, the shown entries and rows whose score rose play their banner, and the
+    /// rises are cleared so each shows once.
+    /// </summary>
+    public virtual System.Collections.IEnumerator CheckEventScoreUPItems()
+    {
+        yield return new WaitForSeconds(ScoreUpShowDelay);
+        if (mainUIMediator is { IsCurrShowPanel: false }) yield break;
+        foreach (var tile in StaticTiles.Where(t => t.gameObject.activeInHierarchy)) tile.isShowProgress(tile.eventTypeShowItem);
+        foreach (var tile in eventMainUIItems.Where(t => t.gameObject.activeInHierarchy)) tile.isShowProgress(tile.eventTypeShowItem);
+        activityDataProxy?.eventTypeScoreUpItems?.ClearUps();
+        activityDataProxy?.clubEventTypeScoreUpItems?.clearDate();
+    }
+
+    /// <summary>The A/B events of the three event tiles, by the tile's place.</summary>
+    private static readonly string[] s_EventTileEvents = ["UI_home_event_sub1", "UI_home_event_sub2", "UI_home_event_sub3"];
+
+    /// <summary>
+    /// An event row: the events page opens on its entry (a club reputation group's event opens its own screen). The
+    /// main-screen tap is logged as the events button's second tap ("event_btn_2") for every row, the A/B event by
+    /// the row's place.
+    /// </summary>
+    public virtual void OnActivityClick(ActivityMainUIItem? tile)
+    {
+        Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (tile == null) return;
+        Game.platform.Flurry.SetMainUIFlurryData("event_btn_2");
+        if (tile.eventTypeShowItem is not { } item) return;
+        if (TileTapsByPlace)
+        {
+            int place = eventMainUIItems.IndexOf(tile);
+            if (place >= 0 && place < s_EventTileEvents.Length) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(s_EventTileEvents[place], "", null);
+            // A club reputation group's event has a screen of its own, whose back key brings the player back to the main page.
+            if (Game.lobby.clubevent.ClubEventOpen.Open(item, Game.club.EnterClubEventDirection.eu_MainUI)) return;
+        }
+        if (InteractData is InteractDataProxy interact)
+            interact.getActivityShowPanelData = new ActivityShowPanelData(Game.core.Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, item);
+        SendNotification(Game.core.Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.navigation.MenuBtnSelectModel((int)EuMenuBtn.eu_activities, false, -1, -1));
+    }
+
+    /// <summary>An entry: its analytics by kind, then the other activity form opens on its entry, with no way back stored.</summary>
+    public virtual void OnChampioshORChallengeClick(ActivityMainUIItemStatic? tile)
+    {
+        Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (tile == null) return;
+        var item = tile.eventTypeShowItem;
+        switch (item?.activityType)
+        {
+            case ActivityType.Championship:
+                Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_championship", "", null);
+                Game.platform.Flurry.SetMainUIFlurryData("championship_btn");
+                break;
+            case ActivityType.ClubChallenge:
+                Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_grand_challenge", "", null);
+                break;
+            case ActivityType.Challenge:
+                Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_challenge", "", null);
+                Game.platform.Flurry.SetMainUIFlurryData("challenge_btn");
+                break;
+        }
+        if (item == null) return;
+        if (InteractData is InteractDataProxy interact)
+            interact.getActivityShowPanelData = new ActivityShowPanelData(Game.core.Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, item);
+        activityDataProxy?.setOtherActivityPanelData(null);
+        if (Game.core.GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.OtherActivityForm, new Game.lobby.navigation.MenuBtnSelectModel((int)EuMenuBtn.eu_activities, false, -1, -1));
+    }
 
     /// <summary>The tile a ranked kind's reply of the player's place goes on; none for a kind without a tile.</summary>
     public virtual ActivityMainUIItemStatic? RankTile(ActivityType type) => type switch
     {
-        ActivityType.Championship => tileChampionship,
-        ActivityType.Challenge => tileChallenge,
-        ActivityType.ClubChallenge => tileClubChallenge,
+        ActivityType.Championship => ChampionshipMainUIItems,
+        ActivityType.Challenge => ChallengeMainUIItems,
+        ActivityType.ClubChallenge => ClubChallengeMainUIItems,
         _ => null,
     };
 
@@ -240,5 +484,5 @@ public partial class MainUIView
 
     /// <summary>The static tiles in order: championship, challenge, club challenge.</summary>
     public IEnumerable<ActivityMainUIItemStatic> StaticTiles =>
-        new[] { tileChampionship, tileChallenge, tileClubChallenge }.Where(t => t != null)!;
+        new[] { ChampionshipMainUIItems, ChallengeMainUIItems, ClubChallengeMainUIItems }.Where(t => t != null)!;
 }

@@ -35,9 +35,9 @@ public partial class MainUIView
     {
         offerNode = Node<MainOfferNode>(t, "OfferNode", OfferNodePosition, 1f);
         offerNode.Init();
-        powerUpIBOfferNode = Node<PowerUpIBOfferNode>(t, "PowerUpIBOffer", PowerUpOfferPosition, IBOfferNodeScale);
+        powerUpIBOfferNode = Node<PowerUpIBOfferNode>(t, "PowerIBOffer", PowerUpOfferPosition, IBOfferNodeScale);
         powerUpIBOfferNode.Init();
-        gameIBOfferNode = Node<WinIBOfferNode>(t, "GameIBOffer", GameOfferPosition, IBOfferNodeScale);
+        gameIBOfferNode = Node<WinIBOfferNode>(t, "WinIBOffer", GameOfferPosition, IBOfferNodeScale);
         gameIBOfferNode.Init();
         offerNode.gameObject.SetActive(false);
         powerUpIBOfferNode.gameObject.SetActive(false);

@@ -12,6 +12,32 @@ namespace Game.lobby;
 /// </summary>
 public partial class MainUIView
 {
+    private readonly Game.util.CountdownTexts m_IslandTimes = new();
+
+    /// <summary>
+    /// The island button: the UI-state store's current island season is taken again, and the button shows, with the
+    /// time left, exactly while that season has not ended.
+    /// </summary>
+    public void UpdateZelkonIslandState()
+    {
+        if (btn_ZelkonIsland == null) return;
+        var interact = InteractData as InteractDataProxy;
+        interact?.UpdateVliableZelkonIslandSingleData();
+        var record = interact?.CurrVliableZelkonIslandData;
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        if (record == null || now >= record.dur_end_nil)
+        {
+            if (btn_ZelkonIsland.gameObject.activeSelf) btn_ZelkonIsland.gameObject.SetActive(false);
+            return;
+        }
+        if (!btn_ZelkonIsland.gameObject.activeSelf)
+        {
+            btn_ZelkonIsland.gameObject.SetActive(true);
+            m_IslandTimes.Reset();
+        }
+        if (m_IslandTimes.Next(record.dur_end_nil - now) is { } text && lab_ZelkonIslandRemaingTime != null) lab_ZelkonIslandRemaingTime.text = text;
+    }
+
     /// <summary>The knockout's local y in the match row: its own place, a little lower while the quest panel shows.</summary>
     public const float KnockoutY = 0f, KnockoutYWithQuest = -3f;
 
@@ -53,7 +79,7 @@ public partial class MainUIView
     /// </summary>
     public void SetZelkonIslandPositon(bool isShowknockout, bool isShowZelkonisLand)
     {
-        bool questShown = newPlayerQuest != null && newPlayerQuest.gameObject.activeSelf;
+        bool questShown = NewPlayerQuestPanel != null && NewPlayerQuestPanel.gameObject.activeSelf;
         if (btn_knockout is { } knockout)
             SetLocalY(knockout, isShowknockout && questShown ? KnockoutYWithQuest : KnockoutY);
         if (btn_ZelkonIsland is { } island)
@@ -129,7 +155,7 @@ public partial class MainUIView
             icon.width = icon.height = slim ? 50 : 80;
             icon.transform.localPosition = slim ? new Vector3(-116, 0, 0) : new Vector3(-100, 4, 0);
         }
-        if (ViewLookup.Child(island, "Lab_Island", logMissing: false)?.gameObject.GetComponent<UILabel>() is { } title)
+        if (ViewLookup.Child(island, "LabT_quest_label_zelkonisland", logMissing: false)?.gameObject.GetComponent<UILabel>() is { } title)
         {
             title.width = slim ? 116 : 190;
             title.height = slim ? 44 : 60;

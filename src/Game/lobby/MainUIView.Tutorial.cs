@@ -15,27 +15,30 @@ namespace Game.lobby;
 /// </summary>
 public partial class MainUIView
 {
-    /// <summary>Where the tutorial window stands on the page: where the event rows are, under the entries' row and the fold toggle.</summary>
-    public static readonly Vector2 GuideEventPopAt = new(818, 301);
+    /// <summary>
+    /// Where the tutorial window stands in the event column: in the rows' place, under the entries' row and the fold
+    /// toggle (its local y is <see cref="GuideEventPopY"/>).
+    /// </summary>
+    public static readonly Vector2 GuideEventPopAt = new(-69, GuideEventPopY);
 
     /// <summary>The page is laid out for a 1280-high screen; the panels are drawn at the 720-high screen's pixels.</summary>
     public const float TutorialPanelScale = 1280f / 720f;
 
-    public MainUINewPlayerQuest? newPlayerQuest;
-    public MainUIGuideEventPopWindow? guideEventPopWindow;
+    public MainUINewPlayerQuest? NewPlayerQuestPanel;
+    public MainUIGuideEventPopWindow? mainUIGuideEventPopWindow;
 
     private void InitTutorialPanels(Transform t)
     {
         // The quest panel belongs to the page's bottom-left corner; its own panel draws it over the menu bar's empty
         // left end, which it stands on.
-        newPlayerQuest = MainUINewPlayerQuest.Build(Anchor_bottomLeft ?? t, Vector2.Zero, 40);
-        newPlayerQuest.gameObject.AddComponent<UIPanel>().depth = NewPlayerQuestPanelDepth;
-        newPlayerQuest.transform.localScale = new Vector3(TutorialPanelScale * NewPlayerQuestShare);
-        newPlayerQuest.Init();
+        NewPlayerQuestPanel = MainUINewPlayerQuest.Build(Anchor_bottomLeft ?? t, Vector2.Zero, 40);
+        NewPlayerQuestPanel.gameObject.AddComponent<UIPanel>().depth = NewPlayerQuestPanelDepth;
+        NewPlayerQuestPanel.transform.localScale = new Vector3(TutorialPanelScale * NewPlayerQuestShare);
+        NewPlayerQuestPanel.Init();
         PlaceNewPlayerQuest();
-        guideEventPopWindow = MainUIGuideEventPopWindow.Build(t, GuideEventPopAt, 40);
-        guideEventPopWindow.transform.localScale = new Vector3(TutorialPanelScale);
-        guideEventPopWindow.Init();
+        mainUIGuideEventPopWindow = MainUIGuideEventPopWindow.Build(tEvent ?? t, GuideEventPopAt, 40);
+        mainUIGuideEventPopWindow.transform.localScale = new Vector3(TutorialPanelScale);
+        mainUIGuideEventPopWindow.Init();
     }
 
     /// <summary>The quest panel's drawing depth: above the menu bar (60) it stands on, below every other form.</summary>
@@ -57,7 +60,7 @@ public partial class MainUIView
     /// </summary>
     public void PlaceNewPlayerQuest()
     {
-        if (newPlayerQuest is not { } quest || quest.transform.parent is not { } parent) return;
+        if (NewPlayerQuestPanel is not { } quest || quest.transform.parent is not { } parent) return;
         if (gameObject.GetComponent<UIWidget>() is not { } page) return;
         var screen = page.GetRootRect();
         var (offset, scale) = UIRoot.GetRootSpace(parent);
@@ -73,6 +76,20 @@ public partial class MainUIView
         if (quest.transform.localScale != size) quest.transform.localScale = size;
     }
 
+    private Game.player.PlayerDataProxy? Player => PlayerData as Game.player.PlayerDataProxy;
+
+    /// <summary>The new-player quest panel from the event store and the player's equipped fishery (below).</summary>
+    public bool ShowFisheryGuideEventPopWindow() =>
+        ShowFisheryGuideEventPopWindow(mainUIMediator, activityDataProxy?.eventTypeCount, Player?.GetEquidFisheryID ?? -1, Player?.Tables);
+
+    /// <summary>The stage the new-player panel goes on to, with the player's tables (below).</summary>
+    public int hasUnFishinQuestLable(EventSingleData? eventSingleData, Game.tables.events.DREventQuestTable? eventQuestData, int lable) =>
+        hasUnFishinQuestLable(eventSingleData, eventQuestData, lable, Player?.Tables);
+
+    /// <summary>The tutorial window from the event store (below).</summary>
+    public virtual bool ShowGuideEventPopWindow(ref float showCount) =>
+        ShowGuideEventPopWindow(mainUIMediator, activityDataProxy?.eventTypeCount, Player?.Tables, ref showCount);
+
     /// <summary>
     /// Fills the new-player quest panel when the equipped fishery is fishery 1 and its fishery-guide event has a quest
     /// not yet reached. A fresh panel takes the first such quest of the stages in order; a panel that already shows a
@@ -81,7 +98,7 @@ public partial class MainUIView
     /// </summary>
     public bool ShowFisheryGuideEventPopWindow(MainUIMediator? mediator, EventTypeCount? counts, int equippedFishery, IPlayerTableLookup? tables)
     {
-        if (newPlayerQuest is not { } panel || tables == null || equippedFishery != 1 || counts == null) return false;
+        if (NewPlayerQuestPanel is not { } panel || tables == null || equippedFishery != 1 || counts == null) return false;
         if (!counts.dicEventTypeShowItemFishery.TryGetValue(1, out var item) || item.objEventData is not EventSingleData ev) return false;
         if (panel.currShowEventQuestLabelId == -1)
         {
@@ -97,8 +114,8 @@ public partial class MainUIView
 
     private bool FillNewPlayerQuest(MainUIMediator? mediator, EventSingleData ev, int stage, Game.tables.events.DREventQuestTable quest)
     {
-        newPlayerQuest!.SetMainWindowInfo(mediator, ev, stage, quest);
-        newPlayerQuest.currShowEventQuestLabelId = stage;
+        NewPlayerQuestPanel!.SetMainWindowInfo(mediator, ev, stage, quest);
+        NewPlayerQuestPanel.currShowEventQuestLabelId = stage;
         return true;
     }
 
@@ -128,19 +145,19 @@ public partial class MainUIView
     /// </summary>
     public bool ShowGuideEventPopWindow(MainUIMediator? mediator, EventTypeCount? counts, IPlayerTableLookup? tables, ref float showCount)
     {
-        if (guideEventPopWindow == null || tables == null || counts?.eventTypeShowItemNewGuide?.objEventData is not EventSingleData ev) return false;
+        if (mainUIGuideEventPopWindow == null || tables == null || counts?.eventTypeShowItemNewGuide?.objEventData is not EventSingleData ev) return false;
         var stages = TutorialQuests.Stages(ev, tables);
         if (stages.Count == 0) return false;
-        int stage = guideEventPopWindow.currShowEventQuestLabelId;
+        int stage = mainUIGuideEventPopWindow.currShowEventQuestLabelId;
         if (stage == -1)
         {
             stage = TutorialQuests.CurrentStage(ev, tables);
             if (stage < 0) return false;
-            guideEventPopWindow.currShowEventQuestLabelId = stage;
+            mainUIGuideEventPopWindow.currShowEventQuestLabelId = stage;
         }
         if (!stages.Contains(stage)) return true;
         var quests = TutorialQuests.StageQuests(ev, stage, tables);
-        guideEventPopWindow.SetWindowInfo(mediator, ev, stage, quests);
+        mainUIGuideEventPopWindow.SetWindowInfo(mediator, ev, stage, quests);
         showCount = quests.Count > 0 ? (quests.Count - 1) * MainUIGuideEventPopWindow.RowStep : 0;
         return true;
     }
@@ -167,8 +184,8 @@ public partial class MainUIView
         if ((int)item.state(ClaimGuideNow()) > (int)ActivityStateType.showAfterFisnish) return false;
         if (ClaimGuideCaughtFish() <= 1) return false;
         if (!item.getIsGuideCleamFirstPointReward(out _)) return false;
-        int depth = (EventPanel?.transform.parent?.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
-        float halfWidth = (btn_Event?.GetComponent<UIWidget>()?.width ?? 0) / 2f;
+        int depth = (EventScrollview?.panel?.depth ?? 0) + 1;
+        float halfWidth = (tEventWidget?.width ?? 0) / 2f;
         var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, Vector2.Zero, Vector3.One, new Vector3(1.4f, 1.4f, 1.4f), false);
         var bubble = new Game.catalog.GuideBubbleData(new Vector2(halfWidth, 0), Tools_QZ.TextUtil.GetResTextByID(Game.core.LanguageVar.popup_clicktoclaim),
             Game.catalog.guideDirection.Right, 200, 0, 22);

@@ -32,7 +32,7 @@ public partial class MainUIView : BaseView
     // text is built again only when the percent moves.
     private int m_ShownPercent = -1;
 
-    /// <summary>The tip over the cast button while the fishery's resources download; none hides it.</summary>
+    /// <summary>The tip over the duel button while the fisheries' resources download; none hides it.</summary>
     public void ShowDownloadTip(string? text)
     {
         m_ShownPercent = -1;
@@ -98,17 +98,24 @@ public partial class MainUIView : BaseView
     public UISprite? s_DuelBtn;
     public GameObject? icon_Lock, icon_NewLock;
     public UILabel? Lab_LV2, lab_Duel;
-    public UILabel? lab_KonckoutLeftTime, lab_ZelkonIslandRemaingTime;
+    public UILabel? lab_KonckoutLeftTime, lab_ZelkonIsland, lab_ZelkonIslandRemaingTime;
+
+    /// <summary>The duel button's touch box, and the lock's (a press on the locked button hits the lock instead).</summary>
+    public BoxCollider? duelCollider, lockCollider;
 
     public Transform? currLureCard, currRodCard;
     public UILabel? Lab_RodBtnName, Lab_SelectLure, Lab_LureName;
     public GameObject? gRedPointLure, gRedPointRod, gRedPointOffer, gRedPointClub, gRedPointSpin;
-    public UILabel? lab_LureRedTips, lab_rodRedTips, lab_OfferTips, lab_ClubTips;
+    public UILabel? lab_LureRedTips, lab_rodRedTips, lab_OfferTips, lab_ClubTips, lab_SpinTips;
     public GameObject? gStreakWin;
     public UILabel? lab_StreakWin;
     public GameObject? objEventLock;
     /// <summary>The events button's body: lit while there is an event to open, black with none, grey under the lock.</summary>
     public UISprite? activityIcon;
+
+    /// <summary>The events button's picture ("Icon") and its touch box.</summary>
+    public UISprite? btn_EventIcon;
+    public BoxCollider? eventBoxCollider;
 
     /// <summary>The events button's grey while its lock shows.</summary>
     public static readonly Engine.Math.Color LockedGrey = new(0.5f, 0.5f, 0.5f, 1f);
@@ -120,10 +127,12 @@ public partial class MainUIView : BaseView
     public UILabel? lab_NewActivityStartCount;
     public UILabel? Lab_fishery;
 
-    /// <summary>The row of the four duel chest slots.</summary>
-    public DuelChestsManager? duelChests;
-    public FreeChestsManager? freeChests;
-    public PointChestsManager? pointChests;
+    /// <summary>The row of the four duel chest slots, the free chest and the win-point chest.</summary>
+    public DuelChestsManager? DuelChestsManager_;
+    public FreeChestsManager? freeChestsManager;
+    public PointChestsManager? PointChestsManager_;
+    public DuelChestsManager? DuelChestsManager => DuelChestsManager_;
+    public PointChestsManager? PointChestsManager => PointChestsManager_;
 
     /// <summary>The leaderboard button's lock and icon; a view whose page has no leaderboard button has neither.</summary>
     public GameObject? obj_RankLock;
@@ -172,35 +181,44 @@ public partial class MainUIView : BaseView
 
         btn_Cast = Find(anchor_BottomR, "Btn_SingleFish");
         fx_Cast = btn_Cast == null ? null : ViewLookup.Child(btn_Cast, "fx_Lighting", logMissing: false)?.gameObject;
-        DownloadTip = btn_Cast == null ? null : ViewLookup.Child(btn_Cast, "DownLoadProgress")?.gameObject;
+        btn_Duel = Find(Anchor_bottomLeft, "Btn_BattleFish");
+        if (btn_Duel != null)
+        {
+            duelCollider = btn_Duel.GetComponent<BoxCollider>();
+            fx_Duel = ViewLookup.Child(btn_Duel, "fx_Lighting", logMissing: false)?.gameObject;
+            s_DuelBtn = ViewLookup.Child(btn_Duel, "Icon")?.GetComponent<UISprite>();
+        }
+        // The duel button's picture carries its lock, its level lock, its title and the download tip of the
+        // fisheries a duel or knockout waits for.
+        var duelIcon = s_DuelBtn?.transform;
+        if (duelIcon != null)
+        {
+            icon_Lock = ViewLookup.Child(duelIcon, "Icon_Lock")?.gameObject;
+            lockCollider = icon_Lock?.GetComponent<BoxCollider>();
+            icon_NewLock = ViewLookup.Child(duelIcon, "Obj_NewLock")?.gameObject;
+            Lab_LV2 = icon_NewLock == null ? null : ViewLookup.Child(icon_NewLock.transform, "Lab_LV2")?.GetComponent<UILabel>();
+            lab_Duel = ViewLookup.Child(duelIcon, "LabT_fishing_duel")?.GetComponent<UILabel>();
+            DownloadTip = ViewLookup.Child(duelIcon, "DownLoadProgress")?.gameObject;
+        }
         lab_DownLoadTips = DownloadTip == null ? null : ViewLookup.Child(DownloadTip.transform, "Lab_DownloadTips")?.GetComponent<UILabel>();
         DownloadTip?.SetActive(false);
         s_Progress = DownloadTip == null ? null : ViewLookup.Child(DownloadTip.transform, "s_Progress")?.gameObject;
         s_ProgressFill = s_Progress == null ? null : ViewLookup.Child(s_Progress.transform, "Foreground")?.GetComponent<UISprite>();
         lab_Progress = s_Progress == null ? null : ViewLookup.Child(s_Progress.transform, "Lab_Progress")?.GetComponent<UILabel>();
         s_Progress?.SetActive(false);
-        btn_Duel = Find(Anchor_bottomLeft, "Btn_BattleFish");
-        if (btn_Duel != null)
-        {
-            fx_Duel = ViewLookup.Child(btn_Duel, "fx_Lighting", logMissing: false)?.gameObject;
-            s_DuelBtn = ViewLookup.Child(btn_Duel, "Icon")?.GetComponent<UISprite>();
-            icon_Lock = ViewLookup.Child(btn_Duel, "Icon_Lock")?.gameObject;
-            icon_NewLock = ViewLookup.Child(btn_Duel, "Obj_NewLock")?.gameObject;
-            Lab_LV2 = icon_NewLock == null ? null : ViewLookup.Child(icon_NewLock.transform, "Lab_LV2")?.GetComponent<UILabel>();
-            lab_Duel = ViewLookup.Child(btn_Duel, "Lab_Duel")?.GetComponent<UILabel>();
-        }
         icon_Lock?.SetActive(false);
         icon_NewLock?.SetActive(false);
-        fx_Duel?.SetActive(false);
         btn_knockout = Find(Anchor_bottomLeft, "Knockout");
         lab_KonckoutLeftTime = btn_knockout == null ? null : ViewLookup.Child(btn_knockout, "Lab_Time")?.GetComponent<UILabel>();
         btn_ZelkonIsland = ViewLookup.Child(t, "ZelkonIsland");
+        lab_ZelkonIsland = btn_ZelkonIsland == null ? null : ViewLookup.Child(btn_ZelkonIsland, "LabT_quest_label_zelkonisland")?.GetComponent<UILabel>();
         lab_ZelkonIslandRemaingTime = btn_ZelkonIsland == null ? null : ViewLookup.Child(btn_ZelkonIsland, "Lab_Time")?.GetComponent<UILabel>();
 
         currLureCard = Find(anchor_BottomR, "Card_LureForm");
         currRodCard = Find(anchor_BottomR, "SQCardRod");
         Lab_SelectLure = Find(anchor_BottomR, "Lab_SelectLure")?.GetComponent<UILabel>();
-        Lab_RodBtnName = currRodCard == null ? null : ViewLookup.Child(currRodCard, "Lab_rod")?.GetComponent<UILabel>();
+        var rodName = currRodCard == null ? null : ViewLookup.Child(currRodCard, "Icon_RodName");
+        Lab_RodBtnName = rodName == null ? null : ViewLookup.Child(rodName, "Lab_RodBtnName")?.GetComponent<UILabel>();
         Lab_LureName = currLureCard == null ? null : ViewLookup.Child(currLureCard, "Lab_lure", logMissing: false)?.GetComponent<UILabel>();
         (gRedPointLure, lab_LureRedTips) = RedPoint(currLureCard, "Lab_LureTips");
         objLock = currLureCard == null ? null : ViewLookup.Child(currLureCard, "Obj_LureLock")?.gameObject;
@@ -212,7 +230,7 @@ public partial class MainUIView : BaseView
         btn_Spin = ViewLookup.Child(t, "Btn_Spin");
         (gRedPointOffer, lab_OfferTips) = RedPoint(btn_Shop, "Lab_OfferTips");
         (gRedPointClub, lab_ClubTips) = RedPoint(btn_Club, "Lab_ClubTips");
-        (gRedPointSpin, _) = RedPoint(btn_Spin, null);
+        (gRedPointSpin, lab_SpinTips) = RedPoint(btn_Spin, "Lab_SpinTips");
         gRedPointClub?.SetActive(false);
 
         btn_Event = ViewLookup.Child(t, "Btn_Events");
@@ -221,6 +239,8 @@ public partial class MainUIView : BaseView
             objEventLock = ViewLookup.Child(btn_Event, "Obj_Lock")?.gameObject;
             // The button's own picture is its body.
             activityIcon = ViewLookup.Child(btn_Event, "activityIcon", logMissing: false)?.GetComponent<UISprite>() ?? btn_Event.GetComponent<UISprite>();
+            btn_EventIcon = ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>();
+            eventBoxCollider = btn_Event.GetComponent<BoxCollider>();
             Lab_EventTitle = ViewLookup.Child(btn_Event, "Lab_EventTitle")?.GetComponent<UILabel>();
             Lab_EventCount = ViewLookup.Child(btn_Event, "Lab_EventCount")?.GetComponent<UILabel>();
             sNewActivityStartTips = ViewLookup.Child(btn_Event, "newActivityStartTips", logMissing: false)?.GetComponent<UISprite>();
@@ -232,11 +252,13 @@ public partial class MainUIView : BaseView
         gStreakWin = Find(Anchor_bottomLeft, "Icon_StreakWin")?.gameObject;
         lab_StreakWin = gStreakWin == null ? null : ViewLookup.Child(gStreakWin.transform, "Lab_StreakWin")?.GetComponent<UILabel>();
         InitChestStrip(t);
-        duelChests = DuelChestsManager.Build(t_DuelChestGroup!);
-        freeChests = FreeChestsManager.Build(t_TopChestGroup!);
-        pointChests = PointChestsManager.Build(t_TopChestGroup!);
+        DuelChestsManager_ = DuelChestsManager.Build(t_DuelChestGroup!);
+        freeChestsManager = FreeChestsManager.Build(t_TopChestGroup!);
+        PointChestsManager_ = PointChestsManager.Build(t_TopChestGroup!);
         ListChestWidgets();
-        pointChestTarget = pointChests.cardBag?.transform;
+        PointChestAnim = AnimationOf(PointChestsManager_.gameObject);
+        FreeChestAnim = AnimationOf(freeChestsManager.gameObject);
+        pointChestTarget = PointChestsManager_.cardBag?.transform;
         InitDuelRewardLayer();
         InitOfferNodes(t);
         InitEventTiles(t);
@@ -245,6 +267,8 @@ public partial class MainUIView : BaseView
         isShowChampionshipRank = isShowChallengeRank = isShowClubChallengeRank = false;
         isInit = true;
     }
+
+    private static UIAnimationCtrl AnimationOf(GameObject go) => go.GetComponent<UIAnimationCtrl>() ?? go.AddComponent<UIAnimationCtrl>();
 
     private static Transform? Find(Transform? root, string name) => root == null ? null : ViewLookup.Child(root, name);
 
@@ -327,15 +351,26 @@ public partial class MainUIView : BaseView
     }
 
     /// <summary>
-    /// The duel button: locked below its level (the lock with the level it opens at), otherwise open with its light. A
-    /// lock still shown when the level is reached stays until its unlock animation takes it away.
+    /// The duel button: locked below its level (its touch box off, the lock's on, the level lock with the level it
+    /// opens at, no light), otherwise open (touch box on, the lock's off, the picture and title white, the light on). A
+    /// level lock still shown when the level is reached stays until its unlock animation takes it away.
     /// </summary>
     public void SetDuelLook(bool locked, int unlockLevel)
     {
-        if (locked) icon_NewLock?.SetActive(true);
-        if (Lab_LV2 != null) Lab_LV2.text = "LV." + unlockLevel.ToString(CultureInfo.InvariantCulture);
+        if (locked)
+        {
+            if (duelCollider != null) duelCollider.enabled = false;
+            if (lockCollider != null) lockCollider.enabled = true;
+            fx_Duel?.SetActive(false);
+            icon_NewLock?.SetActive(true);
+            if (Lab_LV2 != null) Lab_LV2.text = "LV." + unlockLevel.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+        if (duelCollider != null) duelCollider.enabled = true;
         icon_Lock?.SetActive(false);
-        fx_Duel?.SetActive(!locked);
-        if (s_DuelBtn != null) s_DuelBtn.color = locked ? new Color(0.55f, 0.6f, 0.68f, 1f) : Color.white;
+        if (s_DuelBtn != null) s_DuelBtn.color = Color.white;
+        if (lab_Duel != null) lab_Duel.color = Color.white;
+        if (lockCollider != null) lockCollider.enabled = false;
+        fx_Duel?.SetActive(true);
     }
 }

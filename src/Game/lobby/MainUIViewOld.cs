@@ -29,9 +29,6 @@ public class MainUIViewOld : MainUIView
     /// <summary>The tutorial window grows by this much for each quest after its first.</summary>
     public const int GuideQuestHeight = 67;
 
-    /// <summary>The column of tiles and buttons ("Events" under the top-right anchor).</summary>
-    public Transform? tEvent;
-
     /// <summary>The backing behind the column's event tiles.</summary>
     public UIWidget? eventBackground;
 
@@ -55,16 +52,19 @@ public class MainUIViewOld : MainUIView
             topR.localPosition = new Vector3(EventPanelAt, 0);
         }
         anchor_TopL = topR;
+        // The column of tiles and buttons is "Events" under the top-right anchor, standing at the anchor's origin.
+        var shared = tEvent;
         tEvent = ViewLookup.Child(topR, "Events", logMissing: false) ?? new GameObject(gameObject.world, "Events", topR).transform;
+        if (tEvent == shared) tEvent.localPosition = Vector3.Zero;
         var bg = new GameObject(gameObject.world, "EventBg", tEvent);
         eventBackground = bg.AddComponent<UIWidget>();
         eventBackground.pivot = new Vector2(0.5f, 1f);
         bg.SetActive(false);
         // No club challenge tile, and no folding panel: the tiles move into the column.
-        if (tileClubChallenge != null)
+        if (ClubChallengeMainUIItems != null)
         {
-            tileClubChallenge.gameObject.SetActive(false);
-            tileClubChallenge = null;
+            ClubChallengeMainUIItems.gameObject.SetActive(false);
+            ClubChallengeMainUIItems = null;
         }
         foreach (var tile in StaticTiles) tile.transform.SetParent(tEvent, false);
         foreach (var tile in eventMainUIItems) tile.transform.SetParent(tEvent, false);
@@ -125,10 +125,16 @@ public class MainUIViewOld : MainUIView
     }
 
     /// <summary>The column filled from the overview; the tiles of this view ask the server for no ranks.</summary>
-    public override bool ShowEventItems(EventTypeCount? counts, bool inClub, long now)
+    public override void ShowEventItems()
+    {
+        if (!isInit) return;
+        ShowColumn(activityDataProxy?.eventTypeCount, (PlayerData as Game.player.PlayerDataProxy)?.HasJoinClub == true, TimeUtil.TimeServer.GetServeTimeMil());
+    }
+
+    private void ShowColumn(EventTypeCount? counts, bool inClub, long now)
     {
         counts?.sortShowItem();
-        guideEventPopWindow?.gameObject.SetActive(false);
+        mainUIGuideEventPopWindow?.gameObject.SetActive(false);
         var lists = counts?.eventTypeShowLists;
         var champ = First(lists, ActivityType.Championship);
         var chall = First(lists, ActivityType.Challenge);
@@ -165,8 +171,8 @@ public class MainUIViewOld : MainUIView
             if (eventButtonIcon != null) eventButtonIcon.color = Color.black;
         }
         var layout = Column(champ != null, chall != null, hasEventKinds, entries.Count, guide, guideHeight);
-        Place(tileChampionship, layout.ChampionshipY, champ);
-        Place(tileChallenge, layout.ChallengeY, chall);
+        Place(ChampionshipMainUIItems, layout.ChampionshipY, champ);
+        Place(ChallengeMainUIItems, layout.ChallengeY, chall);
         for (int i = 0; i < eventMainUIItems.Count; i++)
         {
             var tile = eventMainUIItems[i];
@@ -181,14 +187,13 @@ public class MainUIViewOld : MainUIView
             eventBackground.gameObject.SetActive(layout.EventBgHeight != null);
             if (layout.EventBgHeight is { } h) eventBackground.height = h;
         }
-        if (guide && guideEventPopWindow != null)
+        if (guide && mainUIGuideEventPopWindow != null)
         {
-            guideEventPopWindow.transform.SetParent(tEvent, false);
-            guideEventPopWindow.transform.localPosition = new Vector3(0, layout.GuideY ?? 0, 0);
-            guideEventPopWindow.gameObject.SetActive(true);
+            mainUIGuideEventPopWindow.transform.SetParent(tEvent, false);
+            mainUIGuideEventPopWindow.transform.localPosition = new Vector3(0, layout.GuideY ?? 0, 0);
+            mainUIGuideEventPopWindow.gameObject.SetActive(true);
         }
         PlaceButtons(layout);
-        return true;
     }
 
     private static EventTypeShowItem? First(Dictionary<ActivityType, List<EventTypeShowItem>>? lists, ActivityType type) =>
@@ -221,8 +226,8 @@ public class MainUIViewOld : MainUIView
     /// <summary>Only the championship's and the challenge's ranks reach a tile; a club challenge's changes none.</summary>
     public override ActivityMainUIItemStatic? RankTile(ActivityType type) => type switch
     {
-        ActivityType.Championship => tileChampionship,
-        ActivityType.Challenge => tileChallenge,
+        ActivityType.Championship => ChampionshipMainUIItems,
+        ActivityType.Challenge => ChallengeMainUIItems,
         _ => null,
     };
 
@@ -319,14 +324,14 @@ public class MainUIViewOld : MainUIView
             CardParent.ResetAniToBegin();
             CardParent.gameObject.SetActive(false);
         }
-        duelChests?.SetChestAnim(index, true);
+        DuelChestsManager_?.SetChestAnim(index, true);
     }
 
     /// <summary>Only the challenge and championship tiles have notes to close.</summary>
     public override void HideNotStartTips()
     {
-        tileChallenge?.ClosePopWindow();
-        tileChampionship?.ClosePopWindow();
+        ChallengeMainUIItems?.ClosePopWindow();
+        ChampionshipMainUIItems?.ClosePopWindow();
     }
 
     /// <summary>The duel reward layer four above the page; there is no battle pass layer to move.</summary>

@@ -454,7 +454,7 @@ public sealed class OtherActivityFormTests : IDisposable
         ((ChampionshipSingleData)item.objEventData!).sum_score = score;
         pacing.Open = open;
         if (listed) store.setRankData(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "run" });
-        Assert.Equal(asks, MainUIMediator.ShouldAskTileRank(item, T, pacing, store));
+        Assert.Equal(asks, MainUIView.ShouldAskTileRank(item, T, pacing, store));
     }
 
     [Theory]
@@ -466,7 +466,7 @@ public sealed class OtherActivityFormTests : IDisposable
     public void A_lobby_tiles_rank_ask_asks_the_players_place_alone_and_stamps_its_kind(ActivityType type, string room, int request, bool club)
     {
         var item = new EventTypeShowItem { activityType = type, roomId = room };
-        Assert.True(MainUIMediator.sendRankAsk(item, road));
+        Assert.True(MainUIView.AskTileRank(item.activityType, item.roomId, pacing, road));
         var sent = Assert.Single(road.Sent);
         Assert.Equal(request, sent.Id);
         // The tile shows the place only: the room's list is not asked for.
@@ -485,7 +485,7 @@ public sealed class OtherActivityFormTests : IDisposable
     [Fact]
     public void A_lobby_tile_without_a_room_asks_nothing()
     {
-        Assert.False(MainUIMediator.sendRankAsk(new EventTypeShowItem { activityType = ActivityType.Challenge, roomId = "" }, road));
+        Assert.False(MainUIView.AskTileRank(ActivityType.Challenge, "", pacing, road));
         Assert.Empty(road.Sent);
         Assert.Empty(pacing.Stamps);
     }

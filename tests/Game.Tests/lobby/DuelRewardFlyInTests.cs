@@ -116,7 +116,7 @@ public sealed class DuelRewardFlyInTests : IDisposable
     public void The_chest_lands_in_its_slot_at_the_end_then_the_overlay_closes_and_the_pending_rewards_come_up()
     {
         Play(0, 0, 0, true);
-        Assert.Equal(0, View.duelChests!.HeldSlot);
+        Assert.Equal(0, View.DuelChestsManager_!.HeldSlot);
         int checks = m_Checks;
         // The flying card carries the chest the duel chest row gives at the player's rank, drawn as a chest bag.
         var row = Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()!.GetChestDuelData(1)!;
@@ -126,12 +126,12 @@ public sealed class DuelRewardFlyInTests : IDisposable
         Assert.Equal((chest.chestID, (ChestType)chest.chestType, true), (bag.ID, bag.Type, bag.gameObject.activeSelf));
 
         w.Step(17);   // 1.7 s of 1.8 s
-        Assert.Equal(0, View.duelChests.HeldSlot);
+        Assert.Equal(0, View.DuelChestsManager_.HeldSlot);
         Assert.True(View.CardParent!.gameObject.activeSelf);
         Assert.Equal(checks, m_Checks);
 
         w.Step(2);
-        Assert.Equal(-1, View.duelChests.HeldSlot);
+        Assert.Equal(-1, View.DuelChestsManager_.HeldSlot);
         Assert.False(View.CardParent.gameObject.activeSelf);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(w.UI, UIFormId.UIWaitResponseForm));
         Assert.Equal(checks + 1, m_Checks);

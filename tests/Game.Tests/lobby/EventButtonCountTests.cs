@@ -63,7 +63,7 @@ public sealed class EventButtonCountTests
             _ => Overview(0, [], [Item(ActivityType.Event, ActivityStateType.joining)]),
         };
 
-        var count = MainUIMediator.EventButtonCount(counts, inClub, Now);
+        var count = MainUIView.EventButtonCount(counts, inClub, Now);
 
         Assert.NotNull(count);
         Assert.Equal(text, count.Value.Text);
@@ -74,7 +74,7 @@ public sealed class EventButtonCountTests
     public void Without_any_event_list_there_is_no_counter_and_the_button_is_dark()
     {
         var overview = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.Challenge] = new() }, () => Now, true, null, null);
-        Assert.Null(MainUIMediator.EventButtonCount(overview, true, Now));
-        Assert.Null(MainUIMediator.EventButtonCount(null, true, Now));
+        Assert.Null(MainUIView.EventButtonCount(overview, true, Now));
+        Assert.Null(MainUIView.EventButtonCount(null, true, Now));
     }
 }

@@ -160,8 +160,8 @@ public sealed class LobbyChestStripTests : IDisposable
         w.Step();
         Assert.True(View.IsExpendIconFlipped, "the arrow waits for the panel");
         StepUntil(() => !View.IsExpendIconFlipped);
-        Assert.Equal(MainUIView.EventFoldedY, View.EventBg!.localPosition.Y, 3);
-        Assert.All(View.eventMainUIItems, t => Assert.True(t.transform.IsChildOf(View.EventBg)));
+        Assert.Equal(MainUIView.EventFoldedY, View.EventBg!.transform.localPosition.Y, 3);
+        Assert.All(View.eventMainUIItems, t => Assert.True(t.transform.IsChildOf(View.EventBg.transform)));
 
         // A refresh leaves it folded; the next tap brings it back down.
         ShowPage();
@@ -170,7 +170,7 @@ public sealed class LobbyChestStripTests : IDisposable
         Main.OnBtnExpendClick(null);
         Assert.True(MainUIMediator.IsEventExpend);
         StepUntil(() => View.IsExpendIconFlipped);
-        Assert.Equal(0, View.EventBg.localPosition.Y, 3);
+        Assert.Equal(0, View.EventBg.transform.localPosition.Y, 3);
         ShowPage();
         Assert.Equal((false, true), (View.IsEventPanelFolded, View.IsExpendIconFlipped));
 
@@ -282,7 +282,7 @@ public sealed class LobbyChestStripTests : IDisposable
     {
         var knockout = View.btn_knockout!;
         var island = View.btn_ZelkonIsland!;
-        var quest = View.newPlayerQuest!;
+        var quest = View.NewPlayerQuestPanel!;
         var offer = View.gameIBOfferNode!;
         quest.gameObject.SetActive(questShown);
         knockout.gameObject.SetActive(knockoutShown);
@@ -385,7 +385,7 @@ public sealed class LobbyChestStripTests : IDisposable
     [Fact]
     public void A_tap_on_the_page_closes_the_static_tiles_not_started_notes()
     {
-        var tile = View.tileChallenge!;
+        var tile = View.ChallengeMainUIItems!;
         tile.gameObject.SetActive(true);
         tile.ShowBubbleTip();
         w.Step(5);
@@ -454,10 +454,13 @@ public sealed class LobbyChestStripTests : IDisposable
         w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
         w.Step(40);
         Assert.True(duelLock.activeSelf, "below level 2 the lock stays");
+        Assert.False(View.duelCollider!.enabled, "the locked button takes no taps");
+        Assert.False(View.fx_Duel!.activeSelf);
 
         m_Store.Store.Lv = 2;
         Main.SetDuelBtnState();
         Assert.True(duelLock.activeSelf, "the lock waits for its animation");
+        Assert.True(View.duelCollider.enabled, "the open button takes taps");
         w.Facade.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK);
         w.Step(3);
         Assert.True(duelLock.activeSelf && duelLock.transform.localScale.X < 1f, "the lock shrinks");
@@ -484,7 +487,7 @@ public sealed class LobbyChestStripTests : IDisposable
 
     private float ChestGroupX => View.ChestParent!.localPosition.X;
 
-    private System.Numerics.Vector3 FirstDuelSlot => View.duelChests!.duelChestItems[0].transform.position;
+    private System.Numerics.Vector3 FirstDuelSlot => View.DuelChestsManager_!.duelChestItems[0].transform.position;
 
     // The chest group holds the whole panel and its toggle: out of view it waits off the page's left side, and the
     // unlock check after the rewards slides it back to x 0 once the level opens duels (a slide under way ends at once);
@@ -500,7 +503,7 @@ public sealed class LobbyChestStripTests : IDisposable
         var slot = FirstDuelSlot;
         Assert.True(View.IsChestGroupInPlace, "the group starts in place");
         Assert.Same(View.ChestParent, View.ExpendChestAnim!.transform.parent);
-        Assert.Same(View.ChestParent, View.Btn_ExpendChest!.parent);
+        Assert.True(View.Btn_ExpendChest!.IsChildOf(View.ChestParent!), "the toggle slides with the group");
         if (hidden)
         {
             View.ShowChestState(false, false);
@@ -574,12 +577,12 @@ public sealed class LobbyChestStripTests : IDisposable
         var chests = player.GetDuelChestsData();
         var won = new Game.player.chest.ChestDuelSingle { chestid = 4242, chestType = 6, durMil = 10_000, costSum = 30 };
         (chests.hasChest1, chests.chestDuelSingle1) = (true, won);
-        var shown = View.duelChests!.duelChestItems[0].chestDuelSingle;
+        var shown = View.DuelChestsManager_!.duelChestItems[0].chestDuelSingle;
         Assert.NotSame(won, shown);
 
         w.Facade.SendNotification(Constant.ViewMessage.CHEST_OPEN, new Game.player.chest.OpenChestData(result, kind, null!));
 
-        Assert.Equal(duelSlotsRedrawn ? won : shown, View.duelChests.duelChestItems[0].chestDuelSingle);
+        Assert.Equal(duelSlotsRedrawn ? won : shown, View.DuelChestsManager_.duelChestItems[0].chestDuelSingle);
         Assert.NotNull(m_Forms.GetAllChestStates);
     }
 }

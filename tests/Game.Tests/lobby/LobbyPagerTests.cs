@@ -320,7 +320,7 @@ public sealed class LobbyPagerTests : IDisposable
         store.eventTypeScoreUpItems = new Game.events.EventTypeScoreUpItems();
         store.eventTypeScoreUpItems.eventTypeShowItemScoreUpLists[Game.util.ActivityType.Event] = new() { rise };
 
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
         w.Step(10);
         Assert.True(rise.isUp, "a refresh of the tiles keeps the rise for the end of the reward chain");
 
@@ -345,7 +345,7 @@ public sealed class LobbyPagerTests : IDisposable
     public void The_championship_tiles_lock_goes_once_the_tutorial_events_first_quest_group_is_done(string guide, bool tileShown, bool goneAtOnce, bool gone)
     {
         OpenLobby();
-        var tile = Main.View!.tileChampionship!;
+        var tile = Main.View!.ChampionshipMainUIItems!;
         var record = new Game.player.events.EventSingleData();
         if (guide == "first group open") record.EventIsFinishedByLabelId[1] = false;
         tile.GuideEvent = () => guide == "none" ? null : new Game.events.EventTypeShowItem { activityType = Game.util.ActivityType.Event, objEventData = record };
@@ -583,13 +583,13 @@ public sealed class LobbyPagerTests : IDisposable
         store.eventTypeCount = new Game.events.EventTypeCount(
             new Dictionary<Game.util.ActivityType, List<Game.events.EventTypeShowItem>> { [Game.util.ActivityType.Event] = items }, () => now, true, null, null);
 
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
 
         var view = Main.View!;
         Assert.Equal(rows, view.eventMainUIItems.Where(t => t.gameObject.activeSelf).Select(t => t.transform.localPosition.Y));
-        Assert.Equal(backing > 0, view.eventBlackBg!.gameObject.activeSelf);
-        if (backing > 0) Assert.Equal(backing, view.eventBlackBg.height);
+        Assert.Equal(backing > 0, view.EventBg!.enabled);
+        if (backing > 0) Assert.Equal(backing, view.EventBg.height);
         // The rows fold away with the panel.
-        Assert.All(view.eventMainUIItems, t => Assert.True(t.transform.IsChildOf(view.EventBg!)));
+        Assert.All(view.eventMainUIItems, t => Assert.True(t.transform.IsChildOf(view.EventBg!.transform)));
     }
 }

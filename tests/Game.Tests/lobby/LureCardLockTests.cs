@@ -59,7 +59,7 @@ public sealed class LureCardLockTests : IDisposable
         view.objEventLock = new GameObject(m_World, "Obj_Lock", go.transform);
         view.objLock.SetActive(lockShown);
         view.objEventLock.SetActive(false);
-        view.tileChampionship = ActivityMainUIItemStatic.Create(go.transform, "Championship", 10);
+        view.ChampionshipMainUIItems = ActivityMainUIItemStatic.Create(go.transform, "Championship", 10);
         return (view, new MainUIMediator(go));
     }
 
@@ -107,7 +107,7 @@ public sealed class LureCardLockTests : IDisposable
         Assert.NotEmpty(kind);
         var (view, main) = Page(lockShown: true);
         var tutorial = stats == null ? null : Tutorial(stats);
-        view.tileChampionship!.GuideEvent = () => tutorial;
+        view.ChampionshipMainUIItems!.GuideEvent = () => tutorial;
 
         main.CheckUnLockState();
         Assert.True(view.objLock!.activeSelf, "the lock shrinks before it goes");

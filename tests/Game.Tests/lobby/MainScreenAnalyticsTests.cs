@@ -96,7 +96,7 @@ public sealed class MainScreenAnalyticsTests : IDisposable
         tile.eventTypeShowItem = Entry(Game.util.ActivityType.Event);
         w.Facade.Sent.Clear();
 
-        Main.OnActivityClick(tile);
+        Main.View!.OnActivityClick(tile);
 
         Assert.Equal(new[] { abEvent }, m_Analytics.Firebase());
         Assert.Equal(new[] { "TAP_repeatedly/event_btn_2", "TAP_once/event_btn_2" }, m_Analytics.Flurry.Where(f => f.Category == "MAIN_UI").Select(f => f.Type + "/" + f.Value));
@@ -112,7 +112,7 @@ public sealed class MainScreenAnalyticsTests : IDisposable
         tile.eventTypeShowItem = null;
         w.Facade.Sent.Clear();
 
-        Main.OnActivityClick(tile);
+        Main.View!.OnActivityClick(tile);
 
         Assert.Empty(m_Analytics.Firebase());
         Assert.Equal(new[] { "TAP_repeatedly/event_btn_2", "TAP_once/event_btn_2" }, m_Analytics.Flurry.Where(f => f.Category == "MAIN_UI").Select(f => f.Type + "/" + f.Value));
@@ -125,10 +125,10 @@ public sealed class MainScreenAnalyticsTests : IDisposable
     [InlineData(Game.util.ActivityType.ClubChallenge, "UI_home_grand_challenge", null)]
     public void A_ranked_tile_logs_its_kind(Game.util.ActivityType type, string abEvent, string? mainTap)
     {
-        var tile = Main.View!.tileChampionship!;
+        var tile = Main.View!.ChampionshipMainUIItems!;
         tile.eventTypeShowItem = Entry(type);
 
-        Main.OnChampioshORChallengeClick(tile);
+        Main.View!.OnChampioshORChallengeClick(tile);
 
         Assert.Equal(new[] { abEvent }, m_Analytics.Firebase());
         var expected = mainTap == null ? Array.Empty<string>() : new[] { "TAP_repeatedly/" + mainTap, "TAP_once/" + mainTap };

@@ -60,6 +60,32 @@ public sealed class MainScreenEventAreaTests : IDisposable
         m_Activities.eventTypeCount = counts;
     }
 
+    // The page's set-up finds its widgets by name on the form's asset: a node renamed or moved away leaves its field
+    // empty and the behaviour on it silently gone.
+    [Fact]
+    public void The_page_finds_its_widgets_by_name_where_they_stand()
+    {
+        var v = Main.View!;
+        var bound = new (string, object?)[]
+        {
+            ("lab_SpinTips", v.lab_SpinTips), ("lab_ZelkonIsland", v.lab_ZelkonIsland), ("lab_Duel", v.lab_Duel), ("Lab_RodBtnName", v.Lab_RodBtnName),
+            ("btn_EventIcon", v.btn_EventIcon), ("eventBoxCollider", v.eventBoxCollider), ("duelCollider", v.duelCollider),
+            ("Icon_LeftArrowBlack", v.Icon_LeftArrowBlack), ("Icon_LeftArrow", v.Icon_LeftArrow), ("tOpening", v.tOpening), ("lOpening", v.lOpening),
+            ("lab_Open", v.lab_Open), ("sUnlock", v.sUnlock), ("lUnlockTips", v.lUnlockTips), ("PointChestAnim", v.PointChestAnim),
+            ("FreeChestAnim", v.FreeChestAnim), ("tEventWidget", v.tEventWidget), ("EventScrollview", v.EventScrollview),
+        };
+        Assert.All(bound, f => Assert.True(f.Item2 != null, f.Item1 + " is bound"));
+        // The download tip belongs to the duel button (a duel or knockout press starts the download), not to the cast button.
+        Assert.True(v.DownloadTip!.transform.IsChildOf(v.s_DuelBtn!.transform), "the download tip stands on the duel button");
+        Assert.False(v.DownloadTip.transform.IsChildOf(v.btn_Cast!));
+        Assert.True(v.Lab_RodBtnName!.transform.IsChildOf(v.currRodCard!));
+        // The event rows' layer and the tutorial window that takes their place share the event column.
+        Assert.Same(v.tEvent, v.EventPanel!.transform.parent);
+        Assert.Same(v.tEvent, v.mainUIGuideEventPopWindow!.transform.parent);
+        Assert.Equal(MainUIView.GuideEventPopY, v.mainUIGuideEventPopWindow.transform.localPosition.Y, 3);
+        Assert.All(v.eventMainUIItems, t => Assert.True(t.transform.IsChildOf(v.EventBg!.transform)));
+    }
+
     public static TheoryData<string, ActivityType[], bool, string[], float[]> Entries => new()
     {
         // kinds listed, in a club, the entries shown from the row's right end, and their local x
@@ -78,7 +104,7 @@ public sealed class MainScreenEventAreaTests : IDisposable
         m_Store.Store.HasJoinClub = inClub;
         Overview(kinds);
 
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
 
         var v = Main.View!;
         var tiles = v.StaticTiles.Where(t => t.gameObject.activeSelf).OrderByDescending(t => t.transform.localPosition.X).ToList();
@@ -94,15 +120,15 @@ public sealed class MainScreenEventAreaTests : IDisposable
     {
         Overview([ActivityType.Championship]);
         m_Activities.setRankInfo(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "Championship-room", selfRank = 4, activityRankItemDatas = [] });
-        var tile = Main.View!.tileChampionship!;
+        var tile = Main.View!.ChampionshipMainUIItems!;
 
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
         Assert.Equal(0, tile.rank);
 
         Main.OnTileRank(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "Championship-room", selfRank = 7 });
         Assert.Equal((7, "7"), (tile.rank, tile.lab_Rank!.text));
         m_Activities.setRankInfo(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "Championship-room", selfRank = 9, activityRankItemDatas = [] });
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
         Assert.Equal((7, "7"), (tile.rank, tile.lab_Rank.text));
     }
 
@@ -113,7 +139,7 @@ public sealed class MainScreenEventAreaTests : IDisposable
         var events = Enumerable.Range(1, 5).Select(i => Item(ActivityType.Event, "room-" + i, i)).ToList();
         Overview([ActivityType.Event], events, bound: events[0]);
 
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
 
         var v = Main.View!;
         Assert.Equal(new[] { "room-2", "room-3", "room-4" }, v.eventMainUIItems.Where(t => t.gameObject.activeSelf).Select(t => t.eventTypeShowItem?.roomId));
@@ -124,10 +150,10 @@ public sealed class MainScreenEventAreaTests : IDisposable
     public void Without_event_lists_no_event_tile_shows_and_the_events_button_goes_black_and_takes_no_tap()
     {
         Overview([ActivityType.Event], [Item(ActivityType.Event, "room-1")]);
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
         Overview([ActivityType.Challenge]);
 
-        Main.ShowEventItems();
+        Main.View!.ShowEventItems();
 
         var v = Main.View!;
         Assert.DoesNotContain(v.eventMainUIItems, t => t.gameObject.activeSelf);

@@ -50,7 +50,7 @@ public sealed class MainUIViewOldTests
         var view = go.AddComponent<MainUIViewOld>();
         var tile = ActivityMainUIItemStatic.Create(go.transform, "Tile", 1);
         tile.eventTypeShowItem = new EventTypeShowItem { activityType = type, roomId = "room-1" };
-        view.tileChampionship = view.tileChallenge = view.tileClubChallenge = tile;
+        view.ChampionshipMainUIItems = view.ChallengeMainUIItems = view.ClubChallengeMainUIItems = tile;
         view.isInit = true;
         var mediator = new MainUIMediator(go);
         tile.lab_Rank!.text = "---";

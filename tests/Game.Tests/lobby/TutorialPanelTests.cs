@@ -45,7 +45,7 @@ public sealed class TutorialPanelTests : IDisposable
         panel.Tables = () => m_Tables;
         panel.waitUpdateProgress = new FlexibleTimeRegulator(() => m_Clock);
         panel.Init();
-        view.newPlayerQuest = panel;
+        view.NewPlayerQuestPanel = panel;
         return (view, panel);
     }
 
@@ -142,12 +142,15 @@ public sealed class TutorialPanelTests : IDisposable
         var data = new CCEventSingleData { EventId = 1005, RoomId = "tut", BeforeMil = 0, JoinMil = 0, DurEndMil = 5000, AfterMil = 6000, CurSumScore = score };
         if (claimed) data.PointsRewarded.Add(10);
         var item = new EventTypeShowItem { activityType = ActivityType.Event, event_id = 1005, objEventData = new EventSingleData(data, m_Tables, () => now) };
-        var panel = new GameObject(m_World, "TopRight");
-        panel.AddComponent<UIPanel>().depth = 30;
-        view.EventPanel = new GameObject(m_World, "EventPanel", panel.transform);
-        var button = new GameObject(m_World, "Btn_Events", panel.transform);
-        button.AddComponent<UIWidget>().width = 180;
-        view.btn_Event = button.transform;
+        // The pointer draws just above the event rows' layer, its bubble half the event column's width to the right.
+        var column = new GameObject(m_World, "Events");
+        column.AddComponent<UIWidget>().width = 180;
+        view.tEventWidget = column.GetComponent<UIWidget>();
+        var layer = new GameObject(m_World, "EventPanel", column.transform);
+        layer.AddComponent<UIPanel>().depth = 30;
+        view.EventScrollview = layer.AddComponent<UIScrollView>();
+        var button = new GameObject(m_World, "Btn_Events", column.transform);
+        button.AddComponent<UIWidget>().width = 120;
         var models = new List<Game.catalog.GuideModel>();
         (view.ClaimGuideItem, view.ClaimGuideNow, view.ClaimGuideCaughtFish, view.ShowClaimGuide) = (() => item, () => now, () => caught, models.Add);
 
@@ -266,7 +269,7 @@ public sealed class TutorialPanelTests : IDisposable
         var (view, _) = Lobby();
         var window = MainUIGuideEventPopWindow.Build(new GameObject(m_World, "Events").transform, System.Numerics.Vector2.Zero, 10);
         window.Tables = () => m_Tables;
-        view.guideEventPopWindow = window;
+        view.mainUIGuideEventPopWindow = window;
         window.currShowEventQuestLabelId = showing;
         var counts = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>())
         {
