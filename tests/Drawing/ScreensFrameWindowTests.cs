@@ -29,17 +29,7 @@ public sealed class ScreensFrameWindowTests
     }
 
     internal static IEnumerable<(Language Language, int Part)> RunsOf(string? share) =>
-        Share(Enumerable.Range(0, ScreensJourney.Parts).Reverse().SelectMany(p => Languages.Select(l => (l, p))), share);
-
-    /// <summary>Every n-th of <paramref name="all"/> from the i-th for a share "i/n"; all of them without one.</summary>
-    internal static IEnumerable<T> Share<T>(IEnumerable<T> all, string? share)
-    {
-        if (string.IsNullOrEmpty(share)) return all;
-        string[] parts = share.Split('/');
-        if (parts.Length != 2 || !int.TryParse(parts[0], out int i) || !int.TryParse(parts[1], out int n) || n < 1 || i < 0 || i >= n)
-            throw new ArgumentException($"DRAWING_SHARE is '{share}', not i/n with 0 <= i < n");
-        return all.Where((_, k) => k % n == i);
-    }
+        TestKit.ProcessShare.Of(Enumerable.Range(0, ScreensJourney.Parts).Reverse().SelectMany(p => Languages.Select(l => (l, p))), share, "DRAWING_SHARE");
 
     [DisplayTheory]
     [MemberData(nameof(Runs))]
