@@ -176,6 +176,9 @@ public sealed class ClubSingleEventRankFormTests
     public void A_paying_members_name_is_drawn_in_its_style_and_a_reused_row_gives_the_next_plain_name_the_rows_own_look()
     {
         using var w = new UITestWorld();
+        // A style that ended at 1 ms must have ended by the clock: without a server time the game clock reads the
+        // time since the run began, which in a fresh run can still be under 1 ms (or a stepped engine clock's 0).
+        Game.util.TimeUtil.TimeServer.SetServeTime(1_767_000_000_000L, 0f);
         var f = new ClubFixture("me", "club1");
         var row = ClubSingleRankInfo.Create(new Engine.Scene.GameObject(w.World, "List").transform, "0", 10, false);
         row.Player = () => f.Player;
