@@ -20,7 +20,9 @@
 # Processor time a frame = cores / frames a second.
 #
 #   bash bench/idle-lobby.sh [TURNS] [SECONDS]     defaults 3 turns, 8 s each measurement
-#   IDLE_KEEP=DIR keeps the screenshots (ImageMagick's import) and the raw lines.
+#   IDLE_KEEP=DIR keeps the raw lines, each run's output and screenshots: each state's as the set-up's unmeasured
+#   journeys ended it (a measured client saves none: its window would read back every frame), and each anchor's frame
+#   after its capped ones.
 #
 # Publish first (see bench/README.md): the client (src/App/bin/Release/run) and the anchor (bench/Anchor/bin/Release/run).
 set -euo pipefail
@@ -89,10 +91,10 @@ await_line() {
     return 1
 }
 
-# One journey of the client to its end, not measured (set-up); prints its reached line.
+# One journey of the client to its end, not measured (set-up), its last frame saved; prints its reached line.
 journey_once() {
     local name="$1" data="$2"
-    timeout 300 dotnet "$CLIENT" --journey "$name" --journey-hold 1 --data-dir "$data" >"$WORK/setup.out" 2>&1 \
+    timeout 300 dotnet "$CLIENT" --journey "$name" --journey-hold 1 --data-dir "$data" --screenshot "$WORK/setup-$name.png" >"$WORK/setup.out" 2>&1 \
         || { echo "idle-lobby: the set-up journey $name failed:" >&2; grep -E '^journey|^autoplay' "$WORK/setup.out" | tail -n 15 >&2; exit 1; }
     grep -m1 '^bench: ' "$WORK/setup.out"
 }
@@ -101,6 +103,7 @@ echo "== set-up: a returning player, the water shown, the anchors' scenes (load 
 # The first launch makes the account and puts its first pop-ups away; the second finds the first one's compile profile.
 journey_once bench-lobby "$WORK/client" >/dev/null
 journey_once bench-lobby "$WORK/client" >/dev/null
+[ -z "${IDLE_KEEP:-}" ] || journey_once bench-dialog "$WORK/client" >/dev/null
 WATER=$(journey_once bench-fight "$WORK/fight-setup" | sed -n 's/.*; water \([A-Za-z]*\);.*/\1/p')
 case "$WATER" in Low|Middle|High) ;; *) echo "idle-lobby: the fight's water quality was not read ('$WATER')" >&2; exit 1;; esac
 mkdir -p "$WORK/lobby-scene" "$WORK/fight-scene"
@@ -116,7 +119,6 @@ measure() {
     from=$(( $(date +%s) - started ))
     echo "$tag load=$(load)" >"$WORK/head.txt"
     python3 "$TOOLS/thread-split.py" "$CLIENT_PID" "$SECS" >"$WORK/threads.txt" 2>&1 || echo "threads: the process ended" >"$WORK/threads.txt"
-    import -window root "$WORK/$tag.png" 2>/dev/null || true
     { cat "$WORK/head.txt" "$WORK/threads.txt"; python3 "$TOOLS/gl-counters.py" "$WORK/hud" "$from" $((from + SECS)); } | sed "s/^/$tag | /" >>"$LOG"
 }
 
@@ -145,7 +147,7 @@ client_state() {
 anchor_state() {
     local kind="$1" tag="$2" started
     started=$(date +%s)
-    hud "$WORK/hud" dotnet "$ANCHOR" "$kind" "$WORK/$kind-scene" 10 8 "$CAP" $((SECS + 2)) >"$WORK/$tag.out" 2>&1 &
+    hud "$WORK/hud" env ANCHOR_SHOT="$WORK/$tag.png" dotnet "$ANCHOR" "$kind" "$WORK/$kind-scene" 10 8 "$CAP" $((SECS + 2)) >"$WORK/$tag.out" 2>&1 &
     CLIENT_PID=$!
     await_line "capped frames begin" "$WORK/$tag.out" 120 || { echo "idle-lobby: the anchor did not reach its capped frames" >&2; tail "$WORK/$tag.out" >&2; exit 1; }
     sleep 1
