@@ -20,6 +20,9 @@
 # Processor time a frame = cores / frames a second.
 #
 #   bash bench/idle-lobby.sh [TURNS] [SECONDS]     defaults 3 turns, 8 s each measurement
+#   IDLE_SETTLE=S: seconds each state stands before it is measured (default 10): the runtime's tiering thread compiles
+#   the frames' code again for a while after the launch (0.15 to 0.27 cores 20 to 30 s after it), which a rested
+#   client does not pay.
 #   IDLE_KEEP=DIR keeps the raw lines, each run's output and screenshots: each state's as the set-up's unmeasured
 #   journeys ended it (a measured client saves none: its window would read back every frame), and each anchor's frame
 #   after its capped ones.
@@ -30,8 +33,9 @@ cd "$(dirname "${BASH_SOURCE[0]}")/.."
 TURNS="${1:-3}"
 SECS="${2:-8}"
 CAP=60
-# The journey holds its state a little longer than the measurement: a second before it, two after.
-HOLD=$((SECS + 3))
+SETTLE="${IDLE_SETTLE:-10}"
+# The journey holds its state a little longer than the settling and the measurement: two seconds after them.
+HOLD=$((SETTLE + SECS + 2))
 CLIENT=src/App/bin/Release/run/App.dll
 ANCHOR=bench/Anchor/bin/Release/run/Anchor.dll
 BENCH_DLL=bench/Bench/bin/Release/net10.0/Bench.dll
@@ -42,7 +46,7 @@ if [ ! -f "$SERVER_DLL" ] || [ tools/LocalServer/bin/Release/net10.0/LocalServer
         -o tools/LocalServer/bin/Release/run -v q --nologo >/dev/null && touch "$SERVER_DLL" || SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
 fi
 for f in "$CLIENT" "$ANCHOR" "$BENCH_DLL" "$SERVER_DLL"; do [ -f "$f" ] || { echo "idle-lobby: no $f (build and publish first)" >&2; exit 1; }; done
-[ "$HOLD" -le 90 ] || { echo "idle-lobby: a measurement of at most 87 s (the journeys hold at most 90)" >&2; exit 1; }
+[ "$HOLD" -le 90 ] || { echo "idle-lobby: the settling and the measurement at most 88 s together (the journeys hold at most 90)" >&2; exit 1; }
 TOOLS=bench/tools
 WORK=$(mktemp -d /tmp/idle-lobby.XXXXXX)
 DISPLAY_NUMBER=$((200 + RANDOM % 600))
@@ -132,7 +136,7 @@ client_state() {
         wait "$CLIENT_PID" 2>/dev/null || true; CLIENT_PID=
         echo "idle-lobby: bench-$state did not reach its state:" >&2; grep -E '^journey|^autoplay' "$WORK/$state-$t.out" | tail -n 15 >&2; exit 1
     fi
-    sleep 1
+    sleep "$SETTLE"
     measure "$state-$t" "$started"
     wait "$CLIENT_PID" || status=$?
     CLIENT_PID=
@@ -147,10 +151,10 @@ client_state() {
 anchor_state() {
     local kind="$1" tag="$2" started
     started=$(date +%s)
-    hud "$WORK/hud" env ANCHOR_SHOT="$WORK/$tag.png" dotnet "$ANCHOR" "$kind" "$WORK/$kind-scene" 10 8 "$CAP" $((SECS + 2)) >"$WORK/$tag.out" 2>&1 &
+    hud "$WORK/hud" env ANCHOR_SHOT="$WORK/$tag.png" dotnet "$ANCHOR" "$kind" "$WORK/$kind-scene" 10 8 "$CAP" $((SETTLE + SECS + 2)) >"$WORK/$tag.out" 2>&1 &
     CLIENT_PID=$!
     await_line "capped frames begin" "$WORK/$tag.out" 120 || { echo "idle-lobby: the anchor did not reach its capped frames" >&2; tail "$WORK/$tag.out" >&2; exit 1; }
-    sleep 1
+    sleep "$SETTLE"
     measure "$tag" "$started"
     wait "$CLIENT_PID" 2>/dev/null || true; CLIENT_PID=
 }
