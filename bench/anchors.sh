@@ -237,7 +237,9 @@ for line in open(log):
         if m: gallery.append((m.group(1), float(m.group(4)), float(m.group(5)) / float(m.group(6)), int(t)))
         else: gallery.append((text.split(":")[0][8:], None, None, int(t)))
     elif text.startswith("anchor "):
-        if " at a cap " in text: fig["anchor_cap_cpu"] = num(r"processor time ([\d.]+)", text)
+        # The line the anchor prints as its capped frames begin (for a script that samples them) holds no figure.
+        if "capped frames begin" in text: pass
+        elif " at a cap " in text: fig["anchor_cap_cpu"] = num(r"processor time ([\d.]+)", text)
         else:
             fig["anchor"] = num(r": frame ([\d.]+)", text)
             fig["anchor_cpu"] = num(r"processor time ([\d.]+)", text)

@@ -10,14 +10,15 @@ namespace Anchor;
 /// The yardsticks the client's frames and launch are measured against: plain Raylib, none of our engine or game.
 ///
 ///   Anchor window                          opens the client's 1280x720 window, draws one frame and closes
-///   Anchor lobby DIR ROUNDS BLOCK [CAP]    the lobby's water (grid, shader, camera) alone
-///   Anchor fight DIR ROUNDS BLOCK [CAP]    the low fight's sky and water
+///   Anchor lobby DIR ROUNDS BLOCK [CAP [SECONDS]]    the lobby's water (grid, shader, camera) alone
+///   Anchor fight DIR ROUNDS BLOCK [CAP [SECONDS]]    the fight's sky and water
 ///
 /// DIR is a scene description the frame probe wrote of the screen (`FRAME_PROBE_SCENE`): the camera, the water's
 /// grid, place and material, the sky's material and the backend's shaders, so the anchor draws what the build
 /// measured draws. A frame run times ROUNDS turns of BLOCK consecutive frames (as the probe's `FRAME_PROBE_BLOCK`)
 /// and prints the median and the processor time a frame; with CAP it then runs frames at that frame cap, as the
-/// client caps them (Raylib's target frame rate), and prints their processor time a frame.
+/// client caps them (Raylib's target frame rate), for SECONDS (5 unless given), and prints their processor time a frame;
+/// it prints "capped frames begin" as they start, for a script that samples the process meanwhile.
 /// </summary>
 public static unsafe class Program
 {
@@ -40,13 +41,14 @@ public static unsafe class Program
         }
         if (args.Length < 4 || args[0] is not ("lobby" or "fight"))
         {
-            Console.Error.WriteLine("usage: Anchor window | Anchor lobby|fight DIR ROUNDS BLOCK [CAP]");
+            Console.Error.WriteLine("usage: Anchor window | Anchor lobby|fight DIR ROUNDS BLOCK [CAP [SECONDS]]");
             return 64;
         }
         bool sky = args[0] == "fight";
         var scene = new Scene(args[1]);
         int rounds = int.Parse(args[2], CultureInfo.InvariantCulture), block = int.Parse(args[3], CultureInfo.InvariantCulture);
         int cap = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) : 0;
+        int seconds = args.Length > 5 ? int.Parse(args[5], CultureInfo.InvariantCulture) : 5;
 
         // As the frame probe's window: resizable, no wait for the display.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -71,7 +73,9 @@ public static unsafe class Program
         {
             RL.SetTargetFPS(cap);
             for (int i = 0; i < cap; i++) drawing.Frame();
-            int frames = Math.Max(rounds, cap * 5);
+            int frames = Math.Max(rounds, cap * Math.Max(1, seconds));
+            Console.WriteLine($"anchor {args[0]}: capped frames begin");
+            Console.Out.Flush();
             cpuStart = Environment.CpuUsage.TotalTime;
             sw.Restart();
             for (int i = 0; i < frames; i++) drawing.Frame();

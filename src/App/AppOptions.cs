@@ -6,7 +6,7 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--journey NAME|list] [--journey-server NAME] [--frame-cache off|layers] [--event-page first|second] [--size WxH] [--developer [--table-host URL] [--test-fish ID]] [--help]\n" +
+        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--journey NAME|list] [--journey-hold S] [--journey-server NAME] [--frame-cache off|layers] [--event-page first|second] [--size WxH] [--developer [--table-host URL] [--test-fish ID]] [--help]\n" +
         "  --headless          no window, no GL, no sound device\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --until-lobby       exit once the first frame of the lobby is drawn (launch timing)\n" +
@@ -28,6 +28,8 @@ public sealed class AppOptions
         "                      screen, the client's store and the server's world; exits 0 when it passes, 6 with\n" +
         "                      the failing step named otherwise; list names them (a fresh account each run unless\n" +
         "                      --data-dir is given)\n" +
+        "  --journey-hold S    with a bench's journey (bench-lobby, bench-dialog, bench-fight): seconds its last\n" +
+        "                      step holds the state it reached, for a measurement, before the run ends (default 5)\n" +
         "  --journey-server NAME  print the local server's start options that journey needs, one a line\n" +
         "  --frame-cache P     what the window keeps from frame to frame: layers (the default: UI panels\n" +
         "                      that did not change are laid from pictures) or off (every frame drawn whole)\n" +
@@ -58,6 +60,9 @@ public sealed class AppOptions
 
     /// <summary>The journey to play (--journey NAME), "list" to name them all; null for a person's run.</summary>
     public string? Journey { get; init; }
+
+    /// <summary>Seconds a bench's journey holds the state it reached before it ends (--journey-hold S).</summary>
+    public float JourneyHold { get; init; } = Journeys.BenchJourneys.DefaultHoldSeconds;
 
     /// <summary>The server's data folder a journey reads the world from (the suite's; a run reads FISHING_SERVER_DATA).</summary>
     public string? JourneyWorldFolder { get; init; }
@@ -209,7 +214,7 @@ public sealed class AppOptions
     {
         error = null;
         bool headless = false, fixedStep = false, help = false, untilLobby = false, duels = false, knockouts = false, developer = false;
-        int? frames = null, autoplay = null, testFish = null;
+        int? frames = null, autoplay = null, testFish = null, journeyHold = null;
         string? journey = null, journeyServer = null;
         string? screenshot = null, dataDir = null, gallery = null, tableHost = null;
         var frameCache = Engine.Rendering.FrameCachePreset.Layers;
@@ -269,6 +274,15 @@ public sealed class AppOptions
                         return null;
                     }
                     journey = journeyName;
+                    break;
+                case "--journey-hold":
+                    if (!TryValue(args, ref i, out var holdText) ||
+                        !int.TryParse(holdText, NumberStyles.None, CultureInfo.InvariantCulture, out var hold) || hold < 1 || hold > Journeys.BenchJourneys.MaxHoldSeconds)
+                    {
+                        error = $"--journey-hold needs a whole number of seconds from 1 to {Journeys.BenchJourneys.MaxHoldSeconds}";
+                        return null;
+                    }
+                    journeyHold = hold;
                     break;
                 case "--journey-server":
                     if (!TryValue(args, ref i, out var serverOf) || Journeys.JourneyBook.Find(serverOf) == null)
@@ -333,6 +347,7 @@ public sealed class AppOptions
         // A journey starts from a new account, so what it claims is there to claim: a data folder of its own.
         if (journey != null && journey != JourneyList && dataDir == null)
             dataDir = Path.Combine(Path.GetTempPath(), "fishing-journey-" + Guid.NewGuid().ToString("N")[..12]);
+        if (journeyHold != null && journey == null) { error = "--journey-hold goes with --journey"; return null; }
         if (tableHost != null && !developer) { error = "--table-host is a developer's option: give --developer too"; return null; }
         if (testFish != null && !developer) { error = "--test-fish is a developer's option: give --developer too"; return null; }
         return new AppOptions
@@ -352,6 +367,7 @@ public sealed class AppOptions
             AutoplayKnockouts = knockouts,
             Journey = journey,
             JourneyServer = journeyServer,
+            JourneyHold = journeyHold ?? Journeys.BenchJourneys.DefaultHoldSeconds,
             Developer = developer,
             TableHost = tableHost,
             TestFish = testFish,

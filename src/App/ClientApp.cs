@@ -61,6 +61,7 @@ public sealed class ClientApp
                 Window = platform.IsHeadless ? null : auto,
                 FrameSizes = options.JourneyFrameSizes,
                 Part = options.JourneyPart,
+                HoldSeconds = options.JourneyHold,
             });
         }
         Platform = platform;

@@ -55,6 +55,18 @@ public class AppLoopTests
         Assert.Equal(preset, o!.FrameCache);
     }
 
+    // The seconds a bench journey holds its state: the default unless given.
+    [Theory]
+    [InlineData(new[] { "--journey", "bench-fight" }, App.Journeys.BenchJourneys.DefaultHoldSeconds)]
+    [InlineData(new[] { "--journey", "bench-fight", "--journey-hold", "14" }, 14f)]
+    [InlineData(new[] { "--journey", "bench-dialog", "--journey-hold", "90" }, 90f)]
+    public void The_journey_hold_option_takes_whole_seconds(string[] args, float hold)
+    {
+        var o = AppOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(hold, o!.JourneyHold);
+    }
+
     [Theory]
     [InlineData(new[] { "--frames", "10" }, false, null)]
     [InlineData(new[] { "--developer" }, true, null)]
@@ -87,6 +99,12 @@ public class AppLoopTests
     [InlineData("--developer", "--table-host", "https://tables.example")]
     [InlineData("--developer", "--table-host", "file:///etc")]
     [InlineData("--developer", "--table-host")]
+    // A bench journey's hold: with a journey only, whole seconds within the fight's bound.
+    [InlineData("--journey-hold", "5")]
+    [InlineData("--journey", "bench-lobby", "--journey-hold", "0")]
+    [InlineData("--journey", "bench-lobby", "--journey-hold", "91")]
+    [InlineData("--journey", "bench-lobby", "--journey-hold", "five")]
+    [InlineData("--journey", "bench-lobby", "--journey-hold")]
     public void Bad_arguments_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

@@ -175,6 +175,38 @@ public class LocalServerStartTests : IDisposable
     }
 
     /// <summary>
+    /// A bench's fight length: every cast's fish then loses its whole health over that many seconds; a length that is no
+    /// whole number of seconds from 1 to an hour is refused with the reason.
+    /// </summary>
+    [Theory]
+    [InlineData("300", null)]
+    [InlineData("1", null)]
+    [InlineData("0", "--fight-seconds needs")]
+    [InlineData("3601", "--fight-seconds needs")]
+    [InlineData("ten", "--fight-seconds needs")]
+    [InlineData(null, "--fight-seconds needs")]
+    public void A_fight_length_gives_every_cast_s_fish_that_length_or_is_refused(string? seconds, string? refused)
+    {
+        var options = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "fight" + seconds) };
+        var args = seconds == null ? new[] { "--fight-seconds" } : new[] { "--fight-seconds", seconds };
+        string? wrong = LocalServer.Program.ApplyJourneyOptions(args, options);
+        if (refused != null)
+        {
+            Assert.StartsWith(refused, wrong);
+            return;
+        }
+        Assert.Null(wrong);
+        using var server = new LocalGameServer(options).Start();
+        using var wire = new WorldWireClient(server.Port);
+        var login = wire.Login().UserData;
+        var cast = wire.Ask((int)Game.core.Constant.CSMsg.CS_CAST, new CSCast { Uid = login.AccountData.Id, FisheryId = login.AssetsData.Fishery.EquipId, CastType = 1, GameMode = 1 },
+            (int)Game.core.Constant.CSMsg.SC_CAST, SCCast.Parser);
+        Assert.Equal(0, cast.Result);
+        var fish = Assert.Single(cast.Fishs);
+        Assert.Equal(int.Parse(seconds!), fish.FishHp / fish.FishHpLosePerSecond, 3);
+    }
+
+    /// <summary>
     /// A seeded level is a level of the level table: one past the table's last (the sample's is 10) starts the account
     /// at the last, so its bar is a row the client has, and one within the table is kept as it is.
     /// </summary>

@@ -840,7 +840,8 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>
     /// A cast: one fish of the fishery from the sample tables, the lure's own fish when it lives there. Its health is
-    /// the fish's MaxHp, lost at a tenth of the fishery's reference damage per second; its points and star are drawn
+    /// the fish's MaxHp, lost at a tenth of the fishery's reference damage per second (over the fight seconds a bench's
+    /// server was started with, when given); its points and star are drawn
     /// from the server's seeded source. An unknown player or fishery is refused (result 1).
     /// </summary>
     private SCCast Cast(CSCast cast)
@@ -855,7 +856,7 @@ public sealed class LocalGameServer : IDisposable
         {
             FishId = fish.Id,
             FishHp = fish.MaxHp,
-            FishHpLosePerSecond = m_CastTables.Dps(cast.FisheryId) / 10f,
+            FishHpLosePerSecond = m_Options.FightSeconds > 0 ? (float)fish.MaxHp / m_Options.FightSeconds : m_CastTables.Dps(cast.FisheryId) / 10f,
             FishScoreMin = fish.MaxPoints / 2,
             FishScoreMax = fish.MaxPoints,
             FishScoreBase = fish.MaxPoints * 3 / 4,

@@ -114,6 +114,12 @@ public sealed class LocalServerOptions
     /// </summary>
     public NewAccountSeed? NewAccountSeed { get; set; }
 
+    /// <summary>
+    /// Seconds of fighting every cast's fish takes to land (its health lost at its health over this a second); 0, as a
+    /// player's server runs, loses it at a tenth of the fishery's reference damage a second. A bench's start option only.
+    /// </summary>
+    public int FightSeconds { get; set; }
+
     /// <summary>How long a deleted account waits before it is gone; within it a recovery cancels the deletion.</summary>
     public long DeletionPeriodMil { get; set; } = 7 * 86_400_000L;
 }

@@ -17,7 +17,7 @@ public static class Program
     /// <summary>How a line of <c>--report-traffic</c> begins: then the client's port, the bytes handled and the bytes written.</summary>
     public const string TrafficLine = "traffic";
 
-    public const string Usage = "usage: LocalServer [--port N] [--http-port N] [--maintain-port N] [--data-dir DIR] [--tables-dir DIR] [--resource-dir DIR] [--report-traffic] [--no-tutorial] [--sample-progress] [--ranked-rewards] [--seed-new-accounts " + NewAccountSeed.Form + "]";
+    public const string Usage = "usage: LocalServer [--port N] [--http-port N] [--maintain-port N] [--data-dir DIR] [--tables-dir DIR] [--resource-dir DIR] [--report-traffic] [--no-tutorial] [--sample-progress] [--ranked-rewards] [--fight-seconds N] [--seed-new-accounts " + NewAccountSeed.Form + "]";
 
     /// <summary>
     /// The stand-alone server's options before its arguments: a local run lists the sample news and the tutorial
@@ -56,7 +56,7 @@ public static class Program
                 };
                 continue;
             }
-            if (name is JourneyTutorialOff or JourneySeedOption or JourneySampleProgress or JourneyRankedRewards)
+            if (name is JourneyTutorialOff or JourneySeedOption or JourneySampleProgress or JourneyRankedRewards or JourneyFightSeconds)
             {
                 if (ApplyJourneyOption(args, ref i, options) is { } wrong) return Fail(error, wrong);
                 continue;
@@ -143,6 +143,7 @@ public static class Program
                 if (options.SampleProgress) output.WriteLine("Local game server: every account starts with the sample world's progress (a journey that reads it)");
                 if (options.RankedRewards) output.WriteLine("Local game server: every account is due the sample world's ranked rewards (a journey that claims them)");
                 if (options.NewAccountSeed is { } seed) output.WriteLine($"Local game server: every new account is seeded for a journey: {seed}");
+                if (options.FightSeconds > 0) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Local game server: every cast's fish takes {options.FightSeconds} s of fighting to land (a bench's held fight)"));
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{ReadyLine} on 127.0.0.1:{server.Port} (HTTP {boot.HttpPort}, maintenance {tunnel.Port}), data in {options.DataDir}"));
                 output.Flush();
@@ -172,8 +173,17 @@ public static class Program
     public const string JourneySeedOption = "--seed-new-accounts";
 
     /// <summary>
+    /// The start option of a bench's journey that holds a fight while it is measured: every cast's fish loses its health over
+    /// that many seconds of fighting (its points and everything else as ever), so the fight outlasts the measurement.
+    /// </summary>
+    public const string JourneyFightSeconds = "--fight-seconds";
+
+    /// <summary>The longest fight <see cref="JourneyFightSeconds"/> takes: an hour.</summary>
+    public const int MaxFightSeconds = 3600;
+
+    /// <summary>
     /// Applies the journeys' start options (<see cref="JourneyTutorialOff"/>, <see cref="JourneySampleProgress"/>,
-    /// <see cref="JourneyRankedRewards"/>, <see cref="JourneySeedOption"/> and its
+    /// <see cref="JourneyRankedRewards"/>, <see cref="JourneyFightSeconds"/> and its value, <see cref="JourneySeedOption"/> and its
     /// value) to the options; the in-process servers of the tests take a journey's options through this too, so both
     /// start the same server. Null when every argument was one of them, else what was wrong.
     /// </summary>
@@ -196,6 +206,11 @@ public static class Program
                 return null;
             case JourneyRankedRewards:
                 options.RankedRewards = true;
+                return null;
+            case JourneyFightSeconds:
+                if (i + 1 >= args.Count || !int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int seconds) || seconds < 1 || seconds > MaxFightSeconds)
+                    return $"{JourneyFightSeconds} needs a whole number of seconds from 1 to {MaxFightSeconds}";
+                options.FightSeconds = seconds;
                 return null;
             case JourneySeedOption:
                 if (i + 1 >= args.Count) return $"{JourneySeedOption} needs a value ({NewAccountSeed.Form})";

@@ -30,6 +30,12 @@ public sealed record Journey(string Name, string Checks, Func<JourneyContext, IE
     public bool RankedRewards { get; init; }
 
     /// <summary>
+    /// Seconds of fighting each cast's fish takes on the journey's server (a bench's journey that holds a fight while it
+    /// is measured); 0 for the fish as a player's server gives them.
+    /// </summary>
+    public int FightSeconds { get; init; }
+
+    /// <summary>
     /// The local server's start options this journey needs: the sample world's progress and ranked rewards, and the seed of every new account. The run script starts its
     /// server with them ("--journey-server NAME" prints them) and the suite's in-process server takes the same ones, so a journey meets one server either way. Only a start option of the
     /// server gives anything: no request of the game's gives a client what it did not earn.
@@ -39,6 +45,11 @@ public sealed record Journey(string Name, string Checks, Func<JourneyContext, IE
         var options = new List<string>();
         if (SampleProgress) options.Add("--sample-progress");
         if (RankedRewards) options.Add("--ranked-rewards");
+        if (FightSeconds > 0)
+        {
+            options.Add("--fight-seconds");
+            options.Add(FightSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         if (Seed is { } seed)
         {
             options.Add("--seed-new-accounts");

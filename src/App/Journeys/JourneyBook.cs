@@ -46,6 +46,9 @@ public static class JourneyBook
         ClubLikeJourney.Journey,
         ClubEventJourney.Journey,
         ClubPromoteJourney.Journey,
+        BenchJourneys.Lobby,
+        BenchJourneys.Dialog,
+        BenchJourneys.Fight,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

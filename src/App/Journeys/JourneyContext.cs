@@ -51,6 +51,9 @@ public sealed class JourneyContext
     /// </summary>
     public IPlatform? Window { get; init; }
 
+    /// <summary>Seconds a bench's journey holds the state it reached before it ends (the run's "--journey-hold").</summary>
+    public float HoldSeconds { get; init; } = BenchJourneys.DefaultHoldSeconds;
+
     /// <summary>The window sizes each screen's frame is read at; the window's own size alone when empty.</summary>
     public IReadOnlyList<(int Width, int Height)> FrameSizes { get; init; } = Array.Empty<(int, int)>();
 

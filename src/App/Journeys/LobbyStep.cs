@@ -47,6 +47,22 @@ public sealed class LobbyStep : JourneyStep
         (UIFormId.ChangeNameForm, new[] { "B_Later" }),
     };
 
+    /// <summary>
+    /// What keeps the lobby's main page from standing clear now: the pop-up over it, a reward claim's wait, or the page
+    /// not shown; null when nothing does (a bench's journey checks its held lobby by this).
+    /// </summary>
+    public static string? NotClear()
+    {
+        foreach (var (form, _) in PopUps)
+            if (JourneyContext.Form(form) != null) return $"{form} is open";
+        if (Game.lobby.MainUIMediator.ClaimWaitCovers() || JourneyContext.Form(UIFormId.UIWaitResponseForm) != null)
+            return "the lobby waits for the reply of a reward it claimed";
+        return MainPageShown() ? null : "the lobby's main page is not shown";
+    }
+
+    private static bool MainPageShown() => App.ClientApp.LobbyShown()
+        && Mvc.Facade.Instance?.RetrieveMediator(Game.lobby.MainUIMediator.NAME) is Game.lobby.MainUIMediator { IsCurrShowPanel: true };
+
     public override bool Poll(JourneyContext c)
     {
         Watch?.Invoke();
@@ -87,8 +103,7 @@ public sealed class LobbyStep : JourneyStep
             Waiting = "the lobby waits for the reply of a reward it claimed";
             return false;
         }
-        bool main = App.ClientApp.LobbyShown()
-            && Mvc.Facade.Instance?.RetrieveMediator(Game.lobby.MainUIMediator.NAME) is Game.lobby.MainUIMediator { IsCurrShowPanel: true };
+        bool main = MainPageShown();
         m_Seen = null;
         if (!main) { m_Clear = 0f; Waiting = "the lobby's main page is not shown"; return false; }
         m_Clear += c.FrameSeconds;
