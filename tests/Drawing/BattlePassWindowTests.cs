@@ -93,7 +93,7 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.False(view.icon_Stop.gameObject.activeInHierarchy, "the input blocker gone");
         Assert.Equal(("4", "20/250"), (view.lab_Level!.text, view.lab_Progress!.text));
         Assert.Equal(BattlePassRewardLook.Claimable, view.RowOfLevel(3)!.FreeLook);
-        Assert.False(BattlePassRewardNode.Unlock.IsPlayAnim);
+        Assert.False(BattlePassRewardNode.IsPlayAnim);
 
         Click(view.icon_Btn_Mission!);
         Assert.True(RunUntil(() => view.questPanel!.battlePassQuestItems.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");
@@ -136,6 +136,11 @@ public sealed class BattlePassWindowTests : WindowSessionTest
 
         // The sample ultra pass doubles every tab's tokens: the banner stands high with its buy button.
         Assert.Equal((108, 159), view.questPanel!.UltraBannerAnchors);
+        // Its band spans 108 to 159 above the panel's bottom, the buy button inside it.
+        var band = view.questPanel.t_UrtraOnlyUIWidget!;
+        float bandY = band.transform.localPosition.Y;
+        Assert.Equal((BattlePassQuestPanel.MissionBottom + 108f, BattlePassQuestPanel.MissionBottom + 159f), (bandY - band.height / 2f, bandY + band.height / 2f));
+        Assert.True(view.questPanel.btn_UrtraOnlyBuy!.gameObject.GetComponent<Widgets.UIWidget>()!.height <= band.height);
         Assert.True(view.questPanel!.btn_UrtraOnlyBuy!.gameObject.activeInHierarchy);
         Assert.Equal("Ultra Pass: +200% mission tokens", view.questPanel.Lab_AdditionTips!.text);
         Assert.False(view.questPanel.lab_startintips!.gameObject.activeSelf);
