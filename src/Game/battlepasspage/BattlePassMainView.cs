@@ -229,5 +229,5 @@ public sealed class BattlePassMainView : BaseView
 
     /// <summary>The reward panel's place under the centre anchor, and the header purchase button's x under the top anchor.</summary>
     public static readonly Vector3 RewardPanelAt = new(60, -50, 0);
-    public const float UnlockTopX = 715f;
+    public const float UnlockTopX = 710f;
 }
