@@ -93,7 +93,7 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.False(view.icon_Stop.gameObject.activeInHierarchy, "the input blocker gone");
         Assert.Equal(("4", "20/250"), (view.lab_Level!.text, view.lab_Progress!.text));
         Assert.Equal(BattlePassRewardLook.Claimable, view.RowOfLevel(3)!.FreeLook);
-        Assert.False(BattlePassRewardNode.Unlock.IsPlayAnim);
+        Assert.False(BattlePassRewardNode.IsPlayAnim);
 
         Click(view.icon_Btn_Mission!);
         Assert.True(RunUntil(() => view.questPanel!.battlePassQuestItems.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");
@@ -136,6 +136,11 @@ public sealed class BattlePassWindowTests : WindowSessionTest
 
         // The sample ultra pass doubles every tab's tokens: the banner stands high with its buy button.
         Assert.Equal((108, 159), view.questPanel!.UltraBannerAnchors);
+        // Its band spans 108 to 159 above the panel's bottom, the buy button inside it.
+        var band = view.questPanel.t_UrtraOnlyUIWidget!;
+        float bandY = band.transform.localPosition.Y;
+        Assert.Equal((BattlePassQuestPanel.MissionBottom + 108f, BattlePassQuestPanel.MissionBottom + 159f), (bandY - band.height / 2f, bandY + band.height / 2f));
+        Assert.True(view.questPanel.btn_UrtraOnlyBuy!.gameObject.GetComponent<Widgets.UIWidget>()!.height <= band.height);
         Assert.True(view.questPanel!.btn_UrtraOnlyBuy!.gameObject.activeInHierarchy);
         Assert.Equal("Ultra Pass: +200% mission tokens", view.questPanel.Lab_AdditionTips!.text);
         Assert.False(view.questPanel.lab_startintips!.gameObject.activeSelf);
@@ -205,6 +210,25 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => !view.AdvanceBuyItemPanel.canBuy, 120), "the advanced option purchased");
         Assert.True(view.UltraBuyItemPanel.canBuy);
         Assert.Equal("Purchased", view.AdvanceBuyItemPanel.lab_Price!.text);
+
+        // The ultra kind bought too: the record lists its mission bonus, the header's purchase goes, and the missions
+        // show their points with the bonus after them.
+        string ultra = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.PayMentDataMgr>()!.GetSku(2);
+        Game.shop.DealMgr.CertifyPurchase(ultra, Game.shop.DealMgr.PACKAGE_NAME, "window-pass-receipt-ultra", "", Player.Id + "_5_2");
+        Assert.True(RunUntil(() => Player.GetNowBattlePassSingleData()!.bp_type == 3, 600), "the ultra pass");
+        Assert.True(Player.GetNowBattlePassSingleData()!.hasBuyUltraOffer(1));
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.BattlePassBuyForm, true);
+        // The purchase's rewards come up in their notice first.
+        Frames(30);
+        if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)) UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
+        Frames(10);
+        Click(main.View.icon_Btn_Mission!);
+        var missions = main.View.questPanel!;
+        Assert.True(RunUntil(() => missions.battlePassQuestItems.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");
+        Assert.All(missions.battlePassQuestItems.Where(m => m.gameObject.activeInHierarchy), m => Assert.Contains("]+", m.lab_QuestPoint.text, StringComparison.Ordinal));
+        Assert.False(main.View.btn_UnlockTop.gameObject.activeInHierarchy);
+        Frames(10);
+        Shot("battle-pass-missions-ultra-owned");
     }
 
     [DisplayFact]

@@ -81,6 +81,23 @@ public sealed class LocalFishMissionTests
         Assert.Equal(start + 30, after.SumToken);
     }
 
+    /// <summary>With the ultra kind bought (its row raises every label by 2, +200%), a catch mission pays its tokens and the bonus, as its row shows.</summary>
+    [Fact]
+    public void The_ultra_kinds_bonus_is_paid_with_a_catch_missions_tokens()
+    {
+        var pass = LocalBattlePass.Load(null, s_Fish);
+        int start = Pass(pass).SumToken;
+        var snapshot = new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = new CCBattlePassData { NowDatas = { Pass(pass) } } } };
+        Assert.Equal(0, pass.CanBuy(snapshot, m_Account, 2, "1_1", out var ultra, out var record));
+        pass.GrantPass(ultra!, record!, m_Account, 1);
+        var raised = Pass(pass);
+        Assert.Equal(new[] { 1, 2, 3 }, raised.ExtraQuestLabels);
+        Assert.Equal(new[] { 2f, 2f, 2f }, raised.ExtraQuestMuls);
+        // Mission 5 wants one fish of any kind: 10 tokens and 20 more.
+        pass.CastFinished(new CSCastFinish { Uid = m_Account.Id }, Landed(1002));
+        Assert.Equal(start + 30, Pass(pass).SumToken);
+    }
+
     [Fact]
     public void The_achievement_that_counts_fish_counts_each_fish_the_row_names()
     {

@@ -77,4 +77,57 @@ public sealed class LocalPassPurchaseTests : IDisposable
         Assert.Equal(LocalBattlePass.PurchaseSoldOut, Buy("1").Result);
         Assert.Equal(2, Snapshot().ActivityData.BattlePassData.NowDatas[0].BpType);
     }
+
+    /// <summary>
+    /// The ultra kind bought: the pass record lists its row's mission labels and their bonuses, on every snapshot and
+    /// after the world is read back; the advanced kind lists none. The row's lists pair by place.
+    /// </summary>
+    [Fact]
+    public void The_ultra_kind_lists_its_mission_bonus_in_the_record_and_the_world_keeps_it()
+    {
+        var advanced = Buy("1").UserData.ActivityData.BattlePassData.NowDatas[0];
+        Assert.Empty(advanced.ExtraQuestLabels);
+        Assert.Equal(0, _pass.CanBuy(Snapshot(), _account, 2, "1_1", out var row, out var record));
+        _pass.GrantPass(row!, record!, _account, 1);
+        foreach (var pass in new[] { _pass, Reloaded() })
+        {
+            var shown = Snapshot(pass).ActivityData.BattlePassData.NowDatas[0];
+            Assert.Equal(3, shown.BpType);
+            Assert.Equal(new[] { 1 }, shown.ExtraQuestLabels);
+            Assert.Equal(new[] { 2f }, shown.ExtraQuestMuls);
+        }
+
+        foreach (var (labels, muls, expectedLabels, expectedMuls) in new[]
+        {
+            (new[] { 1, 2, 1 }, new[] { 1.5f, 2f }, new[] { 1, 2 }, new[] { 1.5f, 2f }),
+            (new[] { 1, 2, 3 }, new[] { 0.5f, 1f }, new[] { 1, 2 }, new[] { 0.5f, 1f }),
+            (new[] { 2, 2 }, new[] { 0.5f, 1f }, new[] { 2 }, new[] { 1f }),
+        })
+        {
+            var (l, m) = (new LocalBattlePass.PassPurchase(9, 2, 1, 3, 1, false, 0) { BonusLabels = labels, BonusMuls = muls }).Bonuses();
+            Assert.Equal(expectedLabels, l);
+            Assert.Equal(expectedMuls, m);
+        }
+    }
+
+    private LocalBattlePass Reloaded()
+    {
+        var again = LocalBattlePass.Load(_tables);
+        again.LoadState(_account.Id, _pass.SaveState(_account.Id)!);
+        return again;
+    }
+
+    private CCUserData Snapshot(LocalBattlePass pass)
+    {
+        var snapshot = new CCUserData
+        {
+            BaseData = new CCUserDataBase { Id = _account.Id },
+            ActivityData = new CCUserDataActivity
+            {
+                BattlePassData = new CCBattlePassData { NowDatas = { new CCBattlePassSingleData { ActivityId = "1_1", EventScheId = 1, EventId = 1, BpType = 1, DurEndMil = long.MaxValue / 2 } } },
+            },
+        };
+        pass.Apply(snapshot, _account);
+        return snapshot;
+    }
 }

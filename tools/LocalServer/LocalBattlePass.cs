@@ -16,7 +16,9 @@ namespace LocalServer;
 /// restrictions, <see cref="FishQuestRule"/>), and a mission that reaches its target adds its
 /// points to the tokens. The pass kinds are sold from the purchase table: a free kind by a shop buy of type 5, one
 /// sold for money by the store's receipt; a bought kind opens the advanced track. What each player claimed, bought
-/// and caught is laid over every snapshot and kept in the world database.
+/// and caught is laid over every snapshot and kept in the world database. The bought ultra kind's mission bonus
+/// (its row's labels and bonuses) goes out in the pass's `ExtraQuestLabels` and `ExtraQuestMuls`, and a catch mission
+/// of such a label pays its tokens with the bonus added.
 /// </summary>
 public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
 {
@@ -38,8 +40,39 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     /// <summary>The mission labels: 1 daily, 2 weekly, 3 season.</summary>
     public const int DailyLabel = 1, WeeklyLabel = 2, SeasonLabel = 3;
 
-    /// <summary>One purchasable pass kind: its kind (1 advanced, 2 ultra), group, price and limit.</summary>
-    public sealed record PassPurchase(int Id, int BPType, int GroupId, int Currency, int Price, bool IsLimit, int Limit);
+    /// <summary>
+    /// One purchasable pass kind: its kind (1 advanced, 2 ultra), group, price and limit, and the mission labels whose
+    /// tokens the ultra kind raises with each label's bonus (a fraction of the mission's tokens; parallel lists).
+    /// </summary>
+    public sealed record PassPurchase(int Id, int BPType, int GroupId, int Currency, int Price, bool IsLimit, int Limit)
+    {
+        public IReadOnlyList<int> BonusLabels { get; init; } = Array.Empty<int>();
+        public IReadOnlyList<float> BonusMuls { get; init; } = Array.Empty<float>();
+
+        /// <summary>
+        /// The label → bonus pairs as the pass record lists them: a label with no bonus at its place is skipped, a label
+        /// named twice keeps its later bonus (at its first place).
+        /// </summary>
+        public (List<int> Labels, List<float> Muls) Bonuses()
+        {
+            var labels = new List<int>();
+            var muls = new List<float>();
+            for (int i = 0; i < BonusLabels.Count && i < BonusMuls.Count; i++)
+            {
+                int at = labels.IndexOf(BonusLabels[i]);
+                if (at >= 0) muls[at] = BonusMuls[i];
+                else
+                {
+                    labels.Add(BonusLabels[i]);
+                    muls.Add(BonusMuls[i]);
+                }
+            }
+            return (labels, muls);
+        }
+    }
+
+    /// <summary>The purchase kind whose mission bonus the pass record lists once it is bought (the ultra kind).</summary>
+    public const int UltraKind = 2;
 
     /// <summary>Results of a refused pass purchase.</summary>
     public const int PurchaseRefused = 1, PurchaseSoldOut = 3, PurchaseWrongPrice = 7;
@@ -57,6 +90,9 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         public int BpType;
         /// <summary>The missions last drawn per label (daily, weekly, season), none before the first draw.</summary>
         public readonly MissionDraw?[] Draws = new MissionDraw?[3];
+        /// <summary>The mission labels the bought ultra kind raises, and each label's bonus; empty before it is bought.</summary>
+        public readonly List<int> ExtraLabels = new();
+        public readonly List<float> ExtraMuls = new();
     }
 
     private sealed class State
@@ -68,8 +104,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         public PassState Of(string activityId) => Passes.TryGetValue(activityId, out var p) ? p : Passes[activityId] = new PassState();
     }
 
-    /// <summary>A catch mission: its target count, the tokens it pays and the fish it counts.</summary>
-    private sealed record CatchQuest(int Amount, int Points, FishQuestRule Rule);
+    /// <summary>A catch mission: its target count, the tokens it pays, the fish it counts and its label (1 daily, 2 weekly, 3 season).</summary>
+    private sealed record CatchQuest(int Amount, int Points, FishQuestRule Rule, int Label = 0);
 
     private readonly Dictionary<int, PassEvent> m_Events = new();
     private readonly Dictionary<int, List<int>> m_LevelTokens = new();
@@ -119,12 +155,16 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
             levels.TryAdd(Int(r[c["SortId"]]), Enumerable.Range(0, n).Select(i => (types[i], ids[i], amounts[i])).ToList());
         });
         Each(dir, "BattlePassPurchaseTable", (c, r) => pass.m_Purchases[Int(r[c["Id"]])] = new PassPurchase(Int(r[c["Id"]]), Int(r[c["BPType"]]),
-            Int(r[c["GroupId"]]), Int(r[c["CurrencyType"]]), Int(r[c["Price"]]), Bool(r[c["IsLimitPurchase"]]), Int(r[c["PurchaseTimes"]])));
+            Int(r[c["GroupId"]]), Int(r[c["CurrencyType"]]), Int(r[c["Price"]]), Bool(r[c["IsLimitPurchase"]]), Int(r[c["PurchaseTimes"]]))
+        {
+            BonusLabels = c.TryGetValue("ExtraQuestBonusLabelType", out int labels) && labels < r.Length ? Ints(r[labels]) : new List<int>(),
+            BonusMuls = c.TryGetValue("ExtraQuestBonus", out int muls) && muls < r.Length ? Floats(r[muls]) : new List<float>(),
+        });
         Each(dir, "BattlePassScheduleTable", (c, r) => pass.m_PurchaseGroups[Int(r[c["Id"]])] = Int(r[c["BPPurchaseGroupId"]]));
         Each(dir, "BattlePassQuestTable", (c, r) =>
         {
             pass.m_Quests.Add(new PassQuest(Int(r[c["Id"]]), Int(r[c["QuestGroupId"]]), Int(r[c["LabelId"]]), Int(r[c["SortId"]]), Int(r[c["DrawPoint"]]), Bool(r[c["MustDrawSign"]])));
-            if (r[c["ResourceType"]].Trim() == "Fish") pass.m_CatchQuests[Int(r[c["Id"]])] = new CatchQuest(Int(r[c["QuestAmount"]]), Int(r[c["QuestPointAmount"]]), FishQuestRule.FromRow(c, r));
+            if (r[c["ResourceType"]].Trim() == "Fish") pass.m_CatchQuests[Int(r[c["Id"]])] = new CatchQuest(Int(r[c["QuestAmount"]]), Int(r[c["QuestPointAmount"]]), FishQuestRule.FromRow(c, r), Int(r[c["LabelId"]]));
         });
         return pass;
     }
@@ -148,6 +188,12 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
                     foreach (int l in done.Advanced) if (!pass.AdvancedRewards.Contains(l)) pass.AdvancedRewards.Add(l);
                     pass.StreakRewardTime += done.Streaks;
                     if (done.BpType > pass.BpType) pass.BpType = done.BpType;
+                    // The ultra kind's mission bonus, as the record lists it for the client's "+bonus" points.
+                    if (done.ExtraLabels.Count > 0 && pass.ExtraQuestLabels.Count == 0)
+                    {
+                        pass.ExtraQuestLabels.AddRange(done.ExtraLabels);
+                        pass.ExtraQuestMuls.AddRange(done.ExtraMuls);
+                    }
                     LayDraws(done, pass);
                 }
                 // The kinds on sale for the pass's schedule, with the player's purchases of each.
@@ -162,7 +208,7 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
                     // A mission stops at its target: a catch past it counts for nothing (its row showed 6/5).
                     int before = stats.QuestFinCount;
                     stats.QuestFinCount = (int)Math.Min((long)before + caught, Math.Max(before, quest.Amount));
-                    if (before < quest.Amount && stats.QuestFinCount >= quest.Amount) pass.SumToken += quest.Points;
+                    if (before < quest.Amount && stats.QuestFinCount >= quest.Amount) pass.SumToken += quest.Points + Bonus(pass, quest);
                 }
             }
         ApplyNameStyle(snapshot, data);
@@ -342,8 +388,20 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     }
 
     /// <summary>
-    /// A pass kind bought: counted, and the pass raised to the kind (advanced 2, ultra 3). The caller has checked it
-    /// with <see cref="CanBuy"/> and took what it costs.
+    /// The tokens the ultra kind's bonus adds to a catch mission of a raised label: its tokens times the label's bonus,
+    /// rounded (halves up), as the mission row shows them.
+    /// </summary>
+    private static int Bonus(CCBattlePassSingleData pass, CatchQuest quest)
+    {
+        int at = pass.ExtraQuestLabels.IndexOf(quest.Label);
+        if (at < 0 || at >= pass.ExtraQuestMuls.Count) return 0;
+        double extra = Math.Floor(quest.Points * (double)pass.ExtraQuestMuls[at] + 0.5);
+        return extra <= 0 ? 0 : (int)Math.Min(extra, MaxTokensBought);
+    }
+
+    /// <summary>
+    /// A pass kind bought: counted, and the pass raised to the kind (advanced 2, ultra 3); the ultra kind's mission
+    /// bonus is kept for the record. The caller has checked it with <see cref="CanBuy"/> and took what it costs.
     /// </summary>
     public SCShopBuy GrantPass(PassPurchase row, CCBattlePassSingleData pass, LocalAccount account, int priceType)
     {
@@ -353,12 +411,22 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
             var p = state.Of(pass.ActivityId);
             p.Bought[row.Id] = p.Bought.GetValueOrDefault(row.Id) + 1;
             p.BpType = Math.Max(p.BpType, row.BPType + 1);
+            if (row.BPType == UltraKind) SetBonus(p, row.Bonuses());
         }
         return new SCShopBuy
         {
             Result = 0, ShopBuyType = ShopBuyTypeBattlePass, ShopBuyId = row.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ShopBuyNum = 1, PriceType = priceType, EventId = row.Id,
         };
+    }
+
+    private static void SetBonus(PassState state, (List<int> Labels, List<float> Muls) bonus)
+    {
+        state.ExtraLabels.Clear();
+        state.ExtraMuls.Clear();
+        int n = Math.Min(bonus.Labels.Count, bonus.Muls.Count);
+        state.ExtraLabels.AddRange(bonus.Labels.Take(n));
+        state.ExtraMuls.AddRange(bonus.Muls.Take(n));
     }
 
     /// <summary>The buy type of a pass purchase in request and reply 26.</summary>
@@ -458,7 +526,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     private sealed record StoredDraw(int Label, long Mil, List<int> Ids);
 
     private sealed record StoredPass(string ActivityId, List<int> Free, List<int> Advanced, int Streaks, int BoughtTokens,
-        Dictionary<int, int>? Bought = null, int BpType = 0, List<StoredDraw>? Missions = null);
+        Dictionary<int, int>? Bought = null, int BpType = 0, List<StoredDraw>? Missions = null,
+        List<int>? ExtraLabels = null, List<float>? ExtraMuls = null);
 
     // Catches is the count of an older server that counted every fish for every catch mission; QuestCatches replaced it.
     private sealed record StoredPasses(List<StoredPass> Passes, int Catches, Dictionary<int, int>? QuestCatches = null);
@@ -470,7 +539,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
             return StoredState.Encode(new StoredPasses(
                 s.Passes.Select(p => new StoredPass(p.Key, p.Value.Free.ToList(), p.Value.Advanced.ToList(), p.Value.Streaks, p.Value.BoughtTokens,
                     new Dictionary<int, int>(p.Value.Bought), p.Value.BpType,
-                    p.Value.Draws.Select((d, i) => d == null ? null : new StoredDraw(i + 1, d.Mil, d.Ids.ToList())).OfType<StoredDraw>().ToList())).ToList(),
+                    p.Value.Draws.Select((d, i) => d == null ? null : new StoredDraw(i + 1, d.Mil, d.Ids.ToList())).OfType<StoredDraw>().ToList(),
+                    p.Value.ExtraLabels.ToList(), p.Value.ExtraMuls.ToList())).ToList(),
                 0, new Dictionary<int, int>(s.Catches)));
     }
 
@@ -492,6 +562,9 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
             pass.BoughtTokens = p.BoughtTokens;
             foreach (var (row, times) in p.Bought ?? new Dictionary<int, int>()) pass.Bought[row] = times;
             pass.BpType = p.BpType;
+            // A world of an older server kept no mission bonus: a bought ultra kind gives its table's again.
+            if (p.ExtraLabels != null) SetBonus(pass, (p.ExtraLabels, p.ExtraMuls ?? new List<float>()));
+            else if (pass.Bought.Keys.Select(id => m_Purchases.GetValueOrDefault(id)).FirstOrDefault(r => r?.BPType == UltraKind) is { } ultra) SetBonus(pass, ultra.Bonuses());
             // A world of an older server holds no missions: the next snapshot draws them.
             foreach (var d in p.Missions ?? new List<StoredDraw>())
                 if (d.Label is >= DailyLabel and <= SeasonLabel) pass.Draws[d.Label - 1] = new MissionDraw(d.Mil, d.Ids.ToList());

@@ -15,6 +15,10 @@ internal static class SampleCells
     public static List<int> Ints(string s) =>
         s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();
 
+    public static List<float> Floats(string s) =>
+        s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(f => float.Parse(f, NumberStyles.Float, CultureInfo.InvariantCulture)).ToList();
+
     /// <summary>
     /// The rewards of a row's "RewardsType", "RewardsId" and "RewardsAmount" lists, read to the shortest: a row whose
     /// lists differ in length pays what all three name.

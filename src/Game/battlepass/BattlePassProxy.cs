@@ -134,7 +134,7 @@ public sealed class BattlePassProxy : Proxy, IBattlePassPurchaseConfigHolder
                 items.Add(BattlePassSerialize.GetCCBattlePassItem(row.TypeId, row.SortId));
                 break;
             case BattlePassRewardType.eu_Streak when pass.HasAdvance:
-                for (int i = pass.StreakRewardsDue; i > 0; i--) items.Add(BattlePassSerialize.GetCCBattlePassItem(row.TypeId, -1));
+                for (int i = pass.StreakRewardsToClaim; i > 0; i--) items.Add(BattlePassSerialize.GetCCBattlePassItem(row.TypeId, -1));
                 break;
         }
         return items;

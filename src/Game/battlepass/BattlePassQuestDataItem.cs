@@ -49,14 +49,13 @@ public sealed class BattlePassQuestDataItem
     }
 
     /// <summary>A winning-streak mission that counts by number counts its streak statistic, any other its counter.</summary>
-    private bool CountsStreak =>
-        QuestEnumNames.ParseNameOrNumber(saveQuestInfo.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
-        && QuestEnumNames.ParseNameOrNumber(saveQuestInfo.QuestCompleteType, QuestCompleteType.MaxNumber) == QuestCompleteType.Number;
+    private bool CountsStreak => BattlePassQuestDataMgr.IsStreakByNumber(saveQuestInfo.QuestCompleteType, saveQuestInfo.Restrictions1);
 
-    private int StreakTarget => saveQuestInfo.Restrictions1Value.Count > 0 ? (int)saveQuestInfo.Restrictions1Value[0] : 0;
+    private int StreakTarget => BattlePassQuestDataMgr.GetQuestTarget(saveQuestInfo.QuestCompleteType, saveQuestInfo.Restrictions1, saveQuestInfo.Restrictions1Value, maxNumber);
 
-    /// <summary>Complete: the streak statistic reached the streak length, or the counter the target.</summary>
-    public bool IsComplete => CountsStreak ? statsSum >= StreakTarget : currentProgress >= maxNumber;
+    /// <summary>Complete by the pass record's own rule: the streak statistic reached the streak length, or the counter the target.</summary>
+    public bool IsComplete => BattlePassQuestDataMgr.IsQuestArrived(saveQuestInfo.QuestCompleteType, saveQuestInfo.Restrictions1,
+        saveQuestInfo.Restrictions1Value, maxNumber, currentProgress, statsSum);
 
     /// <summary>The progress shown, as (done, of).</summary>
     public (int Done, int Of) Progress => CountsStreak ? ((int)statsSum, StreakTarget) : (currentProgress, maxNumber);

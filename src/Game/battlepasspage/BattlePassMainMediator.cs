@@ -227,7 +227,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         m_view.rewardRedPoint?.gameObject.SetActive(false);
         m_view.rewardMissionRedPoint?.gameObject.SetActive(false);
         UIExtension.IsAllowTransShop = true;
-        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        BattlePassRewardNode.IsPlayAnim = false;
         needShowFisrtAnim = open.isShowFirstAnim;
         var ev = pass != null ? (eventMgr ?? Mgr<BattlePassEventDataMgr>())?.GetBattlePassEventDataById(pass.event_id) : null;
         if (pass == null || ev == null || Proxy is not { } proxy)
@@ -235,8 +235,6 @@ public sealed class BattlePassMainMediator : BaseMediator
             OpenFailed();
             return;
         }
-        // A pass seen for the first time shows no gain.
-        Interact?.UpdateBattlePassRecord();
         // An animation cut short by a close is not replayed: the shown total catches up with the pass.
         if (isPlayingAnim && Interact is { } interact)
         {
@@ -336,7 +334,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         {
             if (view.unlockPanel is { IsShown: true } window) window.gameObject.SetActive(false);
             if (view.icon_BottomBack != null) view.icon_BottomBack.height = BattlePassMainView.MissionBottomTop;
-            view.rewardPanelRoot?.gameObject.SetActive(false);
+            view.rewardPanel?.gameObject.SetActive(false);
             view.questPanel?.gameObject.SetActive(true);
             view.questPanel?.ShowInfo(pass, defaultbtn);
             BattlePassMainView.MarkTab(view.icon_Btn_Reward, view.icon_Reward, view.lab_Btn_Reward, false);
@@ -347,7 +345,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             return;
         }
         if (view.icon_BottomBack != null) view.icon_BottomBack.height = BattlePassMainView.RewardBottomTop;
-        view.rewardPanelRoot?.gameObject.SetActive(true);
+        view.rewardPanel?.gameObject.SetActive(true);
         view.rewardPanel?.stageNode?.gameObject.SetActive(false);
         view.questPanel?.gameObject.SetActive(false);
         view.rewardPanel?.btn_BuyLevel?.gameObject.SetActive(false);
@@ -362,8 +360,8 @@ public sealed class BattlePassMainMediator : BaseMediator
             list.minIndex = 0;
             // The list recycles its rows, so every level of the table is listed.
             int count = proxy.CurrFreeRewardDic.Count;
-            // One more row after the top level: the streak row.
-            list.maxIndex = count + (pass?.currLastRewardTable != null && count > 0 ? 1 : 0);
+            // One more row after the top level: the streak row (drawn empty when the pass has no streak row).
+            list.maxIndex = count + 1;
             list.onInitializeItem = SetSingleRewardData;
             if (pass != null && pass.sum_token == Interact?.LastPlayAnimBattlePassFormTokenNum)
                 DelayReset(ListIndex(defaultbtn, pass, list.maxIndex));
@@ -433,7 +431,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             list.RefreshChildData();
             panel.UpdateDynamicsInfoFast();
         }
-        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        BattlePassRewardNode.IsPlayAnim = false;
         isPlayingAnim = false;
         if (interact != null)
         {
@@ -468,7 +466,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (pass.bp_type > (int)BattlePassType.eu_Normal)
         {
             count += advanced.Keys.Count(k => k <= level && !pass.advance_rewards.Contains(k));
-            count += pass.StreakRewardsDue;
+            count = (int)Math.Min(int.MaxValue, (long)count + pass.StreakRewardsDue);
         }
         return count;
     }
@@ -485,10 +483,10 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (proxy.CurrTagType == BattlePassTagType.eu_Reward && pass.topLevelTable is { } top && unlocked != level && unlocked <= top.Level)
         {
             // Levels gained since the screen last showed the pass turn one after another once the bar has filled.
-            BattlePassRewardNode.Unlock.IsPlayAnim = true;
-            BattlePassRewardNode.Unlock.TargetLevel = Math.Min(level, top.Level);
-            BattlePassRewardNode.Unlock.CurrAnimLevel = unlocked + 1;
-            DelayReset(BattlePassRewardNode.Unlock.CurrAnimLevel);
+            BattlePassRewardNode.IsPlayAnim = true;
+            BattlePassRewardNode.TargetLevel = Math.Min(level, top.Level);
+            BattlePassRewardNode.CurrAnimLevel = unlocked + 1;
+            DelayReset(BattlePassRewardNode.CurrAnimLevel);
         }
         else DelayReset(ListIndex(targetJumpIndex, pass, m_view?.rewardPanel?.content?.maxIndex ?? 0));
         interact.LastPlayAnimBattlePassLevelUnlock = level;
@@ -497,7 +495,7 @@ public sealed class BattlePassMainMediator : BaseMediator
     /// <summary>The bar's or the rows' animation reports its end: the next level turns, or the screen is idle again.</summary>
     private void OnSliderAnimFinish()
     {
-        if (BattlePassRewardNode.Unlock.IsPlayAnim)
+        if (BattlePassRewardNode.IsPlayAnim)
         {
             PlayListAnim();
             return;
@@ -513,16 +511,16 @@ public sealed class BattlePassMainMediator : BaseMediator
     private void PlayListAnim()
     {
         if (m_view?.rewardPanel is not { content: { } list } panel) return;
-        list.SetPosDataByIndex(BattlePassRewardNode.Unlock.CurrAnimLevel, false, null);
+        list.SetPosDataByIndex(BattlePassRewardNode.CurrAnimLevel, false, null);
         panel.UpdateDynamicsInfoFast();
         list.RefreshChildData();
-        if (RowAt(BattlePassRewardNode.Unlock.CurrAnimLevel) is { } row)
+        if (RowAt(BattlePassRewardNode.CurrAnimLevel) is { } row)
         {
             row.PlayAnim();
             return;
         }
         // The level's row is not in the list: the animation ends here rather than wait for a row that never reports.
-        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        BattlePassRewardNode.IsPlayAnim = false;
         SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH);
     }
 
@@ -560,12 +558,12 @@ public sealed class BattlePassMainMediator : BaseMediator
         list.SetPosDataByIndex(targetLevel, false, null);
         panel.UpdateDynamicsInfoFast();
         ClipParticles();
-        if (!BattlePassRewardNode.Unlock.IsPlayAnim)
+        if (!BattlePassRewardNode.IsPlayAnim)
         {
             list.RefreshChildData();
             return;
         }
-        ParkBuyLevel(BattlePassRewardNode.Unlock.CurrAnimLevel);
+        ParkBuyLevel(BattlePassRewardNode.CurrAnimLevel);
     }
 
     private void ParkBuyLevel(int level)
@@ -595,9 +593,9 @@ public sealed class BattlePassMainMediator : BaseMediator
         EnableClose(false);
         isPlayingAnim = true;
         int level = pass.currLevelTable?.Level ?? pass.Level;
-        BattlePassRewardNode.Unlock.IsPlayAnim = true;
-        BattlePassRewardNode.Unlock.TargetLevel = Math.Min(level, pass.topLevelTable?.Level ?? level);
-        BattlePassRewardNode.Unlock.CurrAnimLevel = 1;
+        BattlePassRewardNode.IsPlayAnim = true;
+        BattlePassRewardNode.TargetLevel = Math.Min(level, pass.topLevelTable?.Level ?? level);
+        BattlePassRewardNode.CurrAnimLevel = 1;
         if (m_view.rewardPanel is { content: { } list } panel)
         {
             list.SetPosDataByIndex(1, false, null);
@@ -852,7 +850,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (userData != null) return;
         base.OnClose(isShutdown, userData);
         timeRegulator.DisableRegulator();
-        if (isSelfClose && !isShutdown) SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
+        if (isSelfClose) SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
         isSelfClose = false;
     }
 

@@ -31,7 +31,7 @@ public sealed class BattlePassMainView : BaseView
     public Game.catalog.BubblePoint? bubble;
     public UISprite? bar_Fill;
     public UISlider? sl_Progress;
-    /// <summary>The pass purchase beside the token bar, and the one over the pass's column of the track.</summary>
+    /// <summary>The pass purchase beside the token bar, and the one on the header's right.</summary>
     public Transform? btn_Unlock, btn_UnlockTop;
     /// <summary>The panel the header's purchase button draws in.</summary>
     public UIPanel? unlockBtnPanel;
@@ -40,7 +40,6 @@ public sealed class BattlePassMainView : BaseView
     public UISprite? icon_Btn_Reward, icon_Btn_Mission, icon_Reward, icon_Mission;
     public UILabel? lab_Btn_Reward, lab_Btn_Mission;
     public UILabel? lab_FreeTrack, lab_AdvanceTrack;
-    public Transform? rewardPanelRoot;
     /// <summary>The reward track: its recycled level rows, pool, buy-level button, streak node and key-level preview.</summary>
     public BattlePassRewardPanel? rewardPanel;
     /// <summary>The track's rows (the list's pool, in pool order).</summary>
@@ -141,18 +140,18 @@ public sealed class BattlePassMainView : BaseView
         lab_Des.maxLines = 2;
         bubble = BattlePassQuestPanel.InfoTip(levelBar.transform, "BubbleClick", new Vector3(740, 0, 0), Game.catalog.BubbleDir.Dir_Bottom, 460);
 
-        // Reward track: the free column, the pass's columns and the key-level preview beside them.
-        var rewards = new GameObject(world, "RewardTab", anchor_Center);
-        rewards.AddComponent<UIWidget>();
-        rewardPanelRoot = rewards.transform;
-        CardArt.Sprite(rewardPanelRoot, "TrackBack", CardArt.CommonAtlas, "UI_common_panel_inner", TrackWidth + 40, TrackHeight + 40, 2, new Vector3(60, -20, 0), true);
-        lab_FreeTrack = CardArt.Label(rewardPanelRoot, "Lab_Free", 200, 44, 30, 4, new Vector3(-450, 215, 0));
+        // The pass purchase on the header's right, shown on both tabs unless the player owns the ultra pass.
+        btn_UnlockTop = SmallButton(top, "Btn_UnlockTop", new Vector3(UnlockTopX, PlainPlaces.TimeY, 0));
+
+        // Reward track: the free column, the pass's columns and the key-level preview beside them, all under the
+        // reward panel, which the missions tab hides.
+        rewardPanel = BattlePassRewardPanel.Build(anchor_Center, RewardPanelAt, 12);
+        var trackRoot = rewardPanel.transform;
+        CardArt.Sprite(trackRoot, "TrackBack", CardArt.CommonAtlas, "UI_common_panel_inner", TrackWidth + 40, TrackHeight + 40, 2, new Vector3(60, -20, 0) - RewardPanelAt, true);
+        lab_FreeTrack = CardArt.Label(trackRoot, "Lab_Free", 200, 44, 30, 4, new Vector3(-450, 215, 0) - RewardPanelAt);
         lab_FreeTrack.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("main_free", "Free");
-        lab_AdvanceTrack = CardArt.Label(rewardPanelRoot, "Lab_Advance", 220, 44, 30, 4, new Vector3(-30, 215, 0));
+        lab_AdvanceTrack = CardArt.Label(trackRoot, "Lab_Advance", 220, 44, 30, 4, new Vector3(-30, 215, 0) - RewardPanelAt);
         lab_AdvanceTrack.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_track_pass", "Pass");
-        // The pass purchase, beside the advanced column it opens.
-        btn_UnlockTop = SmallButton(rewardPanelRoot, "Btn_UnlockTop", new Vector3(170, 215, 0));
-        rewardPanel = BattlePassRewardPanel.Build(rewardPanelRoot, new Vector3(60, -50, 0), 12);
         rewardPanel.Init(Mvc.Facade.Instance?.RetrieveProxy(BattlePassProxy.NAME) as BattlePassProxy);
 
         // Missions.
@@ -227,4 +226,8 @@ public sealed class BattlePassMainView : BaseView
 
     /// <summary>The bottom backdrop's top above the window's bottom edge: higher under the reward tab.</summary>
     public const int RewardBottomTop = 166, MissionBottomTop = 138;
+
+    /// <summary>The reward panel's place under the centre anchor, and the header purchase button's x under the top anchor.</summary>
+    public static readonly Vector3 RewardPanelAt = new(60, -50, 0);
+    public const float UnlockTopX = 710f;
 }

@@ -59,13 +59,15 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
     private readonly float updateInterval = 1f;
 
     public const string MissionTipTextId = "zelkonpass_missions_tips";
-    public const int UltraBannerWidth = 1380, UltraBannerHeight = 80;
+    public const int UltraBannerWidth = 1380;
     /// <summary>The mission panel's bottom edge, from which the ultra-only banner's bottom and top are measured.</summary>
     public const float MissionBottom = -300f;
     /// <summary>The top of the mission rows' window: just above the first row.</summary>
     public const float MissionTop = 110f + BattlePassQuestItem.Height / 2f + 6f;
     /// <summary>The rows in the list's pool: the tallest mission window (no ultra banner) holds five in part.</summary>
     public const int MissionPool = (int)((MissionTop - (MissionBottom + 20f)) / BattlePassQuestItem.Step) + 2;
+    /// <summary>The ultra-only banner's buy button's height, inside the banner's band.</summary>
+    public const int UltraBuyHeight = 46;
     /// <summary>Missions listed at most; a snapshot beyond it is cut there.</summary>
     public const int MaxMissions = 200;
 
@@ -135,11 +137,13 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
         var hint = CardArt.Label(root, "LabT_activity_startintips", 1000, 80, 40, 5, new Vector3(60, 0, 0));
         hint.style = UITypeScale.Heading.Name;
         hint.gameObject.SetActive(false);
-        var banner = CardArt.Sprite(root, "t_UrtraOnly", CardArt.CommonAtlas, "UI_common_panel_light", UltraBannerWidth, UltraBannerHeight, 3, Vector3.Zero, true);
+        var banner = CardArt.Sprite(root, "t_UrtraOnly", CardArt.CommonAtlas, "UI_common_panel_light", UltraBannerWidth,
+            BattlePassMissionTabs.UltraPlainTop - BattlePassMissionTabs.UltraPlainBottom, 3, Vector3.Zero, true);
         banner.color = UIPalette.TextGold;
-        var buy = CardArt.Sprite(banner.transform, "btn_UrtraOnlyBuy", CardArt.CommonAtlas, "UI_common_btn_purple", 640, 64, 5, Vector3.Zero, true);
-        buy.gameObject.AddComponent<BoxCollider>().size = new Vector2(640, 64);
-        CardArt.Label(buy.transform, "Lab_AdditionTips", 620, 56, 30, 6, Vector3.Zero).style = UITypeScale.Button.Name;
+        // The buy button fits inside the banner's band.
+        var buy = CardArt.Sprite(banner.transform, "btn_UrtraOnlyBuy", CardArt.CommonAtlas, "UI_common_btn_purple", 640, UltraBuyHeight, 5, Vector3.Zero, true);
+        buy.gameObject.AddComponent<BoxCollider>().size = new Vector2(640, UltraBuyHeight);
+        CardArt.Label(buy.transform, "Lab_AdditionTips", 620, UltraBuyHeight - 4, 26, 6, Vector3.Zero).style = UITypeScale.Button.Name;
         var panel = m.AddComponent<BattlePassQuestPanel>();
         panel.InitCompont();
         panel.SetUltraAnchors(BattlePassMissionTabs.UltraPlainBottom, BattlePassMissionTabs.UltraPlainTop);
@@ -303,14 +307,13 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
         }
     }
 
-    /// <summary>Places the ultra-only banner by its bottom and top above the panel's bottom; the rows' window ends above it.</summary>
+    /// <summary>Places the ultra-only banner by its bottom and top edges above the panel's bottom; the rows' window ends above it.</summary>
     private void SetUltraAnchors(int bottom, int top)
     {
         UltraBannerAnchors = (bottom, top);
-        // The window is drawn larger than the banner's span: the banner keeps its centre a little lower, and its height.
-        float centre = MissionBottom + (bottom + top) / 2f - 30f;
-        if (t_UrtraOnly != null) t_UrtraOnly.localPosition = new Vector3(60, centre, 0);
-        if (uIScrollView?.gameObject.GetComponent<UIPanel>() is { } clip) ClipMissions(clip, centre + UltraBannerHeight / 2f + 6f);
+        if (t_UrtraOnly != null) t_UrtraOnly.localPosition = new Vector3(60, MissionBottom + (bottom + top) / 2f, 0);
+        if (t_UrtraOnlyUIWidget != null) t_UrtraOnlyUIWidget.height = Math.Max(1, top - bottom);
+        if (uIScrollView?.gameObject.GetComponent<UIPanel>() is { } clip) ClipMissions(clip, MissionBottom + top + 6f);
     }
 
     private static void ClipMissions(UIPanel panel, float bottom)
@@ -424,13 +427,23 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
         isTimeEnd = true;
     }
 
-    private Game.lobby.BattlePassTimeData ReadRecord(out bool changed)
+    /// <summary>
+    /// The device's new-mark record, brought to the shown pass's event: a missing one starts empty for the event, one
+    /// of another event is cleared for it; <paramref name="restarted"/> says so (the record must then be saved).
+    /// </summary>
+    private Game.lobby.BattlePassTimeData ReadOrRestartRecord(out bool restarted)
     {
         var settings = Settings();
         var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)
             ? settings.GetObject<Game.lobby.BattlePassTimeData>(Constant.LocalData.LocalBattlePassTimeData) : null;
-        var labelIds = activityMarkBtns.Where(t => t.index > 0).Select(t => t.index).ToList();
-        Game.lobby.BattlePassRedDotRule.CountNewQuestTabs(stored, battlePassSingleData!.event_id, labelIds, ServerTimeMil(), out var record, out changed);
+        int eventId = battlePassSingleData!.event_id;
+        restarted = stored == null || stored.battlePassEventId != eventId;
+        var record = stored ?? new Game.lobby.BattlePassTimeData();
+        if (restarted)
+        {
+            record.ClearData();
+            record.battlePassEventId = eventId;
+        }
         return record;
     }
 
@@ -441,29 +454,39 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
         settings.Save();
     }
 
-    /// <summary>Each tab's new mark from the device's record (brought up to the pass's event); saved when it changed.</summary>
+    /// <summary>
+    /// Each tab's new mark from the device's record: every tab object's label is a key (a hidden tab's is -1), a key
+    /// not seen before is added with time 0; saved when the record changed.
+    /// </summary>
     private void RefreshNewMarks()
     {
         if (battlePassSingleData == null) return;
-        var record = ReadRecord(out bool changed);
+        var record = ReadOrRestartRecord(out bool changed);
         long now = ServerTimeMil();
         foreach (var tab in activityMarkBtns)
-            if (tab.index > 0) tab.ShowNewIconActive(record.isQuestRefresh(tab.index.ToString(CultureInfo.InvariantCulture), now));
+        {
+            string key = tab.index.ToString(CultureInfo.InvariantCulture);
+            if (record.isAddNewLableKeyValue(key)) changed = true;
+            tab.ShowNewIconActive(record.isQuestRefresh(key, now));
+        }
         if (changed) SaveRecord(record);
     }
 
-    /// <summary>An opened tab loses its mark until <paramref name="until"/> (its period's end); a tab never opened keeps it.</summary>
+    /// <summary>
+    /// An opened tab loses its mark until <paramref name="until"/> (its period's end) when its stored time has passed;
+    /// a tab the record does not hold is not added here.
+    /// </summary>
     private void MarkOpened(BattlePassMarkBtn tab, long until)
     {
-        var record = ReadRecord(out bool changed);
+        var record = ReadOrRestartRecord(out bool restarted);
         tab.ShowNewIconActive(false);
         string key = tab.index.ToString(CultureInfo.InvariantCulture);
-        if (record.battlePassLableClickData.ContainsKey(key) && record.isQuestRefresh(key, ServerTimeMil()))
+        if (record.isQuestRefresh(key, ServerTimeMil()))
         {
             record.battlePassLableClickData[key] = until;
-            changed = true;
+            SaveRecord(record);
         }
-        if (changed) SaveRecord(record);
+        else if (restarted) SaveRecord(record);
     }
 
     /// <summary>

@@ -49,7 +49,16 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         public int TargetLevel, CurrAnimLevel;
     }
 
-    public static UnlockAnimState Unlock => GameEntry.RunState<UnlockAnimState>();
+    private static UnlockAnimState Unlock => GameEntry.RunState<UnlockAnimState>();
+
+    /// <summary>The level-unlock animation runs (the rows turn one level after another).</summary>
+    public static bool IsPlayAnim { get => Unlock.IsPlayAnim; set => Unlock.IsPlayAnim = value; }
+
+    /// <summary>The last level the running unlock animation turns.</summary>
+    public static int TargetLevel { get => Unlock.TargetLevel; set => Unlock.TargetLevel = value; }
+
+    /// <summary>The level the unlock animation turns now.</summary>
+    public static int CurrAnimLevel { get => Unlock.CurrAnimLevel; set => Unlock.CurrAnimLevel = value; }
 
     public SingleRewardObjPool? objPool;
     public BattlePassRewardPanel? rewardPanel;
@@ -192,9 +201,9 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         if (tLevel != null) tLevel.localScale = Vector3.One;
 
         // The level marker.
-        if (Unlock.IsPlayAnim)
+        if (IsPlayAnim)
         {
-            if (level < Unlock.CurrAnimLevel)
+            if (level < CurrAnimLevel)
             {
                 icon_Diamond?.gameObject.SetActive(false);
                 icon_Shadow?.gameObject.SetActive(false);
@@ -242,12 +251,12 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         AdvanceLook = LookOf(level, c, advanceClaimed, advanceOpen);
 
         // Glows.
-        if (Unlock.IsPlayAnim && level < Unlock.CurrAnimLevel)
+        if (IsPlayAnim && level < CurrAnimLevel)
         {
             FreeGlowRule();
             SetAdvanceFxPlay(!mark1);
         }
-        else if (Unlock.IsPlayAnim)
+        else if (IsPlayAnim)
         {
             if (fxFree is { IsPlaying: true }) StopFx(fxFree);
             if (fxAdvance[0] is { IsPlaying: true }) SetAdvanceFxPlay(false);
@@ -259,7 +268,7 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         }
 
         // The buy-level button rides on the row of the next level.
-        if (!Unlock.IsPlayAnim && rewardPanel?.btn_BuyLevel is { } buy && tBuyNode != null)
+        if (!IsPlayAnim && rewardPanel?.btn_BuyLevel is { } buy && tBuyNode != null)
         {
             if (level == c + 1)
             {
@@ -467,8 +476,8 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
     /// <summary>Starts the level-unlock sequence on this row when its level is due.</summary>
     public void PlayAnim()
     {
-        if (!Unlock.IsPlayAnim || tExtraNode is { } extra && extra.gameObject.activeSelf) return;
-        if (Unlock.TargetLevel >= CurrRewardLevel && gameObject.activeInHierarchy) StartCoroutine(UnlockSequence());
+        if (!IsPlayAnim || tExtraNode is { } extra && extra.gameObject.activeSelf) return;
+        if (TargetLevel >= CurrRewardLevel && gameObject.activeInHierarchy) StartCoroutine(UnlockSequence());
     }
 
     private IEnumerator UnlockSequence()
@@ -501,11 +510,11 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         icon_Diamond?.gameObject.SetActive(false);
         FreeGlowRule();
         SetAdvanceFxPlay(Icon_AdvanceState[0] is { } m && !m.gameObject.activeSelf);
-        Unlock.CurrAnimLevel++;
-        if (Unlock.TargetLevel < Unlock.CurrAnimLevel)
+        CurrAnimLevel++;
+        if (TargetLevel < CurrAnimLevel)
         {
             yield return new WaitForSeconds(1f);
-            Unlock.IsPlayAnim = false;
+            IsPlayAnim = false;
             SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH);
             yield break;
         }

@@ -132,7 +132,7 @@ public sealed class BattlePassQuestCompletePanel : ViewMsgHelper
     {
         isShow = true;
         gameObject.SetActive(true);
-        var quest = Quests()?.GetQuestData(questId);
+        var quest = Quests()?.GetBattlePassQuestDataById(questId);
         if (Lab_QuestInfo != null)
             Lab_QuestInfo.text = Tools_QZ.TextUtil.GetBattlePassTaskResString(questId) is { Length: > 0 } text ? text
                 : quest != null ? Game.battlepass.BattlePassQuestText.Describe(quest) : "";

@@ -180,7 +180,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum)
     {
-        var quest = Mgr<BattlePassQuestDataMgr>()?.GetQuestData(questId);
+        var quest = Mgr<BattlePassQuestDataMgr>()?.GetBattlePassQuestDataById(questId);
         if (quest == null) return null;
         return BattlePassQuestDataMgr.IsQuestArrived(quest, finCount, statsSum);
     }

@@ -157,7 +157,7 @@ public sealed class ToolboxTables : IToolboxTables
     {
         QuestKind.Event => Mgr<EventQuestDataMgr>()?.GetQuestData(questId),
         QuestKind.ClubEvent => Mgr<ClubEventQuestDataMgr>()?.GetClubEventQuestDataById(questId)?.Row,
-        QuestKind.BattlePass => Mgr<BattlePassQuestDataMgr>()?.GetQuestData(questId),
+        QuestKind.BattlePass => Mgr<BattlePassQuestDataMgr>()?.GetBattlePassQuestDataById(questId),
         _ => null,
     };
 

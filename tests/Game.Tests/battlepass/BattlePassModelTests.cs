@@ -72,8 +72,12 @@ public sealed class BattlePassModelTests
         Assert.Equal(3, pass.Level);
         Assert.Equal(3, pass.topLevelTable!.Level);
         Assert.Equal(250 + 500 * 5, pass.nextLastRewardCoinNum);
-        // A huge token sum never makes an unbounded claim.
-        Assert.Equal(BattlePassRules.MaxStreakItems, pass.StreakRewardsDue);
+        // A huge token sum never makes an unbounded claim; the screens still show every streak reward due.
+        Assert.Equal((100000 + 500 - pass.nextLastRewardCoinNum) / 500, pass.StreakRewardsDue);
+        Assert.Equal(BattlePassRules.MaxStreakItems, pass.StreakRewardsToClaim);
+        Assert.Equal(BattlePassRules.MaxStreakItems, pass.hasCanClaimReward()!.Count(i => i.RewardType == 3));
+        var none = new Dictionary<int, Game.tables.battlepass.DRBattlePassRewardsTable>();
+        Assert.Equal(pass.StreakRewardsDue, Game.battlepasspage.BattlePassMainMediator.ClaimableCount(pass, none, none));
     }
 
     [Fact]

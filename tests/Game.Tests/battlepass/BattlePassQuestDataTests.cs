@@ -9,7 +9,7 @@ namespace Game.Tests.battlepass;
 
 /// <summary>
 /// The missions manager over a small table (group 9: labels 2, 1, 2, 3; quest 7 twice looked up, 99 missing) and the
-/// mission item's progress, completion and go-to.
+/// mission item's progress, completion and go-to, judged by the pass record's own rule.
 /// </summary>
 [Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class BattlePassQuestDataTests : IDisposable
@@ -30,6 +30,7 @@ public sealed class BattlePassQuestDataTests : IDisposable
         text.Append(Row(8, 9, "Daily", 1, "Frequency", 3, "WinningStreak", "5", "duel"));
         text.Append(Row(10, 9, "Weekly.B", 2, "Number", 0, "Unlimited", "0", "1"));
         text.Append(Row(11, 9, "Season", 3, "Number", 4, "Unlimited", "0", "MainPage"));
+        text.Append(Row(12, 9, "Season", 3, "Number", 4, "WinningStreak", "2.9", "Duel"));
         m_Kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["BattlePassQuestTable"] = text.ToString() });
     }
 
@@ -44,7 +45,7 @@ public sealed class BattlePassQuestDataTests : IDisposable
         Assert.Null(Quests.GetBattlePassQuestLabelIdsByGroupId(404));
         Assert.Equal("Weekly.A", Quests.GetBattlePassQuestLabelTextIdByGroupId(9)![2]);
         Assert.Equal(new[] { 7, 10 }, Quests.GetBattlePassQuestIdByLabelId(9, 2));
-        Assert.Equal(new[] { 7, 8, 10, 11 }, Quests.GetBattlePassQuestListInfoByGroupId(9)!.Select(r => r.Id));
+        Assert.Equal(new[] { 7, 8, 10, 11, 12 }, Quests.GetBattlePassQuestListInfoByGroupId(9)!.Select(r => r.Id));
         Assert.Equal(new[] { 9 }, Quests.GroupsId);
         Assert.Equal(new[] { 7, 7 }, Quests.GetBattlePassQuestIdByIds(new[] { 7, 99, 7 })!.Select(r => r.Id));
         Assert.Null(Quests.GetBattlePassQuestIdByIds(new[] { 99 }));
@@ -72,5 +73,38 @@ public sealed class BattlePassQuestDataTests : IDisposable
         Assert.Equal((complete, done, of, jump), (item.IsComplete, item.Progress.Done, item.Progress.Of, item.activityQuestType));
         Assert.Equal((25, 25, stats == null ? 0 : 40), (item.questScore, item.pointAmount, item.questTotalScore));
         Assert.Equal(quest, item.saveQuestInfo.Id);
+    }
+
+    /// <summary>
+    /// The pass record keeps the statistics of the missions the table has, each judged complete by the rule the mission
+    /// screens use (a winning-streak length of 2.9 reads 2); a quest the table lacks is dropped and its miss logged.
+    /// </summary>
+    [Fact]
+    public void The_record_and_the_mission_item_agree_on_completion_and_an_unknown_quests_statistics_are_dropped_with_a_log()
+    {
+        var message = new Game.protocol.CCBattlePassSingleData { ActivityId = "9_1", EventId = 1, SumToken = 0, BpType = 1 };
+        var cases = new (int Quest, int Count, float Streak)[] { (7, 0, 5f), (7, 0, 4f), (8, 3, 0f), (12, 4, 0f), (12, 0, 2f), (12, 0, 1.9f), (11, 4, 0f), (99, 9, 9f) };
+        foreach (var (quest, count, streak) in cases)
+        {
+            message.ItemsStats.Clear();
+            message.ItemsStats.Add(new Game.protocol.CCEventItemStats { QuestId = quest, QuestFinCount = count, StatsSum = streak });
+            var pass = new BattlePassSingleData(message, new PlayerTableLookup(() => m_Kit.Data));
+            var stats = pass.GetBattlePassQuestById(quest);
+            if (quest == 99)
+            {
+                Assert.Null(stats);
+                Assert.Empty(pass.listFinishItemsStates);
+                continue;
+            }
+            var item = BattlePassQuestDataItem.Of(Quests.GetBattlePassQuestDataById(quest)!, stats);
+            Assert.True(stats!.is_quest_arrive == item.IsComplete, $"quest {quest}, count {count}, streak {streak}");
+            Assert.Equal(item.IsComplete, pass.listFinishItemsStates.Contains(quest));
+        }
+        // A streak mission whose copied columns name no length is never complete, as the record's rule has it.
+        var lengthless = BattlePassQuestDataItem.Of(Quests.GetBattlePassQuestDataById(7)!, new BattlePassItemStats { quest_fin_count = 4, stats_sum = 3f });
+        lengthless.saveQuestInfo.Restrictions1Value.Clear();
+        Assert.False(lengthless.IsComplete);
+        Assert.Equal((3, 0), lengthless.Progress);
+        Assert.True(m_Kit.Logged(Framework.Log.LogLevel.Error, "NO Such BattlePassQuest ID AS 99"));
     }
 }

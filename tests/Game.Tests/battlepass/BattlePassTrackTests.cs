@@ -188,14 +188,13 @@ public sealed class BattlePassTrackTests
     public void Gained_levels_unlock_row_after_row_and_the_finish_follows_a_second_after_the_last()
     {
         var facade = new FinishCount();
-        var unlock = BattlePassRewardNode.Unlock;
         try
         {
             var panel = Panel();
             var pass = Pass(5, 1);
-            unlock.IsPlayAnim = true;
-            unlock.TargetLevel = 5;
-            unlock.CurrAnimLevel = 3;
+            BattlePassRewardNode.IsPlayAnim = true;
+            BattlePassRewardNode.TargetLevel = 5;
+            BattlePassRewardNode.CurrAnimLevel = 3;
             // The list of ten levels, moved to show levels 2 on; the rows are filled as the pass screen fills them.
             var list = panel.content!;
             list.onInitializeItem = (go, real, info) =>
@@ -225,12 +224,12 @@ public sealed class BattlePassTrackTests
             Assert.InRange(turned[4] - turned[3], 10, 14);
             Assert.InRange(finishedAt - turned[5], 58, 62);
             Assert.Equal(1, facade.Finished);
-            Assert.False(unlock.IsPlayAnim);
-            Assert.Equal(6, unlock.CurrAnimLevel);
+            Assert.False(BattlePassRewardNode.IsPlayAnim);
+            Assert.Equal(6, BattlePassRewardNode.CurrAnimLevel);
         }
         finally
         {
-            unlock.IsPlayAnim = false;
+            BattlePassRewardNode.IsPlayAnim = false;
             facade.Restore();
         }
     }

@@ -254,11 +254,54 @@ public sealed class BattlePassScreenTests : IDisposable
     public void The_bottom_backdrop_stands_lower_under_the_missions_than_under_the_reward_buttons()
     {
         Assert.Equal(BattlePassMainView.MissionBottomTop, m_View.icon_BottomBack!.height);
-        Assert.False(m_View.rewardPanelRoot!.gameObject.activeSelf);
+        Assert.False(m_View.rewardPanel!.gameObject.activeSelf);
         m_Screen.SwitchPanel(BattlePassTagType.eu_Reward, false, 1);
         Assert.Equal(BattlePassMainView.RewardBottomTop, m_View.icon_BottomBack.height);
-        Assert.True(m_View.rewardPanelRoot.gameObject.activeSelf);
+        Assert.True(m_View.rewardPanel!.gameObject.activeSelf);
         Assert.False(Missions.gameObject.activeSelf);
+    }
+
+    // The tabs' new marks over the device's record: every tab object's label is a key, a hidden tab's -1 too; an
+    // opened tab's time moves to its period's end, the others keep 0 (new) until opened.
+    [Fact]
+    public void The_new_marks_record_every_tab_object_and_an_opened_tab_keeps_its_periods_end()
+    {
+        using var folder = new Game.Tests.core.TempFolder();
+        var settings = new GameObject(m_World, "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        m_Screen.Settings = () => settings;
+        m_Screen.SwitchPanel(BattlePassTagType.eu_Mission, true, 1);
+        Game.lobby.BattlePassTimeData Stored() =>
+            settings.GetObject<Game.lobby.BattlePassTimeData>(Game.core.Constant.LocalData.LocalBattlePassTimeData)!;
+        Assert.Equal(1, Stored().battlePassEventId);
+        Assert.Equal(new Dictionary<string, long> { ["1"] = 5_000 + BattlePassMissionTabs.Day, ["2"] = 0, ["3"] = 0 }, Stored().battlePassLableClickData);
+        Assert.Equal(new[] { false, true, true }, Missions.activityMarkBtns.Select(t => t.NewIcon!.gameObject.activeSelf));
+
+        // A hidden tab object (label -1) is walked like the others.
+        Missions.activityMarkBtns[2].SetItemActive(false);
+        m_World.Update(1 / 60.0);
+        Assert.Equal(0, Stored().battlePassLableClickData["-1"]);
+        Assert.Equal(5_000 + BattlePassMissionTabs.Day, Stored().battlePassLableClickData["1"]);
+    }
+
+    // The header's pass purchase stands under the top anchor: the missions tab hides the reward panel, not the button,
+    // which only the ultra pass's owner does not see.
+    [Fact]
+    public void The_header_purchase_button_shows_on_both_tabs_unless_the_ultra_pass_is_owned()
+    {
+        var button = m_View.btn_UnlockTop!;
+        Assert.Same(m_View.anchor_Top, button.parent);
+        foreach (var (tab, bpType, shown) in new[]
+        {
+            (BattlePassTagType.eu_Mission, 1, true), (BattlePassTagType.eu_Reward, 1, true), (BattlePassTagType.eu_Mission, 2, true),
+            (BattlePassTagType.eu_Mission, 3, false), (BattlePassTagType.eu_Reward, 3, false),
+        })
+        {
+            Pass().bp_type = bpType;
+            m_Screen.SwitchPanel(tab, true, 1);
+            Assert.True(shown == button.gameObject.activeInHierarchy, $"{tab} bp_type {bpType}");
+            Assert.Equal(tab == BattlePassTagType.eu_Reward, m_View.rewardPanel!.gameObject.activeSelf);
+        }
     }
 
     // Choosing the reward tab stops a glide left from an earlier visit, and a season longer than a few hundred levels
@@ -273,9 +316,9 @@ public sealed class BattlePassScreenTests : IDisposable
         scroll.currentMomentum = new Vector3(0, 40, 0);
         m_Screen.SwitchPanel(BattlePassTagType.eu_Reward, false, 1);
         Assert.Equal(Vector3.Zero, scroll.currentMomentum);
-        // This pass has no streak row: the list ends on the top level.
+        // The streak row follows the top level whether or not the pass has one (without it the row is drawn empty).
         Assert.Null(Pass().currLastRewardTable);
-        Assert.Equal((0, 250), (m_View.rewardPanel.content!.minIndex, m_View.rewardPanel.content.maxIndex));
+        Assert.Equal((0, 251), (m_View.rewardPanel.content!.minIndex, m_View.rewardPanel.content.maxIndex));
         Pass().currLastRewardTable = sample;
         m_Screen.SwitchPanel(BattlePassTagType.eu_Reward, true, 1);
         Assert.Equal(251, m_View.rewardPanel.content.maxIndex);
@@ -313,6 +356,13 @@ public sealed class BattlePassScreenTests : IDisposable
         m_Screen.OnPressEscapeKey();
         m_Screen.OnClose(false, null);
         Assert.Equal((1, 1), (m_Closed, m_Watch.Asked));
+        // Closed by the player as the client shuts down: the lobby is asked all the same.
+        m_Screen.EnableClose(true);
+        m_Screen.OnPressEscapeKey();
+        m_Screen.OnClose(true, null);
+        Assert.Equal((2, 2), (m_Closed, m_Watch.Asked));
+        m_Closed = 1;
+        m_Watch.Asked = 1;
 
         // The next snapshot holds the pass still: the screen stays.
         m_Screen.EnableClose(true);
@@ -405,11 +455,11 @@ public sealed class BattlePassScreenTests : IDisposable
         m_Screen.OnDataUpdate();
         Assert.Equal(260, interact.LastPlayAnimBattlePassFormTokenNum);
 
-        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        BattlePassRewardNode.IsPlayAnim = false;
         m_Screen.HandleNotification(new Notification(Game.core.Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH));
         Assert.True(m_Screen.IsPlayingAnim);
         Assert.Equal(400, interact.LastPlayAnimBattlePassFormTokenNum);
-        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        BattlePassRewardNode.IsPlayAnim = false;
         m_Screen.HandleNotification(new Notification(Game.core.Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH));
         Assert.False(m_Screen.IsPlayingAnim);
         Assert.True(!m_View.icon_Stop.gameObject.activeSelf && m_Screen.isEnableClose);

@@ -138,7 +138,7 @@ public sealed class BattlePassSingleData
 
     /// <summary>
     /// Streak rewards due and not yet granted: one at <see cref="nextLastRewardCoinNum"/>, one more every streak
-    /// step after it. None without the streak row (or with a step that is not positive).
+    /// step after it. None without the streak row (or with a step that is not positive). The screens show this count.
     /// </summary>
     public int StreakRewardsDue
     {
@@ -147,9 +147,12 @@ public sealed class BattlePassSingleData
             int step = currLastRewardTable?.SortId ?? 0;
             if (step <= 0 || topLevelTable == null) return 0;
             long over = (long)sum_token + step - nextLastRewardCoinNum;
-            return over <= 0 ? 0 : (int)Math.Min(over / step, BattlePassRules.MaxStreakItems);
+            return over <= 0 ? 0 : (int)Math.Min(over / step, int.MaxValue);
         }
     }
+
+    /// <summary>The streak rewards one claim asks for: those due, at most <see cref="BattlePassRules.MaxStreakItems"/>; the rest stay due.</summary>
+    public int StreakRewardsToClaim => Math.Min(StreakRewardsDue, BattlePassRules.MaxStreakItems);
 
     /// <summary>Everything the player can claim now, free track first, or null when nothing (or the pass's rows are missing).</summary>
     public List<CCBattlePassItem>? hasCanClaimReward()
@@ -163,7 +166,7 @@ public sealed class BattlePassSingleData
         {
             foreach (int sort in TrackLevels(advanced: true))
                 if (sort <= level && !advance_rewards.Contains(sort)) items.Add(BattlePassSerialize.GetCCBattlePassItem((int)BattlePassRewardType.eu_Advance, sort));
-            for (int i = StreakRewardsDue; i > 0; i--) items.Add(BattlePassSerialize.GetCCBattlePassItem((int)BattlePassRewardType.eu_Streak, -1));
+            for (int i = StreakRewardsToClaim; i > 0; i--) items.Add(BattlePassSerialize.GetCCBattlePassItem((int)BattlePassRewardType.eu_Streak, -1));
         }
         return items.Count == 0 ? null : items;
     }

@@ -125,23 +125,42 @@ public sealed class BattlePassQuestDataMgr : QuestGroupsDataMgr<DRBattlePassQues
     /// </summary>
     public static int GetQuestTarget(DRBattlePassQuestTable quest)
     {
-        if (!IsStreakByNumber(quest)) return quest.QuestAmount;
-        return quest.Restrictions1Value.Count > 0 ? (int)quest.Restrictions1Value[0] : 0;
+        ArgumentNullException.ThrowIfNull(quest);
+        return GetQuestTarget(quest.QuestCompleteType, quest.Restrictions1, quest.Restrictions1Value, quest.QuestAmount);
+    }
+
+    /// <summary>The target of a mission given by its columns (the mission item keeps copies of them).</summary>
+    public static int GetQuestTarget(string questCompleteType, string restrictions1, IReadOnlyList<float> restrictions1Value, int questAmount)
+    {
+        if (!IsStreakByNumber(questCompleteType, restrictions1)) return questAmount;
+        return restrictions1Value.Count > 0 ? (int)restrictions1Value[0] : 0;
     }
 
     /// <summary>
     /// A winning-streak mission that counts by number: its target is the streak length, not the quest amount. Both
     /// columns take a value's name or its number.
     /// </summary>
-    public static bool IsStreakByNumber(DRBattlePassQuestTable quest) =>
-        QuestEnumNames.ParseNameOrNumber(quest.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
-        && QuestEnumNames.ParseNameOrNumber(quest.QuestCompleteType, QuestCompleteType.MaxNumber) == QuestCompleteType.Number;
+    public static bool IsStreakByNumber(DRBattlePassQuestTable quest) => IsStreakByNumber(quest.QuestCompleteType, quest.Restrictions1);
+
+    public static bool IsStreakByNumber(string questCompleteType, string restrictions1) =>
+        QuestEnumNames.ParseNameOrNumber(restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
+        && QuestEnumNames.ParseNameOrNumber(questCompleteType, QuestCompleteType.MaxNumber) == QuestCompleteType.Number;
 
     /// <summary>Whether a mission is complete: its streak statistic or its counter has reached its target.</summary>
     public static bool IsQuestArrived(DRBattlePassQuestTable quest, int finCount, float statsSum)
     {
+        ArgumentNullException.ThrowIfNull(quest);
+        return IsQuestArrived(quest.QuestCompleteType, quest.Restrictions1, quest.Restrictions1Value, quest.QuestAmount, finCount, statsSum);
+    }
+
+    /// <summary>
+    /// The completion rule of a mission given by its columns: the pass record and the mission screens judge by it
+    /// alike. A winning-streak mission without a streak length is never complete.
+    /// </summary>
+    public static bool IsQuestArrived(string questCompleteType, string restrictions1, IReadOnlyList<float> restrictions1Value, int questAmount, int finCount, float statsSum)
+    {
         // A winning-streak mission counts its streak in the statistic, not in the counter.
-        if (IsStreakByNumber(quest)) return quest.Restrictions1Value.Count > 0 && statsSum >= (int)quest.Restrictions1Value[0];
-        return finCount >= quest.QuestAmount;
+        if (IsStreakByNumber(questCompleteType, restrictions1)) return restrictions1Value.Count > 0 && statsSum >= (int)restrictions1Value[0];
+        return finCount >= questAmount;
     }
 }
