@@ -777,12 +777,12 @@ public sealed class ShopPageCardTests : IDisposable
     // The bar moves at most half of what its tabs stand out of its window (the original units: tabs 118 wide, a
     // window of 720).
     [Theory]
-    [InlineData(10, 230f)]
-    [InlineData(9, 171f)]
-    [InlineData(8, 112f)]
-    [InlineData(6, 0f)]
-    [InlineData(0, 0f)]
-    public void The_tab_bar_may_move_half_of_what_its_tabs_stand_out_of_its_window(int visible, float offset) =>
+    [InlineData(10, 230)]
+    [InlineData(9, 171)]
+    [InlineData(8, 112)]
+    [InlineData(6, 0)]
+    [InlineData(0, 0)]
+    public void The_tab_bar_may_move_half_of_what_its_tabs_stand_out_of_its_window(int visible, int offset) =>
         Assert.Equal(offset, ShopLabelPanel.TabOffset(visible));
 
     // Each part's grid stands at its label's height under the part's origin; the item and lure cards go three to a
@@ -832,8 +832,8 @@ public sealed class ShopPageCardTests : IDisposable
         var bar = View.labelPanel!;
         bar.CheckCanShowLabel(10);
         // Eight tabs 118 wide in a window of 720 stand out by 224: the bar moves 112 either way.
-        float offset = ShopLabelPanel.TabOffset(8);
-        Assert.Equal(112f, bar.offsetX, 3);
+        int offset = ShopLabelPanel.TabOffset(8);
+        Assert.Equal(112, bar.offsetX);
         var row = bar.grid!;
 
         // The last tab stands right of the window: the row springs left by the whole offset, no further.
@@ -850,8 +850,8 @@ public sealed class ShopPageCardTests : IDisposable
 
         // One tab fewer (the skill-token tab below level 10): a smaller offset, and the row comes back into it.
         bar.CheckCanShowLabel(9);
-        float fewer = ShopLabelPanel.TabOffset(7);
-        Assert.Equal((fewer, fewer), (bar.offsetX, row.localPosition.X));
+        int fewer = ShopLabelPanel.TabOffset(7);
+        Assert.Equal((fewer, (float)fewer), (bar.offsetX, row.localPosition.X));
     }
 
     // Once the bar has its tabs, filling the list again (a coupon's end, the top-up banner's rebuild) leaves them as
@@ -1174,12 +1174,14 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Theory]
-    // Pictures the resource loader has not delivered (here: none is) leave the kit's picture of the kind in their place.
-    [InlineData((int)RewardType.ornament, 1001, ShopItem.Shown.Icon, "Default_Badge")]
-    [InlineData((int)RewardType.ornament, 3001, ShopItem.Shown.Icon, "Default_Badge")]
-    [InlineData((int)RewardType.ornament, 2001, ShopItem.Shown.Icon, "Default_Badge")]
-    [InlineData((int)RewardType.ornament, 9999, ShopItem.Shown.Icon, "Default_Badge")]
-    [InlineData((int)RewardType.license, 1, ShopItem.Shown.Icon, null)]
+    // An emoji whose picture row names no atlas and an avatar on the texture, loaded whether or not the picture has
+    // arrived (never the kit's badge); a word and a missing ornament leave the cell as it was (the gem card's icon);
+    // a licence on the licence texture.
+    [InlineData((int)RewardType.ornament, 1001, ShopItem.Shown.Texture, null)]
+    [InlineData((int)RewardType.ornament, 3001, ShopItem.Shown.Texture, null)]
+    [InlineData((int)RewardType.ornament, 2001, ShopItem.Shown.Icon, null)]
+    [InlineData((int)RewardType.ornament, 9999, ShopItem.Shown.Icon, null)]
+    [InlineData((int)RewardType.license, 1, ShopItem.Shown.Licence, null)]
     [InlineData((int)RewardType.SkillPoint, 1, ShopItem.Shown.Reward, null)]
     [InlineData((int)RewardType.lureChest, 1, ShopItem.Shown.Bag, null)]
     public void The_reward_cell_shows_each_kind_on_its_widget(int type, int id, ShopItem.Shown widget, string? sprite)
@@ -1593,14 +1595,24 @@ public sealed class ShopPageCardTests : IDisposable
         // The fixture's coins for gems; the player holds enough gems for several.
         int Buys() => m_Rig.Main.Sent.Count(id => id == Constant.CSMsg.CS_SHOP_BUY);
         var coins = Card(ShopLabelType.Coins, "item-4");
+        // A tap reaches a button only while its collider is on.
+        void Tap(ShopCard card)
+        {
+            if (card.btn_Collider!.enabled) ButtonBase.Get(card.btn_Buy!.gameObject).OnClickBtn(card.btn_Buy.gameObject);
+        }
         Lift(coins);
         Assert.Same(coins, m_Shop.Lifted);
-        for (int tap = 0; tap < 3; tap++) Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
+        for (int tap = 0; tap < 3; tap++) Tap(coins);
         Assert.Equal(1, Buys());
-        // Put back and lifted again, the card buys again.
+        Assert.False(coins.btn_Collider!.enabled);
+        // Back in the list the button stays off; put back and lifted again, the card buys again.
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.False(coins.btn_Collider.enabled);
         Lift(coins);
-        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
+        Tap(coins);
+        Assert.Equal(2, Buys());
+        // The detail view's buy button taps the card's: nothing more until the card is lifted again.
+        ButtonBase.Get(View.btn_SecondBuy!.gameObject).OnClickBtn(View.btn_SecondBuy.gameObject);
         Assert.Equal(2, Buys());
     }
 
