@@ -291,6 +291,28 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         }
     }
 
+    /// <summary>
+    /// The foot of a list item or lure card, whose price cut's tag hangs at the card's foot under the buy button
+    /// (<see cref="ShopItemCard.CellPriceOffTagPlace"/>): the button (and the card-face price in its place) a little
+    /// lower and slimmer, so the tag takes its lower edge and leaves the price clear.
+    /// </summary>
+    public const float FootBuyY = -122f;
+    public const int FootButtonHeight = 40, PriceOffTagWidth = 80, PriceOffTagHeight = 30;
+
+    protected static void FitFootAboveTag(ShopCard card)
+    {
+        var foot = new Vector3(0, FootBuyY, 0);
+        if (card.btn_Buy is { } buy)
+        {
+            if (buy.transform.parent is { } holder) holder.localPosition = foot;
+            buy.height = FootButtonHeight;
+            if (card.btn_Collider is { } press) press.size = new Vector2(buy.width, FootButtonHeight);
+        }
+        if (card.gCardPrice is { } face) face.transform.localPosition = foot;
+        if (card.icon_CouponInfo is { } tag) (tag.width, tag.height) = (PriceOffTagWidth, PriceOffTagHeight);
+        if (card.lab_CouponInfo is { } rate) (rate.height, rate.fontSize) = (PriceOffTagHeight - 4, CellLineSize);
+    }
+
     private static void Resize(UIWidget? widget, int width, int height)
     {
         if (widget == null) return;

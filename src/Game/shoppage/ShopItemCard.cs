@@ -100,6 +100,7 @@ public sealed class ShopItemCard : ShopCard
     {
         var card = Build<ShopItemCard>(parent, name, Width, Height, "UI_common_card_1");
         FitCell(card);
+        FitFootAboveTag(card);
         card.shopItem = ShopItem.Create(card.transform, "ShopItem", PictureSize, new Vector3(0, PictureY, 0));
         card.shopItem.Init(card);
         card.lab_LeftNum = CardArt.Label(card.transform, "Lab_LeftNum", CellCardWidth - 30, CellLineSize + 6, CellLineSize, 6, new Vector3(0, CellLimitY, 0));

@@ -1616,6 +1616,37 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(2, Buys());
     }
 
+    // A card given an entry whose row is gone keeps what it showed (a literal name or an empty price would be a
+    // fault the player sees) and sends nothing for it when lifted; an entry without a row id keeps the card's entry.
+    [Fact]
+    public void An_item_card_whose_row_is_missing_keeps_its_face_and_buys_nothing()
+    {
+        var gems = (ShopItemCard)Card(ShopLabelType.Coins, "item-4");
+        var shown = (gems.lab_ItemName!.text, gems.lab_Price!.text, gems.lab_CardPrice!.text, gems.shopItem!.ShownWidget);
+        Assert.NotEqual("", shown.Item2);
+        var gone = gems.shopItemInfo;
+        gone.eventID = 987_654;
+        gems.SetShopItemInfo(gone);
+        Assert.Equal(987_654, gems.shopItemInfo.eventID);
+        Assert.Equal(shown, (gems.lab_ItemName.text, gems.lab_Price.text, gems.lab_CardPrice.text, gems.shopItem.ShownWidget));
+
+        int Buys() => m_Rig.Main.Sent.Count(id => id == Constant.CSMsg.CS_SHOP_BUY);
+        Lift(gems);
+        int before = Buys();
+        ButtonBase.Get(gems.btn_Buy!.gameObject).OnClickBtn(gems.btn_Buy.gameObject);
+        Assert.Equal(before, Buys());
+        Assert.True(gems.btn_Collider!.enabled);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+
+        var coins = (ShopItemCard)Card(ShopLabelType.Gems, "item-3");
+        var entry = coins.shopItemInfo;
+        var none = entry;
+        none.eventID = 0;
+        none.shopID = "other";
+        coins.SetShopItemInfo(none);
+        Assert.Equal(entry.shopID, coins.shopItemInfo.shopID);
+    }
+
     [Fact]
     public void The_first_hide_waits_a_frame_for_the_lists_layout_and_every_hide_tells_the_lobby_it_settled_elsewhere()
     {
