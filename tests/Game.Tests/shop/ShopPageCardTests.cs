@@ -1616,6 +1616,41 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(2, Buys());
     }
 
+    // A timed item card writes its time left once a second; at its end it reports once and leaves the last text
+    // as it was (never a "0s" rewritten each frame).
+    [Fact]
+    public void A_timed_item_card_counts_down_once_a_second_and_writes_nothing_after_its_end()
+    {
+        var coins = (ShopItemCard)Card(ShopLabelType.Coins, "item-4");
+        long server = m_Now;
+        double real = 1_000;
+        coins.ServerClock = () => server;
+        coins.RealClock = () => real;
+        var info = coins.shopItemInfo;
+        info.isLimitTime = true;
+        coins.shopItemInfo = info;
+        coins.EndTimeMil = server + 5_000;
+        coins.IsCallOverEvent = false;
+        var label = coins.lab_RemainTime!;
+        m_Rig.Frames(1);
+        Assert.Equal(coins.GetRemaingTime(5_000), label.text);
+        // Within the second the text stands; a second later it is written again.
+        server += 2_000;
+        m_Rig.Frames(1);
+        Assert.Equal(coins.GetRemaingTime(5_000), label.text);
+        real += 1.5;
+        m_Rig.Frames(1);
+        Assert.Equal(coins.GetRemaingTime(3_000), label.text);
+
+        m_Rig.Facade.Sent.Clear();
+        label.text = "kept";
+        server += 10_000;
+        real += 5;
+        m_Rig.Frames(3);
+        Assert.Equal(1, m_Rig.Facade.Sent.Count(n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE));
+        Assert.Equal("kept", label.text);
+    }
+
     // A card given an entry whose row is gone keeps what it showed (a literal name or an empty price would be a
     // fault the player sees) and sends nothing for it when lifted; an entry without a row id keeps the card's entry.
     [Fact]
