@@ -35,12 +35,15 @@ public sealed class CameraBlur : Behaviour, IImageEffect
         if (!string.IsNullOrEmpty(shader)) material = new Material(shader) { name = "CameraBlur" };
     }
 
-    /// <summary>Keeps the buffer when it has this size; otherwise releases it and takes one of <paramref name="w"/> × <paramref name="h"/> pixels.</summary>
+    /// <summary>
+    /// Keeps the buffer when it has this size; otherwise releases it and takes one of <paramref name="w"/> ×
+    /// <paramref name="h"/> pixels, without a depth buffer (the blur draws a flat picture into it).
+    /// </summary>
     public void CreateRT(int w, int h)
     {
         if (bufferRT != null && OldRTWith == w && OldRTHeight == h) return;
         ReleaseBuffer();
-        bufferRT = new RenderTexture(Math.Max(1, w), Math.Max(1, h));
+        bufferRT = new RenderTexture(Math.Max(1, w), Math.Max(1, h), RenderTextureFormat.Default, depthBuffer: false);
         OldRTWith = w;
         OldRTHeight = h;
     }

@@ -240,6 +240,8 @@ public class CameraControlTests
         Assert.Contains("FPS 60", r.TextsDrawn);
         // Bold (drawn twice) and italic (both slanted).
         Assert.Equal(new[] { ("FPS 60", CalculateFrameRadio.ItalicSlant), ("FPS 60", CalculateFrameRadio.ItalicSlant) }, r.SlantedTextsDrawn);
+        // Inside a 150 × 150 box at the top left.
+        Assert.Equal(new[] { new Rect(0, 0, 150, 150) }, r.ClipsPushed);
     }
 
     [Fact]
@@ -257,6 +259,8 @@ public class CameraControlTests
         Assert.Equal(75f, blur.material!.GetFloat("_Blurriness"));
         Assert.Equal(new System.Numerics.Vector4(640, 360, 0, 0), blur.material.GetVector("_ScreenResolution"));
         Assert.NotNull(blur.bufferRT);
+        // A flat picture: the buffer has no depth buffer.
+        Assert.False(blur.bufferRT!.depthBuffer);
         blur.Blurriness = 100f;
         blur.OnRenderImage(r, source, screen);
         Assert.Equal(2, blur.ParameterSends);
