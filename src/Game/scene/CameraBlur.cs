@@ -29,8 +29,8 @@ public sealed class CameraBlur : Behaviour, IImageEffect
     /// <summary>Times the parameters were sent to the material (a change of any of the three sends them once).</summary>
     public int ParameterSends { get; private set; }
 
-    // Made as soon as the blur is added, so a blur switched on in the middle of a frame draws with it at once.
-    protected override void Awake()
+    // Until it starts the blur has no material and the image passes unchanged.
+    protected override void Start()
     {
         if (!string.IsNullOrEmpty(shader)) material = new Material(shader) { name = "CameraBlur" };
     }

@@ -253,6 +253,11 @@ public class CameraControlTests
         var source = new RenderTexture(1280, 720);
         source.Acquire(r);
         var screen = new Rect(0, 0, 1280, 720);
+        // Before it starts there is no material: the image is copied unchanged.
+        blur.OnRenderImage(r, source, screen);
+        Assert.Null(blur.material);
+        Assert.Equal(0, blur.ParameterSends);
+        kit.Frame();
         blur.OnRenderImage(r, source, screen);
         blur.OnRenderImage(r, source, screen);
         Assert.Equal(1, blur.ParameterSends);
