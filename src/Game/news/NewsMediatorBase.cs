@@ -103,7 +103,7 @@ public abstract class NewsMediatorBase<TView> : BaseMediator, Game.lobby.IMainFo
         if (isShutdown) return;
         if (showNewsContentData is { isCloseCheckReward: true })
             GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.LvReward ?? 0));
-        // The lobby's news dot counts unread entries: a close that marked some read must turn it off at once.
+        // The lobby's mail dot lights for unread news: a close that marked entries read must let it go out at once.
         SendNotification(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
     }
 
