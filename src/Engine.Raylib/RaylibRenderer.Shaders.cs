@@ -27,6 +27,22 @@ public sealed unsafe partial class RaylibRenderer
         _sceneShaders[name] = (shader, material);
     }
 
+    public void DefineShader(string name, string source)
+    {
+        if (_definedSources.TryGetValue(name, out var had) && had == source) return;
+        // What the frame drew so far, with the shader it had, comes first; no kept picture shows the old one.
+        ResourcesChanged();
+        int eol = source.IndexOf('\n');
+        string version = eol >= 0 ? source[..(eol + 1)] : source + "\n", body = eol >= 0 ? source[(eol + 1)..] : "";
+        if (_sceneShaders.Remove(name, out var old))
+        {
+            foreach (var key in _uniforms.Keys.Where(k => k.shader == old.shader.Id).ToList()) _uniforms.Remove(key);
+            RL.UnloadShader(old.shader);
+        }
+        _definedSources[name] = source;
+        LoadSceneShader(name, version + "#define VERTEX\n" + body, version + "#define FRAGMENT\n" + body, _log);
+    }
+
     private int Uniform(Shader shader, string name)
     {
         if (_uniforms.TryGetValue((shader.Id, name), out int loc)) return loc;
@@ -118,11 +134,12 @@ public sealed unsafe partial class RaylibRenderer
 
     /// <summary>
     /// A projector's pass over a mesh already drawn: the same triangles again, depth tested but not written (and pulled a
-    /// little towards the camera so they win against themselves), multiplying the screen by the projected picture.
+    /// little towards the camera so they win against themselves), multiplying the screen by the projected picture,
+    /// through the material's shader (defined by the component that projects; nothing before it is).
     /// </summary>
     private void DoMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, EMaterial material)
     {
-        if (mesh.Indices.Length == 0 || !_sceneShaders.TryGetValue(SceneShaders.ShadowProjectorMultiply, out var scene)) return;
+        if (mesh.Indices.Length == 0 || !_sceneShaders.TryGetValue(material.shader, out var scene)) return;
         var tex = material.mainTexture;
         if (!tex.IsValid || !_textures.TryGetValue(tex.Id, out var picture)) return;
         var m = Upload(mesh);

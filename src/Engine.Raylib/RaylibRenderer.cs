@@ -44,6 +44,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
     // Our scene shaders by material shader name, each with a material of its own to draw meshes through.
     private readonly Dictionary<string, (Shader shader, Material material)> _sceneShaders = new();
     private readonly Dictionary<(uint shader, string name), int> _uniforms = new();
+    // The sources of the shaders defined while running (DefineShader), by name.
+    private readonly Dictionary<string, string> _definedSources = new();
+    private readonly Action<string> _log;
     private CameraView _camera;
     private Vector4 _viewport;
     private RenderTexture2D _currentTarget;
@@ -57,6 +60,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
         string? extraFallbackText = null)
     {
         _recorder = new FrameRecorder(this, IsTargetPicture);
+        _log = log;
         _fonts = new RaylibFonts(fontPath, log);
         if (displayFontPath != null && File.Exists(displayFontPath)) _displayFonts = new RaylibFonts(displayFontPath, log);
         else if (displayFontPath != null) log($"Display font '{displayFontPath}' is missing; titles use the body font.");
@@ -78,8 +82,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
         LoadSceneShader(SceneShaders.WaterMiddle, SceneShaders.WaveVertex, SceneShaders.OceanFragment, log);
         LoadSceneShader(SceneShaders.WaterHigh, SceneShaders.WaveVertex, SceneShaders.ReflectiveFragment, log);
         LoadSceneShader(SceneShaders.Sky, SceneShaders.SkyVertex, SceneShaders.SkyFragment, log);
-        LoadSceneShader(SceneShaders.ShadowProjectorMultiply, SceneShaders.ProjectorVertex, SceneShaders.ProjectorFragment, log);
-        LoadSceneShader(SceneShaders.ShadowMat, SceneShaders.UnlitVertex, SceneShaders.UnlitFragment, log);
         LoadSceneShader(Engine.Rendering.SceneShaderNames.RodStandard, RodShaders.Vertex, RodShaders.StandardFragment, log);
         LoadSceneShader(Engine.Rendering.SceneShaderNames.BumpedDiffuse, RodShaders.Vertex, RodShaders.BumpedDiffuseFragment, log);
         _blitShader = RL.LoadShaderFromMemory(SceneShaders.BlitVertex, SceneShaders.BlitFragment);
@@ -586,6 +588,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
         }
         _skyPictures.Clear();
         _sceneShaders.Clear();
+        _definedSources.Clear();
         _fonts.Dispose();
         _displayFonts?.Dispose();
         if (_fallbackFonts.IsValueCreated) _fallbackFonts.Value?.Dispose();

@@ -15,45 +15,6 @@ internal static class SceneShaders
     public const string Sky = Engine.Rendering.SceneShaderNames.Sky;
 
     /// <summary>Flat colour, no light: the low quality's opaque objects and its water.</summary>
-    public const string ShadowProjectorMultiply = Engine.Rendering.SceneShaderNames.ShadowProjectorMultiply;
-    public const string ShadowMat = Engine.Rendering.SceneShaderNames.ShadowMat;
-
-    // The point's place in the projector's view comes from the model matrix and the projector's matrix.
-    public const string ProjectorVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 _Projector;
-        out vec4 projected;
-        void main()
-        {
-            projected = _Projector * (matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // Blended as destination times source: white leaves the screen as it was. The falloff picture (texture1, white
-    // when the material has none) is read along the projector's depth, near plane left, far plane right: where its
-    // alpha is 0 the screen stays as it was, where it is 1 the shadow's picture multiplies it whole.
-    public const string ProjectorFragment = """
-        #version 330
-        in vec4 projected;
-        uniform sampler2D texture0;
-        uniform sampler2D texture1;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 p = projected.xyz / projected.w;
-            vec2 uv = p.xy * 0.5 + 0.5;
-            float depth = p.z * 0.5 + 0.5;
-            if (uv.x < 0.0 || uv.x > 1.0 || uv.y < 0.0 || uv.y > 1.0 || depth < 0.0 || depth > 1.0) discard;
-            vec3 shade = texture(texture0, uv).rgb;
-            float falloff = texture(texture1, vec2(depth, 0.5)).a;
-            finalColor = vec4(mix(vec3(1.0), shade, falloff), 1.0);
-        }
-        """;
-
     public const string UnlitVertex = """
         #version 330
         in vec3 vertexPosition;

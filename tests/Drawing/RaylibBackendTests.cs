@@ -284,6 +284,46 @@ public class RaylibBackendTests
     }
 
     /// <summary>
+    /// A shader made from its source while running draws the materials that name it: the shadow's silhouette shader
+    /// fills a mesh whose vertices are blue with the material's grey alone, and compiles without a complaint.
+    /// </summary>
+    [DisplayFact]
+    public void A_shader_defined_from_its_source_draws_the_materials_that_name_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-defined-");
+        var png = Path.Combine(dir.FullName, "defined.png");
+        var logged = new List<string>();
+        using (var platform = new RaylibPlatform(320, 120, "Fishing", vsync: false,
+                   fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: logged.Add))
+        {
+            var r = platform.Renderer;
+            var plane = Engine.Rendering.MeshFactory.Plane(4, 4);
+            var blue = new MeshData(plane.Vertices, plane.Normals, plane.Indices, Enumerable.Repeat(Color.blue, plane.Vertices.Length).ToArray());
+            var name = Engine.Rendering.SceneShaderNames.ShadowMat;
+            r.DefineShader(name, Game.scene.MyCharacterShadowTavo.shadowMatString);
+            // Defined again with the same text: the shader it has stays.
+            r.DefineShader(name, Game.scene.MyCharacterShadowTavo.shadowMatString);
+            var camera = new CameraView(new Vector3(0, 10, 0), Vector3.Zero, Vector3.UnitZ, 60f);
+            for (int frame = 0; frame < 2; frame++)
+            {
+                platform.BeginFrame(Color.black);
+                r.ClearViewport(new Rect(0, 0, 320, 120), Color.red);
+                r.Begin3D(camera, new Rect(0, 0, 320, 120));
+                r.DrawMesh(blue, Matrix4x4.Identity, new Engine.Rendering.Material(name, new Color(0.5f, 0.5f, 0.5f)));
+                r.End3D();
+                platform.EndFrame();
+            }
+            Assert.True(platform.SaveScreenshot(png));
+        }
+        Assert.DoesNotContain(logged, l => l.Contains("did not compile"));
+        var (red, green, b) = Rgb(PngImage.Load(png).Pixel(160, 60));
+        Assert.InRange(red, 125, 131);
+        Assert.InRange(green, 125, 131);
+        Assert.InRange(b, 125, 131);
+        dir.Delete(true);
+    }
+
+    /// <summary>
     /// A camera's clear whose pass draws over all of its viewport clears its depth alone: the screen keeps what the
     /// frames before left on it, the frame's held clear of the whole screen included.
     /// </summary>

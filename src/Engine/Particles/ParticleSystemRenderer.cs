@@ -55,6 +55,25 @@ public sealed class ParticleSystemRenderer : Renderer
         return rgba;
     }
 
+    /// <summary>The box around the live particles, each its width across; false while none lives.</summary>
+    public override bool TryGetBounds(out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        bool any = false;
+        if (system is { } s)
+            foreach (ref readonly var p in s.Live)
+            {
+                var (centre, size) = Place(p, s);
+                var half = new Vector3(size / 2f);
+                min = Vector3.Min(min, centre - half);
+                max = Vector3.Max(max, centre + half);
+                any = true;
+            }
+        if (!any) min = max = Vector3.Zero;
+        return any;
+    }
+
     /// <summary>A live particle's centre in the world and its width.</summary>
     internal (Vector3 centre, float size) Place(in Particle p, ParticleSystem s)
     {

@@ -34,6 +34,14 @@ public interface IMeshDrawing
     /// </summary>
     void DrawMeshProjected(MeshData mesh, Matrix4x4 world, CameraView projector, Material material) { }
 
+    /// <summary>
+    /// Makes a shader from its source under a name that materials then give as their shader
+    /// (<see cref="Material.shader"/>): one GLSL 330 text holding both stages, the vertex stage under
+    /// <c>#ifdef VERTEX</c> and the fragment stage under <c>#ifdef FRAGMENT</c>, its <c>#version</c> line first. A name
+    /// defined again with the same text keeps its shader; nothing on a backend without shaders.
+    /// </summary>
+    void DefineShader(string name, string source) { }
+
     /// <summary>Gives up the backend's copy of a mesh that will not be drawn again (a merged mesh no pass drew for a while); a later draw would send it again.</summary>
     void ReleaseMesh(MeshData mesh) { }
 

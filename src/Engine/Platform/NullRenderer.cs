@@ -86,6 +86,11 @@ public sealed class NullRenderer : IRenderer
     public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
 
     /// <summary>The clip rectangles pushed, in order (tests read which regions cut what was drawn).</summary>
+    /// <summary>The shaders defined from their sources, by name.</summary>
+    public Dictionary<string, string> ShadersDefined { get; } = new();
+
+    public void DefineShader(string name, string source) => ShadersDefined[name] = source;
+
     public List<Rect> ClipsPushed { get; } = new();
 
     public void PushClip(Rect rect)

@@ -34,4 +34,27 @@ public sealed class LineRenderer : Renderer
     public void SetPositions(ReadOnlySpan<Vector3> positions) => _positions = positions.ToArray();
 
     internal ReadOnlySpan<Vector3> Positions => _positions;
+
+    /// <summary>The box around the line's points, widened by half its widest width; false without points.</summary>
+    public override bool TryGetBounds(out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        if (_positions.Length == 0)
+        {
+            min = max = Vector3.Zero;
+            return false;
+        }
+        var toWorld = transform.localToWorldMatrix;
+        foreach (var p in _positions)
+        {
+            var w = useWorldSpace ? p : Vector3.Transform(p, toWorld);
+            min = Vector3.Min(min, w);
+            max = Vector3.Max(max, w);
+        }
+        var half = new Vector3(System.Math.Max(startWidth, endWidth) / 2f);
+        min -= half;
+        max += half;
+        return true;
+    }
 }

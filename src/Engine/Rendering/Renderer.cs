@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Scene;
 
 namespace Engine.Rendering;
@@ -30,6 +31,21 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Order among renderers of the same render queue; higher draws later (in front).</summary>
     public int sortingOrder { get; set; }
+
+    /// <summary>
+    /// The world box around what this renderer draws (its corners <paramref name="min"/> and <paramref name="max"/>):
+    /// the mesh of its object's <see cref="MeshFilter"/>; false when it draws nothing that has a place.
+    /// </summary>
+    public virtual bool TryGetBounds(out Vector3 min, out Vector3 max)
+    {
+        if (GetComponent<MeshFilter>()?.mesh is { } mesh)
+        {
+            (min, max) = mesh.BoundsIn(transform.localToWorldMatrix);
+            return true;
+        }
+        min = max = Vector3.Zero;
+        return false;
+    }
 
     /// <summary>The queue the cameras sort this renderer by: its material's, or the opaque queue without one.</summary>
     public int renderQueue => sharedMaterial?.renderQueue ?? Material.GeometryQueue;

@@ -33,7 +33,7 @@ public sealed class BattlePassExtraRewrdNode : ViewMsgHelper
         go.transform.localPosition = position;
         var glow = CardArt.Sprite(go.transform, "fx_playsaoguang", CardArt.CommonAtlas, "UI_common_glow", Width + 40, Height + 40, 3, Vector3.Zero, true);
         glow.color = new Engine.Math.Color(1f, 0.85f, 0.3f, 0.9f);
-        glow.gameObject.AddComponent<Game.scene.RenderueueModifier>().m_type = Game.scene.setRenderLayerType.BACK;
+        glow.gameObject.AddComponent<Game.scene.RenderueueModifier>().m_type = Game.scene.RenderType.BACK;
         var b = CardArt.Sprite(go.transform, "Icon_Back", "BattlePass", "Icon_AdvanceRewardBack", Width, Height, 4, Vector3.Zero, true);
         b.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         var title = CardArt.Label(b.transform, "Lab_Title2", Width - 20, 50, 30, 5, new Vector3(0, 190, 0));

@@ -252,6 +252,7 @@ public sealed class ItemsAnimCtrl : Behaviour
             return;
         }
         OnPressDrag();
+        // A settle still running from a release would turn its own page after the slide's: two pages for one continue.
         StopRoutine();
         m_Start = ContainerX;
         m_Elapsed = 0;

@@ -23,7 +23,7 @@ public interface INewsFormView
 /// the language change, the rewards notice of a claim, the lobby's level check when a form the lobby opened closes,
 /// and the pages' depth. Each form says how it moves on (<see cref="ShowNext"/>) and what a granted claim does.
 /// </summary>
-public abstract class NewsMediatorBase<TView> : BaseMediator where TView : BaseView, INewsFormView
+public abstract class NewsMediatorBase<TView> : BaseMediator, Game.lobby.IMainFormInterface where TView : BaseView, INewsFormView
 {
     protected readonly TView? m_view;
     protected NewsDataProxy? newsDataProxy;
@@ -36,6 +36,13 @@ public abstract class NewsMediatorBase<TView> : BaseMediator where TView : BaseV
     }
 
     public TView? View => m_view;
+
+    /// <summary>A news form is not a lobby page: the flag is only kept, and showing or hiding it asks nothing more.</summary>
+    public bool IsCurrShowPanel { get; set; }
+
+    public void OnShow() { }
+
+    public void OnHide() { }
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
@@ -96,6 +103,7 @@ public abstract class NewsMediatorBase<TView> : BaseMediator where TView : BaseV
         if (isShutdown) return;
         if (showNewsContentData is { isCloseCheckReward: true })
             GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.LvReward ?? 0));
+        // The lobby's mail dot lights for unread news: a close that marked entries read must let it go out at once.
         SendNotification(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
     }
 

@@ -36,9 +36,13 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
     public const int PageCount = 3;
 
     public Transform? anchorCenter;
+    /// <summary>The panel of the form the view sits in.</summary>
+    public UIPanel? basePanel;
     public GameObject? btn_Close;
     public ItemsAnimCtrl? itemsAnimCtrl;
     public Transform? tContentItemListParent;
+    /// <summary>The template page's node "SigFrame" below the container.</summary>
+    public Transform? trsSigFrame;
     public NewsContentItem? sigNewsContentItem;
     public readonly List<NewsContentItem> SigNewsContentItemList = new();
     /// <summary>The pool of reward display objects the pages' strips share.</summary>
@@ -50,6 +54,7 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
     {
         base.InitComponent();
         var world = gameObject.world;
+        basePanel = transform.parent?.gameObject.GetComponent<UIPanel>();
         anchorCenter = new GameObject(world, "Anchor_Center", transform).transform;
         UIWidgetBuilder.Shade(anchorCenter, "Shade", 0.7f);
         var display = new GameObject(world, "MulAutoDisplay", anchorCenter);
@@ -64,6 +69,7 @@ public sealed class NewsMuiltyContentView : BaseView, INewsFormView
         tContentItemListParent = new GameObject(world, "AnimCtrl", scroll.transform).transform;
         tRewardPool = Game.items.rewards.RewardArt.Pool(anchorCenter);
         sigNewsContentItem = NewsContentItem.Create(tContentItemListParent, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback), tRewardPool, PageArtScale);
+        trsSigFrame = sigNewsContentItem.transform;
         // The drag area covers picture and body; the bottom row's buttons stay pressable.
         var drag = UIWidgetBuilder.Widget<UIWidget>(display.transform, "BtnDrag", NotifyArt.Depth + 8, (int)ArtWidth, (int)(DragHeight * PageArtScale), new Vector2(0, DragY * PageArtScale));
         drag.gameObject.AddComponent<BoxCollider>().size = new Vector2(ArtWidth, DragHeight * PageArtScale);

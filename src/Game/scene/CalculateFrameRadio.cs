@@ -56,11 +56,19 @@ public sealed class CalculateFrameRadio : Behaviour, IDrawPass
     /// <summary>How far an italic letter's top leans right, as a share of the line's height.</summary>
     public const float ItalicSlant = 0.2f;
 
-    /// <summary>Bold as the text drawn again a little to the right, as the labels draw theirs; italic as both slanted.</summary>
+    /// <summary>The box the text is drawn in: 150 × 150 pixels at the top left of the screen.</summary>
+    public static readonly Rect Box = new(0f, 0f, 150f, 150f);
+
+    /// <summary>
+    /// The text from the box's top-left corner, kept inside the box. Bold as the text drawn again a little to the
+    /// right, as the labels draw theirs; italic as both slanted.
+    /// </summary>
     public void Draw(IRenderer renderer)
     {
-        var at = new Vector2(8f, 8f);
+        var at = new Vector2(Box.x, Box.y);
+        renderer.PushClip(Box);
         renderer.DrawTextSlanted(Text, at, FontSize, Color.white, null, ItalicSlant);
         renderer.DrawTextSlanted(Text, at + new Vector2(MathF.Max(1f, FontSize / 16f) * 0.75f, 0f), FontSize, Color.white, null, ItalicSlant);
+        renderer.PopClip();
     }
 }

@@ -29,18 +29,21 @@ public sealed class CameraBlur : Behaviour, IImageEffect
     /// <summary>Times the parameters were sent to the material (a change of any of the three sends them once).</summary>
     public int ParameterSends { get; private set; }
 
-    // Made as soon as the blur is added, so a blur switched on in the middle of a frame draws with it at once.
-    protected override void Awake()
+    // Until it starts the blur has no material and the image passes unchanged.
+    protected override void Start()
     {
         if (!string.IsNullOrEmpty(shader)) material = new Material(shader) { name = "CameraBlur" };
     }
 
-    /// <summary>Keeps the buffer when it has this size; otherwise releases it and takes one of <paramref name="w"/> × <paramref name="h"/> pixels.</summary>
+    /// <summary>
+    /// Keeps the buffer when it has this size; otherwise releases it and takes one of <paramref name="w"/> ×
+    /// <paramref name="h"/> pixels, without a depth buffer (the blur draws a flat picture into it).
+    /// </summary>
     public void CreateRT(int w, int h)
     {
         if (bufferRT != null && OldRTWith == w && OldRTHeight == h) return;
         ReleaseBuffer();
-        bufferRT = new RenderTexture(Math.Max(1, w), Math.Max(1, h));
+        bufferRT = new RenderTexture(Math.Max(1, w), Math.Max(1, h), RenderTextureFormat.Default, depthBuffer: false);
         OldRTWith = w;
         OldRTHeight = h;
     }

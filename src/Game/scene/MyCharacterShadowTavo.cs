@@ -50,6 +50,9 @@ public sealed class MyCharacterShadowTavo : Behaviour
         var format = renderer.SupportsRenderTextureFormat(RenderTextureFormat.ARGB1555) ? RenderTextureFormat.ARGB1555 : RenderTextureFormat.Default;
         mShadowmap = new RenderTexture(Math.Max(1, textureSize), Math.Max(1, textureSize), format, depthBuffer: false) { name = ShadowmapName };
         mShadowmap.Acquire(renderer);
+        // The two shaders the materials name, made from their sources here (the backend keeps one per name).
+        renderer.DefineShader(SceneShaderNames.ShadowMat, shadowMatString);
+        renderer.DefineShader(SceneShaderNames.ShadowProjectorMultiply, projectorMatString);
         // Private copies of the two materials, made on first use.
         shadowMaterial ??= CopyOf(ShadowMatPath, SceneShaderNames.ShadowMat);
         projectorMaterial ??= CopyOf(ProjectorMatPath, SceneShaderNames.ShadowProjectorMultiply);
@@ -77,6 +80,63 @@ public sealed class MyCharacterShadowTavo : Behaviour
         GetAllRender();
     }
 
+    /// <summary>
+    /// The silhouette's shader: every covered pixel in the material's colour, which the shadow camera's pass takes
+    /// from the global grey "_ShadowLightness". Both stages in one text (see <see cref="Engine.Platform.IMeshDrawing.DefineShader"/>).
+    /// </summary>
+    public const string shadowMatString = """
+        #version 330
+        #ifdef VERTEX
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        #endif
+        #ifdef FRAGMENT
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = colDiffuse; }
+        #endif
+        """;
+
+    /// <summary>
+    /// The projector's shader, blended as destination times source so white leaves the screen as it was. The point's
+    /// place in the projector's view comes from the model matrix and the projector's matrix "_Projector"; the shadow
+    /// picture (texture0) is read there, and the falloff picture (texture1, white when the material has none) along
+    /// the projector's depth, near plane left, far plane right: where its alpha is 0 the screen stays as it was,
+    /// where it is 1 the shadow's picture multiplies it whole.
+    /// </summary>
+    public const string projectorMatString = """
+        #version 330
+        #ifdef VERTEX
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 _Projector;
+        out vec4 projected;
+        void main()
+        {
+            projected = _Projector * (matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        #endif
+        #ifdef FRAGMENT
+        in vec4 projected;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 p = projected.xyz / projected.w;
+            vec2 uv = p.xy * 0.5 + 0.5;
+            float depth = p.z * 0.5 + 0.5;
+            if (uv.x < 0.0 || uv.x > 1.0 || uv.y < 0.0 || uv.y > 1.0 || depth < 0.0 || depth > 1.0) discard;
+            vec3 shade = texture(texture0, uv).rgb;
+            float falloff = texture(texture1, vec2(depth, 0.5)).a;
+            finalColor = vec4(mix(vec3(1.0), shade, falloff), 1.0);
+        }
+        #endif
+        """;
+
     public const string ShadowMatPath = "Materials/" + SceneMaterials.ShadowMatAsset;
     public const string ProjectorMatPath = "Materials/" + SceneMaterials.ShadowProjectorAsset;
 
@@ -103,8 +163,7 @@ public sealed class MyCharacterShadowTavo : Behaviour
         bool any = false;
         foreach (var r in mRenderList)
         {
-            if (r == null || r.IsDestroyed || r.gameObject.GetComponent<MeshFilter>()?.mesh is not { } mesh) continue;
-            var (lo, hi) = mesh.BoundsIn(r.transform.localToWorldMatrix);
+            if (r == null || r.IsDestroyed || !r.TryGetBounds(out var lo, out var hi)) continue;
             min = Vector3.Min(min, lo);
             max = Vector3.Max(max, hi);
             any = true;

@@ -1,18 +1,19 @@
-using Engine.Scene;
-
 namespace Game.scene;
 
 /// <summary>
-/// The plain form of <see cref="SetRenderLayer"/> that item cards and reward nodes use: renderers one step in
-/// front of or behind a widget, collected when it starts, without a per-renderer list.
+/// The plain widget-relative render order that item cards and reward nodes use: renderers one step in front of or
+/// behind a widget, collected when it starts (before its first frame), with no per-renderer list.
 /// </summary>
-public sealed class RenderueueModifier : SetRenderLayer
+public sealed class RenderueueModifier : WidgetQueueFollower
 {
-    public bool IncludeChild { get => m_IncludeChild; set => m_IncludeChild = value; }
+    public bool IncludeChild = true;
+    public RenderType m_type = RenderType.FRONT;
 
-    protected override void Awake() { }
+    private int _lastQueue;
+
+    protected override bool InFront => m_type == RenderType.FRONT;
+    protected override bool ChildMode => IncludeChild;
+    protected override int LastQueue { get => _lastQueue; set => _lastQueue = value; }
 
     protected override void Start() => Collect();
-
-    protected override void ApplyLayerList(int q) { }
 }

@@ -240,6 +240,8 @@ public class CameraControlTests
         Assert.Contains("FPS 60", r.TextsDrawn);
         // Bold (drawn twice) and italic (both slanted).
         Assert.Equal(new[] { ("FPS 60", CalculateFrameRadio.ItalicSlant), ("FPS 60", CalculateFrameRadio.ItalicSlant) }, r.SlantedTextsDrawn);
+        // Inside a 150 × 150 box at the top left.
+        Assert.Equal(new[] { new Rect(0, 0, 150, 150) }, r.ClipsPushed);
     }
 
     [Fact]
@@ -251,12 +253,19 @@ public class CameraControlTests
         var source = new RenderTexture(1280, 720);
         source.Acquire(r);
         var screen = new Rect(0, 0, 1280, 720);
+        // Before it starts there is no material: the image is copied unchanged.
+        blur.OnRenderImage(r, source, screen);
+        Assert.Null(blur.material);
+        Assert.Equal(0, blur.ParameterSends);
+        kit.Frame();
         blur.OnRenderImage(r, source, screen);
         blur.OnRenderImage(r, source, screen);
         Assert.Equal(1, blur.ParameterSends);
         Assert.Equal(75f, blur.material!.GetFloat("_Blurriness"));
         Assert.Equal(new System.Numerics.Vector4(640, 360, 0, 0), blur.material.GetVector("_ScreenResolution"));
         Assert.NotNull(blur.bufferRT);
+        // A flat picture: the buffer has no depth buffer.
+        Assert.False(blur.bufferRT!.depthBuffer);
         blur.Blurriness = 100f;
         blur.OnRenderImage(r, source, screen);
         Assert.Equal(2, blur.ParameterSends);

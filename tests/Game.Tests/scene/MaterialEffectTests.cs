@@ -97,6 +97,9 @@ public class MaterialEffectTests
         Assert.False(shadow.projectorMaterial!.GetTexture("_FalloffTex").IsValid, "without a fade picture the projector fades nowhere");
         Assert.NotEmpty(r.ProjectionsDrawn);
         Assert.All(r.ProjectionsDrawn, m => Assert.Same(shadow.projectorMaterial, m));
+        // The two shaders are made from the shadow's own sources, under the names its materials give.
+        Assert.Equal(MyCharacterShadowTavo.shadowMatString, r.ShadersDefined[shadow.shadowMaterial.shader]);
+        Assert.Equal(MyCharacterShadowTavo.projectorMatString, r.ShadersDefined[shadow.projectorMaterial.shader]);
         // The crate is 1.1 x 1.0 x 1.1: m = |size| ≈ 1.89.
         float m = new System.Numerics.Vector3(1.1f, 1.0f, 1.1f).Length();
         Assert.Equal(0.6f * m, shadow.mShadowCamera!.orthographicSize, 3);
@@ -137,6 +140,42 @@ public class MaterialEffectTests
         kit.Frame();
         Assert.Equal(Engine.Rendering.RenderTextureFormat.Default, shadow.mShadowmap!.format);
         Assert.True(shadow.mShadowmap.Handle.IsValid);
+    }
+
+    [Fact]
+    public void Lines_and_particles_cast_by_the_box_around_what_they_draw()
+    {
+        using var kit = new SceneKit();
+        const int layer = 9;
+        var hero = new GameObject(kit.World, "Hero");
+        hero.SetActive(false);
+        var rope = new GameObject(kit.World, "Rope", hero.transform) { layer = layer }.AddComponent<Engine.Rendering.LineRenderer>();
+        rope.SetPositions(new[] { System.Numerics.Vector3.Zero, new System.Numerics.Vector3(2f, 0f, 0f) });
+        rope.startWidth = rope.endWidth = 0.2f;
+        var sparks = new GameObject(kit.World, "Sparks", hero.transform) { layer = layer };
+        var system = sparks.AddComponent<Engine.Particles.ParticleSystem>();
+        system.simulationSpace = Engine.Particles.ParticleSystem.SimulationSpace.World;
+        sparks.AddComponent<Engine.Particles.ParticleSystemRenderer>();
+        var shadow = hero.AddComponent<MyCharacterShadowTavo>();
+        shadow.lightTrans = hero.transform;
+        shadow.shadowCasterLayer = 1 << layer;
+        hero.SetActive(true);
+        Assert.Equal(2, shadow.mRenderList.Count);
+
+        // No particle alive: the line alone, widened by half its width.
+        Assert.True(shadow.GetAllRendereBounds(out var centre, out var size));
+        Near(new System.Numerics.Vector3(1f, 0f, 0f), centre);
+        Near(new System.Numerics.Vector3(2.2f, 0.2f, 0.2f), size);
+
+        // A particle of width 1 at (0, 3, 0): from -0.5 to 0.5 across and 2.5 to 3.5 up.
+        system.Emit(1);
+        system.SetParticles(new[] { new Engine.Particles.Particle { position = new System.Numerics.Vector3(0f, 3f, 0f), startSize = 1f, remainingLifetime = 1f } }, 1);
+        Assert.True(shadow.GetAllRendereBounds(out centre, out size));
+        Near(new System.Numerics.Vector3(2.6f, 3.6f, 1f), size);
+        Near(new System.Numerics.Vector3(0.8f, 1.7f, 0f), centre);
+
+        static void Near(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
+            Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
     }
 
     [Fact]

@@ -82,9 +82,9 @@ public class RenderOrderTests
     }
 
     [Theory]
-    [InlineData(setRenderLayerType.FRONT)]
-    [InlineData(setRenderLayerType.BACK)]
-    public void Particles_drawn_in_the_ui_are_renderers_too_and_land_right_next_to_the_target_widget(setRenderLayerType type)
+    [InlineData(RenderType.FRONT)]
+    [InlineData(RenderType.BACK)]
+    public void Particles_drawn_in_the_ui_are_renderers_too_and_land_right_next_to_the_target_widget(RenderType type)
     {
         using var rig = new Rig();
         // A widget drawn over the card by depth: the effect must still come straight after (or before) the card.
@@ -103,8 +103,8 @@ public class RenderOrderTests
         }
         rig.DrawUI();
         var order = new[] { rig.Back, rig.Card, cover, (UIWidget)sparks }.OrderBy(w => w.drawCallQueue).Select(w => w.name).ToArray();
-        Assert.Equal(type == setRenderLayerType.FRONT ? new[] { "Back", "Card", "Sparkle", "Cover" } : new[] { "Sparkle", "Back", "Card", "Cover" }, order);
-        Assert.Equal(rig.Card.drawCallQueue + (type == setRenderLayerType.FRONT ? 1 : -1), sparks.material.renderQueue);
+        Assert.Equal(type == RenderType.FRONT ? new[] { "Back", "Card", "Sparkle", "Cover" } : new[] { "Sparkle", "Back", "Card", "Cover" }, order);
+        Assert.Equal(rig.Card.drawCallQueue + (type == RenderType.FRONT ? 1 : -1), sparks.material.renderQueue);
     }
 
     [Fact]

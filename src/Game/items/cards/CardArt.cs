@@ -112,7 +112,7 @@ public static class CardArt
 
     /// <summary>A render-queue modifier that keeps the effect one step behind the widget the card gives it.</summary>
     private static void Behind(GameObject effect) =>
-        effect.AddComponent<Game.scene.RenderueueModifier>().m_type = Game.scene.setRenderLayerType.BACK;
+        effect.AddComponent<Game.scene.RenderueueModifier>().m_type = Game.scene.RenderType.BACK;
 
     private static T LureTree<T>(Transform parent, string name, CardPos pos) where T : CardLure, new()
     {

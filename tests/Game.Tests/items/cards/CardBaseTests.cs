@@ -66,7 +66,7 @@ public sealed class CardBaseTests : IDisposable
         var effects = new[] { "fx_Normal", "fx_High", "fx_chuanshuo_jin_UI", "fx_chuanshuo_hong_UI" }
             .Select(n => card.transform.FindDeep(n)!.gameObject.GetComponent<Game.scene.RenderueueModifier>()).ToArray();
         Assert.All(effects, m => Assert.Same(floor, m!.m_target));
-        Assert.All(effects, m => Assert.Equal(Game.scene.setRenderLayerType.BACK, m!.m_type));
+        Assert.All(effects, m => Assert.Equal(Game.scene.RenderType.BACK, m!.m_type));
 
         var gold = card.transform.FindDeep("fx_chuanshuo_jin_UI")!.gameObject.GetComponent<Game.ui.ChestFx>()!;
         gold.Play();
