@@ -77,8 +77,13 @@ public sealed class ServerWarmUpTests : IDisposable
         Assert.Equal(rows, Rows());
         Assert.Equal(loggedIn, server.LoggedInCount);
         Assert.Equal(coins, server.Accounts.All().ToDictionary(a => a.Id, a => (a.Coin, a.Gem, a.Lv, a.Exp)));
-        // The connections stay the players' own: each is still answered as its account.
-        Assert.Equal(id, first.Snapshot(id).AccountData.Id);
+        // The connections stay the players' own: each is still answered as its account. The one asked is the player
+        // the warm-up did not log in: a snapshot on a new server day draws that day's pass missions, a change of its
+        // own that its request writes, so the file is read again after it.
+        string warmed = server.Accounts.All().First().Id;
+        var (asker, asked) = warmed == id ? (second, secondLogin.UserData.AccountData.Id) : (first, id);
+        Assert.Equal(asked, asker.Snapshot(asked).AccountData.Id);
+        rows = Rows();
         // Nor is anything of the warm-up's login held in memory to be written later: the last write finds the
         // players as the file had them.
         server.Stop();
