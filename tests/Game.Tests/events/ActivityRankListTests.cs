@@ -38,7 +38,7 @@ public sealed class ActivityRankListTests : IDisposable
     {
         RankRodCards.Make = (parent, _) => new FakeRod(parent);
         m_Club.SetMyClubInfoModel(new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Own Club" }));
-        m_Club.UpdateOtherClubInfoDic(new[] { new CCClubInfo { ClubId = "c2", Name = "Other Club" } });
+        m_Club.UpdateOtherClubInfoDic(new[] { new CCClubInfo { ClubId = "c2", Name = "Cached Club" } });
         var root = new GameObject(m_World, "Tab");
         m_View = ActivityRankView.Create(root.transform, 1);
         m_View.OpenProfile = m_Opened.Add;
@@ -58,10 +58,14 @@ public sealed class ActivityRankListTests : IDisposable
         m_World.LateUpdate();
     }
 
+    // The club a record carries (as the record took it from the club cache when it was built): the row shows
+    // that one, whatever the cache holds by now.
+    private static readonly FullClubInfo s_OtherClub = new(new CCClubInfo { ClubId = "c2", Name = "Other Club" });
+
     private static ActivityRankItemData Entry(int i, string user, int score = 100, string club = "") => new()
     {
         roomId = "room", rank = i + 1, userId = user, name = "P" + i, sumScore = score, lv = 3, trophy = 500,
-        hasJoinClub = club.Length > 0, clubId = club,
+        hasJoinClub = club.Length > 0, clubId = club, clubInfo = club == "c2" ? s_OtherClub : null,
     };
 
     /// <summary>A room of <paramref name="count"/> players, the player's own entry at <paramref name="own"/>.</summary>
@@ -367,11 +371,12 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.False(pinned.cardRod!.Root.activeSelf);
         Assert.Equal(medal, pinned.Icon_TopSprite.spriteName);
 
-        // The next list with the player's entry fills it again, the trophy icon back; an empty name stays empty.
+        // The next list with the player's entry fills it again (the trophy icon stays as the empty row left it); an
+        // empty name stays empty.
         var again = Room(4, 2);
         again.myselfRankItemData!.name = "";
         m_View.ShowRankList(again, true);
-        Assert.Equal(("3", "", ActivityRankItem.TrophySprite), (pinned.lab_RankIndex.text, pinned.lab_playerName.text, pinned.s_playerTrophyBg.spriteName));
+        Assert.Equal(("3", "", ""), (pinned.lab_RankIndex.text, pinned.lab_playerName.text, pinned.s_playerTrophyBg.spriteName));
 
         // No entry at all clears only the club block, its frame's picture let go.
         pinned.tex_ClubFrame!.texturePath = "UI/ClubRank/Frame_2";

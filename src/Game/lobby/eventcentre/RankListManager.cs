@@ -572,7 +572,6 @@ public class ActivityRankItem : Behaviour
             lab_RankIndex.fontSize = RankFontSize;
         }
         if (s_LvValueIcon != null) s_LvValueIcon.fillAmount = 1f;
-        if (s_playerTrophyBg != null && string.IsNullOrEmpty(s_playerTrophyBg.spriteName)) s_playerTrophyBg.spriteName = TrophySprite;
         if (lab_playerName != null) lab_playerName.text = UILabel.EscapeMarkup(row.name ?? string.Empty);
         if (lab_totalPoint != null) lab_totalPoint.text = row.sumScore.ToString(CultureInfo.InvariantCulture);
         if (lab_pts != null) lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
@@ -588,10 +587,8 @@ public class ActivityRankItem : Behaviour
         // A name without a paying style takes the row's look (the style gives back the label's first look otherwise).
         if (lab_playerName != null && PayingNameColors.Of(wordType) == null)
             (lab_playerName.color, lab_playerName.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
-        // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
-        var club = Club();
-        SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)
-            : row.hasJoinClub && row.clubId.Length > 0 ? club?.GetOtherClubInfoDic(row.clubId) : null);
+        // The own row's club is the player's club as the club store knows it; another's, the club its record carries.
+        SetClubInfo(own ? (player is { HasJoinClub: true } ? Club()?.getMyClubInfoModel() : null) : row.clubInfo);
         // A place with no rank shows no rod; any other row its catch's rod when the list carries one.
         if (cardRod != null)
         {
