@@ -65,7 +65,6 @@ public sealed class ActivityRankData
                 row.clubId = b.ClubId ?? "";
                 row.word_type = b.WordType;
                 row.word_end_mil = b.WordEndMil;
-                row.LookUpClub();
             }
             return row;
         }).ToList();

@@ -1,7 +1,6 @@
 using Game.player;
 using Game.util;
 using Game.player.equip;
-using Game.club;
 
 namespace Game.events;
 
@@ -23,8 +22,6 @@ public sealed class ActivityRankItemData
     public string country = "";
     public bool hasJoinClub;
     public string clubId = "";
-    /// <summary>The player's club as the club cache knew it when the record was built; null without a club (or one the cache lacks).</summary>
-    public FullClubInfo? clubInfo;
     public PlayerRodItem? playerRodItem;
     public PlayerLicenceData? licenceData;
     public int word_type;
@@ -53,16 +50,9 @@ public sealed class ActivityRankItemData
         country = _country ?? "";
         hasJoinClub = _hasJoinClub;
         clubId = _clubId ?? "";
-        LookUpClub();
         word_type = _word_type;
         word_end_mil = _word_end_mil;
     }
-
-    /// <summary>
-    /// Takes the record's club from the club cache (which a rank reply fills with its clubs before its rows are
-    /// built); none when the player has joined no club.
-    /// </summary>
-    public void LookUpClub() => clubInfo = hasJoinClub ? Tools_QZ.GetOtherClubInfo(clubId) : null;
 
     /// <summary>The name style while it lasts (its end time included), −1 once it has passed.</summary>
     public int GetWordType(long serverTime) => word_end_mil >= serverTime ? word_type : -1;

@@ -69,7 +69,6 @@ public static class ActivityRankRows
         if (!keepCountry) row.country = p.Country ?? "";
         row.hasJoinClub = p.HasJoinClub;
         row.clubId = p.ClubId ?? "";
-        row.LookUpClub();
         row.word_type = p.Word_Type;
         row.word_end_mil = p.Word_End_Mil;
     }

@@ -17,7 +17,8 @@ public sealed record MyRankItemParam(int MyCount, float ItemSize, bool isInRank)
 /// <remarks>
 /// The widget's origin is the centre of the list's top row slot before any scrolling, so the pinned copy stands
 /// at y 0 on the top edge and at y = row height − view height on the bottom edge (a horizontal list's copy stands on
-/// its left or right edge instead). The copy stands over the list's edge row; the list's clip is left as it is.
+/// its left or right edge instead). While the copy is pinned, the list's clip gives up that edge's slot to it: the rows
+/// scroll in the rest of the view and none is drawn (nor tapped) under the copy.
 /// </remarks>
 public sealed class UI_Rank_MyItem_Panel : Behaviour
 {
@@ -50,6 +51,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     private bool m_Tracking;
     private float m_ViewHeight;
     private Func<int> m_RowCount = () => 0;
+    private Vector4 m_FullClipRegion;
 
     /// <summary>The sticky row over a list; its own panel (child "SelfPanel") is made here, the caller puts its row in it.</summary>
     public static UI_Rank_MyItem_Panel Create(Transform parent, string name, int depth, Vector2 position)
@@ -77,6 +79,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         sMyItemBg = rowBackground;
         _initPanelLocalPos = scroll.transform.localPosition;
         _initPanelClipOffset = uiScrollPanel?.clipOffset ?? Vector2.Zero;
+        m_FullClipRegion = uiScrollPanel?.baseClipRegion ?? Vector4.Zero;
         uiMyPanel?.gameObject.SetActive(false);
         MyItemShowType = ItemShowType.Center;
         myRankItemParam = null;
@@ -92,12 +95,18 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     }
 
     /// <summary>The height of the list's view, when its owner gives part of it to something else.</summary>
-    public void SetViewHeight(float viewHeight) => m_ViewHeight = viewHeight;
+    public void SetViewHeight(float viewHeight)
+    {
+        GiveBackEdge();
+        m_ViewHeight = viewHeight;
+        m_FullClipRegion = uiScrollPanel?.baseClipRegion ?? Vector4.Zero;
+    }
 
     /// <summary>The copy hidden and left alone until the next own place: the list behind it is hidden or waiting.</summary>
     public void Hide()
     {
         uiMyPanel?.gameObject.SetActive(false);
+        GiveBackEdge();
         m_Tracking = false;
         isUpToShow = false;
     }
@@ -109,6 +118,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         if (uiScrollView == null) return;
         if (myRankItemParam != null) MyItemShowType = Where(myRankItemParam);
         uiMyPanel?.gameObject.SetActive(false);
+        GiveBackEdge();
         m_Check = CheckPeriod;
         m_Tracking = true;
     }
@@ -149,22 +159,27 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
             case ItemShowType.Top:
                 MyItem.localPosition = new Vector3(p.X, 0, p.Z);
                 uiMyPanel.gameObject.SetActive(true);
+                TakeEdge(type, myRankItemParam.ItemSize);
                 break;
             case ItemShowType.Bottom:
                 MyItem.localPosition = new Vector3(p.X, myRankItemParam.ItemSize - m_ViewHeight, p.Z);
                 uiMyPanel.gameObject.SetActive(true);
+                TakeEdge(type, myRankItemParam.ItemSize);
                 break;
             // A horizontal list: the copy on its left or right edge, measured from the list's first clip.
             case ItemShowType.Left:
                 MyItem.localPosition = new Vector3(_initPanelClipOffset.X, p.Y, p.Z);
                 uiMyPanel.gameObject.SetActive(true);
+                TakeEdge(type, myRankItemParam.ItemSize);
                 break;
             case ItemShowType.Right:
                 MyItem.localPosition = new Vector3(myRankItemParam.ItemSize - ViewWidth + _initPanelClipOffset.X, p.Y, p.Z);
                 uiMyPanel.gameObject.SetActive(true);
+                TakeEdge(type, myRankItemParam.ItemSize);
                 break;
             default:
                 uiMyPanel.gameObject.SetActive(false);
+                GiveBackEdge();
                 return;
         }
         if (sMyItemBg != null) sMyItemBg.color = type == ItemShowType.Bottom ? bottomColor : topColor;
@@ -172,8 +187,39 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
 
     private bool Horizontal => uiScrollView?.movement == UIScrollView.Movement.Horizontal;
 
-    // The width of the list's view: its clip's width over the list's scale.
-    private float ViewWidth => uiScrollPanel == null ? 0 : uiScrollPanel.baseClipRegion.Z / Math.Max(1e-6f, uiScrollPanel.transform.localScale.X);
+    // The width of the list's view: its whole clip's width over the list's scale.
+    private float ViewWidth => uiScrollPanel == null ? 0 : (m_FullClipRegion.Z > 0 ? m_FullClipRegion.Z : uiScrollPanel.baseClipRegion.Z) / Math.Max(1e-6f, uiScrollPanel.transform.localScale.X);
+
+    /// <summary>The slot of the list's view the pinned copy stands in: the rows' clip ends short of it.</summary>
+    public float ReservedTop { get; private set; }
+    public float ReservedBottom { get; private set; }
+    public float ReservedLeft { get; private set; }
+    public float ReservedRight { get; private set; }
+
+    // The list's clip without the slot of the edge the copy is pinned to (the clip region is centred: its middle moves
+    // half a slot away from that edge).
+    private void TakeEdge(ItemShowType type, float slot)
+    {
+        if (uiScrollPanel == null) return;
+        var full = m_FullClipRegion;
+        bool across = type is ItemShowType.Left or ItemShowType.Right;
+        if ((across ? full.Z : full.W) <= slot) return;
+        ReservedTop = type == ItemShowType.Top ? slot : 0;
+        ReservedBottom = type == ItemShowType.Bottom ? slot : 0;
+        ReservedLeft = type == ItemShowType.Left ? slot : 0;
+        ReservedRight = type == ItemShowType.Right ? slot : 0;
+        var region = across
+            ? new Vector4(full.X + (ReservedLeft - ReservedRight) / 2f, full.Y, full.Z - slot, full.W)
+            : new Vector4(full.X, full.Y + (ReservedBottom - ReservedTop) / 2f, full.Z, full.W - slot);
+        if (uiScrollPanel.baseClipRegion != region) uiScrollPanel.baseClipRegion = region;
+    }
+
+    private void GiveBackEdge()
+    {
+        ReservedTop = ReservedBottom = ReservedLeft = ReservedRight = 0;
+        if (uiScrollPanel != null && m_FullClipRegion.W > 0 && uiScrollPanel.baseClipRegion != m_FullClipRegion)
+            uiScrollPanel.baseClipRegion = m_FullClipRegion;
+    }
 
     /// <summary>
     /// Starts the glide that brings the own place to the middle of the view, inside the list's ends (only once a place

@@ -38,7 +38,7 @@ public sealed class ActivityRankListTests : IDisposable
     {
         RankRodCards.Make = (parent, _) => new FakeRod(parent);
         m_Club.SetMyClubInfoModel(new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Own Club" }));
-        m_Club.UpdateOtherClubInfoDic(new[] { new CCClubInfo { ClubId = "c2", Name = "Cached Club" } });
+        m_Club.UpdateOtherClubInfoDic(new[] { new CCClubInfo { ClubId = "c2", Name = "Other Club" } });
         var root = new GameObject(m_World, "Tab");
         m_View = ActivityRankView.Create(root.transform, 1);
         m_View.OpenProfile = m_Opened.Add;
@@ -58,14 +58,10 @@ public sealed class ActivityRankListTests : IDisposable
         m_World.LateUpdate();
     }
 
-    // The club a record carries (as the record took it from the club cache when it was built): the row shows
-    // that one, whatever the cache holds by now.
-    private static readonly FullClubInfo s_OtherClub = new(new CCClubInfo { ClubId = "c2", Name = "Other Club" });
-
     private static ActivityRankItemData Entry(int i, string user, int score = 100, string club = "") => new()
     {
         roomId = "room", rank = i + 1, userId = user, name = "P" + i, sumScore = score, lv = 3, trophy = 500,
-        hasJoinClub = club.Length > 0, clubId = club, clubInfo = club == "c2" ? s_OtherClub : null,
+        hasJoinClub = club.Length > 0, clubId = club,
     };
 
     /// <summary>A room of <paramref name="count"/> players, the player's own entry at <paramref name="own"/>.</summary>

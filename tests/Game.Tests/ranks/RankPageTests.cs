@@ -32,7 +32,7 @@ public sealed class RankPageTests : IDisposable
 
     private bool StickyShown => page.myPanel!.uiMyPanel!.gameObject.activeSelf;
 
-    /// <summary>The places of the seen rows that lie under the pinned copy of the own row (the edge row it stands over).</summary>
+    /// <summary>The places of the seen rows that lie under the pinned copy of the own row.</summary>
     private List<int> UnderCopy()
     {
         var copy = page.stickyItem!.s_Bg!.GetRootRect();
@@ -100,9 +100,9 @@ public sealed class RankPageTests : IDisposable
         Assert.Equal(ItemShowType.Bottom, page.myPanel!.MyItemShowType);
         Assert.Equal(page.myPanel.bottomColor, page.stickyItem!.s_Bg!.color);
         Assert.Equal(201, page.stickyItem.shown!.No);
-        // The copy stands over the view's bottom row; the list's view keeps all its rows.
-        Assert.Equal(Enumerable.Range(1, RankPage.PageRows), Seen());
-        Assert.Equal(new[] { RankPage.PageRows }, UnderCopy());
+        // The copy takes the view's bottom slot: the rows scroll above it, none drawn under it.
+        Assert.Empty(UnderCopy());
+        Assert.Equal(Enumerable.Range(1, RankPage.PageRows - 1), Seen());
 
         page.OnSelfRankClick();
         for (int i = 0; i < 100 && page.Gliding; i++) w.Step(1);
@@ -118,14 +118,15 @@ public sealed class RankPageTests : IDisposable
         Assert.True(StickyShown);
         Assert.Equal(ItemShowType.Top, page.myPanel.MyItemShowType);
         Assert.Equal(page.myPanel.topColor, page.stickyItem.s_Bg.color);
-        Assert.Equal(new[] { page.Offset + 1 }, UnderCopy());
+        Assert.Empty(UnderCopy());
 
         // A refresh of the same board keeps the list where it was; a new board starts at its top.
         int at = page.Offset;
         page.Set(Board(400, 200), rows[200], "UI_common_trophy", false);
         w.Step(2);
         Assert.Equal(at, page.Offset);
-        Assert.Equal(Enumerable.Range(at + 1, RankPage.PageRows), Seen());
+        // The view's top slot is the pinned copy's.
+        Assert.Equal(Enumerable.Range(at + 2, RankPage.PageRows - 1), Seen());
         page.Set(Board(400, 200), rows[200], "UI_common_trophy", true);
         w.Step(2);
         Assert.Equal(0, page.Offset);

@@ -270,6 +270,8 @@ public class RankListManager : Behaviour
     {
         CloseView();
         var data = activityRankDatas;
+        // The copy gives its edge slot back before the list's clip is looked at.
+        uiRankMyItemPanel?.Hide();
         shown = data;
         int n = data?.activityRankItemDatas.Count ?? 0;
         var mine = data?.myselfRankItemData;
@@ -607,8 +609,10 @@ public class ActivityRankItem : Behaviour
         // A name without a paying style takes the row's look (the style gives back the label's first look otherwise).
         if (lab_playerName != null && PayingNameColors.Of(wordType) == null)
             (lab_playerName.color, lab_playerName.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
-        // The own row's club is the player's club as the club store knows it; another's, the club its record carries.
-        SetClubInfo(own ? (player is { HasJoinClub: true } ? Club()?.getMyClubInfoModel() : null) : row.clubInfo);
+        // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
+        var club = Club();
+        SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)
+            : row.hasJoinClub && row.clubId.Length > 0 ? club?.GetOtherClubInfoDic(row.clubId) : null);
         // A place with no rank shows no rod; any other row its catch's rod when the list carries one.
         if (cardRod != null)
         {
