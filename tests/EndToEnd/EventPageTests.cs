@@ -80,7 +80,7 @@ public sealed class EventPageTests
         var view = tabs.activityRankView!;
         Assert.Equal(item.roomId, view.shown!.activityRoomId);
         // Every row of the room in the recycled list, and the player's own row (fourth of five) in the sticky copy.
-        Assert.Equal(view.shown.activityRankItemDatas.Count, view.rows.Count(r => r.gameObject.activeSelf && r.data != null));
+        Assert.Equal(view.shown.activityRankItemDatas.Count, view.activityRankItemList.Count(r => r.gameObject.activeSelf && r.data != null));
         Assert.Equal("4", view.self_RankItem!.lab_RankIndex!.text);
         Assert.Equal(1, h.Server.TunnelCount(Constant.CSMsg.CS_EVENT_RANK));
         // Asked again at once, the fresh list answers from the cache.

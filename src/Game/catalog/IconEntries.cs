@@ -88,15 +88,20 @@ public static class IconEntries
         public static void setABCountryFlag(string? country, UITexture? tex, Transform? moveItem = null, System.Numerics.Vector2 moveSize = default) =>
             SetCountryFlag(country, tex);
 
-        /// <summary>A club reputation tier's frame texture (the entry its <c>ClubRankUI</c> names); with no tier the widget's texture is let go.</summary>
+        /// <summary>
+        /// A club reputation tier's frame texture (the entry its <c>ClubRankUI</c> names). With no tier, or a tier whose
+        /// entry names no picture, the widget's texture is let go: a recycled row would otherwise keep the frame of the
+        /// club it showed before.
+        /// </summary>
         public static void SetClubRankIcon(DRClubReputationGroupTable? table, UITexture? tex)
         {
-            if (table == null)
+            var entry = table == null ? null : GetResourceUIData(table.ClubRankUI);
+            if (entry == null || string.IsNullOrEmpty(entry.SpriteName))
             {
                 if (tex != null) Tools_QZ.IconUtil.Loader.ReleaseTexInfo(tex);
                 return;
             }
-            SetTex(GetResourceUIData(table.ClubRankUI), tex);
+            SetTex(entry, tex);
         }
 
         /// <summary>The frame of the tier that a cup count earns, as above.</summary>

@@ -105,7 +105,7 @@ public static class EventCentreSheet
             // The rows know the player by the gallery's own player, whose entry is the twelfth.
             var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = GalleryPlayerId, Name = "You", HasJoinClub = true };
             if (view.activityInfoManager.activityRankView is { } ranks)
-                foreach (var row in ranks.rows.Append(ranks.self_RankItem))
+                foreach (var row in ranks.activityRankItemList.Append(ranks.self_RankItem))
                     if (row != null) (row.Player, row.Club) = (() => player, () => clubStore);
             view.activityInfoManager.UpdateRankInfo(data);
         }

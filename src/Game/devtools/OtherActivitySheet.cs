@@ -60,7 +60,7 @@ public static class OtherActivitySheet
         // The rows know the player by the sheet's own player, whose place is the seventh.
         var player = new PlayerDataProxy(PlayerDataProxy.NAME) { Id = GalleryPlayerId, Name = "You" };
         if (tabs.championShipView.rankListManager is { } ranks)
-            foreach (var row in ranks.rows.Append(ranks.self_RankItem))
+            foreach (var row in ranks.activityRankItemList.Append(ranks.self_RankItem))
                 if (row != null) row.Player = () => player;
         // The ranking as it has arrived (a refresh): the sheet shows the list at once, not after the opening's wait.
         view.UpdateRankInfo(Ranks(type, "room-run"), true);

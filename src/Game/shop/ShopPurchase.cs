@@ -77,10 +77,10 @@ public static class ShopPurchase
         bool eventShop = info.shopType == ShopType.EventShopData;
         if (info.currencyType == (int)CurrencyType.Dollor)
         {
-            if (info.price == 0)
+            if (string.IsNullOrEmpty(info.payMentID))
             {
-                // A real-money entry given away is taken as a coin purchase (an event-shop entry of the chosen count,
-                // any other of one unit); the store is not involved.
+                // A real-money entry that names no store product is taken as a coin purchase (an event-shop entry of
+                // the chosen count, any other of one unit); the store is not involved.
                 request = eventShop
                     ? ShopBuySerialize.Create(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, count, info.eventID, couponId)
                     : ShopBuySerialize.Create(1, (int)info.shopType, info.shopID ?? string.Empty, 1, couponId);

@@ -18,7 +18,7 @@ public sealed record MyRankItemParam(int MyCount, float ItemSize, bool isInRank)
 /// The widget's origin is the centre of the list's top row slot before any scrolling, so the pinned copy stands
 /// at y 0 on the top edge and at y = row height − view height on the bottom edge (a horizontal list's copy stands on
 /// its left or right edge instead). While the copy is pinned, the list's clip gives up that edge's slot to it: the rows
-/// scroll in the rest of the view and none is ever drawn under the copy.
+/// scroll in the rest of the view and none is drawn (nor tapped) under the copy.
 /// </remarks>
 public sealed class UI_Rank_MyItem_Panel : Behaviour
 {
@@ -30,6 +30,9 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     /// </summary>
     public const float FixedStep = 0.02f;
 
+    /// <summary>The list's clip offset and place at its start (its top), from which the own row's place is measured.</summary>
+    public Vector2 _initPanelClipOffset;
+    public Vector3 _initPanelLocalPos;
     public UIPanel? uiMyPanel;
     public Transform? MyItem;
     public UISprite? sMyItemBg;
@@ -40,15 +43,14 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     public ItemShowType MyItemShowType = ItemShowType.Center;
     public MyRankItemParam? myRankItemParam;
     public bool isUpToShow;
-    /// <summary>Where the glide takes the list (zero when no glide runs), and where it started.</summary>
+    /// <summary>Where the glide takes the list (zero when no glide runs), and where it started (place and clip offset).</summary>
     public Vector3 TargetPosition, NowPosition;
+    public Vector2 NowClipOffset;
     private float t;
     private float m_Check;
     private bool m_Tracking;
     private float m_ViewHeight;
     private Func<int> m_RowCount = () => 0;
-    private Vector3 m_FirstPos;
-    private Vector2 m_FirstClip;
     private Vector4 m_FullClipRegion;
 
     /// <summary>The sticky row over a list; its own panel (child "SelfPanel") is made here, the caller puts its row in it.</summary>
@@ -75,14 +77,29 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         m_ViewHeight = viewHeight;
         m_RowCount = rowCount;
         sMyItemBg = rowBackground;
-        m_FirstPos = scroll.transform.localPosition;
-        m_FirstClip = uiScrollPanel?.clipOffset ?? Vector2.Zero;
+        _initPanelLocalPos = scroll.transform.localPosition;
+        _initPanelClipOffset = uiScrollPanel?.clipOffset ?? Vector2.Zero;
         m_FullClipRegion = uiScrollPanel?.baseClipRegion ?? Vector4.Zero;
         uiMyPanel?.gameObject.SetActive(false);
         MyItemShowType = ItemShowType.Center;
         myRankItemParam = null;
         m_Tracking = false;
         isUpToShow = false;
+    }
+
+    /// <summary>The list's start recorded again (its clip offset and place at its top), as its owner last found it.</summary>
+    public void SetInitialPlace(Vector2 clipOffset, Vector3 localPos)
+    {
+        _initPanelClipOffset = clipOffset;
+        _initPanelLocalPos = localPos;
+    }
+
+    /// <summary>The height of the list's view, when its owner gives part of it to something else.</summary>
+    public void SetViewHeight(float viewHeight)
+    {
+        GiveBackEdge();
+        m_ViewHeight = viewHeight;
+        m_FullClipRegion = uiScrollPanel?.baseClipRegion ?? Vector4.Zero;
     }
 
     /// <summary>The copy hidden and left alone until the next own place: the list behind it is hidden or waiting.</summary>
@@ -116,7 +133,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
             // A horizontal list: the own row hidden left of the view, right of it (or unranked), or in view.
             if (n * p.ItemSize <= ViewWidth + 0.5f) return ItemShowType.Center;
             if (!p.isInRank || p.MyCount < 1) return ItemShowType.Right;
-            float across = uiScrollPanel.clipOffset.X - m_FirstClip.X;
+            float across = uiScrollPanel.clipOffset.X - _initPanelClipOffset.X;
             float rowLeft = (p.MyCount - 1) * p.ItemSize - across;
             if (rowLeft < -0.5f) return ItemShowType.Left;
             if (rowLeft + p.ItemSize > ViewWidth + 0.5f) return ItemShowType.Right;
@@ -125,7 +142,7 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         if (n * p.ItemSize <= m_ViewHeight + 0.5f) return ItemShowType.Center;
         if (!p.isInRank || p.MyCount < 1) return ItemShowType.Bottom;
         // How far the content has been scrolled down from its top, and where the own row lies against that window.
-        float scrolled = m_FirstClip.Y - uiScrollPanel.clipOffset.Y;
+        float scrolled = _initPanelClipOffset.Y - uiScrollPanel.clipOffset.Y;
         float rowTop = (p.MyCount - 1) * p.ItemSize - scrolled;
         if (rowTop < -0.5f) return ItemShowType.Top;
         if (rowTop + p.ItemSize > m_ViewHeight + 0.5f) return ItemShowType.Bottom;
@@ -151,12 +168,12 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
                 break;
             // A horizontal list: the copy on its left or right edge, measured from the list's first clip.
             case ItemShowType.Left:
-                MyItem.localPosition = new Vector3(m_FirstClip.X, p.Y, p.Z);
+                MyItem.localPosition = new Vector3(_initPanelClipOffset.X, p.Y, p.Z);
                 uiMyPanel.gameObject.SetActive(true);
                 TakeEdge(type, myRankItemParam.ItemSize);
                 break;
             case ItemShowType.Right:
-                MyItem.localPosition = new Vector3(myRankItemParam.ItemSize - ViewWidth + m_FirstClip.X, p.Y, p.Z);
+                MyItem.localPosition = new Vector3(myRankItemParam.ItemSize - ViewWidth + _initPanelClipOffset.X, p.Y, p.Z);
                 uiMyPanel.gameObject.SetActive(true);
                 TakeEdge(type, myRankItemParam.ItemSize);
                 break;
@@ -168,16 +185,16 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         if (sMyItemBg != null) sMyItemBg.color = type == ItemShowType.Bottom ? bottomColor : topColor;
     }
 
+    private bool Horizontal => uiScrollView?.movement == UIScrollView.Movement.Horizontal;
+
+    // The width of the list's view: its whole clip's width over the list's scale.
+    private float ViewWidth => uiScrollPanel == null ? 0 : (m_FullClipRegion.Z > 0 ? m_FullClipRegion.Z : uiScrollPanel.baseClipRegion.Z) / Math.Max(1e-6f, uiScrollPanel.transform.localScale.X);
+
     /// <summary>The slot of the list's view the pinned copy stands in: the rows' clip ends short of it.</summary>
     public float ReservedTop { get; private set; }
     public float ReservedBottom { get; private set; }
     public float ReservedLeft { get; private set; }
     public float ReservedRight { get; private set; }
-
-    private bool Horizontal => uiScrollView?.movement == UIScrollView.Movement.Horizontal;
-
-    // The width of the list's view: its whole clip's width over the list's scale.
-    private float ViewWidth => uiScrollPanel == null ? 0 : (m_FullClipRegion.Z > 0 ? m_FullClipRegion.Z : uiScrollPanel.baseClipRegion.Z) / Math.Max(1e-6f, uiScrollPanel.transform.localScale.X);
 
     // The list's clip without the slot of the edge the copy is pinned to (the clip region is centred: its middle moves
     // half a slot away from that edge).
@@ -215,11 +232,15 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         // Along the list's own axis only: down for a vertical list, across (the content moving left) for a horizontal one.
         float view = Horizontal ? ViewWidth : m_ViewHeight;
         float range = Math.Max(0, n * p.ItemSize - view);
-        float along = Math.Clamp((p.MyCount - 1) * p.ItemSize - (view - p.ItemSize) / 2f, 0, range);
-        TargetPosition = m_FirstPos + (Horizontal ? new Vector3(-along, 0, 0) : new Vector3(0, along, 0));
+        // The row goes half a view's rows below the top: the rows in view (rounded), halved and rounded down, so
+        // that in a view of an even number of rows it stands just below the middle.
+        int visible = (int)MathF.Round(view / p.ItemSize, MidpointRounding.ToEven);
+        float along = Math.Clamp((p.MyCount - 1 - visible / 2) * p.ItemSize, 0, range);
+        TargetPosition = _initPanelLocalPos + (Horizontal ? new Vector3(-along, 0, 0) : new Vector3(0, along, 0));
         uiScrollView.DisableSpring();
         uiScrollView.currentMomentum = Vector3.Zero;
         NowPosition = uiScrollView.transform.localPosition;
+        NowClipOffset = uiScrollPanel?.clipOffset ?? Vector2.Zero;
         t = 0;
         m_FixedTime = 0;
         isUpToShow = true;
@@ -239,6 +260,8 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
             t = 0;
         }
         uiScrollView.MoveTo(at);
+        // The clip offset follows the panel down from where the glide started.
+        if (!Horizontal && uiScrollPanel != null) uiScrollPanel.clipOffset = new Vector2(NowClipOffset.X, NowClipOffset.Y - (at.Y - NowPosition.Y));
         // An idle widget holds no target.
         if (done) TargetPosition = Vector3.Zero;
     }
@@ -272,5 +295,9 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
 
     private float m_FixedTime;
 
-    protected override void Update() => Tick(world.Time.unscaledDeltaTime, world.Input.GetMouseButtonDown(0));
+    protected override void Update() => Tick(world.Time.unscaledDeltaTime, PressBegan(world.Input));
+
+    /// <summary>Whether the player has just pressed: the primary mouse button went down, or the first touch began.</summary>
+    public static bool PressBegan(Engine.Inputs.InputState input) =>
+        input.GetMouseButtonDown(0) || (input.touchCount > 0 && input.GetTouch(0).phase == Engine.Inputs.TouchPhase.Began);
 }

@@ -154,12 +154,13 @@ public sealed class IconEntriesTests : IDisposable
         Assert.Equal(new[] { tex, tex }, _loader.Released);
         Assert.Empty(_loader.Textures);
 
-        // 1000 to 2999 cups is the silver tier, whose frame entry is a texture; a tier whose entry is missing shows nothing.
+        // 1000 to 2999 cups is the silver tier, whose frame entry is a texture; a tier whose entry is missing shows
+        // nothing and lets the frame shown before go (a recycled row would keep another club's frame).
         IconEntries.SetClubRankIcon(1500, tex);
         Assert.Equal(("Club", "UI_club_rank_silver.png", false, true), _loader.Textures.Single());
         IconEntries.SetClubRankIcon(0, tex);
         Assert.Single(_loader.Textures);
-        Assert.Equal(2, _loader.Released.Count);
+        Assert.Equal(new[] { tex, tex, tex }, _loader.Released);
     }
 
     // A screen's flag or frame shows only with a picture: no code, no tier, or a tier whose entry the table lacks (bronze, in this fixture) hides it and lets

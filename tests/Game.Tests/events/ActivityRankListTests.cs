@@ -42,7 +42,7 @@ public sealed class ActivityRankListTests : IDisposable
         var root = new GameObject(m_World, "Tab");
         m_View = ActivityRankView.Create(root.transform, 1);
         m_View.OpenProfile = m_Opened.Add;
-        foreach (var row in m_View.rows.Append(m_View.self_RankItem!))
+        foreach (var row in m_View.activityRankItemList.Append(m_View.self_RankItem!))
         {
             row.Player = () => m_Player;
             row.Club = () => m_Club;
@@ -74,7 +74,7 @@ public sealed class ActivityRankListTests : IDisposable
         return data;
     }
 
-    private IEnumerable<ActivityRankItem> ShownRows() => m_View.rows.Where(r => r.gameObject.activeInHierarchy && r.data != null);
+    private IEnumerable<ActivityRankItem> ShownRows() => m_View.activityRankItemList.Where(r => r.gameObject.activeInHierarchy && r.data != null);
 
     /// <summary>Whether a row's centre lies inside the list's clipped window.</summary>
     private bool InView(ActivityRankItem row)
@@ -97,8 +97,8 @@ public sealed class ActivityRankListTests : IDisposable
         m_View.NotStartedText = () => "activity_startintips";
         m_View.ShowInfo(item, false);
         Assert.Same(item, m_View.eventTypeShowItem);
-        Assert.True(m_View.lab_Empty!.gameObject.activeSelf);
-        Assert.Equal("activity_startintips", m_View.lab_Empty.text);
+        Assert.True(m_View.LabT_startintips!.gameObject.activeSelf);
+        Assert.Equal("activity_startintips", m_View.LabT_startintips.text);
         Assert.False(m_View.Waiting);
 
         m_View.ShowInfo(item, true);
@@ -123,6 +123,31 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.True(m_View.Waiting);
         m_View.Hide();
         Assert.False(m_View.Waiting);
+    }
+
+    /// <summary>
+    /// A list shown again goes back to its top a frame later (the rows stand first), not at once; the named parts
+    /// are the list's own: its scroll view, the rows' parent under it, the first row "Rank1", and the row height the
+    /// sticky copy is told is the height of the copy's own row.
+    /// </summary>
+    [Fact]
+    public void A_list_shown_again_goes_back_to_its_top_a_frame_later()
+    {
+        var list = m_View.list!;
+        Assert.Same(list.Scroll, m_View.uiScrollView);
+        Assert.Same(list.Content.transform, m_View.tRankItemParent);
+        Assert.Equal(("ScrollView", "View", "Rank1"), (m_View.uiScrollView!.gameObject.name, m_View.tRankItemParent!.gameObject.name, m_View.activityRankItem!.gameObject.name));
+        Assert.Equal(m_View.self_RankItem!.GetComponent<Widgets.UIWidget>()!.height, m_View.realItemSize);
+        Assert.Equal(RankListManager.Pitch, m_View.realItemSize);
+
+        m_View.ShowRankList(Room(40, 30), true);
+        Frame();
+        var top = list.Scroll.transform.localPosition;
+        list.Scroll.MoveTo(top + new System.Numerics.Vector3(0, 5 * RankListManager.Pitch, 0));
+        m_View.ShowRankList(Room(40, 30), true);
+        Assert.Equal(top.Y + 5 * RankListManager.Pitch, list.Scroll.transform.localPosition.Y, 3);
+        Frame();
+        Assert.Equal(top.Y, list.Scroll.transform.localPosition.Y, 3);
     }
 
     /// <summary>
@@ -165,7 +190,7 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.False(m_View.selfPanel.gameObject.activeInHierarchy);
 
         // A press scales the row's bar (its click target); a drag that starts undoes it.
-        var pressed = m_View.rows[0].tBtnInfo!.transform;
+        var pressed = m_View.activityRankItemList[0].tBtnInfo!.transform;
         pressed.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1);
         m_View.list.Scroll.onDragStarted!();
         Assert.Equal(System.Numerics.Vector3.One, pressed.localScale);
@@ -175,7 +200,7 @@ public sealed class ActivityRankListTests : IDisposable
         m_View.ShowRankList(empty, true);
         for (int i = 0; i < 3; i++) Frame();
         Assert.Empty(ShownRows());
-        Assert.False(m_View.lab_Empty!.gameObject.activeSelf);
+        Assert.False(m_View.LabT_startintips!.gameObject.activeSelf);
         Assert.Equal(Game.ui.ItemShowType.Center, sticky.MyItemShowType);
         Assert.False(m_View.selfPanel.gameObject.activeInHierarchy);
     }
@@ -186,7 +211,7 @@ public sealed class ActivityRankListTests : IDisposable
         var data = Room(300, 250);
         m_View.ShowRankList(data, true);
         Frame();
-        Assert.Equal(ActivityRankView.MaxRows + ActivityRankView.SpareRows, m_View.rows.Count);
+        Assert.Equal(ActivityRankView.MaxRows + ActivityRankView.SpareRows, m_View.activityRankItemList.Count);
         // From the top: each shown row holds the entry of its own place.
         Assert.Contains(ShownRows(), r => r.data == data.activityRankItemDatas[0] && InView(r));
         Assert.All(ShownRows(), r => Assert.Equal(r.data!.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), r.lab_RankIndex!.text));
@@ -240,7 +265,7 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Equal(rowsShown, m_View.self_RankItem!.data == data.myselfRankItemData);
         // Until the rows show, the waiting mark stands in for them (no text).
         Assert.Equal(!rowsShown, m_View.IsWaitingShown);
-        Assert.False(m_View.lab_Empty!.gameObject.activeSelf);
+        Assert.False(m_View.LabT_startintips!.gameObject.activeSelf);
     }
 
     /// <summary>
@@ -285,12 +310,12 @@ public sealed class ActivityRankListTests : IDisposable
         m_View.ShowInfo(false, false);
         for (int i = 0; i < 60; i++) Frame();
         Assert.Null(m_View.shown);
-        Assert.Equal(m_View.NotStartedText(), m_View.lab_Empty!.text);
+        Assert.Equal(m_View.NotStartedText(), m_View.LabT_startintips!.text);
 
         // An empty answer ends the waiting look; it leaves a shown list alone (it may be another room's).
         m_View.ShowInfo(true, true);
         m_View.ShowNoRanks();
-        Assert.Equal(m_View.EmptyText, m_View.lab_Empty.text);
+        Assert.Equal(m_View.EmptyText, m_View.LabT_startintips.text);
         var data = Room(3, 0);
         m_View.ShowRankList(data, true);
         m_View.ShowNoRanks();
@@ -318,7 +343,7 @@ public sealed class ActivityRankListTests : IDisposable
     public void A_row_shows_its_place_club_and_rod_by_whose_row_it_is(string name, ActivityRankItemData entry, bool outside, bool own, string place, string club, bool rod, int medal)
     {
         entry.playerRodItem = new PlayerRodItem { id = 1001 };
-        var row = m_View.rows[0];
+        var row = m_View.activityRankItemList[0];
         row.ShowInfo(outside ? -1 : 0, entry);
         Assert.True(own == (row.ItemBg!.spriteName == ActivityRankItem.OwnBar), name);
         Assert.Equal(place, row.lab_RankIndex!.text);
@@ -338,7 +363,7 @@ public sealed class ActivityRankListTests : IDisposable
     [Fact]
     public void A_recycled_row_takes_the_look_of_each_entry_it_shows()
     {
-        var row = m_View.rows[0];
+        var row = m_View.activityRankItemList[0];
         var names = new List<(Engine.Math.Color, Widgets.UILabel.Effect)>();
         foreach (var user in new[] { "u1", "me", "u2" })
         {
@@ -367,11 +392,12 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.False(pinned.cardRod!.Root.activeSelf);
         Assert.Equal(medal, pinned.Icon_TopSprite.spriteName);
 
-        // The next list with the player's entry fills it again, the trophy icon back; an empty name stays empty.
+        // The next list with the player's entry fills it again (the trophy icon stays as the empty row left it); an
+        // empty name stays empty.
         var again = Room(4, 2);
         again.myselfRankItemData!.name = "";
         m_View.ShowRankList(again, true);
-        Assert.Equal(("3", "", ActivityRankItem.TrophySprite), (pinned.lab_RankIndex.text, pinned.lab_playerName.text, pinned.s_playerTrophyBg.spriteName));
+        Assert.Equal(("3", "", ""), (pinned.lab_RankIndex.text, pinned.lab_playerName.text, pinned.s_playerTrophyBg.spriteName));
 
         // No entry at all clears only the club block, its frame's picture let go.
         pinned.tex_ClubFrame!.texturePath = "UI/ClubRank/Frame_2";
@@ -384,7 +410,7 @@ public sealed class ActivityRankListTests : IDisposable
     public void A_row_set_up_from_the_parts_it_holds_finds_each_of_them_and_shows_its_entry()
     {
         // A row a layout holds is bound by its parts' names: those a built row gives its parts, one by one.
-        var row = m_View.rows[1];
+        var row = m_View.activityRankItemList[1];
         var parts = typeof(ActivityRankItem).GetFields()
             .Where(f => typeof(Widgets.UIWidget).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(Game.catalog.PlayerHeadShow)).ToList();
         var built = parts.ToDictionary(f => f.Name, f => f.GetValue(row));
@@ -421,8 +447,8 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Null(m_View.shown);
         Assert.False(m_View.list!.Panel.gameObject.activeSelf);
         Assert.False(m_View.selfPanel!.gameObject.activeSelf);
-        Assert.Equal(note == "tip", m_View.lab_Empty!.gameObject.activeSelf);
-        if (note == "tip") Assert.Equal(m_View.NotStartedText(), m_View.lab_Empty.text);
+        Assert.Equal(note == "tip", m_View.LabT_startintips!.gameObject.activeSelf);
+        if (note == "tip") Assert.Equal(m_View.NotStartedText(), m_View.LabT_startintips.text);
         Assert.Equal(note == "waiting", m_View.IsWaitingShown);
     }
 }

@@ -416,7 +416,7 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.Equal(new[] { "run", "other" }, asked);
         // An answer with nobody in the room ends the waiting look.
         w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST);
-        Assert.Equal(tab.EmptyText, tab.lab_Empty!.text);
+        Assert.Equal(tab.EmptyText, tab.LabT_startintips!.text);
         Assert.False(tab.IsWaitingShown);
     }
 

@@ -397,7 +397,7 @@ public sealed class EventScoreBarPanelTests : IDisposable
         tabs.HasStarted = _ => false;
         tabs.ShowInfo(ActivitySelectShowType.Rank, item, true);
         Assert.Empty(asked);
-        Assert.Equal("not started", tabs.activityRankView.lab_Empty!.text);
+        Assert.Equal("not started", tabs.activityRankView.LabT_startintips!.text);
 
         tabs.HasStarted = _ => true;
         tabs.ShowTab(ActivitySelectShowType.Rank);

@@ -193,6 +193,32 @@ public sealed class RedeemCardTests : IDisposable
     }
 
     /// <summary>
+    /// A purchase request the channel did not take (no connection) waits for no reply: the buy is not latched and
+    /// the next tap sends again; one that went out latches it.
+    /// </summary>
+    [Fact]
+    public void A_purchase_the_channel_did_not_take_leaves_the_lifted_cards_buy_live()
+    {
+        var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => m_Server);
+        m_Rig.Facade.RegisterProxy(store);
+        m_Rig.Player.Coin = 10_000;
+        var card = Card(RedeemShopItemCard.Create);
+        card.SetShopItemInfo(Entry(5, 0));
+        var page = new EventRedeemMediator(null);
+        var taken = new List<bool>();
+        bool online = false;
+        page.SendRequest = _ => { taken.Add(online); return online; };
+        store.CurrShowCardOnSecondFloor = card;
+        store.SetItemCountTo1();
+        Assert.Equal(ShopBuyOutcome.Sent, page.BuyOnce(card.shopItemInfo));
+        Assert.Equal(ShopBuyOutcome.Sent, page.BuyOnce(card.shopItemInfo));
+        online = true;
+        Assert.Equal(ShopBuyOutcome.Sent, page.BuyOnce(card.shopItemInfo));
+        Assert.Equal(ShopBuyOutcome.Nothing, page.BuyOnce(card.shopItemInfo));
+        Assert.Equal(new[] { false, false, true }, taken);
+    }
+
+    /// <summary>
     /// A store purchase asked for sends no purchase request of its own: the player may cancel it in the store, so
     /// the lifted card's buy asks the store again instead of staying dead until the card is put back.
     /// </summary>
@@ -203,7 +229,7 @@ public sealed class RedeemCardTests : IDisposable
         m_Rig.Facade.RegisterProxy(store);
         var page = new EventRedeemMediator(null);
         var requests = new List<CSShopBuy>();
-        page.SendRequest = requests.Add;
+        page.SendRequest = r => { requests.Add(r); return true; };
         store.SetItemCountTo1();
         var info = new ShopItemInfo { shopType = ShopType.EventShopData, currencyType = 3, price = 12, shopID = "A12", eventID = 305, payMentID = "gems100" };
         Assert.Equal(ShopBuyOutcome.RealMoney, page.BuyOnce(info));
@@ -224,7 +250,7 @@ public sealed class RedeemCardTests : IDisposable
         m_Rig.Player.PlayerData.playerTokenData.nowPlayerTokenSingleData.Add(new PlayerTokenSingleData(new CCTokenSingleData { TokenCount = tokens }, null));
         var page = new EventRedeemMediator(null);
         var requests = new List<CSShopBuy>();
-        page.SendRequest = requests.Add;
+        page.SendRequest = r => { requests.Add(r); return true; };
         var info = Entry(2, 0);
         Assert.Equal(5, info.price);
         store.CountReadyToBuy = count;
@@ -273,7 +299,7 @@ public sealed class RedeemCardTests : IDisposable
         m_Rig.Facade.RegisterProxy(store);
         var page = new EventRedeemMediator(null);
         var requests = new List<CSShopBuy>();
-        page.SendRequest = requests.Add;
+        page.SendRequest = r => { requests.Add(r); return true; };
         store.CountReadyToBuy = count;
         var info = new ShopItemInfo { shopType = type, currencyType = 3, price = paymentRow, shopID = "A12", eventID = 305, payMentID = "gems100" };
         Assert.Equal(outcome, page.TestSendBuyItem(info));

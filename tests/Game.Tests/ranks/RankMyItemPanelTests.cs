@@ -83,7 +83,8 @@ public sealed class RankMyItemPanelTests
     }
 
     [Theory]
-    [InlineData(10, 750f)]   // row 10 in the middle of a four-row view
+    [InlineData(10, 700f)]   // row 10 two rows below the top of a four-row view (an even view puts it just below the middle)
+    [InlineData(11, 800f)]
     [InlineData(1, 0f)]      // the top row: the list cannot go above its start
     [InlineData(20, 1600f)]  // the last row: the list stops at its end
     public void A_tap_glides_the_list_until_the_own_row_is_in_the_middle(int mine, float down)
@@ -146,7 +147,7 @@ public sealed class RankMyItemPanelTests
         Assert.True(r.Sticky.isUpToShow, "still gliding one frame before the end");
         r.Sticky.Tick(frameSeconds, false);
         Assert.False(r.Sticky.isUpToShow);
-        Assert.Equal(750f, r.Scroll.transform.localPosition.Y - start.Y, 3);
+        Assert.Equal(700f, r.Scroll.transform.localPosition.Y - start.Y, 3);
     }
 
     [Fact]

@@ -129,11 +129,11 @@ public sealed class ShopPurchaseTests : IDisposable
     [InlineData(ShopType.item, "gems100", -1L, "item-3")]
     [InlineData(ShopType.item, "gems100", 7L, "item-3&&7")]
     [InlineData(ShopType.EventShopData, "gems100", 7L, "item-3&&3")]
-    [InlineData(ShopType.item, "", -1L, "item-3")]          // no store product named: asked all the same (the permission finds none and starts nothing)
     [InlineData(ShopType.ChainOffer, "gems100", -1L, null)] // chain steps buy from their own screen
     public void A_real_money_entry_asks_for_the_store_with_its_id_text(ShopType type, string product, long coupon, string? productInfo)
     {
-        var info = Entry(type, 3, 1, eventId: 3, shopId: "item-3", payment: product);
+        // A price of 0 with a store product named still goes to the store.
+        var info = Entry(type, 3, 0, eventId: 3, shopId: "item-3", payment: product);
         var result = Decide(info, 1, coupon, out var request, out var money);
         Assert.Null(request);
         Assert.Equal(productInfo == null ? ShopBuyOutcome.Nothing : ShopBuyOutcome.RealMoney, result);
@@ -146,10 +146,11 @@ public sealed class ShopPurchaseTests : IDisposable
     [InlineData(ShopType.item, 3, 7L, 1, 4, 1, 7L, 0)]
     [InlineData(ShopType.Offer, 1, -1L, 1, 1, 1, -1L, 0)]
     [InlineData(ShopType.EventShopData, 2, -1L, 1, 7, 2, -1L, 3)]  // an event-shop entry: the chosen count
-    public void A_real_money_entry_given_away_is_bought_for_coins(ShopType type, int count, long coupon,
+    public void A_real_money_entry_naming_no_store_product_is_bought_for_coins(ShopType type, int count, long coupon,
         int priceType, int shopType, int num, long sentCoupon, int row)
     {
-        var info = Entry(type, 3, 0, eventId: 3, shopId: "item-3");
+        // Whatever its price: the store product decides, not the price.
+        var info = Entry(type, 3, 5, eventId: 3, shopId: "item-3");
         Assert.Equal(ShopBuyOutcome.Sent, Decide(info, count, coupon, out var request, out var money));
         Assert.Null(money);
         Assert.Equal(("p1", priceType, shopType, "item-3", num), (request!.Uid, request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum));

@@ -20,7 +20,7 @@ public sealed class ClubRowList<TRow> where TRow : Behaviour
     public Action<TRow, int>? Fill;
 
     public static ClubRowList<TRow> Build(Transform parent, string name, int width, int height, int pitch, int pool, int depth, Vector2 pos,
-        Func<Transform, int, TRow> makeRow)
+        Func<Transform, int, TRow> makeRow, string contentName = "Grid")
     {
         var list = new ClubRowList<TRow>();
         var world = parent.gameObject.world;
@@ -32,7 +32,7 @@ public sealed class ClubRowList<TRow> where TRow : Behaviour
         list.Panel.baseClipRegion = new Vector4(0, 0, width, height);
         list.Scroll = view.AddComponent<UIScrollView>();
         list.Scroll.movement = UIScrollView.Movement.Vertical;
-        var content = new GameObject(world, "Grid", view.transform);
+        var content = new GameObject(world, contentName, view.transform);
         content.transform.localPosition = new Vector3(0, height / 2f - pitch / 2f, 0);
         for (int i = 0; i < pool; i++) list.Rows.Add(makeRow(content.transform, i));
         list.Content = content.AddComponent<MyWrapContent>();

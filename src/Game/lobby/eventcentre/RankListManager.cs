@@ -30,8 +30,12 @@ public class RankListManager : Behaviour
     /// <summary>Pool rows beyond those in view: the recycled rows cover the view while it moves.</summary>
     public const int SpareRows = 3;
 
-    /// <summary>The recycled row widgets, in the list's order.</summary>
-    public readonly List<ActivityRankItem> rows = new();
+    /// <summary>The scroll view ("ScrollView") and, under it, the rows' parent ("View"), which the recycling list moves.</summary>
+    public UIScrollView? uiScrollView;
+    public Transform? tRankItemParent;
+    /// <summary>The first row ("Rank1") and every recycled row widget, in the list's order.</summary>
+    public ActivityRankItem? activityRankItem;
+    public readonly List<ActivityRankItem> activityRankItemList = new();
     public ClubRowList<ActivityRankItem>? list;
     /// <summary>The sticky widget ("MyItemPanel"), its own-row panel ("SelfPanel") and the copy of the player's row in it ("SelfRank").</summary>
     public UI_Rank_MyItem_Panel? uiRankMyItemPanel;
@@ -41,11 +45,12 @@ public class RankListManager : Behaviour
     public UISprite? selfItemBg;
     /// <summary>How far the copy's backing stands out around it.</summary>
     public const int CopyRim = 6;
-    /// <summary>The row height the sticky copy is told: 86 until the list is built, then the rows' pitch.</summary>
+    /// <summary>The row height the sticky copy is told: 86 until the list is built, then the height of the copy's row (a row's pitch).</summary>
     public float realItemSize = 86;
     /// <summary>Whether the list's start (its first clip and place) has been recorded for the sticky copy.</summary>
     public bool ContentFirst;
-    public UILabel? lab_Empty;
+    /// <summary>The tip of an activity not started yet ("LabT_activity_startintips"; it also says when a room has nobody ranked).</summary>
+    public UILabel? LabT_startintips;
     public ActivityRankData? shown;
     /// <summary>Rows the list shows in view (a panel may give the list's top to another strip).</summary>
     public int PageRows { get; private set; } = MaxRows;
@@ -69,14 +74,17 @@ public class RankListManager : Behaviour
         v.m_ListWidth = width;
         float top = height / 2f - 80;
         int viewHeight = rowCount * Pitch;
-        v.list = ClubRowList<ActivityRankItem>.Build(frame.transform, "View", (int)width - 40, viewHeight, Pitch, rowCount + SpareRows, depth + 1,
+        v.list = ClubRowList<ActivityRankItem>.Build(frame.transform, "ScrollView", (int)width - 40, viewHeight, Pitch, rowCount + SpareRows, depth + 1,
             new Vector2(0, top + RowHeight / 2f + 4 - viewHeight / 2f), (p, i) =>
             {
-                var row = ActivityRankItem.Create(p, i.ToString(CultureInfo.InvariantCulture), depth + 2, Vector2.Zero, false, width);
+                var row = ActivityRankItem.Create(p, i == 0 ? "Rank1" : i.ToString(CultureInfo.InvariantCulture), depth + 2, Vector2.Zero, false, width);
                 row.tBtnInfo!.AddComponent<UIDragScrollView>();
                 return row;
-            });
-        v.rows.AddRange(v.list.Rows);
+            }, contentName: "View");
+        v.uiScrollView = v.list.Scroll;
+        v.tRankItemParent = v.list.Content.transform;
+        v.activityRankItemList.AddRange(v.list.Rows);
+        v.activityRankItem = v.activityRankItemList[0];
         v.m_ViewHeight = viewHeight;
         // The sticky copy: its widget's origin is the centre of the list's first row before any scrolling.
         v.uiRankMyItemPanel = UI_Rank_MyItem_Panel.Create(frame.transform, "MyItemPanel", depth + 3, new Vector2(0, top));
@@ -85,8 +93,8 @@ public class RankListManager : Behaviour
         // copy, which shows the player's row as the list does (its own bar).
         v.selfItemBg = Sprite(v.uiRankMyItemPanel.MyItem!, "ItemBg", depth + 3, width - 80 + 2 * CopyRim, RowHeight + 2 * CopyRim, Vector2.Zero, "UI_common_panel_light", "Common", sliced: true);
         v.self_RankItem = ActivityRankItem.Create(v.uiRankMyItemPanel.MyItem!, "SelfRank", depth + 4, Vector2.Zero, true, width);
-        v.lab_Empty = Label(frame.transform, "Lab_Empty", depth + 2, width - 200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
-        v.lab_Empty.text = string.Empty;
+        v.LabT_startintips = Label(frame.transform, "LabT_activity_startintips", depth + 2, width - 200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
+        v.LabT_startintips.text = string.Empty;
         // The waiting mark: a turning circle in the middle of the list.
         v.waitingIcon = Sprite(frame.transform, "wait", depth + 2, WaitSize, WaitSize, new Vector2(0, 60), "UI_common_wait", "Common");
         var spin = v.waitingIcon.gameObject.AddComponent<TweenRotation>();
@@ -115,17 +123,17 @@ public class RankListManager : Behaviour
         // A drag that starts on the list undoes the press feedback it interrupted on any row's bar.
         list.Scroll.onDragStarted = () =>
         {
-            foreach (var row in rows)
+            foreach (var row in activityRankItemList)
                 if (row.tBtnInfo != null) row.tBtnInfo.transform.localScale = System.Numerics.Vector3.One;
         };
         list.Fill = OnInitializeItem;
         // Each row's bar takes its tap (the bar holds the row's click area).
-        foreach (var row in rows)
+        foreach (var row in activityRankItemList)
             if (row.tBtnInfo != null) ButtonBase.SetClickEvent(row.tBtnInfo, _ => onItemClick(row), ButtonBase.TweenType.TweenScale_Self);
         if (self_RankItem?.tBtnInfo != null) ButtonBase.SetClickEvent(self_RankItem.tBtnInfo, _ => onMySelfItemClick(), ButtonBase.TweenType.TweenScale);
-        // Rows stand a pitch apart (the bar and the gap under it): the copy is told that height, so that it finds
-        // the player's row where the list put it.
-        realItemSize = Pitch;
+        // The copy is told the height of its own row, whose bounds take a row's pitch (the bar and the gap under
+        // it), so that it finds the player's row where the list put it.
+        realItemSize = self_RankItem?.GetComponent<UIWidget>() is { } own ? own.height : Pitch;
         uiRankMyItemPanel?.InitPanel(list.Scroll, m_ViewHeight, () => shown?.activityRankItemDatas.Count ?? 0, selfItemBg);
     }
 
@@ -155,18 +163,21 @@ public class RankListManager : Behaviour
     {
         HideList();
         waitingIcon?.gameObject.SetActive(isStart && isNeedWaitingRankData);
-        if (lab_Empty == null) return;
-        lab_Empty.gameObject.SetActive(!isStart);
-        lab_Empty.text = !isStart ? NotStartedText() : string.Empty;
+        if (LabT_startintips == null) return;
+        LabT_startintips.gameObject.SetActive(!isStart);
+        LabT_startintips.text = !isStart ? NotStartedText() : string.Empty;
     }
 
     /// <summary>Seconds the waiting look stays before a list shown on opening fills its rows.</summary>
     public const float ShowWaitSeconds = 0.5f;
-    private ActivityRankData? m_Pending;
-    private float m_Wait = -1f;
+    /// <summary>The wait before a list shown on opening fills its rows, on the list's own real-time clock (<see cref="Tick"/> advances it).</summary>
+    public readonly FlexibleRealTimeRegulator ShowWaitRankRegulator;
+    private double m_RealClock;
+
+    public RankListManager() => ShowWaitRankRegulator = new FlexibleRealTimeRegulator(() => m_RealClock);
 
     /// <summary>Whether a handed-in list still waits under the waiting look before its rows show.</summary>
-    public bool Waiting => m_Pending != null;
+    public bool Waiting => ShowWaitRankRegulator.enable;
 
     /// <summary>
     /// A rank list handed in by the page: one shown on opening the activity (from the cache) keeps the waiting look
@@ -197,8 +208,7 @@ public class RankListManager : Behaviour
             return;
         }
         ShowInfo(true, true);
-        m_Pending = data;
-        m_Wait = ShowWaitSeconds;
+        ShowWaitRankRegulator.ResetPeriodTime(ShowWaitSeconds);
     }
 
     /// <summary>The list handed in last (on show, or waiting to show); none before the first.</summary>
@@ -210,19 +220,27 @@ public class RankListManager : Behaviour
         if (shown != null || Waiting) return;
         HideList();
         waitingIcon?.gameObject.SetActive(false);
-        if (lab_Empty == null) return;
-        lab_Empty.gameObject.SetActive(true);
-        lab_Empty.text = EmptyText;
+        if (LabT_startintips == null) return;
+        LabT_startintips.gameObject.SetActive(true);
+        LabT_startintips.text = EmptyText;
     }
 
     /// <summary>One frame of real time: a waiting list's rows show once its wait has run out.</summary>
     public void Tick(float realSeconds)
     {
-        if (m_Pending == null) return;
-        m_Wait -= realSeconds;
-        if (m_Wait > 0) return;
+        m_RealClock += realSeconds;
+        // The position reset asked for by the last show, a frame after it.
+        if (m_ResetPending)
+        {
+            m_ResetPending = false;
+            uiScrollView?.ResetPosition();
+        }
+        if (!ShowWaitRankRegulator.IsTimeEnd()) return;
+        ShowWaitRankRegulator.DisableRegulator();
         ShowRankItems();
     }
+
+    private bool m_ResetPending;
 
     protected override void Update() => Tick(world.Time.unscaledDeltaTime);
 
@@ -230,20 +248,17 @@ public class RankListManager : Behaviour
     protected override void OnDisable() => CloseView();
 
     /// <summary>Stops a pending wait; the tab keeps its waiting look.</summary>
-    public void CloseView()
-    {
-        m_Pending = null;
-        m_Wait = -1f;
-    }
+    public void CloseView() => ShowWaitRankRegulator.DisableRegulator();
 
     /// <summary>Nothing on show: no rows, no sticky copy; a pending wait is dropped.</summary>
     private void HideList()
     {
         CloseView();
         uiRankMyItemPanel?.Hide();
+        uiRankMyItemPanel?.gameObject.SetActive(false);
         shown = null;
         list?.Panel.gameObject.SetActive(false);
-        if (lab_Empty != null) lab_Empty.text = string.Empty;
+        if (LabT_startintips != null) LabT_startintips.text = string.Empty;
     }
 
     /// <summary>
@@ -266,27 +281,34 @@ public class RankListManager : Behaviour
             else self_RankItem.ShowNOInfo();
         }
         waitingIcon?.gameObject.SetActive(false);
-        lab_Empty?.gameObject.SetActive(false);
+        LabT_startintips?.gameObject.SetActive(false);
         ApplyRowLimit();
-        if (list != null)
+        list?.Show(n);
+        if (data != null) IsShowMyItem(data.selfIndex);
+        if (uiScrollView != null)
         {
-            list.Panel.gameObject.SetActive(true);
-            list.Scroll.currentMomentum = System.Numerics.Vector3.Zero;
-            list.Scroll.DisableSpring();
-            list.Scroll.ResetPosition();
-            list.Show(n);
+            uiScrollView.gameObject.SetActive(true);
+            uiScrollView.currentMomentum = System.Numerics.Vector3.Zero;
+            uiScrollView.DisableSpring();
+            // Back to the list's top a frame later, once the new rows stand.
+            m_ResetPending = true;
         }
-        if (data == null) return;
         ResetFirst();
-        IsShowMyItem(data.selfIndex);
     }
 
-    /// <summary>The list's start (first clip and place, and the height of its view) recorded for the sticky copy, once per list start.</summary>
+    /// <summary>
+    /// The list's start (its present clip offset and place) recorded for the sticky copy once per list start; then
+    /// the rows and the sticky widget show.
+    /// </summary>
     private void ResetFirst()
     {
-        if (ContentFirst || list == null || uiRankMyItemPanel == null) return;
-        uiRankMyItemPanel.InitPanel(list.Scroll, Math.Clamp(rowLimit, 1, PageRows) * Pitch, () => shown?.activityRankItemDatas.Count ?? 0, selfItemBg);
-        ContentFirst = true;
+        if (!ContentFirst && list != null && uiRankMyItemPanel != null)
+        {
+            uiRankMyItemPanel.SetInitialPlace(list.Panel.clipOffset, list.Scroll.transform.localPosition);
+            ContentFirst = true;
+        }
+        tRankItemParent?.gameObject.SetActive(true);
+        uiRankMyItemPanel?.gameObject.SetActive(true);
     }
 
     /// <summary>Tells the sticky copy where the player's row is (1-based; below 1: the player has none).</summary>
@@ -303,7 +325,7 @@ public class RankListManager : Behaviour
         if (limited == clip) return;
         list.Panel.baseClipRegion = limited;
         // The sticky copy measures the view again.
-        ContentFirst = false;
+        uiRankMyItemPanel?.SetViewHeight(h);
     }
 
     /// <summary>A recycled row takes the number of its place as its name and shows the entry there, when the list has one.</summary>
@@ -383,9 +405,9 @@ public class ActivityRankItem : Behaviour
         float w = listWidth - 80;
         var go = new GameObject(parent.gameObject.world, name, parent);
         go.transform.localPosition = new System.Numerics.Vector3(at, 0);
-        // The row's own bounds, as the list lays rows out by them.
+        // The row's own bounds: its bar and the gap under it, the pitch the list lays rows out by.
         var area = go.AddComponent<UIWidget>();
-        (area.width, area.height, area.depth) = ((int)w, RankListManager.RowHeight, depth);
+        (area.width, area.height, area.depth) = ((int)w, RankListManager.Pitch, depth);
         var r = go.AddComponent<ActivityRankItem>();
         var bg = Sprite(go.transform, "RankInfo", depth, w, RankListManager.RowHeight, Vector2.Zero, OtherBar, "NewCommonAtlas", sliced: true);
         bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, RankListManager.RowHeight);
@@ -572,7 +594,6 @@ public class ActivityRankItem : Behaviour
             lab_RankIndex.fontSize = RankFontSize;
         }
         if (s_LvValueIcon != null) s_LvValueIcon.fillAmount = 1f;
-        if (s_playerTrophyBg != null && string.IsNullOrEmpty(s_playerTrophyBg.spriteName)) s_playerTrophyBg.spriteName = TrophySprite;
         if (lab_playerName != null) lab_playerName.text = UILabel.EscapeMarkup(row.name ?? string.Empty);
         if (lab_totalPoint != null) lab_totalPoint.text = row.sumScore.ToString(CultureInfo.InvariantCulture);
         if (lab_pts != null) lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");

@@ -187,8 +187,10 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
     {
         if (m_PurchaseSent && PurchaseWait.WaitsEnded != m_SentAtWaitsEnded) m_PurchaseSent = false;
         if (m_PurchaseSent) return ShopBuyOutcome.Nothing;
+        m_LastSendOk = false;
         var outcome = TestSendBuyItem(shopItemInfo);
-        if (outcome == ShopBuyOutcome.Sent) (m_PurchaseSent, m_SentAtWaitsEnded) = (true, PurchaseWait.WaitsEnded);
+        // A request the channel did not take (no connection) waits for no reply: the next tap buys again.
+        if (outcome == ShopBuyOutcome.Sent && m_LastSendOk) (m_PurchaseSent, m_SentAtWaitsEnded) = (true, PurchaseWait.WaitsEnded);
         return outcome;
     }
 
@@ -243,8 +245,11 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
         return ShopBuyOutcome.RealMoney;
     }
 
-    /// <summary>Where a built purchase request goes; the main channel with its wait unless a test records it.</summary>
-    public Action<Game.protocol.CSShopBuy> SendRequest = request => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
+    /// <summary>Where a built purchase request goes (false: the channel did not take it); the main channel with its wait unless a test records it.</summary>
+    public Func<Game.protocol.CSShopBuy, bool> SendRequest = request => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
+
+    // Whether the last purchase request went out on the channel.
+    private bool m_LastSendOk;
 
     /// <summary>Request 26 for event-shop goods (their exchange row named), with the chosen coupon; the wait form opens.</summary>
     public void SendBuyItemMessage(CurrencyType currencyType, int shopType, string buyID, int buyNum, int eventId) =>
@@ -257,7 +262,7 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
     private void Send(Game.protocol.CSShopBuy request)
     {
         if (Player is { } player) request.Uid = player.Id;
-        SendRequest(request);
+        m_LastSendOk = SendRequest(request);
     }
 
     private long ServerNow() => Player?.ServerClock.GetServeTimeMil() ?? Game.catalog.CatalogTime.ServerNow();
