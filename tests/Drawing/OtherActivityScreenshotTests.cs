@@ -28,8 +28,9 @@ public sealed class OtherActivityScreenshotTests
         Assert.True(img.Count(420, 380, 525, 440, Green) > 1500, "the third fish card is not drawn in its grade's colour");
         Assert.True(img.Count(470, 270, 630, 300, TabBlue) > 1500, "the info tab is not marked");
         Assert.True(img.Count(650, 270, 810, 300, TabBlue) < 300, "the prize tab is marked too");
-        // The player's own row pinned under the list, and the two entry cells of the strip.
-        Assert.True(img.Count(600, 595, 1100, 630, OwnBlueBar) > 8000, "the own row is not pinned under the ranks");
+        // The five rows all fit the view, so the player's copy (seventh, not among them) stays hidden: the list has no
+        // fixed own row under it. Then the two entry cells of the strip.
+        Assert.True(img.Count(580, 320, 1125, 650, OwnBlueBar) < 300, "an own row is pinned though every row fits");
         Assert.True(img.Count(575, 150, 705, 200, White) > 2500, "the shown championship's cell is not in the strip");
         Assert.True(img.Count(728, 150, 858, 200, White) > 2500, "the announced championship's cell is not in the strip");
     }
