@@ -26,8 +26,19 @@ public class PlayerHeadShow : Behaviour
         // The widget's own button, when its layout gives it one (the player bar's head): a press gives the button
         // sound while a head shows; what the press opens is bound by the screen that holds the widget.
         // The press feedback stays the screen's.
-        if (btnShowPlayerinfo != null) ButtonBase.Get(btnShowPlayerinfo).AddingClick += b => ButtonOnClicked(b.gameObject);
+        if (btnShowPlayerinfo != null) ButtonBase.Get(btnShowPlayerinfo).AddingClick += OnButton;
     }
+
+    /// <summary>Gives the widget its button (a layout that has one, after the widget was made).</summary>
+    public void SetButton(GameObject? button)
+    {
+        if (button == btnShowPlayerinfo) return;
+        if (btnShowPlayerinfo != null) ButtonBase.Get(btnShowPlayerinfo).AddingClick -= OnButton;
+        btnShowPlayerinfo = button;
+        if (button != null) ButtonBase.Get(button).AddingClick += OnButton;
+    }
+
+    private void OnButton(ButtonBase b) => ButtonOnClicked(b.gameObject);
 
     /// <summary>Makes the avatar node once, under this widget, with its depths above it.</summary>
     public void InitAvatar()

@@ -287,7 +287,7 @@ public sealed class ProfileTabsTests
         proxy.OtherProfile.fullClubInfo = new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Reel Masters", AvatarId = 2, AvatarFrameId = 3 });
         mediator.Refresh();
         Assert.True(card.ClubEmblem.Back.gameObject.activeSelf);
-        Assert.Equal((ClubEmblem.HeadSprite(2), ClubEmblem.BackSprite(3)), (card.ClubEmblem.Head.spriteName, card.ClubEmblem.Back.spriteName));
+        Assert.Equal((ClubEmblem.HeadSprite(2), ClubEmblem.BackPicture(3).Sprite), (card.ClubEmblem.Head.spriteName, card.ClubEmblem.Back.spriteName));
         Assert.Equal((false, false), card.InviteState);
         // The club line starts right of the emblem.
         Assert.True(card.Lab_Club!.transform.localPosition.X > PlayerInfoCard.EmblemX + 28, "the club line stands clear of the emblem");

@@ -32,6 +32,9 @@ public sealed class PlayerInfoView : BaseView
     public PlayerInfoCard? Card;
     /// <summary>Opens the name change from the own profile.</summary>
     public GameObject? Btn_ResetName;
+    /// <summary>The player's id under the name, brought in by a tap on the head.</summary>
+    public GameObject? IDbgAnim;
+    public UILabel? Lab_ID;
     public UILabel? Lab_Loading;
     /// <summary>The profile tab's panel: its statistics rows.</summary>
     public Game.account.screens.ProfilePanel? Profile;
@@ -92,7 +95,13 @@ public sealed class PlayerInfoView : BaseView
         // The own name is changed from the card's corner (the button shows on the own profile only).
         Btn_ResetName = AccountArt.Button(Card.tCardFront!.transform, "Btn_ResetName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 200, 56, 7,
             new Vector2(160, 312));
-        Icon_Morebadges = AccountArt.Button(Card.tCardFront!.transform, "Icon_Morebadges", "UI_common_btn_blue", AccountArt.T("profile_badges_all", "All badges"), 220, 56, 7,
+        IDbgAnim = new GameObject(gameObject.world, "IDbgAnim", Card.tCardFront!.transform);
+        IDbgAnim.transform.localPosition = new Vector3(0, PlayerInfoCard.IdY, 0);
+        Lab_ID = AccountArt.Label(IDbgAnim.transform, "Lab_ID", 6, 560, 44, Vector2.Zero, UITypeScale.Caption, UIPalette.TextSoft);
+        IDbgAnim.SetActive(false);
+        AccountArt.Label(Card.tCardFront!.transform, "LabT_personalinf_yourbadges", 6, 300, 44, new Vector2(-120, PlayerInfoCard.BadgeCaptionY), UITypeScale.Caption, UIPalette.TextGold).text =
+            AccountArt.T("personalinf_yourbadges", "Your badges");
+        Icon_Morebadges = AccountArt.Button(Card.tCardFront!.transform, "Icon_Morebadges", "UI_common_btn_blue", AccountArt.T("badge_more", "More"), 220, 56, 7,
             new Vector2(170, PlayerInfoCard.BadgeCaptionY));
         Lab_Loading = AccountArt.Label(t, "Lab_Loading", 9, 900, 80, new Vector2(250, 0), UITypeScale.Heading, UIPalette.TextSoft);
 
