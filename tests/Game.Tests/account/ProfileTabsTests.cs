@@ -622,7 +622,8 @@ public sealed class ProfileTabsTests
         Assert.True(rows[0].Normal!.activeSelf && !rows[0].Locked!.activeSelf);
         Assert.StartsWith("2", rows[0].Lab_FisheryName!.text, StringComparison.Ordinal);
         Assert.True(rows[1].Locked!.activeSelf && !rows[1].Normal!.activeSelf);
-        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(1), rows[1].Lab_LV!.text);
+        // A locked row reads the bare level that unlocks the fishery.
+        Assert.Equal("1", rows[1].Lab_LV!.text);
         // The locked fishery shows its own picture, dimmed, in place of the kit's.
         var picture = rows[1].Tex_FisheryPicture!;
         Assert.True(picture.gameObject.activeSelf, "the locked row shows the kit's fishery picture");

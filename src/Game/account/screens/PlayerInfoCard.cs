@@ -66,7 +66,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         CatalogLookup.Mgr<Game.tables.club.ClubReputationGroupDataMgr>()?.GetRankByCups(reputation);
     /// <summary>The own account's security mark beside the id, and the pop-up a press on it opens.</summary>
     public UISprite? Icon_AccountState;
-    public GameObject? AccountPanel, Btn_Secure, Btn_Recover;
+    public GameObject? AccountPanel, AccountBg, Btn_Secure, Btn_Recover;
     public UILabel? Lab_AccountState;
     /// <summary>The account pop-up's opening animation.</summary>
     public Game.ui.UIAnimationCtrl? AccountAnim;
@@ -144,8 +144,14 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         card.Icon_AccountState.type = UISprite.Type.Simple;
         card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
         card.Icon_AccountState.gameObject.SetActive(false);
-        var panel = AccountArt.Sprite(t, "AccountPanel", "UI_common_panel_light", 540, 230, AccountPanelDepth, new Vector2(0, -150));
-        card.AccountPanel = panel.gameObject;
+        // The account pop-up has a panel of its own, drawn over the card (the screen sets its depth), holding the
+        // pop-up's animated backing "AccountBg" with its text and buttons.
+        var popup = new GameObject(t.gameObject.world, "AccountPanel", t);
+        popup.transform.localPosition = new Vector3(0, -150, 0);
+        popup.AddComponent<UIPanel>();
+        card.AccountPanel = popup;
+        var panel = AccountArt.Sprite(popup.transform, "AccountBg", "UI_common_panel_light", 540, 230, AccountPanelDepth, Vector2.Zero);
+        card.AccountBg = panel.gameObject;
         card.AccountAnim = UIWidgetBuilder.OpenPop(panel.gameObject);
         card.Lab_AccountState = AccountArt.Label(panel.transform, "Lab_AccountState", AccountPanelDepth + 1, 500, 50, new Vector2(0, 50), UITypeScale.Body, UIPalette.Ink);
         card.Btn_Secure = AccountArt.Button(panel.transform, "Btn_Secure", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 250, 70, AccountPanelDepth + 1, new Vector2(-128, -45));
