@@ -143,13 +143,12 @@ public sealed class PlayerInfoMediator : BaseMediator
                 Facade.Instance?.RetrieveProxy(SettingDataProxy.NAME) is SettingDataProxy { playerData.account: { IsBindFB: true } account } && Player is { } p
                     ? (p.Id, account.social_facebook_id) : null;
         }
-        if (v.Card != null)
-            for (int i = 0; i < v.Card.BadgeSlots.Count; i++)
-            {
-                int slot = i;
-                // A press on a worn badge tells what it is; an empty slot's touch is off.
-                Bind(v.Card.BadgeSlots[i].gameObject, () => OpenBadgeInfo(slot), ButtonBase.TweenType.TweenScale_Self);
-            }
+        foreach (var item in v.BadgeItems)
+        {
+            var cell = item;
+            // A press on a worn badge tells what it is; an empty slot's touch is off.
+            Bind(cell.gameObject, () => OpenBadgeInfo(cell), ButtonBase.TweenType.TweenScale_Self);
+        }
         v.isInit = true;
     }
 
@@ -393,7 +392,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             v.Card?.SetPlayerInfoSelf(p, OwnClub());
             if (v.Lab_ID != null) v.Lab_ID.text = p.Id ?? string.Empty;
-            SetBadgeSlotsTouch(WornBadges(p).Count);
+            ShowBadgeSlots(WornBadges(p), true);
             v.Btn_ResetName?.SetActive(true);
             FillStats(proxy.Profile.StatsInfoDic);
             FillBestFish(p.playerFishVsData?.MaxScoreFish);
@@ -407,7 +406,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             var o = proxy.OtherProfile;
             v.Card?.SetPlayerInfo(o, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
             if (v.Lab_ID != null) v.Lab_ID.text = o.playerID ?? string.Empty;
-            SetBadgeSlotsTouch(Math.Min(o.equipBadgesIDs.Count, OrnamentOps.MaxWornBadges));
+            ShowBadgeSlots(o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList(), false);
             v.Btn_ResetName?.SetActive(false);
             FillStats(o.StatsInfoDic);
             FillBestFish(o.vsData);
@@ -879,13 +878,11 @@ public sealed class PlayerInfoMediator : BaseMediator
         OpenForm(UIFormId.PlayerInfoForm, PlayerInfoShowType.Ornament);
     }
 
-    private void OpenBadgeInfo(int slot)
+    private void OpenBadgeInfo(BadgesInfoItem cell)
     {
-        var proxy = Proxy();
-        var worn = IsSelf ? (Player is { } p ? WornBadges(p) : new List<int>()) : proxy?.OtherProfile.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList() ?? new List<int>();
-        if ((uint)slot >= (uint)worn.Count) return;
+        if (cell.isDefaultIcon) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        OpenForm(UIFormId.ShowBadgesInfoForm, worn[slot]);
+        OpenForm(UIFormId.ShowBadgesInfoForm, cell.BadgesInfoIndex);
     }
 
     /// <summary>Opens a form; the form manager's unless a host records it.</summary>
@@ -909,15 +906,30 @@ public sealed class PlayerInfoMediator : BaseMediator
     }
 
     /// <summary>
-    /// The badge slots' touch: on for each slot that shows a worn badge (the first <paramref name="worn"/>, at most
-    /// three), off for the empty ones, which show the default badge.
+    /// The profile's three badge cells: each shows the worn badge of its place (touch on, lifted on the own profile
+    /// only) or, past the worn ones, the empty default badge (touch off).
     /// </summary>
-    public void SetBadgeSlotsTouch(int worn)
+    public void ShowBadgeSlots(IReadOnlyList<int> worn, bool self)
     {
-        if (m_view?.Card is not { } card) return;
-        int n = Math.Clamp(worn, 0, card.BadgeSlots.Count);
-        card.setBadgesMarksState(card.BadgeSlots.Count, false);
-        card.setBadgesMarksState(n, true);
+        if (m_view is not { } v) return;
+        int n = worn.Count;
+        for (int i = 0; i < v.BadgeItems.Count; i++)
+        {
+            var cell = v.BadgeItems[i];
+            cell.gameObject.SetActive(true);
+            cell.InitCompont();
+            cell.PlayerShowBag = true;
+            if (i < n)
+            {
+                cell.SetBoxColliderStat(true);
+                cell.setInfo(worn[i], self, false, false);
+            }
+            else
+            {
+                cell.SetBoxColliderStat(false);
+                cell.setInfo(0, self, true, false);
+            }
+        }
     }
 
     private void Close()
