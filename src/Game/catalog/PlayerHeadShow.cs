@@ -26,16 +26,25 @@ public class PlayerHeadShow : Behaviour
         // The widget's own button, when its layout gives it one (the player bar's head): a press gives the button
         // sound while a head shows; what the press opens is bound by the screen that holds the widget.
         // The press feedback stays the screen's.
-        if (btnShowPlayerinfo != null) ButtonBase.Get(btnShowPlayerinfo).AddingClick += OnButton;
+        HookButton();
     }
+
+    // The button whose presses this widget hears (once, whenever the button was given).
+    private GameObject? m_Hooked;
 
     /// <summary>Gives the widget its button (a layout that has one, after the widget was made).</summary>
     public void SetButton(GameObject? button)
     {
-        if (button == btnShowPlayerinfo) return;
-        if (btnShowPlayerinfo != null) ButtonBase.Get(btnShowPlayerinfo).AddingClick -= OnButton;
         btnShowPlayerinfo = button;
-        if (button != null) ButtonBase.Get(button).AddingClick += OnButton;
+        HookButton();
+    }
+
+    private void HookButton()
+    {
+        if (m_Hooked == btnShowPlayerinfo) return;
+        if (m_Hooked != null) ButtonBase.Get(m_Hooked).AddingClick -= OnButton;
+        m_Hooked = btnShowPlayerinfo;
+        if (m_Hooked != null) ButtonBase.Get(m_Hooked).AddingClick += OnButton;
     }
 
     private void OnButton(ButtonBase b) => ButtonOnClicked(b.gameObject);
