@@ -79,7 +79,7 @@ public sealed class ProfileOrnamentFlowTests
         Assert.True(rig.RunUntil(() => list.AllBadges.SequenceEqual(Player.sortBadges)), "the list did not follow the server");
         profile.OnPressEscapeKey();
         Assert.True(profile.View.Card!.gameObject.activeSelf, "the card did not come back");
-        Assert.True(profile.View.Card.BadgePictures[0].gameObject.activeSelf || profile.View.Card.BadgeSprites[0].gameObject.activeSelf, "the first badge is not on the card");
+        Assert.True(!profile.View.BadgeItems[0].isDefaultIcon, "the first badge is not on the card");
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class ProfileOrnamentFlowTests
         HoldAndDrag(rig, CentreOf(list.Cells[3].transform), CentreOf(list.Cells[2].transform));
         Assert.True(rig.RunUntil(() => Player.EquipBadges.IndexOf(lower) == 2), "the server did not show the badge in the last place");
         profile.OnPressEscapeKey();
-        Assert.True(rig.RunUntil(() => profile.View.Card!.BadgePictures[2].gameObject.activeSelf || profile.View.Card.BadgeSprites[2].gameObject.activeSelf),
+        Assert.True(rig.RunUntil(() => !profile.View!.BadgeItems[2].isDefaultIcon),
             "the card shows no badge in its last place");
     }
 

@@ -138,14 +138,9 @@ public class AvatarNodeSc : Behaviour
         }
         var row = CatalogLookup.Mgr<ResourceUIDataMgr>()?.GetResourceUIData(decoration.Row.IconId)?.drResourceUITable;
         if (row == null) return;
-        if (Shows(avatarTex, row.Path))
-        {
-            ShowDefault(false);
-            return;
-        }
-        // The default head stands in until the avatar has loaded: the empty texture widget shows nothing meanwhile.
+        if (Shows(avatarTex, row.Path)) return;
+        // Whatever shows now stays until the avatar has loaded; then the avatar takes the default head's place.
         Release(avatarTex);
-        ShowDefault(true);
         Load(avatarTex, row, () => ShowDefault(false));
     }
 

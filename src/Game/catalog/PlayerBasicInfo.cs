@@ -24,7 +24,7 @@ public sealed class PlayerBasicInfo
     public string social_facebook_id { get => account.social_facebook_id; set => account.social_facebook_id = value ?? UserAccount.Unset; }
 
     /// <summary>Whether the account has a bound social id.</summary>
-    public bool HasSocialId => social_facebook_id is { Length: > 0 } and not "nil" and not "undefined";
+    public bool HasSocialId => social_facebook_id is { Length: > 0 } and not UserAccount.Unset;
 
     public void Update(string id, string name, string token, int lv, int trophy, int avatarId, int avatarFrameId, bool hidePhoto)
     {

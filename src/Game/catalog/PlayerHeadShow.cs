@@ -26,8 +26,28 @@ public class PlayerHeadShow : Behaviour
         // The widget's own button, when its layout gives it one (the player bar's head): a press gives the button
         // sound while a head shows; what the press opens is bound by the screen that holds the widget.
         // The press feedback stays the screen's.
-        if (btnShowPlayerinfo != null) ButtonBase.Get(btnShowPlayerinfo).AddingClick += b => ButtonOnClicked(b.gameObject);
+        HookButton();
     }
+
+    // The button whose presses this widget hears (once, whenever the button was given).
+    private GameObject? m_Hooked;
+
+    /// <summary>Gives the widget its button (a layout that has one, after the widget was made).</summary>
+    public void SetButton(GameObject? button)
+    {
+        btnShowPlayerinfo = button;
+        HookButton();
+    }
+
+    private void HookButton()
+    {
+        if (m_Hooked == btnShowPlayerinfo) return;
+        if (m_Hooked != null) ButtonBase.Get(m_Hooked).AddingClick -= OnButton;
+        m_Hooked = btnShowPlayerinfo;
+        if (m_Hooked != null) ButtonBase.Get(m_Hooked).AddingClick += OnButton;
+    }
+
+    private void OnButton(ButtonBase b) => ButtonOnClicked(b.gameObject);
 
     /// <summary>Makes the avatar node once, under this widget, with its depths above it.</summary>
     public void InitAvatar()

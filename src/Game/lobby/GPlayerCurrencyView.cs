@@ -46,6 +46,7 @@ public sealed class GPlayerCurrencyView : ViewMsgHelper
         btn_Sculpture = Tools_QZ.CheckChild(tAnchor_TopL, "Sculpture");
         btn_PlayerInfo = Tools_QZ.CheckChild(btn_Sculpture, "HeadItem");
         playerHeadShow = btn_PlayerInfo?.gameObject.GetComponent<PlayerHeadShow>();
+        playerHeadShow?.SetButton(btn_PlayerInfo?.gameObject);
 
         tTopInfo = Tools_QZ.CheckChild(Tools_QZ.CheckChild(root, "Anchor_TopR"), "TopInfo");
         BtnParent = Tools_QZ.CheckChild(tTopInfo, "BtnParent");

@@ -166,6 +166,8 @@ public sealed class PlayerCurrencyView : BaseView
         Sculpture = Find(Anchor_TopL, "Sculpture");
         HeadItem = Find(Sculpture, "HeadItem");
         playerHeadShow = HeadItem?.gameObject.GetComponent<Game.catalog.PlayerHeadShow>();
+        // The head is the bar's profile button.
+        playerHeadShow?.SetButton(HeadItem?.gameObject);
         Btns = Find(Anchor_TopL, "Btns");
         Btn_Rank = Find(Anchor_TopL, "Btn_Rank");
         AnimBox = Find(Anchor_TopL, "AnimBox");

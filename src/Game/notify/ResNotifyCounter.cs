@@ -26,6 +26,8 @@ public sealed class ResNotifyCounter : ViewMsgHelper
     public UISprite? icon_Mask;
     /// <summary>A loaded picture shown in place of <see cref="img_Icon"/> (the event currency's own icon); hidden until one loads.</summary>
     public UITexture? tex_Icon;
+    /// <summary>The counter's own animation controller and its icon's (the icon pops as rewards land on it).</summary>
+    public UIAnimationCtrl? animCtrl, iconAnimCtrl;
     private float m_Left = -1f;
 
     /// <summary>Seconds of the pop an icon gives when a reward lands on it, and how much it grows at the top.</summary>
@@ -70,6 +72,8 @@ public sealed class ResNotifyCounter : ViewMsgHelper
         tex.gameObject.SetActive(false);
         c.tex_Icon = tex;
         c.lab_Num = ScreenWidgets.Label(back.transform, labelName, ResNotifyView.CounterDepth + 1, Width - 80, Height - 12, new Vector2(28, 0), UITypeScale.Number, UIPalette.TextLight);
+        c.animCtrl = back.gameObject.AddComponent<UIAnimationCtrl>();
+        c.iconAnimCtrl = c.img_Icon.gameObject.AddComponent<UIAnimationCtrl>();
         c.m_Home = (back.transform.localPosition, back.width, back.height, c.img_Icon.transform.localPosition, c.tex_Icon.width, back.color);
         back.gameObject.SetActive(false);
         return c;

@@ -57,6 +57,9 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
             m_view.InitComponent();
             m_view.isInit = true;
             playerCurrencyMediator = Facade.Instance?.RetrieveMediator(PlayerCurrencyMediator.NAME) as PlayerCurrencyMediator;
+            // Until a bar tells where its coin and gem stand, coins and gems land on the notice's own counters.
+            v_IconCoinToPosition = IconOf(m_view.coinCounter);
+            v_IconCashToPosition = IconOf(m_view.gemCounter);
             if (m_view.achNotifyNode != null && ViewLookup.Child(m_view.achNotifyNode.transform, "Icon_Background") is { } back)
                 ButtonBase.SetClickEvent(back.gameObject, _ => OnAchCliamClick(), ButtonBase.TweenType.TweenScale_Self);
             foreach (var t in m_view.targets) t.SetSlideEnd(CheckSideResAnimPlay);
@@ -182,21 +185,21 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
             fly.SetRewardData(item, ResFlyRules.UsesSpriteUnit((int)type) ? to : fly.transform.InverseTransformPoint(to), cap, onLand);
             return;
         }
-        var barView = playerCurrencyMediator?.View;
         switch (type)
         {
             case RewardType.coin:
             {
-                // Coins land on the bar's coin, on screen or lent to the notice; without a bar on the notice's own. Each
-                // landing particle plays the pick-up sound itself: the landing here pops the notice's coin image.
-                var to = barView?.coinAnimNode != null ? v_IconCoinToPosition : IconOf(view.coinCounter);
+                // Coins land where the bar's coin last stood (on screen or lent to the notice); before any bar was
+                // made, on the notice's own coin. Each landing particle plays the pick-up sound itself: the landing
+                // here pops the notice's coin image.
+                var to = v_IconCoinToPosition;
                 Sparkle(UIModelType.eu_Coin, fly.transform.position, to, reward.rewardNum, null, () => view.coinCounter?.Pulse());
                 fly.SetRewardData(item, to, cap, null);
                 break;
             }
             case RewardType.gem:
             {
-                var to = barView?.gemAnimNode != null ? v_IconCashToPosition : IconOf(view.gemCounter);
+                var to = v_IconCashToPosition;
                 Sparkle(UIModelType.eu_Gem, fly.transform.position, to, reward.rewardNum, null, () => view.gemCounter?.Pulse());
                 fly.SetRewardData(item, to, cap, null);
                 break;

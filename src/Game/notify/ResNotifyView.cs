@@ -34,6 +34,21 @@ public sealed class ResNotifyView : BaseView
     public ResNotifyCounter? coinCounter, gemCounter, currencyCounter;
     public UILabel? lab_Coin, lab_Gem, lab_Currency;
 
+    /// <summary>The own counters' objects ("Coin", "Cash", "Currency").</summary>
+    public GameObject? gTargetCoin => coinCounter?.gameObject;
+    public GameObject? gTargetGem => gemCounter?.gameObject;
+    public GameObject? gTargetCurrency => currencyCounter?.gameObject;
+
+    /// <summary>The own counters' animations.</summary>
+    public UIAnimationCtrl? targetCoinAnimCtrl => coinCounter?.animCtrl;
+    public UIAnimationCtrl? targetGemAnimCtrl => gemCounter?.animCtrl;
+    public UIAnimationCtrl? targetCurrencyAnimCtrl => currencyCounter?.animCtrl;
+
+    /// <summary>The pulses of the own counters' pictures ("Img_Coin", "Img_Cash", "Img_Currency").</summary>
+    public UIAnimationCtrl? coinAnimCtrl => coinCounter?.iconAnimCtrl;
+    public UIAnimationCtrl? gemAnimCtrl => gemCounter?.iconAnimCtrl;
+    public UIAnimationCtrl? currencyAnimCtrl => currencyCounter?.iconAnimCtrl;
+
     /// <summary>The backing of the event-currency counter, shown while the bar's trophies are on screen beside it.</summary>
     public UISprite? icon_CurrencyMask => currencyCounter?.icon_Mask;
 

@@ -217,7 +217,7 @@ public sealed class FishRankCard : ViewMsgHelper
                 frame.enabled = frame.gameObject.activeSelf;
                 frame.gameObject.SetActive(true);
             }
-            if (Find<UISprite>("Tex_Frame/Tex_Background") is { } back) back.spriteName = ClubEmblem.BackSprite(club.ClubFrameIcon);
+            if (Find<UISprite>("Tex_Frame/Tex_Background") is { } back) (back.atlasName, back.spriteName) = ClubEmblem.BackPicture(club.ClubFrameIcon);
             if (Find<UISprite>("Tex_Frame/Tex_Background/Tex_Head") is { } head) (head.atlasName, head.spriteName) = ClubEmblem.HeadPicture(club.ClubIcon);
         }
         if (lab_ClubName != null) lab_ClubName.text = club?.ClubName ?? "";

@@ -252,7 +252,7 @@ public sealed class OrnamentDragPanelTests
         var opened = new List<(UIFormId, object?)>();
         mediator.OpenForm = (id, data) => opened.Add((id, data));
         Frames(3);
-        var slots = mediator.View!.Card!.BadgeSlots;
+        var slots = mediator.View!.BadgeItems;
         foreach (int i in new[] { 0, 2 })
         {
             var at = CentreOf(slots[i].transform);

@@ -109,14 +109,23 @@ public sealed class PlayerInfoCardTests : IDisposable
     [Fact]
     public void The_cards_parts_carry_their_names_and_the_account_pop_up_draws_over_the_texts()
     {
-        var (_, card) = Profile();
+        var (mediator, card) = Profile();
         var front = card.tCardFront!.transform;
         foreach (var path in new[] { "PlayerBottom/Lab_PlayerName", "PlayerBottom/Icon_Cup", "PlayerBottom/Lab_CupNum", "PlayerIcon/HeadItem", "PlayerIcon/Lab_Lv",
                      "PlayerIcon/LvBg", "PlayerIcon/LvExp", "Marks/Icon_Marks1", "Marks/Icon_Marks3", "ClubRow/Lab_ClubName", "Icon_Country", "DetailsInfo", "Btn_Club/Tex_Frame", "Btn_Club/Tex_Background" })
             Assert.True(front.Find(path) != null, path + " is missing on the card's front");
         Assert.Equal((20, 20, 20), (card.Lab_Name!.depth, card.Lab_Trophy!.depth, card.Lab_Club!.depth));
         Assert.Equal((UILabel.Effect.Outline, 2f, UILabel.Effect.Outline, 1f), (card.Lab_Name.effectStyle, card.Lab_Name.effectDistance, card.Lab_Club.effectStyle, card.Lab_Club.effectDistance));
-        Assert.True(card.AccountPanel!.GetComponent<UIWidget>()!.depth > card.Lab_Club.depth, "the account pop-up hides under the club line");
+        // The account pop-up is a panel of its own over the card's, holding its animated backing and its texts.
+        Assert.True(card.AccountPanel!.transform.Find("AccountBg/Lab_AccountState") != null, "the account pop-up's text is not on its backing");
+        Assert.True(card.AccountPanel.transform.Find("AccountBg/Btn_Secure") != null && card.AccountPanel.transform.Find("AccountBg/Btn_Recover") != null);
+        mediator.View!.Profile!.OnChangeDepath(40);
+        Assert.Equal((42, 42), (card.AccountPanel.GetComponent<UIPanel>()!.depth, mediator.View.Profile.statsPanel!.depth));
+        // The level reads the bare number; the card carries no id line and no badge caption of its own.
+        Assert.Equal(card.Lab_Level!.text, card.Lab_Level.text.Trim());
+        Assert.True(int.TryParse(card.Lab_Level.text, out _), "the level is no bare number: " + card.Lab_Level.text);
+        Assert.Null(front.Find("Lab_Id"));
+        Assert.Null(front.Find("LabT_badges"));
         // The paying style comes back to the outline once it ends.
         card.SetNamePayState(3);
         card.SetNamePayState(-1);

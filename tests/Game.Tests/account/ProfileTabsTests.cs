@@ -287,7 +287,7 @@ public sealed class ProfileTabsTests
         proxy.OtherProfile.fullClubInfo = new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Reel Masters", AvatarId = 2, AvatarFrameId = 3 });
         mediator.Refresh();
         Assert.True(card.ClubEmblem.Back.gameObject.activeSelf);
-        Assert.Equal((ClubEmblem.HeadSprite(2), ClubEmblem.BackSprite(3)), (card.ClubEmblem.Head.spriteName, card.ClubEmblem.Back.spriteName));
+        Assert.Equal((ClubEmblem.HeadSprite(2), ClubEmblem.BackPicture(3).Sprite), (card.ClubEmblem.Head.spriteName, card.ClubEmblem.Back.spriteName));
         Assert.Equal((false, false), card.InviteState);
         // The club line starts right of the emblem.
         Assert.True(card.Lab_Club!.transform.localPosition.X > PlayerInfoCard.EmblemX + 28, "the club line stands clear of the emblem");
@@ -561,6 +561,38 @@ public sealed class ProfileTabsTests
     }
 
     /// <summary>
+    /// The profile's own parts over the card: the id it reveals (the bare id), the badge block with its caption, the
+    /// more-badges button and its new count, and three badge cells in place of the card's marks; a worn badge lifts on
+    /// the own profile only, an empty cell never.
+    /// </summary>
+    [Fact]
+    public void The_profile_shows_the_bare_id_and_its_own_badge_cells_of_which_only_the_own_worn_ones_lift()
+    {
+        var own = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var v = own.View!;
+        var front = v.Card!.tCardFront!.transform;
+        foreach (var path in new[] { "IDbgAnim/Lab_ID", "PlayerBadges/LabT_personalinf_yourbadges", "PlayerBadges/Icon_Morebadges/LabT_badge_more",
+                     "PlayerBadges/Icon_Morebadges/NewCountTips/Lab_NewCount", "PlayerBadges/E_Badges/Tex_badges1", "PlayerBadges/E_Badges/Tex_badges2", "PlayerBadges/E_Badges/Tex_badges3" })
+            Assert.True(front.Find(path) != null, path + " is missing on the profile");
+        Assert.False(front.Find("Marks")!.gameObject.activeSelf, "the card's own marks show under the profile's badge cells");
+        Assert.Equal(own.Proxy()!.PlayerData!.Id, v.Lab_ID!.text);
+        var worn = v.BadgeItems.Select(b => !b.isDefaultIcon).ToArray();
+        Assert.Contains(true, worn);
+        Assert.Equal(worn, v.BadgeItems.Select(b => b.myDragDropItem!.enabled).ToArray());
+        Assert.All(v.BadgeItems, b => Assert.True(b.PlayerShowBag));
+
+        var (other, proxy) = OtherProfile(0, false);
+        proxy.OtherProfile.equipBadgesIDs.Clear();
+        proxy.OtherProfile.equipBadgesIDs.Add(6002);
+        other.Refresh();
+        var cells = other.View!.BadgeItems;
+        Assert.Equal([false, true, true], cells.Select(b => b.isDefaultIcon));
+        Assert.Equal(6002, cells[0].BadgesInfoIndex);
+        Assert.All(cells, b => Assert.False(b.myDragDropItem!.enabled, "another player's badge lifts"));
+        Assert.Equal(proxy.OtherProfile.playerID, other.View.Lab_ID!.text);
+    }
+
+    /// <summary>
     /// The trophy block shows the legend trophies as a plain count (none reads 0) and the rank's emblem at scale 0.6;
     /// only the badge slots that show a worn badge take a press; the club button is the group that holds the emblem
     /// and its tier frame, pressed from 0.43 to 0.35; every fill shows the statistics from their top.
@@ -586,7 +618,7 @@ public sealed class ProfileTabsTests
         Assert.Equal(shown, view.Lab_LegendCupNum!.text);
         Assert.Equal(top, stats.transform.localPosition);
         var card = view.Card!;
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < worn), card.BadgeSlots.Select(b => b.gameObject.GetComponent<BoxCollider>()!.enabled));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < worn), view.BadgeItems.Select(b => b.gameObject.GetComponent<BoxCollider>()!.enabled));
         var club = card.ClubButton!;
         Assert.Same(club.transform, card.Tex_Frame!.transform.parent);
         Assert.True(club.GetComponent<BoxCollider>()!.enabled, "the club button takes no press on a range that opens clubs");
@@ -622,7 +654,8 @@ public sealed class ProfileTabsTests
         Assert.True(rows[0].Normal!.activeSelf && !rows[0].Locked!.activeSelf);
         Assert.StartsWith("2", rows[0].Lab_FisheryName!.text, StringComparison.Ordinal);
         Assert.True(rows[1].Locked!.activeSelf && !rows[1].Normal!.activeSelf);
-        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(1), rows[1].Lab_LV!.text);
+        // A locked row reads the bare level that unlocks the fishery.
+        Assert.Equal("1", rows[1].Lab_LV!.text);
         // The locked fishery shows its own picture, dimmed, in place of the kit's.
         var picture = rows[1].Tex_FisheryPicture!;
         Assert.True(picture.gameObject.activeSelf, "the locked row shows the kit's fishery picture");

@@ -925,7 +925,7 @@ public sealed class ClubFormTests
         s.F.Club.SetMyClubInfoModel(record);
         tab.SetTopInfo();
         Assert.Equal(Expected((int)ClubApplyType.eu_Forbid), Header(tabLabels));
-        Assert.Equal((ClubEmblem.HeadSprite(1003), ClubEmblem.BackSprite(2004)), (tab.emblem!.Head.spriteName, tab.emblem.Back.spriteName));
+        Assert.Equal((ClubEmblem.HeadSprite(1003), ClubEmblem.BackPicture(2004).Sprite), (tab.emblem!.Head.spriteName, tab.emblem.Back.spriteName));
 
         // Another club's pop-up reads the join rule the search found, and dashes until its members come.
         var pop = s.Open<ClubMemberPopMediator>(UIFormId.ClubMemberPopForm, ClubMemberPopMediator.NAME, "c9");
@@ -936,7 +936,7 @@ public sealed class ClubFormTests
         s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData.clubInfo = record;
         pop.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH));
         Assert.Equal(Expected((int)ClubApplyType.eu_Open), Header(popLabels));
-        Assert.Equal((ClubEmblem.HeadSprite(1003), ClubEmblem.BackSprite(2004)), (v.emblem!.Head.spriteName, v.emblem.Back.spriteName));
+        Assert.Equal((ClubEmblem.HeadSprite(1003), ClubEmblem.BackPicture(2004).Sprite), (v.emblem!.Head.spriteName, v.emblem.Back.spriteName));
     }
 
     public static TheoryData<string, string?, int> Descriptions => new()

@@ -190,6 +190,37 @@ public sealed class ResNotifyBarCounterTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Coins and gems fly to the stored coin and gem destinations: before any bar, the notice's own counters; once a
+    /// bar is known, where its coin and gem stand, whether or not its nodes are lent; and those places stay when the
+    /// bar's pictures are gone.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coins_and_gems_fly_to_the_stored_destinations_the_bar_gives_else_to_the_notices_own_counters(bool withBar)
+    {
+        if (withBar) OpenBarUnder(UIFormId.MainForms);
+        var shown = new List<(UIModelType Kind, UIFxEntityData Data)>();
+        m_World.Open(UIFormId.ResNotifyForm, null);
+        m_World.Step();
+        var notice = m_World.Mediator<ResNotifyMediator>(ResNotifyMediator.NAME);
+        notice.ShowFx = (kind, data) => shown.Add((kind, data));
+        Vector3 coinTo = withBar ? Bar.Img_Coin!.transform.position : Notice.coinCounter!.img_Icon!.transform.position;
+        Vector3 gemTo = withBar ? Bar.Img_Cash!.transform.position : Notice.gemCounter!.img_Icon!.transform.position;
+        if (withBar)
+        {
+            // A bar whose coin and gem nodes are not there still gives its pictures' places.
+            Bar.coinAnimNode = null;
+            Bar.gemAnimNode = null;
+        }
+        Hand(Fly(RewardType.coin, 30), Fly(RewardType.gem, 20));
+        m_World.Step(3);
+        Assert.Equal(coinTo, shown.Single(s => s.Kind == UIModelType.eu_Coin).Data.targetPosition);
+        Assert.Equal(gemTo, shown.Single(s => s.Kind == UIModelType.eu_Gem).Data.targetPosition);
+        Assert.Equal((coinTo, gemTo), (notice.v_IconCoinToPosition, notice.v_IconCashToPosition));
+    }
+
     private void HoldToken(int currencyId, long count) =>
         m_Store.Store.NowPlayerTokenSingleData.Add(new Game.player.events.PlayerTokenSingleData(
             new Game.protocol.CCTokenSingleData { ActivityId = "ev-1", CurrencyId = currencyId, TokenCount = count, JoinMil = 0, DurEndMil = long.MaxValue }, null));

@@ -35,7 +35,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public UITexture? Tex_FrontFrame;
     /// <summary>The card frame shown (the default one's id in place of 0).</summary>
     public int FrontFrameId { get; private set; }
-    public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
+    public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Club;
 
     /// <summary>The "no club" caption, shown in place of the club's name while the player is in none.</summary>
     public UILabel? LabT_club_noclub;
@@ -66,7 +66,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         CatalogLookup.Mgr<Game.tables.club.ClubReputationGroupDataMgr>()?.GetRankByCups(reputation);
     /// <summary>The own account's security mark beside the id, and the pop-up a press on it opens.</summary>
     public UISprite? Icon_AccountState;
-    public GameObject? AccountPanel, Btn_Secure, Btn_Recover;
+    public GameObject? AccountPanel, AccountBg, Btn_Secure, Btn_Recover;
     public UILabel? Lab_AccountState;
     /// <summary>The account pop-up's opening animation.</summary>
     public Game.ui.UIAnimationCtrl? AccountAnim;
@@ -78,11 +78,14 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public readonly List<UISprite> BadgeSprites = new();
 
     // The rows of the front, top to bottom.
-    private const float NameY = 88, LevelY = 30, ExpY = -4, IdY = -38, DetailsY = -112, ClubY = -188;
+    private const float NameY = 88, LevelY = 30, ExpY = -4, DetailsY = -112, ClubY = -188;
     /// <summary>The club row's height on the face.</summary>
     public const float ClubRowY = ClubY;
     /// <summary>The row of the badges' caption (and the profile's all-badges button).</summary>
     public const float BadgeCaptionY = -230;
+
+    /// <summary>Where a screen that shows the id puts it on the card, under the level.</summary>
+    public const float IdY = -38;
 
     public static PlayerInfoCard Build(Transform parent, string name, Vector2 at)
     {
@@ -115,7 +118,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         card.Icon_Exp = AccountArt.Sprite(playerIcon, "LvExp", "UI_common_fill_green", 200, 16, 7, new Vector2(-140, ExpY));
         card.Icon_Exp.type = UISprite.Type.Filled;
         card.Icon_Exp.fillDirection = UISprite.FillDirection.Horizontal;
-        card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, IdY), UITypeScale.Caption, UIPalette.TextSoft);
         card.Details = PlayerCardDetails.Build(t, 540, 100, 6, new Vector2(0, DetailsY));
         // The club name reads from its left end, in a row holder that puts the name's own places on the club row.
         var clubRow = Holder(t, "ClubRow");
@@ -142,8 +144,14 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         card.Icon_AccountState.type = UISprite.Type.Simple;
         card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
         card.Icon_AccountState.gameObject.SetActive(false);
-        var panel = AccountArt.Sprite(t, "AccountPanel", "UI_common_panel_light", 540, 230, AccountPanelDepth, new Vector2(0, -150));
-        card.AccountPanel = panel.gameObject;
+        // The account pop-up has a panel of its own, drawn over the card (the screen sets its depth), holding the
+        // pop-up's animated backing "AccountBg" with its text and buttons.
+        var popup = new GameObject(t.gameObject.world, "AccountPanel", t);
+        popup.transform.localPosition = new Vector3(0, -150, 0);
+        popup.AddComponent<UIPanel>();
+        card.AccountPanel = popup;
+        var panel = AccountArt.Sprite(popup.transform, "AccountBg", "UI_common_panel_light", 540, 230, AccountPanelDepth, Vector2.Zero);
+        card.AccountBg = panel.gameObject;
         card.AccountAnim = UIWidgetBuilder.OpenPop(panel.gameObject);
         card.Lab_AccountState = AccountArt.Label(panel.transform, "Lab_AccountState", AccountPanelDepth + 1, 500, 50, new Vector2(0, 50), UITypeScale.Body, UIPalette.Ink);
         card.Btn_Secure = AccountArt.Button(panel.transform, "Btn_Secure", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 250, 70, AccountPanelDepth + 1, new Vector2(-128, -45));
@@ -152,7 +160,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         card.Btn_Invite = AccountArt.Button(t, "Btn_Invite", "UI_common_btn_green", AccountArt.T("invite_button", "Invite"), 230, 56, 7, new Vector2(InviteX, ClubY));
         card.Lab_InviteState = card.Btn_Invite.GetComponentInChildren<UILabel>();
         card.Btn_Invite.SetActive(false);
-        AccountArt.Label(t, "LabT_badges", 6, 300, 44, new Vector2(-120, BadgeCaptionY), UITypeScale.Caption, UIPalette.TextGold).text = AccountArt.T("profile_badges", "Badges");
         for (int i = 0; i < OrnamentOps.MaxWornBadges; i++)
         {
             var slot = AccountArt.Sprite(marks, "Icon_Marks" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", BadgeSize, BadgeSize, 6,
@@ -506,9 +513,8 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     {
         if (Lab_Name != null) Lab_Name.text = name;
         SetNamePayState(wordType);
-        if (Lab_Level != null) Lab_Level.text = Tools_QZ.TextUtil.GetLVString(level);
+        if (Lab_Level != null) Lab_Level.text = level.ToString(CultureInfo.InvariantCulture);
         if (Lab_Trophy != null) Lab_Trophy.text = trophy.ToString(CultureInfo.InvariantCulture);
-        if (Lab_Id != null) Lab_Id.text = "ID: " + id;
         if (Lab_Club != null) Lab_Club.text = club;
         SetBadgesInfo(badges);
     }

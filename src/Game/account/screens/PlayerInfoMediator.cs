@@ -143,13 +143,12 @@ public sealed class PlayerInfoMediator : BaseMediator
                 Facade.Instance?.RetrieveProxy(SettingDataProxy.NAME) is SettingDataProxy { playerData.account: { IsBindFB: true } account } && Player is { } p
                     ? (p.Id, account.social_facebook_id) : null;
         }
-        if (v.Card != null)
-            for (int i = 0; i < v.Card.BadgeSlots.Count; i++)
-            {
-                int slot = i;
-                // A press on a worn badge tells what it is; an empty slot's touch is off.
-                Bind(v.Card.BadgeSlots[i].gameObject, () => OpenBadgeInfo(slot), ButtonBase.TweenType.TweenScale_Self);
-            }
+        foreach (var item in v.BadgeItems)
+        {
+            var cell = item;
+            // A press on a worn badge tells what it is; an empty slot's touch is off.
+            Bind(cell.gameObject, () => OpenBadgeInfo(cell), ButtonBase.TweenType.TweenScale_Self);
+        }
         v.isInit = true;
     }
 
@@ -307,12 +306,12 @@ public sealed class PlayerInfoMediator : BaseMediator
     private GameObject? m_IdPress;
 
     /// <summary>Whether the id shows on the card (tests read it).</summary>
-    public bool IsIdShown => m_view?.Card?.Lab_Id?.gameObject.activeSelf == true;
+    public bool IsIdShown => m_view?.IDbgAnim?.activeSelf == true;
 
     /// <summary>A tap on the head while the id is hidden brings it in.</summary>
     public void OnHeadClick()
     {
-        if (m_IdShown || m_view?.Card?.Lab_Id is not { } id) return;
+        if (m_IdShown || m_view?.IDbgAnim?.transform is not { } id) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         (m_IdShown, m_IdGoing, m_IdAnim) = (true, false, 0f);
         id.gameObject.SetActive(true);
@@ -322,7 +321,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     /// <summary>Steps the id's coming in or going, and a new press while it shows and stands still sends it away.</summary>
     public void StepIdReveal(float seconds, GameObject? pressed)
     {
-        var id = m_view?.Card?.Lab_Id;
+        var id = m_view?.IDbgAnim?.transform;
         bool newPress = pressed != null && pressed != m_IdPress;
         m_IdPress = pressed;
         if (id == null) return;
@@ -342,7 +341,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     private void ResetIdReveal()
     {
         (m_IdShown, m_IdGoing, m_IdAnim) = (false, false, -1f);
-        if (m_view?.Card?.Lab_Id is { } id)
+        if (m_view?.IDbgAnim?.transform is { } id)
         {
             id.gameObject.SetActive(false);
             id.transform.localScale = System.Numerics.Vector3.One;
@@ -392,7 +391,8 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (self && p != null)
         {
             v.Card?.SetPlayerInfoSelf(p, OwnClub());
-            SetBadgeSlotsTouch(WornBadges(p).Count);
+            if (v.Lab_ID != null) v.Lab_ID.text = p.Id ?? string.Empty;
+            ShowBadgeSlots(WornBadges(p), true);
             v.Btn_ResetName?.SetActive(true);
             FillStats(proxy.Profile.StatsInfoDic);
             FillBestFish(p.playerFishVsData?.MaxScoreFish);
@@ -405,7 +405,8 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             var o = proxy.OtherProfile;
             v.Card?.SetPlayerInfo(o, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
-            SetBadgeSlotsTouch(Math.Min(o.equipBadgesIDs.Count, OrnamentOps.MaxWornBadges));
+            if (v.Lab_ID != null) v.Lab_ID.text = o.playerID ?? string.Empty;
+            ShowBadgeSlots(o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList(), false);
             v.Btn_ResetName?.SetActive(false);
             FillStats(o.StatsInfoDic);
             FillBestFish(o.vsData);
@@ -635,6 +636,13 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (v?.Progress is not { } panel) return;
         if (v.ProgressClip != null) v.ProgressClip.depth = (v.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
         m_Progress = proxy;
+        // The own records are built afresh from the player's fisheries on each fill; another player's are the ones
+        // the profile answer brought.
+        if (IsSelf)
+        {
+            proxy.UpdateProgressInfo();
+            proxy.ProgressInfos = proxy.Profile.ProgressInfos;
+        }
         if (panel.wrap is { } wrap)
         {
             wrap.minIndex = 0;
@@ -656,7 +664,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         int fishery = ids[realIndex];
         if (proxy.ProgressInfos.TryGetValue(fishery, out var record))
         {
-            if (MaxStars(fishery) == 0 && m_NoStarsLogged.Add(fishery)) GameFrameworkLog.Warning("NO MaxStarsInfo FisheryID :{0}", fishery);
+            if (MaxStars(fishery) == 0) GameFrameworkLog.Warning("NO MaxStarsInfo FisheryID :{0}", fishery);
             row.SetFisheryProgressInfo(record, Tools_QZ.TextUtil.GetFisheryName(fishery, true), ProgressLine(record), Player?.Id,
                 Game.util.TimeUtil.TimeServer.GetServeTimeMil());
         }
@@ -704,7 +712,8 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (IsSelf || Proxy() is not { } proxy || m_view?.Card is not { } card || card.InviteState != (true, true)) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var bytes = Game.club.ClubInviteSerialize.Invite_SerailizeCS(proxy.OtherProfile.playerID);
-        if (bytes == null || !Road.Send(Constant.CSMsg.CS_CLUB_INVITE, bytes)) return;
+        if (bytes != null) Road.Send(Constant.CSMsg.CS_CLUB_INVITE, bytes);
+        // The button stays off from the press; the answer decides what it shows next.
         card.ShowInvite(true, false, InviteText(LanguageVar.invite_button));
     }
 
@@ -732,7 +741,6 @@ public sealed class PlayerInfoMediator : BaseMediator
     private static int MaxStars(int fisheryId) => CatalogLookup.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetMaxStarsByFisheryID(fisheryId) ?? 0;
 
     // A fishery the collection tables give no stars is said once while the screen lives, not at every fill.
-    private readonly HashSet<int> m_NoStarsLogged = new();
 
     /// <summary>The level that unlocks a fishery: its seasonal least level while it is in its special period.</summary>
     private static int UnlockLevel(int fisheryId)
@@ -870,13 +878,11 @@ public sealed class PlayerInfoMediator : BaseMediator
         OpenForm(UIFormId.PlayerInfoForm, PlayerInfoShowType.Ornament);
     }
 
-    private void OpenBadgeInfo(int slot)
+    private void OpenBadgeInfo(BadgesInfoItem cell)
     {
-        var proxy = Proxy();
-        var worn = IsSelf ? (Player is { } p ? WornBadges(p) : new List<int>()) : proxy?.OtherProfile.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList() ?? new List<int>();
-        if ((uint)slot >= (uint)worn.Count) return;
+        if (cell.isDefaultIcon) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        OpenForm(UIFormId.ShowBadgesInfoForm, worn[slot]);
+        OpenForm(UIFormId.ShowBadgesInfoForm, cell.BadgesInfoIndex);
     }
 
     /// <summary>Opens a form; the form manager's unless a host records it.</summary>
@@ -900,15 +906,30 @@ public sealed class PlayerInfoMediator : BaseMediator
     }
 
     /// <summary>
-    /// The badge slots' touch: on for each slot that shows a worn badge (the first <paramref name="worn"/>, at most
-    /// three), off for the empty ones, which show the default badge.
+    /// The profile's three badge cells: each shows the worn badge of its place (touch on, lifted on the own profile
+    /// only) or, past the worn ones, the empty default badge (touch off).
     /// </summary>
-    public void SetBadgeSlotsTouch(int worn)
+    public void ShowBadgeSlots(IReadOnlyList<int> worn, bool self)
     {
-        if (m_view?.Card is not { } card) return;
-        int n = Math.Clamp(worn, 0, card.BadgeSlots.Count);
-        card.setBadgesMarksState(card.BadgeSlots.Count, false);
-        card.setBadgesMarksState(n, true);
+        if (m_view is not { } v) return;
+        int n = worn.Count;
+        for (int i = 0; i < v.BadgeItems.Count; i++)
+        {
+            var cell = v.BadgeItems[i];
+            cell.gameObject.SetActive(true);
+            cell.InitCompont();
+            cell.PlayerShowBag = true;
+            if (i < n)
+            {
+                cell.SetBoxColliderStat(true);
+                cell.setInfo(worn[i], self, false, false);
+            }
+            else
+            {
+                cell.SetBoxColliderStat(false);
+                cell.setInfo(0, self, true, false);
+            }
+        }
     }
 
     private void Close()

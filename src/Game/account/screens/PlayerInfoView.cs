@@ -32,6 +32,9 @@ public sealed class PlayerInfoView : BaseView
     public PlayerInfoCard? Card;
     /// <summary>Opens the name change from the own profile.</summary>
     public GameObject? Btn_ResetName;
+    /// <summary>The player's id under the name, brought in by a tap on the head.</summary>
+    public GameObject? IDbgAnim;
+    public UILabel? Lab_ID;
     public UILabel? Lab_Loading;
     /// <summary>The profile tab's panel: its statistics rows.</summary>
     public Game.account.screens.ProfilePanel? Profile;
@@ -63,6 +66,14 @@ public sealed class PlayerInfoView : BaseView
     public GameObject? Btn_Emoji;
     public DragOrnamentPanel? EmojiPanel;
     public OrnamentPanel? OrnamentTab;
+    /// <summary>
+    /// The profile's badge block over the card's own marks: its caption, the button to every badge with the count of
+    /// new ones ("NewCountTips"), and the three worn-badge cells under "E_Badges".
+    /// </summary>
+    public GameObject? PlayerBadges, E_Badges, NewCountTips;
+    public UILabel? LabT_personalinf_yourbadges, Lab_NewCount;
+    public readonly List<BadgesInfoItem> BadgeItems = new();
+
     /// <summary>The card's button that opens every badge of the profile, and the list it opens in place of the tabs.</summary>
     public GameObject? Icon_Morebadges;
     public ShowBadgesListPanel? BadgeList;
@@ -92,8 +103,11 @@ public sealed class PlayerInfoView : BaseView
         // The own name is changed from the card's corner (the button shows on the own profile only).
         Btn_ResetName = AccountArt.Button(Card.tCardFront!.transform, "Btn_ResetName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 200, 56, 7,
             new Vector2(160, 312));
-        Icon_Morebadges = AccountArt.Button(Card.tCardFront!.transform, "Icon_Morebadges", "UI_common_btn_blue", AccountArt.T("profile_badges_all", "All badges"), 220, 56, 7,
-            new Vector2(170, PlayerInfoCard.BadgeCaptionY));
+        IDbgAnim = new GameObject(gameObject.world, "IDbgAnim", Card.tCardFront!.transform);
+        IDbgAnim.transform.localPosition = new Vector3(0, PlayerInfoCard.IdY, 0);
+        Lab_ID = AccountArt.Label(IDbgAnim.transform, "Lab_ID", 6, 560, 44, Vector2.Zero, UITypeScale.Caption, UIPalette.TextSoft);
+        IDbgAnim.SetActive(false);
+        BuildBadges(Card.tCardFront!.transform);
         Lab_Loading = AccountArt.Label(t, "Lab_Loading", 9, 900, 80, new Vector2(250, 0), UITypeScale.Heading, UIPalette.TextSoft);
 
         Profile = Game.account.screens.ProfilePanel.Build(t, new Vector2(370, 40), 3);
@@ -162,7 +176,46 @@ public sealed class PlayerInfoView : BaseView
         foreach (var (button, w) in new[] { (Btn_Avatar, KindWidth), (Btn_AvatarF, KindWidth), (Btn_Bg, KindWidth), (Btn_Emoji, KindWidth),
                      (Btn_TabOrnament, ShortTabWidth), (Icon_Morebadges, 220) })
             // The ornament tab is narrow enough that its caption reaches its right end: its dot sits on the corner above it.
-            if (button != null) RedPoints[button] = RedPoint(button.transform, w, button == Btn_TabOrnament ? OrnamentTabDotY : button == Icon_Morebadges ? 30 : KindDotY);
+            if (button != null) RedPoints[button] = RedPoint(button.transform, w, button == Btn_TabOrnament ? OrnamentTabDotY : button == Icon_Morebadges ? 30 : KindDotY,
+                button == Icon_Morebadges ? "NewCountTips" : "RedPoint");
+        if (Icon_Morebadges != null && RedPoints.TryGetValue(Icon_Morebadges, out var news)) (NewCountTips, Lab_NewCount) = (news.Dot, news.Count);
+    }
+
+    // The badge block stands where the card's marks are, which it covers on the profile.
+    private void BuildBadges(Transform front)
+    {
+        var world = gameObject.world;
+        front.Find("Marks")?.gameObject.SetActive(false);
+        PlayerBadges = new GameObject(world, "PlayerBadges", front);
+        PlayerBadges.transform.localPosition = new Vector3(0, PlayerInfoCard.BadgeCaptionY + 5, 0);
+        var block = PlayerBadges.transform;
+        LabT_personalinf_yourbadges = AccountArt.Label(block, "LabT_personalinf_yourbadges", 6, 300, 44, new Vector2(-120, 0), UITypeScale.Caption, UIPalette.TextGold);
+        LabT_personalinf_yourbadges.text = AccountArt.T("personalinf_yourbadges", "Your badges");
+        Icon_Morebadges = AccountArt.Button(block, "Icon_Morebadges", "UI_common_btn_blue", AccountArt.T("badge_more", "More"), 220, 56, 7, new Vector2(170, -5));
+        if (Icon_Morebadges.GetComponentInChildren<UILabel>() is { } more) more.gameObject.name = "LabT_badge_more";
+        E_Badges = new GameObject(world, "E_Badges", block);
+        E_Badges.transform.localPosition = new Vector3(0, PlayerInfoCard.BadgeY - (PlayerInfoCard.BadgeCaptionY + 5), 0);
+        BadgeItems.Clear();
+        for (int i = 0; i < Game.account.OrnamentOps.MaxWornBadges; i++)
+        {
+            int side = PlayerInfoCard.BadgeSize;
+            var slot = AccountArt.Sprite(E_Badges.transform, "Tex_badges" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "UI_common_panel_light", side, side, 6,
+                new Vector2((i - 1) * PlayerInfoCard.BadgePitch, 0));
+            slot.color = new Engine.Math.Color(1f, 1f, 1f, 0.35f);
+            slot.gameObject.AddComponent<BoxCollider>().size = new Vector2(side, side);
+            Game.items.cards.CardArt.Texture(slot.transform, "Tex_Badge", 78, 78, 7, Vector3.Zero).gameObject.SetActive(false);
+            AccountArt.Sprite(slot.transform, "Icon_Badge", "UI_common_badge", 78, 78, 7, Vector2.Zero).type = UISprite.Type.Simple;
+            // An own badge lifts as on the badge list; with no place to go here, a drop puts it back.
+            var drag = slot.gameObject.AddComponent<Game.ui.MyDragDropItem>();
+            drag.restriction = Game.ui.MyDragDropItem.Restriction.PressAndHold;
+            drag.pressAndHoldDelay = Game.account.OrnamentArrangement.HoldSeconds;
+            drag.enabled = false;
+            var item = slot.gameObject.AddComponent<BadgesInfoItem>();
+            item.myDragDropItem = drag;
+            item.PlayerShowBag = true;
+            item.InitCompont();
+            BadgeItems.Add(item);
+        }
     }
 
     private const int KindWidth = 210, KindPitch = 225;
@@ -205,9 +258,9 @@ public sealed class PlayerInfoView : BaseView
     private const float KindDotY = 48;
     private const float OrnamentTabDotY = 50;
 
-    private static (GameObject, UILabel) RedPoint(Transform button, float buttonWidth, float y)
+    private static (GameObject, UILabel) RedPoint(Transform button, float buttonWidth, float y, string name)
     {
-        var dot = AccountArt.Sprite(button, "RedPoint", "UI_common_dot_red", 46, 46, 12, new Vector2(buttonWidth / 2f - 14, y));
+        var dot = AccountArt.Sprite(button, name, "UI_common_dot_red", 46, 46, 12, new Vector2(buttonWidth / 2f - 14, y));
         dot.type = UISprite.Type.Simple;
         var count = AccountArt.Label(dot.transform, "Lab_NewCount", 13, 44, 36, new Vector2(0, 1), UITypeScale.Caption, UIPalette.TextLight);
         dot.gameObject.SetActive(false);

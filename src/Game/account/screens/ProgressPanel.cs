@@ -184,7 +184,7 @@ public sealed class SingleProgressInfo : ViewMsgHelper
         FisheryId = fisheryId;
         Normal?.SetActive(false);
         Locked?.SetActive(true);
-        if (Lab_LV != null) Lab_LV.text = Game.util.Tools_QZ.TextUtil.GetLVString(unlockLevel);
+        if (Lab_LV != null) Lab_LV.text = unlockLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Tex_Fishery != null)
         {
             Tex_Fishery.gameObject.SetActive(hasPicture);

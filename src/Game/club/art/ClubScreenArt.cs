@@ -191,13 +191,22 @@ public sealed class ClubEmblem
             ? (entry.AltasAssetName, entry.SpriteName)
             : (ClubScreenArt.Atlas, HeadSprite(headId));
 
-    /// <summary>The floor name of a background id.</summary>
+    /// <summary>
+    /// The picture of a background id: the atlas sprite its club background row names (through the UI resource
+    /// table); the kit's floor of <see cref="BackSprite"/> for an id without such a row.
+    /// </summary>
+    public static (string Atlas, string Sprite) BackPicture(int frameId) =>
+        Tools_QZ.IconUtil.GetClubUIDataByID(frameId) is { } entry && Game.tables.UIResourcePictures.IsAtlasSprite(entry.drResourceUITable)
+            ? (entry.AltasAssetName, entry.SpriteName)
+            : (ClubScreenArt.Atlas, BackSprite(frameId));
+
+    /// <summary>The kit's floor of a background id that has no row of its own.</summary>
     public static string BackSprite(int frameId) => "UI_common_card_" + ((frameId >= 1 ? (frameId - 1) % 7 : 0) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void Show(int headId, int frameId)
     {
         Back.gameObject.SetActive(true);
-        Back.spriteName = BackSprite(frameId);
+        (Back.atlasName, Back.spriteName) = BackPicture(frameId);
         (Head.atlasName, Head.spriteName) = HeadPicture(headId);
     }
 }

@@ -495,7 +495,7 @@ public class ClubChatSharePlayerItem : ViewMsgHelper
         if (info.hasJoinClub)
         {
             if (S_ClubIcon != null) (S_ClubIcon.atlasName, S_ClubIcon.spriteName) = ClubEmblem.HeadPicture(info.ClubIconID);
-            if (S_ClubIconBg != null) S_ClubIconBg.spriteName = ClubEmblem.BackSprite(info.ClubFrameID);
+            if (S_ClubIconBg != null) (S_ClubIconBg.atlasName, S_ClubIconBg.spriteName) = ClubEmblem.BackPicture(info.ClubFrameID);
             setClubIconSize();
             setClubIconBgSize();
             Game.catalog.IconEntries.ShowClubRankIcon(info.clubReuptation, S_ClubRankIcon);
