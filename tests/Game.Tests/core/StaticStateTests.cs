@@ -82,6 +82,8 @@ public class StaticStateTests
         ["Game.lobby.MainUIMediator.isDownloadingAllFishery"] = "whether every fishery's groups are downloading, forwarded to the run's MainUIRunState",
         ["Game.island.ZelkonIslandNode.IsPlayAnim"] = "the ladder nodes' passing mode, forwarded to the run's ZelkonIslandPassing",
         ["Game.island.ZelkonIslandNode.passTargetLevel"] = "the level being passed, forwarded to the run's ZelkonIslandPassing",
+        ["Game.island.ZelkonIslandMediator.isPlayAnim"] = "whether the ladder's passing runs, forwarded to the run's ZelkonIslandPassing",
+        ["Game.island.ZelkonIslandMediator.needShowFirstAnim"] = "whether the ladder's next positioning plays the next level's entry, forwarded to the run's ZelkonIslandPassing",
         ["Game.flow.ProcedureLaunch"] = "PerformanceTier: the run's performance tier",
         ["Game.net.ChannelManager+ChannelMain"] = "the session's transactions and flags",
         ["Game.net.HttpComponent"] = "http_code: the run's tunnel code",
