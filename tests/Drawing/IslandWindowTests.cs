@@ -50,6 +50,7 @@ public sealed class IslandWindowTests : WindowSessionTest
         Click(ladder.View.Btn_Info!.gameObject.GetComponent<UIWidget>()!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ZelkonIslandGuideForm) is { } g && g.gameObject.activeInHierarchy, 300), "the guide");
         Frames(10);
+        Shot("guide");
         Click(InForm(UIFormId.ZelkonIslandGuideForm, "Btn_Ok")!);
         Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandGuideForm), 120), "the guide closed");
 
@@ -58,6 +59,16 @@ public sealed class IslandWindowTests : WindowSessionTest
         _input.ReleaseKey(KeyCode.Right);
         Frames(2);
         Assert.Equal(0, ladder.FirstShown);
+
+        // The start-over window pops in over the ladder, which stays behind its shade; Esc acts as its cancel.
+        ladder.OnRetryClick();
+        Frames(20);
+        var retry = Shot("retry");
+        Assert.True(ladder.View.LevelList!.gameObject.activeSelf);
+        Assert.True(DesignProbe.Near(retry, 190, -150, p => p.g > 170 && p.r < 150 && p.b < 150, 20), "the window's retry button over the ladder");
+        Escape();
+        Assert.False(ladder.View.RetryWindow!.activeSelf);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm), "the ladder stays under a closed window");
 
         Escape();
         Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm), 120), "the ladder closed");

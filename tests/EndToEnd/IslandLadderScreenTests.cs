@@ -189,8 +189,13 @@ public class IslandLadderScreenTests
         Assert.Equal(4, ladder.LostLineSlot);
         Assert.Equal("UI_zk_life", slot.spriteName);
         Assert.Equal(-1, interact.ZelkonIslandLeftLineCount);
-        h.Advance(ZelkonIslandMediator.LostLineSeconds + 0.2f);
+        // It shrinks away after a moment, then comes back empty.
+        h.Advance(ZelkonIslandMediator.LostLineSeconds + 0.1f);
+        Assert.True(slot.transform.localScale.X < 1f, "the lost line shrinks");
+        h.Advance(ZelkonIslandView.LineTweenSeconds * 2 + 0.2f);
         Assert.Equal("UI_zk_life_x", slot.spriteName);
+        Assert.Equal(ladder.View.Lines[3].transform.localScale.X, slot.transform.localScale.X, 3);
+        Assert.Equal(-1, ladder.LostLineSlot);
         Assert.Equal("UI_zk_life", ladder.View.Lines[3].spriteName);
     }
 
@@ -210,8 +215,8 @@ public class IslandLadderScreenTests
         h.Advance(3f);
         h.Settle();
         Assert.Equal(before + 1, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
-        // The countdown is the ladder's refresh, not the season's end that the lobby's tile counts to.
-        Assert.StartsWith("Refresh in", ladder.View!.Lab_Time!.text);
+        // The countdown reads as the events' own ("activity_endin" and a space before the time).
+        Assert.StartsWith(Game.island.ZelkonIslandTexts.Get("activity_endin") + " ", ladder.View!.Lab_Time!.text);
     }
 
     [Fact]
@@ -229,7 +234,7 @@ public class IslandLadderScreenTests
         h.Step();
         ladder.OnRetryClick();
         Assert.True(ladder.View!.RetryWindow!.activeSelf);
-        Assert.False(ladder.View.LevelList!.gameObject.activeSelf);
+        Assert.True(ladder.View.LevelList!.gameObject.activeSelf, "the ladder stays behind the window");
         ladder.OnRetryWinRetryClick();
         Assert.True(h.PumpUntil(() => Record(h).line_left_count == 5), "the reset");
         h.Step();

@@ -159,7 +159,7 @@ public sealed class IslandMatchTests
 
         public MenuListener(List<(string, object?)> seen) : base(ListenerName) { m_Seen = seen; }
 
-        public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MENU_BTN_CLICK, Constant.CmdMessage.CMD_MENU_BUTTON_PRESS };
+        public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MENU_BTN_CLICK, Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, Constant.CmdMessage.CMD_BACKTOMENU };
 
         public override void HandleNotification(Mvc.INotification n) => m_Seen.Add((n.Name, n.Body));
     }
@@ -189,6 +189,41 @@ public sealed class IslandMatchTests
         // Nothing of the match stays: the mode, its screens and its store.
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandFishingForm));
         Assert.Null(Store.ZelkonIslandFishScore);
+    }
+
+    [Fact]
+    public void A_search_cancelled_from_the_matching_screen_asks_the_lobby_back_and_opens_the_ladder()
+    {
+        using var rig = NewRig();
+        // No pairing while the test looks: the search is given up before the server would pair.
+        rig.H.Server.IslandMatch!.SearchMil = 3_600_000;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_ZelkonIsland);
+        Assert.True(rig.Pump(() => State is ZelkonIslandMatchingState && rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Count > 0, 600), "the search");
+        bool lobbyOpen = UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.MainForms);
+        var seen = new List<(string, object?)>();
+        Mvc.Facade.Instance!.RegisterMediator(new MenuListener(seen));
+        try
+        {
+            FishingRig.Fire(UI2GFEventType.SearchingBack, null);
+            Assert.True(rig.Pump(() => Current is ProcedureMenu && GameEntry.GamePlay!.GameBase == null, 300), "the lobby; in " + Current?.GetType().Name);
+            Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm), 60), "the ladder");
+        }
+        finally
+        {
+            Mvc.Facade.Instance!.RemoveMediator(MenuListener.ListenerName);
+        }
+        var matches = rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Select(r => CSRoomMatch.Parser.ParseFrom(r.Content).MatchType).ToList();
+        Assert.Contains((int)Game.match.MatchType.CancelMatch, matches);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandMatchForm));
+        // The way out goes through the lobby's back command, whose event Back brings the lobby's fishing page.
+        Assert.Contains(seen, n => n.Item1 == Constant.CmdMessage.CMD_BACKTOMENU);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.MainForms), "the lobby");
+        if (lobbyOpen)
+        {
+            Assert.Contains((Constant.ViewMessage.MENU_BTN_CLICK, (object?)(int)Game.lobby.EuMenuBtn.eu_fish), seen);
+            var press = Assert.Single(seen.Where(n => n.Item1 == Constant.CmdMessage.CMD_MENU_BUTTON_PRESS).Select(n => n.Item2 as Game.lobby.navigation.MenuBtnSelectModel));
+            Assert.Equal((2, false, -1, -1), (press!.euMenuBtn, press.isShowSpecialBoss, press.fisheryId, press.selectId));
+        }
     }
 
     [Fact]

@@ -173,7 +173,14 @@ public sealed class DuelFightingState : TimedRoundState<BattlePlayerProxy>, Fram
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, formId))
         {
             if (UIExtension.GetUIForm(ui, formId) is { } form) UIExtension.ShowHiddenForm(form);
-            UIExtension.SetPanelAlpha(ui, formId, true);
+            // Each match screen has its own opacity switch.
+            switch (formId)
+            {
+                case UIFormId.ZelkonIslandFishingForm: UIExtension.SetZelkonIslandFishingFormsAlpha(ui, true); break;
+                case UIFormId.BattleFishingForm: UIExtension.SetFishingBattleFormsAlpha(ui, true); break;
+                case UIFormId.FishingKnockoutDuelForm: UIExtension.SetFishingKnockoutDuelFormsAlpha(ui, true); break;
+                default: UIExtension.SetPanelAlpha(ui, formId, true); break;
+            }
         }
         else UIExtension.OpenUIForm(ui, formId, null);
     }

@@ -115,10 +115,12 @@ public static class DuelServices
     /// the duel's rods and loaded when it is not; cards without such a rod are skipped. Then the scene shows the
     /// rod of the round's lure.
     /// </summary>
-    public static void ShowRod(IVersusRoundStore store)
+    /// <param name="onlyWithCards">The island's display: without a choice model or its card list nothing changes, the scene's rod included.</param>
+    public static void ShowRod(IVersusRoundStore store, bool onlyWithCards = false)
     {
         var player = FishingServices.Player;
         int fishery = store.GameVsStartEquipFisheryId;
+        if (onlyWithCards && store.GetBattleChooseFishModel?.chooseFishCardsData == null) return;
         if (player != null && store.GetBattleChooseFishModel?.chooseFishCardsData is { } cards && GameEntry.Equip is { } equip)
         {
             var keys = equip.ModelKeys;
@@ -137,7 +139,9 @@ public static class DuelServices
                 int id = equip.GetEntityIdByEquipId<Rod>(modelId, 0, EntityGroupName.Rod);
                 if (known || GameEntry.Entity is { } manager && (manager.HasEntity(id) || manager.IsLoadingEntity(id))) continue;
                 // A rod not shown yet goes through the resource check: fetched when its group is missing, shown when it is there.
-                CheckResource.CheckRodResourece(CheckResource.SetEntityDownloadData(fishery, rod.id, EntityGroupName.Rod, null, data), CheckResource.OnDownloadEntityComplete);
+                // The rod's resources belong to the rod's own fishery, which for a boss-lure rod need not be the match's.
+                int rodFishery = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.RodDataMgr>()?.GetRodData(modelRod.Id)?.FisheryId ?? fishery;
+                CheckResource.CheckRodResourece(CheckResource.SetEntityDownloadData(rodFishery, rod.id, EntityGroupName.Rod, null, data), CheckResource.OnDownloadEntityComplete);
             }
         }
         ChangeScene.ChangeSceneEquipRod(player?.GetEquippedRod(fishery, store.GameVsStartEquipFishId), fishery);

@@ -52,6 +52,9 @@ public abstract class VersusMatchingState : FsmState<GameBase>
     /// <summary>Leaves the match for the mode's place in the lobby.</summary>
     protected abstract void GoBack();
 
+    /// <summary>The given-up search's way out (a cancel, a refused match); by default straight back.</summary>
+    protected virtual void LeaveSearch() => GoBack();
+
     /// <summary>A versus state that holds this mode's room: the mode follows it and answers true.</summary>
     protected abstract bool ResumeRoom(SCGameVsState reply);
 
@@ -205,7 +208,7 @@ public abstract class VersusMatchingState : FsmState<GameBase>
                 return;
             case States.GotoBack:
                 curState = States.WaitingChangeState;
-                GoBack();
+                LeaveSearch();
                 return;
         }
         StepSounds();

@@ -15,7 +15,7 @@ public sealed class GZelkonIslandView : BaseView
     public UITexture? Icon_Head1, Icon_Head2;
 
     /// <summary>The pictures of the two players the guide shows facing off.</summary>
-    public const string Head1Picture = "Avatar_01", Head2Picture = "Avatar_02";
+    public const string Head1Picture = "UI_Head_2", Head2Picture = "UI_Head_3";
 
     public override string GetMediatorName() => MediatorName;
 

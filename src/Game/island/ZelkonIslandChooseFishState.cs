@@ -78,7 +78,7 @@ public sealed class ZelkonIslandChooseFishState : FsmState<GameBase>, Framework.
                 curState = States.LoadingResources;
                 ArmCountdown();
                 if (FishingServices.ServerData is { } server) server.EquipFishiD = proxy.GameVsStartEquipFishId;
-                DuelServices.ShowRod(proxy);
+                DuelServices.ShowRod(proxy, onlyWithCards: true);
                 FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE, proxy.GameVsStartEquipFisheryId);
                 break;
             case States.LoadingResources:
@@ -114,18 +114,19 @@ public sealed class ZelkonIslandChooseFishState : FsmState<GameBase>, Framework.
         if (curState == States.LoadingResources)
         {
             ArmCountdown();
-            DuelServices.ShowRod(store);
+            DuelServices.ShowRod(store, onlyWithCards: true);
         }
     }
 
-    /// <summary>A restore's times, fish, cards and scores into the island store (the choice and fighting states take it alike).</summary>
-    public static void ApplySnapshot(ZelkonIslandProxy store, ZelkonIslandState snapshot)
+    /// <summary>
+    /// A restore's times, fish, cards and scores into the island store (the choice and fighting states take it alike).
+    /// The choice (built from the player's own fish, none without them) is stored only when asked: the fight stores it
+    /// once it knows the room is still fishing.
+    /// </summary>
+    public static void ApplySnapshot(ZelkonIslandProxy store, ZelkonIslandState snapshot, bool setChoice = true)
     {
         if (snapshot.HasScores && snapshot.uid_fish_scores.fishScoreLists.Count > 0) store.ZelkonIslandFishScore = snapshot.uid_fish_scores;
-        // A versus state without the player's own scores yet carries no choice: the cards come from the listed fish.
-        var choice = snapshot.battleChooseFishModel
-            ?? BattleChooseFishModel.GetBattleChooseFishModel(snapshot.fishId, snapshot.fisheryId, snapshot.fish_ids);
-        store.SetBattleChooseFishModel(choice);
+        if (setChoice) store.SetBattleChooseFishModel(snapshot.battleChooseFishModel);
         store.GameVsStartTimeMil = snapshot.game_start_time_mil;
         store.VsDureTime_Mil = snapshot.game_vs_dur_time_mi;
         store.GameDureTime_Mil = snapshot.game_dur_time_mil;

@@ -92,12 +92,13 @@ public sealed class ZelkonIslandFightingState : TimedRoundState<ZelkonIslandProx
         bool finishKnown = DuelFightingState.TakeReconnectCastFinish(reply);
         var snapshot = ZelkonIslandSnapshot.Build(island, reply.CastState, FishingServices.Player);
         store.SetBattlePlayerInfoModel(snapshot.opp_infos);
-        ZelkonIslandChooseFishState.ApplySnapshot(store, snapshot);
+        ZelkonIslandChooseFishState.ApplySnapshot(store, snapshot, setChoice: false);
         if (snapshot.battleGameResultModel != null) store.SetBattleGameResultModel(snapshot.battleGameResultModel);
         DuelFightingState.ResumeCast(reply, finishKnown, ResumeFishing);
         if (GameEntry.UI is not { } ui) return;
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandMatchForm)) UIExtension.CloseUIForm(ui, UIFormId.ZelkonIslandMatchForm, true);
         if (island.RoomVsState != (int)DuelRoomStateType.Zezezad) return;
+        store.SetBattleChooseFishModel(snapshot.battleChooseFishModel);
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandFishingForm)) FishingServices.Send(Constant.ViewMessage.MSG_UI_RECONNECT);
         else UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandFishingForm, null);
     }

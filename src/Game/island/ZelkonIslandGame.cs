@@ -35,7 +35,7 @@ public sealed class ZelkonIslandGame : VersusGame
                     snapshot.game_vs_dur_time_mi, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
                 if (ZelkonIslandServices.ResumesInFight(left))
                 {
-                    if (ZelkonIslandServices.Store is { } store) DuelServices.ShowRod(store);
+                    if (ZelkonIslandServices.Store is { } store) DuelServices.ShowRod(store, onlyWithCards: true);
                     if (vs!.NextGameState is { } next) SetPlayerState(next);
                     fsm!.Start<ZelkonIslandFightingState>();
                 }

@@ -177,7 +177,7 @@ public sealed class ZelkonIslandMatchMediator : Game.duel.screens.VersusPlayersM
         if (m_view.Lab_Searching != null) m_view.Lab_Searching.text = searchingText;
         m_view.Btn_Back?.gameObject.SetActive(true);
         ShowOwnFishery();
-        ShowSelfCard();
+        ShowSelfCard(withClub: true);
         m_view.PlayerInfoCard_Oop?.ShowCardFront(false);
         m_view.Lab_Tip?.gameObject.SetActive(false);
         m_view.Lab_CountDown?.gameObject.SetActive(false);

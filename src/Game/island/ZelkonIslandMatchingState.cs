@@ -54,7 +54,21 @@ public sealed class ZelkonIslandMatchingState : VersusMatchingState, Framework.R
         Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_zelkon_island_level1");
     }
 
-    protected override void GoBack() => ZelkonIslandServices.BackToLadder(this);
+    /// <summary>
+    /// A given-up search: the ladder on the season valid now, the matching screen closed, the lobby asked to take the
+    /// player back (its command answers with the event Back, see <see cref="GoBack"/>) and the lobby procedure.
+    /// </summary>
+    protected override void LeaveSearch()
+    {
+        ZelkonIslandServices.OpenLadder();
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandMatchForm))
+            UIExtension.CloseUIForm(ui, UIFormId.ZelkonIslandMatchForm, true);
+        FishingServices.Send(Constant.CmdMessage.CMD_BACKTOMENU);
+        GameEntry.Event?.Fire(this, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+    }
+
+    /// <summary>The event Back: the lobby's screens back without a procedure change (the search's way out asks for that).</summary>
+    protected override void GoBack() => ZelkonIslandServices.BackToLobby();
 
     protected override bool ResumeRoom(SCGameVsState reply)
     {
@@ -73,14 +87,14 @@ public sealed class ZelkonIslandMatchingState : VersusMatchingState, Framework.R
                 if (vs != null) vs.NextGameState = null;
                 curState = States.WaitingChangeState;
                 long left = ZelkonIslandServices.ChoiceLeftMil(island.GameStartMil, island.GameDurMil, island.VsDurMil, TimeUtil.TimeServer.GetServeTimeMil());
-                if (!ZelkonIslandServices.ResumesInFight(left))
+                if (!ZelkonIslandServices.ResumesInFightWhileMatching(left))
                 {
                     // Without a stored matching reply the snapshot just applied holds the times and the cards.
                     if (scRoomMatch is { Result: (int)RoomMatchReason.room_match_ok, MatchType: (int)MatchType.NormalMatch } found) GoToChoice(m_ProcedureOwner, found);
                     else m_ProcedureOwner.ChangeState<ZelkonIslandChooseFishState>();
                     break;
                 }
-                if (ZelkonIslandServices.Store is { } store) DuelServices.ShowRod(store);
+                if (ZelkonIslandServices.Store is { } store) DuelServices.ShowRod(store, onlyWithCards: true);
                 m_ProcedureOwner.ChangeState<ZelkonIslandFightingState>();
                 FishingServices.FireUI(this, UI2GFEventType.DuelInitFishingState);
                 if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandMatchForm))

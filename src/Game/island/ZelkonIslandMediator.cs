@@ -34,13 +34,20 @@ public sealed class ZelkonIslandMediator : BaseMediator
     /// <summary>The passing flags shared with the level nodes (the passing runs: escape is ignored, the lobby's checks wait).</summary>
     private static ZelkonIslandPassing Passing => ZelkonIslandPassing.Current;
 
+    /// <summary>The passing of a won level runs: the escape key is ignored and the reward screens hand back to the ladder.</summary>
+    public static bool isPlayAnim { get => Passing.isPlayAnim; set => Passing.isPlayAnim = value; }
+
+    /// <summary>The next positioning of the level list plays the next level's entry.</summary>
+    public static bool needShowFirstAnim { get => Passing.needShowFirstAnim; set => Passing.needShowFirstAnim = value; }
+
     private readonly ZelkonIslandView? m_view;
     public float updateInterval = 1f;
     private float nextUpdateTime;
     public bool isWaitBuyLine, isWaitNewData;
     /// <summary>The first level (0-based) the row of nodes shows.</summary>
     public int FirstShown { get; private set; }
-    private float? m_RewardGuardEnd;
+    /// <summary>The guard of the passing's reward claim (20 s) and of a share (10 s), on the game clock.</summary>
+    public readonly FlexibleTimeRegulator timeRegulator = new(), sharedTimeRegulator = new();
     private int m_RewardResends;
     /// <summary>The won level's claim of the passing is out (a refusal ends the passing rather than asking again).</summary>
     private bool m_Claiming;
@@ -81,13 +88,11 @@ public sealed class ZelkonIslandMediator : BaseMediator
         {
             case Constant.ViewMessage.MSG_ZELKONISLAND_UPDATEBASEINFO:
                 RefreshNodes();
-                UpdateLinesBaseState();
                 UpdateBaseInfo();
                 SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
                 break;
             case Constant.ViewMessage.MSG_ZELKONISLAND_RESETALLINFO:
                 Position(0);
-                UpdateLinesBaseState();
                 UpdateBaseInfo();
                 break;
             case "MSG_NOTIFY_UPDATE":
@@ -104,15 +109,20 @@ public sealed class ZelkonIslandMediator : BaseMediator
                 CheckNowReward();
                 break;
             case Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD_FINISH:
-                m_RewardGuardEnd = null;
+                timeRegulator.DisableRegulator();
                 m_Claiming = false;
                 m_AwaitNext = Passing.isPlayAnim;
                 break;
             case Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM:
                 ShowNextLevel();
                 break;
+            case "view_SETTING_SET_LANGUAGE":
+                m_view?.UpdateLanguage();
+                UpdateBaseInfo();
+                if (m_view?.BuyWindow is { activeSelf: true }) SetBuyWindowInfo();
+                UpdateCountdown(TimeUtil.TimeServer.GetServeTimeMil());
+                break;
             case Constant.ViewMessage.MSG_SHARE_ZELKONISLAND:
-                m_ShareGuardEnd = null;
                 // The share went to the club chat: the club's screen takes over.
                 if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
                     UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
@@ -137,7 +147,6 @@ public sealed class ZelkonIslandMediator : BaseMediator
         ButtonBase.SetClickEvent(v.btn_Zelkon, _ => OnZelkonClick());
         ButtonBase.SetClickEvent(v.Btn_Retry, _ => OnRetryClick());
         ButtonBase.SetClickEvent(v.Btn_Info, _ => OnInfoClick());
-        ButtonBase.SetClickEvent(v.Btn_Close, _ => OnPressEscapeKey());
         ButtonBase.SetClickEvent(v.Btn_Share, _ => OnSharedClick());
         if (v.offerInfo != null) ButtonBase.SetClickEvent(v.offerInfo.gameObject, _ => OnOfferClick(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(v.Btn_Prev, _ => Page(-1));
@@ -156,8 +165,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
         base.OnOpen(userData);
         // The ladder takes the place of an open rod draw window rather than opening beside it.
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.DrawForm)) UIExtension.CloseUIForm(ui, UIFormId.DrawForm, true);
-        m_RewardGuardEnd = null;
-        m_ShareGuardEnd = null;
+        timeRegulator.DisableRegulator();
+        sharedTimeRegulator.DisableRegulator();
         m_RewardResends = 0;
         Passing.isPlayAnim = Passing.needShowFirstAnim = isWaitBuyLine = isWaitNewData = false;
         Passing.nodeIsPlayAnim = false;
@@ -292,25 +301,26 @@ public sealed class ZelkonIslandMediator : BaseMediator
         v.Btn_Next?.gameObject.SetActive(FirstShown + v.Nodes.Count < levels);
     }
 
-    /// <summary>Seconds the line lost in the match just played stays full before it empties.</summary>
+    /// <summary>Seconds the line lost in the match just played stays full before it shrinks away.</summary>
     public const float LostLineSeconds = 0.5f;
-    private float? m_LostLineEnd;
+    /// <summary>The delay between the refilled lines' entries, slot after slot.</summary>
+    public const float RefillStepSeconds = 0.1f;
     private int m_LostLine = -1;
 
-    /// <summary>The slot of the line lost in the match just played, while it still shows full; −1 when none.</summary>
-    public int LostLineSlot => m_LostLineEnd != null ? m_LostLine : -1;
+    /// <summary>The slot of the line lost in the match just played, while its animation runs; −1 when none.</summary>
+    public int LostLineSlot => m_LostLine;
 
-    private void StepLostLine(float now)
+    /// <summary>A line slot's animation at its end: the slot at its full size, nothing running.</summary>
+    private static void ToEnd(TweenScale tween)
     {
-        if (m_LostLineEnd is not float end || now < end) return;
-        m_LostLineEnd = null;
-        if (m_view != null && m_LostLine >= 0 && m_LostLine < m_view.Lines.Length) m_view.Lines[m_LostLine].spriteName = "UI_zk_life_x";
-        m_LostLine = -1;
+        tween.tweenFactor = 1f;
+        tween.Sample(1f, true);
+        tween.enabled = false;
     }
 
     /// <summary>
     /// The lines row: one slot per line of the stock (at most five), full for the lines left. Back from a match
-    /// started here with one line fewer, the line it cost shows full a moment, then empties.
+    /// started here, the line it cost shows full, shrinks away after a moment and comes back empty.
     /// </summary>
     public void UpdateLinesBaseState()
     {
@@ -318,24 +328,35 @@ public sealed class ZelkonIslandMediator : BaseMediator
         var proxy = Proxy;
         if (v == null || proxy?.CurrZelkonIslandTable is not { } row || proxy.CurrZelkonIslandData is not { } record) return;
         var (shown, scale, cell) = ZelkonIslandLadder.LineLayout(row.LineNum);
-        int wide = cell * 2;
+        int left = record.line_left_count;
+        var interact = Interact;
+        int before = interact?.ZelkonIslandLeftLineCount ?? -1;
         for (int i = 0; i < v.Lines.Length; i++)
         {
             var slot = v.Lines[i];
+            var tween = v.LineTweens[i];
             slot.gameObject.SetActive(i < shown);
-            slot.transform.localScale = new System.Numerics.Vector3(scale, scale, 1);
-            slot.transform.localPosition = new System.Numerics.Vector3((i - (shown - 1) / 2f) * wide, 0, 0);
-            slot.spriteName = i < record.line_left_count ? "UI_zk_life" : "UI_zk_life_x";
+            tween.to = new System.Numerics.Vector3(scale, scale, 1);
+            tween.delay = 0f;
+            tween.onFinished.Clear();
+            slot.transform.localPosition = new System.Numerics.Vector3((i - (shown - 1) / 2f) * cell, 0, 0);
+            bool lost = before != -1 && i + 1 == before && i >= left;
+            slot.spriteName = i < left || lost ? "UI_zk_life" : "UI_zk_life_x";
+            ToEnd(tween);
+            if (!lost) continue;
+            m_LostLine = i;
+            tween.delay = LostLineSeconds;
+            tween.SetOnFinished(() =>
+            {
+                tween.onFinished.Clear();
+                tween.delay = 0f;
+                slot.spriteName = "UI_zk_life_x";
+                tween.PlayForward();
+                m_LostLine = -1;
+            });
+            tween.PlayReverse();
         }
-        if (Interact is not { } interact) return;
-        int before = interact.ZelkonIslandLeftLineCount;
-        if (before > record.line_left_count && before - 1 < shown && before - 1 >= record.line_left_count)
-        {
-            m_LostLine = before - 1;
-            v.Lines[m_LostLine].spriteName = "UI_zk_life";
-            m_LostLineEnd = RealTime() + LostLineSeconds;
-        }
-        interact.ZelkonIslandLeftLineCount = -1;
+        if (before != -1 && interact != null) interact.ZelkonIslandLeftLineCount = -1;
     }
 
     /// <summary>The buttons for the record: share on a finished ladder, buy and start over without lines, play otherwise.</summary>
@@ -356,7 +377,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
             v.btn_Zelkon?.gameObject.SetActive(false);
             v.Btn_Retry?.gameObject.SetActive(false);
             v.Btn_Share?.gameObject.SetActive(canShare);
-            if (canShare && m_ShareGuardEnd == null) Game.duel.screens.LureUpgradeButtons.SetEnabled(v.Btn_Share, true);
+            if (canShare) Game.duel.screens.LureUpgradeButtons.SetEnabled(v.Btn_Share, true);
             return;
         }
         v.ButtonPanel?.gameObject.SetActive(true);
@@ -369,7 +390,27 @@ public sealed class ZelkonIslandMediator : BaseMediator
         {
             ShowWindow(v.BuyWindow, false);
             ShowWindow(v.RetryWindow, false);
-            isWaitBuyLine = false;
+            int lines = Math.Min(record.line_left_count, v.Lines.Length);
+            if (isWaitBuyLine)
+            {
+                // Bought or started over: the lines come in one after another.
+                for (int i = 0; i < lines; i++)
+                {
+                    v.Lines[i].spriteName = "UI_zk_life";
+                    var tween = v.LineTweens[i];
+                    tween.onFinished.Clear();
+                    tween.ResetToBeginning();
+                    tween.delay = i * RefillStepSeconds;
+                    tween.PlayForward();
+                }
+                isWaitBuyLine = false;
+            }
+            else if (!Enumerable.Range(0, lines).Any(i => v.LineTweens[i].enabled))
+                for (int i = 0; i < lines; i++)
+                {
+                    v.Lines[i].spriteName = "UI_zk_life";
+                    ToEnd(v.LineTweens[i]);
+                }
         }
         else if (v.BuyWindow is { activeSelf: true }) SetBuyWindowInfo();
     }
@@ -380,13 +421,12 @@ public sealed class ZelkonIslandMediator : BaseMediator
         var proxy = Proxy;
         if (proxy?.CurrZelkonIslandTable == null) return;
         float now = RealTime();
-        StepLostLine(now);
         if (m_AwaitNext && GameEntry.UI is { } shown && !UIExtension.IsLoadingOrOpenedUIForm(shown, UIFormId.FullScreenNotify)
             && !UIExtension.IsLoadingOrOpenedUIForm(shown, UIFormId.ShowRewardForm))
             ShowNextLevel();
         ReadKeys();
-        if (m_RewardGuardEnd is float end && now >= end) RewardGuardRanOut();
-        if (m_ShareGuardEnd is float shareEnd && now >= shareEnd) ShareGuardRanOut();
+        if (Passing.isPlayAnim && timeRegulator.IsTimeEnd()) RewardGuardRanOut();
+        if (sharedTimeRegulator.IsTimeEnd()) ShareGuardRanOut();
         var record = proxy.CurrZelkonIslandData;
         if (record == null) { Close(); return; }
         long serverNow = TimeUtil.TimeServer.GetServeTimeMil();
@@ -416,23 +456,14 @@ public sealed class ZelkonIslandMediator : BaseMediator
         var proxy = Proxy;
         if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row) return;
         long left = Math.Max(0, (record.next_refresh_mil - serverNow) / 1000);
-        // The ladder counts to its next refresh, not to the season's end the lobby's tile counts to, so it says so in
-        // its own words instead of the events' "Ends in".
-        if (m_view?.Lab_Time != null) m_view.Lab_Time.text = ZelkonIslandTexts.Get(ZelkonIslandTexts.RefreshInId) + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
+        if (m_view?.Lab_Time != null) m_view.Lab_Time.text = ZelkonIslandTexts.Get(ZelkonIslandTexts.EndsInId) + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
+        // A record without a refresh time has no period to move on to (it would ask every second for good).
         if (record.next_refresh_mil == 0 || serverNow <= record.next_refresh_mil) return;
-        // On to the first period end after now; fresh data is asked for once per period, even when the data that
-        // comes back still names a passed refresh.
-        long period = Math.Max(1, row.UnitDuration) * 1000L;
-        long passed = record.next_refresh_mil;
-        record.next_refresh_mil += ((serverNow - record.next_refresh_mil) / period + 1) * period;
-        if (passed <= m_RefreshAskedFor) return;
-        m_RefreshAskedFor = record.next_refresh_mil;
+        // On by one period, with fresh data asked for each time a period end has passed.
         isWaitNewData = true;
+        record.next_refresh_mil += Math.Max(1, row.UnitDuration) * 1000L;
         RequestOwnData();
     }
-
-    /// <summary>The period end up to which fresh data was asked for: one request per period.</summary>
-    private long m_RefreshAskedFor = long.MinValue;
 
     private static void RequestOwnData()
     {
@@ -455,7 +486,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
                 return;
             }
             Analytics("UI_zelkonisland_buy");
-            ShowWindow(m_view?.BuyWindow, true);
+            ShowWindow(m_view?.BuyWindow, true, animate: true);
             SetBuyWindowInfo();
             return;
         }
@@ -555,22 +586,28 @@ public sealed class ZelkonIslandMediator : BaseMediator
     private void Buy(int count, string key)
     {
         var proxy = Proxy;
-        if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row || count < 1 || m_Pending != null) return;
+        if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row) return;
         if ((Player?.Gem ?? 0) < ZelkonIslandLadder.Cost(row, count))
         {
             if (UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
             return;
         }
         Analytics(key);
+        // A full purchase with nothing left to buy reports the tap and sends nothing.
+        if (count < 1) return;
         isWaitBuyLine = true;
         Send(ZelkonIslandSerilize.BuyZelkonIslandLine(record.activity_id, count), "buying island lines", true);
     }
 
-    public void OnRetryClick() => ShowWindow(m_view?.RetryWindow, true);
+    public void OnRetryClick()
+    {
+        Analytics("UI_zelkonisland_retry");
+        ShowWindow(m_view?.RetryWindow, true, animate: true);
+    }
 
     public void OnRetryWinRetryClick()
     {
-        if (Proxy?.CurrZelkonIslandData is not { } record || m_Pending != null) return;
+        if (Proxy?.CurrZelkonIslandData is not { } record) return;
         Analytics("UI_zelkonisland_retry_retry");
         isWaitBuyLine = true;
         Send(ZelkonIslandSerilize.ResetZelkonIslandData(record.activity_id), "the island ladder's reset", false);
@@ -588,9 +625,6 @@ public sealed class ZelkonIslandMediator : BaseMediator
         ShowWindow(m_view?.RetryWindow, false);
     }
 
-    /// <summary>When the share guard runs out (real time); null while no share waits for its answer.</summary>
-    private float? m_ShareGuardEnd;
-
     /// <summary>
     /// Shares the finished ladder to the club chat (request 57) once: the button is disabled and the wait form shown
     /// until the share's answer; without one, the player's own data is asked for after 10 s, and the next update
@@ -598,18 +632,18 @@ public sealed class ZelkonIslandMediator : BaseMediator
     /// </summary>
     public void OnSharedClick()
     {
-        if (Proxy?.CurrZelkonIslandData is not { isShared: false } record || m_ShareGuardEnd != null) return;
+        if (Proxy?.CurrZelkonIslandData is not { isShared: false } record) return;
         if (Game.club.ClubMessageDataSerialize.ZelkonIslandShare(record.activity_id) is not { } bytes) return;
         var call = new RequestCall(Constant.CSMsg.CS_CLUB_MESSAGE, "sharing the island ladder") { WaitFormAfterMs = 0 };
         if (!ChannelRequests.Current.Request(call, bytes)) return;
         Game.duel.screens.LureUpgradeButtons.SetEnabled(m_view?.Btn_Share, false);
-        m_ShareGuardEnd = RealTime() + ShareGuardSeconds;
+        sharedTimeRegulator.ResetPeriodTime(ShareGuardSeconds);
     }
 
     /// <summary>The share's answer did not come in time: the player's own data is asked for, which refreshes the buttons.</summary>
     private void ShareGuardRanOut()
     {
-        m_ShareGuardEnd = null;
+        sharedTimeRegulator.DisableRegulator();
         RequestOwnData();
     }
 
@@ -668,14 +702,14 @@ public sealed class ZelkonIslandMediator : BaseMediator
     /// </summary>
     public void CheckNowReward()
     {
-        var record = Player?.NowZelkonIslandSingleData is { Count: > 0 } now ? now[0] : Proxy?.CurrZelkonIslandData;
-        if (record == null) return;
+        if (Player?.NowZelkonIslandSingleData is not { Count: > 0 } now) return;
+        var record = now[0];
         if (GetZelkonIslandReward(record))
         {
             if (Passing.isPlayAnim)
             {
                 m_Claiming = true;
-                m_RewardGuardEnd = RealTime() + RewardGuardSeconds;
+                timeRegulator.ResetPeriodTime(RewardGuardSeconds);
             }
             return;
         }
@@ -686,7 +720,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
         StarNotice();
         Position(record.passed_lv_count);
-        m_RewardGuardEnd = null;
+        timeRegulator.DisableRegulator();
         m_Claiming = false;
         FireLevelCheck();
     }
@@ -694,7 +728,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
     /// <summary>The claim of the passing had no answer in time: sent again a few times, then the passing ends with a tip.</summary>
     private void RewardGuardRanOut()
     {
-        m_RewardGuardEnd = null;
+        timeRegulator.DisableRegulator();
         if (m_Pending != null) ChannelRequests.Current.Cancel(m_Pending);
         m_Pending = null;
         if (++m_RewardResends <= RewardResendCap)
@@ -773,19 +807,29 @@ public sealed class ZelkonIslandMediator : BaseMediator
 
     private void Close() => ngui_Form?.Close(-1);
 
-    /// <summary>A purchase or start-over window over the ladder: the levels behind its shade are hidden while it shows.</summary>
-    private void ShowWindow(GameObject? window, bool shown)
+    /// <summary>A purchase or start-over window over the ladder (in its own layer above it); opening it plays its pop.</summary>
+    private void ShowWindow(GameObject? window, bool shown, bool animate = false)
     {
-        window?.SetActive(shown);
-        bool anyOpen = m_view?.BuyWindow is { activeSelf: true } || m_view?.RetryWindow is { activeSelf: true };
-        m_view?.LevelList?.gameObject.SetActive(!anyOpen);
+        if (window == null) return;
+        window.SetActive(shown);
+        if (!shown || !animate) return;
+        var anim = window == m_view?.BuyWindow ? m_view?.BuyWindowAnim : m_view?.RetryWindowAnim;
+        anim?.PlayAniForward(null, -1);
+    }
+
+    /// <summary>The screen's layers follow the form's depth.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        m_view?.SetDepths(ngui_Form?.Depth ?? uiGroupDepth);
     }
 
     public override void OnClose(bool isShutdown, object? userData)
     {
         if (Interact is { } interact) interact.NotGetReward = false;
         UIExtension.IsAllowTransShop = true;
-        m_RewardGuardEnd = null;
+        timeRegulator.DisableRegulator();
+        sharedTimeRegulator.DisableRegulator();
         if (m_Pending != null) ChannelRequests.Current.Cancel(m_Pending);
         m_Pending = null;
         m_Claiming = m_AwaitNext = false;

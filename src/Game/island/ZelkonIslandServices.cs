@@ -64,6 +64,13 @@ public static class ZelkonIslandServices
     public static bool ResumesInFight(long choiceLeftMil) => choiceLeftMil < FightThresholdMil;
 
     /// <summary>
+    /// A reconnection while still searching resumes the fight under 3 s of choice left and also with 4 to 5 s left;
+    /// 3 to 4 s and 5 s or more go to the choice.
+    /// </summary>
+    public static bool ResumesInFightWhileMatching(long choiceLeftMil) =>
+        choiceLeftMil < FightThresholdMil || choiceLeftMil is >= 4000 and < 5000;
+
+    /// <summary>
     /// Stores a match's times, fish and cards as the fishing part needs them: every player of the room and the player
     /// start with 0 for each candidate fish; the session and the player's fishery take the match's fish.
     /// </summary>
@@ -136,6 +143,33 @@ public static class ZelkonIslandServices
         FishingServices.SetPlayerState(sender, typeof(WaitForAction));
         GameEntry.Event?.Fire(sender, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
         OpenLadder();
+    }
+
+    /// <summary>
+    /// The search's answer to the event Back: the mode shut down, the currency bar back, the catch screens closed, the
+    /// lobby shown on its fishing page (or opened on its main page) and the power-up bars shown. No procedure change.
+    /// </summary>
+    public static void BackToLobby()
+    {
+        var host = GameEntry.GamePlay;
+        if (host?.GameBase is { } game)
+        {
+            game.Shutdown();
+            host.GameBase = null;
+        }
+        if (GameEntry.UI is not { } ui) return;
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetCurrFormShow(ui, true);
+        else UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, (int)UIFormId.PlayerCurrencyForm);
+        foreach (var form in new[] { UIFormId.FishBrokeForm, UIFormId.FishSuccessForm })
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, form)) UIExtension.CloseUIForm(ui, form, true);
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.MainForms))
+        {
+            UIExtension.SetMainFormsAlpha(ui, true);
+            Facade.Instance?.SendNotification(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fish);
+            Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, new Game.lobby.navigation.MenuBtnSelectModel((int)EuMenuBtn.eu_fish, false, -1, -1));
+        }
+        else UIExtension.OpenUIForm(ui, UIFormId.MainForms, (int)Constant.Enums.MainFormPanels.MainPanel_MainUI);
+        UIExtension.SetBuffUIFormsAlpha(ui, true);
     }
 
     /// <summary>

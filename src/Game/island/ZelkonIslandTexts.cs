@@ -25,7 +25,7 @@ public static class ZelkonIslandTexts
         ["zelkon_island_claim_failed"] = "The reward could not be claimed now. It waits for you in the lobby.",
         ["zelkon_island_guide_title"] = "How the island works",
         ["zelkon_island_guide_tips"] = "Win a 1v1 match to climb each level of the ladder. Every loss costs a line; when the lines run out, buy more or start over. Each level passed brings its reward.",
-        [RefreshInId] = "Refresh in",
+        [EndsInId] = "Ends in",
         ["fishing_left"] = "Left:",
         ["download_fishery_title"] = "Download needed",
         ["download_fishery_tips"] = "The island's fishery is still downloading. Try again when it is done.",
@@ -42,7 +42,7 @@ public static class ZelkonIslandTexts
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The text before the ladder's countdown to its next refresh.</summary>
-    public const string RefreshInId = "zelkon_island_refreshin";
+    public const string EndsInId = "activity_endin";
 
     public static string Get(string key)
     {

@@ -30,6 +30,10 @@ public sealed class ZelkonIslandView : BaseView
     /// <summary>The pool of reward pictures the nodes' slots take theirs from.</summary>
     public Game.items.rewards.SingleRewardObjPool? RewardPool;
     public readonly UISprite[] Lines = new UISprite[ZelkonIslandLadder.LineSlots];
+
+    /// <summary>The line slots' show/hide animations (one scale tween each) and how long one runs.</summary>
+    public readonly TweenScale[] LineTweens = new TweenScale[ZelkonIslandLadder.LineSlots];
+    public const float LineTweenSeconds = 0.3f;
     public Game.lobby.eventcentre.ChallengeOfferInfo? offerInfo;
 
     /// <summary>The backdrop under the offer node (all but clear while no offer shows) and the level list's backdrop.</summary>
@@ -41,15 +45,56 @@ public sealed class ZelkonIslandView : BaseView
     /// <summary>The bottom backdrop's alpha while no offer shows: kept just above nothing, so its panel keeps drawing.</summary>
     public const float NoOfferAlpha = 0.011f;
     public UILabel? Lab_Title, Lab_Time, Lab_Lines, Lab_Main, Lab_BuyLeft, Lab_BuyAllCount, Lab_Buy1Price, Lab_BuyAllPrice, Lab_Tip;
-    public Transform? LevelList, Btn_Info, Btn_Close, btn_Zelkon, Btn_Retry, Btn_Share, Btn_Prev, Btn_Next, LinesGrid, ButtonPanel;
+    public Transform? LevelList, Btn_Info, btn_Zelkon, Btn_Retry, Btn_Share, Btn_Prev, Btn_Next, LinesGrid, ButtonPanel;
     public GameObject? BuyWindow, RetryWindow, StopPanel;
+
+    /// <summary>The buy and retry windows' opening pops.</summary>
+    public UIAnimationCtrl? BuyWindowAnim, RetryWindowAnim;
+
+    /// <summary>The screen's layers above the form's own: buttons, bottom (offer), the two windows, the stop panel.</summary>
+    public UIPanel? ButtonsPanel, BottomPanel, StopPanelLayer;
+    public readonly List<UIPanel> WindowPanels = new();
+
+    /// <summary>The layers in their order over the form's depth <paramref name="d"/>: list +1, buttons +2, bottom +3, windows +4, stop panel +5.</summary>
+    public void SetDepths(int d)
+    {
+        if (LevelListPanel != null) LevelListPanel.depth = d + 1;
+        if (ButtonsPanel != null) ButtonsPanel.depth = d + 2;
+        if (BottomPanel != null) BottomPanel.depth = d + 3;
+        foreach (var w in WindowPanels) w.depth = d + 4;
+        if (StopPanelLayer != null) StopPanelLayer.depth = d + 5;
+    }
     /// <summary>The level list's region, which the ladder's effects are clipped to.</summary>
     public UIPanel? LevelListPanel;
     public Transform? Btn_BuyClose, Btn_BuyCancel, Btn_Buy1, Btn_BuyAll, Btn_RetryClose, Btn_RetryCancel, Btn_RetryRetry;
 
     public override string GetMediatorName() => MediatorName;
 
-    private static string T(string key) => ZelkonIslandTexts.Get(key);
+    /// <summary>The screen's fixed texts with their text ids, filled again when the language changes.</summary>
+    private readonly List<(UILabel Label, string Key)> m_Texts = new();
+
+    private string T(string key) => ZelkonIslandTexts.Get(key);
+
+    /// <summary>A fixed text of the screen: shown now and kept for <see cref="UpdateLanguage"/>.</summary>
+    private UILabel Fixed(UILabel label, string key)
+    {
+        m_Texts.Add((label, key));
+        return label;
+    }
+
+    /// <summary>A button whose label is a fixed text.</summary>
+    private Transform FixedButton(Transform button, string key)
+    {
+        if (button.Find("Lab_" + button.name)?.GetComponent<UILabel>() is { } label) m_Texts.Add((label, key));
+        return button;
+    }
+
+    /// <summary>The fixed texts in the language now chosen.</summary>
+    public override void UpdateLanguage()
+    {
+        base.UpdateLanguage();
+        foreach (var (label, key) in m_Texts) label.text = T(key);
+    }
 
     public override void InitComponent()
     {
@@ -60,14 +105,13 @@ public sealed class ZelkonIslandView : BaseView
         // The player bar stays on top of the screen: the ladder keeps below it.
         DuelArt.Panel(c, "Icon_Back", 2060, 1000, 2, new Vector3(0, -70, 0));
         var top = DuelArt.Sprite(c, "Icon_TitleBar", "UI_common_btn_yellow", 900, 120, 6, new Vector3(0, 430, 0));
-        Lab_Title = DuelArt.Label(top.transform, "Lab_Title", T("zelkon_island_title"), "Title", 820, 100, 8, Vector3.Zero, UIPalette.TextLight);
+        Lab_Title = Fixed(DuelArt.Label(top.transform, "Lab_Title", T("zelkon_island_title"), "Title", 820, 100, 8, Vector3.Zero, UIPalette.TextLight), "zelkon_island_title");
         var logo = DuelArt.Sprite(c, "Icon_Logo", "UI_zk_logo", 150, 150, 7, new Vector3(-540, 430, 0), false);
         logo.atlasName = ZelkonIslandNode.Atlas;
         var clock = DuelArt.Sprite(c, "Icon_TimeBg", "UI_common_chip", 560, 70, 6, new Vector3(0, 320, 0));
         DuelArt.Sprite(clock.transform, "Icon_Clock", "UI_common_hourglass", 56, 56, 7, new Vector3(-240, 0, 0), false);
         Lab_Time = DuelArt.Label(clock.transform, "Lab_Time", "", "Body", 460, 60, 8, new Vector3(20, 0, 0), UIPalette.TextGold);
         Btn_Info = DuelArt.Button(c, "Btn_Info", "?", "UI_common_btn_blue", 100, 100, 8, new Vector3(880, 380, 0));
-        Btn_Close = DuelArt.Button(c, "Btn_Close", "X", "UI_common_btn_red", 100, 100, 8, new Vector3(-880, 380, 0));
 
         LevelListBack = DuelArt.Sprite(c, "Icon_LevelListBack", "UI_common_panel_inner", 1880, 600, 3, Vector3.Zero);
         SetListBackBottom(0);
@@ -91,49 +135,62 @@ public sealed class ZelkonIslandView : BaseView
         Btn_Next = DuelArt.Button(c, "Btn_Next", ">", "UI_common_btn_blue", 90, 130, 20, new Vector3(960, 70, 0));
 
         var lines = DuelArt.Sprite(c, "Icon_LinesBg", "UI_common_panel_inner", 700, 150, 6, new Vector3(-560, -390, 0));
-        Lab_Lines = DuelArt.Label(lines.transform, "Lab_Lines", T("zelkon_island_lines"), "Heading", 200, 60, 8, new Vector3(-230, 0, 0), UIPalette.TextGold);
+        Lab_Lines = Fixed(DuelArt.Label(lines.transform, "Lab_Lines", T("zelkon_island_lines"), "Heading", 200, 60, 8, new Vector3(-230, 0, 0), UIPalette.TextGold), "zelkon_island_lines");
+        // The grid is laid out in its own units (cells of 55 or 45), drawn at twice that size on this screen.
         LinesGrid = DuelArt.Node(lines.transform, "LinesGrid", new Vector3(60, 0, 0)).transform;
+        LinesGrid.localScale = new Vector3(2, 2, 1);
         for (int i = 0; i < Lines.Length; i++)
         {
-            Lines[i] = DuelArt.Sprite(LinesGrid, "Line" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "UI_zk_life", 90, 90, 8, Vector3.Zero, false);
+            Lines[i] = DuelArt.Sprite(LinesGrid, "Line" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "UI_zk_life", 45, 45, 8, Vector3.Zero, false);
             Lines[i].atlasName = ZelkonIslandNode.Atlas;
+            // Each slot's own show and hide: a scale from nothing to the slot's size.
+            var grow = Lines[i].gameObject.AddComponent<TweenScale>();
+            grow.from = new Vector3(0, 0, 1);
+            grow.duration = LineTweenSeconds;
+            grow.method = UITweener.Method.EaseOut;
+            grow.enabled = false;
+            LineTweens[i] = grow;
         }
 
         ButtonPanel = DuelArt.Node(c, "ButtonPanel", new Vector3(420, -390, 0)).transform;
+        ButtonsPanel = ButtonPanel.gameObject.AddComponent<UIPanel>();
         btn_Zelkon = DuelArt.Button(ButtonPanel, "btn_Zelkon", T("zelkon_island_button_zelkon"), "UI_common_btn_green", 420, 140, 20, new Vector3(200, 0, 0));
         Lab_Main = btn_Zelkon.Find("Lab_btn_Zelkon")?.GetComponent<UILabel>();
-        Btn_Retry = DuelArt.Button(ButtonPanel, "Btn_Retry", T("zelkon_island_button_retry"), "UI_common_btn_blue", 340, 120, 20, new Vector3(-200, 0, 0));
-        Btn_Share = DuelArt.Button(ButtonPanel, "Btn_Share", T("zelkon_island_button_share"), "UI_common_btn_blue", 420, 140, 20, new Vector3(200, 0, 0));
+        Btn_Retry = FixedButton(DuelArt.Button(ButtonPanel, "Btn_Retry", T("zelkon_island_button_retry"), "UI_common_btn_blue", 340, 120, 20, new Vector3(-200, 0, 0)), "zelkon_island_button_retry");
+        Btn_Share = FixedButton(DuelArt.Button(ButtonPanel, "Btn_Share", T("zelkon_island_button_share"), "UI_common_btn_blue", 420, 140, 20, new Vector3(200, 0, 0)), "zelkon_island_button_share");
         Lab_Tip = DuelArt.Label(c, "Lab_Tip", "", "Caption", 1400, 50, 30, new Vector3(0, -515, 0), UIPalette.TextSoft);
         // The island's event offer, between the ladder and the bottom bar while it can be bought.
-        BottomBack = DuelArt.Sprite(c, "Icon_BottomBack", "UI_common_chip", 1100, 140, 9, new Vector3(0, -250, 0));
+        var bottom = DuelArt.Node(c, "BottomPanel", Vector3.Zero);
+        BottomPanel = bottom.AddComponent<UIPanel>();
+        BottomBack = DuelArt.Sprite(bottom.transform, "Icon_BottomBack", "UI_common_chip", 1100, 140, 9, new Vector3(0, -250, 0));
         BottomBack.alpha = NoOfferAlpha;
-        offerInfo = Game.lobby.eventcentre.ChallengeOfferInfo.Create(c, 10);
+        offerInfo = Game.lobby.eventcentre.ChallengeOfferInfo.Create(bottom.transform, 10);
         offerInfo.transform.localPosition = new Vector3(0, -250, 0);
         offerInfo.Init();
         offerInfo.gameObject.SetActive(false);
 
-        (BuyWindow, Btn_BuyClose, Btn_BuyCancel) = Window(t, "BuyWindow", T("zelkon_island_buy_title"));
-        var bw = BuyWindow.transform;
+        Transform bw;
+        (BuyWindow, bw, Btn_BuyClose, Btn_BuyCancel, BuyWindowAnim) = Window(t, "BuyWindow", "zelkon_island_buy_title");
         Lab_BuyLeft = DuelArt.Label(bw, "Lab_BuyLeft", "", "Body", 700, 60, 44, new Vector3(0, 150, 0), UIPalette.TextSoft);
-        Btn_Buy1 = DuelArt.Button(bw, "Btn_Buy1", T("zelkon_island_buy_one"), "UI_common_btn_green", 320, 130, 44, new Vector3(-190, 20, 0));
+        Btn_Buy1 = FixedButton(DuelArt.Button(bw, "Btn_Buy1", T("zelkon_island_buy_one"), "UI_common_btn_green", 320, 130, 44, new Vector3(-190, 20, 0)), "zelkon_island_buy_one");
         Lab_Buy1Price = PriceLabel(bw, "Lab_Buy1Price", new Vector3(-190, -85, 0));
-        Btn_BuyAll = DuelArt.Button(bw, "Btn_BuyAll", T("zelkon_island_buy_all"), "UI_common_btn_yellow", 320, 130, 44, new Vector3(190, 20, 0));
+        Btn_BuyAll = FixedButton(DuelArt.Button(bw, "Btn_BuyAll", T("zelkon_island_buy_all"), "UI_common_btn_yellow", 320, 130, 44, new Vector3(190, 20, 0)), "zelkon_island_buy_all");
         Lab_BuyAllCount = DuelArt.Label(bw, "Lab_BuyAllCount", "", "Number", 200, 60, 46, new Vector3(190, 105, 0), UIPalette.TextGold);
         Lab_BuyAllPrice = PriceLabel(bw, "Lab_BuyAllPrice", new Vector3(190, -85, 0));
 
-        (RetryWindow, Btn_RetryClose, Btn_RetryCancel) = Window(t, "RetryWindow", T("zelkon_island_retry_title"));
-        var rw = RetryWindow.transform;
-        var tips = DuelArt.Label(rw, "Lab_RetryTips", T("zelkon_island_retry_tips"), "Body", 700, 180, 44, new Vector3(0, 60, 0), UIPalette.TextSoft);
+        Transform rw;
+        (RetryWindow, rw, Btn_RetryClose, Btn_RetryCancel, RetryWindowAnim) = Window(t, "RetryWindow", "zelkon_island_retry_title");
+        var tips = Fixed(DuelArt.Label(rw, "Lab_RetryTips", T("zelkon_island_retry_tips"), "Body", 700, 180, 44, new Vector3(0, 60, 0), UIPalette.TextSoft), "zelkon_island_retry_tips");
         tips.overflowMethod = UILabel.Overflow.ShrinkContent;
         tips.maxLines = 3;
-        Btn_RetryRetry = DuelArt.Button(rw, "Btn_RetryRetry", T("zelkon_island_button_retry"), "UI_common_btn_green", 340, 130, 44, new Vector3(190, -150, 0));
+        Btn_RetryRetry = FixedButton(DuelArt.Button(rw, "Btn_RetryRetry", T("zelkon_island_button_retry"), "UI_common_btn_green", 340, 130, 44, new Vector3(190, -150, 0)), "zelkon_island_button_retry");
 
         var stop = DuelArt.Node(t, "StopPanel", Vector3.Zero);
         var wdg = stop.AddComponent<UIWidget>();
         wdg.anchor = new UIAnchor { left = 0, right = 0, top = 0, bottom = 0 };
         wdg.depth = 90;
         stop.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(4000, 2000);
+        StopPanelLayer = stop.AddComponent<UIPanel>();
         StopPanel = stop;
         StopPanel.SetActive(false);
         Game.ui.AnchorKeeper.On(gameObject);
@@ -158,17 +215,23 @@ public sealed class ZelkonIslandView : BaseView
         return DuelArt.Label(chip.transform, name, "", "Number", 130, 56, 46, new Vector3(25, 0, 0));
     }
 
-    /// <summary>A modal window over a shade: its title, a close button and a cancel button; hidden until shown.</summary>
-    private static (GameObject, Transform, Transform) Window(Transform screen, string name, string title)
+    /// <summary>
+    /// A modal window over a shade, in its own layer above the ladder: its box (title, a close button and a cancel
+    /// button) pops in when the window opens; hidden until shown.
+    /// </summary>
+    private (GameObject, Transform, Transform, Transform, UIAnimationCtrl) Window(Transform screen, string name, string titleKey)
     {
         var root = DuelArt.Node(screen, name, Vector3.Zero);
+        WindowPanels.Add(root.AddComponent<UIPanel>());
         DuelArt.Shade(root.transform, 0.55f, 40).gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(4000, 2000);
-        var box = DuelArt.Panel(root.transform, "Icon_Back", 900, 560, 41, Vector3.Zero).transform;
-        DuelArt.Label(root.transform, "Lab_Title", title, "Heading", 760, 80, 44, new Vector3(0, 210, 0), UIPalette.TextGold);
-        var close = DuelArt.Button(root.transform, "Btn_Close", "X", "UI_common_btn_red", 90, 90, 44, new Vector3(400, 230, 0));
-        var cancel = DuelArt.Button(root.transform, "Btn_Cancel", ZelkonIslandTexts.Get("facebook_cancel"), "UI_common_btn_gray", 300, 110, 44, new Vector3(name == "BuyWindow" ? 0 : -190, name == "BuyWindow" ? -195 : -150, 0));
+        var content = DuelArt.Node(root.transform, "Box", Vector3.Zero).transform;
+        var box = DuelArt.Panel(content, "Icon_Back", 900, 560, 41, Vector3.Zero).transform;
+        Fixed(DuelArt.Label(content, "Lab_Title", T(titleKey), "Heading", 760, 80, 44, new Vector3(0, 210, 0), UIPalette.TextGold), titleKey);
+        var close = DuelArt.Button(content, "Btn_Close", "X", "UI_common_btn_red", 90, 90, 44, new Vector3(400, 230, 0));
+        var cancel = FixedButton(DuelArt.Button(content, "Btn_Cancel", T("facebook_cancel"), "UI_common_btn_gray", 300, 110, 44, new Vector3(name == "BuyWindow" ? 0 : -190, name == "BuyWindow" ? -195 : -150, 0)), "facebook_cancel");
         _ = box;
+        var open = Game.duel.screens.ResultAnims.Scale(content.gameObject, 0.6f, 1f, 0.15f);
         root.SetActive(false);
-        return (root, close, cancel);
+        return (root, content, close, cancel, open);
     }
 }

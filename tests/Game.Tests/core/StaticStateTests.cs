@@ -85,6 +85,8 @@ public class StaticStateTests
         ["Game.battlepasspage.BattlePassRewardNode.CurrAnimLevel"] = "the level the unlock animation turns, forwarded to the run's UnlockAnimState",
         ["Game.island.ZelkonIslandNode.IsPlayAnim"] = "the ladder nodes' passing mode, forwarded to the run's ZelkonIslandPassing",
         ["Game.island.ZelkonIslandNode.passTargetLevel"] = "the level being passed, forwarded to the run's ZelkonIslandPassing",
+        ["Game.island.ZelkonIslandMediator.isPlayAnim"] = "whether the ladder's passing runs, forwarded to the run's ZelkonIslandPassing",
+        ["Game.island.ZelkonIslandMediator.needShowFirstAnim"] = "whether the ladder's next positioning plays the next level's entry, forwarded to the run's ZelkonIslandPassing",
         ["Game.flow.ProcedureLaunch"] = "PerformanceTier: the run's performance tier",
         ["Game.net.ChannelManager+ChannelMain"] = "the session's transactions and flags",
         ["Game.net.HttpComponent"] = "http_code: the run's tunnel code",

@@ -9,17 +9,23 @@ namespace Game.Tests.island;
 /// <summary>The island match's rules that need no session: the choice time T and its one restore rule, the versus snapshot, the result record and the countdown text.</summary>
 public sealed class IslandMatchRuleTests
 {
-    public static TheoryData<long, bool> RestoreBorders => new()
+    public static TheoryData<long, bool, bool> RestoreBorders => new()
     {
-        { long.MinValue, true }, { -1, true }, { 0, true }, { 2999, true },
-        // One rule everywhere: from 3 s of choice left on, the choice is resumed (4000 to 4999 included).
-        { 3000, false }, { 3999, false }, { 4000, false }, { 4500, false }, { 4999, false }, { 5000, false },
+        // choice left, a restart resumes the fight, a reconnection while searching resumes the fight
+        { long.MinValue, true, true }, { -1, true, true }, { 0, true, true }, { 2999, true, true },
+        { 3000, false, false }, { 3999, false, false },
+        // Only the reconnection while searching goes to the fight with 4 to 5 s of choice left.
+        { 4000, false, true }, { 4500, false, true }, { 4999, false, true },
+        { 5000, false, false }, { long.MaxValue, false, false },
     };
 
     [Theory]
     [MemberData(nameof(RestoreBorders))]
-    public void A_restore_resumes_the_fight_below_three_seconds_of_choice_and_the_choice_from_there_on(long choiceLeft, bool fight) =>
-        Assert.Equal(fight, ZelkonIslandServices.ResumesInFight(choiceLeft));
+    public void A_restore_resumes_the_fight_or_the_choice_by_the_choice_time_left(long choiceLeft, bool restartFights, bool searchFights)
+    {
+        Assert.Equal(restartFights, ZelkonIslandServices.ResumesInFight(choiceLeft));
+        Assert.Equal(searchFights, ZelkonIslandServices.ResumesInFightWhileMatching(choiceLeft));
+    }
 
     [Theory]
     [InlineData(1_000_000, 130_000, 120_000, 1_000_000, 9_000)]

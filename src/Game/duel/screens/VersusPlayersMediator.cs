@@ -73,10 +73,20 @@ public abstract class VersusPlayersMediator : BaseMediator
         OnPressEscapeKey();
     }
 
-    /// <summary>The player's own card, from the player store (with the equipped fishery).</summary>
-    protected void ShowSelfCard()
+    /// <summary>
+    /// The player's own card, from the player store (with the equipped fishery); with <paramref name="withClub"/> the
+    /// card also carries the player's club (id, name, icon, frame icon and rank) when the player is in one and the
+    /// club store knows it.
+    /// </summary>
+    protected void ShowSelfCard(bool withClub = false)
     {
-        if (SelfCard is { } card && FishingServices.Player is { } player) card.SetPlayerInfo(BattlePlayerInfoModel.OfPlayer(player, player.GetEquidFisheryID));
+        if (SelfCard is not { } card || FishingServices.Player is not { } player) return;
+        var model = BattlePlayerInfoModel.OfPlayer(player, player.GetEquidFisheryID);
+        if (withClub && player.HasJoinClub
+            && (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel() is { } club)
+            model = new BattlePlayerInfoModel(UserSimpleInfo.OfPlayer(player, (club.ClubName ?? string.Empty, club.ClubIcon, club.ClubFrameIcon, club.ClubRank)),
+                model.showModel1, model.showModel2, model.showModel3, false, model.fisheryId);
+        card.SetPlayerInfo(model);
     }
 
     /// <summary>
