@@ -10,7 +10,9 @@ using GradeType = Game.core.Constant.Enums.GradeType;
 
 namespace Game.Tests.fishing;
 
-/// <summary>The fish-grade badge: a fish on its grade's background, the versus mark, the empty state, and a call without fish data.</summary>
+/// <summary>The fish-grade badge: a fish on its grade's background, the versus mark, the empty state, and a call without fish data.
+/// It ends by starting a new run (its badge reads the run's tables), so it runs among the tests that share the run.</summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class FishGradeBadgeTests : IDisposable
 {
     private readonly World m_World = new();
