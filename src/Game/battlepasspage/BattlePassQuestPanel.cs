@@ -68,7 +68,8 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
     public const int MissionPool = (int)((MissionTop - (MissionBottom + 20f)) / BattlePassQuestItem.Step) + 2;
     /// <summary>The ultra-only banner's buy button's height, inside the banner's band.</summary>
     public const int UltraBuyHeight = 46;
-    /// <summary>Missions listed at most; a snapshot beyond it is cut there.</summary>
+    /// <summary>Repeats of an id listed at most: every distinct mission of the table is listed whatever the count,
+    /// and a snapshot that repeats ids past this many rows loses only its later repeats.</summary>
     public const int MaxMissions = 200;
 
     /// <summary>The server clock in ms; the session's by default.</summary>
@@ -332,7 +333,7 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
         var ids = BattlePassMissionTabs.MissionIds(pass, label);
         var rows = quests.GetBattlePassQuestIdByIds(ids);
         if (rows == null || rows.Count == 0) return;
-        if (rows.Count > MaxMissions) rows.RemoveRange(MaxMissions, rows.Count - MaxMissions);
+        if (rows.Count > MaxMissions) rows = KeepEveryMission(rows);
         if (label is >= 1 and <= 3) endTime = BattlePassMissionTabs.EndTime(pass, label);
         MarkOpened(tab, endTime);
         var items = rows.Select(q => (Row: q, Item: BattlePassQuestDataItem.Of(q, pass.GetBattlePassQuestById(q.Id)))).ToList();
@@ -351,6 +352,17 @@ public sealed class BattlePassQuestPanel : ViewMsgHelper
         isTimeEnd = false;
         nextUpdateTime = RealTime();
         UpdateChestTime();
+    }
+
+    /// <summary>The rows with every distinct mission kept and repeats only while the list is under <see cref="MaxMissions"/>:
+    /// the rows are table rows, so the list is bounded by the table and never hides one of its missions.</summary>
+    private static List<DRBattlePassQuestTable> KeepEveryMission(List<DRBattlePassQuestTable> rows)
+    {
+        var seen = new HashSet<DRBattlePassQuestTable>(ReferenceEqualityComparer.Instance);
+        var kept = new List<DRBattlePassQuestTable>();
+        foreach (var row in rows)
+            if (seen.Add(row) || kept.Count < MaxMissions) kept.Add(row);
+        return kept;
     }
 
     /// <summary>Fills a list row for the place it scrolled to (0 at the top, negative below).</summary>

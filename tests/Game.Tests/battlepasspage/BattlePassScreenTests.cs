@@ -96,7 +96,7 @@ public sealed class BattlePassScreenTests : IDisposable
     private Game.player.battlepass.BattlePassSingleData Pass() => m_Store.Store.GetBattlePassDataByID("1_7")!;
 
     /// <summary>A new record of the pass with one mission's state; <paramref name="generated"/> false: the server gave it no missions.</summary>
-    private void Apply(CCEventItemStats stats, bool generated = true)
+    private void Apply(CCEventItemStats stats, bool generated = true, IEnumerable<int>? daily = null)
     {
         var record = new CCBattlePassSingleData
         {
@@ -105,7 +105,7 @@ public sealed class BattlePassScreenTests : IDisposable
         };
         if (generated)
         {
-            record.DailyGenIds.AddRange(Daily);
+            record.DailyGenIds.AddRange(daily ?? Daily);
             record.WeeklyGenIds.Add(999);
             record.SeasonGenIds.Add(4);
         }
@@ -224,6 +224,21 @@ public sealed class BattlePassScreenTests : IDisposable
         Assert.Equal(101, Missions.MissionItems[0].Id);
         Assert.Contains(Shown(), r => Place(r) == 0 && r.quest!.Id == 101);
         AssertRowsShowTheirPlaces();
+    }
+
+    // A server that repeats one id hundreds of times loses only repeats past the bound: the missions after them are listed.
+    [Fact]
+    public void Repeats_past_the_bound_never_hide_a_distinct_mission()
+    {
+        var daily = Enumerable.Repeat(1, BattlePassQuestPanel.MaxMissions + 50).Concat(Enumerable.Range(101, 10)).Append(2).ToArray();
+        Apply(new CCEventItemStats(), daily: daily);
+        m_Screen.OnDataUpdate();
+        SelectMissionTab(3);
+        SelectMissionTab(1);
+        m_World.Update(1 / 60.0);
+        var ids = Missions.MissionItems.Select(m => m.Id).ToList();
+        Assert.Equal(Daily.Distinct().OrderBy(i => i), ids.Distinct().OrderBy(i => i));
+        Assert.Equal(BattlePassQuestPanel.MaxMissions + 11, ids.Count);
     }
 
     [Fact]
