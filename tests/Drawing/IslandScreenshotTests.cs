@@ -27,7 +27,7 @@ public sealed class IslandScreenshotTests
         Assert.True(Near(shot, 0 - 40, 70, Blue), "the current level's blue circle");
         Assert.True(Near(shot, 360 - 40, 70, Gold), "the top level's gold circle");
         Assert.True(Near(shot, -180, 70, Green, 3), "the filled connector into level 2");
-        Assert.True(Near(shot, 620, -390, Green, 20), "the play button");
+        Assert.True(Near(shot, 600, -495, Green, 20), "the play button");
     }
 
     [DisplayFact]

@@ -10,7 +10,7 @@ namespace Drawing;
 /// <summary>
 /// The island in a real window against a local server in this process: the lobby shows the season's island button
 /// beside (never over) the knockout's, a click opens the ladder, its guide opens and closes by its button, the
-/// arrow keys leave a ladder that fits one row where it is, and Esc takes the player back to the lobby. Needs a
+/// wheel leaves a ladder that fits the strip where it is, and Esc takes the player back to the lobby. Needs a
 /// display; scripts/test.sh provides one.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -43,7 +43,7 @@ public sealed class IslandWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm) is { } f && f.gameObject.activeInHierarchy, 300), "the ladder");
         Frames(30);
         var shot = Shot("ladder");
-        Assert.True(DesignProbe.Near(shot, 620, -390, p => p.g > 170 && p.r < 150 && p.b < 150, 20), "the play button");
+        Assert.True(DesignProbe.Near(shot, 600, -495, p => p.g > 170 && p.r < 150 && p.b < 150, 20), "the play button");
         var ladder = (ZelkonIslandMediator)Mvc.Facade.Instance!.RetrieveMediator(ZelkonIslandView.MediatorName)!;
         Assert.Equal(2, ladder.View!.Nodes.Count(n => n.root.gameObject.activeSelf));
 
@@ -54,11 +54,13 @@ public sealed class IslandWindowTests : WindowSessionTest
         Click(InForm(UIFormId.ZelkonIslandGuideForm, "Btn_Ok")!);
         Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandGuideForm), 120), "the guide closed");
 
-        _input.PressKey(KeyCode.Right);
-        Frames(1);
-        _input.ReleaseKey(KeyCode.Right);
-        Frames(2);
-        Assert.Equal(0, ladder.FirstShown);
+        // A ladder that fits the strip stands centred in it: the wheel over it leaves it where it is.
+        var strip = ladder.View.ScrollView!;
+        var before = strip.transform.localPosition;
+        _input.MousePosition = Centre(ladder.View.Nodes[0].icon_RewardBack);
+        _input.Scroll(-4);
+        Frames(3);
+        Assert.Equal(before, strip.transform.localPosition);
 
         // The start-over window pops in over the ladder, which stays behind its shade; Esc acts as its cancel.
         ladder.OnRetryClick();

@@ -5,6 +5,7 @@ using Game.player;
 using Game.ui;
 using Mvc;
 using Game.player.events;
+using Game.util;
 
 namespace EndToEnd;
 
@@ -23,7 +24,35 @@ public class IslandLadderScreenTests
         var ui = GameEntry.UI!;
         UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandForm, record);
         Assert.True(h.PumpUntil(() => UIExtension.GetUIForm(ui, UIFormId.ZelkonIslandForm) is { } f && f.gameObject.activeInHierarchy), "the ladder");
-        return (ZelkonIslandMediator)Facade.Instance!.RetrieveMediator(ZelkonIslandView.MediatorName)!;
+        var ladder = (ZelkonIslandMediator)Facade.Instance!.RetrieveMediator(ZelkonIslandView.MediatorName)!;
+        // The level list comes to its level over a few frames.
+        Assert.True(h.PumpUntil(() => !ladder.IsPositioning, 30), "the level list positioned");
+        return ladder;
+    }
+
+    /// <summary>An island of <paramref name="levels"/> levels (one coin reward each, level n giving n coins) added to the loaded table.</summary>
+    private static void AddIsland(int id, int levels)
+    {
+        var mgr = GameEntry.Data!.GetData<Game.tables.knockout.ZelkonIslandDataMgr>()!;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var all = Enumerable.Range(1, levels).ToList();
+        var row = new Game.tables.knockout.DRZelkonIslandTable();
+        string line = string.Join('\t', "", id.ToString(inv), "", "x", levels.ToString(inv), "1", "101", "1", string.Join(",", all.Select(_ => "120")), "x",
+            string.Join(",", all.Select(_ => "1")), string.Join(",", all.Select(_ => "0")), string.Join(",", all.Select(l => l.ToString(inv))), "5", "True", "-1", "10", "1800", "1");
+        Assert.True(row.ParseDataRow(line, null));
+        mgr.dicZelkonIslandData[id] = row;
+        mgr.dicZelkonIslandRewardData[id] = all.Select(l => new List<RewardItemData> { new(1, 0, l, -1) }).ToList();
+    }
+
+    /// <summary>The levels whose nodes the strip's clip shows at least in part, in order.</summary>
+    private static List<int> LevelsInView(ZelkonIslandView view)
+    {
+        var panel = view.LevelListPanel!;
+        float centre = panel.baseClipRegion.X + panel.clipOffset.X, half = panel.baseClipRegion.Z / 2f;
+        float grid = view.WrapContent!.transform.localPosition.X;
+        return view.Nodes.Where(n => n.root.gameObject.activeSelf)
+            .Where(n => MathF.Abs(grid + n.root.localPosition.X - centre) < half + ZelkonIslandView.NodePitch / 2f - 1)
+            .Select(n => n.levelIndex).OrderBy(l => l).ToList();
     }
 
     private static SessionHarness Start()
@@ -50,6 +79,78 @@ public class IslandLadderScreenTests
     }
 
     [Fact]
+    public void A_ladder_longer_than_the_strip_scrolls_by_the_wheel_and_a_drag_through_every_level_and_is_held_at_its_ends()
+    {
+        using var h = Start();
+        AddIsland(77, 12);
+        Record(h).zelkon_island_id = 77;
+        Record(h).passed_lv_count = 6;
+        for (int l = 1; l <= 6; l++) Record(h).rewarded_lv.Add(l);
+        var ladder = Open(h, Record(h));
+        var view = ladder.View!;
+        var strip = view.ScrollView!;
+        // One entry per level; the list opens on the next level to play (7) at its left.
+        Assert.Equal(12, view.WrapContent!.maxIndex);
+        var first = LevelsInView(view);
+        Assert.Equal(7, first[0] == 6 ? first[1] : first[0]);
+        Assert.Contains(view.Nodes, n => n.root.gameObject.activeSelf && n.levelIndex == 7 && n.IsCurrent);
+
+        // The wheel, one step a frame, to the end: every level on the way is drawn with its own rewards, and the
+        // strip stops with the last level in view.
+        var seen = new SortedSet<int>();
+        for (int i = 0; i < 40; i++)
+        {
+            strip.Scroll(-1);
+            h.Step();
+            seen.UnionWith(LevelsInView(view));
+        }
+        Assert.Equal(12, LevelsInView(view).Max());
+        var end = strip.transform.localPosition;
+        strip.Scroll(-1);
+        h.Step();
+        Assert.Equal(end, strip.transform.localPosition);
+        Assert.All(view.Nodes.Where(n => n.root.gameObject.activeSelf), n => Assert.Equal("x" + n.levelIndex, n.labRewardNum[0].text));
+
+        // A drag that starts on a reward slot takes the strip back to level 1, where it is held too.
+        var slot = view.Nodes.First(n => n.root.gameObject.activeSelf).rewardNodes[0].gameObject.GetComponent<Widgets.UIDragScrollView>()!;
+        slot.OnPress(true);
+        for (int i = 0; i < 60; i++)
+        {
+            slot.OnDrag(new System.Numerics.Vector2(120, 0));
+            h.Step();
+            seen.UnionWith(LevelsInView(view));
+        }
+        slot.OnPress(false);
+        h.Settle();
+        Assert.Equal(Enumerable.Range(1, 12), seen);
+        Assert.Equal(1, LevelsInView(view).Min());
+        Assert.Equal(strip.startPosition.X, strip.transform.localPosition.X, 2);
+    }
+
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void A_finished_ladder_shows_only_the_share_button_when_it_can_still_be_shared_to_the_players_club(bool shared, bool inClub, bool shareShown)
+    {
+        using var h = Start();
+        var record = Record(h);
+        int levels = GameEntry.Data!.GetData<Game.tables.knockout.ZelkonIslandDataMgr>()!.GetZelkonIslandDataByID(record.zelkon_island_id)!.LevelNum;
+        record.passed_lv_count = levels;
+        for (int l = 1; l <= levels; l++) record.rewarded_lv.Add(l);
+        record.isShared = shared;
+        h.Player.ClubId = inClub ? "club-1" : "";
+        var view = Open(h, record).View!;
+        Assert.Equal(shareShown ? 1f : 0f, view.ButtonsPanel!.alpha);
+        Assert.Equal(shareShown, view.Btn_Share!.gameObject.activeSelf);
+        Assert.False(view.btn_Zelkon!.gameObject.activeSelf);
+        Assert.False(view.Btn_Retry!.gameObject.activeSelf);
+        if (shareShown) Assert.Equal((160f, 67f), view.ButtonBackAnchors);
+        // The finished ladder's top level has no entry animation to play.
+        Assert.All(view.Nodes.Where(n => n.root.gameObject.activeSelf), n => Assert.False(n.ts!.enabled));
+    }
+
+    [Fact]
     public void Out_of_lines_the_player_buys_one_and_the_ladder_offers_play_again()
     {
         using var h = Start();
@@ -59,6 +160,8 @@ public class IslandLadderScreenTests
         var view = ladder.View!;
         Assert.Equal("Buy lines", view.Lab_Main!.text);
         Assert.True(view.Btn_Retry!.gameObject.activeSelf);
+        // The button backdrop stands taller while the start-over button shows.
+        Assert.Equal((240f, 20f), view.ButtonBackAnchors);
 
         ladder.OnZelkonClick();
         Assert.True(view.BuyWindow!.activeSelf);
@@ -70,6 +173,7 @@ public class IslandLadderScreenTests
         Assert.False(view.BuyWindow.activeSelf);
         Assert.False(ladder.isWaitBuyLine);
         Assert.Equal("Play", view.Lab_Main.text);
+        Assert.Equal((160f, 20f), view.ButtonBackAnchors);
         Assert.Equal(gems - 10, h.Player.Gem);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm));
     }
@@ -242,7 +346,7 @@ public class IslandLadderScreenTests
         Assert.False(ladder.View.RetryWindow.activeSelf);
         Assert.True(ladder.View.LevelList.gameObject.activeSelf);
         Assert.Equal("Play", ladder.View.Lab_Main!.text);
-        Assert.Equal(0, ladder.FirstShown);
+        Assert.Contains(ladder.View.Nodes, n => n.root.gameObject.activeSelf && n.levelIndex == 1);
     }
 
     [Fact]

@@ -277,6 +277,27 @@ public sealed class IslandMatchTests
         Assert.Equal(BattleResultType.Draw, ReturnToTheLadder(rig).battleResultType);
     }
 
+    [Theory]
+    [InlineData(20_000, ZelkonIslandChooseFishState.States.LoadingResources)]
+    [InlineData(1_000, ZelkonIslandChooseFishState.States.LoadingResources)]
+    [InlineData(999, ZelkonIslandChooseFishState.States.GotoFishing)]
+    public void A_restore_during_the_fish_choice_goes_on_by_its_times_even_without_the_players_own_cards(long leftMil, ZelkonIslandChooseFishState.States expected)
+    {
+        using var rig = NewRig();
+        MeetTheRobot(rig);
+        var choice = Assert.IsType<ZelkonIslandChooseFishState>(State);
+        // A versus state of the choice with no fish scored for anyone: the restore brings no cards of the player's.
+        const long vs = 60_000;
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        var reply = new SCGameVsState
+        {
+            ZelkonIsland = new SCGameVsStateZelkonisland { RoomVsState = 1, GameStartMil = now, GameDurMil = leftMil + 1000 + vs, VsDurMil = vs },
+        };
+        GameEntry.Event!.FireNow(this, ReconnectSuccessEventArgs.Create(reply));
+        Assert.Null(Store.GetBattleChooseFishModel);
+        Assert.Equal(expected, choice.curState);
+    }
+
     [Fact]
     public void A_connection_dropped_during_the_round_is_restored_and_the_match_goes_on_to_its_end()
     {

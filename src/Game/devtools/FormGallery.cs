@@ -675,6 +675,7 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case IslandGallerySheet.LadderEntry:
             case IslandGallerySheet.BuyEntry:
+            case IslandGallerySheet.LongEntry:
             case IslandGallerySheet.MatchEntry:
             case IslandGallerySheet.FishingEntry:
             case IslandGallerySheet.ResultEntry:

@@ -14,18 +14,22 @@ namespace Game.devtools;
 
 /// <summary>
 /// The island ladder over fixture data: a three-level ladder with level 1 passed and claimed, level 2 to play and
-/// the top level ahead, two lines of three left; and a two-level ladder out of lines with the purchase window open.
+/// the top level ahead, two lines of three left; a two-level ladder out of lines with the purchase window open; and
+/// a twelve-level ladder with seven passed, longer than the strip, which comes to level 8 and scrolls.
 /// </summary>
 public static class IslandGallerySheet
 {
-    public const string LadderEntry = "IslandLadder", BuyEntry = "IslandLadderBuy";
+    public const string LadderEntry = "IslandLadder", BuyEntry = "IslandLadderBuy", LongEntry = "IslandLadderLong";
     public const string MatchEntry = "IslandMatch", FishingEntry = "IslandFishing", ResultEntry = "IslandResult", SearchEntry = "IslandSearch";
     public const string GuideEntry = "IslandGuide";
     public const string Season = "zi-gallery";
     /// <summary>The three-level island of the sample table, and the one whose lines can be bought.</summary>
     public const int IslandId = 2, BuyIslandId = 1;
 
-    public static readonly IReadOnlyList<string> Entries = [LadderEntry, BuyEntry, MatchEntry, FishingEntry, ResultEntry, SearchEntry, GuideEntry];
+    /// <summary>The long ladder's island (a row the sheet adds to the loaded table) and its levels.</summary>
+    public const int LongIslandId = 90, LongLevels = 12, LongPassed = 7;
+
+    public static readonly IReadOnlyList<string> Entries = [LadderEntry, BuyEntry, LongEntry, MatchEntry, FishingEntry, ResultEntry, SearchEntry, GuideEntry];
 
     public const int OppScore = 95, SelfScore = 140;
 
@@ -45,13 +49,15 @@ public static class IslandGallerySheet
         if (!facade.HasProxy(InteractDataProxy.NAME)) facade.RegisterProxy(new InteractDataProxy());
         if (entry is MatchEntry or FishingEntry or ResultEntry or SearchEntry) return OpenMatch(ui, player, entry);
         if (entry == GuideEntry) return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandGuideForm, null);
-        bool buy = entry == BuyEntry;
+        bool buy = entry == BuyEntry, isLong = entry == LongEntry;
+        if (isLong) AddLongIsland();
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         var record = new CCZelkonIslandSingleData
         {
-            ActivityId = Season, ZelkonIslandId = buy ? BuyIslandId : IslandId, JoinMil = now - 600_000, DurEndMil = now + 7 * 86_400_000L,
-            LastRefreshMil = now - 600_000, PassedLvCnt = 1, LineLeftCnt = buy ? 0 : 2, LineBuyedCnt = buy ? 2 : 0, RewardedLvs = { 1 },
+            ActivityId = Season, ZelkonIslandId = buy ? BuyIslandId : isLong ? LongIslandId : IslandId, JoinMil = now - 600_000, DurEndMil = now + 7 * 86_400_000L,
+            LastRefreshMil = now - 600_000, PassedLvCnt = isLong ? LongPassed : 1, LineLeftCnt = buy ? 0 : 2, LineBuyedCnt = buy ? 2 : 0,
         };
+        for (int level = 1; level <= record.PassedLvCnt; level++) record.RewardedLvs.Add(level);
         player.Gem = 500;
         player.GetZelkonIslandData().UpdateZelkonIslandData(new CCZelkonIslandData { NowDatas = { record } }, _ => 3600);
         // Out of lines, the main button opens the purchase window once the screen is up.
@@ -63,6 +69,26 @@ public static class IslandGallerySheet
                 return true;
             });
         return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandForm, player.GetZelkonIslandSingleDataByID(Season));
+    }
+
+    /// <summary>The long ladder's row: twelve levels of coins, gems and stars, added to the loaded island table once.</summary>
+    private static void AddLongIsland()
+    {
+        if (GameEntry.Data?.GetData<ZelkonIslandDataMgr>() is not { } mgr || mgr.dicZelkonIslandData.ContainsKey(LongIslandId)) return;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var levels = Enumerable.Range(1, LongLevels).ToList();
+        string types = string.Join(",", levels.Select(l => l % 3 == 0 ? "1_2" : l % 2 == 0 ? "2" : "1"));
+        string ids = string.Join(",", levels.Select(l => l % 3 == 0 ? "0_0" : "0"));
+        string nums = string.Join(",", levels.Select(l => l % 3 == 0 ? (l * 100).ToString(inv) + "_" + l.ToString(inv) : (l * 50).ToString(inv)));
+        string times = string.Join(",", levels.Select(_ => "120"));
+        var row = new DRZelkonIslandTable();
+        string line = string.Join('\t', "", LongIslandId.ToString(inv), "", "x", LongLevels.ToString(inv), "1", "101", "1,2", times, "x", types, ids, nums,
+            "3", "True", "-1", "10", "1800", "1");
+        if (!row.ParseDataRow(line, null)) return;
+        mgr.dicZelkonIslandData[LongIslandId] = row;
+        mgr.dicZelkonIslandRewardData[LongIslandId] = levels.Select(l => (l % 3 == 0
+            ? new List<RewardItemData> { new(1, 0, l * 100, -1), new(2, 0, l, -1) }
+            : new List<RewardItemData> { new(l % 2 == 0 ? 2 : 1, 0, l * 50, -1) })).ToList();
     }
 
     /// <summary>

@@ -49,6 +49,7 @@ public sealed class ZelkonIslandChooseFishState : FsmState<GameBase>, Framework.
     {
         m_Owner = fsm;
         FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, onReconnectSuccess);
+        FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         GameEntry.Camera?.SetMainCameraActive(true);
         proxy = ZelkonIslandServices.Store;
         curState = States.Init;
@@ -79,7 +80,8 @@ public sealed class ZelkonIslandChooseFishState : FsmState<GameBase>, Framework.
                 ArmCountdown();
                 if (FishingServices.ServerData is { } server) server.EquipFishiD = proxy.GameVsStartEquipFishId;
                 DuelServices.ShowRod(proxy, onlyWithCards: true);
-                FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE, proxy.GameVsStartEquipFisheryId);
+                // The scene command takes the match's fishery from the island store.
+                FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
                 break;
             case States.LoadingResources:
                 if (timeRegulator.IsTimeEnd()) curState = States.GotoFishing;
@@ -95,7 +97,11 @@ public sealed class ZelkonIslandChooseFishState : FsmState<GameBase>, Framework.
     {
         FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, onReconnectSuccess);
         proxy?.SetBattleCanChooseFishModel(null);
+        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
     }
+
+    /// <summary>The screens' game-side events reach the choice too; none of them changes it (the server fixes the fish).</summary>
+    private void HandleUI2GFEvent(object? sender, GameEventArgs e) { }
 
     private void onReconnectSuccess(object? sender, GameEventArgs e)
     {
@@ -109,13 +115,13 @@ public sealed class ZelkonIslandChooseFishState : FsmState<GameBase>, Framework.
         if (store == null) return;
         var snapshot = ZelkonIslandSnapshot.Build(island, reply.CastState, FishingServices.Player);
         ApplySnapshot(store, snapshot);
+        // The restored times decide: the round within a second, or the countdown to it runs on (re-armed from the
+        // restored times). Even without the player's own cards the round comes at its time: the server fixes the fish,
+        // and waiting in Init for cards that a restore did not bring would only start the round late. Restoring
+        // straight into the countdown skips the rod display of Init.
         long left = ZelkonIslandServices.ChoiceLeftMil(store);
-        curState = left < 1000 ? States.GotoFishing : store.GetBattleChooseFishModel == null ? States.Init : States.LoadingResources;
-        if (curState == States.LoadingResources)
-        {
-            ArmCountdown();
-            DuelServices.ShowRod(store, onlyWithCards: true);
-        }
+        curState = left < 1000 ? States.GotoFishing : States.LoadingResources;
+        if (curState == States.LoadingResources) ArmCountdown();
     }
 
     /// <summary>

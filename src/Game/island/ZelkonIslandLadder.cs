@@ -46,12 +46,4 @@ public static class ZelkonIslandLadder
     public static bool IsFreshWin(ZelkonIslandSingleData record, string? leftActivityId, long leftRefreshTime, int leftPassCount) =>
         leftActivityId == record.activity_id && leftRefreshTime == record.next_refresh_mil
         && record.passed_lv_count == leftPassCount + 1 && !record.rewarded_lv.Contains(record.passed_lv_count);
-
-    /// <summary>The first level the ladder's row of nodes shows so that <paramref name="target"/> (0-based) is in view.</summary>
-    public static int FirstShown(int target, int levelNum, int nodes)
-    {
-        int t = Math.Clamp(target, 0, Math.Max(0, levelNum - 1));
-        int first = t - nodes / 2;
-        return Math.Clamp(first, 0, Math.Max(0, levelNum - nodes));
-    }
 }

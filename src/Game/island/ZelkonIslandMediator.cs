@@ -44,8 +44,9 @@ public sealed class ZelkonIslandMediator : BaseMediator
     public float updateInterval = 1f;
     private float nextUpdateTime;
     public bool isWaitBuyLine, isWaitNewData;
-    /// <summary>The first level (0-based) the row of nodes shows.</summary>
-    public int FirstShown { get; private set; }
+    /// <summary>The level list has been positioned once since this screen was made (later positionings wait less).</summary>
+    public bool isInitScrollPanel;
+    private Coroutine? m_Positioning;
     /// <summary>The guard of the passing's reward claim (20 s) and of a share (10 s), on the game clock.</summary>
     public readonly FlexibleTimeRegulator timeRegulator = new(), sharedTimeRegulator = new();
     private int m_RewardResends;
@@ -87,12 +88,13 @@ public sealed class ZelkonIslandMediator : BaseMediator
         switch (notification.Name)
         {
             case Constant.ViewMessage.MSG_ZELKONISLAND_UPDATEBASEINFO:
-                RefreshNodes();
+                RefreshVisibleNodes();
                 UpdateBaseInfo();
                 SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
                 break;
             case Constant.ViewMessage.MSG_ZELKONISLAND_RESETALLINFO:
-                Position(0);
+                JumpTo(0);
+                RefreshVisibleNodes();
                 UpdateBaseInfo();
                 break;
             case "MSG_NOTIFY_UPDATE":
@@ -101,7 +103,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
                 UpdateOfferInfo();
                 if (isWaitNewData)
                 {
-                    Position(0);
+                    JumpTo(0);
+                    RefreshVisibleNodes();
                     isWaitNewData = false;
                 }
                 break;
@@ -149,14 +152,13 @@ public sealed class ZelkonIslandMediator : BaseMediator
         ButtonBase.SetClickEvent(v.Btn_Info, _ => OnInfoClick());
         ButtonBase.SetClickEvent(v.Btn_Share, _ => OnSharedClick());
         if (v.offerInfo != null) ButtonBase.SetClickEvent(v.offerInfo.gameObject, _ => OnOfferClick(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(v.Btn_Prev, _ => Page(-1));
-        ButtonBase.SetClickEvent(v.Btn_Next, _ => Page(1));
-        ButtonBase.SetClickEvent(v.Btn_BuyClose, _ => HideBuyWindow("UI_close"));
-        ButtonBase.SetClickEvent(v.Btn_BuyCancel, _ => HideBuyWindow("UI_zelkonisland_buy_cancel"));
+        if (v.WrapContent != null) v.WrapContent.onInitializeItem = SetSingleRewardData;
+        ButtonBase.SetClickEvent(v.Btn_BuyClose, _ => BuyWinCloseClick());
+        ButtonBase.SetClickEvent(v.Btn_BuyCancel, _ => BuyWinCancelClick());
         ButtonBase.SetClickEvent(v.Btn_Buy1, _ => BuyWinBuy1Click());
         ButtonBase.SetClickEvent(v.Btn_BuyAll, _ => BuyWinBuyAllClick());
-        ButtonBase.SetClickEvent(v.Btn_RetryClose, _ => HideRetryWindow("UI_close"));
-        ButtonBase.SetClickEvent(v.Btn_RetryCancel, _ => HideRetryWindow("UI_zelkonisland_retry_cancel"));
+        ButtonBase.SetClickEvent(v.Btn_RetryClose, _ => OnRetryWinCloseClick());
+        ButtonBase.SetClickEvent(v.Btn_RetryCancel, _ => OnRetryWinCancelClick());
         ButtonBase.SetClickEvent(v.Btn_RetryRetry, _ => OnRetryWinRetryClick());
     }
 
@@ -177,6 +179,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         ShowWindow(v?.BuyWindow, false);
         ShowWindow(v?.RetryWindow, false);
         v?.StopPanel?.SetActive(false);
+        v?.LevelList?.gameObject.SetActive(true);
         if (v?.Lab_Tip != null) v.Lab_Tip.text = "";
         var record = userData as ZelkonIslandSingleData;
         var row = record == null ? null : Mgr?.GetZelkonIslandDataByID(record.zelkon_island_id);
@@ -202,22 +205,15 @@ public sealed class ZelkonIslandMediator : BaseMediator
             interact.ZelkonIslandLeftPassCount = -1;
             interact.ZelkonIslandLeftRefreshTime = -1;
             interact.ZelkonIslandLeftAcitvityID = "";
-            Position(won);
-            // The won level passes: its node plays the pass, whose end asks for the reward step.
-            ZelkonIslandNode.passTargetLevel = won + 1;
-            foreach (var node in v?.Nodes ?? new List<ZelkonIslandNode>())
-                if (node.root.gameObject.activeSelf && node.levelIndex == won + 1) node.PlayAnim();
+            // The list comes to the won level, whose node then plays the pass; its end asks for the reward step.
+            DelayReset(won);
         }
         else
         {
             if (interact != null) interact.NotGetReward = false;
+            // The list comes to the next level to play, which then grows into place.
             Passing.needShowFirstAnim = true;
-            Position(record.passed_lv_count);
-            // The next level to play grows into place (a finished ladder has none).
-            if (proxy.CurrZelkonIslandTable is { } table && !ZelkonIslandDataMgr.IsAllLevelsPassed(table, record.passed_lv_count))
-                foreach (var node in v?.Nodes ?? new List<ZelkonIslandNode>())
-                    if (node.root.gameObject.activeSelf && node.levelIndex == record.passed_lv_count + 1) node.PlayFirstAnim();
-            Passing.needShowFirstAnim = false;
+            DelayReset(record.passed_lv_count);
             if (!GetZelkonIslandReward(record))
             {
                 SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
@@ -260,45 +256,131 @@ public sealed class ZelkonIslandMediator : BaseMediator
         UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, info);
     }
 
-    /// <summary>The row of nodes put so that level <paramref name="target"/> + 1 is in view, and every node drawn.</summary>
-    public void Position(int target)
-    {
-        var row = Proxy?.CurrZelkonIslandTable;
-        if (row == null || m_view == null) return;
-        FirstShown = ZelkonIslandLadder.FirstShown(target, LevelCount(), m_view.Nodes.Count);
-        RefreshNodes();
-    }
+    /// <summary>The levels of the ladder: the table row's level count.</summary>
+    private static int LevelNum => Proxy?.CurrZelkonIslandTable?.LevelNum ?? 0;
 
-    private int LevelCount() => Math.Min(Proxy?.CurrZelkonIslandTable?.LevelNum ?? 0, Proxy?.CurrRewardItems?.Count ?? 0);
+    /// <summary>The list's entries: one per level with rewards.</summary>
+    private static int EntryCount => Proxy?.CurrRewardItems?.Count ?? 0;
 
-    /// <summary>One page of levels back or on.</summary>
-    public void Page(int direction)
-    {
-        if (m_view == null || Passing.isPlayAnim) return;
-        int count = m_view.Nodes.Count;
-        FirstShown = Math.Clamp(FirstShown + direction * count, 0, Math.Max(0, LevelCount() - count));
-        RefreshNodes();
-    }
+    /// <summary>Whether the ladder's levels all fit in the strip's width (it then stands centred and does not scroll).</summary>
+    public bool ListFits => EntryCount * ZelkonIslandView.NodePitch <= ZelkonIslandView.ListWidth;
 
-    public void RefreshNodes()
+    /// <summary>
+    /// Brings the level list to level <paramref name="target"/> + 1 (0-based target, clamped to the ladder) over a few
+    /// frames: the list is rebuilt for the store's levels and jumped there; then, while a passing runs, every node of
+    /// that level plays the pass, otherwise (when asked) the next level's node plays its entry. The first positioning
+    /// after the screen is made waits a frame more on each side, for the list's layout to settle.
+    /// </summary>
+    public void DelayReset(int target)
     {
         var v = m_view;
-        var proxy = Proxy;
-        if (v == null || proxy == null) return;
-        int levels = LevelCount();
-        // A ladder shorter than the row of nodes stands centred.
-        int shown = Math.Min(v.Nodes.Count, Math.Max(0, levels - FirstShown));
-        for (int i = 0; i < v.Nodes.Count; i++)
+        if (v == null || Proxy?.CurrZelkonIslandTable == null) return;
+        if (m_Positioning != null) v.StopCoroutine(m_Positioning);
+        m_Positioning = v.gameObject.activeInHierarchy ? v.StartCoroutine(Positioning(target)) : null;
+    }
+
+    /// <summary>Whether a positioning of the level list is still under way.</summary>
+    public bool IsPositioning => m_Positioning is { IsDone: false };
+
+    private System.Collections.IEnumerator Positioning(int target)
+    {
+        int t = Math.Clamp(target, 0, Math.Max(0, LevelNum - 1));
+        StopList();
+        if (isInitScrollPanel)
         {
-            int p = FirstShown + i;
-            var node = v.Nodes[i];
-            node.root.localPosition = new System.Numerics.Vector3((i - (shown - 1) / 2f) * ZelkonIslandView.NodePitch, 0, 0);
-            if (p >= levels) { node.root.gameObject.SetActive(false); continue; }
-            node.proxy ??= proxy;
-            node.SetNodeData(p + 1, proxy.CurrRewardItems![p]);
+            RebuildList();
+            JumpTo(t);
+            yield return null;
         }
-        v.Btn_Prev?.gameObject.SetActive(FirstShown > 0);
-        v.Btn_Next?.gameObject.SetActive(FirstShown + v.Nodes.Count < levels);
+        else
+        {
+            yield return null;
+            RebuildList();
+            yield return null;
+            JumpTo(t);
+            yield return null;
+        }
+        var nodes = m_view?.Nodes ?? new List<ZelkonIslandNode>();
+        if (Passing.isPlayAnim)
+        {
+            ZelkonIslandNode.passTargetLevel = t + 1;
+            foreach (var node in nodes)
+                if (node.root.gameObject.activeSelf && node.levelIndex == t + 1) node.PlayAnim();
+        }
+        else if (Passing.needShowFirstAnim)
+        {
+            // A finished ladder has no next level to grow into place.
+            if (Proxy?.CurrZelkonIslandData is { } record && record.passed_lv_count != LevelNum)
+                foreach (var node in nodes)
+                    if (node.levelIndex == t + 1) node.PlayFirstAnim();
+            Passing.needShowFirstAnim = false;
+        }
+        isInitScrollPanel = true;
+        m_Positioning = null;
+    }
+
+    /// <summary>The strip stops where it is: no coasting, no spring.</summary>
+    private void StopList()
+    {
+        if (m_view?.ScrollView is not { } sv) return;
+        sv.currentMomentum = System.Numerics.Vector3.Zero;
+        sv.DisableSpring();
+    }
+
+    /// <summary>
+    /// The list rebuilt for the store's levels: one entry per level with rewards, the node widgets laid out from the
+    /// first level again. A ladder that fits the strip stands centred in it and the wheel and drags leave it; a
+    /// longer one scrolls and is held at its ends.
+    /// </summary>
+    private void RebuildList()
+    {
+        var v = m_view;
+        if (v?.WrapContent is not { } wrap || v.ScrollView is not { } sv) return;
+        int entries = EntryCount;
+        bool fits = ListFits;
+        sv.ResetPosition();
+        wrap.transform.localPosition = new System.Numerics.Vector3(
+            fits ? -(entries - 1) * ZelkonIslandView.NodePitch / 2f : -ZelkonIslandView.ListWidth / 2f + ZelkonIslandView.NodePitch / 2f,
+            wrap.transform.localPosition.Y, 0);
+        sv.restrictWithinPanel = !fits;
+        sv.scrollWheelFactor = fits ? 0f : ZelkonIslandView.NodePitch / 2f;
+        sv.dragFirst = fits ? _ => true : null;
+        wrap.minIndex = 0;
+        wrap.maxIndex = entries;
+        wrap.onInitializeItem = SetSingleRewardData;
+        wrap.Reset();
+    }
+
+    /// <summary>The list jumps to level <paramref name="position"/> + 1 at its left (as far as its end allows).</summary>
+    public void JumpTo(int position)
+    {
+        var v = m_view;
+        if (v?.WrapContent is not { } wrap || EntryCount == 0) return;
+        StopList();
+        wrap.SetPosDataByIndex(Math.Clamp(position, 0, EntryCount - 1), false, null);
+    }
+
+    /// <summary>Every node the list shows is drawn again from the store.</summary>
+    public void RefreshVisibleNodes() => m_view?.WrapContent?.RefreshChildData();
+
+    /// <summary>
+    /// Fills one list entry: the entry widget takes the decimal of |<paramref name="position"/>| as its name, and
+    /// while that is a level of the ladder, the node at <paramref name="index"/> of the view's nodes shows level
+    /// <paramref name="position"/> + 1 with that level's rewards.
+    /// </summary>
+    public void SetSingleRewardData(GameObject entry, int index, int position)
+    {
+        int p = Math.Abs(position);
+        entry.name = p.ToString(CultureInfo.InvariantCulture);
+        var v = m_view;
+        var proxy = Proxy;
+        if (v == null || proxy?.CurrRewardItems is not { } rewards) return;
+        if (p >= Math.Min(LevelNum, rewards.Count)) return;
+        // The pool's order follows the nodes' order; the entry's own node is taken should they ever differ.
+        var node = index >= 0 && index < v.Nodes.Count && v.Nodes[index].gameObject == entry ? v.Nodes[index] : entry.GetComponent<ZelkonIslandNode>();
+        if (node == null) return;
+        node.proxy ??= proxy;
+        node.SetNodeData(p + 1, rewards[p]);
     }
 
     /// <summary>Seconds the line lost in the match just played stays full before it shrinks away.</summary>
@@ -373,17 +455,25 @@ public sealed class ZelkonIslandMediator : BaseMediator
             bool canShare = !record.isShared && inClub;
             if (!canShare && GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
                 UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
-            v.ButtonPanel?.gameObject.SetActive(canShare);
+            // Nothing left to do here: the panel goes clear (its buttons hidden too, so nothing unseen takes a tap).
+            SetButtonPanelShown(canShare);
             v.btn_Zelkon?.gameObject.SetActive(false);
             v.Btn_Retry?.gameObject.SetActive(false);
             v.Btn_Share?.gameObject.SetActive(canShare);
-            if (canShare) Game.duel.screens.LureUpgradeButtons.SetEnabled(v.Btn_Share, true);
+            if (canShare)
+            {
+                Game.duel.screens.LureUpgradeButtons.SetEnabled(v.Btn_Share, true);
+                v.SetButtonBackAnchors(160, 67);
+            }
             return;
         }
-        v.ButtonPanel?.gameObject.SetActive(true);
         v.btn_Zelkon?.gameObject.SetActive(true);
         v.Btn_Share?.gameObject.SetActive(false);
+        SetButtonPanelShown(true);
         bool noLines = record.line_left_count < 1;
+        // The backdrop stands taller while the start-over button shows above the main one.
+        if (noLines) v.SetButtonBackAnchors(240, 20);
+        else v.SetButtonBackAnchors(160, 20);
         v.Btn_Retry?.gameObject.SetActive(noLines);
         if (v.Lab_Main != null) v.Lab_Main.text = ZelkonIslandTexts.Get(noLines ? "zelkon_island_button_buy" : "zelkon_island_button_zelkon");
         if (!noLines)
@@ -415,6 +505,12 @@ public sealed class ZelkonIslandMediator : BaseMediator
         else if (v.BuyWindow is { activeSelf: true }) SetBuyWindowInfo();
     }
 
+    /// <summary>The button panel shown (alpha 1) or cleared (alpha 0).</summary>
+    private void SetButtonPanelShown(bool shown)
+    {
+        if (m_view?.ButtonsPanel is { } panel) panel.alpha = shown ? 1f : 0f;
+    }
+
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
@@ -424,7 +520,6 @@ public sealed class ZelkonIslandMediator : BaseMediator
         if (m_AwaitNext && GameEntry.UI is { } shown && !UIExtension.IsLoadingOrOpenedUIForm(shown, UIFormId.FullScreenNotify)
             && !UIExtension.IsLoadingOrOpenedUIForm(shown, UIFormId.ShowRewardForm))
             ShowNextLevel();
-        ReadKeys();
         if (Passing.isPlayAnim && timeRegulator.IsTimeEnd()) RewardGuardRanOut();
         if (sharedTimeRegulator.IsTimeEnd()) ShareGuardRanOut();
         var record = proxy.CurrZelkonIslandData;
@@ -437,16 +532,6 @@ public sealed class ZelkonIslandMediator : BaseMediator
             return;
         }
         if (now >= nextUpdateTime) UpdateCountdown(serverNow);
-    }
-
-    /// <summary>Desktop keys: the arrows page through the levels, Enter plays (or opens the purchase) when no window is up.</summary>
-    private void ReadKeys()
-    {
-        if (m_view?.gameObject.world.Input is not { } input || Passing.isPlayAnim) return;
-        if (m_view.BuyWindow is { activeSelf: true } || m_view.RetryWindow is { activeSelf: true }) return;
-        if (input.GetKeyDown(Engine.Platform.KeyCode.Left)) Page(-1);
-        else if (input.GetKeyDown(Engine.Platform.KeyCode.Right)) Page(1);
-        else if (input.GetKeyDown(Engine.Platform.KeyCode.Enter) && m_view.btn_Zelkon is { } play && play.gameObject.activeInHierarchy) OnZelkonClick();
     }
 
     /// <summary>The countdown to the next refresh; once it passes, the record moves to the next period and fresh data is asked for, once.</summary>
@@ -613,6 +698,14 @@ public sealed class ZelkonIslandMediator : BaseMediator
         Send(ZelkonIslandSerilize.ResetZelkonIslandData(record.activity_id), "the island ladder's reset", false);
     }
 
+    public void BuyWinCloseClick() => HideBuyWindow("UI_close");
+
+    public void BuyWinCancelClick() => HideBuyWindow("UI_zelkonisland_buy_cancel");
+
+    public void OnRetryWinCloseClick() => HideRetryWindow("UI_close");
+
+    public void OnRetryWinCancelClick() => HideRetryWindow("UI_zelkonisland_retry_cancel");
+
     private void HideBuyWindow(string key)
     {
         Analytics(key);
@@ -719,7 +812,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         m_view?.StopPanel?.SetActive(false);
         SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
         StarNotice();
-        Position(record.passed_lv_count);
+        DelayReset(record.passed_lv_count);
         timeRegulator.DisableRegulator();
         m_Claiming = false;
         FireLevelCheck();
@@ -793,8 +886,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
     {
         if (Passing.isPlayAnim || !isEnableClose) return;
         var v = m_view;
-        if (v?.BuyWindow is { activeSelf: true }) { HideBuyWindow("UI_zelkonisland_buy_cancel"); return; }
-        if (v?.RetryWindow is { activeSelf: true }) { HideRetryWindow("UI_zelkonisland_retry_cancel"); return; }
+        if (v?.BuyWindow is { activeSelf: true }) { BuyWinCancelClick(); return; }
+        if (v?.RetryWindow is { activeSelf: true }) { OnRetryWinCancelClick(); return; }
         EnableClose(false);
         Close();
         if (Proxy?.OnCloseAction is { } action)

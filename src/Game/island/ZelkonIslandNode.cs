@@ -103,6 +103,8 @@ public sealed class ZelkonIslandNode : ViewMsgHelper
         {
             var node = DuelArt.Node(frame, "RewardNode" + (i + 1).ToString(CultureInfo.InvariantCulture), Vector3.Zero).transform;
             node.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(96, 140);
+            // A drag that starts on a reward moves the ladder's strip (a tap still tells the reward).
+            node.gameObject.AddComponent<UIDragScrollView>();
             var count = DuelArt.Label(node, "Lab_RewardNum", "", "Body", 110, 44, 20, new Vector3(0, -42, 0), UIPalette.Ink);
             count.effectStyle = UILabel.Effect.None;
             IslandSprite(node, "Icon_Right", "UI_zk_done", 40, 40, 21, new Vector3(32, 48, 0));
@@ -270,7 +272,7 @@ public sealed class ZelkonIslandNode : ViewMsgHelper
     public void PlayFirstAnim()
     {
         if (anim_Node == null) return;
-        if (ts != null && view != null) { ts.method = view.FirstAnimCurve; ts.duration = view.FirstAnimTime; ts.delay = view.FirstAnimDelay; }
+        if (ts != null && view != null) { ts.method = view.firstCurve; ts.duration = view.firstTime; ts.delay = view.firstDelay; }
         anim_Node.PlayAniForward(null, 0);
     }
 
@@ -298,9 +300,9 @@ public sealed class ZelkonIslandNode : ViewMsgHelper
     private System.Collections.IEnumerator PassAnim()
     {
         yield return new WaitForSeconds(0.5f);
-        if (ts != null) { ts.method = view?.PassAnimCurve ?? ts.method; ts.duration = view?.PassAnimTime ?? ts.duration; ts.delay = 0f; }
+        if (ts != null) { ts.method = view?.startCurve ?? ts.method; ts.duration = view?.startTime ?? ts.duration; ts.delay = 0f; }
         anim_Node?.PlayAniForward(null, 0);
-        yield return new WaitForSeconds(view?.PassAnimDelay ?? 0f);
+        yield return new WaitForSeconds(view?.startDelay ?? 0f);
         fx.Pass.transform.SetParent(icon_Circle.transform, false);
         fx.Pass.transform.localPosition = new Vector3(0, 6, 0);
         StopClear(fx.DotBlue);
@@ -334,7 +336,7 @@ public sealed class ZelkonIslandNode : ViewMsgHelper
             SetLineFill(LineFill + FrameTime * FillRate);
             yield return null;
         }
-        if (ts != null) { ts.method = view?.CloseAnimCurve ?? ts.method; ts.duration = view?.CloseAnimTime ?? ts.duration; ts.delay = 0f; }
+        if (ts != null) { ts.method = view?.endCurve ?? ts.method; ts.duration = view?.endTime ?? ts.duration; ts.delay = 0f; }
         anim_Node?.PlayAniForward(null, 0);
         ZelkonIslandPassing.Current.isPlayAnim = false;
         IsPlayAnim = false;

@@ -140,6 +140,8 @@ public static class ZelkonIslandServices
                 UIFormId.FishingForm, UIFormId.FishBrokeForm, UIFormId.FishSuccessForm })
                 if (UIExtension.IsLoadingOrOpenedUIForm(ui, form)) UIExtension.CloseUIForm(ui, form, true);
         FishingServices.ServerData?.ShowLobbyForms(false);
+        // The power-up bars come back whichever lobby page is up: the ladder opens over the lobby.
+        if (GameEntry.UI is { } shown) UIExtension.SetBuffUIFormsAlpha(shown, true);
         FishingServices.SetPlayerState(sender, typeof(WaitForAction));
         GameEntry.Event?.Fire(sender, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
         OpenLadder();

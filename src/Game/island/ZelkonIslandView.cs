@@ -7,14 +7,23 @@ using Widgets;
 namespace Game.island;
 
 /// <summary>
-/// The island ladder's widgets from the art kit: the title bar with the refresh countdown and the guide button, a
-/// row of level nodes with page arrows, the lines row, the play, start-over and share buttons, the purchase and
-/// start-over windows, and a stop panel that holds input while a passing plays.
+/// The island ladder's widgets from the art kit: the title bar with the refresh countdown and the guide button, the
+/// level list (a clipped strip that the wheel and a drag scroll, recycling a fixed set of level nodes over every
+/// level), the lines row, the play, start-over and share buttons over their backdrop, the purchase and start-over
+/// windows, and a stop panel that holds input while a passing plays.
 /// </summary>
 public sealed class ZelkonIslandView : BaseView
 {
     public const string MediatorName = "Zezezad.ZelkonIslandMediator";
-    public const int NodeCount = 5, NodePitch = 360;
+    /// <summary>The level node widgets the list recycles (five in view and one more on each side), one level apart.</summary>
+    public const int NodeCount = 7, NodePitch = 360;
+
+    /// <summary>The level list's clip width; five levels fit in it, the sixth's connector peeks in at the edge.</summary>
+    public const int ListWidth = 1880;
+
+    /// <summary>The level list's strip (horizontal; the mouse wheel and a drag move it) and its recycling list.</summary>
+    public UIScrollView? ScrollView;
+    public MyWrapContent? WrapContent;
 
     public readonly List<ZelkonIslandNode> Nodes = new();
 
@@ -23,8 +32,8 @@ public sealed class ZelkonIslandView : BaseView
     /// level's entry, for the pass of a won level (its delay is the pause after the pop), and for the next level's
     /// closing pop once its connector has filled.
     /// </summary>
-    public UITweener.Method FirstAnimCurve = UITweener.Method.EaseOut, PassAnimCurve = UITweener.Method.EaseInOut, CloseAnimCurve = UITweener.Method.EaseOut;
-    public float FirstAnimTime = 0.4f, FirstAnimDelay = 0.2f, PassAnimTime = 0.3f, PassAnimDelay = 0.3f, CloseAnimTime = 0.4f;
+    public UITweener.Method firstCurve = UITweener.Method.EaseOut, startCurve = UITweener.Method.EaseInOut, endCurve = UITweener.Method.EaseOut;
+    public float firstTime = 0.4f, firstDelay = 0.2f, startTime = 0.3f, startDelay = 0.3f, endTime = 0.4f;
     /// <summary>The level effects the nodes share.</summary>
     public IslandFx? Fx;
     /// <summary>The pool of reward pictures the nodes' slots take theirs from.</summary>
@@ -45,7 +54,10 @@ public sealed class ZelkonIslandView : BaseView
     /// <summary>The bottom backdrop's alpha while no offer shows: kept just above nothing, so its panel keeps drawing.</summary>
     public const float NoOfferAlpha = 0.011f;
     public UILabel? Lab_Title, Lab_Time, Lab_Lines, Lab_Main, Lab_BuyLeft, Lab_BuyAllCount, Lab_Buy1Price, Lab_BuyAllPrice, Lab_Tip;
-    public Transform? LevelList, Btn_Info, btn_Zelkon, Btn_Retry, Btn_Share, Btn_Prev, Btn_Next, LinesGrid, ButtonPanel;
+    public Transform? LevelList, Btn_Info, btn_Zelkon, Btn_Retry, Btn_Share, LinesGrid, ButtonPanel;
+
+    /// <summary>The backdrop under the buttons; its edges stand at anchors measured up from the button panel's base line.</summary>
+    public UISprite? ButtonBack;
     public GameObject? BuyWindow, RetryWindow, StopPanel;
 
     /// <summary>The buy and retry windows' opening pops.</summary>
@@ -113,28 +125,55 @@ public sealed class ZelkonIslandView : BaseView
         Lab_Time = DuelArt.Label(clock.transform, "Lab_Time", "", "Body", 460, 60, 8, new Vector3(20, 0, 0), UIPalette.TextGold);
         Btn_Info = DuelArt.Button(c, "Btn_Info", "?", "UI_common_btn_blue", 100, 100, 8, new Vector3(880, 380, 0));
 
-        LevelListBack = DuelArt.Sprite(c, "Icon_LevelListBack", "UI_common_panel_inner", 1880, 600, 3, Vector3.Zero);
-        SetListBackBottom(0);
-        var list = LevelList = DuelArt.Node(c, "LevelList", new Vector3(0, 70, 0)).transform;
-        Fx = new IslandFx(list);
-        // The region of the level list: the ladder's sparkles are cut to it.
-        LevelListPanel = DuelArt.Node(c, "LevelListPanel", Vector3.Zero).AddComponent<UIPanel>();
+        LevelListBack = DuelArt.Sprite(c, "Icon_LevelListBack", "UI_common_panel_inner", ListWidth, 600, 3, Vector3.Zero);
+        // The level list: a clipping strip scrolled sideways, its grid recycling the level nodes over the levels.
+        var strip = DuelArt.Node(c, "LevelListPanel", Vector3.Zero);
+        LevelListPanel = strip.AddComponent<UIPanel>();
         LevelListPanel.clipping = UIPanel.Clipping.SoftClip;
+        LevelListPanel.clipSoftness = new System.Numerics.Vector2(24, 0);
+        ScrollView = strip.AddComponent<UIScrollView>();
+        ScrollView.movement = UIScrollView.Movement.Horizontal;
+        ScrollView.scrollWheelFactor = NodePitch / 2f;
+        LevelList = strip.transform;
         SetListBackBottom(0);
+        // A drag anywhere over the list scrolls it (the area stays put under the strip; the reward slots pass drags on too).
+        var drag = DuelArt.Node(c, "LevelListDrag", Vector3.Zero);
+        var dragArea = drag.AddComponent<UIWidget>();
+        dragArea.width = ListWidth;
+        dragArea.height = 570;
+        dragArea.depth = 4;
+        drag.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(ListWidth, 570);
+        drag.AddComponent<UIDragScrollView>().scrollView = ScrollView;
+        // The first level's node stands half a pitch in from the strip's left edge; the rows go on one pitch apart.
+        var grid = DuelArt.Node(strip.transform, "Grid", new Vector3(-ListWidth / 2f + NodePitch / 2f, 70, 0));
+        // The shared effects and the reward pictures wait outside the strip (they move to the node that shows them).
+        var spare = DuelArt.Node(c, "LevelListSpare", new Vector3(0, 70, 0)).transform;
+        Fx = new IslandFx(spare);
         Fx.ClipTo(LevelListPanel);
-        RewardPool = Game.items.rewards.RewardArt.Pool(list);
+        RewardPool = Game.items.rewards.RewardArt.Pool(spare);
         RewardPool.Init();
         for (int i = 0; i < NodeCount; i++)
         {
-            var node = ZelkonIslandNode.Build(list, "Node" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector3((i - NodeCount / 2) * NodePitch, 0, 0), Fx);
+            var node = ZelkonIslandNode.Build(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector3(i * NodePitch, 0, 0), Fx);
             node.Init(RewardPool, ZelkonIslandProxy.Instance, this);
+            // The node's cell, one pitch wide: the strip is held at its ends by the cells, not by what a node draws.
+            var cell = node.gameObject.AddComponent<UIWidget>();
+            cell.width = NodePitch;
+            cell.height = 2;
             Nodes.Add(node);
         }
-        Btn_Prev = DuelArt.Button(c, "Btn_Prev", "<", "UI_common_btn_blue", 90, 130, 20, new Vector3(-960, 70, 0));
-        Btn_Next = DuelArt.Button(c, "Btn_Next", ">", "UI_common_btn_blue", 90, 130, 20, new Vector3(960, 70, 0));
+        WrapContent = grid.AddComponent<MyWrapContent>();
+        WrapContent.itemSize = NodePitch;
+        WrapContent.minIndex = 0;
+        WrapContent.maxIndex = 0;
+        WrapContent.cullContent = false;
+        // The strip is placed by the screen (first level at the left) and held at its ends by the screen's rule.
+        WrapContent.alignFirstRow = false;
+        WrapContent.restrictAtEnds = false;
+        WrapContent.IndexBorder = 0;
 
-        var lines = DuelArt.Sprite(c, "Icon_LinesBg", "UI_common_panel_inner", 700, 150, 6, new Vector3(-560, -390, 0));
+        var lines = DuelArt.Sprite(c, "Icon_LinesBg", "UI_common_panel_inner", 700, 150, 6, new Vector3(-560, -492, 0));
         Lab_Lines = Fixed(DuelArt.Label(lines.transform, "Lab_Lines", T("zelkon_island_lines"), "Heading", 200, 60, 8, new Vector3(-230, 0, 0), UIPalette.TextGold), "zelkon_island_lines");
         // The grid is laid out in its own units (cells of 55 or 45), drawn at twice that size on this screen.
         LinesGrid = DuelArt.Node(lines.transform, "LinesGrid", new Vector3(60, 0, 0)).transform;
@@ -152,13 +191,16 @@ public sealed class ZelkonIslandView : BaseView
             LineTweens[i] = grow;
         }
 
-        ButtonPanel = DuelArt.Node(c, "ButtonPanel", new Vector3(420, -390, 0)).transform;
+        // The button panel's base line; the backdrop's anchors and the buttons stand above it.
+        ButtonPanel = DuelArt.Node(c, "ButtonPanel", new Vector3(ButtonPanelX, ButtonBaseY, 0)).transform;
         ButtonsPanel = ButtonPanel.gameObject.AddComponent<UIPanel>();
-        btn_Zelkon = DuelArt.Button(ButtonPanel, "btn_Zelkon", T("zelkon_island_button_zelkon"), "UI_common_btn_green", 420, 140, 20, new Vector3(200, 0, 0));
+        ButtonBack = DuelArt.Sprite(ButtonPanel, "Icon_ButtonBack", "UI_common_panel_inner", 520, 140, 18, new Vector3(0, 90, 0));
+        SetButtonBackAnchors(160, 20);
+        btn_Zelkon = DuelArt.Button(ButtonPanel, "btn_Zelkon", T("zelkon_island_button_zelkon"), "UI_common_btn_green", 440, 104, 20, new Vector3(0, 90, 0));
         Lab_Main = btn_Zelkon.Find("Lab_btn_Zelkon")?.GetComponent<UILabel>();
-        Btn_Retry = FixedButton(DuelArt.Button(ButtonPanel, "Btn_Retry", T("zelkon_island_button_retry"), "UI_common_btn_blue", 340, 120, 20, new Vector3(-200, 0, 0)), "zelkon_island_button_retry");
-        Btn_Share = FixedButton(DuelArt.Button(ButtonPanel, "Btn_Share", T("zelkon_island_button_share"), "UI_common_btn_blue", 420, 140, 20, new Vector3(200, 0, 0)), "zelkon_island_button_share");
-        Lab_Tip = DuelArt.Label(c, "Lab_Tip", "", "Caption", 1400, 50, 30, new Vector3(0, -515, 0), UIPalette.TextSoft);
+        Btn_Retry = FixedButton(DuelArt.Button(ButtonPanel, "Btn_Retry", T("zelkon_island_button_retry"), "UI_common_btn_blue", 320, 70, 20, new Vector3(0, 197, 0)), "zelkon_island_button_retry");
+        Btn_Share = FixedButton(DuelArt.Button(ButtonPanel, "Btn_Share", T("zelkon_island_button_share"), "UI_common_btn_blue", 440, 78, 20, new Vector3(0, 113, 0)), "zelkon_island_button_share");
+        Lab_Tip = DuelArt.Label(c, "Lab_Tip", "", "Caption", 900, 50, 30, new Vector3(-240, -600, 0), UIPalette.TextSoft);
         // The island's event offer, between the ladder and the bottom bar while it can be bought.
         var bottom = DuelArt.Node(c, "BottomPanel", Vector3.Zero);
         BottomPanel = bottom.AddComponent<UIPanel>();
@@ -196,6 +238,24 @@ public sealed class ZelkonIslandView : BaseView
         Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
+
+    /// <summary>Where the button panel's base line stands on the screen.</summary>
+    public const float ButtonPanelX = 600, ButtonBaseY = -585;
+
+    /// <summary>
+    /// Puts the button backdrop's top and bottom edges <paramref name="top"/> and <paramref name="bottom"/> above the
+    /// button panel's base line (the backdrop follows the buttons shown: taller with the start-over button).
+    /// </summary>
+    public void SetButtonBackAnchors(float top, float bottom)
+    {
+        if (ButtonBack == null) return;
+        ButtonBack.height = (int)(top - bottom);
+        ButtonBack.transform.localPosition = new Vector3(0, (top + bottom) / 2f, 0);
+    }
+
+    /// <summary>The button backdrop's edges above the base line: (top, bottom).</summary>
+    public (float Top, float Bottom) ButtonBackAnchors => ButtonBack == null ? (0, 0)
+        : (ButtonBack.transform.localPosition.Y + ButtonBack.height / 2f, ButtonBack.transform.localPosition.Y - ButtonBack.height / 2f);
 
     /// <summary>Moves the level list backdrop's bottom edge up by <paramref name="anchor"/> from its place (its top stays).</summary>
     public void SetListBackBottom(float anchor)

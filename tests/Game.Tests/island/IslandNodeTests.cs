@@ -163,7 +163,7 @@ public sealed class IslandNodeAnimTests : IDisposable
         m_Node.PlayAnim();
         Run(0.4f);
         Assert.False(m_Node.fx_Pass.IsPlaying, "the pass waits half a second first");
-        Run(0.5f + m_View.PassAnimDelay);
+        Run(0.5f + m_View.startDelay);
         Assert.True(m_Node.fx_Pass.IsPlaying);
         Assert.Equal("UI_zk_progress_green", m_Node.icon_Circle.spriteName);
         Assert.True(m_Node.lab_No.gameObject.activeSelf, "the number stays for another half second");
