@@ -3,7 +3,7 @@
 # minimal window (`Anchor.dll window`, plain Raylib, published as the client is), or against another client build
 # (an A/B), run by turns so the
 # machine's load moves both alike. Prints each pair with the load average and the medians of the pair ratios
-# (wall time, and processor time: user + system of the whole process).
+# (wall time, processor time: user + system of the whole process, and peak resident memory).
 #
 #   bash bench/launch-pairs.sh [PAIRS] [CLIENT_DLL] [OTHER]
 #     PAIRS       pairs to time (default 10)
@@ -42,14 +42,14 @@ for _ in $(seq 1 1500); do grep -q '^Local game server ready' "$WORK/server.out"
 grep -q '^Local game server ready' "$WORK/server.out" || { echo "launch-pairs: the local server did not start" >&2; cat "$WORK/server.out" >&2; exit 1; }
 export DISPLAY=":$DISPLAY_NUMBER" FISHING_SERVER_PORT="$TCP" FISHING_HTTP_PORT="$HTTP" FISHING_MAINTAIN_PORT="$MAINTAIN"
 
-# One timed process: prints "wall cpu" in seconds; a failed run (or one that never reaches the lobby within a
+# One timed process: prints "wall cpu peak" (seconds, seconds, MiB); a failed run (or one that never reaches the lobby within a
 # minute, as when a client outside the repository finds no assets) stops the whole measurement.
 timed() {
     local out="$WORK/time.$$"
-    if ! /usr/bin/time -f '%e %U %S' -o "$out" timeout 60 dotnet "$@" >"$WORK/run.log" 2>&1; then
+    if ! /usr/bin/time -f '%e %U %S %M' -o "$out" timeout 60 dotnet "$@" >"$WORK/run.log" 2>&1; then
         echo "launch-pairs: '$*' failed:" >&2; tail -n 20 "$WORK/run.log" >&2; exit 1
     fi
-    awk '{ printf "%.3f %.3f\n", $1, $2 + $3 }' "$out"
+    awk '{ printf "%.3f %.3f %.1f\n", $1, $2 + $3, $4 / 1024 }' "$out"
 }
 run_a() { timed "$CLIENT" --until-lobby --data-dir "$WORK/client-a"; }
 run_b() { if [ "$OTHER" = "empty" ]; then timed "$ANCHOR_DLL" window; else timed "$OTHER" --until-lobby --data-dir "$WORK/client-b"; fi; }
@@ -57,21 +57,21 @@ run_b() { if [ "$OTHER" = "empty" ]; then timed "$ANCHOR_DLL" window; else timed
 # The first launch makes the account, the second finds the first one's compile profile; then warm both.
 for _ in 1 2; do run_a >/dev/null; run_b >/dev/null; done
 
-echo "pair  a_wall  a_cpu  b_wall  b_cpu  wall_ratio  cpu_ratio  load1"
+echo "pair  a_wall  a_cpu  a_MiB  b_wall  b_cpu  b_MiB  wall_ratio  cpu_ratio  peak_ratio  load1"
 : >"$WORK/ratios"
 for i in $(seq 1 "$PAIRS"); do
     # Turns: A first on odd pairs, B first on even ones.
     if [ $((i % 2)) = 1 ]; then a=$(run_a); b=$(run_b); else b=$(run_b); a=$(run_a); fi
     load=$(cut -d' ' -f1 /proc/loadavg)
-    read -r aw ac <<<"$a"; read -r bw bc <<<"$b"
-    awk -v i="$i" -v aw="$aw" -v ac="$ac" -v bw="$bw" -v bc="$bc" -v l="$load" \
-        'BEGIN { printf "%4d  %6.3f  %5.3f  %6.3f  %5.3f  %10.3f  %9.3f  %5s\n", i, aw, ac, bw, bc, aw/bw, ac/bc, l }'
-    echo "$aw $ac $bw $bc" >>"$WORK/ratios"
+    read -r aw ac am <<<"$a"; read -r bw bc bm <<<"$b"
+    awk -v i="$i" -v aw="$aw" -v ac="$ac" -v am="$am" -v bw="$bw" -v bc="$bc" -v bm="$bm" -v l="$load" \
+        'BEGIN { printf "%4d  %6.3f  %5.3f  %5.0f  %6.3f  %5.3f  %5.0f  %10.3f  %9.3f  %10.3f  %5s\n", i, aw, ac, am, bw, bc, bm, aw/bw, ac/bc, am/bm, l }'
+    echo "$aw $ac $bw $bc $am $bm" >>"$WORK/ratios"
 done
 python3 - "$WORK/ratios" <<'EOF'
 import statistics, sys
 rows = [list(map(float, l.split())) for l in open(sys.argv[1]) if l.strip()]
 med = lambda xs: statistics.median(xs)
-print("medians: A wall %.3f s, cpu %.3f s; B wall %.3f s, cpu %.3f s" % tuple(med([r[k] for r in rows]) for k in range(4)))
-print("median pair ratio: wall %.2fx, cpu %.2fx" % (med([r[0] / r[2] for r in rows]), med([r[1] / r[3] for r in rows])))
+print("medians: A wall %.3f s, cpu %.3f s; B wall %.3f s, cpu %.3f s; peak A %.0f MiB, B %.0f MiB" % tuple(med([r[k] for r in rows]) for k in (0, 1, 2, 3, 4, 5)))
+print("median pair ratio: wall %.2fx, cpu %.2fx, peak %.2fx" % (med([r[0] / r[2] for r in rows]), med([r[1] / r[3] for r in rows]), med([r[4] / r[5] for r in rows])))
 EOF

@@ -315,6 +315,7 @@ public sealed class ClientApp
                 Platform.ShowPendingFrame();
                 double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The lobby was drawn after {FramesRun} frames, {ms:F0} ms after the process started."));
+                Log(LaunchMemory.Describe(Platform));
                 break;
             }
         }

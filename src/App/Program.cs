@@ -36,7 +36,11 @@ public static class Program
         }
         bool playersLaunch = !options.Headless && options.Gallery == null && options.Frames == null;
         var profile = !options.Headless && options.Gallery == null ? LaunchProfile.Start(options.Folders.Cache) : null;
-        if (playersLaunch) HoldCollections();
+        if (playersLaunch)
+        {
+            HoldCollections();
+            LaunchMemory.ReturnLargeBlocksDuringLaunch();
+        }
         // Also beside the window's set-up, where the main thread waits on the display: process-wide lists the first
         // frames would otherwise build on the main thread (the layouts' component types, the build record's reader).
         _ = Task.Run(() =>
@@ -107,7 +111,11 @@ public static class Program
                     app.Launched += () => renderer.UnblendedOpaqueGradients = true;
                 }
             }
-            if (playersLaunch) app.Launched += ReleaseCollections;
+            if (playersLaunch)
+            {
+                app.Launched += ReleaseCollections;
+                app.Launched += LaunchMemory.KeepLargeBlocksAfterLaunch;
+            }
             // Only a launch that got through to the lobby is one the next launches should learn from.
             bool reachedLobby = false;
             app.Launched += () => reachedLobby = ClientApp.LobbyShown();

@@ -16,11 +16,20 @@ public sealed unsafe class RaylibFonts : IDisposable
     private static readonly int[] s_sizes = { 16, 32, 64 };
     private const int Replacement = 0xFFFD;
 
-    private readonly List<(int size, Font font)> _atlases = new();
+    // The glyph pages by size, smallest first. Each page is rasterised and uploaded the first time a text of its size
+    // is drawn or measured: a launch's first screens use only some of them. The smallest is made at once, which also
+    // tells whether the file is a font at all.
+    private readonly int[] _sizes;
+    private readonly Font[] _pages;
+    private readonly PageState[] _states;
+    private readonly string? _ttfPath;
+    private readonly int[] _codepoints;
     private readonly HashSet<int> _covered;
     private readonly bool _own;
     private readonly Action<string> _log;
     private readonly HashSet<int> _missingLogged = new();
+
+    private enum PageState : byte { NotMade, Made, Failed }
 
     public RaylibFonts(string? ttfPath, Action<string> log) : this(ttfPath, log, MainCodepoints()) { }
 
@@ -29,23 +38,55 @@ public sealed unsafe class RaylibFonts : IDisposable
     {
         _log = log;
         _covered = new HashSet<int>(codepoints);
+        _codepoints = codepoints;
+        _sizes = s_sizes;
+        _pages = new Font[_sizes.Length];
+        _states = new PageState[_sizes.Length];
         if (ttfPath != null && File.Exists(ttfPath))
         {
-            foreach (var size in s_sizes)
-            {
-                var font = RL.LoadFontEx(ttfPath, size, codepoints, codepoints.Length);
-                if (!RL.IsFontValid(font)) continue;
-                RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                _atlases.Add((size, font));
-            }
-            _own = _atlases.Count > 0;
+            _ttfPath = ttfPath;
+            _own = true;
+            // A file no page can be made of is not a font: the built-in one stands in, as for a missing file.
+            for (int i = 0; i < _sizes.Length && Page(i) == null; i++) { }
+            if (Array.IndexOf(_states, PageState.Made) < 0) _own = false;
         }
-        if (_atlases.Count == 0)
+        if (!_own)
         {
             log($"Font '{ttfPath}' could not be loaded; text uses Raylib's built-in font.");
-            _atlases.Add((10, RL.GetFontDefault()));
+            _ttfPath = null;
+            _sizes = [10];
+            _pages = [RL.GetFontDefault()];
+            _states = [PageState.Made];
             _covered = new HashSet<int>(Enumerable.Range(32, 95));
         }
+    }
+
+    /// <summary>Called before a glyph page is made, as with any texture made while a frame's calls wait to be drawn.</summary>
+    public Action? BeforePageMade { get; set; }
+
+    // The page of the size at this index, made on first need; null when it cannot be made.
+    private Font? Page(int i)
+    {
+        if (_states[i] == PageState.Made) return _pages[i];
+        if (_states[i] == PageState.Failed || _ttfPath == null) return null;
+        BeforePageMade?.Invoke();
+        var font = RL.LoadFontEx(_ttfPath, _sizes[i], _codepoints, _codepoints.Length);
+        if (!RL.IsFontValid(font))
+        {
+            _states[i] = PageState.Failed;
+            return null;
+        }
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Raylib keeps each letter's own picture beside the page it was copied into; drawing and measuring read only
+        // the page and the letters' rectangles, so the copies are freed now.
+        for (int g = 0; g < font.GlyphCount; g++)
+        {
+            RL.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
+        _pages[i] = font;
+        _states[i] = PageState.Made;
+        return font;
     }
 
     /// <summary>The face that draws the letters this one lacks, made on first need (it is only needed for Chinese).</summary>
@@ -68,10 +109,14 @@ public sealed unsafe class RaylibFonts : IDisposable
         return k == 1 ? new Vector2(w, 0f) : new Vector2(w * 0.5f, w * 0.5f);
     }
 
+    /// <summary>The page of the smallest size at or above the one asked for, or else the largest.</summary>
     public Font Pick(float size)
     {
-        foreach (var a in _atlases) if (a.size >= size) return a.font;
-        return _atlases[^1].font;
+        for (int i = 0; i < _sizes.Length; i++)
+            if (_sizes[i] >= size && Page(i) is { } page) return page;
+        for (int i = _sizes.Length - 1; i >= 0; i--)
+            if (Page(i) is { } page) return page;
+        return _pages[0]; // not reached: a face has at least one page made
     }
 
     /// <summary>Whether every letter of the text is this font's own (the common case: one draw, no splitting).</summary>
@@ -283,10 +328,27 @@ public sealed unsafe class RaylibFonts : IDisposable
         return _pointCount > 0 && current != null;
     }
 
+    /// <summary>The glyph pages made so far and their bytes.</summary>
+    public (int pages, long bytes) PageMemory()
+    {
+        long bytes = 0;
+        int pages = 0;
+        for (int i = 0; i < _pages.Length; i++)
+        {
+            if (_states[i] != PageState.Made) continue;
+            pages++;
+            bytes += RL.GetPixelDataSize(_pages[i].Texture.Width, _pages[i].Texture.Height, _pages[i].Texture.Format);
+        }
+        return (pages, bytes);
+    }
+
     public void Dispose()
     {
-        if (_own) foreach (var a in _atlases) RL.UnloadFont(a.font);
-        _atlases.Clear();
+        for (int i = 0; i < _pages.Length; i++)
+        {
+            if (_own && _states[i] == PageState.Made) RL.UnloadFont(_pages[i]);
+            _states[i] = PageState.Failed;
+        }
     }
 
     /// <summary>

@@ -115,6 +115,20 @@ public sealed unsafe partial class RaylibRenderer
         return new TextureHandle(tex.Id, tex.Width, tex.Height);
     }
 
+    /// <summary>
+    /// The pictures held for drawing and their bytes as GL keeps them (software GL in the process's own memory): the
+    /// loaded and made textures and the render targets' pictures, then the font faces' glyph pages made so far.
+    /// </summary>
+    public (int textures, long textureBytes, int fontPages, long fontBytes) TextureMemory()
+    {
+        long bytes = 0;
+        foreach (var t in _textures.Values) bytes += RL.GetPixelDataSize(t.Width, t.Height, t.Format);
+        var (pages, fontBytes) = _fonts.PageMemory();
+        if (_displayFonts != null) { var d = _displayFonts.PageMemory(); pages += d.pages; fontBytes += d.bytes; }
+        if (_fallbackFonts.IsValueCreated && _fallbackFonts.Value is { } f) { var d = f.PageMemory(); pages += d.pages; fontBytes += d.bytes; }
+        return (_textures.Count, bytes, pages, fontBytes);
+    }
+
     public void UnloadTexture(TextureHandle texture)
     {
         if (_flippedTextures.Contains(texture.Id)) return; // owned by its render target

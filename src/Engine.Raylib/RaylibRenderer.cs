@@ -36,6 +36,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
     private readonly RaylibFonts _fonts;
     private readonly RaylibFonts? _displayFonts;
     private readonly Lazy<RaylibFonts?> _fallbackFonts;
+    private readonly Action _drawWrittenDown;
     private readonly Material _lit;
     private readonly Shader _litShader;
     private readonly RaylibUIMaterials _uiMaterials;
@@ -64,7 +65,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
         _fonts = new RaylibFonts(fontPath, log);
         if (displayFontPath != null && File.Exists(displayFontPath)) _displayFonts = new RaylibFonts(displayFontPath, log);
         else if (displayFontPath != null) log($"Display font '{displayFontPath}' is missing; titles use the body font.");
-        _fallbackFonts = new Lazy<RaylibFonts?>(() => LoadFallback(fallbackFontPath, log, extraFallbackText), LazyThreadSafetyMode.None);
+        _fallbackFonts = new Lazy<RaylibFonts?>(() =>
+        {
+            var fallback = LoadFallback(fallbackFontPath, log, extraFallbackText);
+            if (fallback != null) fallback.BeforePageMade = _drawWrittenDown;
+            return fallback;
+        }, LazyThreadSafetyMode.None);
+        // A face's larger glyph pages are made when first used, which may be while a frame's calls wait to be drawn.
+        _drawWrittenDown = () => DrawDeferred();
+        _fonts.BeforePageMade = _drawWrittenDown;
+        if (_displayFonts != null) _displayFonts.BeforePageMade = _drawWrittenDown;
         _fonts.Fallback = _fallbackFonts;
         if (_displayFonts != null)
         {

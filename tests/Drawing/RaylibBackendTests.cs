@@ -68,6 +68,58 @@ public class RaylibBackendTests
     }
 
     [DisplayFact]
+    public void A_faces_larger_glyph_pages_are_made_when_a_text_first_needs_them_and_draw_as_later_frames_do()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-glyph-pages-");
+        var logged = new List<string>();
+        try
+        {
+            string first = Path.Combine(dir.FullName, "first.png"), later = Path.Combine(dir.FullName, "later.png");
+            using (var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+                       fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: logged.Add))
+            {
+                var r = (RaylibRenderer)platform.Renderer;
+                // The window opens with the smallest page of the body face and of the display face.
+                Assert.Equal(2, r.TextureMemory().fontPages);
+                Assert.True(r.MeasureText("Fishing", 12).X > 0);
+                Assert.Equal(2, r.TextureMemory().fontPages);
+                // A measure between sizes makes the next larger page, once.
+                float wide = r.MeasureText("Fishing", 24).X;
+                Assert.Equal(3, r.TextureMemory().fontPages);
+                Assert.Equal(wide, r.MeasureText("Fishing", 24).X);
+                Assert.Equal(3, r.TextureMemory().fontPages);
+
+                // A title whose page is first made in the middle of a frame, after other calls, draws as the same
+                // frame does once the page is there.
+                foreach (var file in new[] { first, later })
+                {
+                    platform.BeginFrame(Color.black);
+                    r.DrawRect(new Rect(10, 10, 200, 40), new Color(0.2f, 0.4f, 0.8f, 1f));
+                    r.DrawText("Big catch 123", new Vector2(20, 60), 50, Color.white, RaylibRenderer.DisplayFace);
+                    r.DrawText("small print", new Vector2(20, 140), 14, Color.white);
+                    platform.EndFrame();
+                    Assert.True(platform.SaveScreenshot(file));
+                    Assert.Equal(4, r.TextureMemory().fontPages);
+                }
+            }
+            var a = PngImage.Load(first);
+            var b = PngImage.Load(later);
+            int differing = 0, lit = 0;
+            for (int y = 0; y < 200; y++)
+                for (int x = 0; x < 400; x++)
+                {
+                    var p = a.Pixel(x, y);
+                    if (p != b.Pixel(x, y)) differing++;
+                    if (p.r > 200 && p.g > 200 && p.b > 200) lit++;
+                }
+            Assert.Equal(0, differing);
+            Assert.True(lit > 500, $"only {lit} white pixels: the texts were not drawn");
+            Assert.DoesNotContain(logged, l => l.Contains("Font"));
+        }
+        finally { dir.Delete(true); }
+    }
+
+    [DisplayFact]
     public void Textures_render_targets_clipping_and_text_land_where_they_should()
     {
         var dir = Directory.CreateTempSubdirectory("fishing-backend-");
