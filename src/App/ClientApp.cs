@@ -60,6 +60,7 @@ public sealed class ClientApp
                 Shoot = options.Screenshot is { } shot && !platform.IsHeadless ? moment => SaveMoment(shot, moment) : null,
                 Window = platform.IsHeadless ? null : auto,
                 FrameSizes = options.JourneyFrameSizes,
+                Part = options.JourneyPart,
                 HoldSeconds = options.JourneyHold,
             });
         }

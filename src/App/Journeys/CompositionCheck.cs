@@ -155,10 +155,12 @@ public static class CompositionCheck
 
     /// <summary>
     /// The faults the window's last finished frame shows of the screen (<see cref="ScreenFrameCheck"/>): none where the
-    /// journey has no window, or no frame was kept (<see cref="KeepFrame"/> a frame before).
+    /// journey has no window, or no frame was kept (<see cref="KeepFrame"/> a frame before). Without a window the fish
+    /// the screen shows are noted all the same, from its widgets (<see cref="ScreenFrameCheck.NoteFishShown"/>).
     /// </summary>
     public static List<ScreenFault> ReadFrame(App.Journeys.JourneyContext c, string screen)
     {
+        if (c.Window == null && GameEntry.UI?.GetUIRoot() is UIRoot shown) c.FrameCheck.NoteFishShown(shown, screen);
         if (c.Window is not { } window || GameEntry.UI?.GetUIRoot() is not UIRoot root || window.LastFrame() is not { } frame) return new();
         window.KeepFrames(false);
         return c.FrameCheck.Read(root, frame, window.Renderer, screen);

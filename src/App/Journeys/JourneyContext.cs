@@ -57,6 +57,9 @@ public sealed class JourneyContext
     /// <summary>The window sizes each screen's frame is read at; the window's own size alone when empty.</summary>
     public IReadOnlyList<(int Width, int Height)> FrameSizes { get; init; } = Array.Empty<(int, int)>();
 
+    /// <summary>The part of its screens a journey that reads them in parts plays (the screens journey's); all of them when null.</summary>
+    public int? Part { get; init; }
+
     /// <summary>The check of the frames the journey reads; it keeps what it saw over the journey's screens (the fish and their pictures).</summary>
     public ScreenFrameCheck FrameCheck { get; } = new();
 
