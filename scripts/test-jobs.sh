@@ -59,26 +59,11 @@ fi
 jobs_dir=$(mktemp -d)
 trap 'rm -rf "$jobs_dir"' EXIT
 
-# Runs a command on a virtual screen of its own, which ends with it. The X server picks a free display number itself
-# (-displayfd), so processes started at once, here or by anyone else on the machine, never meet on one display.
-# Without Xvfb the command runs on DISPLAY as it is. The function is a subshell, whose exit ends the screen.
-on_own_screen() (
-    if ! command -v Xvfb >/dev/null 2>&1; then exec "$@"; fi
-    dir=$(mktemp -d "$jobs_dir/screen.XXXXXX")
-    Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$dir/display" 2>"$dir/log" &
-    x=$!
-    trap 'kill "$x" 2>/dev/null' EXIT
-    for (( i = 0; i < 200; i++ )); do
-        [ -s "$dir/display" ] && break
-        kill -0 "$x" 2>/dev/null || break
-        sleep 0.05
-    done
-    if [ ! -s "$dir/display" ]; then
-        echo "== the virtual screen did not start within 10 s:"; cat "$dir/log"
-        exit 1
-    fi
-    DISPLAY=":$(tr -dc 0-9 < "$dir/display")" "$@"
-)
+# Runs a command on a virtual screen of its own, which ends with it (scripts/own-screen.sh); without Xvfb on DISPLAY as
+# it is.
+on_own_screen() {
+    if command -v Xvfb >/dev/null 2>&1; then bash scripts/own-screen.sh "$@"; else "$@"; fi
+}
 
 run_jobs() {
     local n=0 pids=() names=() p f

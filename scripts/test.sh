@@ -43,18 +43,18 @@ echo "== running the tests"
 own_screen=WindowInputTests
 run_own=(dotnet test tests/Drawing --no-build -c Release -v q -nologo --logger "console;verbosity=minimal" --filter "FullyQualifiedName~$own_screen")
 log=$(mktemp)
-if command -v xvfb-run >/dev/null 2>&1; then
+if command -v Xvfb >/dev/null 2>&1; then
     bash scripts/test-jobs.sh 2>&1 | tee "$log"
     status=${PIPESTATUS[0]}
-    xvfb-run -a -s "-screen 0 1280x720x24" "${run_own[@]}" 2>&1 | tee -a "$log"
+    bash scripts/own-screen.sh "${run_own[@]}" 2>&1 | tee -a "$log"
     own_status=${PIPESTATUS[0]}
     [ "$status" -eq 0 ] && status=$own_status
 elif [ "${CI:-}" = "true" ]; then
     # Under CI a missing virtual screen is a broken machine, not a reason to pass without the drawing tests.
-    echo "== xvfb-run is missing; CI needs it for the drawing tests"
+    echo "== Xvfb is missing; CI needs it for the drawing tests"
     exit 1
 else
-    echo "== warning: xvfb-run is missing; the drawing tests will be skipped"
+    echo "== warning: Xvfb is missing; the drawing tests will be skipped"
     bash scripts/test-jobs.sh 2>&1 | tee "$log"
     status=${PIPESTATUS[0]}
 fi
