@@ -28,10 +28,13 @@ draw_shards=${TEST_SHARDS:-$(( cores / 3 < mem_gb / 4 ? cores / 3 : mem_gb / 4 )
 
 # The shares of each project for 4 processes: the beginnings of the class names each takes (fewer processes join
 # neighbouring shares). The last share is every class the others do not name. The measured split is in
-# bench/RESULTS.md ("The suite in parallel processes"). Drawing's last two shares are small: their processes take
-# the more of the screens runs.
+# bench/RESULTS.md ("The suite in parallel processes"). Drawing's window tests run one at a time after the rest of
+# their process (each opens the whole client in the process's window), so the first two shares take the more of them
+# and the last two the more of the screens runs, which are handed out from the last process back.
 e2e_shares=("M C" "F A N O" "L B P" "R I D S W K T E V Q")
-draw_shares=("L O R C W" "S A B D E F G I K M N P" "T" "U")
+draw_shares=("R W Le" "S A B D E F G I K M N P" "C T O" "L U")
+# The gallery's layout check, one window drawing every gallery form in turn, as this many processes (LAYOUT_SHARE).
+layout_shards=$(( shards < 2 ? shards : 2 ))
 
 # One test filter per process for the number of processes n, the project's namespace, its shares and a further
 # condition: process i of n takes the shares from i * count / n up to the next one's, the last process every class the
@@ -65,6 +68,9 @@ on_own_screen() {
     if command -v Xvfb >/dev/null 2>&1; then bash scripts/own-screen.sh "$@"; else "$@"; fi
 }
 
+# TEST_PROJECTS names the projects to run (for example "Drawing" to time one alone); all of them when unset.
+wanted() { [ -z "${TEST_PROJECTS:-}" ] || [[ " $TEST_PROJECTS " == *" $1 "* ]]; }
+
 run_jobs() {
     local n=0 pids=() names=() p f
     # Each job's time goes beside its output; with TEST_RESULTS set to a folder, each also writes its test results
@@ -83,13 +89,19 @@ run_jobs() {
     }
     for p in tests/*/; do
         p=${p%/}; p=${p#tests/}
-        case $p in EndToEnd|Drawing|TestKit) continue ;; esac
-        [ -f "tests/$p/$p.csproj" ] || continue
+        case $p in EndToEnd|Drawing|Layout|TestKit) continue ;; esac
+        [ -f "tests/$p/$p.csproj" ] && wanted "$p" || continue
         start_job "$p" dotnet test "tests/$p" --no-build -c Release -v q -nologo --logger "console;verbosity=minimal"
     done
+    local l
+    if wanted Layout; then
+        for (( l = 0; l < layout_shards; l++ )); do
+            start_job Layout env LAYOUT_SHARE="$l/$layout_shards" dotnet test tests/Layout --no-build -c Release -v q -nologo --logger "console;verbosity=minimal"
+        done
+    fi
     # The journeys, the longest tests, are shared out one by one: every process plays its share of them.
     local journeys="FullyQualifiedName~EndToEnd.JourneyTests.The_journey_passes|FullyQualifiedName~EndToEnd.JourneyTests.The_screens_show_nothing" k=0 filters=()
-    mapfile -t filters < <(share_filters "$shards" EndToEnd "" "${e2e_shares[@]}")
+    mapfile -t filters < <(wanted EndToEnd && share_filters "$shards" EndToEnd "" "${e2e_shares[@]}")
     for f in "${filters[@]}"; do
         start_job EndToEnd env JOURNEY_SHARE="$k/${#filters[@]}" dotnet test tests/EndToEnd --no-build -c Release -v q -nologo --logger "console;verbosity=minimal" --filter "($f)|$journeys"
         k=$((k + 1))
@@ -97,7 +109,7 @@ run_jobs() {
     # The screens read on the rendered frame, one run for each language and part of the screens, are shared out like
     # the journeys (DRAWING_SHARE, i of n), from the last process back: the first shares of the classes are the larger.
     local screens_runs="FullyQualifiedName~Drawing.ScreensFrameWindowTests.Every_screen_reads_clean_on_the_rendered_frame"
-    mapfile -t filters < <(share_filters "$draw_shards" Drawing "FullyQualifiedName!~$own_screen" "${draw_shares[@]}")
+    mapfile -t filters < <(wanted Drawing && share_filters "$draw_shards" Drawing "FullyQualifiedName!~$own_screen" "${draw_shares[@]}")
     k=0
     for f in "${filters[@]}"; do
         start_job Drawing env DRAWING_SHARE="$(( ${#filters[@]} - 1 - k ))/${#filters[@]}" dotnet test tests/Drawing --no-build -c Release -v q -nologo --logger "console;verbosity=minimal" --filter "($f)|$screens_runs"

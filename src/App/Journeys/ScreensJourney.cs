@@ -169,6 +169,9 @@ public static class ScreensJourney
         var found = new List<string>();
         foreach (var screen in ScreensOf(c.Part))
         {
+            // Only the frames that settle a screen and the ones read are all drawn: in a window the way there (the
+            // lobby's wait, what the account needs first, the taps) and back is drawn a few pictures a second.
+            c.DrawSparingly = true;
             yield return new LobbyStep();
             if (screen.Before is { } before)
             {
@@ -188,6 +191,7 @@ public static class ScreensJourney
                     last ? () => screen.Open() || screen.Guide?.Invoke() != null : () => nextFind!() != null, bound: 20f);
                 if (screen.OnTheWay is { } way && way.AfterTap == i)
                 {
+                    c.DrawSparingly = false;
                     float opened = 0;
                     yield return Steps.WaitFor(way.Name + " settled", () => (opened += c.FrameSeconds) >= MenuSettle, bound: MenuSettle + 5f);
                     foreach (var step in CompositionCheck.ReadScreen(c, way.Name, string.Join("-", way.Name.Split(' ').Skip(1)), way.Only.ToString(), fault =>
@@ -196,11 +200,13 @@ public static class ScreensJourney
                         c.Log("journey screens: " + fault);
                     }, ownSizeOnly: true))
                         yield return step;
+                    c.DrawSparingly = true;
                 }
             }
             if (screen.Guide is { } guide && guide() != null)
                 yield return Steps.Tap("the guide over " + screen.Name, guide, () => guide() == null, bound: 10f);
             yield return Steps.WaitFor(screen.Name + " open", screen.Open, bound: 20f);
+            c.DrawSparingly = false;
             float waited = 0;
             yield return Steps.WaitFor(screen.Name + " settled", () => (waited += c.FrameSeconds) >= Settle, bound: Settle + 5f);
             string shot = string.Join("-", screen.Name.Split(' ').Skip(1)).Replace("'", "");
@@ -210,6 +216,7 @@ public static class ScreensJourney
                 c.Log("journey screens: " + fault);
             }))
                 yield return step;
+            c.DrawSparingly = true;
             if (screen.Close is { } close)
                 yield return Steps.Tap($"'{close.Widget}', {screen.Name} put away", () => Shown(close.Form, close.Widget), () => !screen.Open(), bound: 10f);
             else if (screen.Page)
@@ -225,6 +232,7 @@ public static class ScreensJourney
                         () => Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is Game.lobby.MainFormsProxy { CurrShowPanelIndex: 2 }, bound: 10f);
             }
         }
+        c.DrawSparingly = false;
         // One fish, one picture: over every screen read.
         yield return Steps.Do("the fish the screens showed", () =>
         {
