@@ -17,27 +17,33 @@ public static unsafe class RaylibLog
     private static Action<string>? s_sink;
     private static volatile bool s_holdAudio;
     private static readonly object s_problemsLock = new();
-    private static readonly List<string> s_problems = new();
+    // The lines since Install, at most MaxProblems of them, joined.
+    private static string s_problems = "";
+    private static int s_problemCount;
 
     /// <summary>The most problem lines <see cref="Problems"/> keeps: the first are the ones that say what went wrong.</summary>
     public const int MaxProblems = 8;
 
+    /// <summary>What <see cref="Problems"/> puts between two lines.</summary>
+    public const string ProblemSeparator = " / ";
+
     /// <summary>
-    /// Raylib's warning and error lines since <see cref="Install"/>, the first <see cref="MaxProblems"/> in order (for a
-    /// failure that Raylib only reports by a flag). All of them, not the last: a window that cannot be opened is first
-    /// told by the windowing library ("X11: Failed to open display"), and Raylib goes on to set the window up, whose
-    /// later warnings ("TEXTURE: Failed to load texture") only follow from it.
+    /// Raylib's warning and error lines since <see cref="Install"/>, the first <see cref="MaxProblems"/> in order and
+    /// joined by <see cref="ProblemSeparator"/>, or "" (for a failure that Raylib only reports by a flag). All of
+    /// them, not the last: a window that cannot be opened is first told by the windowing library ("X11: Failed to open
+    /// display"), and Raylib goes on to set the window up, whose later warnings ("TEXTURE: Failed to load texture")
+    /// only follow from it.
     /// </summary>
-    public static IReadOnlyList<string> Problems
+    public static string Problems
     {
-        get { lock (s_problemsLock) return s_problems.ToArray(); }
+        get { lock (s_problemsLock) return s_problems; }
     }
 
     /// <summary>Routes Raylib's messages to <paramref name="sink"/>; call before the window opens.</summary>
     public static void Install(Action<string> sink)
     {
         s_sink = sink;
-        lock (s_problemsLock) s_problems.Clear();
+        lock (s_problemsLock) (s_problems, s_problemCount) = ("", 0);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetTraceLogCallback(&OnTraceLog);
     }
@@ -53,7 +59,11 @@ public static unsafe class RaylibLog
             if (level < (int)TraceLogLevel.Warning || s_sink == null) return;
             string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
             lock (s_problemsLock)
-                if (s_problems.Count < MaxProblems) s_problems.Add(message);
+                if (s_problemCount < MaxProblems)
+                {
+                    s_problems = s_problemCount == 0 ? message : s_problems + ProblemSeparator + message;
+                    s_problemCount++;
+                }
             if (s_holdAudio && message.StartsWith("AUDIO:", StringComparison.Ordinal)) return;
             string kind = level >= (int)TraceLogLevel.Error ? "ERROR" : "WARNING";
             s_sink($"Raylib {kind}: {message}");

@@ -53,8 +53,8 @@ public sealed class RaylibPlatform : IPlatform
         if (!RL.IsWindowReady())
         {
             // Raylib only says why in its log: the lines it wrote go into the message, the first (the cause) first.
-            var problems = RaylibLog.Problems;
-            string reason = problems.Count > 0 ? $" Raylib said: {string.Join(" / ", problems)}" : "";
+            string problems = RaylibLog.Problems;
+            string reason = problems.Length > 0 ? $" Raylib said: {problems}" : "";
             throw new InvalidOperationException($"The window could not be opened (is there a display?).{reason}");
         }
         RL.SetWindowMinSize(MinWidth, MinHeight);

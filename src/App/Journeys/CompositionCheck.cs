@@ -170,7 +170,12 @@ public static class CompositionCheck
     public static IEnumerable<JourneyStep> KeepFrame(App.Journeys.JourneyContext c, string screen)
     {
         if (c.Window is not { } window) yield break;
-        yield return Steps.Do("keep the window's frame of " + screen, () => window.KeepFrames(true));
+        yield return Steps.Do("keep the window's frame of " + screen, () =>
+        {
+            // A frame read must be the one drawn last, and the frames before it drawn as a player sees them.
+            if (c.DrawSparingly) throw new JourneyFailure($"{screen} would be read while the window draws only some of its frames");
+            window.KeepFrames(true);
+        });
         int frames = 0;
         yield return Steps.WaitFor("a frame of " + screen + " kept", () => ++frames > 1, bound: 5f);
     }
