@@ -37,24 +37,24 @@ if ! dotnet build Fishing.sln -c Release -v q -nologo; then
 fi
 
 echo "== running the tests"
-# The projects run side by side (scripts/test-jobs.sh, which splits EndToEnd and Drawing into several processes).
-# The tests that hand the X server raw pointer and key events run afterwards on a virtual screen of their own: on the
-# shared one, the windows the other test processes open at the same time could take those events.
+# The projects run side by side (scripts/test-jobs.sh, which splits EndToEnd and Drawing into several processes, each
+# on a virtual screen of its own). The tests that hand the X server raw pointer and key events run afterwards on a
+# virtual screen of their own, with no other test's window beside theirs to take those events.
 own_screen=WindowInputTests
 run_own=(dotnet test tests/Drawing --no-build -c Release -v q -nologo --logger "console;verbosity=minimal" --filter "FullyQualifiedName~$own_screen")
 log=$(mktemp)
-if command -v xvfb-run >/dev/null 2>&1; then
-    xvfb-run -a -s "-screen 0 1280x720x24" bash scripts/test-jobs.sh 2>&1 | tee "$log"
+if command -v Xvfb >/dev/null 2>&1; then
+    bash scripts/test-jobs.sh 2>&1 | tee "$log"
     status=${PIPESTATUS[0]}
-    xvfb-run -a -s "-screen 0 1280x720x24" "${run_own[@]}" 2>&1 | tee -a "$log"
+    bash scripts/own-screen.sh "${run_own[@]}" 2>&1 | tee -a "$log"
     own_status=${PIPESTATUS[0]}
     [ "$status" -eq 0 ] && status=$own_status
 elif [ "${CI:-}" = "true" ]; then
     # Under CI a missing virtual screen is a broken machine, not a reason to pass without the drawing tests.
-    echo "== xvfb-run is missing; CI needs it for the drawing tests"
+    echo "== Xvfb is missing; CI needs it for the drawing tests"
     exit 1
 else
-    echo "== warning: xvfb-run is missing; the drawing tests will be skipped"
+    echo "== warning: Xvfb is missing; the drawing tests will be skipped"
     bash scripts/test-jobs.sh 2>&1 | tee "$log"
     status=${PIPESTATUS[0]}
 fi

@@ -80,6 +80,12 @@ public sealed class AppOptions
     public IReadOnlyList<(int Width, int Height)> JourneyFrameSizes { get; init; } = Array.Empty<(int, int)>();
 
     /// <summary>
+    /// The part of a journey's screens to play, for a journey that reads a list of screens in parts (the screens
+    /// journey): the test suite plays the parts in processes of their own at once. Every screen when null.
+    /// </summary>
+    public int? JourneyPart { get; init; }
+
+    /// <summary>
     /// The journey whose local server's start options to print, one a line, and exit (--journey-server NAME): the run
     /// script starts its server with them for a "--journey NAME" run.
     /// </summary>

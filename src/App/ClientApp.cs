@@ -60,6 +60,7 @@ public sealed class ClientApp
                 Shoot = options.Screenshot is { } shot && !platform.IsHeadless ? moment => SaveMoment(shot, moment) : null,
                 Window = platform.IsHeadless ? null : auto,
                 FrameSizes = options.JourneyFrameSizes,
+                Part = options.JourneyPart,
                 HoldSeconds = options.JourneyHold,
             });
         }
@@ -369,6 +370,13 @@ public sealed class ClientApp
     /// </summary>
     public const double LaunchDrawInterval = 1.0 / 30.0;
 
+    /// <summary>
+    /// While a journey in a window reads no frame (<see cref="Journeys.JourneyContext.DrawSparingly"/>), a frame is drawn
+    /// only once this much frame time has passed since the last picture: the screens still show what the journey
+    /// plays, a few pictures a second.
+    /// </summary>
+    public const double JourneyDrawInterval = 1.0 / 6.0;
+
     /// <summary>A launch's frame between pictures that took less than this did nothing but wait.</summary>
     private static readonly TimeSpan IdleStepTime = TimeSpan.FromMilliseconds(1);
 
@@ -424,11 +432,12 @@ public sealed class ClientApp
             LastFrameDrawn = false;
             return;
         }
-        if (m_DrawSparingly)
+        // The launch's frames, and a journey's in a window while it reads none, are drawn one picture an interval.
+        if (m_DrawSparingly || (JourneyRun?.DrawsSparingly == true && !Platform.IsHeadless))
         {
             m_SinceDrawn += delta;
             // A hair under the interval still draws: a stepped clock's frame times add up to it only within rounding.
-            if (m_SinceDrawn < LaunchDrawInterval - 1e-9)
+            if (m_SinceDrawn < (m_DrawSparingly ? LaunchDrawInterval : JourneyDrawInterval) - 1e-9)
             {
                 long started = System.Diagnostics.Stopwatch.GetTimestamp();
                 Platform.UndrawnFrame();
@@ -437,9 +446,9 @@ public sealed class ClientApp
                 Platform.Audio.Update();
                 FramesRun++;
                 LastFrameDrawn = false;
-                // A step waiting on the server or a file does next to nothing a frame: rest a moment rather than
-                // spin a core that the server and the background work could use.
-                if (!Platform.IsHeadless && System.Diagnostics.Stopwatch.GetElapsedTime(started) < IdleStepTime)
+                // A launch's step waiting on the server or a file does next to nothing a frame: rest a moment rather
+                // than spin a core that the server and the background work could use.
+                if (m_DrawSparingly && !Platform.IsHeadless && System.Diagnostics.Stopwatch.GetElapsedTime(started) < IdleStepTime)
                     Thread.Sleep(1);
                 return;
             }

@@ -16,16 +16,34 @@ public static unsafe class RaylibLog
 {
     private static Action<string>? s_sink;
     private static volatile bool s_holdAudio;
-    private static volatile string? s_lastProblem;
+    private static readonly object s_problemsLock = new();
+    // The lines since Install, at most MaxProblems of them, joined.
+    private static string s_problems = "";
+    private static int s_problemCount;
 
-    /// <summary>Raylib's last warning or error line (for a failure that Raylib only reports by a flag), or null.</summary>
-    public static string? LastProblem => s_lastProblem;
+    /// <summary>The most problem lines <see cref="Problems"/> keeps: the first are the ones that say what went wrong.</summary>
+    public const int MaxProblems = 8;
+
+    /// <summary>What <see cref="Problems"/> puts between two lines.</summary>
+    public const string ProblemSeparator = " / ";
+
+    /// <summary>
+    /// Raylib's warning and error lines since <see cref="Install"/>, the first <see cref="MaxProblems"/> in order and
+    /// joined by <see cref="ProblemSeparator"/>, or "" (for a failure that Raylib only reports by a flag). All of
+    /// them, not the last: a window that cannot be opened is first told by the windowing library ("X11: Failed to open
+    /// display"), and Raylib goes on to set the window up, whose later warnings ("TEXTURE: Failed to load texture")
+    /// only follow from it.
+    /// </summary>
+    public static string Problems
+    {
+        get { lock (s_problemsLock) return s_problems; }
+    }
 
     /// <summary>Routes Raylib's messages to <paramref name="sink"/>; call before the window opens.</summary>
     public static void Install(Action<string> sink)
     {
         s_sink = sink;
-        s_lastProblem = null;
+        lock (s_problemsLock) (s_problems, s_problemCount) = ("", 0);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetTraceLogCallback(&OnTraceLog);
     }
@@ -40,7 +58,12 @@ public static unsafe class RaylibLog
         {
             if (level < (int)TraceLogLevel.Warning || s_sink == null) return;
             string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-            s_lastProblem = message;
+            lock (s_problemsLock)
+                if (s_problemCount < MaxProblems)
+                {
+                    s_problems = s_problemCount == 0 ? message : s_problems + ProblemSeparator + message;
+                    s_problemCount++;
+                }
             if (s_holdAudio && message.StartsWith("AUDIO:", StringComparison.Ordinal)) return;
             string kind = level >= (int)TraceLogLevel.Error ? "ERROR" : "WARNING";
             s_sink($"Raylib {kind}: {message}");

@@ -52,8 +52,9 @@ public sealed class RaylibPlatform : IPlatform
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
         {
-            // Raylib only says why in its log: the last line it wrote goes into the message.
-            string reason = RaylibLog.LastProblem is { Length: > 0 } last ? $" Raylib said: {last}" : "";
+            // Raylib only says why in its log: the lines it wrote go into the message, the first (the cause) first.
+            string problems = RaylibLog.Problems;
+            string reason = problems.Length > 0 ? $" Raylib said: {problems}" : "";
             throw new InvalidOperationException($"The window could not be opened (is there a display?).{reason}");
         }
         RL.SetWindowMinSize(MinWidth, MinHeight);

@@ -30,7 +30,7 @@ public sealed class InProcessClient : IDisposable
     public InProcessClient(string tempPrefix, int? autoplay = null, SimulatedInput? scriptedInput = null, Action<string>? log = null,
         Action<LocalServerOptions>? configureServer = null, bool repeatable = false, bool duels = false, int? testFish = null,
         string? journey = null, (int Width, int Height)? size = null, Framework.Localization.Language? language = null,
-        IReadOnlyList<(int Width, int Height)>? frameSizes = null)
+        IReadOnlyList<(int Width, int Height)>? frameSizes = null, int? journeyPart = null)
     {
         Dir = Directory.CreateTempSubdirectory(tempPrefix);
         try
@@ -74,7 +74,7 @@ public sealed class InProcessClient : IDisposable
                 Developer = testFish != null || journey != null && global::App.Journeys.JourneyBook.Find(journey)!.NeedsDeveloper, TestFish = testFish,
                 Journey = journey, JourneyWorldFolder = journey != null ? serverOptions.DataDir : null,
                 JourneyAdvanceServerClock = journey != null ? ms => Interlocked.Add(ref shift, ms) : null,
-                JourneyFrameSizes = frameSizes ?? Array.Empty<(int, int)>(),
+                JourneyFrameSizes = frameSizes ?? Array.Empty<(int, int)>(), JourneyPart = journeyPart,
                 ConfigureRun = () =>
                 {
                     BootBuildSettings.ResourceMode = ResourceMode.Package;

@@ -29,7 +29,8 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
     }
 
     /// <summary>A white panel in the middle of a 1280x720 window, the fixture's widgets on it; the faults of one drawn frame.</summary>
-    private List<ScreenFault> Check(Action<Fixture> build, ScreenFrameCheck? check = null, string screen = "the fixture")
+    /// <param name="widgetsOnly">The screen's fish noted from its widgets alone, as a journey without a window notes them; no fault is read then.</param>
+    private List<ScreenFault> Check(Action<Fixture> build, ScreenFrameCheck? check = null, string screen = "the fixture", bool widgetsOnly = false)
     {
         var platform = window.Platform;
         var world = new World { Platform = platform };
@@ -50,7 +51,10 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
         }
         platform.KeepFrames(false);
         var frame = platform.LastFrame() ?? throw new InvalidOperationException("the window kept no frame");
-        return (check ?? new ScreenFrameCheck(() => new Dictionary<string, int>())).Read(root, frame, platform.Renderer, screen);
+        check ??= new ScreenFrameCheck(() => new Dictionary<string, int>());
+        if (!widgetsOnly) return check.Read(root, frame, platform.Renderer, screen);
+        check.NoteFishShown(root, screen);
+        return new();
     }
 
     public sealed class Fixture(World world, UIRoot root)
@@ -260,15 +264,20 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>One fish shown with two pictures on two screens is named with both; with one picture on both it passes.</summary>
+    /// <summary>
+    /// One fish shown with two pictures on two screens is named with both; with one picture on both it passes. The same
+    /// where the second screen's fish are noted from its widgets alone (a journey played headless).
+    /// </summary>
     [DisplayTheory]
-    [InlineData("UI_common_badge", true)]
-    [InlineData("UI_common_box", false)]
-    public void One_fish_of_two_pictures_on_two_screens_is_named(string secondPicture, bool fault)
+    [InlineData("UI_common_badge", true, false)]
+    [InlineData("UI_common_box", false, false)]
+    [InlineData("UI_common_badge", true, true)]
+    [InlineData("UI_common_box", false, true)]
+    public void One_fish_of_two_pictures_on_two_screens_is_named(string secondPicture, bool fault, bool secondWidgetsOnly)
     {
         var check = new ScreenFrameCheck(() => new Dictionary<string, int> { ["Common/UI_common_box"] = 1003, ["Common/UI_common_badge"] = 1003 });
         Check(f => f.Sprite("Tex_Fish", "UI_common_box", 120, 120, x: -200), check, "the collection");
-        Check(f => f.Sprite("Icon_Fish", secondPicture, 120, 120, x: 200), check, "the profile");
+        Check(f => f.Sprite("Icon_Fish", secondPicture, 120, 120, x: 200), check, "the profile", widgetsOnly: secondWidgetsOnly);
         var faults = check.FishFaults();
         if (!fault)
         {

@@ -15,14 +15,7 @@ public sealed class JourneyTests
     /// </summary>
     public static TheoryData<string> Names() => Of(Share(JourneyBook.All.Where(j => j.BlockedBy == null), Environment.GetEnvironmentVariable("JOURNEY_SHARE")));
 
-    internal static IEnumerable<T> Share<T>(IEnumerable<T> journeys, string? share)
-    {
-        if (string.IsNullOrEmpty(share)) return journeys;
-        string[] parts = share.Split('/');
-        if (parts.Length != 2 || !int.TryParse(parts[0], out int i) || !int.TryParse(parts[1], out int n) || n < 1 || i < 0 || i >= n)
-            throw new ArgumentException($"JOURNEY_SHARE is '{share}', not i/n with 0 <= i < n");
-        return journeys.Where((_, k) => k % n == i);
-    }
+    internal static IEnumerable<T> Share<T>(IEnumerable<T> journeys, string? share) => ProcessShare.Of(journeys, share, "JOURNEY_SHARE");
 
     /// <summary>The blocked journeys, or one empty name when none is blocked (a theory without rows fails its run).</summary>
     public static TheoryData<string> BlockedNames()

@@ -42,7 +42,12 @@ public sealed class GalleryLayoutTests(GalleryWindow window, ITestOutputHelper o
             ? $"The form '{name}' has no row in the form table, so the gallery cannot open it."
             : null;
 
-    public static TheoryData<string> Shown => new(FormGallery.Names.Where(n => WhyNotShown(n) == null));
+    /// <summary>
+    /// The entries the check reads; with LAYOUT_SHARE set ("i/n", i from 0) only every n-th of them from the i-th: the
+    /// test script runs the project as n processes, each its share.
+    /// </summary>
+    public static TheoryData<string> Shown =>
+        new(TestKit.ProcessShare.Of(FormGallery.Names.Where(n => WhyNotShown(n) == null), Environment.GetEnvironmentVariable("LAYOUT_SHARE"), "LAYOUT_SHARE"));
 
     public static TheoryData<string> NotShown => new(FormGallery.Names.Where(n => WhyNotShown(n) != null));
 
@@ -61,7 +66,10 @@ public sealed class GalleryLayoutTests(GalleryWindow window, ITestOutputHelper o
         KnownLayoutFaults.AssertNone(entry, faults!, output);
     }
 
-    /// <summary>The names the check above skips, each with its reason, so none is left out silently: the gallery refuses each.</summary>
+    /// <summary>
+    /// The names the check above skips, each with its reason, so none is left out silently: the gallery refuses each
+    /// (a few frames each, in every share).
+    /// </summary>
     [DisplayTheory]
     [MemberData(nameof(NotShown))]
     public void A_gallery_form_it_cannot_show_is_skipped_with_the_reason(string entry)

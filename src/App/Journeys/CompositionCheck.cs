@@ -155,10 +155,12 @@ public static class CompositionCheck
 
     /// <summary>
     /// The faults the window's last finished frame shows of the screen (<see cref="ScreenFrameCheck"/>): none where the
-    /// journey has no window, or no frame was kept (<see cref="KeepFrame"/> a frame before).
+    /// journey has no window, or no frame was kept (<see cref="KeepFrame"/> a frame before). Without a window the fish
+    /// the screen shows are noted all the same, from its widgets (<see cref="ScreenFrameCheck.NoteFishShown"/>).
     /// </summary>
     public static List<ScreenFault> ReadFrame(App.Journeys.JourneyContext c, string screen)
     {
+        if (c.Window == null && GameEntry.UI?.GetUIRoot() is UIRoot shown) c.FrameCheck.NoteFishShown(shown, screen);
         if (c.Window is not { } window || GameEntry.UI?.GetUIRoot() is not UIRoot root || window.LastFrame() is not { } frame) return new();
         window.KeepFrames(false);
         return c.FrameCheck.Read(root, frame, window.Renderer, screen);
@@ -168,7 +170,12 @@ public static class CompositionCheck
     public static IEnumerable<JourneyStep> KeepFrame(App.Journeys.JourneyContext c, string screen)
     {
         if (c.Window is not { } window) yield break;
-        yield return Steps.Do("keep the window's frame of " + screen, () => window.KeepFrames(true));
+        yield return Steps.Do("keep the window's frame of " + screen, () =>
+        {
+            // A frame read must be the one drawn last, and the frames before it drawn as a player sees them.
+            if (c.DrawSparingly) throw new JourneyFailure($"{screen} would be read while the window draws only some of its frames");
+            window.KeepFrames(true);
+        });
         int frames = 0;
         yield return Steps.WaitFor("a frame of " + screen + " kept", () => ++frames > 1, bound: 5f);
     }

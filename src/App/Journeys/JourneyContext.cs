@@ -57,6 +57,19 @@ public sealed class JourneyContext
     /// <summary>The window sizes each screen's frame is read at; the window's own size alone when empty.</summary>
     public IReadOnlyList<(int Width, int Height)> FrameSizes { get; init; } = Array.Empty<(int, int)>();
 
+    /// <summary>The part of its screens a journey that reads them in parts plays (the screens journey's); all of them when null.</summary>
+    public int? Part { get; init; }
+
+    /// <summary>
+    /// While true, a journey played in a window has only some of its frames drawn, one picture every
+    /// <see cref="ClientApp.JourneyDrawInterval"/> of frame time: the journey reads no frame then (it plays its way to
+    /// the next screen it reads: the lobby's wait, the taps that open a screen, a cast or a duel played first), and a
+    /// picture drawn in software was nearly all of such a frame's time. Every frame is still played: the world
+    /// updates, the input goes in, only the picture is left out. Set it back before the frames a check reads (and the
+    /// frames that settle them). Headless runs draw no picture either way.
+    /// </summary>
+    public bool DrawSparingly { get; set; }
+
     /// <summary>The check of the frames the journey reads; it keeps what it saw over the journey's screens (the fish and their pictures).</summary>
     public ScreenFrameCheck FrameCheck { get; } = new();
 

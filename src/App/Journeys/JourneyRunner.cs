@@ -34,6 +34,9 @@ public sealed class JourneyRunner
     /// <summary>Steps done so far.</summary>
     public int StepsDone { get; private set; }
 
+    /// <summary>The journey reads no frame for now (<see cref="JourneyContext.DrawSparingly"/>).</summary>
+    public bool DrawsSparingly => Result == null && m_Context.DrawSparingly;
+
     public void BeforeFrame(float dt)
     {
         if (Result != null) return;

@@ -11,7 +11,8 @@ namespace App.Journeys;
 /// Reads a screen on the frame the window showed: text a player cannot read against the pixels behind it, a counter
 /// or a bar over a title or a button, text partly under a picture of its own form, content cut by its panel or the window's edge, a picture that drew nothing, and,
 /// over every screen it reads, one fish shown with different pictures. <see cref="CompositionCheck"/> reads the
-/// widgets' rectangles alone; this needs the window's pixels, so it runs where there is a window.
+/// widgets' rectangles alone; this needs the window's pixels, so it runs where there is a window (the fish and their
+/// pictures, read off the widgets, are compared headless too).
 /// </summary>
 public sealed class ScreenFrameCheck
 {
@@ -72,21 +73,9 @@ public sealed class ScreenFrameCheck
     {
         var faults = new List<ScreenFault>();
         var screen = new Rect(0, 0, root.screenWidth, root.screenHeight);
-        float screenArea = Area(screen);
         // The frame may be the window's pixels at another scale than the UI's screen (a high-density display).
         float fx = frame.Width / (float)System.Math.Max(1, root.screenWidth), fy = frame.Height / (float)System.Math.Max(1, root.screenHeight);
-        var drawn = new List<Drawn>();
-        foreach (var w in root.gameObject.GetComponentsInChildren<UIWidget>())
-        {
-            if (w.drawCallQueue < 0 || !w.enabled || !w.gameObject.activeInHierarchy || w.finalColor.a < Shown) continue;
-            var r = ScreenRect(root, w).Intersect(screen);
-            if (Area(r) <= 0) continue;
-            var own = w is UILabel l && l.drawnTextRect.width > 0 ? l.drawnTextRect : root.DesignToScreen(w.GetRootRect());
-            drawn.Add(new Drawn(w, FormOf(w.transform), r, own, w.drawCallQueue));
-        }
-        var backdrops = drawn.Where(d => d.Widget.finalColor.a >= BackdropAlpha && Area(d.Rect) >= BackdropShare * screenArea).ToList();
-        bool Behind(Drawn d) => backdrops.Any(b => b.Form != d.Form && b.Queue > d.Queue);
-        var seen = drawn.Where(d => !Behind(d)).ToList();
+        var seen = Seen(root);
 
         foreach (var d in seen)
             if (d.Widget is UILabel label && label.processedText.Trim().Length > 0 && Contrast(label, d, seen, frame, fx, fy) is { } low)
@@ -101,6 +90,31 @@ public sealed class ScreenFrameCheck
             if (Empty(root, d, frame, renderer, fx, fy) is { } empty) faults.Add(new ScreenFault(ScreenFault.EmptyPicture, d.Form, PathIn(d.Widget.transform), empty));
         NoteFish(root, seen, screenName);
         return faults;
+    }
+
+    /// <summary>
+    /// Notes the fish the screen shows for <see cref="FishFaults"/> where no frame is read (a journey played headless),
+    /// from the widgets alone: a headless run of every screen compares the pictures of all of them.
+    /// </summary>
+    public void NoteFishShown(UIRoot root, string screenName) => NoteFish(root, Seen(root), screenName);
+
+    /// <summary>The widgets the UI drew last that show (not faint, not behind another form's full-screen backdrop), cut by their panels and the screen.</summary>
+    private static List<Drawn> Seen(UIRoot root)
+    {
+        var screen = new Rect(0, 0, root.screenWidth, root.screenHeight);
+        float screenArea = Area(screen);
+        var drawn = new List<Drawn>();
+        foreach (var w in root.gameObject.GetComponentsInChildren<UIWidget>())
+        {
+            if (w.drawCallQueue < 0 || !w.enabled || !w.gameObject.activeInHierarchy || w.finalColor.a < Shown) continue;
+            var r = ScreenRect(root, w).Intersect(screen);
+            if (Area(r) <= 0) continue;
+            var own = w is UILabel l && l.drawnTextRect.width > 0 ? l.drawnTextRect : root.DesignToScreen(w.GetRootRect());
+            drawn.Add(new Drawn(w, FormOf(w.transform), r, own, w.drawCallQueue));
+        }
+        var backdrops = drawn.Where(d => d.Widget.finalColor.a >= BackdropAlpha && Area(d.Rect) >= BackdropShare * screenArea).ToList();
+        bool Behind(Drawn d) => backdrops.Any(b => b.Form != d.Form && b.Queue > d.Queue);
+        return drawn.Where(d => !Behind(d)).ToList();
     }
 
     /// <summary>Each fish that the screens read so far showed with more than one picture, with where each was seen.</summary>

@@ -55,6 +55,13 @@ public static class ScreensJourney
 
         /// <summary>Finds the last tap's widget where its form and name alone do not pick the right one (a row among several).</summary>
         public Func<Transform?>? LastTap { get; init; }
+
+        /// <summary>
+        /// The screen begins a part of the list: a run of one part (<see cref="JourneyContext.Part"/>) starts there from a
+        /// new account's lobby. A screen that needs what one before it did (the daily bonus after the offer's quests, the
+        /// club's event after the club was joined) is in that screen's part.
+        /// </summary>
+        public bool StartsPart { get; init; }
     }
 
     /// <summary>The pager stands on that page (its neighbours stay shown beside it).</summary>
@@ -90,7 +97,8 @@ public static class ScreensJourney
             { OnTheWay = (0, "the menu", UIFormId.PlayerCurrencyForm) },
         new("the leaderboards", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Rank") }, () => Form(UIFormId.RankForm) != null),
         new("the profile", new[] { (UIFormId.PlayerCurrencyForm, "HeadItem") }, () => Shown(UIFormId.PlayerInfoForm, "PlayerInfoCard") != null),
-        new("the settings", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Setting") }, () => Form(UIFormId.SettingMainForm) != null),
+        new("the settings", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Setting") }, () => Form(UIFormId.SettingMainForm) != null)
+            { StartsPart = true },
         new("the achievements", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Ach") }, () => Form(UIFormId.AchForm) != null),
         new("the bingo", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Bingo") }, () => Form(UIFormId.BingoForm) != null),
         new("the pass", new[] { (UIFormId.PlayerCurrencyForm, "Btn_BattlePass") },
@@ -111,7 +119,9 @@ public static class ScreensJourney
             () => Shown(UIFormId.ChangeNameForm, "E_InprtBox") != null) { Under = () => Form(UIFormId.SettingMainForm) != null },
         // The featured offer stays off the lobby while the tutorial runs: its quests are played first (late, so that the
         // screens above are read as a new player meets them).
-        new("the lobby's offer", new[] { (UIFormId.MainForms, "Offer") }, () => Form(UIFormId.OfferPopForm) != null) { Before = TutorialJourney.QuestsDone },
+        // The last part: the tutorial's quests played, then what waits for them (the offer, the daily bonus) and for a club joined.
+        new("the lobby's offer", new[] { (UIFormId.MainForms, "Offer") }, () => Form(UIFormId.OfferPopForm) != null)
+            { Before = TutorialJourney.QuestsDone, StartsPart = true },
         // The daily bonus waits for the tutorial's end too: once the quests are played the lobby has brought it up and signed
         // the day, so the button opens the calendar as a returning player sees it; a sign-in notice still over it is put away.
         new("the daily bonus", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Daily") },
@@ -137,11 +147,31 @@ public static class ScreensJourney
     // and a menu on the way, which only drops open.
     private const float Settle = 2f, MenuSettle = 1f;
 
+    /// <summary>The number of parts the screens are read in by runs of one part each.</summary>
+    public static int Parts => 1 + s_screens.Count(s => s.StartsPart);
+
+    /// <summary>The screens of one part, or all of them.</summary>
+    private static IEnumerable<Screen> ScreensOf(int? part)
+    {
+        if (part is not int wanted) return s_screens;
+        var parts = new List<List<Screen>> { new() };
+        foreach (var screen in s_screens)
+        {
+            if (screen.StartsPart) parts.Add(new());
+            parts[^1].Add(screen);
+        }
+        if (wanted < 0 || wanted >= parts.Count) throw new ArgumentOutOfRangeException(nameof(part), part, $"the screens are read in {parts.Count} parts");
+        return parts[wanted];
+    }
+
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
         var found = new List<string>();
-        foreach (var screen in s_screens)
+        foreach (var screen in ScreensOf(c.Part))
         {
+            // Only the frames that settle a screen and the ones read are all drawn: in a window the way there (the
+            // lobby's wait, what the account needs first, the taps) and back is drawn a few pictures a second.
+            c.DrawSparingly = true;
             yield return new LobbyStep();
             if (screen.Before is { } before)
             {
@@ -161,6 +191,7 @@ public static class ScreensJourney
                     last ? () => screen.Open() || screen.Guide?.Invoke() != null : () => nextFind!() != null, bound: 20f);
                 if (screen.OnTheWay is { } way && way.AfterTap == i)
                 {
+                    c.DrawSparingly = false;
                     float opened = 0;
                     yield return Steps.WaitFor(way.Name + " settled", () => (opened += c.FrameSeconds) >= MenuSettle, bound: MenuSettle + 5f);
                     foreach (var step in CompositionCheck.ReadScreen(c, way.Name, string.Join("-", way.Name.Split(' ').Skip(1)), way.Only.ToString(), fault =>
@@ -169,11 +200,13 @@ public static class ScreensJourney
                         c.Log("journey screens: " + fault);
                     }, ownSizeOnly: true))
                         yield return step;
+                    c.DrawSparingly = true;
                 }
             }
             if (screen.Guide is { } guide && guide() != null)
                 yield return Steps.Tap("the guide over " + screen.Name, guide, () => guide() == null, bound: 10f);
             yield return Steps.WaitFor(screen.Name + " open", screen.Open, bound: 20f);
+            c.DrawSparingly = false;
             float waited = 0;
             yield return Steps.WaitFor(screen.Name + " settled", () => (waited += c.FrameSeconds) >= Settle, bound: Settle + 5f);
             string shot = string.Join("-", screen.Name.Split(' ').Skip(1)).Replace("'", "");
@@ -183,6 +216,7 @@ public static class ScreensJourney
                 c.Log("journey screens: " + fault);
             }))
                 yield return step;
+            c.DrawSparingly = true;
             if (screen.Close is { } close)
                 yield return Steps.Tap($"'{close.Widget}', {screen.Name} put away", () => Shown(close.Form, close.Widget), () => !screen.Open(), bound: 10f);
             else if (screen.Page)
@@ -198,6 +232,7 @@ public static class ScreensJourney
                         () => Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is Game.lobby.MainFormsProxy { CurrShowPanelIndex: 2 }, bound: 10f);
             }
         }
+        c.DrawSparingly = false;
         // One fish, one picture: over every screen read.
         yield return Steps.Do("the fish the screens showed", () =>
         {
