@@ -375,7 +375,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (card.shopItemInfo.currencyType == (int)Game.tables.common.CurrencyType.Dollor)
             Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop_offer");
         m_Lifted = card;
-        m_PurchaseSent = false;
         p.CurrShowCardOnSecondFloor = card;
         p.CountReadyToBuy = 1;
         p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
@@ -489,7 +488,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         // At 1 the count cannot go down, at 50 not up: that button greys and takes no taps.
         m_view.SetCountButtons(m_Lifted.ShownCount > 1, m_Lifted.ShownCount < ShopModel.MaxCount);
         if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = ShopRewards.Text("popup_buy", "Buy") + "  " + (m_Lifted.lab_Price?.text ?? "");
-        if (m_Lifted.shopItemInfo.shopBuyType == ShopBuyType.Chest) SendNotification(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, m_Lifted.ShownCount);
     }
 
     private void CloseSecondFloor(bool isFast = false)
@@ -537,21 +535,12 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
 
     // Set once the lifted card's purchase went out; lifting a card again clears it, and so does the end of the
     // purchase's wait (its reply or its time-out), so a lost reply never leaves the buy button dead.
-    private bool m_PurchaseSent;
-    private int m_SentAtWaitsEnded;
-
     /// <summary>
-    /// The lifted card's purchase: taps while its request is out (the reply closes the detail view) send nothing
-    /// more. A purchase refused before sending leaves the buy button working.
+    /// The lifted card's purchase. Each buy button takes one tap per showing: the card's (and the detail view's,
+    /// which taps the card's) switches its collider off on a tap until the card is lifted again or seated in a node;
+    /// the single-offer panel's until it shows an offer again.
     /// </summary>
-    public ShopBuyOutcome BuyOnce(ShopItemInfo info)
-    {
-        if (m_PurchaseSent && PurchaseWait.WaitsEnded != m_SentAtWaitsEnded) m_PurchaseSent = false;
-        if (m_PurchaseSent) return ShopBuyOutcome.Nothing;
-        var outcome = TestSendBuyItem(info);
-        if (outcome is ShopBuyOutcome.Sent or ShopBuyOutcome.RealMoney) (m_PurchaseSent, m_SentAtWaitsEnded) = (true, PurchaseWait.WaitsEnded);
-        return outcome;
-    }
+    public ShopBuyOutcome BuyOnce(ShopItemInfo info) => TestSendBuyItem(info);
 
     /// <summary>
     /// The buy button of the detail view: coins, gems and tokens go out as request 26 with the chosen coupon; too

@@ -346,8 +346,10 @@ public sealed class RedeemCardTests : IDisposable
         Assert.False(buy.activeSelf);
         Assert.True(card.gCardPrice!.activeSelf);
         Assert.Equal(price, card.lab_CardPrice!.text);
-        Assert.True(card.icon_CardCostItem!.gameObject.activeSelf);
-        Assert.Equal(icon, card.icon_CardCostItem.spriteName);
+        // Coins and gems show their sprite; an event token only its own texture, never the kit's chip.
+        bool token = icon == "UI_common_chip";
+        Assert.Equal((!token, token), (card.icon_CardCostItem!.gameObject.activeSelf, card.tex_CardCostItem!.gameObject.activeSelf));
+        if (!token) Assert.Equal(icon, card.icon_CardCostItem.spriteName);
         Assert.False(card.gLimitBuyTimeNode!.activeSelf);
         Assert.Equal(left >= 0, leftNum?.gameObject.activeSelf ?? false);
         if (left >= 0) Assert.Equal(leftText, leftNum!.text);

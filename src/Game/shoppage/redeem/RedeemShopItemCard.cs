@@ -68,31 +68,33 @@ public sealed class RedeemShopItemCard : ShopCard
         if (lab_Name != null)
         {
             ShopItemCard.SizeName(lab_Name, info.shopBuyType);
-            lab_Name.text = UILabel.EscapeMarkup(NameOf(info.shopBuyType, type, id));
+            if (NameOf(info.shopBuyType, type, id) is { } name) lab_Name.text = UILabel.EscapeMarkup(name);
         }
         if (lab_Num != null) lab_Num.color = info.shopBuyType is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.SkillTicket ? VarConst.ShopItemNumTexColorG : UIPalette.TextLight;
     }
 
-    /// <summary>The goods' name by kind: coins and gems by their words, a power-up, chest or skill token by its own name.</summary>
-    public static string NameOf(ShopBuyType kind, int type, int id)
+    /// <summary>
+    /// The goods' name by kind: coins and gems by their words, a power-up and a skill token by their own name, a chest
+    /// by its chest's (the chest the player's cup rank picks for a rank chest; its part after a ":" cut off). Other
+    /// kinds (an ornament among them) write no name: none, and the label keeps what it had.
+    /// </summary>
+    public static string? NameOf(ShopBuyType kind, int type, int id)
     {
-        string named = kind switch
+        switch (kind)
         {
-            ShopBuyType.Coin => ShopRewards.Text("fishing_coins", "Coins"),
-            ShopBuyType.Gem => ShopRewards.Text("fishing_gems", "Gems"),
-            ShopBuyType.PowerUp => Tools_QZ.TextUtil.GetPowerItemName(id),
-            ShopBuyType.SkillTicket => Tools_QZ.TextUtil.GetSkillTokenName(id),
-            _ when type != 0 => Tools_QZ.TextUtil.GetNameByRewardData(new RewardItemData { rewardType = type, rewardId = id, chestType = -1 }),
-            _ => string.Empty,
-        };
-        if (named.Contains(':', StringComparison.Ordinal)) named = named[..named.IndexOf(':', StringComparison.Ordinal)].Trim();
-        return named.Length > 0 ? named : kind switch
-        {
-            ShopBuyType.Chest => "Chest",
-            ShopBuyType.PowerUp => "Power-up",
-            ShopBuyType.SkillTicket => "Skill tokens",
-            _ => "Goods",
-        };
+            case ShopBuyType.Coin: return ShopRewards.Text("fishing_coins", "Coins");
+            case ShopBuyType.Gem: return ShopRewards.Text("fishing_gems", "Gems");
+            case ShopBuyType.PowerUp: return Tools_QZ.TextUtil.GetPowerItemName(id);
+            case ShopBuyType.SkillTicket: return Tools_QZ.TextUtil.GetSkillTokenName(id);
+            case ShopBuyType.Chest:
+                if (type == (int)RewardType.rankChest)
+                {
+                    var chest = Tools_QZ.GetBaseChestByRankChestInfo(id, Player?.GetRankByCups() ?? 1);
+                    (id, type) = (chest.chestID, chest.chestType);
+                }
+                return Tools_QZ.TextUtil.ReplaceChestName(Tools_QZ.TextUtil.GetChestName(id, (ChestType)type, true, null), null).Trim();
+            default: return null;
+        }
     }
 
     /// <summary>The price stands on the card's face in the list; the buy button shows once the card is lifted.</summary>
