@@ -281,19 +281,21 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal(fades, EventRedeemMediator.FadesSecondFloor(card));
     }
 
-    // Shop type, payment row (0: free goods), chosen count → outcome, request sent (price type, shop type, count, event row; null: none).
-    public static TheoryData<ShopType, int, int, ShopBuyOutcome, (int, int, int, int)?> RealMoneyBuys => new()
+    // Shop type, payment row, store product (null: none), chosen count → outcome, request sent (price type, shop type, count, event row; null: none).
+    public static TheoryData<ShopType, int, string?, int, ShopBuyOutcome, (int, int, int, int)?> RealMoneyBuys => new()
     {
-        { ShopType.EventShopData, 0, 3, ShopBuyOutcome.Sent, (1, 7, 3, 305) },     // free event-shop goods: coins, the chosen count, the row
-        { ShopType.item, 0, 3, ShopBuyOutcome.Sent, (1, 4, 1, 0) },               // free goods of another shop: one unit, no row
-        { ShopType.EventShopData, 12, 3, ShopBuyOutcome.RealMoney, null },        // priced: the store, never request 26
-        { ShopType.ChainOffer, 12, 1, ShopBuyOutcome.Nothing, null },             // a kind the store does not sell
+        { ShopType.EventShopData, 0, null, 3, ShopBuyOutcome.Sent, (1, 7, 3, 305) },     // no store product: coins, the chosen count, the row
+        { ShopType.item, 0, null, 3, ShopBuyOutcome.Sent, (1, 4, 1, 0) },               // no store product, another shop: one unit, no row
+        { ShopType.EventShopData, 12, null, 3, ShopBuyOutcome.Sent, (1, 7, 3, 305) },    // priced, yet no store product: still coins
+        { ShopType.EventShopData, 12, "gems100", 3, ShopBuyOutcome.RealMoney, null },    // a store product: the store, never request 26
+        { ShopType.EventShopData, 0, "gems100", 3, ShopBuyOutcome.RealMoney, null },     // a price of 0 with a product: the store too
+        { ShopType.ChainOffer, 12, "gems100", 1, ShopBuyOutcome.Nothing, null },         // a kind the store does not sell
     };
 
     [Theory]
     [MemberData(nameof(RealMoneyBuys))]
-    public void Real_money_goods_go_to_the_store_by_their_payment_row_and_free_ones_as_a_coin_purchase(ShopType type, int paymentRow, int count,
-        ShopBuyOutcome outcome, (int, int, int, int)? sent)
+    public void Real_money_goods_go_to_the_store_by_their_store_product_and_those_without_one_as_a_coin_purchase(ShopType type, int paymentRow,
+        string? product, int count, ShopBuyOutcome outcome, (int, int, int, int)? sent)
     {
         var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => m_Server);
         m_Rig.Facade.RegisterProxy(store);
@@ -301,7 +303,7 @@ public sealed class RedeemCardTests : IDisposable
         var requests = new List<CSShopBuy>();
         page.SendRequest = r => { requests.Add(r); return true; };
         store.CountReadyToBuy = count;
-        var info = new ShopItemInfo { shopType = type, currencyType = 3, price = paymentRow, shopID = "A12", eventID = 305, payMentID = "gems100" };
+        var info = new ShopItemInfo { shopType = type, currencyType = 3, price = paymentRow, shopID = "A12", eventID = 305, payMentID = product };
         Assert.Equal(outcome, page.TestSendBuyItem(info));
         Assert.Equal(sent, requests.Select(r => ((int, int, int, int)?)(r.PriceType, r.ShopBuyType, r.ShopBuyNum, r.HasEventId ? r.EventId : 0)).SingleOrDefault());
         Assert.All(requests, r => Assert.Equal("A12", r.ShopBuyId));

@@ -1616,6 +1616,39 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(2, Buys());
     }
 
+    // Too few gems close the detail view fast: the card is back in its node at full size at once, with no tween.
+    [Fact]
+    public void Too_few_gems_put_the_lifted_card_back_at_once()
+    {
+        Apply(s => s.AssetsData.Gem = 0);
+        var coins = Card(ShopLabelType.Coins, "item-4");
+        Lift(coins);
+        m_Rig.Frames(3);
+        Assert.NotEqual(System.Numerics.Vector3.One, coins.transform.localScale);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
+        Assert.Null(m_Shop.Lifted);
+        Assert.Equal((System.Numerics.Vector3.One, System.Numerics.Vector3.Zero), (coins.transform.localScale, coins.transform.localPosition));
+        Assert.DoesNotContain(m_Rig.Main.Sent, id => id == Constant.CSMsg.CS_SHOP_BUY);
+    }
+
+    // The real-money tap decides by the entry's store product: none (whatever the price) buys with coins at once,
+    // one asks the procedure for the store and sends no purchase of its own.
+    [Theory]
+    [InlineData("", 12, ShopBuyOutcome.Sent)]
+    [InlineData(null, 0, ShopBuyOutcome.Sent)]
+    [InlineData("gems_100", 12, ShopBuyOutcome.RealMoney)]
+    [InlineData("gems_100", 0, ShopBuyOutcome.RealMoney)]
+    public void The_real_money_tap_buys_for_coins_only_what_names_no_store_product(string? product, int price, ShopBuyOutcome outcome)
+    {
+        int Buys() => m_Rig.Main.Sent.Count(id => id == Constant.CSMsg.CS_SHOP_BUY);
+        var card = Card(ShopLabelType.Coins, "item-4");
+        Lift(card);
+        var info = card.shopItemInfo;
+        (info.currencyType, info.price, info.payMentID) = ((int)Game.tables.common.CurrencyType.Dollor, price, product);
+        Assert.Equal(outcome, m_Shop.TestSendBuyDollorItem(info));
+        Assert.Equal(outcome == ShopBuyOutcome.Sent ? 1 : 0, Buys());
+    }
+
     // A timed item card writes its time left once a second; at its end it reports once and leaves the last text
     // as it was (never a "0s" rewritten each frame).
     [Fact]
