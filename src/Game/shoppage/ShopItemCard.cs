@@ -16,9 +16,11 @@ namespace Game.shoppage;
 
 /// <summary>
 /// The card of an entry that gives one reward: chests and packs, power-ups, gems, coins, skill tokens and
-/// ornaments. Its reward cell shows what it gives; a power-up card also tells how many the player owns.
+/// ornaments, from a shop-item row, a shop-chest row or an event's exchange row. Its reward cell shows what it
+/// gives; a power-up card of the shop also tells how many the player owns, an exchange card how many purchases
+/// are left. The redeem tab's card is this card in its own layout.
 /// </summary>
-public sealed class ShopItemCard : ShopCard
+public class ShopItemCard : ShopCard
 {
     public ShopItem? shopItem;
     public UILabel? lab_LeftNum;
@@ -222,12 +224,24 @@ public sealed class ShopItemCard : ShopCard
         if (type != 0) shopItem?.SetRewardItem(reward, info, info.shopActivityType == ActivityType.ShopItem || info.shopActivityType == ActivityType.ShopChest);
         btn_Info?.gameObject.SetActive(false);
         if (lab_Num != null) lab_Num.color = Engine.Math.Color.white;
+        bool exchange = IsExchange(info);
         if (lab_LeftNum != null)
         {
-            lab_LeftNum.enabled = info.shopBuyType == ShopBuyType.PowerUp;
+            // A shop card's line tells a power-up's owned count; an exchange card's the purchases left of a limited row.
+            lab_LeftNum.enabled = exchange ? info.isLimitBuyTime : info.shopBuyType == ShopBuyType.PowerUp;
             lab_LeftNum.text = "";
         }
-        if (info.shopActivityType == ActivityType.ShopItem) lab_SecondName?.gameObject.SetActive(false);
+        if (info.shopActivityType == ActivityType.ShopItem || exchange) lab_SecondName?.gameObject.SetActive(false);
+        if (exchange && info.isLimitBuyTime)
+        {
+            int left = info.limitBuyTimes - info.buyTimes;
+            if (left < 1)
+            {
+                icon_SoldOut?.gameObject.SetActive(true);
+                if (lab_SaleOut != null) lab_SaleOut.text = ShopRewards.Text("shop_soldout", "SOLD OUT");
+            }
+            if (lab_LeftNum != null) lab_LeftNum.text = LeftText(left);
+        }
         if (lab_Name != null)
         {
             // A name takes two lines at most; a skill token's takes as many as it needs in a narrower column, which a
@@ -237,6 +251,13 @@ public sealed class ShopItemCard : ShopCard
         }
         if (lab_SecondName is { } second && second.gameObject.activeSelf) second.text = UILabel.EscapeMarkup(second.text);
         SetItemNum((int)Math.Clamp(amount, int.MinValue, int.MaxValue));
+        if (exchange)
+        {
+            // An exchange card's coins, gems and skill tokens read in the shop's gold; a power-up has its button.
+            if (lab_Num != null && info.shopBuyType is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.SkillTicket) lab_Num.color = VarConst.ShopItemNumTexColorG;
+            if (info.shopBuyType == ShopBuyType.PowerUp) btn_Info?.gameObject.SetActive(true);
+            return;
+        }
         if (info.shopActivityType != ActivityType.ShopItem) return;
         // Currency, skill-token and ornament amounts read in the shop's gold; power-ups and chests in white.
         if (lab_Num != null && GoldAmount(info.shopBuyType)) lab_Num.color = VarConst.ShopItemNumTexColorG;
@@ -245,6 +266,14 @@ public sealed class ShopItemCard : ShopCard
         if (lab_LeftNum != null)
             lab_LeftNum.text = Game.util.TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_props_owned", "Owned: {0}"), (Player?.GetPowerUpItem(id)?.num ?? 0).ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>Whether the entry is an event's or a club event's exchange row (the redeem tab's goods).</summary>
+    public static bool IsExchange(ShopItemInfo info) => info.shopActivityType is ActivityType.Event or ActivityType.ClubEvent;
+
+    /// <summary>An exchange card's purchases-left line: the localised "fishing_left" followed at once by the number left.</summary>
+    public static string LeftText(int left) => LeftText(ShopRewards.Text("fishing_left", "Left"), left);
+
+    public static string LeftText(string word, int left) => word + left.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Whether the card's amount reads in the shop's gold: coins, gems, skill tokens and ornaments.</summary>
     public static bool GoldAmount(ShopBuyType type) => type is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.SkillTicket or ShopBuyType.Ornament;
@@ -382,11 +411,21 @@ public sealed class ShopItemCard : ShopCard
     };
 
     // The name of the entry's reward; none where the kind writes no name (the label keeps what it had). A chest
-    // entry's and a chest item's name is the chest's, its part after a ":" on the second-name line.
+    // entry's, a chest item's and a chest exchange's name is the chest's, its part after a ":" on the second-name line.
     private string? NameOf(ShopItemInfo info, RewardItemData reward)
     {
         int id = (int)reward.rewardId;
         if (info.shopActivityType == ActivityType.ShopChest) return ChestName(reward);
+        if (IsExchange(info))
+            return info.shopBuyType switch
+            {
+                ShopBuyType.Coin => ShopRewards.Text("fishing_coins", "Coins"),
+                ShopBuyType.Gem => ShopRewards.Text("fishing_gems", "Gems"),
+                ShopBuyType.PowerUp => Tools_QZ.TextUtil.GetPowerItemName(id),
+                ShopBuyType.Chest => ChestName(reward),
+                ShopBuyType.SkillTicket => Tools_QZ.TextUtil.GetSkillTokenName(id),
+                _ => null,
+            };
         if (info.shopActivityType != ActivityType.ShopItem) return null;
         switch (info.shopBuyType)
         {
