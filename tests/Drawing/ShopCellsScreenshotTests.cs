@@ -4,9 +4,9 @@ namespace Drawing;
 
 /// <summary>
 /// The shop's reward cells by kind and the reward panel's coupon pictures (the gallery's "ShopCells"), and the
-/// ornament information pop-up (its "BadgesInfo"), drawn in a real window over the sample tables. The sample's
-/// pictures of licences, ornaments and skill tickets name atlases and files the kit does not have: each cell keeps
-/// the kit's picture of its kind in their place, never an empty box. Needs a display.
+/// ornament information pop-up (its "BadgesInfo"), drawn in a real window over the sample tables. Every cell draws a
+/// picture, never an empty box; the ornaments draw their own pictures (the avatar its face on a blue ground), not
+/// the kit's stand-in badge. Needs a display.
 /// </summary>
 public sealed class ShopCellsScreenshotTests
 {
@@ -29,9 +29,9 @@ public sealed class ShopCellsScreenshotTests
             var p = Cells.Value.Pixel(x, y);
             Assert.False(White(p), $"cell {i} ({ShopCellsSheet.Cells[i].Caption}) draws an empty box: {p}");
         }
-        // The ornaments keep the kit's gold badge while their own pictures are missing.
-        var avatar = Cells.Value.Pixel(Screen(-1.5f * 300f, 190 + Game.shoppage.ShopItemCard.PictureY * ShopCellsSheet.CardScale - 40).X, Screen(0, 190 + Game.shoppage.ShopItemCard.PictureY * ShopCellsSheet.CardScale - 40).Y);
-        Assert.True(avatar.r > 200 && avatar.g > 140 && avatar.b < 120, "gold badge " + avatar);
+        // The avatar draws its own picture: the blue ground left of its face, where the kit's gold badge would be.
+        var avatar = Cells.Value.Pixel(Screen(-1.5f * 300f - 75, 0).X, Screen(0, 190 + Game.shoppage.ShopItemCard.PictureY * ShopCellsSheet.CardScale).Y);
+        Assert.True(avatar.b > 180 && avatar.r < 140, "the avatar's blue ground " + avatar);
     }
 
     [DisplayFact]

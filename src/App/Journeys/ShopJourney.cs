@@ -9,7 +9,7 @@ namespace App.Journeys;
 public static class ShopJourney
 {
     public static readonly Journey Journey = new("shop",
-        "the bottom bar's Shop tab opens the shop page and its Lures tab the lure cards; the card sold for gems lifts into its "
+        "the bottom bar's Shop tab opens the shop page, whose ornament cards show their own pictures, and its Lures tab the lure cards; the card sold for gems lifts into its "
         + "detail view, whose buy button buys it: the store's gems fall by the price the button showed and the bar shows them; "
         + "the world's gems are the store's and its shop counts the card bought once",
         Script);
@@ -22,6 +22,7 @@ public static class ShopJourney
         yield return Steps.Tap("the bottom bar's Shop tab", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Shop"),
             () => Shown(UIFormId.MainForms, "Page_Shop") != null);
         yield return Settled("the offers at the list's head", c, "shop-offers");
+        yield return Steps.Expect("every ornament card of the list shows its own picture", OrnamentPictures);
         foreach (var tab in new[] { "Packs", "Gems" })
         {
             yield return Steps.Tap($"the shop's {tab} tab", () => ShownLabel(Shown(UIFormId.MainForms, "Page_Shop"), tab));
@@ -63,6 +64,30 @@ public static class ShopJourney
         c.Shoot?.Invoke(shot);
         return null;
     });
+
+    // The ornament cards of the list (the ornament part's and the offers' reward cells, those off the visible band
+    // too): each shows a picture that has arrived, a texture read from its file or a sprite of a loaded atlas.
+    private static string? OrnamentPictures()
+    {
+        var page = Shown(UIFormId.MainForms, "Page_Shop");
+        if (page == null) return "no shop page";
+        int seen = 0;
+        foreach (var cell in page.gameObject.GetComponentsInChildren<ShopItem>(true))
+        {
+            // A card of the list (parked cards keep their last reward; cards off the visible band have their face off).
+            if (cell.data is not { rewardType: (int)Game.util.RewardType.ornament } reward || cell.parentShopCard is not { firstFloorTrans: { } node } card
+                || !card.gameObject.activeSelf || !node.gameObject.activeInHierarchy) continue;
+            seen++;
+            bool shows = cell.ShownWidget switch
+            {
+                ShopItem.Shown.Texture => cell.tex_Item is { } t && t.gameObject.activeSelf && (t.ShowsAtlasSprite || (t.texturePath is { } path && System.IO.File.Exists(path))),
+                ShopItem.Shown.Icon => cell.icon_ShopItem is { } i && i.gameObject.activeSelf && i.atlas?.GetSprite(i.spriteName) != null,
+                _ => false,
+            };
+            if (!shows) return $"ornament {reward.rewardId} shows no picture ({cell.ShownWidget}, '{cell.tex_Item?.texturePath}')";
+        }
+        return seen > 0 ? null : "no ornament card in the list";
+    }
 
     /// <summary>The shown lure card sold for gems.</summary>
     private static ShopLureCard? GemCard() =>

@@ -35,7 +35,8 @@ public static class EventCentreExtrasSheet
         if (entry == ClaimEntry) return OpenClaim(root, ui, contentRoot);
         if (entry == ChampionshipClaimEntry) return OpenChampionshipClaim(root, ui, contentRoot);
         var world = root.gameObject.world;
-        CardGalleryFixture.EnsureTables(world, contentRoot);
+        // The decorations too: the exchange rows sell ornaments.
+        CardGalleryFixture.EnsureChatTables(world, contentRoot);
         ShopPageSheet.EnsureShopTables(contentRoot);
         EnsureExchange(contentRoot);
         var player = CardGalleryFixture.EnsurePlayer();

@@ -32,7 +32,8 @@ public static class ShopPageSheet
         var facade = Facade.Instance;
         if (facade == null) return false;
         var world = root.gameObject.world;
-        CardGalleryFixture.EnsureTables(world, contentRoot);
+        // The decorations too: the offers and the ornament part sell avatars and badges.
+        CardGalleryFixture.EnsureChatTables(world, contentRoot);
         EnsureShopTables(contentRoot);
         if (!facade.HasProxy(ShopProxy.NAME)) facade.RegisterProxy(new ShopProxy(ShopProxy.NAME));
         if (!facade.HasProxy(MainFormsProxy.NAME)) facade.RegisterProxy(new MainFormsProxy());

@@ -18,7 +18,10 @@ namespace Game.shop;
 public static class DealMgr
 {
     /// <summary>The application's package name on the store, sent in every receipt.</summary>
-    public const string PACKAGE_NAME = "com.fishing.desktop";
+    public const string PACKAGE_NAME = "vov.od.iviveza";
+
+    /// <summary>Whether the store has been given the product list in this run (set once, never cleared).</summary>
+    public static bool HasInit => Run.BillingCreated;
 
     /// <summary>The store purchase's currency and the generic certification form's fixed shop fields.</summary>
     public const int PriceTypeStore = 3;

@@ -75,21 +75,7 @@ public static class ShopPurchase
         realMoney = null;
         couponId = UsableCoupon(player, couponId, now, out float priceOff);
         bool eventShop = info.shopType == ShopType.EventShopData;
-        if (info.currencyType == (int)CurrencyType.Dollor)
-        {
-            if (string.IsNullOrEmpty(info.payMentID))
-            {
-                // A real-money entry that names no store product is taken as a coin purchase (an event-shop entry of
-                // the chosen count, any other of one unit); the store is not involved.
-                request = eventShop
-                    ? ShopBuySerialize.Create(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, count, info.eventID, couponId)
-                    : ShopBuySerialize.Create(1, (int)info.shopType, info.shopID ?? string.Empty, 1, couponId);
-                if (player != null) request.Uid = player.Id;
-                return ShopBuyOutcome.Sent;
-            }
-            realMoney = RealMoneyRequest(info, couponId);
-            return realMoney == null ? ShopBuyOutcome.Nothing : ShopBuyOutcome.RealMoney;
-        }
+        if (info.currencyType == (int)CurrencyType.Dollor) return DecideDollor(info, count, couponId, player?.Id, out request, out realMoney);
         long total = PurchasePrice(info, count, priceOff, player?.GetRankByCups() ?? 1);
         if (total < 0 || player == null) return ShopBuyOutcome.Nothing;
         int priceType;
@@ -118,6 +104,28 @@ public static class ShopPurchase
             : ShopBuySerialize.Create(priceType, (int)info.shopType, info.shopID ?? string.Empty, count, couponId);
         request.Uid = player.Id;
         return ShopBuyOutcome.Sent;
+    }
+
+    /// <summary>
+    /// The real-money purchase of the detail view's entry, with the pre-selected coupon as it stands. An entry that
+    /// names no store product (its <c>payMentID</c> absent) is bought as if with coins, whatever its price: an
+    /// event-shop entry with the chosen count and its row, any other of one unit; the store is not involved. Any
+    /// other entry gives the purchase request's body (none for a kind the store does not sell).
+    /// </summary>
+    public static ShopBuyOutcome DecideDollor(ShopItemInfo info, int count, long couponId, string? uid, out CSShopBuy? request, out PurchaseRequestInfo? realMoney)
+    {
+        request = null;
+        realMoney = null;
+        if (string.IsNullOrEmpty(info.payMentID))
+        {
+            request = info.shopType == ShopType.EventShopData
+                ? ShopBuySerialize.Create(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, count, info.eventID, couponId)
+                : ShopBuySerialize.Create(1, (int)info.shopType, info.shopID ?? string.Empty, 1, couponId);
+            if (uid != null) request.Uid = uid;
+            return ShopBuyOutcome.Sent;
+        }
+        realMoney = RealMoneyRequest(info, couponId);
+        return realMoney == null ? ShopBuyOutcome.Nothing : ShopBuyOutcome.RealMoney;
     }
 
     /// <summary>
@@ -175,6 +183,7 @@ public static class ShopPurchase
             return null;
         }
         string id = info.shopID ?? string.Empty;
+        if (info.shopType == ShopType.EventShopData) GameFrameworkLog.Error(" product_info shopID!!：：{0}  eventID:{1}", id, info.eventID);
         string productInfo = info.shopType == ShopType.EventShopData
             ? string.Create(CultureInfo.InvariantCulture, $"{id}&&{info.eventID}")
             : couponId != ShopBuySerialize.NoCoupon ? string.Create(CultureInfo.InvariantCulture, $"{id}&&{couponId}") : id;

@@ -46,6 +46,28 @@ public static class ShopBuyFlow
         return outcome;
     }
 
+    /// <summary>
+    /// The real-money purchase of the lifted card's entry: one that names no store product goes out as a coin
+    /// purchase (request 26 with its wait); any other asks the procedure for a store purchase, recording the tap
+    /// "UI_purchase_cash". The pre-selected coupon goes as it stands.
+    /// </summary>
+    public static ShopBuyOutcome BuyDollor(ShopItemInfo info, int count, long couponId, PlayerDataProxy? player, object sender,
+        Action<Game.protocol.CSShopBuy>? sendRequest = null)
+    {
+        var outcome = ShopPurchase.DecideDollor(info, count, couponId, player?.Id, out var request, out var money);
+        if (outcome == ShopBuyOutcome.Sent)
+        {
+            if (sendRequest != null) sendRequest(request!);
+            else PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request!));
+        }
+        else if (outcome == ShopBuyOutcome.RealMoney)
+        {
+            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(PurchaseTap((int)Game.tables.common.CurrencyType.Dollor)!, "", null);
+            GameEntry.Event?.Fire(sender, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, money));
+        }
+        return outcome;
+    }
+
     /// <summary>The analytics tag of a buy press by the entry's currency (coins, gems, real money, event tokens); none for others.</summary>
     public static string? PurchaseTap(int currencyType) => currencyType switch
     {

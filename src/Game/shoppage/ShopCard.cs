@@ -57,6 +57,11 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     /// <summary>The event token's own picture on the buy button of a price in tokens, once it has arrived.</summary>
     public UITexture? tex_CostItem;
     public UISprite? btn_Buy;
+    /// <summary>The buy button's collider: off after a buy tap until the card is lifted again or seated in a node.</summary>
+    public BoxCollider? btn_Collider;
+    /// <summary>The drag hooks that let a drag on the card (its root) and on its buy button scroll the list behind.</summary>
+    public UIDragScrollView? dragScrollView;
+    public UIDragScrollView? dragScrollview;
     /// <summary>The buy button's price group ("BtnCardPrice": currency icon and price), centred on the button.</summary>
     public Transform? btnCardPrice;
     public UILabel? lab_LeftTimeNum;
@@ -117,7 +122,8 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     public Func<long> ServerClock { get; set; } = CatalogTime.ServerNow;
     public Func<double> RealClock { get; set; } = () => GameEntry.RunState<ClockRunState>().RealtimeSource();
 
-    private float m_NextUpdateTime;
+    /// <summary>The real time (s) at which the countdown text is written next.</summary>
+    protected float nextUpdateTime;
     private Vector3 m_FirstFloorPlace;
 
     // The player store of the running facade, asked for each time (a card outlives no facade, but a pooled one may
@@ -133,8 +139,9 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         root.width = width;
         root.height = height;
         go.AddComponent<BoxCollider>().size = new Vector2(width, height);
-        go.AddComponent<UIDragScrollView>();
+        var rootDrag = go.AddComponent<UIDragScrollView>();
         var card = go.AddComponent<T>();
+        card.dragScrollView = rootDrag;
         card.icon_Floor = CardArt.Sprite(go.transform, "Icon_Floor", CardArt.CommonAtlas, floor, width, height, 1, Vector3.Zero, true);
         CardArt.Sprite(go.transform, "Icon_Frame", CardArt.CommonAtlas, "UI_common_frame_3", width, height, 2, Vector3.Zero, true);
         card.lab_Name = CardArt.Label(go.transform, "Lab_Name", width - 30, 44, NameTextSize, 6, new Vector3(0, height / 2f - 35, 0));
@@ -206,8 +213,9 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         card.icon_SoldOut.gameObject.SetActive(false);
         // The card lifts itself on a tap; its buy button also buys once it is lifted.
         ButtonBase.SetClickEvent(go, _ => card.OnCardClick(), ButtonBase.TweenType.None);
-        card.btn_Buy.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 50, 78);
-        card.btn_Buy.gameObject.AddComponent<UIDragScrollView>();
+        card.btn_Collider = card.btn_Buy.gameObject.AddComponent<BoxCollider>();
+        card.btn_Collider.size = new Vector2(width - 50, 78);
+        card.dragScrollview = card.btn_Buy.gameObject.AddComponent<UIDragScrollView>();
         if (card.HasCardFacePrice)
         {
             card.ShowBuyButton(false);
@@ -252,7 +260,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         {
             if (buy.transform.parent is { } holder) holder.localPosition = foot;
             Resize(buy, w - 40, CellButtonHeight);
-            if (buy.gameObject.GetComponent<BoxCollider>() is { } press) press.size = new Vector2(w - 40, CellButtonHeight);
+            if (card.btn_Collider is { } press) press.size = new Vector2(w - 40, CellButtonHeight);
         }
         if (card.lab_Price is { } price) Text(price, CellPriceSize, w - 80, CellPriceSize + 10);
         if (card.gCardPrice is { } face) face.transform.localPosition = foot;
@@ -281,6 +289,28 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
             soldOut.transform.localPosition = new Vector3(0, 8, 0);
             if (card.lab_SaleOut is { } sold) Text(sold, CellAmountSize - 2, 156, 40);
         }
+    }
+
+    /// <summary>
+    /// The foot of a list item or lure card, whose price cut's tag hangs at the card's foot under the buy button
+    /// (<see cref="ShopItemCard.CellPriceOffTagPlace"/>): the button (and the card-face price in its place) a little
+    /// lower and slimmer, so the tag takes its lower edge and leaves the price clear.
+    /// </summary>
+    public const float FootBuyY = -122f;
+    public const int FootButtonHeight = 40, PriceOffTagWidth = 80, PriceOffTagHeight = 30;
+
+    protected static void FitFootAboveTag(ShopCard card)
+    {
+        var foot = new Vector3(0, FootBuyY, 0);
+        if (card.btn_Buy is { } buy)
+        {
+            if (buy.transform.parent is { } holder) holder.localPosition = foot;
+            buy.height = FootButtonHeight;
+            if (card.btn_Collider is { } press) press.size = new Vector2(buy.width, FootButtonHeight);
+        }
+        if (card.gCardPrice is { } face) face.transform.localPosition = foot;
+        if (card.icon_CouponInfo is { } tag) (tag.width, tag.height) = (PriceOffTagWidth, PriceOffTagHeight);
+        if (card.lab_CouponInfo is { } rate) (rate.height, rate.fontSize) = (PriceOffTagHeight - 4, CellLineSize);
     }
 
     private static void Resize(UIWidget? widget, int width, int height)
@@ -337,7 +367,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     public virtual void OnSetInItemNode()
     {
         if (btn_Buy == null) return;
-        if (btn_Buy.gameObject.GetComponent<BoxCollider>() is { } collider) collider.enabled = true;
+        if (btn_Collider != null) btn_Collider.enabled = true;
         ButtonBase.SetClickEvent(btn_Buy.gameObject, _ => OnBuyClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
@@ -380,6 +410,8 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         }
         if (shopItemInfo.isLimitTime && EndTimeMil >= 0 && EndTimeMil < ServerClock()) return;
         if (shopItemInfo.IsSoldOut) return;
+        // One purchase per lift: the button takes taps again when the card is lifted again or seated in a node.
+        if (btn_Collider != null) btn_Collider.enabled = false;
         if (shopItemInfo.currencyType == (int)CurrencyType.Dollor)
             Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BUYITEM_DOLLOR, shopItemInfo.price);
         else Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
@@ -400,19 +432,26 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         proxy ??= Mvc.Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy;
         if (lab_LeftTimeText != null) lab_LeftTimeText.text = ShopRewards.Text("fishing_left", "Left");
         str_RefreshIn = Tools_QZ.TextUtil.GetResTextByID(LanguageVar.shop_refreshin, false);
-        if (info.eventID == 0)
+        // An entry without a row id keeps the entry the card had; the card's own steps run on all the same.
+        if (info.eventID == 0) Framework.Log.GameFrameworkLog.Error("Shop Item Info is Null");
+        else shopItemInfo = info;
+        IsCallOverEvent = false;
+        if (!HasRow)
         {
-            Framework.Log.GameFrameworkLog.Error("Shop Item Info is Null");
+            // Without its row the card keeps the name, reward and price it showed; only its time left is read again.
+            if (!isShowInSecondCard) SetDefaultCouponInfo();
+            SetLimitTimeInfo();
             return;
         }
-        shopItemInfo = info;
-        IsCallOverEvent = false;
-        ShowFace(info);
+        ShowFace(shopItemInfo);
         SetLimitBuyTimeInfo();
         SetLimitTimeInfo();
         if (!isShowInSecondCard) SetDefaultCouponInfo();
         SetPriceInfoByItemNum(isShowInSecondCard ? ShownCount : 1);
     }
+
+    /// <summary>Whether the table row that describes the entry is there; kinds that read no row always have one.</summary>
+    protected virtual bool HasRow => true;
 
     /// <summary>What the card kind shows of the entry: picture, name, amount.</summary>
     protected abstract void ShowFace(ShopItemInfo info);
@@ -571,7 +610,20 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     {
         if (tex_CostItem == null) return;
         m_TokenPictureWanted = resId;
-        var tex = tex_CostItem;
+        ShowTexture(tex_CostItem, resId, on, () => m_TokenPictureWanted);
+    }
+
+    private void ShowFaceTokenPicture(string? resId, bool on)
+    {
+        if (tex_CardCostItem == null) return;
+        m_FaceTokenPictureWanted = resId;
+        ShowTexture(tex_CardCostItem, resId, on, () => m_FaceTokenPictureWanted);
+    }
+
+    // A price's token texture: on at once (empty while it loads and with nothing to load), fitted to 30 wide when it
+    // arrives unless another picture is wanted since.
+    private static void ShowTexture(UITexture tex, string? resId, bool on, Func<string?> wanted)
+    {
         tex.gameObject.SetActive(on);
         if (!on) return;
         if (resId == null)
@@ -583,34 +635,8 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         }
         Game.items.cards.RewardPictures.SetTexture(tex, resId, () =>
         {
-            if (m_TokenPictureWanted != resId) return;
+            if (wanted() != resId) return;
             Game.tables.sprites.UISpriteNames.SetIconBestPixel(tex, TokenIconWidth, UIWidget.AspectRatioSource.BasedOnWidth);
-        }, alwaysDoOnFinish: true);
-    }
-
-    private void ShowFaceTokenPicture(string? resId)
-    {
-        if (tex_CardCostItem == null) return;
-        m_FaceTokenPictureWanted = resId;
-        LoadTokenPicture(tex_CardCostItem, icon_CardCostItem, resId, TokenIconWidth, () => m_FaceTokenPictureWanted);
-    }
-
-    /// <summary>
-    /// Loads the token picture <paramref name="resId"/> into <paramref name="tex"/>, fitted to <paramref name="width"/>.
-    /// The chip stands in until it has loaded; a missing file keeps the chip, and a price changed since (another
-    /// picture wanted, or the chip hidden) keeps its own icon. The picture already on the texture is shown again
-    /// too (a price set again hides it first).
-    /// </summary>
-    private static void LoadTokenPicture(UITexture tex, UISprite? chip, string? resId, int width, Func<string?> wanted)
-    {
-        tex.gameObject.SetActive(false);
-        if (resId == null) return;
-        Game.items.cards.RewardPictures.SetTexture(tex, resId, () =>
-        {
-            if (wanted() != resId || chip is not { } c || !c.gameObject.activeSelf) return;
-            tex.gameObject.SetActive(true);
-            Game.tables.sprites.UISpriteNames.SetIconBestPixel(tex, width, UIWidget.AspectRatioSource.BasedOnWidth);
-            c.gameObject.SetActive(false);
         }, alwaysDoOnFinish: true);
     }
 
@@ -624,8 +650,8 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     /// <summary>A real-money price still waits for the store's local price text of its product.</summary>
     public bool baseCheckPriceLabFlag;
 
-    // The card-face price of a real-money entry still waits for the store's local price text.
-    private bool m_FacePriceWaiting;
+    /// <summary>The card-face price of a real-money entry still waits for the store's local price text.</summary>
+    protected bool facePriceWaiting;
 
     /// <summary>Asks the store to prepare the local price text of the entry's product.</summary>
     protected static void AskStorePrice(ShopItemInfo info)
@@ -655,13 +681,13 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         PlaceBuyPrice(false);
     }
 
-    // The card face's real-money price, the same way.
-    private void CheckFacePriceLabel()
+    /// <summary>The card face's real-money price, the way <see cref="BaseCheckUpdatePriceLabel"/> does the buy button's.</summary>
+    protected void CheckFacePriceLabel()
     {
-        if (!m_FacePriceWaiting || lab_CardPrice == null || lab_CardPrice.text.Length > 0 || string.IsNullOrEmpty(shopItemInfo.payMentID)) return;
+        if (!facePriceWaiting || lab_CardPrice == null || lab_CardPrice.text.Length > 0 || string.IsNullOrEmpty(shopItemInfo.payMentID)) return;
         string local = LocalStorePrice(shopItemInfo);
         if (local.Length == 0) return;
-        m_FacePriceWaiting = false;
+        facePriceWaiting = false;
         lab_CardPrice.text = local;
         PlaceCardFacePrice(false);
     }
@@ -758,18 +784,20 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         if (lab_CardPrice == null || icon_CardCostItem == null) return;
         bool dollar = info.currencyType == (int)CurrencyType.Dollor;
         bool withIcon = !dollar && info.price != 0 && currencyIcon != null;
-        m_FacePriceWaiting = false;
+        facePriceWaiting = false;
         if (info.price == 0) lab_CardPrice.text = ShopRewards.Text("licence_free", "Free");
         else if (dollar)
         {
             AskStorePrice(info);
             lab_CardPrice.text = LocalStorePrice(info);
-            m_FacePriceWaiting = lab_CardPrice.text.Length == 0;
+            facePriceWaiting = lab_CardPrice.text.Length == 0;
         }
         else lab_CardPrice.text = info.price.ToString(FacePriceFormat, CultureInfo.InvariantCulture);
-        icon_CardCostItem.gameObject.SetActive(withIcon);
-        if (withIcon) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
-        ShowFaceTokenPicture(withIcon && info.currencyType == (int)CurrencyType.Currerncy ? TokenPicture() : null);
+        // Coins and gems show their sprite; an event currency only its own texture.
+        bool token = withIcon && info.currencyType == (int)CurrencyType.Currerncy;
+        icon_CardCostItem.gameObject.SetActive(withIcon && !token);
+        if (withIcon && !token) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
+        ShowFaceTokenPicture(TokenPicture(), token);
         PlaceCardFacePrice(withIcon);
     }
 
@@ -799,7 +827,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         EndTimeMil = -1;
         if (shopItemInfo.isLimitTime) EndTimeMil = EndOfSale(shopItemInfo);
         gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);
-        m_NextUpdateTime = 0f;
+        nextUpdateTime = 0f;
     }
 
     /// <summary>An ornament keeps its time hidden but still reports its end.</summary>
@@ -833,8 +861,8 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
             return;
         }
         double real = RealClock();
-        if (real < m_NextUpdateTime) return;
-        m_NextUpdateTime = (float)real + updateInterval;
+        if (real < nextUpdateTime) return;
+        nextUpdateTime = (float)real + updateInterval;
         if ((currUsingLab ?? lab_RemainTime) is { } label) label.text = GetRemaingTime(EndTimeMil - now);
     }
 
@@ -895,8 +923,8 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         bool picture = HasCardFacePrice && !isShowInSecondCard && row != null;
         icon_CouponInfo?.gameObject.SetActive(text != null && !picture);
         if (tex_CounponInfo == null) return;
-        tex_CounponInfo.gameObject.SetActive(picture && text != null);
-        if (picture && text != null && row != null && tex_CounponInfo.gameObject.activeSelf)
+        tex_CounponInfo.gameObject.SetActive(picture);
+        if (picture && row != null)
         {
             var tex = tex_CounponInfo;
             Game.items.cards.RewardPictures.SetTexture(tex, Game.items.cards.RewardLookups.CouponSmallIcon(row.Id), () => FitCouponPicture(tex));
@@ -938,6 +966,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         isShowInSecondCard = true;
         // In the detail view a drag on the buy button no longer scrolls the list behind it.
         SetBuyDragScroll(false);
+        if (btn_Collider != null) btn_Collider.enabled = true;
         // A card its list node had hidden (scrolled away) shows in the detail view all the same.
         if (!gameObject.activeSelf) gameObject.SetActive(true);
         SetFaceShown(true);
@@ -973,9 +1002,15 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         }
     }
 
-    private void SetBuyDragScroll(bool on)
+    protected void SetBuyDragScroll(bool on)
     {
-        if (btn_Buy?.gameObject.GetComponent<UIDragScrollView>() is { } drag) drag.enabled = on;
+        if (dragScrollview != null) dragScrollview.enabled = on;
+    }
+
+    /// <summary>Whether a drag on the card itself scrolls the list (off while the card is lifted).</summary>
+    protected void SetCardDragScroll(bool on)
+    {
+        if (dragScrollView != null) dragScrollView.enabled = on;
     }
 
     /// <summary>How large the card grows in the detail view's place: the list cards to 1.4 times their size there.</summary>

@@ -145,7 +145,7 @@ public class ShopItem : Behaviour
             return;
         }
         data = reward;
-        if (type == RewardType.Currency) { ShowPicture(RewardLookups.CurrencyIcon(reward.rewardId), offerWidths?.Icon ?? Width(105), reward); return; }
+        if (type == RewardType.Currency) { LoadTexture(tex_Item, RewardLookups.CurrencyIcon(reward.rewardId), offerWidths?.Icon ?? Width(CoinIconWidth)); return; }
         ShowKitPicture(reward);
         // Coins and gems 105 wide, a power-up's big icon 140, each keeping its aspect (an offer's cell its own width).
         if (icon_ShopItem != null) Tools_QZ.AdapteIconSizeWidth(icon_ShopItem, offerWidths?.Icon ?? Width(type == RewardType.powUp ? PowerUpIconWidth : CoinIconWidth));
@@ -183,13 +183,21 @@ public class ShopItem : Behaviour
                 SetShopCardsBag(reward);
                 return;
             case RewardType.license:
+                Show(Shown.Licence);
                 SetCardLicence(reward);
                 return;
             case RewardType.ornament:
+                // The ornament's own rule turns the sprite or the texture on; the other pictures go off first.
+                m_Pending = null;
+                gShopCardBag?.SetActive(false);
+                tex_Licence?.gameObject.SetActive(false);
+                tex_Item?.gameObject.SetActive(false);
+                showRewardObj?.gameObject.SetActive(false);
                 SetOrnamentReward(reward);
                 return;
             case RewardType.Currency:
-                ShowPicture(RewardLookups.CurrencyIcon(reward.rewardId), offerWidths?.Icon ?? Width(105), reward);
+                Show(Shown.Texture);
+                SetShopItemIcon(reward, shopItemInfo, useItemInfo);
                 return;
             case RewardType.SkillPoint:
                 SetSkillTicket(reward, offerWidths != null);
@@ -209,31 +217,44 @@ public class ShopItem : Behaviour
     /// <summary>The kit picture of a reward that is not a chest (also what a picture missing from the resource table falls back to).</summary>
     public static (string Atlas, string Sprite) PictureOf(RewardItemData reward) => RewardPictures.KitPictureOf(reward);
 
-    /// <summary>A licence shows the small picture of its fishery's licence row.</summary>
-    public void SetCardLicence(RewardItemData reward) => ShowPicture(RewardLookups.LicenceSmallIcon(reward.rewardId), size, reward, Shown.Licence);
+    /// <summary>A licence shows the small picture of its fishery's licence row on the licence texture.</summary>
+    public void SetCardLicence(RewardItemData reward)
+    {
+        data = reward;
+        LoadTexture(tex_Licence, RewardLookups.LicenceSmallIcon(reward.rewardId), size);
+    }
+
+    // A texture of the resource table, set straight and fitted to a width when it has loaded.
+    private static void LoadTexture(UITexture? tex, string? resId, int width, Action? onLoaded = null)
+    {
+        if (tex == null) return;
+        tex.transform.localEulerAngles = Vector3.Zero;
+        RewardPictures.SetTexture(tex, resId, onLoaded ?? (() => Tools_QZ.AdapteIconSizeWidth(tex, width)), true, true);
+    }
 
     /// <summary>
-    /// An ornament by its decoration kind: an emoji from its atlas or as a texture, avatars, frames, backgrounds and badges as
-    /// textures, each at its own width (a background turned by 10 degrees); a word or an unknown ornament keeps the kit's badge.
+    /// An ornament by its decoration kind: an emoji on the sprite when its icon's row names an atlas (or there is no
+    /// row), else on the texture; avatars, frames, backgrounds and badges always on the texture. A word, an unknown
+    /// kind or a missing ornament changes nothing. Each load ends in the cell's own sizing, which a kind of cell may
+    /// replace.
     /// </summary>
     public void SetOrnamentReward(RewardItemData reward)
     {
         int id = (int)reward.rewardId;
         var row = SingleRewardObjPool.Ornament(id);
+        if (row == null) return;
         var picture = SingleRewardObjPool.OrnamentPicture(id);
-        ShowKitPicture(reward);
-        if (row == null || picture == OrnamentPictureKind.None || RewardPictures.Row(row.IconId) == null) return;
-        // The picture takes the cell's place once it has arrived; until then (or when it never does) the kit's badge
-        // shows. Each load ends in the cell's own sizing, which a kind of cell may replace.
-        if (picture == OrnamentPictureKind.Sprite)
+        if (picture == OrnamentPictureKind.None) return;
+        bool sprite = picture == OrnamentPictureKind.Sprite;
+        icon_ShopItem?.gameObject.SetActive(sprite);
+        tex_Item?.gameObject.SetActive(!sprite);
+        ShownWidget = sprite ? Shown.Icon : Shown.Texture;
+        if (sprite)
         {
-            if (icon_ShopItem == null) return;
             RewardPictures.SetSprite(icon_ShopItem, row.IconId, OnOrnamentSetFinish);
             return;
         }
-        if (tex_Item == null) return;
-        RewardPictures.SetTexture(tex_Item, row.IconId, OnOrnamentSetFinish, true, true);
-        AfterLoad(tex_Item, Shown.Texture, reward);
+        if (tex_Item != null) RewardPictures.SetTexture(tex_Item, row.IconId, OnOrnamentSetFinish, true, true);
     }
 
     /// <summary>
@@ -370,13 +391,18 @@ public class ShopItem : Behaviour
     /// Opens the content window of the chest the cell shows; while its card is being sold (tapped in the list) the
     /// window shows the entry's price and buy buttons. False when the cell shows no chest.
     /// </summary>
-    public bool OpenChestContent()
+    public void OpenChestContent()
     {
-        var card = parentShopCard;
-        if (card == null || shopCardBag == null || gShopCardBag is not { activeSelf: true }) return false;
-        if (card.isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, card.shopItemInfo);
-        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new Game.util.BaseChestInfo(shopCardBag.ID, (int)shopCardBag.Type, shopCardBag.Rank, null));
-        return true;
+        if (parentShopCard is { } card) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, card.shopItemInfo);
+        SendOpenBagContent();
+    }
+
+    /// <summary>Asks the chest content window to open for the chest picture's chest (its id, type and rank, no parameters).</summary>
+    public void SendOpenBagContent()
+    {
+        var bag = shopCardBag;
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT,
+            new Game.util.BaseChestInfo(bag?.ID ?? 0, (int)(bag?.Type ?? 0), bag?.Rank ?? 0, null));
     }
 
     public virtual void OnShopItemClick(ButtonBase? btnBase)
@@ -384,7 +410,11 @@ public class ShopItem : Behaviour
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var card = parentShopCard;
         if (card == null) return;
-        if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest && OpenChestContent()) return;
+        if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest)
+        {
+            SendOpenBagContent();
+            return;
+        }
         // A lifted ornament card tells what the ornament is.
         if (card.isShowInSecondCard && card.shopItemInfo.shopBuyType == ShopBuyType.Ornament)
         {

@@ -26,7 +26,7 @@ public sealed class ShopLabel : Behaviour
     public UISprite? icon_Background;
 
     /// <summary>How far the bar may move either way.</summary>
-    public float offsetX;
+    public int offsetX;
 
     /// <summary>The spring that moves the bar (the tab's parent) toward a lit tab; none until the first.</summary>
     public SpringPosition? sp;
@@ -110,11 +110,11 @@ public sealed class ShopLabelPanel : ViewMsgHelper
     }
 
     /// <summary>The bar's offset for <paramref name="visible"/> tabs: max(0, floor((v × 118 − 720) ÷ 2)).</summary>
-    public static float TabOffset(int visible, float width = LabelWidth, float window = LabelWindow) =>
-        Math.Max(0f, MathF.Floor((visible * width - window) / 2f));
+    public static int TabOffset(int visible, float width = LabelWidth, float window = LabelWindow) =>
+        Math.Max(0, (int)MathF.Floor((visible * width - window) / 2f));
 
     /// <summary>How far the bar may move either way.</summary>
-    public float offsetX => shopLabels.Count > 0 ? shopLabels[0].offsetX : 0f;
+    public int offsetX => shopLabels.Count > 0 ? shopLabels[0].offsetX : 0;
 
     /// <summary>Builds the tabs (once) and checks the bar; a tap on a tab clicks and hands its label to <paramref name="onTab"/>.</summary>
     public void Init(Action<int> onTab, int playerLevel)
@@ -168,7 +168,7 @@ public sealed class ShopLabelPanel : ViewMsgHelper
         var shown = shopLabels.Where(t => t.gameObject.activeSelf)
             .OrderBy(t => int.TryParse(t.gameObject.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int o) ? o : int.MaxValue)
             .ThenBy(t => t.LabelID).ToList();
-        float offset = TabOffset(shown.Count);
+        int offset = TabOffset(shown.Count);
         foreach (var tab in shopLabels) tab.offsetX = offset;
         float x0 = -(shown.Count - 1) * TabWidth / 2f;
         for (int i = 0; i < shown.Count; i++) shown[i].transform.localPosition = new Vector3(x0 + i * TabWidth, 0, 0);

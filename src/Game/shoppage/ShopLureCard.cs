@@ -41,6 +41,7 @@ public sealed class ShopLureCard : ShopCard
     {
         var card = Build<ShopLureCard>(parent, name, Width, Height, "UI_common_card_3");
         FitCell(card);
+        FitFootAboveTag(card);
         (card.cardLure, card.icon_CardFrame) = AddLurePicture(card, LureScale, LureY, NumSize, NumY);
         // The lure card inside names its fish: a name of the shop card's own stood over it, the fish's name twice.
         card.lab_Name?.gameObject.SetActive(false);

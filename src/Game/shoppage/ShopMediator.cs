@@ -141,7 +141,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
                 BuyOnce(m_Lifted.shopItemInfo);
                 break;
             case Constant.ViewMessage.MSG_BUYITEM_DOLLOR when m_Lifted != null && notification.Body != null:
-                BuyOnce(m_Lifted.shopItemInfo);
+                TestSendBuyDollorItem(m_Lifted.shopItemInfo);
                 break;
             case Constant.ViewMessage.MSG_UPDATE_SHOPITEMS:
                 if (m_view != null && m_view.gameObject.activeSelf)
@@ -375,7 +375,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (card.shopItemInfo.currencyType == (int)Game.tables.common.CurrencyType.Dollor)
             Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop_offer");
         m_Lifted = card;
-        m_PurchaseSent = false;
         p.CurrShowCardOnSecondFloor = card;
         p.CountReadyToBuy = 1;
         p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
@@ -489,7 +488,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         // At 1 the count cannot go down, at 50 not up: that button greys and takes no taps.
         m_view.SetCountButtons(m_Lifted.ShownCount > 1, m_Lifted.ShownCount < ShopModel.MaxCount);
         if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = ShopRewards.Text("popup_buy", "Buy") + "  " + (m_Lifted.lab_Price?.text ?? "");
-        if (m_Lifted.shopItemInfo.shopBuyType == ShopBuyType.Chest) SendNotification(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, m_Lifted.ShownCount);
     }
 
     private void CloseSecondFloor(bool isFast = false)
@@ -535,34 +533,24 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         });
     }
 
-    // Set once the lifted card's purchase went out; lifting a card again clears it, and so does the end of the
-    // purchase's wait (its reply or its time-out), so a lost reply never leaves the buy button dead.
-    private bool m_PurchaseSent;
-    private int m_SentAtWaitsEnded;
-
     /// <summary>
-    /// The lifted card's purchase: taps while its request is out (the reply closes the detail view) send nothing
-    /// more. A purchase refused before sending leaves the buy button working.
+    /// The lifted card's purchase. Each buy button takes one tap per showing: the card's (and the detail view's,
+    /// which taps the card's) switches its collider off on a tap until the card is lifted again or seated in a node;
+    /// the single-offer panel's until it shows an offer again.
     /// </summary>
-    public ShopBuyOutcome BuyOnce(ShopItemInfo info)
-    {
-        if (m_PurchaseSent && PurchaseWait.WaitsEnded != m_SentAtWaitsEnded) m_PurchaseSent = false;
-        if (m_PurchaseSent) return ShopBuyOutcome.Nothing;
-        var outcome = TestSendBuyItem(info);
-        if (outcome is ShopBuyOutcome.Sent or ShopBuyOutcome.RealMoney) (m_PurchaseSent, m_SentAtWaitsEnded) = (true, PurchaseWait.WaitsEnded);
-        return outcome;
-    }
+    public ShopBuyOutcome BuyOnce(ShopItemInfo info) => TestSendBuyItem(info);
 
     /// <summary>
     /// The buy button of the detail view: coins, gems and tokens go out as request 26 with the chosen coupon; too
     /// few show the not-enough dialog (or the token message) and send nothing; real money asks the procedure for a
-    /// store purchase. The detail view stays open until the reply refreshes the shop.
+    /// store purchase. Too few coins, gems or tokens close the detail view fast; otherwise it stays open until the
+    /// reply refreshes the shop.
     /// </summary>
     public ShopBuyOutcome TestSendBuyItem(ShopItemInfo info)
     {
         var p = Proxy;
         long coupon = p?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon;
-        var outcome = ShopBuyFlow.Buy(info, p?.CountReadyToBuy ?? 1, ref coupon, Player, () => CloseSecondFloor(), (name, body) => SendNotification(name, body), this, request =>
+        var outcome = ShopBuyFlow.Buy(info, p?.CountReadyToBuy ?? 1, ref coupon, Player, () => CloseSecondFloor(true), (name, body) => SendNotification(name, body), this, request =>
         {
             // The decided coupon (a coupon no longer usable dropped) is the one the request goes with.
             if (p != null) p.CurrPreuseCouponID = request.HasCouponId ? request.CouponId : ShopBuySerialize.NoCoupon;
@@ -572,6 +560,21 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         // A closed detail view has reset the coupon already; an open one keeps the coupon still usable.
         if (p != null && ShopBuyFlow.KeepsSecondFloor(outcome)) p.CurrPreuseCouponID = coupon;
         return outcome;
+    }
+
+    /// <summary>
+    /// The real-money purchase of the detail view's entry (the payment row the card sent is not read): an entry that
+    /// names no store product goes out as a coin purchase with the pre-selected coupon (an event-shop entry with the
+    /// chosen count and its row, any other of one unit); any other asks the procedure for a store purchase.
+    /// </summary>
+    public ShopBuyOutcome TestSendBuyDollorItem(ShopItemInfo info)
+    {
+        var p = Proxy;
+        return ShopBuyFlow.BuyDollor(info, p?.CountReadyToBuy ?? 1, p?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon, Player, this, request =>
+        {
+            if (request.HasEventId) SendBuyItemMessage(request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum, request.EventId);
+            else SendBuyItemMessage(request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum);
+        });
     }
 
     /// <summary>Request 26 for an event-shop entry (its event row named), with the pre-selected coupon; the wait form opens.</summary>

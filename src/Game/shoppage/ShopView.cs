@@ -147,7 +147,11 @@ public sealed class ShopView : BaseView
         btn_SecondBuy = CardArt.Sprite(panel.transform, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", 400, 110, 4, new Vector3(0, -170, 0), true);
         btn_SecondBuy.gameObject.AddComponent<BoxCollider>();
         lab_SecondPrice = CardArt.Label(btn_SecondBuy.transform, "Lab_Price", 380, 90, 46, 5, Vector3.Zero);
-        ButtonBase.SetClickEvent(btn_SecondBuy.gameObject, _ => SendNotification(Game.core.Constant.ViewMessage.MSG_BUYITEM), ButtonBase.TweenType.TweenScale_Self);
+        // The detail view's buy button taps the lifted card's, which takes one tap per lift.
+        ButtonBase.SetClickEvent(btn_SecondBuy.gameObject, _ =>
+        {
+            if (LiftedCard() is { } card && card.btn_Collider is not { enabled: false }) card.OnBuyClick();
+        }, ButtonBase.TweenType.TweenScale_Self);
         BuildCoupons(second.transform);
         singleOfferPanel = Game.shoppage.SingleOfferPanel.Build(second.transform);
         second.SetActive(false);

@@ -128,6 +128,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
     public void SetOfferInfo(ShopSpecialSaleCard card)
     {
         IsCallOverEvent = false;
+        SetBuyTappable(true);
         var row = card.offerTable;
         SetValueBadge(null);
         var ice = CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(card.shopItemInfo.eventSeID);
@@ -284,10 +285,17 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         fx?.gameObject.SetActive(false);
     }
 
+    /// <summary>One purchase per showing: the button takes taps again when the panel shows an offer again.</summary>
     public void OnBuyClick()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        SetBuyTappable(false);
         SendNotification(Constant.ViewMessage.MSG_BUYITEM);
+    }
+
+    private void SetBuyTappable(bool on)
+    {
+        if (btn_Buy?.gameObject.GetComponent<BoxCollider>() is { } collider) collider.enabled = on;
     }
 
     public void OnCloseClick() => SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);

@@ -91,13 +91,22 @@ public sealed class RedeemCardTests : IDisposable
     {
         var target = new Engine.Scene.GameObject(m_Rig.World, "SecondFloor", m_Rig.Panel.transform).transform;
         var chest = Card(RedeemShopItemCard.Create);
+        // The chest content window's notifications the cards send.
+        var watched = new[] { Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, Constant.CmdMessage.CMD_OPEN_BAGCONTENT,
+            Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, Constant.ViewMessage.MSG_CLOSEBAGCONTENT };
         var sent = new List<(string Name, object? Body)>();
-        chest.Send = (n, b) => sent.Add((n, b));
+        void Collect()
+        {
+            sent.AddRange(m_Rig.Facade.Sent.Where(n => watched.Contains(n.Name)).Select(n => (n.Name, n.Body)));
+            m_Rig.Facade.Sent.Clear();
+        }
         chest.SetShopItemInfo(Entry(2, 0) with { shopBuyType = ShopBuyType.Chest });
+        m_Rig.Facade.Sent.Clear();
         chest.shopItem!.shopCardBag!.SetBagInfo(1001, ChestType.LureChest, 3, null);
         var slot = chest.transform.parent;
 
         chest.OnDisplayInSceondFloor(target);
+        Collect();
         Assert.Same(slot, chest.transform.parent);
         Assert.True(chest.isShowInSecondCard);
         Assert.Equal(new[] { Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, Constant.CmdMessage.CMD_OPEN_BAGCONTENT }, sent.Select(s => s.Name));
@@ -106,15 +115,18 @@ public sealed class RedeemCardTests : IDisposable
         sent.Clear();
         // The form prices each count the player steps to.
         chest.SetPriceInfoByItemNum(3);
+        Collect();
         Assert.Equal((Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, (object?)3), sent.Single());
         sent.Clear();
         chest.OnHideInFirstFloor(false);
+        Collect();
         Assert.False(chest.isShowInSecondCard);
         // Back in its place the card is priced for one again, and the form hears it before it closes.
         Assert.Equal(new (string, object?)[] { (Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, 1), (Constant.ViewMessage.MSG_CLOSEBAGCONTENT, null) }, sent);
         sent.Clear();
         // A list refresh fills the chest card again: no count of the player's, so no form hears of it.
         chest.SetShopItemInfo(Entry(2, 0) with { shopBuyType = ShopBuyType.Chest });
+        Collect();
         Assert.Empty(sent);
 
         var lure = Card(RedeemShopLureCard.Create);
@@ -126,8 +138,6 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal(before, lure.lab_Num.depth);
 
         var coins = Card(RedeemShopItemCard.Create);
-        var coinSent = new List<string>();
-        coins.Send = (n, _) => coinSent.Add(n);
         coins.SetShopItemInfo(Entry(2, 0));
         before = coins.lab_Num!.depth;
         coins.OnDisplayInSceondFloor(target);
@@ -135,7 +145,8 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal(before + Game.shoppage.ShopCard.SecondFloorDepth, coins.lab_Num.depth);
         coins.SetPriceInfoByItemNum(2);
         coins.OnHideInFirstFloor(true);
-        Assert.Empty(coinSent);
+        Collect();
+        Assert.Empty(sent);
     }
 
     [Theory]
@@ -281,19 +292,21 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal(fades, EventRedeemMediator.FadesSecondFloor(card));
     }
 
-    // Shop type, payment row (0: free goods), chosen count → outcome, request sent (price type, shop type, count, event row; null: none).
-    public static TheoryData<ShopType, int, int, ShopBuyOutcome, (int, int, int, int)?> RealMoneyBuys => new()
+    // Shop type, payment row, store product (null: none), chosen count → outcome, request sent (price type, shop type, count, event row; null: none).
+    public static TheoryData<ShopType, int, string?, int, ShopBuyOutcome, (int, int, int, int)?> RealMoneyBuys => new()
     {
-        { ShopType.EventShopData, 0, 3, ShopBuyOutcome.Sent, (1, 7, 3, 305) },     // free event-shop goods: coins, the chosen count, the row
-        { ShopType.item, 0, 3, ShopBuyOutcome.Sent, (1, 4, 1, 0) },               // free goods of another shop: one unit, no row
-        { ShopType.EventShopData, 12, 3, ShopBuyOutcome.RealMoney, null },        // priced: the store, never request 26
-        { ShopType.ChainOffer, 12, 1, ShopBuyOutcome.Nothing, null },             // a kind the store does not sell
+        { ShopType.EventShopData, 0, null, 3, ShopBuyOutcome.Sent, (1, 7, 3, 305) },     // no store product: coins, the chosen count, the row
+        { ShopType.item, 0, null, 3, ShopBuyOutcome.Sent, (1, 4, 1, 0) },               // no store product, another shop: one unit, no row
+        { ShopType.EventShopData, 12, null, 3, ShopBuyOutcome.Sent, (1, 7, 3, 305) },    // priced, yet no store product: still coins
+        { ShopType.EventShopData, 12, "gems100", 3, ShopBuyOutcome.RealMoney, null },    // a store product: the store, never request 26
+        { ShopType.EventShopData, 0, "gems100", 3, ShopBuyOutcome.RealMoney, null },     // a price of 0 with a product: the store too
+        { ShopType.ChainOffer, 12, "gems100", 1, ShopBuyOutcome.Nothing, null },         // a kind the store does not sell
     };
 
     [Theory]
     [MemberData(nameof(RealMoneyBuys))]
-    public void Real_money_goods_go_to_the_store_by_their_payment_row_and_free_ones_as_a_coin_purchase(ShopType type, int paymentRow, int count,
-        ShopBuyOutcome outcome, (int, int, int, int)? sent)
+    public void Real_money_goods_go_to_the_store_by_their_store_product_and_those_without_one_as_a_coin_purchase(ShopType type, int paymentRow,
+        string? product, int count, ShopBuyOutcome outcome, (int, int, int, int)? sent)
     {
         var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => m_Server);
         m_Rig.Facade.RegisterProxy(store);
@@ -301,10 +314,52 @@ public sealed class RedeemCardTests : IDisposable
         var requests = new List<CSShopBuy>();
         page.SendRequest = r => { requests.Add(r); return true; };
         store.CountReadyToBuy = count;
-        var info = new ShopItemInfo { shopType = type, currencyType = 3, price = paymentRow, shopID = "A12", eventID = 305, payMentID = "gems100" };
+        var info = new ShopItemInfo { shopType = type, currencyType = 3, price = paymentRow, shopID = "A12", eventID = 305, payMentID = product };
         Assert.Equal(outcome, page.TestSendBuyItem(info));
         Assert.Equal(sent, requests.Select(r => ((int, int, int, int)?)(r.PriceType, r.ShopBuyType, r.ShopBuyNum, r.HasEventId ? r.EventId : 0)).SingleOrDefault());
         Assert.All(requests, r => Assert.Equal("A12", r.ShopBuyId));
+    }
+
+    /// <summary>
+    /// The redeem card is the shop's item card for exchange rows: lifted, its buy stops at the row's own exchange
+    /// limit (not the entry's), a real-money row asks with the row's first price as its payment row, and a card given
+    /// an entry whose row is gone keeps its face and buys nothing; a power-up's amount reads in white.
+    /// </summary>
+    [Fact]
+    public void A_lifted_redeem_card_buys_by_its_rows_limit_and_payment_row_and_without_its_row_keeps_its_face()
+    {
+        var target = new Engine.Scene.GameObject(m_Rig.World, "SecondFloor", m_Rig.Panel.transform).transform;
+        var card = Card(RedeemShopItemCard.Create);
+        // Sample row 4: a power-up, 10 exchanges at most, 3 event tokens each.
+        var entry = Entry(4, 10);
+        Assert.True(entry.isLimitBuyTime);
+        card.SetShopItemInfo(entry with { limitBuyTimes = 20 });
+        Assert.Equal(Engine.Math.Color.white, card.lab_ItemCount!.color);
+        card.OnDisplayInSceondFloor(target);
+        m_Rig.Facade.Sent.Clear();
+        card.OnBuyClick();
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name is Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
+        Assert.True(card.btn_Collider!.enabled);
+
+        // Bought 9 of 10, priced in real money: the row's first price is the payment row asked for.
+        card.OnHideInFirstFloor(true);
+        card.SetShopItemInfo(entry with { buyTimes = 9, limitBuyTimes = 10, currencyType = 3, price = 777 });
+        card.OnDisplayInSceondFloor(target);
+        m_Rig.Facade.Sent.Clear();
+        card.OnBuyClick();
+        var dollar = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
+        Assert.Equal(RedeemCardRules.Row(entry)!.Price[0], dollar.Body);
+        Assert.False(card.btn_Collider.enabled);
+        card.OnHideInFirstFloor(true);
+
+        // A row that is gone: the card keeps what it showed and its buy sends nothing.
+        var shown = (card.lab_ItemName!.text, card.lab_CardPrice!.text, card.shopItem!.ShownWidget);
+        card.SetShopItemInfo(entry with { eventID = 987_654 });
+        Assert.Equal(shown, (card.lab_ItemName.text, card.lab_CardPrice.text, card.shopItem.ShownWidget));
+        card.OnDisplayInSceondFloor(target);
+        m_Rig.Facade.Sent.Clear();
+        card.OnBuyClick();
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name is Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
     }
 
     [Fact]
@@ -340,14 +395,16 @@ public sealed class RedeemCardTests : IDisposable
         card.SetShopItemInfo(Entry(row, 0));
         var buy = card.btn_Buy!.transform.parent!.gameObject;
         var leftNum = (card as RedeemShopItemCard)?.lab_LeftNum;
-        // The word, one space, the number: never "Left: 10" nor "Left10".
-        string leftText = "Left " + left;
+        // The word of "fishing_left" followed at once by the number left.
+        string leftText = "Left" + left;
 
         Assert.False(buy.activeSelf);
         Assert.True(card.gCardPrice!.activeSelf);
         Assert.Equal(price, card.lab_CardPrice!.text);
-        Assert.True(card.icon_CardCostItem!.gameObject.activeSelf);
-        Assert.Equal(icon, card.icon_CardCostItem.spriteName);
+        // Coins and gems show their sprite; an event token only its own texture, never the kit's chip.
+        bool token = icon == "UI_common_chip";
+        Assert.Equal((!token, token), (card.icon_CardCostItem!.gameObject.activeSelf, card.tex_CardCostItem!.gameObject.activeSelf));
+        if (!token) Assert.Equal(icon, card.icon_CardCostItem.spriteName);
         Assert.False(card.gLimitBuyTimeNode!.activeSelf);
         Assert.Equal(left >= 0, leftNum?.gameObject.activeSelf ?? false);
         if (left >= 0) Assert.Equal(leftText, leftNum!.text);
@@ -409,9 +466,9 @@ public sealed class RedeemCardTests : IDisposable
     public void The_count_buttons_follow_the_count_between_one_and_the_highest(int count, int highest, bool down, bool up) =>
         Assert.Equal((down, up), EventRedeemMediator.CountButtonsFor(count, highest));
 
-    // The purchases-left line: a word ending in a letter takes one space, one ending in a space or colon none.
+    // The purchases-left line: the word, then at once the number, whatever the word ends in.
     [Theory]
-    [InlineData("Left", 2, "Left 2")]
+    [InlineData("Left", 2, "Left2")]
     [InlineData("Left:", 2, "Left:2")]
     [InlineData("Left ", 0, "Left 0")]
     [InlineData("\u5269\u4F59\uFF1A", 5, "\u5269\u4F59\uFF1A5")]

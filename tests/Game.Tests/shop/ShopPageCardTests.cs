@@ -777,12 +777,12 @@ public sealed class ShopPageCardTests : IDisposable
     // The bar moves at most half of what its tabs stand out of its window (the original units: tabs 118 wide, a
     // window of 720).
     [Theory]
-    [InlineData(10, 230f)]
-    [InlineData(9, 171f)]
-    [InlineData(8, 112f)]
-    [InlineData(6, 0f)]
-    [InlineData(0, 0f)]
-    public void The_tab_bar_may_move_half_of_what_its_tabs_stand_out_of_its_window(int visible, float offset) =>
+    [InlineData(10, 230)]
+    [InlineData(9, 171)]
+    [InlineData(8, 112)]
+    [InlineData(6, 0)]
+    [InlineData(0, 0)]
+    public void The_tab_bar_may_move_half_of_what_its_tabs_stand_out_of_its_window(int visible, int offset) =>
         Assert.Equal(offset, ShopLabelPanel.TabOffset(visible));
 
     // Each part's grid stands at its label's height under the part's origin; the item and lure cards go three to a
@@ -832,8 +832,8 @@ public sealed class ShopPageCardTests : IDisposable
         var bar = View.labelPanel!;
         bar.CheckCanShowLabel(10);
         // Eight tabs 118 wide in a window of 720 stand out by 224: the bar moves 112 either way.
-        float offset = ShopLabelPanel.TabOffset(8);
-        Assert.Equal(112f, bar.offsetX, 3);
+        int offset = ShopLabelPanel.TabOffset(8);
+        Assert.Equal(112, bar.offsetX);
         var row = bar.grid!;
 
         // The last tab stands right of the window: the row springs left by the whole offset, no further.
@@ -850,8 +850,8 @@ public sealed class ShopPageCardTests : IDisposable
 
         // One tab fewer (the skill-token tab below level 10): a smaller offset, and the row comes back into it.
         bar.CheckCanShowLabel(9);
-        float fewer = ShopLabelPanel.TabOffset(7);
-        Assert.Equal((fewer, fewer), (bar.offsetX, row.localPosition.X));
+        int fewer = ShopLabelPanel.TabOffset(7);
+        Assert.Equal((fewer, (float)fewer), (bar.offsetX, row.localPosition.X));
     }
 
     // Once the bar has its tabs, filling the list again (a coupon's end, the top-up banner's rebuild) leaves them as
@@ -1174,12 +1174,14 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Theory]
-    // Pictures the resource loader has not delivered (here: none is) leave the kit's picture of the kind in their place.
-    [InlineData((int)RewardType.ornament, 1001, ShopItem.Shown.Icon, "Default_Badge")]
-    [InlineData((int)RewardType.ornament, 3001, ShopItem.Shown.Icon, "Default_Badge")]
-    [InlineData((int)RewardType.ornament, 2001, ShopItem.Shown.Icon, "Default_Badge")]
-    [InlineData((int)RewardType.ornament, 9999, ShopItem.Shown.Icon, "Default_Badge")]
-    [InlineData((int)RewardType.license, 1, ShopItem.Shown.Icon, null)]
+    // An emoji whose picture row names no atlas and an avatar on the texture, loaded whether or not the picture has
+    // arrived (never the kit's badge); a word and a missing ornament leave the cell as it was (the gem card's icon);
+    // a licence on the licence texture.
+    [InlineData((int)RewardType.ornament, 1001, ShopItem.Shown.Texture, null)]
+    [InlineData((int)RewardType.ornament, 3001, ShopItem.Shown.Texture, null)]
+    [InlineData((int)RewardType.ornament, 2001, ShopItem.Shown.Icon, null)]
+    [InlineData((int)RewardType.ornament, 9999, ShopItem.Shown.Icon, null)]
+    [InlineData((int)RewardType.license, 1, ShopItem.Shown.Licence, null)]
     [InlineData((int)RewardType.SkillPoint, 1, ShopItem.Shown.Reward, null)]
     [InlineData((int)RewardType.lureChest, 1, ShopItem.Shown.Bag, null)]
     public void The_reward_cell_shows_each_kind_on_its_widget(int type, int id, ShopItem.Shown widget, string? sprite)
@@ -1593,15 +1595,124 @@ public sealed class ShopPageCardTests : IDisposable
         // The fixture's coins for gems; the player holds enough gems for several.
         int Buys() => m_Rig.Main.Sent.Count(id => id == Constant.CSMsg.CS_SHOP_BUY);
         var coins = Card(ShopLabelType.Coins, "item-4");
+        // A tap reaches a button only while its collider is on.
+        void Tap(ShopCard card)
+        {
+            if (card.btn_Collider!.enabled) ButtonBase.Get(card.btn_Buy!.gameObject).OnClickBtn(card.btn_Buy.gameObject);
+        }
         Lift(coins);
         Assert.Same(coins, m_Shop.Lifted);
-        for (int tap = 0; tap < 3; tap++) Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
+        for (int tap = 0; tap < 3; tap++) Tap(coins);
         Assert.Equal(1, Buys());
-        // Put back and lifted again, the card buys again.
+        Assert.False(coins.btn_Collider!.enabled);
+        // Back in the list the button stays off; put back and lifted again, the card buys again.
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.False(coins.btn_Collider.enabled);
         Lift(coins);
-        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
+        Tap(coins);
         Assert.Equal(2, Buys());
+        // The detail view's buy button taps the card's: nothing more until the card is lifted again.
+        ButtonBase.Get(View.btn_SecondBuy!.gameObject).OnClickBtn(View.btn_SecondBuy.gameObject);
+        Assert.Equal(2, Buys());
+    }
+
+    // Too few gems close the detail view fast: the card is back in its node at full size at once, with no tween.
+    [Fact]
+    public void Too_few_gems_put_the_lifted_card_back_at_once()
+    {
+        Apply(s => s.AssetsData.Gem = 0);
+        var coins = Card(ShopLabelType.Coins, "item-4");
+        Lift(coins);
+        m_Rig.Frames(3);
+        Assert.NotEqual(System.Numerics.Vector3.One, coins.transform.localScale);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
+        Assert.Null(m_Shop.Lifted);
+        Assert.Equal((System.Numerics.Vector3.One, System.Numerics.Vector3.Zero), (coins.transform.localScale, coins.transform.localPosition));
+        Assert.DoesNotContain(m_Rig.Main.Sent, id => id == Constant.CSMsg.CS_SHOP_BUY);
+    }
+
+    // The real-money tap decides by the entry's store product: none (whatever the price) buys with coins at once,
+    // one asks the procedure for the store and sends no purchase of its own.
+    [Theory]
+    [InlineData("", 12, ShopBuyOutcome.Sent)]
+    [InlineData(null, 0, ShopBuyOutcome.Sent)]
+    [InlineData("gems_100", 12, ShopBuyOutcome.RealMoney)]
+    [InlineData("gems_100", 0, ShopBuyOutcome.RealMoney)]
+    public void The_real_money_tap_buys_for_coins_only_what_names_no_store_product(string? product, int price, ShopBuyOutcome outcome)
+    {
+        int Buys() => m_Rig.Main.Sent.Count(id => id == Constant.CSMsg.CS_SHOP_BUY);
+        var card = Card(ShopLabelType.Coins, "item-4");
+        Lift(card);
+        var info = card.shopItemInfo;
+        (info.currencyType, info.price, info.payMentID) = ((int)Game.tables.common.CurrencyType.Dollor, price, product);
+        Assert.Equal(outcome, m_Shop.TestSendBuyDollorItem(info));
+        Assert.Equal(outcome == ShopBuyOutcome.Sent ? 1 : 0, Buys());
+    }
+
+    // A timed item card writes its time left once a second; at its end it reports once and leaves the last text
+    // as it was (never a "0s" rewritten each frame).
+    [Fact]
+    public void A_timed_item_card_counts_down_once_a_second_and_writes_nothing_after_its_end()
+    {
+        var coins = (ShopItemCard)Card(ShopLabelType.Coins, "item-4");
+        long server = m_Now;
+        double real = 1_000;
+        coins.ServerClock = () => server;
+        coins.RealClock = () => real;
+        var info = coins.shopItemInfo;
+        info.isLimitTime = true;
+        coins.shopItemInfo = info;
+        coins.EndTimeMil = server + 5_000;
+        coins.IsCallOverEvent = false;
+        var label = coins.lab_RemainTime!;
+        m_Rig.Frames(1);
+        Assert.Equal(coins.GetRemaingTime(5_000), label.text);
+        // Within the second the text stands; a second later it is written again.
+        server += 2_000;
+        m_Rig.Frames(1);
+        Assert.Equal(coins.GetRemaingTime(5_000), label.text);
+        real += 1.5;
+        m_Rig.Frames(1);
+        Assert.Equal(coins.GetRemaingTime(3_000), label.text);
+
+        m_Rig.Facade.Sent.Clear();
+        label.text = "kept";
+        server += 10_000;
+        real += 5;
+        m_Rig.Frames(3);
+        Assert.Equal(1, m_Rig.Facade.Sent.Count(n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE));
+        Assert.Equal("kept", label.text);
+    }
+
+    // A card given an entry whose row is gone keeps what it showed (a literal name or an empty price would be a
+    // fault the player sees) and sends nothing for it when lifted; an entry without a row id keeps the card's entry.
+    [Fact]
+    public void An_item_card_whose_row_is_missing_keeps_its_face_and_buys_nothing()
+    {
+        var gems = (ShopItemCard)Card(ShopLabelType.Coins, "item-4");
+        var shown = (gems.lab_ItemName!.text, gems.lab_Price!.text, gems.lab_CardPrice!.text, gems.shopItem!.ShownWidget);
+        Assert.NotEqual("", shown.Item2);
+        var gone = gems.shopItemInfo;
+        gone.eventID = 987_654;
+        gems.SetShopItemInfo(gone);
+        Assert.Equal(987_654, gems.shopItemInfo.eventID);
+        Assert.Equal(shown, (gems.lab_ItemName.text, gems.lab_Price.text, gems.lab_CardPrice.text, gems.shopItem.ShownWidget));
+
+        int Buys() => m_Rig.Main.Sent.Count(id => id == Constant.CSMsg.CS_SHOP_BUY);
+        Lift(gems);
+        int before = Buys();
+        ButtonBase.Get(gems.btn_Buy!.gameObject).OnClickBtn(gems.btn_Buy.gameObject);
+        Assert.Equal(before, Buys());
+        Assert.True(gems.btn_Collider!.enabled);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+
+        var coins = (ShopItemCard)Card(ShopLabelType.Gems, "item-3");
+        var entry = coins.shopItemInfo;
+        var none = entry;
+        none.eventID = 0;
+        none.shopID = "other";
+        coins.SetShopItemInfo(none);
+        Assert.Equal(entry.shopID, coins.shopItemInfo.shopID);
     }
 
     [Fact]

@@ -108,3 +108,68 @@ public sealed class ShopItemRewardKindTests : IDisposable
         Assert.Equal(before, (cell.icon_ShopItem.spriteName, cell.icon_ShopItem.width, cell.icon_ShopItem.gameObject.activeSelf));
     }
 }
+
+/// <summary>
+/// Every ornament the decoration table holds, shown by a shop card's reward cell, ends on its own picture (its icon's
+/// resource row's sprite or file, not a stand-in) and that picture is there: a texture file that exists and is not
+/// empty, or a sprite of an atlas that has it (on the sprite, or lent to the texture widget).
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ShopItemOrnamentPictureTests : IDisposable
+{
+    private readonly TableKit _kit;
+    private readonly ClockWorld _clock = new();
+
+    public ShopItemOrnamentPictureTests()
+    {
+        _kit = TableKit.WithSamples();
+        Tools_QZ.Tables = new ToolboxTables();
+    }
+
+    public void Dispose()
+    {
+        _kit.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    [Fact]
+    public void Every_ornament_of_the_tables_shows_a_picture_that_is_there()
+    {
+        var rows = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()!.AllRows
+            .Where(r => (OrnamentType)r.DecorationType is OrnamentType.Emoji or OrnamentType.Avatar or OrnamentType.Avatar_Frame
+                or OrnamentType.Avatar_Bg or OrnamentType.Badge)
+            .ToList();
+        Assert.True(rows.Count > 20, $"only {rows.Count} ornaments");
+        Assert.Contains(rows, r => r.Id == 6001); // the badge whose picture is a sprite of the common atlas
+        var atlases = Game.Tests.ui.SpriteArtTests.Atlases.Value;
+        var cell = ShopItem.Create(new GameObject(_clock.World, "Items").transform, "0", ShopItem.BaseSize, Vector3.Zero);
+        var empty = new List<string>();
+        foreach (var row in rows)
+        {
+            cell.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.ornament, rewardId = row.Id, rewardNum = 1, chestType = -1 }, null, false);
+            string what = $"{row.Id} '{row.IconId}'";
+            var res = Game.tables.UIResourcePictures.Row(row.IconId);
+            if (res == null) { empty.Add(what + ": no resource row"); continue; }
+            var sprite = cell.icon_ShopItem!;
+            var tex = cell.tex_Item!;
+            if (sprite.gameObject.activeSelf == tex.gameObject.activeSelf) { empty.Add(what + ": not on one widget"); continue; }
+            if (sprite.gameObject.activeSelf)
+            {
+                if (sprite.spriteName != res.UISpriteName || !(atlases.TryGetValue(sprite.atlasName ?? "", out var names) && names.Contains(sprite.spriteName ?? "")))
+                    empty.Add($"{what}: sprite '{sprite.spriteName}' of '{sprite.atlasName}'");
+                continue;
+            }
+            if (tex.ShowsAtlasSprite)
+            {
+                if (tex.spriteName != res.UISpriteName || !(atlases.TryGetValue(tex.atlasName ?? "", out var names) && names.Contains(tex.spriteName ?? "")))
+                    empty.Add($"{what}: texture lent '{tex.spriteName}' of '{tex.atlasName}'");
+                continue;
+            }
+            string? path = tex.texturePath;
+            string file = path == null ? "" : Path.IsPathRooted(path) ? path : Path.Combine(Game.Tests.ui.SpriteArtTests.Repo, path);
+            if (path == null || !path.Replace('\\', '/').EndsWith("/" + res.Path, StringComparison.Ordinal) || !File.Exists(file) || new FileInfo(file).Length < 100)
+                empty.Add($"{what}: texture '{path}'");
+        }
+        Assert.True(empty.Count == 0, $"{empty.Count} ornaments without a picture:\n" + string.Join("\n", empty));
+    }
+}

@@ -17,10 +17,10 @@ namespace Game.Tests.ui;
 /// </summary>
 public class SpriteArtTests
 {
-    private static string Repo => ResourceComponent.FindContentRoot(AppContext.BaseDirectory)
+    internal static string Repo => ResourceComponent.FindContentRoot(AppContext.BaseDirectory)
         ?? throw new DirectoryNotFoundException("No content root.");
 
-    private static readonly Lazy<Dictionary<string, HashSet<string>>> Atlases = new(() =>
+    internal static readonly Lazy<Dictionary<string, HashSet<string>>> Atlases = new(() =>
     {
         var map = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         foreach (var f in Directory.GetFiles(Path.Combine(Repo, "Assets", "GameResources", "Atlas"), "*.json"))

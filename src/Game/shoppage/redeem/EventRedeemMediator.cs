@@ -209,7 +209,6 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
         {
             // A coupon no longer held or running is dropped before the purchase, as for every currency.
             store.CurrPreuseCouponID = ShopPurchase.UsableCoupon(Player, coupon, ServerNow(), out _);
-            if (ShopBuyFlow.PurchaseTap(shopItemInfo.currencyType) is { } tap) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(tap, "", null);
             return TestSendBuyDollorItem(shopItemInfo, shopItemInfo.price);
         }
         var outcome = ShopBuyFlow.Buy(shopItemInfo, count, ref coupon, Player, () => CloseReedmSecondFloor(true), (name, body) => SendNotification(name, body), this, request =>
@@ -224,26 +223,17 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
     }
 
     /// <summary>
-    /// Real-money goods: with a payment row, the store purchase is asked for (its kind, row and id text; a kind the
-    /// store does not sell logs "DollarType ERROR!!!" and asks nothing); without one (0) the goods are free and go
-    /// as a coin purchase, an event-shop good with the chosen count and its row, any other good as one unit.
+    /// Real-money goods, decided as the shop decides them (the payment row handed in is not read): goods that name no
+    /// store product go as a coin purchase with the chosen coupon, an event-shop good with the chosen count and its
+    /// row, any other good as one unit; the others ask the procedure for a store purchase (a kind the store does not
+    /// sell logs "DollarType ERROR!!!" and asks nothing).
     /// </summary>
-    public ShopBuyOutcome TestSendBuyDollorItem(ShopItemInfo shopItemInfo, int payMentID)
-    {
-        long coupon = Activities?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon;
-        bool eventShop = shopItemInfo.shopType == ShopType.EventShopData;
-        string buyId = shopItemInfo.shopID ?? string.Empty;
-        if (payMentID == 0)
+    public ShopBuyOutcome TestSendBuyDollorItem(ShopItemInfo shopItemInfo, int payMentID) =>
+        ShopBuyFlow.BuyDollor(shopItemInfo, Activities?.CountReadyToBuy ?? 1, Activities?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon, Player, this, request =>
         {
-            if (eventShop) SendBuyItemMessage(CurrencyType.Coin, (int)ShopType.EventShopData, buyId, Activities?.CountReadyToBuy ?? 1, shopItemInfo.eventID);
-            else SendBuyItemMessage(CurrencyType.Coin, (int)shopItemInfo.shopType, buyId, 1);
-            return ShopBuyOutcome.Sent;
-        }
-        if (ShopPurchase.RealMoneyRequest(shopItemInfo, coupon) is not { } money) return ShopBuyOutcome.Nothing;
-        if (eventShop) GameFrameworkLog.Error(" product_info shopID!!：：{0}  eventID:{1}", buyId, shopItemInfo.eventID);
-        GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, money));
-        return ShopBuyOutcome.RealMoney;
-    }
+            if (request.HasEventId) SendBuyItemMessage((CurrencyType)request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum, request.EventId);
+            else SendBuyItemMessage((CurrencyType)request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum);
+        });
 
     /// <summary>Where a built purchase request goes (false: the channel did not take it); the main channel with its wait unless a test records it.</summary>
     public Func<Game.protocol.CSShopBuy, bool> SendRequest = request => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));

@@ -117,8 +117,8 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         icon_sceoncBackGround = UIWidgetBuilder.Shade(second.transform, "Icon_BackGround", 0.72f);
         ButtonBase.SetClickEvent(icon_sceoncBackGround.gameObject, OnSecondBackgroundClick, ButtonBase.TweenType.None);
         var pos = new GameObject(world, "ViewPos", second.transform);
+        // The lifted card grows to 1.4 times its size itself.
         pos.transform.localPosition = new Vector3(-300, 0, 0);
-        pos.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
         secondViewPos = pos.transform;
         detailBox = CardArt.Sprite(second.transform, "DetailBox", CardArt.CommonAtlas, "UI_common_box", 600, 560, 2, new Vector3(360, 0, 0), true);
         var box = detailBox.transform;

@@ -14,120 +14,45 @@ using Widgets;
 namespace Game.shoppage.redeem;
 
 /// <summary>
-/// The redeem shop's card of coins, gems, power-ups, chests and skill tokens from an event's exchange row: its
-/// reward picture and name, the amount one purchase gives, the purchases left of a limited row, and the end of its
-/// sale counted from the event's join time. On the second floor it prices the chosen count along the row's price
-/// list (the coupon on the first unit).
+/// The redeem shop's card of coins, gems, power-ups, chests and skill tokens from an event's exchange row: the
+/// shop's item card (its reward picture and name, the amount one purchase gives, the purchases left of a limited
+/// row, the buy tap's limit and payment row, the frame's countdown) in the redeem tab's layout, whose sale ends at
+/// the event's join time plus the row's duration and whose end refreshes the tab.
 /// </summary>
-public sealed class RedeemShopItemCard : ShopCard
+public sealed class RedeemShopItemCard : ShopItemCard
 {
-    public ShopItem? shopItem;
-    public UILabel? lab_ItemName;
-    /// <summary>The purchases left of a limited row, on the card's face in the list ("Left: n").</summary>
-    public UILabel? lab_LeftNum;
-    /// <summary>The power-up's "i" button and the bubble that tells what it does.</summary>
-    public UISprite? btn_Info;
-    public BubblePoint? bubble;
-
-    public static RedeemShopItemCard Create(Transform parent, string name)
+    public static new RedeemShopItemCard Create(Transform parent, string name)
     {
         var card = Build<RedeemShopItemCard>(parent, name, Width, Height, "UI_common_card_1");
         card.shopItem = ShopItem.Create(card.transform, "ShopItem", 170, new Vector3(0, 55, 0));
         card.shopItem.Init(card);
-        card.lab_ItemName = card.lab_Name;
-        // Where the lifted card shows its purchases-left line.
+        if (card.lab_Name != null) card.lab_Name.gameObject.name = "Lab_ItemName";
+        if (card.lab_Num != null) card.lab_Num.gameObject.name = "Lab_ItemCount";
+        // A chest's second line (its kind after a ":"), at the picture's foot above the amount.
+        card.lab_SecondName = CardArt.Label(card.transform, "Lab_SecondName", Width - 40, 30, 22, 6, new Vector3(0, -22, 0));
+        card.lab_SecondName.color = UIPalette.TextSoft;
+        card.lab_SecondName.gameObject.SetActive(false);
+        // The purchases left on the card's face in the list; the lifted card's purchases-left line takes its place.
         card.lab_LeftNum = CardArt.Label(card.transform, "Lab_LeftNum", Width - 40, 34, 24, 6, new Vector3(0, -Height / 2f + 103, 0));
         card.lab_LeftNum.color = UIPalette.TextSoft;
         card.lab_LeftNum.gameObject.SetActive(false);
+        card.Lab_ExtraNum = CardArt.Label(card.transform, "Lab_ExtraNum", Width - 40, 40, 30, 6, new Vector3(0, -55, 0));
+        card.Lab_ExtraNum.color = VarConst.ShopItemNumTexColorG;
+        card.Lab_ExtraNum.gameObject.SetActive(false);
         // Left of the picture, under the time left (the coupon tag has the right side).
-        (card.btn_Info, card.bubble) = ShopItemCard.AddInfoButton(card, card.OnInfoClick, 48, new Vector3(-Width / 2f + 34, Height / 2f - 118, 0));
+        (card.btn_Info, card.bubble) = AddInfoButton(card, card.OnInfoClick, 48, new Vector3(-Width / 2f + 34, Height / 2f - 118, 0));
         card.GatherIntoCardChild();
         return card;
     }
 
-    public override void InitCard()
-    {
-        base.InitCard();
-        shopItem?.Init(this);
-        if (btn_Info != null) ButtonBase.SetClickEvent(btn_Info.gameObject, _ => OnInfoClick(), ButtonBase.TweenType.TweenScale_Self);
-    }
-
-    protected override void ShowFace(ShopItemInfo info)
-    {
-        var (type, id, amount) = ShopRewards.FirstReward(info);
-        if (icon_Floor != null) CardArt.SetSprite(icon_Floor, CardArt.CommonAtlas, info.shopBuyType switch
-        {
-            ShopBuyType.Chest => "UI_common_card_4",
-            ShopBuyType.PowerUp => "UI_common_card_2",
-            ShopBuyType.Gem => "UI_common_card_3",
-            ShopBuyType.Coin => "UI_common_card_5",
-            _ => "UI_common_card_1",
-        });
-        if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 }, info, false);
-        btn_Info?.gameObject.SetActive(info.shopBuyType == ShopBuyType.PowerUp);
-        if (lab_Name != null)
-        {
-            ShopItemCard.SizeName(lab_Name, info.shopBuyType);
-            lab_Name.text = UILabel.EscapeMarkup(NameOf(info.shopBuyType, type, id));
-        }
-        if (lab_Num != null) lab_Num.color = info.shopBuyType is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.SkillTicket ? VarConst.ShopItemNumTexColorG : UIPalette.TextLight;
-    }
-
-    /// <summary>The goods' name by kind: coins and gems by their words, a power-up, chest or skill token by its own name.</summary>
-    public static string NameOf(ShopBuyType kind, int type, int id)
-    {
-        string named = kind switch
-        {
-            ShopBuyType.Coin => ShopRewards.Text("fishing_coins", "Coins"),
-            ShopBuyType.Gem => ShopRewards.Text("fishing_gems", "Gems"),
-            ShopBuyType.PowerUp => Tools_QZ.TextUtil.GetPowerItemName(id),
-            ShopBuyType.SkillTicket => Tools_QZ.TextUtil.GetSkillTokenName(id),
-            _ when type != 0 => Tools_QZ.TextUtil.GetNameByRewardData(new RewardItemData { rewardType = type, rewardId = id, chestType = -1 }),
-            _ => string.Empty,
-        };
-        if (named.Contains(':', StringComparison.Ordinal)) named = named[..named.IndexOf(':', StringComparison.Ordinal)].Trim();
-        return named.Length > 0 ? named : kind switch
-        {
-            ShopBuyType.Chest => "Chest",
-            ShopBuyType.PowerUp => "Power-up",
-            ShopBuyType.SkillTicket => "Skill tokens",
-            _ => "Goods",
-        };
-    }
-
-    /// <summary>The price stands on the card's face in the list; the buy button shows once the card is lifted.</summary>
-    protected override bool HasCardFacePrice => true;
-
-    /// <summary>
-    /// The purchases left: on the card's face in the list, and in the lifted card's purchases-left line, which takes
-    /// its place there.
-    /// </summary>
+    /// <summary>The purchases left: on the card's face in the list, the lifted card's purchases-left line in its place.</summary>
     protected override void SetLimitBuyTimeInfo()
     {
         base.SetLimitBuyTimeInfo();
         ShowLeftNum();
     }
 
-    private void ShowLeftNum()
-    {
-        if (lab_LeftNum == null) return;
-        var info = shopItemInfo;
-        lab_LeftNum.gameObject.SetActive(info.isLimitBuyTime && !isShowInSecondCard);
-        if (info.isLimitBuyTime)
-            lab_LeftNum.text = LeftText(info.limitBuyTimes - info.buyTimes);
-    }
-
-    /// <summary>
-    /// The purchases-left line of the card face: the word followed by the number. A word that ends in a letter gets
-    /// one space before the number, so it never reads "Left3"; one that ends in a space or a colon is followed at once.
-    /// </summary>
-    public static string LeftText(int left) => LeftText(ShopRewards.Text("fishing_left", "Left"), left);
-
-    public static string LeftText(string word, int left)
-    {
-        string number = left.ToString(CultureInfo.InvariantCulture);
-        return word.Length == 0 || word[^1] is ' ' or ':' or '\uFF1A' ? word + number : word + " " + number;
-    }
+    private void ShowLeftNum() => lab_LeftNum?.gameObject.SetActive(shopItemInfo.isLimitBuyTime && !isShowInSecondCard);
 
     protected override long EndOfSale(ShopItemInfo info) => RedeemCardRules.EndOfSale(info);
 
@@ -138,10 +63,6 @@ public sealed class RedeemShopItemCard : ShopCard
         IsCallOverEvent = true;
         RedeemCardRules.TimeOver();
     }
-
-    public void OnInfoClick() => ShopItemCard.ShowInfoOf(shopItemInfo, bubble);
-
-    private bool IsChest => shopItemInfo.shopBuyType == ShopBuyType.Chest;
 
     /// <summary>
     /// An exchange row selling a rank chest shows its cost in the currency of the chest its rank chest gives at the
@@ -154,61 +75,15 @@ public sealed class RedeemShopItemCard : ShopCard
             ? (Game.tables.common.CurrencyType)chest.currencyID
             : base.PriceCurrency;
 
-    /// <summary>
-    /// Lifts the card; a chest is sold from its content form instead, opened over the tab with the entry's price,
-    /// while the card stays in its place.
-    /// </summary>
     public override void OnDisplayInSceondFloor(Transform target)
     {
-        if (IsChest)
-        {
-            if (isShowInSecondCard) return;
-            isShowInSecondCard = true;
-            Send(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, shopItemInfo);
-            if (shopItem?.shopCardBag is { } bag) Send(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(bag.ID, (int)bag.Type, bag.Rank, null));
-            return;
-        }
         base.OnDisplayInSceondFloor(target);
-        shopItem?.SetClickAble(true);
         ShowLeftNum();
     }
 
     public override void OnHideInFirstFloor(bool isFast)
     {
-        if (IsChest)
-        {
-            if (!isShowInSecondCard) return;
-            isShowInSecondCard = false;
-            SetDefaultCouponInfo();
-            SetPriceInfoByItemNum(1);
-            Send(Constant.ViewMessage.MSG_CLOSEBAGCONTENT, null);
-            return;
-        }
         base.OnHideInFirstFloor(isFast);
-        shopItem?.SetClickAble(false);
         ShowLeftNum();
     }
-
-    /// <summary>
-    /// The chest's content form shows the count's price itself: it hears of each count the card is priced for, the
-    /// one when the card goes back to its place included. Filling the card with a fresh entry prices it too, but that
-    /// is no count of the player's: a list refresh must not reset the count of another chest's open form.
-    /// </summary>
-    public override void SetPriceInfoByItemNum(int count)
-    {
-        base.SetPriceInfoByItemNum(count);
-        if (IsChest && !m_fillingEntry) Send(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, count);
-    }
-
-    private bool m_fillingEntry;
-
-    public override void SetShopItemInfo(ShopItemInfo info)
-    {
-        m_fillingEntry = true;
-        try { base.SetShopItemInfo(info); }
-        finally { m_fillingEntry = false; }
-    }
-
-    /// <summary>Sends the card's notifications; the facade's unless a test records them.</summary>
-    public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
 }

@@ -48,6 +48,9 @@ public sealed class RedeemShopLureCard : ShopCard
     public const int LiftedRaise = 10;
     protected override int SecondFloorRaise => LiftedRaise;
 
+    /// <summary>Lifted, the card grows to 1.4 times its size, as the redeem item card does.</summary>
+    protected override float SecondFloorScale => 1.4f;
+
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 
     /// <summary>Where the card wears an extra-amount coupon's tag and a price cut's: low on the card, at its right and its middle.</summary>

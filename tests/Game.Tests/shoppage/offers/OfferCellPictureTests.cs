@@ -38,8 +38,9 @@ public sealed class OfferCellPictureTests : IDisposable
     [Theory]
     [InlineData(RewardType.lure, 1001001, OfferCellPicture.Shown.Lure, ShopItem.Shown.Icon)]
     [InlineData(RewardType.rod, 1001, OfferCellPicture.Shown.Rod, ShopItem.Shown.Icon)]
-    [InlineData(RewardType.license, 1, OfferCellPicture.Shown.Item, ShopItem.Shown.Icon)]
-    [InlineData(RewardType.ornament, 1001, OfferCellPicture.Shown.Item, ShopItem.Shown.Icon)]
+    // A licence always on the licence texture; the sample emoji's picture row names no atlas: the texture.
+    [InlineData(RewardType.license, 1, OfferCellPicture.Shown.Item, ShopItem.Shown.Licence)]
+    [InlineData(RewardType.ornament, 1001, OfferCellPicture.Shown.Item, ShopItem.Shown.Texture)]
     [InlineData(RewardType.Coupon, 2, OfferCellPicture.Shown.Item, ShopItem.Shown.Icon)]
     [InlineData(RewardType.lureChest, 1, OfferCellPicture.Shown.Item, ShopItem.Shown.Bag)]
     public void Each_kind_shows_on_its_own_part_in_both_cells(RewardType type, long id, OfferCellPicture.Shown part, ShopItem.Shown widget)
