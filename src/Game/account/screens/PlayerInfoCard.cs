@@ -179,6 +179,22 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         return card;
     }
 
+    /// <summary>
+    /// A card for a match screen (the duel's, the knockout's and the island's matching and result screens): built,
+    /// shrunk to <paramref name="scale"/> and raised <paramref name="depthRaise"/> steps over the screen's widgets.
+    /// </summary>
+    public static PlayerInfoCard BuildOnMatch(Transform parent, string name, Vector2 at, float scale, int depthRaise)
+    {
+        var card = Build(parent, name, at);
+        card.transform.localScale = new Vector3(scale, scale, 1);
+        card.InitCard();
+        card.ChangeCardDepth(depthRaise, false);
+        return card;
+    }
+
+    /// <summary>The match screens' card scale.</summary>
+    public const float MatchScale = 0.82f;
+
     /// <summary>The account pop-up's depth: above the name, trophy and club texts, which stand at 20.</summary>
     public const int AccountPanelDepth = 22;
 
