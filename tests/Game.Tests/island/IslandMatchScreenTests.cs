@@ -285,7 +285,6 @@ public sealed class IslandResultScreenTests : IDisposable
         });
         var c = m_View.OppInfo!;
         Assert.Equal((Widgets.UILabel.EscapeMarkup("[b]Rival[/b]"), "1234", "Reelers"), (c.Lab_Name!.text, c.Lab_Trophy!.text, c.Lab_Club!.text));
-        Assert.False(c.NoClubShown);
     }
 
     /// <summary>A loss overlay wears the loser's avatar background; an id without a picture (0 too) shows the card's base front.</summary>

@@ -37,8 +37,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public int FrontFrameId { get; private set; }
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Club;
 
-    /// <summary>The "no club" caption, shown in place of the club's name while the player is in none.</summary>
-    public UILabel? LabT_club_noclub;
     /// <summary>The experience bar under the level: the share of the level's experience gained.</summary>
     public UISprite? Icon_Exp;
     /// <summary>The flag of the player's country; hidden for a country without one.</summary>
@@ -64,15 +62,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// <summary>The frame sprite of a reputation's tier (none below every tier); the club tables' by default.</summary>
     public Func<int, Game.tables.club.DRClubReputationGroupTable?> RankFrameOf = reputation =>
         CatalogLookup.Mgr<Game.tables.club.ClubReputationGroupDataMgr>()?.GetRankByCups(reputation);
-    /// <summary>The own account's security mark beside the id, and the pop-up a press on it opens.</summary>
-    public UISprite? Icon_AccountState;
-    public GameObject? AccountPanel, AccountBg, Btn_Secure, Btn_Recover;
-    public UILabel? Lab_AccountState;
-    /// <summary>The account pop-up's opening animation.</summary>
-    public Game.ui.UIAnimationCtrl? AccountAnim;
-    /// <summary>The club invitation of another player without a club, beside the club line.</summary>
-    public GameObject? Btn_Invite;
-    public UILabel? Lab_InviteState;
     public readonly List<UISprite> BadgeSlots = new();
     public readonly List<UITexture> BadgePictures = new();
     public readonly List<UISprite> BadgeSprites = new();
@@ -81,11 +70,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     private const float NameY = 88, LevelY = 30, ExpY = -4, DetailsY = -112, ClubY = -188;
     /// <summary>The club row's height on the face.</summary>
     public const float ClubRowY = ClubY;
-    /// <summary>The row of the badges' caption (and the profile's all-badges button).</summary>
-    public const float BadgeCaptionY = -230;
-
-    /// <summary>Where a screen that shows the id puts it on the card, under the level.</summary>
-    public const float IdY = -38;
 
     public static PlayerInfoCard Build(Transform parent, string name, Vector2 at)
     {
@@ -124,11 +108,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         clubRow.localPosition = new Vector3(0, ClubY - ClubNameAt.Y, 0);
         card.Lab_Club = AccountArt.Label(clubRow, "Lab_ClubName", 6, ClubNameWidth, 40, NoClubNameAt, UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
         card.Lab_Club.pivot = new Vector2(0f, 0.5f);
-        var clubInfo = new GameObject(t.gameObject.world, "ClubInfo", t);
-        clubInfo.transform.localPosition = new Vector3(ClubGroupX, ClubY, 0);
-        card.LabT_club_noclub = AccountArt.Label(clubInfo.transform, "LabT_club_noclub", 6, 300, 40, new Vector2(NoClubX, 0), UITypeScale.Caption, UIPalette.TextSoft);
-        card.LabT_club_noclub.text = AccountArt.T("club_noclub", "No club");
-        card.LabT_club_noclub.gameObject.SetActive(false);
         // The club button: the emblem and its tier frame in one group, drawn at the button's rest scale (its
         // pictures laid out that much larger), which a press shrinks further.
         var clubButton = Holder(t, "Btn_Club");
@@ -140,26 +119,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         card.Tex_Frame = UIWidgetBuilder.Widget<UITexture>(clubButton, "Tex_Frame", 9, ClubButtonSide(TierFrameSide), ClubButtonSide(TierFrameSide), Vector2.Zero);
         card.Tex_Frame.gameObject.SetActive(false);
         clubButton.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubButtonSide(TierFrameSide), ClubButtonSide(TierFrameSide));
-        card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", ProfilePanel.UnsecuredMark, 48, 48, 7, new Vector2(170, IdY));
-        card.Icon_AccountState.type = UISprite.Type.Simple;
-        card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
-        card.Icon_AccountState.gameObject.SetActive(false);
-        // The account pop-up has a panel of its own, drawn over the card (the screen sets its depth), holding the
-        // pop-up's animated backing "AccountBg" with its text and buttons.
-        var popup = new GameObject(t.gameObject.world, "AccountPanel", t);
-        popup.transform.localPosition = new Vector3(0, -150, 0);
-        popup.AddComponent<UIPanel>();
-        card.AccountPanel = popup;
-        var panel = AccountArt.Sprite(popup.transform, "AccountBg", "UI_common_panel_light", 540, 230, AccountPanelDepth, Vector2.Zero);
-        card.AccountBg = panel.gameObject;
-        card.AccountAnim = UIWidgetBuilder.OpenPop(panel.gameObject);
-        card.Lab_AccountState = AccountArt.Label(panel.transform, "Lab_AccountState", AccountPanelDepth + 1, 500, 50, new Vector2(0, 50), UITypeScale.Body, UIPalette.Ink);
-        card.Btn_Secure = AccountArt.Button(panel.transform, "Btn_Secure", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 250, 70, AccountPanelDepth + 1, new Vector2(-128, -45));
-        card.Btn_Recover = AccountArt.Button(panel.transform, "Btn_Recover", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 250, 70, AccountPanelDepth + 1, new Vector2(128, -45));
-        card.AccountPanel.SetActive(false);
-        card.Btn_Invite = AccountArt.Button(t, "Btn_Invite", "UI_common_btn_green", AccountArt.T("invite_button", "Invite"), 230, 56, 7, new Vector2(InviteX, ClubY));
-        card.Lab_InviteState = card.Btn_Invite.GetComponentInChildren<UILabel>();
-        card.Btn_Invite.SetActive(false);
         for (int i = 0; i < OrnamentOps.MaxWornBadges; i++)
         {
             var slot = AccountArt.Sprite(marks, "Icon_Marks" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", BadgeSize, BadgeSize, 6,
@@ -194,9 +153,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
 
     /// <summary>The match screens' card scale.</summary>
     public const float MatchScale = 0.82f;
-
-    /// <summary>The account pop-up's depth: above the name, trophy and club texts, which stand at 20.</summary>
-    public const int AccountPanelDepth = 22;
 
     /// <summary>
     /// Binds the card's widgets once (everything under "Card"), so a raise moves the whole card: the club's emblem
@@ -428,39 +384,22 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// <summary>Where the club's emblem stands before the club line.</summary>
     public const float EmblemX = -190;
 
-    /// <summary>
-    /// Where the club row's group stands, and the "no club" caption's place in it: on the own card or with no
-    /// invitation button, and beside the invitation button (another player's card).
-    /// </summary>
-    public const float ClubGroupX = -250, NoClubX = 220, NoClubBesideInviteX = 148;
-
     /// <summary>The club name's left end in its row: with a club (or a member line), and reading "No club".</summary>
     public static readonly Vector2 ClubNameAt = new(-138.79f, -96.8f), NoClubNameAt = new(-150f, -96.8f);
     private const float ClubNameWidth = 420;
 
     /// <summary>
-    /// The card stands for the profile tab's club row (the profile screen sets it): without a club its name stays
-    /// empty and the separate "no club" caption shows. Any other card writes "No club" as its club name.
-    /// </summary>
-    public bool ProfileClubRow;
-
-    /// <summary>
-    /// The club row: with a club, its name and the "no club" caption hidden; without one, an empty name and the
-    /// caption shown where the card's owner puts it (<paramref name="own"/>). A member whose club's record has not
-    /// come yet keeps the member line and no caption: "no club" would be untrue.
+    /// The club row: with a club, its name, emblem and reputation frame; without one, "No club" as the name a little
+    /// further left and no pictures. A member whose club's record has not come yet keeps the member line: "no club"
+    /// would be untrue.
     /// </summary>
     public void SetClubInfo(Game.club.FullClubInfo? club, bool own, bool joined)
     {
         bool none = club == null && !joined;
         if (Lab_Club != null)
         {
-            if (none) Lab_Club.text = ProfileClubRow ? string.Empty : AccountArt.T("club_noclub", "No club");
+            if (none) Lab_Club.text = AccountArt.T("club_noclub", "No club");
             Lab_Club.transform.localPosition = new Vector3(none ? NoClubNameAt : ClubNameAt, 0);
-        }
-        if (LabT_club_noclub != null)
-        {
-            LabT_club_noclub.gameObject.SetActive(none && ProfileClubRow);
-            if (none) SetNoClubX(own ? NoClubX : NoClubBesideInviteX);
         }
         ShowClub(club);
     }
@@ -473,17 +412,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         SetClubInfo(club, own: true, joined: true);
     }
 
-    /// <summary>Moves the "no club" caption along its row, keeping its height.</summary>
-    public void SetNoClubX(float x)
-    {
-        if (LabT_club_noclub == null) return;
-        var at = LabT_club_noclub.transform.localPosition;
-        LabT_club_noclub.transform.localPosition = new Vector3(x, at.Y, at.Z);
-    }
-
-    /// <summary>Whether the "no club" caption shows: the player is in no club.</summary>
-    public bool NoClubShown => LabT_club_noclub?.gameObject.activeSelf == true;
-
     /// <summary>The club's emblem and its reputation tier's frame from its record (emblem and background ids); none hides them.</summary>
     public void ShowClub(Game.club.FullClubInfo? club)
     {
@@ -493,26 +421,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         if (club != null) IconEntries.ShowClubRankIcon(RankFrameOf(club.Reputation), Tex_Frame);
         else Tex_Frame?.gameObject.SetActive(false);
     }
-
-    /// <summary>Where the invitation button stands on the club row.</summary>
-    public const float InviteX = 150;
-
-    /// <summary>
-    /// The invitation button's state: shown enabled while the player may be invited (1), shown disabled with its
-    /// "sent" caption once invited (2), else hidden.
-    /// </summary>
-    public void ShowInvite(bool shown, bool enabled, string caption)
-    {
-        if (Btn_Invite == null) return;
-        Btn_Invite.SetActive(shown);
-        if (Btn_Invite.GetComponent<BoxCollider>() is { } box) box.enabled = enabled;
-        if (Btn_Invite.GetComponent<UISprite>() is { } sprite) sprite.spriteName = enabled ? "UI_common_btn_green" : "UI_common_btn_gray";
-        if (Lab_InviteState != null) Lab_InviteState.text = caption;
-    }
-
-    /// <summary>Whether the invitation button shows and takes a press (tests read it).</summary>
-    public (bool Shown, bool Enabled) InviteState =>
-        Btn_Invite == null ? (false, false) : (Btn_Invite.activeSelf, Btn_Invite.GetComponent<BoxCollider>()?.enabled == true);
 
     /// <summary>Shows a card frame by ornament id (0 stands for the default one); an id without a picture leaves the base front alone.</summary>
     public void SetFrontFrame(int decorationId)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
-using Anim = Game.duel.screens.ResultAnims;
+using Anim = Game.ui.ResultAnims;
 
 namespace Game.duel.screens;
 
@@ -26,6 +26,8 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     public const int CardDepthRaise = 7;
     /// <summary>The loser's dimming mark over the card (the card's texts stand at 27 once raised).</summary>
     public const int LostMarkDepth = 34;
+    /// <summary>How far the rewards block is raised: over the raised cards' texts, under the share panel (50).</summary>
+    public const int RewardsRaise = 18;
     public UILabel? Lab_Coin, Lab_Cup, Lab_DuelPoint, Lab_ClubPackPointNum;
     public UILabel? Lab_Tips;
     public Transform? Btn_Return, Btn_Share, Reward_Coin, Reward_Cup, Reward_DuelPoint, Reward_ClubPackPoint, CardBag, Icon_StreakWin, RewardList;
@@ -112,6 +114,9 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         (Icon_CupInfo, Bubble_Cup) = InfoIcon(Reward_Cup, "Icon_CupInfo", DuelArt.T("duel_tip_trophies", "Trophies move you up the duel ranks: a win adds them, a loss takes them away."));
         (Icon_DuelPointInfo, Bubble_DuelPoint) = InfoIcon(Reward_DuelPoint, "Icon_DuelPointInfo", DuelArt.T("duel_tip_duelpoints", "Duel points fill your win-point chest: win duels to open it."));
         (Icon_ClubPointInfo, Bubble_ClubPoint) = InfoIcon(Reward_ClubPackPoint, "Icon_ClubPointInfo", DuelArt.T("duel_tip_clubpack", "Club pack points count for your club's pack while it runs."));
+        // The reward row's outer counters and their info icons reach over the cards' inner edges: the whole block
+        // draws over the cards' texts (and under the share panel).
+        foreach (var w in rewards.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += RewardsRaise;
         (Btn_Return, Btn_Share, Lab_Tips) = DuelArt.ResultButtons(t, "Btn_Return", DuelArt.T("common_continue", "Continue"));
         Btn_Share.localPosition = Btn_Share.localPosition with { X = -150 * Unit };
         anim_BtnReturn = Anim.Scale(Btn_Return.gameObject, 0f, 1f, 0.15f);
