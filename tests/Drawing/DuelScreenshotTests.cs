@@ -28,8 +28,8 @@ public sealed class DuelScreenshotTests
         float k = Game.account.screens.PlayerInfoCard.MatchScale;
         Assert.True(Near(shot, -560, 250 * k, CardFace, 20), "the opponent's card on the left");
         Assert.True(Near(shot, 560, 250 * k, CardFace, 20), "the player's card on the right");
-        Assert.True(Near(shot, -900, -300, p => p.r > p.b + 20, 20), "the red half behind the opponent");
-        Assert.True(Near(shot, 900, -300, p => p.b > p.r + 40, 20), "the blue half behind the player");
+        Assert.True(Near(shot, -1050, -300, p => p.r > p.b + 20, 20), "the red half behind the opponent");
+        Assert.True(Near(shot, 1050, -300, p => p.b > p.r + 40, 20), "the blue half behind the player");
         Assert.True(Near(shot, 0, 0, Gold, 20), "the versus emblem between them");
     }
 
