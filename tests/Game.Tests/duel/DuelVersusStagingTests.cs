@@ -87,7 +87,7 @@ public sealed class DuelVersusStagingTests : IDisposable
         }
         Assert.True(sawEdgeOnBack, "the card is on its back for the first half of its turn");
         Assert.False(v.PlayerInfoCard_Oop.tCardBack!.gameObject.activeSelf);
-        Assert.Equal("Carp", v.PlayerInfoCard_Oop.Lab_Name!.text);
+        Assert.Equal("Carp", v.PlayerInfoCard_Oop.lab_Name!.text);
         Assert.True(v.FisheryInfo.gameObject.activeSelf);
         Run(0.5f);
         Assert.Equal(System.Numerics.Vector3.Zero, v.Icon_Fishery!.localPosition);

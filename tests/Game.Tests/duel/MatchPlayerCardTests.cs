@@ -30,23 +30,23 @@ public sealed class MatchPlayerCardTests
         card.Own = () => null;
         var member = new UserSimpleInfo { uid = "a", name = "[ff0000]Red", trophy = 321, level = 9, hasJoinClub = true, clubName = "[b]Reel[/b]", country = "" };
         card.SetPlayerInfo(new BattlePlayerInfoModel(member, 1, 2, 3, false, 0));
-        Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Red"), card.Lab_Name!.text);
-        Assert.Equal(Widgets.UILabel.EscapeMarkup("[b]Reel[/b]"), card.Lab_Club!.text);
-        Assert.Equal(("321", "9"), (card.Lab_Trophy!.text, card.Lab_Level!.text));
-        Assert.False(card.Icon_Country!.gameObject.activeSelf);
+        Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Red"), card.lab_Name!.text);
+        Assert.Equal(Widgets.UILabel.EscapeMarkup("[b]Reel[/b]"), card.lab_ClubName!.text);
+        Assert.Equal(("321", "9"), (card.lab_Cup!.text, card.lab_Lv!.text));
+        Assert.False(card.icon_Country!.gameObject.activeSelf);
         Assert.True(card.ClubEmblem!.Back.gameObject.activeSelf);
 
         var loner = new UserSimpleInfo { uid = "b", name = "Solo", hasJoinClub = false, clubName = "stale" };
         card.SetPlayerInfo(new BattlePlayerInfoModel(loner, 0, 0, 0, false, 0));
-        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextOr("club_noclub", "No club"), card.Lab_Club.text);
-        Assert.Equal((-150f, -96.8f), (card.Lab_Club.transform.localPosition.X, card.Lab_Club.transform.localPosition.Y));
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextOr("club_noclub", "No club"), card.lab_ClubName.text);
+        Assert.Equal((-150f, -96.8f), (card.lab_ClubName.transform.localPosition.X, card.lab_ClubName.transform.localPosition.Y));
 
         // No record: the texts stay; no flag, the base front, three dim default badges and no club.
         card.SetPlayerInfo(new BattlePlayerInfoModel(member, 1, 2, 3, false, 0));
         card.SetPlayerInfo(null);
-        Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Red"), card.Lab_Name.text);
+        Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Red"), card.lab_Name.text);
         Assert.Equal(("1", "2", "3"), card.Details!.Values);
-        Assert.False(card.Icon_Country.gameObject.activeSelf);
+        Assert.False(card.icon_Country.gameObject.activeSelf);
         Assert.False(card.ClubEmblem.Back.gameObject.activeSelf);
         Assert.Equal(new[] { false, false, false }, Worn(card));
         Assert.All(card.BadgeSprites, b => Assert.Equal((true, Game.items.cards.PlayerCardBadges.DefaultTint), (b.gameObject.activeSelf, b.color)));
@@ -68,7 +68,7 @@ public sealed class MatchPlayerCardTests
         var seat = Game.knockout.screens.KnockoutDuelPlayerInfo.Build(w.Root.transform, "Seat", System.Numerics.Vector3.Zero);
         seat.SetPlayerInfo(player, 0);
 
-        foreach (var head in new[] { card.Head, bar.Head, seat.playerHead })
+        foreach (var head in new[] { card.playerHead, bar.Head, seat.playerHead })
             Assert.Equal((3001, 4002), (head!.userHeadData!.avatar_id, head.userHeadData.avatarBgIconId));
         Assert.Equal(5003, card.FrontFrameId);
     }
@@ -99,14 +99,14 @@ public sealed class MatchPlayerCardTests
         Assert.Equal(("420", "23", "311"), card.Details!.Values);
         Assert.Equal(["Best cups", "Wins", "Catches"],
             new[] { card.Details.lab_HighTrophy!.text, card.Details.lab_Win!.text, card.Details.lab_FishCaught!.text });
-        Assert.Equal("Home Reel", card.Lab_Club!.text);
+        Assert.Equal("Home Reel", card.lab_ClubName!.text);
 
         // Out of a club the own card says so, whatever the record carries; another player keeps the record's club.
         card.Own = () => ("me", null);
         card.SetPlayerInfo(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "me", name = "Me", hasJoinClub = true, clubName = "Stale Club" }, 0, 0, 0, false, 0));
-        Assert.Equal("Clubless", card.Lab_Club.text);
+        Assert.Equal("Clubless", card.lab_ClubName.text);
         card.SetPlayerInfo(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "opp", name = "Opp", hasJoinClub = true, clubName = "Deep Blue" }, 0, 0, 0, false, 0));
-        Assert.Equal("Deep Blue", card.Lab_Club.text);
+        Assert.Equal("Deep Blue", card.lab_ClubName.text);
     }
 
     /// <summary>

@@ -30,24 +30,31 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// <summary>Which face shows.</summary>
     public bool isShowFront { get; private set; } = true;
 
-    public PlayerHeadShow? Head;
+    public PlayerHeadShow? playerHead;
+    /// <summary>The holders of the face: the head with its level ("PlayerIcon"), the name and trophy bar ("PlayerBottom"), the badges ("Marks").</summary>
+    public GameObject? PlayerIcon, PlayerBottom, Marks;
+    /// <summary>The trophy icon before the trophy count, and the level's bar track under the experience.</summary>
+    public UISprite? sCupIcon, Icon_LvBg;
     /// <summary>The worn card frame, drawn over the front's edges.</summary>
     public UITexture? Tex_FrontFrame;
     /// <summary>The card frame shown (the default one's id in place of 0).</summary>
     public int FrontFrameId { get; private set; }
-    public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Club;
+    public UILabel? lab_Name, lab_Lv, lab_Cup, lab_ClubName;
 
     /// <summary>The experience bar under the level: the share of the level's experience gained.</summary>
-    public UISprite? Icon_Exp;
+    public UISprite? Icon_LvExp;
     /// <summary>The flag of the player's country; hidden for a country without one.</summary>
-    public UITexture? Icon_Country;
+    public UITexture? icon_Country;
     /// <summary>Highest trophies, duels won and fish caught.</summary>
     public PlayerCardDetails? Details;
     /// <summary>The club's emblem before the club line, shown while the player shown is in a club.</summary>
     public Game.club.art.ClubEmblem? ClubEmblem;
+    /// <summary>The club's emblem ("Tex_Head") and its background ("Tex_Background"): the parts of <see cref="ClubEmblem"/>.</summary>
+    public UISprite? tex_Head => ClubEmblem?.Head;
+    public UISprite? tex_Background => ClubEmblem?.Back;
     /// <summary>The frame of the club's reputation tier around the emblem; hidden without a club or a tier.</summary>
-    public UITexture? Tex_Frame;
-    /// <summary>The club button: the group holding the emblem and <see cref="Tex_Frame"/>; a press opens the club shown.</summary>
+    public UITexture? tex_Frame;
+    /// <summary>The club button: the group holding the emblem and <see cref="tex_Frame"/>; a press opens the club shown.</summary>
     public GameObject? ClubButton;
 
     /// <summary>The club button's scale at rest and pressed.</summary>
@@ -87,27 +94,28 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         var playerIcon = Holder(t, "PlayerIcon");
         var bottom = Holder(t, "PlayerBottom");
         var marks = Holder(t, "Marks");
+        (card.PlayerIcon, card.PlayerBottom, card.Marks) = (playerIcon.gameObject, bottom.gameObject, marks.gameObject);
         var head = UIWidgetBuilder.Widget<UIWidget>(playerIcon, "HeadItem", 5, 220, 220, new Vector2(0, 245));
         head.transform.localScale = new Vector3(1.15f, 1.15f, 1f);
-        card.Head = head.gameObject.AddComponent<PlayerHeadShow>();
+        card.playerHead = head.gameObject.AddComponent<PlayerHeadShow>();
         // The flag comes from the country table when a country is shown.
-        card.Icon_Country = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", 6, 78, 52, new Vector2(-222, 318));
-        card.Icon_Country.gameObject.SetActive(false);
-        card.Lab_Name = AccountArt.Label(bottom, "Lab_PlayerName", 6, 560, 64, new Vector2(0, NameY), UITypeScale.Heading, UIPalette.TextLight);
-        card.Lab_Level = AccountArt.Label(playerIcon, "Lab_Lv", 6, 260, 56, new Vector2(-140, LevelY), UITypeScale.Button, UIPalette.TextGold);
-        var cup = AccountArt.Sprite(bottom, "Icon_Cup", "UI_common_trophy", 56, 56, 6, new Vector2(60, LevelY));
+        card.icon_Country = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", 6, 78, 52, new Vector2(-222, 318));
+        card.icon_Country.gameObject.SetActive(false);
+        card.lab_Name = AccountArt.Label(bottom, "Lab_PlayerName", 6, 560, 64, new Vector2(0, NameY), UITypeScale.Heading, UIPalette.TextLight);
+        card.lab_Lv = AccountArt.Label(playerIcon, "Lab_Lv", 6, 120, 56, new Vector2(-140, LevelY), UITypeScale.Button, UIPalette.TextGold);
+        var cup = card.sCupIcon = AccountArt.Sprite(bottom, "Icon_Cup", "UI_common_trophy", 56, 56, 6, new Vector2(60, LevelY));
         cup.type = UISprite.Type.Simple;
-        card.Lab_Trophy = AccountArt.Label(bottom, "Lab_CupNum", 6, 200, 56, new Vector2(200, LevelY), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
-        AccountArt.Sprite(playerIcon, "LvBg", "UI_common_track", 200, 16, 6, new Vector2(-140, ExpY));
-        card.Icon_Exp = AccountArt.Sprite(playerIcon, "LvExp", "UI_common_fill_green", 200, 16, 7, new Vector2(-140, ExpY));
-        card.Icon_Exp.type = UISprite.Type.Filled;
-        card.Icon_Exp.fillDirection = UISprite.FillDirection.Horizontal;
+        card.lab_Cup = AccountArt.Label(bottom, "Lab_CupNum", 6, 200, 56, new Vector2(200, LevelY), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+        card.Icon_LvBg = AccountArt.Sprite(playerIcon, "LvBg", "UI_common_track", 200, 16, 6, new Vector2(-140, ExpY));
+        card.Icon_LvExp = AccountArt.Sprite(playerIcon, "LvExp", "UI_common_fill_green", 200, 16, 7, new Vector2(-140, ExpY));
+        card.Icon_LvExp.type = UISprite.Type.Filled;
+        card.Icon_LvExp.fillDirection = UISprite.FillDirection.Horizontal;
         card.Details = PlayerCardDetails.Build(t, 540, 100, 6, new Vector2(0, DetailsY));
         // The club name reads from its left end, in a row holder that puts the name's own places on the club row.
         var clubRow = Holder(t, "ClubRow");
         clubRow.localPosition = new Vector3(0, ClubY - ClubNameAt.Y, 0);
-        card.Lab_Club = AccountArt.Label(clubRow, "Lab_ClubName", 6, ClubNameWidth, 40, NoClubNameAt, UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
-        card.Lab_Club.pivot = new Vector2(0f, 0.5f);
+        card.lab_ClubName = AccountArt.Label(clubRow, "Lab_ClubName", 6, ClubNameWidth, 40, NoClubNameAt, UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        card.lab_ClubName.pivot = new Vector2(0f, 0.5f);
         // The club button: the emblem and its tier frame in one group, drawn at the button's rest scale (its
         // pictures laid out that much larger), which a press shrinks further.
         var clubButton = Holder(t, "Btn_Club");
@@ -116,8 +124,8 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         card.ClubButton = clubButton.gameObject;
         card.ClubEmblem = Game.club.art.ClubEmblem.Build(clubButton, ClubButtonSide(EmblemSide), 7, Vector2.Zero);
         card.ClubEmblem.Back.gameObject.SetActive(false);
-        card.Tex_Frame = UIWidgetBuilder.Widget<UITexture>(clubButton, "Tex_Frame", 9, ClubButtonSide(TierFrameSide), ClubButtonSide(TierFrameSide), Vector2.Zero);
-        card.Tex_Frame.gameObject.SetActive(false);
+        card.tex_Frame = UIWidgetBuilder.Widget<UITexture>(clubButton, "Tex_Frame", 9, ClubButtonSide(TierFrameSide), ClubButtonSide(TierFrameSide), Vector2.Zero);
+        card.tex_Frame.gameObject.SetActive(false);
         clubButton.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubButtonSide(TierFrameSide), ClubButtonSide(TierFrameSide));
         for (int i = 0; i < OrnamentOps.MaxWornBadges; i++)
         {
@@ -162,18 +170,18 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     {
         if (widgets != null) return;
         base.InitCard();
-        if (Lab_Club != null) Lab_Club.depth = 15;
-        if (Tex_Frame != null)
+        if (lab_ClubName != null) lab_ClubName.depth = 15;
+        if (tex_Frame != null)
         {
             if (ClubEmblem != null) (ClubEmblem.Head.depth, ClubEmblem.Back.depth) = (15, 14);
             // The reputation tier's ring around the emblem stays above it.
-            Tex_Frame.depth = 16;
-            foreach (var label in new[] { Lab_Name, Lab_Trophy, Lab_Club })
+            tex_Frame.depth = 16;
+            foreach (var label in new[] { lab_Name, lab_Cup, lab_ClubName })
                 if (label != null) label.depth = 20;
         }
-        Outline(Lab_Club, 1);
-        Outline(Lab_Name, 2);
-        Outline(Lab_Trophy, 2);
+        Outline(lab_ClubName, 1);
+        Outline(lab_Name, 2);
+        Outline(lab_Cup, 2);
     }
 
     private static void Outline(UILabel? label, float distance)
@@ -189,7 +197,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public void SetLablanguage() => Details?.SetLablanguage();
 
     /// <summary>The name's paying style (-1 for none).</summary>
-    public void SetNamePayState(int wordType) => Lab_Name?.SetPayingState(wordType);
+    public void SetNamePayState(int wordType) => lab_Name?.SetPayingState(wordType);
 
     /// <summary>
     /// Gives each of the first <paramref name="count"/> badge marks (at most three) a touch area the size of the mark,
@@ -245,7 +253,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         var info = model?.userSimpleInfo;
         if (info == null)
         {
-            IconEntries.ShowCountryFlag(null, Icon_Country);
+            IconEntries.ShowCountryFlag(null, icon_Country);
             SetFrontFrame(-1);
             SetBadgesInfo(null);
             SetClubInfo(null, own: false, joined: false);
@@ -255,12 +263,12 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
             (info.equipBadageIds ?? new List<int>()).Take(OrnamentOps.MaxWornBadges).ToList(),
             info.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
         Details?.Show(model!.showModel1, model.showModel2, model.showModel3);
-        Head?.InitAvatar();
-        Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatarFrameId, info.facebookId, false));
+        playerHead?.InitAvatar();
+        playerHead?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatarFrameId, info.facebookId, false));
         SetFrontFrame(info.avatar_bg_Id);
-        IconEntries.ShowCountryFlag(string.IsNullOrEmpty(info.country) ? null : info.country, Icon_Country);
+        IconEntries.ShowCountryFlag(string.IsNullOrEmpty(info.country) ? null : info.country, icon_Country);
         var club = MatchClub(info);
-        if (Lab_Club != null) Lab_Club.text = club?.ClubName is { Length: > 0 } name ? Widgets.UILabel.EscapeMarkup(name) : string.Empty;
+        if (lab_ClubName != null) lab_ClubName.text = club?.ClubName is { Length: > 0 } name ? Widgets.UILabel.EscapeMarkup(name) : string.Empty;
         SetClubInfo(club, own: true, joined: club != null);
     }
 
@@ -303,15 +311,15 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public void SetPlayerInfoSelf(Game.player.PlayerDataProxy p, Game.club.FullClubInfo? ownClub)
     {
         SetLablanguage();
-        Head?.InitAvatar();
-        Head?.UpdateSelfAvatar();
+        playerHead?.InitAvatar();
+        playerHead?.UpdateSelfAvatar();
         SetFrontFrame(p.AvatarInfoBgId);
         var club = p.HasJoinClub ? ownClub : null;
         Show(p.Name ?? string.Empty, p.Id ?? string.Empty, p.Lv, p.Trophy, PlayerInfoMediator.ClubLine(p.HasJoinClub, club?.ClubName),
             p.EquipBadges.Take(OrnamentOps.MaxWornBadges).ToList(), p.GetWordType());
         Details?.Show(p.Max_Trophy, p.Duel_Wins, p.Caught_Fishs);
         SetExp(p.Lv, p.Exp);
-        IconEntries.ShowCountryFlag(p.Country, Icon_Country);
+        IconEntries.ShowCountryFlag(p.Country, icon_Country);
         SetClubInfo(club, own: true, p.HasJoinClub);
     }
 
@@ -322,29 +330,29 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public void SetPlayerInfo(OtherPlayerInfo? o, long serverNowMil)
     {
         SetLablanguage();
-        Head?.InitAvatar();
+        playerHead?.InitAvatar();
         if (o == null)
         {
-            Head?.ShowDefaultHead();
+            playerHead?.ShowDefaultHead();
             SetFrontFrame(-1);
             Show(PlayerCardDetails.NoValue, PlayerCardDetails.NoValue, 0, 0, PlayerInfoMediator.ClubLine(false, null), Array.Empty<int>());
-            if (Lab_Trophy != null) Lab_Trophy.text = PlayerCardDetails.NoValue;
+            if (lab_Cup != null) lab_Cup.text = PlayerCardDetails.NoValue;
             // No profile: the level reads a bare 0.
-            if (Lab_Level != null) Lab_Level.text = "0";
+            if (lab_Lv != null) lab_Lv.text = "0";
             Details?.ShowNone();
             SetExp(0, 0);
-            IconEntries.ShowCountryFlag(null, Icon_Country);
+            IconEntries.ShowCountryFlag(null, icon_Country);
             SetClubInfo(null, own: false, joined: false);
             return;
         }
-        Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
+        playerHead?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
         SetFrontFrame(o.avatarInfoBgId);
         var club = o.hasJoinClub ? o.fullClubInfo : null;
         Show(o.nickName, o.playerID, o.currLvevl, o.cups, PlayerInfoMediator.ClubLine(o.hasJoinClub, club?.ClubName),
             o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
         Details?.Show(o.max_Cups, o.duel_Win, o.fishCaught);
         SetExp(o.currLvevl, o.currExp);
-        IconEntries.ShowCountryFlag(o.country, Icon_Country);
+        IconEntries.ShowCountryFlag(o.country, icon_Country);
         SetClubInfo(club, own: false, o.hasJoinClub);
         // The name style last, over the texts just set.
         SetNamePayState(o.GetWordType(serverNowMil));
@@ -353,9 +361,9 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// <summary>The experience bar: the experience within the level over what the level table says the level needs (full without a row).</summary>
     public void SetExp(int level, long exp)
     {
-        if (Icon_Exp == null) return;
+        if (Icon_LvExp == null) return;
         var levels = CatalogLookup.Mgr<Game.tables.player.LevelDataMgr>();
-        Icon_Exp.fillAmount = levels == null ? 0f : Math.Clamp(levels.GetExpFill(level, exp, out _), 0f, 1f);
+        Icon_LvExp.fillAmount = levels == null ? 0f : Math.Clamp(levels.GetExpFill(level, exp, out _), 0f, 1f);
     }
 
     /// <summary>
@@ -396,10 +404,10 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public void SetClubInfo(Game.club.FullClubInfo? club, bool own, bool joined)
     {
         bool none = club == null && !joined;
-        if (Lab_Club != null)
+        if (lab_ClubName != null)
         {
-            if (none) Lab_Club.text = AccountArt.T("club_noclub", "No club");
-            Lab_Club.transform.localPosition = new Vector3(none ? NoClubNameAt : ClubNameAt, 0);
+            if (none) lab_ClubName.text = AccountArt.T("club_noclub", "No club");
+            lab_ClubName.transform.localPosition = new Vector3(none ? NoClubNameAt : ClubNameAt, 0);
         }
         ShowClub(club);
     }
@@ -408,7 +416,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public void SetClubInfo(int clubIcon, int clubFrameIcon, string clubName, int reputation)
     {
         var club = new Game.club.FullClubInfo { ClubIcon = clubIcon, ClubFrameIcon = clubFrameIcon, ClubName = clubName, Reputation = reputation };
-        if (Lab_Club != null) Lab_Club.text = Widgets.UILabel.EscapeMarkup(clubName);
+        if (lab_ClubName != null) lab_ClubName.text = Widgets.UILabel.EscapeMarkup(clubName);
         SetClubInfo(club, own: true, joined: true);
     }
 
@@ -418,8 +426,8 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         if (ClubEmblem == null) return;
         ClubEmblem.Back.gameObject.SetActive(club != null);
         if (club != null) ClubEmblem.Show(club.ClubIcon, club.ClubFrameIcon);
-        if (club != null) IconEntries.ShowClubRankIcon(RankFrameOf(club.Reputation), Tex_Frame);
-        else Tex_Frame?.gameObject.SetActive(false);
+        if (club != null) IconEntries.ShowClubRankIcon(RankFrameOf(club.Reputation), tex_Frame);
+        else tex_Frame?.gameObject.SetActive(false);
     }
 
     /// <summary>Shows a card frame by ornament id (0 stands for the default one); an id without a picture leaves the base front alone.</summary>
@@ -435,11 +443,11 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// </summary>
     private void Show(string name, string id, int level, int trophy, string club, IReadOnlyList<int> badges, int wordType = -1)
     {
-        if (Lab_Name != null) Lab_Name.text = name;
+        if (lab_Name != null) lab_Name.text = name;
         SetNamePayState(wordType);
-        if (Lab_Level != null) Lab_Level.text = level.ToString(CultureInfo.InvariantCulture);
-        if (Lab_Trophy != null) Lab_Trophy.text = trophy.ToString(CultureInfo.InvariantCulture);
-        if (Lab_Club != null) Lab_Club.text = club;
+        if (lab_Lv != null) lab_Lv.text = level.ToString(CultureInfo.InvariantCulture);
+        if (lab_Cup != null) lab_Cup.text = trophy.ToString(CultureInfo.InvariantCulture);
+        if (lab_ClubName != null) lab_ClubName.text = club;
         SetBadgesInfo(badges);
     }
 }

@@ -846,8 +846,8 @@ public sealed class PlayerInfoMediator : BaseMediator
         switch (kind)
         {
             case OrnamentType.Avatar_Bg: card?.SetFrontFrame(id); break;
-            case OrnamentType.Avatar_Frame: card?.Head?.UpdateAvatarBg(id); break;
-            case OrnamentType.Avatar when id != OrnamentOps.DefaultAvatar: card?.Head?.SetPreViewAvatar(id); break;
+            case OrnamentType.Avatar_Frame: card?.playerHead?.UpdateAvatarBg(id); break;
+            case OrnamentType.Avatar when id != OrnamentOps.DefaultAvatar: card?.playerHead?.SetPreViewAvatar(id); break;
         }
     }
 
