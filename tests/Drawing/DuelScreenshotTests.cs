@@ -18,13 +18,18 @@ public sealed class DuelScreenshotTests
     private static bool Blue((byte r, byte g, byte b) p) => p.b > 180 && p.r < 120;
     private static bool Green((byte r, byte g, byte b) p) => p.g > 160 && p.r < 150 && p.b < 120;
     private static bool Gold((byte r, byte g, byte b) p) => p.r > 220 && p.g > 180 && p.b < 90;
+    private static bool CardFace((byte r, byte g, byte b) p) => p.b > 200 && p.g > 150 && p.r < 170;
 
     [DisplayFact]
     public void The_paired_players_panel_shows_the_opponent_red_on_the_left_and_the_player_blue_on_the_right()
     {
         var shot = Versus.Value;
-        Assert.True(Near(shot, -560, 240, Red), "the opponent's red name band on the left");
-        Assert.True(Near(shot, 560, 240, Blue), "the player's blue name band on the right");
+        // Both player cards' light faces, the opponent's over the red half of the backdrop, the player's over the blue.
+        float k = Game.account.screens.PlayerInfoCard.MatchScale;
+        Assert.True(Near(shot, -560, 250 * k, CardFace, 20), "the opponent's card on the left");
+        Assert.True(Near(shot, 560, 250 * k, CardFace, 20), "the player's card on the right");
+        Assert.True(Near(shot, -1050, -300, p => p.r > p.b + 20, 20), "the red half behind the opponent");
+        Assert.True(Near(shot, 1050, -300, p => p.b > p.r + 40, 20), "the blue half behind the player");
         Assert.True(Near(shot, 0, 0, Gold, 20), "the versus emblem between them");
     }
 

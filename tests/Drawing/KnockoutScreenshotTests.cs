@@ -39,9 +39,10 @@ public sealed class KnockoutScreenshotTests
     public void The_players_panel_shows_all_eight_player_cards()
     {
         var shot = Players.Value;
-        // Each card's red name band, on a 4 × 2 grid of cards at 0.62 scale.
+        // Each player card's light face, on a 4 × 2 grid of seats at 0.62 scale (the card at the match scale in its seat).
+        float k = 0.62f * Game.account.screens.PlayerInfoCard.MatchScale;
         for (int i = 0; i < 8; i++)
-            Assert.True(Near(shot, -840 + 560 * (i % 4), 170 - 430 * (i / 4) + 0.62f * 240, p => p.r > 180 && p.g < 120 && p.b < 120, 20), $"card {i}'s name band");
+            Assert.True(Near(shot, -840 + 560 * (i % 4), 170 - 430 * (i / 4) + k * 250, p => p.b > 200 && p.g > 150 && p.r < 170, 20), $"card {i}'s face");
     }
 
     [DisplayFact]

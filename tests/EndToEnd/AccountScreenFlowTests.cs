@@ -31,7 +31,7 @@ public sealed class AccountScreenFlowTests
         // The card shows empty at once; the profile button comes on with the server's profile.
         Assert.True(rig.RunUntil(() => (card = Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME)) is { View.Card: { gameObject.activeSelf: true } }
             && card.View.Btn_Profile?.GetComponent<Widgets.BoxCollider>()?.enabled == true), "the card did not show the profile");
-        Assert.Equal(other.Name, card!.View!.Card!.Lab_Name!.text);
+        Assert.Equal(other.Name, card!.View!.Card!.lab_Name!.text);
     }
 
     [Fact]
@@ -195,7 +195,7 @@ public sealed class AccountScreenFlowTests
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Player.Id);
         PlayerInfoMediator? profile = null;
         Assert.True(rig.RunUntil(() => (profile = Mediator<PlayerInfoMediator>(PlayerInfoMediator.NAME))?.View?.Card is { gameObject.activeSelf: true }), "the profile did not open");
-        Assert.Equal(Player.Name, profile!.View!.Card!.Lab_Name!.text);
+        Assert.Equal(Player.Name, profile!.View!.Card!.lab_Name!.text);
         Assert.True(profile.View.Btn_TabOrnament!.activeSelf, "the own profile offers no ornament tab");
         profile.ShowTab(PlayerInfoShowType.Ornament);
         profile.ShowOrnaments(Game.util.OrnamentType.Avatar_Frame);

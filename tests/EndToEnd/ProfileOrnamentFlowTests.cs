@@ -164,6 +164,6 @@ public sealed class ProfileOrnamentFlowTests
             && card.View.Btn_Profile?.GetComponent<Widgets.BoxCollider>()?.enabled == true, 600);
         var proxy = (PlayerInfoProxy?)Mvc.Facade.Instance!.RetrieveProxy(PlayerInfoProxy.NAME);
         Assert.True(shown, $"the card did not show: mediator {card != null}, target '{proxy?.TargetID}', state {proxy?.NetDataState}, row '{row.shown.Id}'");
-        Assert.Equal(name, card!.View!.Card!.Lab_Name!.text);
+        Assert.Equal(name, card!.View!.Card!.lab_Name!.text);
     }
 }

@@ -44,7 +44,16 @@ public static class ProfileJourney
             c.Shoot?.Invoke("profile-lobby-head-at-login");
             return BarHeadMisses(player);
         }, bound: 10f);
-        yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "HeadItem", () => Shown(UIFormId.PlayerInfoForm, "PlayerInfoCard") != null);
+        yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "HeadItem", () => Shown(UIFormId.PlayerInfoForm, "PlayerBaseInfo") != null);
+        yield return Steps.Expect("the profile tab's identity block with the store's name and level", () =>
+        {
+            var block = Shown(UIFormId.PlayerInfoForm, "PlayerBaseInfo");
+            c.Shoot?.Invoke("profile-identity");
+            string want = $"{player.Name} {player.Lv.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+            string shown = $"{Text(Shown(block, "Lab_NickName")) ?? "none"} {Text(Shown(block, "Lab_LV")) ?? "none"}";
+            return block == null ? "no identity block on the profile tab" : shown == want ? null : $"the block shows {shown}, the store holds {want}";
+        });
+        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_SkinMore", () => Shown(UIFormId.PlayerInfoForm, "OrnamentPanel") != null);
         yield return Steps.Expect("the card's front with the store's highest trophies, duels won and fish caught", () =>
         {
             var block = Shown(Shown(UIFormId.PlayerInfoForm, "CardFront"), "DetailsInfo");
@@ -53,7 +62,6 @@ public static class ProfileJourney
             string shown = string.Join(" ", new[] { "Lab_Trophy", "Lab_Win", "Lab_FishCaught" }.Select(n => Text(Shown(Shown(block, n), "Lab_Val")) ?? "none"));
             return block == null ? "no statistics block on the card's front" : shown == want ? null : $"the card shows {shown}, the store holds {want}";
         });
-        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_SkinMore", () => Shown(UIFormId.PlayerInfoForm, "OrnamentPanel") != null);
         foreach (var (button, worn, _) in Kinds)
         {
             yield return Steps.Tap(UIFormId.PlayerInfoForm, button, () => Cells().Any());

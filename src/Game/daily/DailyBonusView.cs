@@ -87,8 +87,8 @@ public sealed class DailyBonusView : BaseView
         UIWidgetBuilder.Shade(center, "Shade", 0.72f);
         // The window grows in and fades up as it enters.
         var entrance = new GameObject(gameObject.world, "DailyBounsAnim", center);
-        Game.duel.screens.ResultAnims.Fade(entrance, 0f, 1f, 0.2f);
-        anim = Game.duel.screens.ResultAnims.Scale(entrance, 0.7f, 1f, 0.25f);
+        Game.ui.ResultAnims.Fade(entrance, 0f, 1f, 0.2f);
+        anim = Game.ui.ResultAnims.Scale(entrance, 0.7f, 1f, 0.25f);
         S_Bg = CardArt.Sprite(entrance.transform, "S_Bg", CardArt.CommonAtlas, "UI_common_box", BoxWidth, BoxHeight, 2, Vector3.Zero, true);
         var bg = S_Bg.transform;
         var ribbon = CardArt.Sprite(bg, "S_Title", CardArt.CommonAtlas, "UI_common_btn_yellow", 460, 84, 4, new Vector3(0, BoxHeight / 2f - 10, 0), true);
@@ -107,7 +107,7 @@ public sealed class DailyBonusView : BaseView
         // The gift: its picture in a pulsing holder, the glow behind it while it is ready, the received mark on it.
         var pulse = new GameObject(gameObject.world, "Icon_CouponAnim", gift.transform);
         pulse.transform.localPosition = new Vector3(280, 0, 0);
-        var beat = Game.duel.screens.ResultAnims.Scale(pulse, 1f, 1.12f, 0.5f).tweenScale!;
+        var beat = Game.ui.ResultAnims.Scale(pulse, 1f, 1.12f, 0.5f).tweenScale!;
         beat.style = UITweener.Style.PingPong;
         beat.method = UITweener.Method.EaseInOut;
         couponGiftAnim = pulse.GetComponent<UIAnimationCtrl>();

@@ -67,7 +67,7 @@ public sealed class DailyBounsTipsPanel : Behaviour
         var own = go.AddComponent<UIPanel>();
         UIWidgetBuilder.Shade(go.transform, "Shade", 0.55f).depth = 40;
         var box = CardArt.Sprite(go.transform, "Box", CardArt.CommonAtlas, "UI_common_box", Width, Height, 41, Vector3.Zero, true);
-        Game.duel.screens.ResultAnims.Scale(box.gameObject, 0.7f, 1f, 0.2f);
+        Game.ui.ResultAnims.Scale(box.gameObject, 0.7f, 1f, 0.2f);
         var title = CardArt.Label(box.transform, "Lab_Title", Width - 80, 56, 40, 43, new Vector3(0, Height / 2f - 56, 0));
         title.style = UITypeScale.Heading.Name;
         title.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_resignin", "Re-sign");

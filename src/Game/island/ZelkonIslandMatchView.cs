@@ -28,7 +28,7 @@ public sealed class ZelkonIslandMatchView : BaseView
     /// <summary>The opponent's card (on its back until he is found) and the player's own: the profile's player card.</summary>
     public Game.account.screens.PlayerInfoCard? PlayerInfoCard_Oop, PlayerInfoCard_Self;
     /// <summary>The cards' scale on this screen, and how far they are raised over its other widgets.</summary>
-    public const float CardScale = 0.82f;
+    public const float CardScale = Game.account.screens.PlayerInfoCard.MatchScale;
     public const int CardDepthRaise = 5;
     public UILabel? Lab_Title, Lab_Searching, Lab_Tip, Lab_CountDown, Lab_FisheryName;
     public ZelkonIslandCardsSelect? CardSelect;
@@ -91,14 +91,8 @@ public sealed class ZelkonIslandMatchView : BaseView
     }
 
     /// <summary>A player card, raised over the screen's other widgets.</summary>
-    private static Game.account.screens.PlayerInfoCard Card(Transform parent, string name, float x)
-    {
-        var card = Game.account.screens.PlayerInfoCard.Build(parent, name, new System.Numerics.Vector2(x, 0));
-        card.transform.localScale = new Vector3(CardScale, CardScale, 1);
-        card.InitCard();
-        card.ChangeCardDepth(CardDepthRaise, false);
-        return card;
-    }
+    private static Game.account.screens.PlayerInfoCard Card(Transform parent, string name, float x) =>
+        Game.account.screens.PlayerInfoCard.BuildOnMatch(parent, name, new System.Numerics.Vector2(x, 0), CardScale, CardDepthRaise);
 
     /// <summary>Back to the searching face: the opponent on its back, no cards, no tip, no countdown, every animation at its start.</summary>
     public void Reset()

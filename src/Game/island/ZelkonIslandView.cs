@@ -290,7 +290,7 @@ public sealed class ZelkonIslandView : BaseView
         var close = DuelArt.Button(content, "Btn_Close", "X", "UI_common_btn_red", 90, 90, 44, new Vector3(400, 230, 0));
         var cancel = FixedButton(DuelArt.Button(content, "Btn_Cancel", T("facebook_cancel"), "UI_common_btn_gray", 300, 110, 44, new Vector3(name == "BuyWindow" ? 0 : -190, name == "BuyWindow" ? -195 : -150, 0)), "facebook_cancel");
         _ = box;
-        var open = Game.duel.screens.ResultAnims.Scale(content.gameObject, 0.6f, 1f, 0.15f);
+        var open = Game.ui.ResultAnims.Scale(content.gameObject, 0.6f, 1f, 0.15f);
         root.SetActive(false);
         return (root, content, close, cancel, open);
     }

@@ -60,7 +60,7 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         p.panel = go.AddComponent<UIPanel>();
         p.panel.depth = 30;
         var anim = new GameObject(world, "ActiveMailAnim", go.transform).transform;
-        p.ActiveMailAnim = Game.duel.screens.ResultAnims.Scale(anim.gameObject, 0.85f, 1f, 0.18f);
+        p.ActiveMailAnim = Game.ui.ResultAnims.Scale(anim.gameObject, 0.85f, 1f, 0.18f);
         var center = new GameObject(world, "Anchor_Center", new GameObject(world, "Adapte_Self", anim).transform).transform;
         UIWidgetBuilder.Shade(center, "Shade", 0.55f);
         var bg = MailArt.Sprite(center, "S_MailBg", "UI_common_box", Width, Height, 1, Vector2.Zero);

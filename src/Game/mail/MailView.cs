@@ -40,7 +40,7 @@ public sealed class MailView : BaseView
         var world = gameObject.world;
         var anim = new GameObject(world, "PassiveMailAnim", transform).transform;
         // The window grows into place as the screen opens.
-        PassiveMailAnim = Game.duel.screens.ResultAnims.Scale(anim.gameObject, 0.85f, 1f, 0.2f);
+        PassiveMailAnim = Game.ui.ResultAnims.Scale(anim.gameObject, 0.85f, 1f, 0.2f);
         var center = new GameObject(world, "Anchor_Center", new GameObject(world, "Adapte_Self", anim).transform).transform;
         UIWidgetBuilder.Shade(center, "Shade", 0.55f);
         var (box, title, close) = Game.club.art.ClubScreenArt.Window(center, MailArt.T("title_inbox"), WindowWidth, WindowHeight, 1);

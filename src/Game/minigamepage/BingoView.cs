@@ -250,7 +250,7 @@ public sealed class BingoView : BaseView
             rc.Init(pool);
             windowCells.Add(rc);
         }
-        window_AnimCtrl = Game.duel.screens.ResultAnims.Scale(window, 0.6f, 1f, 0.15f);
+        window_AnimCtrl = Game.ui.ResultAnims.Scale(window, 0.6f, 1f, 0.15f);
         window.SetActive(false);
 
         var rule = new GameObject(world, "RuelPanel", root);
@@ -278,7 +278,7 @@ public sealed class BingoView : BaseView
         rclose.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
         B.Label(rclose.transform, "Lab_X", 74, 44, 44, new Vector2(0, 2), UITypeScale.Button, UIPalette.TextLight).text = "X";
         btn_RuleClose = rclose.gameObject;
-        rule_AnimCtrl = Game.duel.screens.ResultAnims.Scale(frame.gameObject, 0.8f, 1f, 0.15f);
+        rule_AnimCtrl = Game.ui.ResultAnims.Scale(frame.gameObject, 0.8f, 1f, 0.15f);
         rule.SetActive(false);
     }
 

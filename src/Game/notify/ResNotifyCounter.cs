@@ -36,25 +36,33 @@ public sealed class ResNotifyCounter : ViewMsgHelper
     private static readonly Engine.Animation.AnimationCurve PulseCurve =
         new(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
 
-    /// <summary>Pops a counter's icon up and back to its size, from the start again when it is still popping.</summary>
-    public static void Pulse(Transform? icon)
+    /// <summary>
+    /// The pop of a picture a reward lands on, as an animation controller on the picture: a scale up and back to its
+    /// size, played from its start at each landing.
+    /// </summary>
+    public static UIAnimationCtrl PulseCtrl(GameObject picture)
     {
-        if (icon == null) return;
-        var pop = icon.gameObject.GetComponent<TweenScale>() ?? icon.gameObject.AddComponent<TweenScale>();
+        var pop = picture.GetComponent<TweenScale>() ?? picture.AddComponent<TweenScale>();
         pop.from = Vector3.One;
         pop.to = new Vector3(PulseScale, PulseScale, 1f);
         pop.duration = PulseSeconds;
         pop.animationCurve = PulseCurve;
-        pop.ResetToBeginning();
-        pop.PlayForward();
+        pop.enabled = false;
+        var ctrl = picture.GetComponent<UIAnimationCtrl>() ?? picture.AddComponent<UIAnimationCtrl>();
+        ctrl.tweenScale = pop;
+        return ctrl;
     }
 
-    /// <summary>A reward landed on this counter: its icon pops.</summary>
-    public void Pulse()
+    /// <summary>Plays a landing pop (every kind of animation it has), from the start again when it is still popping.</summary>
+    public static void Pulse(UIAnimationCtrl? pop)
     {
-        Pulse(img_Icon?.transform);
-        Pulse(tex_Icon?.transform);
+        if (pop == null) return;
+        pop.ResetAniToBegin();
+        pop.PlayAniForward(UIAnimationType.All, null, 0);
     }
+
+    /// <summary>A reward landed on this counter: its picture pops (<see cref="iconAnimCtrl"/>, which carries the loaded picture's pop too).</summary>
+    public void Pulse() => Pulse(iconAnimCtrl);
 
     /// <summary>Whether the counter is on show.</summary>
     public bool IsPlaying => m_Left >= 0f;
@@ -73,7 +81,9 @@ public sealed class ResNotifyCounter : ViewMsgHelper
         c.tex_Icon = tex;
         c.lab_Num = ScreenWidgets.Label(back.transform, labelName, ResNotifyView.CounterDepth + 1, Width - 80, Height - 12, new Vector2(28, 0), UITypeScale.Number, UIPalette.TextLight);
         c.animCtrl = back.gameObject.AddComponent<UIAnimationCtrl>();
-        c.iconAnimCtrl = c.img_Icon.gameObject.AddComponent<UIAnimationCtrl>();
+        // The icon's pop, with the loaded picture's beside it (the two stand in one place, one of them shown).
+        c.iconAnimCtrl = PulseCtrl(c.img_Icon.gameObject);
+        c.iconAnimCtrl.AddAnimationChild(PulseCtrl(tex.gameObject));
         c.m_Home = (back.transform.localPosition, back.width, back.height, c.img_Icon.transform.localPosition, c.tex_Icon.width, back.color);
         back.gameObject.SetActive(false);
         return c;

@@ -37,6 +37,8 @@ public sealed class ResNotifyTarget : ViewMsgHelper
     public UILabel? lab_Num, lab_AddNum;
     public TweenNumberScroll? tweenNumber;
     public Transform? back;
+    /// <summary>The pop of the icon node ("AnimNode", holding the sprite and the texture) when an icon lands.</summary>
+    public UIAnimationCtrl? iconAnimCtrl;
     public long targetNum, getNum;
     public ResFlyRewardItemData? rewardData;
 
@@ -68,6 +70,7 @@ public sealed class ResNotifyTarget : ViewMsgHelper
         back = ViewLookup.Child(transform, "Back");
         if (back == null) return;
         var anim = ViewLookup.Child(back, "AnimNode");
+        iconAnimCtrl = anim == null ? null : ResNotifyCounter.PulseCtrl(anim.gameObject);
         icon = anim == null ? null : ViewLookup.Child(anim, "Icon")?.GetComponent<UISprite>();
         tex = anim == null ? null : ViewLookup.Child(anim, "Tex")?.GetComponent<UITexture>();
         lab_Num = ViewLookup.Child(back, "Lab_Num")?.GetComponent<UILabel>();
@@ -220,7 +223,7 @@ public sealed class ResNotifyTarget : ViewMsgHelper
     }
 
     /// <summary>A reward landed on this counter: the icon it shows pops.</summary>
-    public void PulseIcon() => ResNotifyCounter.Pulse(tex != null && tex.gameObject.activeSelf ? tex.transform : icon?.transform);
+    public void PulseIcon() => ResNotifyCounter.Pulse(iconAnimCtrl);
 
     /// <summary>Frees the counter.</summary>
     public void Reset()

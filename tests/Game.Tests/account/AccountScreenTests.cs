@@ -911,7 +911,7 @@ public sealed class AccountScreenTests : IDisposable
         long now = 0;
         var (m, road, proxy) = OpenOtherPlayersCard("WaitProbe", () => now);
         var v = m.View!;
-        (bool Card, string Name, bool Button, bool On, bool Waiting) Seen() => (v.Card!.gameObject.activeSelf, v.Card.Lab_Name!.text, v.Btn_Profile!.activeSelf,
+        (bool Card, string Name, bool Button, bool On, bool Waiting) Seen() => (v.Card!.gameObject.activeSelf, v.Card.lab_Name!.text, v.Btn_Profile!.activeSelf,
             v.Btn_Profile.GetComponent<BoxCollider>()!.enabled, v.Lab_Waiting!.gameObject.activeSelf);
 
         m.OnOpen(null);
@@ -929,10 +929,10 @@ public sealed class AccountScreenTests : IDisposable
         // Within the minute the held profile shows at once and nothing is asked; past it the card waits again.
         now += 59_000;
         m.OnOpen(null);
-        Assert.Equal((asked, "Lake Ranger", true), (road.Sent.Count, v.Card!.Lab_Name!.text, Seen().On));
+        Assert.Equal((asked, "Lake Ranger", true), (road.Sent.Count, v.Card!.lab_Name!.text, Seen().On));
         now += 2_000;
         m.OnOpen(null);
-        Assert.Equal((asked + 1, "---", false), (road.Sent.Count, v.Card!.Lab_Name!.text, Seen().On));
+        Assert.Equal((asked + 1, "---", false), (road.Sent.Count, v.Card!.lab_Name!.text, Seen().On));
     }
 
     [Fact]
@@ -951,7 +951,7 @@ public sealed class AccountScreenTests : IDisposable
         m.Step(30f);
         Assert.Empty(road.Sent);
         var v = m.View!;
-        Assert.Equal("Old Name", v.Card!.Lab_Name!.text);
+        Assert.Equal("Old Name", v.Card!.lab_Name!.text);
         Assert.True(v.Btn_Profile!.activeSelf);
         // One badge worn: only its slot takes a tap, and the tap leads to the full profile.
         Assert.Equal([true, false, false], v.Card.BadgeSlots.Select(b => b.gameObject.GetComponent<BoxCollider>()!.enabled));

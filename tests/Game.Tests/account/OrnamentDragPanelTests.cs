@@ -178,7 +178,7 @@ public sealed class OrnamentDragPanelTests
     }
 
     [Fact]
-    public void A_lower_badge_dropped_on_a_shown_one_takes_its_place_on_the_card_and_escape_leaves_the_list()
+    public void A_lower_badge_dropped_on_a_shown_one_takes_its_place_on_the_profile_and_escape_leaves_the_list()
     {
         var mediator = ProfileGallerySheet.BuildBadgeList(m_Root, m_Root.contentRoot)!;
         Record();
@@ -192,7 +192,7 @@ public sealed class OrnamentDragPanelTests
 
         mediator.OnPressEscapeKey();
         Assert.False(mediator.IsBadgeListShown);
-        Assert.True(mediator.View.Card!.gameObject.activeSelf);
+        Assert.True(mediator.View.ProfilePanel!.activeSelf);
         Assert.Equal(PlayerInfoShowType.Profile, mediator.Shown);
     }
 

@@ -76,11 +76,11 @@ public sealed class PlayerInfoCardTests : IDisposable
         };
         card.SetPlayerInfo(other, Now);
 
-        Assert.Equal(("Lake Ranger", "860"), (card.Lab_Name!.text, card.Lab_Trophy!.text));
+        Assert.Equal(("Lake Ranger", "860"), (card.lab_Name!.text, card.lab_Cup!.text));
         Assert.Equal(("1500", "42", "913"), card.Details!.Values);
         Assert.Equal([T("personalinf_highesttronum"), T("personalinf_duelswon"), T("personalinf_fishcaught")],
             new[] { card.Details.lab_HighTrophy!.text, card.Details.lab_Win!.text, card.Details.lab_FishCaught!.text });
-        Assert.Equal(("", T("club_noclub"), true), (card.Lab_Club!.text, card.LabT_club_noclub!.text, card.NoClubShown));
+        Assert.Equal(T("club_noclub"), card.lab_ClubName!.text);
         Assert.Equal(worn, Worn(card));
         for (int i = 0; i < 3; i++)
         {
@@ -107,29 +107,33 @@ public sealed class PlayerInfoCardTests : IDisposable
     }
 
     [Fact]
-    public void The_cards_parts_carry_their_names_and_the_account_pop_up_draws_over_the_texts()
+    public void The_cards_parts_carry_their_names_and_the_profiles_account_pop_up_draws_over_its_texts()
     {
         var (mediator, card) = Profile();
         var front = card.tCardFront!.transform;
         foreach (var path in new[] { "PlayerBottom/Lab_PlayerName", "PlayerBottom/Icon_Cup", "PlayerBottom/Lab_CupNum", "PlayerIcon/HeadItem", "PlayerIcon/Lab_Lv",
                      "PlayerIcon/LvBg", "PlayerIcon/LvExp", "Marks/Icon_Marks1", "Marks/Icon_Marks3", "ClubRow/Lab_ClubName", "Icon_Country", "DetailsInfo", "Btn_Club/Tex_Frame", "Btn_Club/Tex_Background" })
             Assert.True(front.Find(path) != null, path + " is missing on the card's front");
-        Assert.Equal((20, 20, 20), (card.Lab_Name!.depth, card.Lab_Trophy!.depth, card.Lab_Club!.depth));
-        Assert.Equal((UILabel.Effect.Outline, 2f, UILabel.Effect.Outline, 1f), (card.Lab_Name.effectStyle, card.Lab_Name.effectDistance, card.Lab_Club.effectStyle, card.Lab_Club.effectDistance));
-        // The account pop-up is a panel of its own over the card's, holding its animated backing and its texts.
-        Assert.True(card.AccountPanel!.transform.Find("AccountBg/Lab_AccountState") != null, "the account pop-up's text is not on its backing");
-        Assert.True(card.AccountPanel.transform.Find("AccountBg/Btn_Secure") != null && card.AccountPanel.transform.Find("AccountBg/Btn_Recover") != null);
-        mediator.View!.Profile!.OnChangeDepath(40);
-        Assert.Equal((42, 42), (card.AccountPanel.GetComponent<UIPanel>()!.depth, mediator.View.Profile.statsPanel!.depth));
+        Assert.Equal((20, 20, 20), (card.lab_Name!.depth, card.lab_Cup!.depth, card.lab_ClubName!.depth));
+        Assert.Equal((UILabel.Effect.Outline, 2f, UILabel.Effect.Outline, 1f), (card.lab_Name.effectStyle, card.lab_Name.effectDistance, card.lab_ClubName.effectStyle, card.lab_ClubName.effectDistance));
+        // The profile's account pop-up is a panel of its own over the identity block, holding its animated backing and
+        // its texts; the card has none.
+        var info = mediator.View!.Profile!;
+        Assert.True(info.AccountPanel!.transform.Find("AccountBg/Lab_AccountState") != null, "the account pop-up's text is not on its backing");
+        Assert.True(info.AccountPanel.transform.Find("AccountBg/Btn_Secure") != null && info.AccountPanel.transform.Find("AccountBg/Btn_Recover") != null);
+        Assert.Null(card.transform.FindDeep("AccountPanel"));
+        info.OnChangeDepath(40);
+        Assert.Equal((42, 42), (info.AccountPanel.GetComponent<UIPanel>()!.depth, info.statsPanel!.depth));
+        Assert.True(info.Lab_NickName!.depth < ProfilePanel.AccountPanelDepth);
         // The level reads the bare number; the card carries no id line and no badge caption of its own.
-        Assert.Equal(card.Lab_Level!.text, card.Lab_Level.text.Trim());
-        Assert.True(int.TryParse(card.Lab_Level.text, out _), "the level is no bare number: " + card.Lab_Level.text);
+        Assert.Equal(card.lab_Lv!.text, card.lab_Lv.text.Trim());
+        Assert.True(int.TryParse(card.lab_Lv.text, out _), "the level is no bare number: " + card.lab_Lv.text);
         Assert.Null(front.Find("Lab_Id"));
         Assert.Null(front.Find("LabT_badges"));
         // The paying style comes back to the outline once it ends.
         card.SetNamePayState(3);
         card.SetNamePayState(-1);
-        Assert.Equal(UILabel.Effect.Outline, card.Lab_Name.effectStyle);
+        Assert.Equal(UILabel.Effect.Outline, card.lab_Name.effectStyle);
     }
 
     [Fact]
@@ -137,13 +141,13 @@ public sealed class PlayerInfoCardTests : IDisposable
     {
         var (_, card) = Profile();
         card.SetPlayerInfo(null, Now);
-        Assert.Equal((PlayerCardDetails.NoValue, PlayerCardDetails.NoValue), (card.Lab_Name!.text, card.Lab_Trophy!.text));
-        Assert.Equal("0", card.Lab_Level!.text);
+        Assert.Equal((PlayerCardDetails.NoValue, PlayerCardDetails.NoValue), (card.lab_Name!.text, card.lab_Cup!.text));
+        Assert.Equal("0", card.lab_Lv!.text);
         Assert.Equal((PlayerCardDetails.NoValue, PlayerCardDetails.NoValue, PlayerCardDetails.NoValue), card.Details!.Values);
         Assert.Equal([false, false, false], Worn(card));
-        Assert.Equal(("", T("club_noclub"), true), (card.Lab_Club!.text, card.LabT_club_noclub!.text, card.NoClubShown));
+        Assert.Equal(T("club_noclub"), card.lab_ClubName!.text);
         Assert.False(card.Tex_FrontFrame!.gameObject.activeSelf, "an absent profile keeps a worn card frame");
-        Assert.False(card.Icon_Country!.gameObject.activeSelf);
+        Assert.False(card.icon_Country!.gameObject.activeSelf);
         Assert.False(card.ClubEmblem!.Back.gameObject.activeSelf);
     }
 
@@ -157,7 +161,7 @@ public sealed class PlayerInfoCardTests : IDisposable
     {
         var (_, card) = Profile();
         card.SetPlayerInfo(new OtherPlayerInfo { playerID = "200", nickName = "Styled", word_type = wordType, word_end_mil = endMil }, Now);
-        Assert.Equal(gradient, card.Lab_Name!.applyGradient);
+        Assert.Equal(gradient, card.lab_Name!.applyGradient);
     }
 
     [Theory]
@@ -169,7 +173,7 @@ public sealed class PlayerInfoCardTests : IDisposable
     {
         var (_, card) = Profile();
         card.SetPlayerInfo(new OtherPlayerInfo { playerID = "200", nickName = "Lake Ranger", currLvevl = level, currExp = exp }, Now);
-        Assert.Equal(fill, card.Icon_Exp!.fillAmount, 3);
+        Assert.Equal(fill, card.Icon_LvExp!.fillAmount, 3);
     }
 
     [Fact]
@@ -200,31 +204,30 @@ public sealed class PlayerInfoCardTests : IDisposable
         card.ShowCardFront(false);
         Assert.False(card.isShowFront);
         Assert.Equal((false, true), (card.tCardFront.gameObject.activeSelf, card.tCardBack.gameObject.activeSelf));
-        Assert.False(card.Lab_Name!.gameObject.activeInHierarchy, "the back shows the front's texts");
+        Assert.False(card.lab_Name!.gameObject.activeInHierarchy, "the back shows the front's texts");
         Assert.Equal(PlayerCardFront.BaseBack, card.tCardBack.spriteName);
         card.ShowCardFront(true);
         Assert.Equal((true, false), (card.tCardFront.gameObject.activeSelf, card.tCardBack.gameObject.activeSelf));
     }
 
-    // A card outside the profile (the entry form's, the match screens') writes "No club" as its club name and shows no
-    // separate caption; the name reads from its left end, a little further right with a club. The profile's own card
-    // keeps the name empty and shows the caption instead.
+    // Every card (the profile's ornament tab's, the entry form's, the match screens') writes "No club" as its club name;
+    // the name reads from its left end, a little further right with a club.
     [Theory]
-    [InlineData(false, false, "Clubless", -150f, false)]
-    [InlineData(false, true, "Reel Masters", -138.79f, false)]
-    [InlineData(true, false, "", -150f, true)]
-    [InlineData(true, true, "Reel Masters", -138.79f, false)]
-    public void The_club_name_reads_no_club_on_any_card_but_the_profiles_which_shows_its_caption(bool profile, bool inClub, string name, float x, bool caption)
+    [InlineData(false, false, "Clubless", -150f)]
+    [InlineData(false, true, "Reel Masters", -138.79f)]
+    [InlineData(true, false, "Clubless", -150f)]
+    [InlineData(true, true, "Reel Masters", -138.79f)]
+    public void The_club_name_reads_no_club_on_every_card(bool profile, bool inClub, string name, float x)
     {
         var card = profile ? Profile().Card : PlayerInfoCard.Build(new GameObject(m_Root.gameObject.world, "Entry", m_Root.transform).transform, "PlayerInfoCard", System.Numerics.Vector2.Zero);
         var other = new OtherPlayerInfo { playerID = "200", nickName = "Lake Ranger", hasJoinClub = inClub };
         if (inClub) other.fullClubInfo = new FullClubInfo { ClubId = "c1", ClubName = "Reel Masters", ClubIcon = 1, ClubFrameIcon = 1 };
         card.SetPlayerInfo(other, Now);
-        Assert.Equal((name, caption), (card.Lab_Club!.text, card.NoClubShown));
-        Assert.Equal((x, -96.8f), (card.Lab_Club.transform.localPosition.X, card.Lab_Club.transform.localPosition.Y));
+        Assert.Equal(name, card.lab_ClubName!.text);
+        Assert.Equal((x, -96.8f), (card.lab_ClubName.transform.localPosition.X, card.lab_ClubName.transform.localPosition.Y));
         // On the club row of the face, reading rightwards from there.
-        Assert.Equal(PlayerInfoCard.ClubRowY, card.Lab_Club.transform.parent!.localPosition.Y + card.Lab_Club.transform.localPosition.Y, 3);
-        Assert.Equal(0f, card.Lab_Club.pivot.X);
+        Assert.Equal(PlayerInfoCard.ClubRowY, card.lab_ClubName.transform.parent!.localPosition.Y + card.lab_ClubName.transform.localPosition.Y, 3);
+        Assert.Equal(0f, card.lab_ClubName.pivot.X);
     }
 
     [Fact]
@@ -237,13 +240,13 @@ public sealed class PlayerInfoCardTests : IDisposable
         player.HasJoinClub = true;
         card.SetPlayerInfoSelf(player, club);
         Assert.Equal(("1250", "17", "342"), card.Details!.Values);
-        Assert.Equal(("Reel Masters", false), (card.Lab_Club!.text, card.NoClubShown));
+        Assert.Equal("Reel Masters", card.lab_ClubName!.text);
         Assert.True(card.ClubEmblem!.Back.gameObject.activeSelf);
 
         // Out of the club, a club the store still holds is not shown.
         player.HasJoinClub = false;
         card.SetPlayerInfoSelf(player, club);
-        Assert.Equal(("", true), (card.Lab_Club.text, card.NoClubShown));
+        Assert.Equal(T("club_noclub"), card.lab_ClubName.text);
         Assert.False(card.ClubEmblem.Back.gameObject.activeSelf);
     }
 }

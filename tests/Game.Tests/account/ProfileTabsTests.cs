@@ -79,7 +79,7 @@ public sealed class ProfileTabsTests
     public void Another_players_invitation_shows_by_the_profiles_state(int inviteState, bool inClub, bool shown, bool enabled, string? caption)
     {
         var (mediator, _) = OtherProfile(inviteState, inClub);
-        var card = mediator.View!.Card!;
+        var card = mediator.View!.Profile!;
         Assert.Equal((shown, enabled), card.InviteState);
         if (caption != null) Assert.Equal(caption, card.Lab_InviteState!.text);
         // The "no club" caption shows for a player in no club, beside the button while it shows, further out without it.
@@ -103,10 +103,10 @@ public sealed class ProfileTabsTests
             player.googleId = google ?? string.Empty;
             player.HasJoinClub = !noClub;
             mediator.Refresh();
-            var card = mediator.View!.Card!;
+            var card = mediator.View!.Profile!;
             Assert.Equal(mark, card.Icon_AccountState!.spriteName);
             Assert.Equal(noClub, card.NoClubShown);
-            if (noClub) Assert.Equal((220f, ""), (card.LabT_club_noclub!.transform.localPosition.X, card.Lab_Club!.text));
+            if (noClub) Assert.Equal((220f, ""), (card.LabT_club_noclub!.transform.localPosition.X, card.Lab_ClubName!.text));
         }
         finally { (player.FacebookId, player.googleId, player.HasJoinClub) = (fb, g, joined); }
     }
@@ -117,7 +117,7 @@ public sealed class ProfileTabsTests
         var (mediator, proxy) = OtherProfile(1, false);
         var road = new RoadFake();
         mediator.Road = road;
-        var card = mediator.View!.Card!;
+        var card = mediator.View!.Profile!;
 
         mediator.OnInvite();
         mediator.OnInvite();
@@ -165,7 +165,7 @@ public sealed class ProfileTabsTests
         var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
         var opened = new List<(UIFormId, object?)>();
         mediator.OpenForm = (id, data) => opened.Add((id, data));
-        var card = mediator.View!.Card!;
+        var card = mediator.View!.Profile!;
         Assert.True(card.Icon_AccountState!.gameObject.activeSelf);
         Assert.False(mediator.IsAccountPanelShown);
 
@@ -192,7 +192,7 @@ public sealed class ProfileTabsTests
     public void Another_players_profile_shows_no_account_mark()
     {
         var (mediator, _) = OtherProfile(0, false);
-        Assert.False(mediator.View!.Card!.Icon_AccountState!.gameObject.activeSelf);
+        Assert.False(mediator.View!.Profile!.Icon_AccountState!.gameObject.activeSelf);
     }
 
     private sealed class RewardCheckListener : Mvc.Mediator
@@ -257,7 +257,7 @@ public sealed class ProfileTabsTests
         var elsewhere = mediator.View!.Btn_TabProgress!;
         Assert.False(mediator.IsIdShown);
         // The enlarged head goes back to its own size after a press, not to 1.
-        var head = mediator.View.Card!.Head!.gameObject;
+        var head = mediator.View.Profile!.playerHead!.gameObject;
         Assert.Equal(head.transform.localScale, ButtonBase.Get(head).oldScale);
 
         mediator.OnHeadClick();
@@ -282,15 +282,15 @@ public sealed class ProfileTabsTests
     public void A_players_club_shows_its_emblem_before_the_club_line_and_no_invitation()
     {
         var (mediator, proxy) = OtherProfile(1, true);
-        var card = mediator.View!.Card!;
-        Assert.False(card.ClubEmblem!.Back.gameObject.activeSelf, "no club record yet");
+        var card = mediator.View!.Profile!;
+        Assert.False(card.Tex_Background!.gameObject.activeSelf, "no club record yet");
         proxy.OtherProfile.fullClubInfo = new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Reel Masters", AvatarId = 2, AvatarFrameId = 3 });
         mediator.Refresh();
-        Assert.True(card.ClubEmblem.Back.gameObject.activeSelf);
-        Assert.Equal((ClubEmblem.HeadSprite(2), ClubEmblem.BackPicture(3).Sprite), (card.ClubEmblem.Head.spriteName, card.ClubEmblem.Back.spriteName));
+        Assert.True(card.Tex_Background.gameObject.activeSelf);
+        Assert.Equal((ClubEmblem.HeadSprite(2), ClubEmblem.BackPicture(3).Sprite), (card.Tex_Head!.spriteName, card.Tex_Background.spriteName));
         Assert.Equal((false, false), card.InviteState);
         // The club line starts right of the emblem.
-        Assert.True(card.Lab_Club!.transform.localPosition.X > PlayerInfoCard.EmblemX + 28, "the club line stands clear of the emblem");
+        Assert.True(card.Lab_ClubName!.transform.localPosition.X > ProfilePanel.EmblemX + 28, "the club line stands clear of the emblem");
     }
 
     // The club's reputation tier draws its frame around the emblem (the sample tiers: bronze from 0, silver from 1000);
@@ -302,7 +302,7 @@ public sealed class ProfileTabsTests
     public void A_players_club_wears_the_frame_of_its_reputation_tier_around_the_emblem(int reputation, string? frame)
     {
         var (mediator, proxy) = OtherProfile(1, true);
-        var card = mediator.View!.Card!;
+        var card = mediator.View!.Profile!;
         using (Game.Tests.tables.FeatureTables.Load(false, null, new[] { "ClubReputationGroupTable" }))
         {
             var tiers = new Game.tables.club.ClubReputationGroupDataMgr();
@@ -316,7 +316,7 @@ public sealed class ProfileTabsTests
         mediator.Refresh();
         Assert.Equal(frame != null, card.Tex_Frame!.gameObject.activeSelf);
         if (frame != null) Assert.Equal(Game.util.AssetUtility.GetUITexAsset(frame), card.Tex_Frame.texturePath);
-        Assert.Equal(card.ClubEmblem!.Back.transform.localPosition, card.Tex_Frame.transform.localPosition);
+        Assert.Equal(card.Tex_Background!.transform.localPosition, card.Tex_Frame.transform.localPosition);
     }
 
     [Fact]
@@ -389,7 +389,7 @@ public sealed class ProfileTabsTests
     public void The_own_profile_offers_no_invitation()
     {
         var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
-        Assert.Equal((false, false), mediator.View!.Card!.InviteState);
+        Assert.Equal((false, false), mediator.View!.Profile!.InviteState);
     }
 
     [Fact]
@@ -570,11 +570,14 @@ public sealed class ProfileTabsTests
     {
         var own = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
         var v = own.View!;
-        var front = v.Card!.tCardFront!.transform;
-        foreach (var path in new[] { "IDbgAnim/Lab_ID", "PlayerBadges/LabT_personalinf_yourbadges", "PlayerBadges/Icon_Morebadges/LabT_badge_more",
+        var front = v.Profile!.PlayerBaseInfo!.transform;
+        foreach (var path in new[] { "IDbgAnim/Lab_ID", "Lab_NickName", "Sculpture/playerHead", "Icon_Exp", "Lab_LV", "Icon_AccountState", "AccountPanel/AccountBg/Btn_Secure/Icon", "PlayerBadges/LabT_personalinf_yourbadges", "PlayerBadges/Icon_Morebadges/LabT_badge_more",
                      "PlayerBadges/Icon_Morebadges/NewCountTips/Lab_NewCount", "PlayerBadges/E_Badges/Tex_badges1", "PlayerBadges/E_Badges/Tex_badges2", "PlayerBadges/E_Badges/Tex_badges3" })
             Assert.True(front.Find(path) != null, path + " is missing on the profile");
-        Assert.False(front.Find("Marks")!.gameObject.activeSelf, "the card's own marks show under the profile's badge cells");
+        // The profile tab's block is its own: the player card (the other tabs') does not show with it.
+        Assert.False(v.Card!.gameObject.activeSelf, "the player card shows on the profile tab");
+        Assert.Equal(v.Profile.playerHead, v.Profile.PlayerBaseInfo.transform.Find("Sculpture/playerHead")!.gameObject.GetComponent<Game.catalog.PlayerHeadShow>());
+        Assert.Equal(ProfilePanel.BadgeCaptionY, v.LabT_personalinf_yourbadges!.transform.localPosition.Y);
         Assert.Equal(own.Proxy()!.PlayerData!.Id, v.Lab_ID!.text);
         var worn = v.BadgeItems.Select(b => !b.isDefaultIcon).ToArray();
         Assert.Contains(true, worn);
@@ -617,7 +620,7 @@ public sealed class ProfileTabsTests
 
         Assert.Equal(shown, view.Lab_LegendCupNum!.text);
         Assert.Equal(top, stats.transform.localPosition);
-        var card = view.Card!;
+        var card = view.Profile!;
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i < worn), view.BadgeItems.Select(b => b.gameObject.GetComponent<BoxCollider>()!.enabled));
         var club = card.ClubButton!;
         Assert.Same(club.transform, card.Tex_Frame!.transform.parent);
@@ -638,9 +641,9 @@ public sealed class ProfileTabsTests
             mediator.OnOpen(PlayerInfoShowType.Profile);
         }
         Reopen(ShowInfoRange.PSOnly_UnClub);
-        Assert.False(mediator.View!.Card!.ClubButton!.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(mediator.View!.Profile!.ClubButton!.GetComponent<BoxCollider>()!.enabled);
         Reopen(ShowInfoRange.PSOnly);
-        Assert.True(mediator.View.Card.ClubButton.GetComponent<BoxCollider>()!.enabled);
+        Assert.True(mediator.View.Profile.ClubButton.GetComponent<BoxCollider>()!.enabled);
         mediator.OnClose(false, null);
     }
 

@@ -269,8 +269,8 @@ public sealed class AvatarNodeTests : IDisposable
     public void The_card_previews_a_chosen_ring_and_avatar_on_its_head()
     {
         var card = Game.account.screens.PlayerInfoCard.Build(_form.transform, "Card", System.Numerics.Vector2.Zero);
-        card.Head!.InitAvatar();
-        var node = card.Head.avatarNodeSc!;
+        card.playerHead!.InitAvatar();
+        var node = card.playerHead.avatarNodeSc!;
         node.BackShowDefaultHead(3001);
         Frame();
 

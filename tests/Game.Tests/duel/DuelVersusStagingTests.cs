@@ -76,18 +76,18 @@ public sealed class DuelVersusStagingTests : IDisposable
         Assert.False(stage.particle_VS.IsPlaying);
         Assert.True(stage.particle_MatchSuccess!.IsPlaying);
         // Not yet a second: the opponent is still the back of a card.
-        Assert.True(v.PlayerInfoCard_Oop!.Back!.gameObject.activeSelf);
+        Assert.True(v.PlayerInfoCard_Oop!.tCardBack!.gameObject.activeSelf);
         Assert.False(v.FisheryInfo!.gameObject.activeSelf);
 
         bool sawEdgeOnBack = false;
         for (int i = 0; i < 30 && !(stage.tr!.tweenFactor >= 1f); i++)
         {
             Run(UITestWorld.Frame);
-            if (stage.IsFlipping && stage.tr.tweenFactor > 0f && stage.tr.tweenFactor < 0.5f) sawEdgeOnBack |= v.PlayerInfoCard_Oop.Back.gameObject.activeSelf;
+            if (stage.IsFlipping && stage.tr.tweenFactor > 0f && stage.tr.tweenFactor < 0.5f) sawEdgeOnBack |= v.PlayerInfoCard_Oop.tCardBack!.gameObject.activeSelf;
         }
         Assert.True(sawEdgeOnBack, "the card is on its back for the first half of its turn");
-        Assert.False(v.PlayerInfoCard_Oop.Back.gameObject.activeSelf);
-        Assert.Equal("Carp", v.PlayerInfoCard_Oop.Lab_Name!.text);
+        Assert.False(v.PlayerInfoCard_Oop.tCardBack!.gameObject.activeSelf);
+        Assert.Equal("Carp", v.PlayerInfoCard_Oop.lab_Name!.text);
         Assert.True(v.FisheryInfo.gameObject.activeSelf);
         Run(0.5f);
         Assert.Equal(System.Numerics.Vector3.Zero, v.Icon_Fishery!.localPosition);

@@ -271,7 +271,7 @@ public sealed class IslandResultScreenTests : IDisposable
         }
         var mediator = new ZelkonIslandResultMeditor(m_View.gameObject);
         mediator.ShowPlayerInfo(new BattleGameResultModel { battleResultType = BattleResultType.Win, zelkonIslandGameOverDuel1v1 = new ZelkonIslandGameOverDuel1v1() });
-        Assert.Equal("", m_View.OppInfo!.Lab_Name!.text);
+        Assert.Equal("", m_View.OppInfo!.lab_Name!.text);
 
         var opp = new Game.protocol.CCUserSimpleInfo
         {
@@ -284,8 +284,7 @@ public sealed class IslandResultScreenTests : IDisposable
             zelkonIslandGameOverDuel1v1 = new ZelkonIslandGameOverDuel1v1(new Game.protocol.SCRoomVSGameOverZelkonisland { OppData = opp }),
         });
         var c = m_View.OppInfo!;
-        Assert.Equal((Widgets.UILabel.EscapeMarkup("[b]Rival[/b]"), "1234", "Reelers"), (c.Lab_Name!.text, c.Lab_Trophy!.text, c.Lab_Club!.text));
-        Assert.False(c.NoClubShown);
+        Assert.Equal((Widgets.UILabel.EscapeMarkup("[b]Rival[/b]"), "1234", "Reelers"), (c.lab_Name!.text, c.lab_Cup!.text, c.lab_ClubName!.text));
     }
 
     /// <summary>A loss overlay wears the loser's avatar background; an id without a picture (0 too) shows the card's base front.</summary>

@@ -173,7 +173,7 @@ public sealed class MatchResultScreenTests : IDisposable
         record.PlayerInfos.Add(new SCRoomVSGameOverKnockoutPlayer { Uid = "robot-1", HasFinish = true, Rank = 1, UserInfo = new CCUserSimpleInfo { Uid = "robot-1", Name = name } });
         var mediator = OpenKnockoutResult(record);
         mediator.OnResultClick();
-        Assert.Equal(Widgets.UILabel.EscapeMarkup(name), mediator.View!.rankPanel!.cards[0]!.Lab_Name!.text);
+        Assert.Equal(Widgets.UILabel.EscapeMarkup(name), mediator.View!.rankPanel!.cards[0]!.lab_Name!.text);
     }
 
     private EP_ResultMediator OpenKnockoutResult(SCRoomVSGameOverKnockout record, bool inClub = false)
@@ -263,7 +263,7 @@ public sealed class MatchResultScreenTests : IDisposable
         Assert.Same(rank.cards[1]!.transform.parent, rank.Icon_SelfFrame!.parent);
         Assert.True(rank.Icon_SelfFrame.gameObject.activeSelf);
         // The player's own card stands in when the push carries none.
-        Assert.Equal(m_Rig.Player.Name, rank.cards[1]!.Lab_Name!.text);
+        Assert.Equal(m_Rig.Player.Name, rank.cards[1]!.lab_Name!.text);
 
         // Esc goes back to the result panel; there it does nothing.
         var sent = m_Rig.Facade.Sent;

@@ -140,19 +140,22 @@ public sealed class ResNotifyTests : IDisposable
         Assert.All(shown, s => Assert.Equal(view.activeFlys[shown.IndexOf(s)].transform.position, s.Data.Position));
     }
 
-    private static bool Pops(Engine.Scene.Transform? icon)
+    // The landing pop runs on the picture's animation controller: it grows the picture and gives it its size back.
+    private static bool Pops(Game.ui.UIAnimationCtrl? pop)
     {
-        var pop = icon?.gameObject.GetComponent<Widgets.TweenScale>();
-        if (pop is not { enabled: true }) return false;
-        pop.Step(ResNotifyCounter.PulseSeconds / 2);
-        bool grown = icon!.localScale.X > 1.1f;
-        pop.Step(ResNotifyCounter.PulseSeconds);
+        var scale = pop?.tweenScale;
+        if (pop == null || scale is not { enabled: true }) return false;
+        var icon = pop.transform;
+        scale.Step(ResNotifyCounter.PulseSeconds / 2);
+        bool grown = icon.localScale.X > 1.1f;
+        scale.Step(ResNotifyCounter.PulseSeconds);
         return grown && MathF.Abs(icon.localScale.X - 1f) < 0.001f;
     }
 
     /// <summary>
-    /// What lands pops the icon it lands on: a coin or gem particle the notice's own counter, a power-up particle its
-    /// side counter, an event-currency icon the notice's currency counter (whose token the player lacks: logged).
+    /// What lands pops the picture it lands on through that picture's controller: a coin or gem particle the
+    /// notice's own coin or gem image, a power-up particle its side counter's icon node, an event-currency icon the
+    /// notice's currency image (whose token the player lacks: logged).
     /// </summary>
     [Fact]
     public void A_landing_particle_or_icon_pops_the_counter_it_lands_on()
@@ -165,25 +168,26 @@ public sealed class ResNotifyTests : IDisposable
         Hand(Fly(RewardType.coin, 0, 30), Fly(RewardType.gem, 0, 20), Fly(RewardType.powUp, 3, 2, 10), Fly(RewardType.Currency, 77, 4));
         m_World.Step(3);
         var view = View;
-        var cases = new (UIModelType Kind, Engine.Scene.Transform? Icon)[]
+        Assert.Equal("Img_Coin", view.coinAnimCtrl!.gameObject.name);
+        Assert.Equal("AnimNode", view.targets[0].iconAnimCtrl!.gameObject.name);
+        var cases = new (UIModelType Kind, Game.ui.UIAnimationCtrl? Pop)[]
         {
-            (UIModelType.eu_Coin, view.coinCounter!.img_Icon!.transform),
-            (UIModelType.eu_Gem, view.gemCounter!.img_Icon!.transform),
-            (UIModelType.eu_Pow_DpsAdd, view.targets[0].icon!.transform),
+            (UIModelType.eu_Coin, view.coinAnimCtrl),
+            (UIModelType.eu_Gem, view.gemAnimCtrl),
+            (UIModelType.eu_Pow_DpsAdd, view.targets[0].iconAnimCtrl),
         };
-        foreach (var (kind, icon) in cases)
+        foreach (var (kind, pop) in cases)
         {
-            Assert.False(Pops(icon));
+            Assert.False(Pops(pop));
             shown.Single(s => s.Kind == kind).Data.onSingleParticleFlyFinish!.Invoke();
-            Assert.True(Pops(icon), kind.ToString());
+            Assert.True(Pops(pop), kind.ToString());
         }
         Assert.True(log.Has(Framework.Log.LogLevel.Warning, "Currency Token IS NULL"));
-        var currency = view.currencyCounter!.img_Icon!.transform;
         bool popped = false;
         for (int i = 0; i < 120 && !popped; i++)
         {
             m_World.Step();
-            popped = currency.gameObject.GetComponent<Widgets.TweenScale>() is { enabled: true };
+            popped = view.currencyAnimCtrl!.tweenScale is { enabled: true };
         }
         Assert.True(popped);
     }

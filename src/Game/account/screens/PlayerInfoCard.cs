@@ -30,26 +30,31 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// <summary>Which face shows.</summary>
     public bool isShowFront { get; private set; } = true;
 
-    public PlayerHeadShow? Head;
+    public PlayerHeadShow? playerHead;
+    /// <summary>The holders of the face: the head with its level ("PlayerIcon"), the name and trophy bar ("PlayerBottom"), the badges ("Marks").</summary>
+    public GameObject? PlayerIcon, PlayerBottom, Marks;
+    /// <summary>The trophy icon before the trophy count, and the level's bar track under the experience.</summary>
+    public UISprite? sCupIcon, Icon_LvBg;
     /// <summary>The worn card frame, drawn over the front's edges.</summary>
     public UITexture? Tex_FrontFrame;
     /// <summary>The card frame shown (the default one's id in place of 0).</summary>
     public int FrontFrameId { get; private set; }
-    public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Club;
+    public UILabel? lab_Name, lab_Lv, lab_Cup, lab_ClubName;
 
-    /// <summary>The "no club" caption, shown in place of the club's name while the player is in none.</summary>
-    public UILabel? LabT_club_noclub;
     /// <summary>The experience bar under the level: the share of the level's experience gained.</summary>
-    public UISprite? Icon_Exp;
+    public UISprite? Icon_LvExp;
     /// <summary>The flag of the player's country; hidden for a country without one.</summary>
-    public UITexture? Icon_Country;
+    public UITexture? icon_Country;
     /// <summary>Highest trophies, duels won and fish caught.</summary>
     public PlayerCardDetails? Details;
     /// <summary>The club's emblem before the club line, shown while the player shown is in a club.</summary>
     public Game.club.art.ClubEmblem? ClubEmblem;
+    /// <summary>The club's emblem ("Tex_Head") and its background ("Tex_Background"): the parts of <see cref="ClubEmblem"/>.</summary>
+    public UISprite? tex_Head => ClubEmblem?.Head;
+    public UISprite? tex_Background => ClubEmblem?.Back;
     /// <summary>The frame of the club's reputation tier around the emblem; hidden without a club or a tier.</summary>
-    public UITexture? Tex_Frame;
-    /// <summary>The club button: the group holding the emblem and <see cref="Tex_Frame"/>; a press opens the club shown.</summary>
+    public UITexture? tex_Frame;
+    /// <summary>The club button: the group holding the emblem and <see cref="tex_Frame"/>; a press opens the club shown.</summary>
     public GameObject? ClubButton;
 
     /// <summary>The club button's scale at rest and pressed.</summary>
@@ -64,15 +69,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// <summary>The frame sprite of a reputation's tier (none below every tier); the club tables' by default.</summary>
     public Func<int, Game.tables.club.DRClubReputationGroupTable?> RankFrameOf = reputation =>
         CatalogLookup.Mgr<Game.tables.club.ClubReputationGroupDataMgr>()?.GetRankByCups(reputation);
-    /// <summary>The own account's security mark beside the id, and the pop-up a press on it opens.</summary>
-    public UISprite? Icon_AccountState;
-    public GameObject? AccountPanel, AccountBg, Btn_Secure, Btn_Recover;
-    public UILabel? Lab_AccountState;
-    /// <summary>The account pop-up's opening animation.</summary>
-    public Game.ui.UIAnimationCtrl? AccountAnim;
-    /// <summary>The club invitation of another player without a club, beside the club line.</summary>
-    public GameObject? Btn_Invite;
-    public UILabel? Lab_InviteState;
     public readonly List<UISprite> BadgeSlots = new();
     public readonly List<UITexture> BadgePictures = new();
     public readonly List<UISprite> BadgeSprites = new();
@@ -81,11 +77,6 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     private const float NameY = 88, LevelY = 30, ExpY = -4, DetailsY = -112, ClubY = -188;
     /// <summary>The club row's height on the face.</summary>
     public const float ClubRowY = ClubY;
-    /// <summary>The row of the badges' caption (and the profile's all-badges button).</summary>
-    public const float BadgeCaptionY = -230;
-
-    /// <summary>Where a screen that shows the id puts it on the card, under the level.</summary>
-    public const float IdY = -38;
 
     public static PlayerInfoCard Build(Transform parent, string name, Vector2 at)
     {
@@ -103,32 +94,28 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         var playerIcon = Holder(t, "PlayerIcon");
         var bottom = Holder(t, "PlayerBottom");
         var marks = Holder(t, "Marks");
+        (card.PlayerIcon, card.PlayerBottom, card.Marks) = (playerIcon.gameObject, bottom.gameObject, marks.gameObject);
         var head = UIWidgetBuilder.Widget<UIWidget>(playerIcon, "HeadItem", 5, 220, 220, new Vector2(0, 245));
         head.transform.localScale = new Vector3(1.15f, 1.15f, 1f);
-        card.Head = head.gameObject.AddComponent<PlayerHeadShow>();
+        card.playerHead = head.gameObject.AddComponent<PlayerHeadShow>();
         // The flag comes from the country table when a country is shown.
-        card.Icon_Country = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", 6, 78, 52, new Vector2(-222, 318));
-        card.Icon_Country.gameObject.SetActive(false);
-        card.Lab_Name = AccountArt.Label(bottom, "Lab_PlayerName", 6, 560, 64, new Vector2(0, NameY), UITypeScale.Heading, UIPalette.TextLight);
-        card.Lab_Level = AccountArt.Label(playerIcon, "Lab_Lv", 6, 260, 56, new Vector2(-140, LevelY), UITypeScale.Button, UIPalette.TextGold);
-        var cup = AccountArt.Sprite(bottom, "Icon_Cup", "UI_common_trophy", 56, 56, 6, new Vector2(60, LevelY));
+        card.icon_Country = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Country", 6, 78, 52, new Vector2(-222, 318));
+        card.icon_Country.gameObject.SetActive(false);
+        card.lab_Name = AccountArt.Label(bottom, "Lab_PlayerName", 6, 560, 64, new Vector2(0, NameY), UITypeScale.Heading, UIPalette.TextLight);
+        card.lab_Lv = AccountArt.Label(playerIcon, "Lab_Lv", 6, 120, 56, new Vector2(-140, LevelY), UITypeScale.Button, UIPalette.TextGold);
+        var cup = card.sCupIcon = AccountArt.Sprite(bottom, "Icon_Cup", "UI_common_trophy", 56, 56, 6, new Vector2(60, LevelY));
         cup.type = UISprite.Type.Simple;
-        card.Lab_Trophy = AccountArt.Label(bottom, "Lab_CupNum", 6, 200, 56, new Vector2(200, LevelY), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
-        AccountArt.Sprite(playerIcon, "LvBg", "UI_common_track", 200, 16, 6, new Vector2(-140, ExpY));
-        card.Icon_Exp = AccountArt.Sprite(playerIcon, "LvExp", "UI_common_fill_green", 200, 16, 7, new Vector2(-140, ExpY));
-        card.Icon_Exp.type = UISprite.Type.Filled;
-        card.Icon_Exp.fillDirection = UISprite.FillDirection.Horizontal;
+        card.lab_Cup = AccountArt.Label(bottom, "Lab_CupNum", 6, 200, 56, new Vector2(200, LevelY), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+        card.Icon_LvBg = AccountArt.Sprite(playerIcon, "LvBg", "UI_common_track", 200, 16, 6, new Vector2(-140, ExpY));
+        card.Icon_LvExp = AccountArt.Sprite(playerIcon, "LvExp", "UI_common_fill_green", 200, 16, 7, new Vector2(-140, ExpY));
+        card.Icon_LvExp.type = UISprite.Type.Filled;
+        card.Icon_LvExp.fillDirection = UISprite.FillDirection.Horizontal;
         card.Details = PlayerCardDetails.Build(t, 540, 100, 6, new Vector2(0, DetailsY));
         // The club name reads from its left end, in a row holder that puts the name's own places on the club row.
         var clubRow = Holder(t, "ClubRow");
         clubRow.localPosition = new Vector3(0, ClubY - ClubNameAt.Y, 0);
-        card.Lab_Club = AccountArt.Label(clubRow, "Lab_ClubName", 6, ClubNameWidth, 40, NoClubNameAt, UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
-        card.Lab_Club.pivot = new Vector2(0f, 0.5f);
-        var clubInfo = new GameObject(t.gameObject.world, "ClubInfo", t);
-        clubInfo.transform.localPosition = new Vector3(ClubGroupX, ClubY, 0);
-        card.LabT_club_noclub = AccountArt.Label(clubInfo.transform, "LabT_club_noclub", 6, 300, 40, new Vector2(NoClubX, 0), UITypeScale.Caption, UIPalette.TextSoft);
-        card.LabT_club_noclub.text = AccountArt.T("club_noclub", "No club");
-        card.LabT_club_noclub.gameObject.SetActive(false);
+        card.lab_ClubName = AccountArt.Label(clubRow, "Lab_ClubName", 6, ClubNameWidth, 40, NoClubNameAt, UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        card.lab_ClubName.pivot = new Vector2(0f, 0.5f);
         // The club button: the emblem and its tier frame in one group, drawn at the button's rest scale (its
         // pictures laid out that much larger), which a press shrinks further.
         var clubButton = Holder(t, "Btn_Club");
@@ -137,29 +124,9 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         card.ClubButton = clubButton.gameObject;
         card.ClubEmblem = Game.club.art.ClubEmblem.Build(clubButton, ClubButtonSide(EmblemSide), 7, Vector2.Zero);
         card.ClubEmblem.Back.gameObject.SetActive(false);
-        card.Tex_Frame = UIWidgetBuilder.Widget<UITexture>(clubButton, "Tex_Frame", 9, ClubButtonSide(TierFrameSide), ClubButtonSide(TierFrameSide), Vector2.Zero);
-        card.Tex_Frame.gameObject.SetActive(false);
+        card.tex_Frame = UIWidgetBuilder.Widget<UITexture>(clubButton, "Tex_Frame", 9, ClubButtonSide(TierFrameSide), ClubButtonSide(TierFrameSide), Vector2.Zero);
+        card.tex_Frame.gameObject.SetActive(false);
         clubButton.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubButtonSide(TierFrameSide), ClubButtonSide(TierFrameSide));
-        card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", ProfilePanel.UnsecuredMark, 48, 48, 7, new Vector2(170, IdY));
-        card.Icon_AccountState.type = UISprite.Type.Simple;
-        card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
-        card.Icon_AccountState.gameObject.SetActive(false);
-        // The account pop-up has a panel of its own, drawn over the card (the screen sets its depth), holding the
-        // pop-up's animated backing "AccountBg" with its text and buttons.
-        var popup = new GameObject(t.gameObject.world, "AccountPanel", t);
-        popup.transform.localPosition = new Vector3(0, -150, 0);
-        popup.AddComponent<UIPanel>();
-        card.AccountPanel = popup;
-        var panel = AccountArt.Sprite(popup.transform, "AccountBg", "UI_common_panel_light", 540, 230, AccountPanelDepth, Vector2.Zero);
-        card.AccountBg = panel.gameObject;
-        card.AccountAnim = UIWidgetBuilder.OpenPop(panel.gameObject);
-        card.Lab_AccountState = AccountArt.Label(panel.transform, "Lab_AccountState", AccountPanelDepth + 1, 500, 50, new Vector2(0, 50), UITypeScale.Body, UIPalette.Ink);
-        card.Btn_Secure = AccountArt.Button(panel.transform, "Btn_Secure", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 250, 70, AccountPanelDepth + 1, new Vector2(-128, -45));
-        card.Btn_Recover = AccountArt.Button(panel.transform, "Btn_Recover", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 250, 70, AccountPanelDepth + 1, new Vector2(128, -45));
-        card.AccountPanel.SetActive(false);
-        card.Btn_Invite = AccountArt.Button(t, "Btn_Invite", "UI_common_btn_green", AccountArt.T("invite_button", "Invite"), 230, 56, 7, new Vector2(InviteX, ClubY));
-        card.Lab_InviteState = card.Btn_Invite.GetComponentInChildren<UILabel>();
-        card.Btn_Invite.SetActive(false);
         for (int i = 0; i < OrnamentOps.MaxWornBadges; i++)
         {
             var slot = AccountArt.Sprite(marks, "Icon_Marks" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", BadgeSize, BadgeSize, 6,
@@ -179,8 +146,21 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         return card;
     }
 
-    /// <summary>The account pop-up's depth: above the name, trophy and club texts, which stand at 20.</summary>
-    public const int AccountPanelDepth = 22;
+    /// <summary>
+    /// A card for a match screen (the duel's, the knockout's and the island's matching and result screens): built,
+    /// shrunk to <paramref name="scale"/> and raised <paramref name="depthRaise"/> steps over the screen's widgets.
+    /// </summary>
+    public static PlayerInfoCard BuildOnMatch(Transform parent, string name, Vector2 at, float scale, int depthRaise)
+    {
+        var card = Build(parent, name, at);
+        card.transform.localScale = new Vector3(scale, scale, 1);
+        card.InitCard();
+        card.ChangeCardDepth(depthRaise, false);
+        return card;
+    }
+
+    /// <summary>The match screens' card scale.</summary>
+    public const float MatchScale = 0.82f;
 
     /// <summary>
     /// Binds the card's widgets once (everything under "Card"), so a raise moves the whole card: the club's emblem
@@ -190,18 +170,18 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     {
         if (widgets != null) return;
         base.InitCard();
-        if (Lab_Club != null) Lab_Club.depth = 15;
-        if (Tex_Frame != null)
+        if (lab_ClubName != null) lab_ClubName.depth = 15;
+        if (tex_Frame != null)
         {
             if (ClubEmblem != null) (ClubEmblem.Head.depth, ClubEmblem.Back.depth) = (15, 14);
             // The reputation tier's ring around the emblem stays above it.
-            Tex_Frame.depth = 16;
-            foreach (var label in new[] { Lab_Name, Lab_Trophy, Lab_Club })
+            tex_Frame.depth = 16;
+            foreach (var label in new[] { lab_Name, lab_Cup, lab_ClubName })
                 if (label != null) label.depth = 20;
         }
-        Outline(Lab_Club, 1);
-        Outline(Lab_Name, 2);
-        Outline(Lab_Trophy, 2);
+        Outline(lab_ClubName, 1);
+        Outline(lab_Name, 2);
+        Outline(lab_Cup, 2);
     }
 
     private static void Outline(UILabel? label, float distance)
@@ -217,7 +197,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public void SetLablanguage() => Details?.SetLablanguage();
 
     /// <summary>The name's paying style (-1 for none).</summary>
-    public void SetNamePayState(int wordType) => Lab_Name?.SetPayingState(wordType);
+    public void SetNamePayState(int wordType) => lab_Name?.SetPayingState(wordType);
 
     /// <summary>
     /// Gives each of the first <paramref name="count"/> badge marks (at most three) a touch area the size of the mark,
@@ -273,7 +253,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         var info = model?.userSimpleInfo;
         if (info == null)
         {
-            IconEntries.ShowCountryFlag(null, Icon_Country);
+            IconEntries.ShowCountryFlag(null, icon_Country);
             SetFrontFrame(-1);
             SetBadgesInfo(null);
             SetClubInfo(null, own: false, joined: false);
@@ -283,12 +263,12 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
             (info.equipBadageIds ?? new List<int>()).Take(OrnamentOps.MaxWornBadges).ToList(),
             info.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
         Details?.Show(model!.showModel1, model.showModel2, model.showModel3);
-        Head?.InitAvatar();
-        Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatarFrameId, info.facebookId, false));
+        playerHead?.InitAvatar();
+        playerHead?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatarFrameId, info.facebookId, false));
         SetFrontFrame(info.avatar_bg_Id);
-        IconEntries.ShowCountryFlag(string.IsNullOrEmpty(info.country) ? null : info.country, Icon_Country);
+        IconEntries.ShowCountryFlag(string.IsNullOrEmpty(info.country) ? null : info.country, icon_Country);
         var club = MatchClub(info);
-        if (Lab_Club != null) Lab_Club.text = club?.ClubName is { Length: > 0 } name ? Widgets.UILabel.EscapeMarkup(name) : string.Empty;
+        if (lab_ClubName != null) lab_ClubName.text = club?.ClubName is { Length: > 0 } name ? Widgets.UILabel.EscapeMarkup(name) : string.Empty;
         SetClubInfo(club, own: true, joined: club != null);
     }
 
@@ -331,15 +311,15 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public void SetPlayerInfoSelf(Game.player.PlayerDataProxy p, Game.club.FullClubInfo? ownClub)
     {
         SetLablanguage();
-        Head?.InitAvatar();
-        Head?.UpdateSelfAvatar();
+        playerHead?.InitAvatar();
+        playerHead?.UpdateSelfAvatar();
         SetFrontFrame(p.AvatarInfoBgId);
         var club = p.HasJoinClub ? ownClub : null;
         Show(p.Name ?? string.Empty, p.Id ?? string.Empty, p.Lv, p.Trophy, PlayerInfoMediator.ClubLine(p.HasJoinClub, club?.ClubName),
             p.EquipBadges.Take(OrnamentOps.MaxWornBadges).ToList(), p.GetWordType());
         Details?.Show(p.Max_Trophy, p.Duel_Wins, p.Caught_Fishs);
         SetExp(p.Lv, p.Exp);
-        IconEntries.ShowCountryFlag(p.Country, Icon_Country);
+        IconEntries.ShowCountryFlag(p.Country, icon_Country);
         SetClubInfo(club, own: true, p.HasJoinClub);
     }
 
@@ -350,29 +330,29 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public void SetPlayerInfo(OtherPlayerInfo? o, long serverNowMil)
     {
         SetLablanguage();
-        Head?.InitAvatar();
+        playerHead?.InitAvatar();
         if (o == null)
         {
-            Head?.ShowDefaultHead();
+            playerHead?.ShowDefaultHead();
             SetFrontFrame(-1);
             Show(PlayerCardDetails.NoValue, PlayerCardDetails.NoValue, 0, 0, PlayerInfoMediator.ClubLine(false, null), Array.Empty<int>());
-            if (Lab_Trophy != null) Lab_Trophy.text = PlayerCardDetails.NoValue;
+            if (lab_Cup != null) lab_Cup.text = PlayerCardDetails.NoValue;
             // No profile: the level reads a bare 0.
-            if (Lab_Level != null) Lab_Level.text = "0";
+            if (lab_Lv != null) lab_Lv.text = "0";
             Details?.ShowNone();
             SetExp(0, 0);
-            IconEntries.ShowCountryFlag(null, Icon_Country);
+            IconEntries.ShowCountryFlag(null, icon_Country);
             SetClubInfo(null, own: false, joined: false);
             return;
         }
-        Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
+        playerHead?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
         SetFrontFrame(o.avatarInfoBgId);
         var club = o.hasJoinClub ? o.fullClubInfo : null;
         Show(o.nickName, o.playerID, o.currLvevl, o.cups, PlayerInfoMediator.ClubLine(o.hasJoinClub, club?.ClubName),
             o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
         Details?.Show(o.max_Cups, o.duel_Win, o.fishCaught);
         SetExp(o.currLvevl, o.currExp);
-        IconEntries.ShowCountryFlag(o.country, Icon_Country);
+        IconEntries.ShowCountryFlag(o.country, icon_Country);
         SetClubInfo(club, own: false, o.hasJoinClub);
         // The name style last, over the texts just set.
         SetNamePayState(o.GetWordType(serverNowMil));
@@ -381,9 +361,9 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// <summary>The experience bar: the experience within the level over what the level table says the level needs (full without a row).</summary>
     public void SetExp(int level, long exp)
     {
-        if (Icon_Exp == null) return;
+        if (Icon_LvExp == null) return;
         var levels = CatalogLookup.Mgr<Game.tables.player.LevelDataMgr>();
-        Icon_Exp.fillAmount = levels == null ? 0f : Math.Clamp(levels.GetExpFill(level, exp, out _), 0f, 1f);
+        Icon_LvExp.fillAmount = levels == null ? 0f : Math.Clamp(levels.GetExpFill(level, exp, out _), 0f, 1f);
     }
 
     /// <summary>
@@ -412,39 +392,22 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// <summary>Where the club's emblem stands before the club line.</summary>
     public const float EmblemX = -190;
 
-    /// <summary>
-    /// Where the club row's group stands, and the "no club" caption's place in it: on the own card or with no
-    /// invitation button, and beside the invitation button (another player's card).
-    /// </summary>
-    public const float ClubGroupX = -250, NoClubX = 220, NoClubBesideInviteX = 148;
-
     /// <summary>The club name's left end in its row: with a club (or a member line), and reading "No club".</summary>
     public static readonly Vector2 ClubNameAt = new(-138.79f, -96.8f), NoClubNameAt = new(-150f, -96.8f);
     private const float ClubNameWidth = 420;
 
     /// <summary>
-    /// The card stands for the profile tab's club row (the profile screen sets it): without a club its name stays
-    /// empty and the separate "no club" caption shows. Any other card writes "No club" as its club name.
-    /// </summary>
-    public bool ProfileClubRow;
-
-    /// <summary>
-    /// The club row: with a club, its name and the "no club" caption hidden; without one, an empty name and the
-    /// caption shown where the card's owner puts it (<paramref name="own"/>). A member whose club's record has not
-    /// come yet keeps the member line and no caption: "no club" would be untrue.
+    /// The club row: with a club, its name, emblem and reputation frame; without one, "No club" as the name a little
+    /// further left and no pictures. A member whose club's record has not come yet keeps the member line: "no club"
+    /// would be untrue.
     /// </summary>
     public void SetClubInfo(Game.club.FullClubInfo? club, bool own, bool joined)
     {
         bool none = club == null && !joined;
-        if (Lab_Club != null)
+        if (lab_ClubName != null)
         {
-            if (none) Lab_Club.text = ProfileClubRow ? string.Empty : AccountArt.T("club_noclub", "No club");
-            Lab_Club.transform.localPosition = new Vector3(none ? NoClubNameAt : ClubNameAt, 0);
-        }
-        if (LabT_club_noclub != null)
-        {
-            LabT_club_noclub.gameObject.SetActive(none && ProfileClubRow);
-            if (none) SetNoClubX(own ? NoClubX : NoClubBesideInviteX);
+            if (none) lab_ClubName.text = AccountArt.T("club_noclub", "No club");
+            lab_ClubName.transform.localPosition = new Vector3(none ? NoClubNameAt : ClubNameAt, 0);
         }
         ShowClub(club);
     }
@@ -453,20 +416,9 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public void SetClubInfo(int clubIcon, int clubFrameIcon, string clubName, int reputation)
     {
         var club = new Game.club.FullClubInfo { ClubIcon = clubIcon, ClubFrameIcon = clubFrameIcon, ClubName = clubName, Reputation = reputation };
-        if (Lab_Club != null) Lab_Club.text = Widgets.UILabel.EscapeMarkup(clubName);
+        if (lab_ClubName != null) lab_ClubName.text = Widgets.UILabel.EscapeMarkup(clubName);
         SetClubInfo(club, own: true, joined: true);
     }
-
-    /// <summary>Moves the "no club" caption along its row, keeping its height.</summary>
-    public void SetNoClubX(float x)
-    {
-        if (LabT_club_noclub == null) return;
-        var at = LabT_club_noclub.transform.localPosition;
-        LabT_club_noclub.transform.localPosition = new Vector3(x, at.Y, at.Z);
-    }
-
-    /// <summary>Whether the "no club" caption shows: the player is in no club.</summary>
-    public bool NoClubShown => LabT_club_noclub?.gameObject.activeSelf == true;
 
     /// <summary>The club's emblem and its reputation tier's frame from its record (emblem and background ids); none hides them.</summary>
     public void ShowClub(Game.club.FullClubInfo? club)
@@ -474,29 +426,9 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
         if (ClubEmblem == null) return;
         ClubEmblem.Back.gameObject.SetActive(club != null);
         if (club != null) ClubEmblem.Show(club.ClubIcon, club.ClubFrameIcon);
-        if (club != null) IconEntries.ShowClubRankIcon(RankFrameOf(club.Reputation), Tex_Frame);
-        else Tex_Frame?.gameObject.SetActive(false);
+        if (club != null) IconEntries.ShowClubRankIcon(RankFrameOf(club.Reputation), tex_Frame);
+        else tex_Frame?.gameObject.SetActive(false);
     }
-
-    /// <summary>Where the invitation button stands on the club row.</summary>
-    public const float InviteX = 150;
-
-    /// <summary>
-    /// The invitation button's state: shown enabled while the player may be invited (1), shown disabled with its
-    /// "sent" caption once invited (2), else hidden.
-    /// </summary>
-    public void ShowInvite(bool shown, bool enabled, string caption)
-    {
-        if (Btn_Invite == null) return;
-        Btn_Invite.SetActive(shown);
-        if (Btn_Invite.GetComponent<BoxCollider>() is { } box) box.enabled = enabled;
-        if (Btn_Invite.GetComponent<UISprite>() is { } sprite) sprite.spriteName = enabled ? "UI_common_btn_green" : "UI_common_btn_gray";
-        if (Lab_InviteState != null) Lab_InviteState.text = caption;
-    }
-
-    /// <summary>Whether the invitation button shows and takes a press (tests read it).</summary>
-    public (bool Shown, bool Enabled) InviteState =>
-        Btn_Invite == null ? (false, false) : (Btn_Invite.activeSelf, Btn_Invite.GetComponent<BoxCollider>()?.enabled == true);
 
     /// <summary>Shows a card frame by ornament id (0 stands for the default one); an id without a picture leaves the base front alone.</summary>
     public void SetFrontFrame(int decorationId)
@@ -511,11 +443,11 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// </summary>
     private void Show(string name, string id, int level, int trophy, string club, IReadOnlyList<int> badges, int wordType = -1)
     {
-        if (Lab_Name != null) Lab_Name.text = name;
+        if (lab_Name != null) lab_Name.text = name;
         SetNamePayState(wordType);
-        if (Lab_Level != null) Lab_Level.text = level.ToString(CultureInfo.InvariantCulture);
-        if (Lab_Trophy != null) Lab_Trophy.text = trophy.ToString(CultureInfo.InvariantCulture);
-        if (Lab_Club != null) Lab_Club.text = club;
+        if (lab_Lv != null) lab_Lv.text = level.ToString(CultureInfo.InvariantCulture);
+        if (lab_Cup != null) lab_Cup.text = trophy.ToString(CultureInfo.InvariantCulture);
+        if (lab_ClubName != null) lab_ClubName.text = club;
         SetBadgesInfo(badges);
     }
 }

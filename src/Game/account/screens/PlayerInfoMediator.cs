@@ -95,7 +95,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Btn_Bg, () => OnKindTab(OrnamentType.Avatar_Bg));
         Bind(v.Btn_Emoji, () => OnKindTab(OrnamentType.Emoji));
         Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Card?.Btn_Invite, OnInvite);
+        Bind(v.Profile?.Btn_Invite, OnInvite);
         Bind(v.Icon_RankPrize, OpenRankPrizes, ButtonBase.TweenType.TweenScale_Self);
         if (v.Icon_RankPrize != null)
         {
@@ -103,24 +103,24 @@ public sealed class PlayerInfoMediator : BaseMediator
             var scale = v.Icon_RankPrize.transform.localScale;
             ButtonBase.Get(v.Icon_RankPrize).SetTweenScaleValue(scale, scale * RankPressedScale);
         }
-        if (v.Card?.ClubButton is { } club)
+        if (v.Profile?.ClubButton is { } club)
         {
             // The club button presses in from 0.43 to 0.35.
             Bind(club, OpenClub, ButtonBase.TweenType.TweenScale_Self);
             ButtonBase.Get(club).SetTweenScaleValue(new System.Numerics.Vector3(ClubNormalScale, ClubNormalScale, 1f),
                 new System.Numerics.Vector3(ClubPressedScale, ClubPressedScale, 1f));
         }
-        if (v.Card?.Head is { } head)
+        if (v.Profile?.playerHead is { } head)
         {
             head.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(220, 220);
             Bind(head.gameObject, OnHeadClick, ButtonBase.TweenType.TweenScale_Self);
-            // The head stands enlarged on the card: its press shrinks it a little from that size and gives it back.
+            // The head stands enlarged on the block: its press shrinks it a little from that size and gives it back.
             var scale = head.transform.localScale;
             ButtonBase.Get(head.gameObject).SetTweenScaleValue(scale, scale * 0.92f);
         }
-        Bind(v.Card?.Icon_AccountState?.gameObject, ShowAccountPanel);
-        Bind(v.Card?.Btn_Secure, () => LinkAccount(Game.account.SettingType.SecureAccount));
-        Bind(v.Card?.Btn_Recover, () => LinkAccount(Game.account.SettingType.Recover));
+        Bind(v.Profile?.Icon_AccountState?.gameObject, ShowAccountPanel);
+        Bind(v.Profile?.Btn_Secure, () => LinkAccount(Game.account.SettingType.SecureAccount));
+        Bind(v.Profile?.Btn_Recover, () => LinkAccount(Game.account.SettingType.Recover));
         if (v.BadgeList != null)
         {
             v.BadgeList.Proxy = () => Proxy();
@@ -255,7 +255,8 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (v == null) return;
         v.LabBtns?.SetActive(shown);
         v.Btn_Close?.SetActive(shown);
-        v.Card?.gameObject.SetActive(shown);
+        // The card stands beside the progress and ornament tabs; the profile tab's identity block takes its place.
+        v.Card?.gameObject.SetActive(shown && Shown != PlayerInfoShowType.Profile);
         if (shown) return;
         v.ProfilePanel?.SetActive(false);
         v.ProgressPanel?.SetActive(false);
@@ -382,7 +383,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         bool ready = self || proxy.ReceiveDataID == proxy.TargetID && proxy.ReceiveDataID.Length > 0;
         v.Lab_Loading?.gameObject.SetActive(!ready);
         if (v.Lab_Loading != null) v.Lab_Loading.text = AccountArt.T("profile_loading", "Loading profile...");
-        v.Card?.gameObject.SetActive(ready);
+        v.Card?.gameObject.SetActive(ready && Shown != PlayerInfoShowType.Profile);
         v.ProfilePanel?.SetActive(ready && Shown == PlayerInfoShowType.Profile);
         v.ProgressPanel?.SetActive(ready && Shown == PlayerInfoShowType.Progress);
         v.OrnamentPanel?.SetActive(ready && Shown == PlayerInfoShowType.Ornament);
@@ -391,6 +392,15 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (self && p != null)
         {
             v.Card?.SetPlayerInfoSelf(p, OwnClub());
+            if (v.Profile is { } panel)
+            {
+                panel.SetName(p.Name ?? string.Empty, p.GetWordType());
+                panel.SetLevel(p.Lv, p.Exp);
+                IconEntries.ShowCountryFlag(p.Country, panel.Icon_Country);
+                panel.playerHead?.InitAvatar();
+                panel.playerHead?.UpdateSelfAvatar();
+                panel.SetClubInfo(p.HasJoinClub ? OwnClub() : null, own: true, p.HasJoinClub);
+            }
             if (v.Lab_ID != null) v.Lab_ID.text = p.Id ?? string.Empty;
             ShowBadgeSlots(WornBadges(p), true);
             v.Btn_ResetName?.SetActive(true);
@@ -399,12 +409,22 @@ public sealed class PlayerInfoMediator : BaseMediator
             ShowAccountState();
             FillRank(p.GetRankByCups(), p.Trophy, p.Legend_Trophy);
             proxy.ProgressInfos = proxy.Profile.ProgressInfos;
-            v.Card?.ShowInvite(false, false, string.Empty);
+            v.Profile?.ShowInvite(false, false, string.Empty);
         }
         else if (!self)
         {
             var o = proxy.OtherProfile;
-            v.Card?.SetPlayerInfo(o, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+            long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+            v.Card?.SetPlayerInfo(o, now);
+            if (v.Profile is { } panel)
+            {
+                panel.SetName(Widgets.UILabel.EscapeMarkup(o.nickName ?? string.Empty), o.GetWordType(now));
+                panel.SetLevel(o.currLvevl, o.currExp);
+                IconEntries.ShowCountryFlag(o.country, panel.Icon_Country);
+                panel.playerHead?.InitAvatar();
+                panel.playerHead?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
+                panel.SetClubInfo(o.hasJoinClub ? o.fullClubInfo : null, own: false, o.hasJoinClub);
+            }
             if (v.Lab_ID != null) v.Lab_ID.text = o.playerID ?? string.Empty;
             ShowBadgeSlots(o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList(), false);
             v.Btn_ResetName?.SetActive(false);
@@ -549,16 +569,16 @@ public sealed class PlayerInfoMediator : BaseMediator
     /// <summary>The own profile's security mark by the link state, the pop-up closed.</summary>
     public void ShowAccountState()
     {
-        if (m_view?.Card?.Icon_AccountState is not { } icon) return;
+        if (m_view?.Profile?.Icon_AccountState is not { } icon) return;
         icon.gameObject.SetActive(true);
         m_view.Profile?.showDefaultAccountBtnState(AccountLinked);
     }
 
     private void HideAccountState()
     {
-        if (m_view?.Card is not { } card) return;
-        card.Icon_AccountState?.gameObject.SetActive(false);
-        card.AccountPanel?.SetActive(false);
+        if (m_view?.Profile is not { } panel) return;
+        panel.Icon_AccountState?.gameObject.SetActive(false);
+        panel.AccountPanel?.SetActive(false);
     }
 
     /// <summary>The security mark pressed: the pop-up for the link state (own profile only).</summary>
@@ -571,12 +591,12 @@ public sealed class PlayerInfoMediator : BaseMediator
     }
 
     /// <summary>Whether the security pop-up shows (tests read it).</summary>
-    public bool IsAccountPanelShown => m_view?.Card?.AccountPanel?.activeSelf == true;
+    public bool IsAccountPanelShown => m_view?.Profile?.AccountPanel?.activeSelf == true;
 
     private void LinkAccount(Game.account.SettingType setting)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        m_view?.Card?.AccountPanel?.SetActive(false);
+        m_view?.Profile?.AccountPanel?.SetActive(false);
         OpenForm(UIFormId.FacebookForm, new Game.account.ThirdAccountSet(Game.account.AccountType.Facebook, setting, string.Empty));
     }
 
@@ -586,7 +606,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     /// <summary>A press begun on the UI while the security pop-up shows: one on anything but its buttons closes it.</summary>
     public void PopupPressed(GameObject? pressed)
     {
-        var card = m_view?.Card;
+        var card = m_view?.Profile;
         if (card?.AccountPanel is not { activeSelf: true } panel || pressed == null || pressed == m_PopupPress) { m_PopupPress = pressed; return; }
         m_PopupPress = pressed;
         if (IsUnder(pressed, card.Btn_Secure) || IsUnder(pressed, card.Btn_Recover)) return;
@@ -605,7 +625,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     public const float RankPressedScale = 0.8f;
 
     /// <summary>The club button's scale at rest and pressed.</summary>
-    public const float ClubNormalScale = PlayerInfoCard.ClubButtonScale, ClubPressedScale = PlayerInfoCard.ClubButtonPressedScale;
+    public const float ClubNormalScale = ProfilePanel.ClubButtonScale, ClubPressedScale = ProfilePanel.ClubButtonPressedScale;
 
     /// <summary>The club line: the club's member pop-up, shown read-only, when the player shown is in a club (no sound).</summary>
     private void OpenClub()
@@ -698,18 +718,18 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private void ShowInvite()
     {
-        if (IsSelf || Proxy() is not { } proxy || m_view?.Card is not { } card) return;
+        if (IsSelf || Proxy() is not { } proxy || m_view?.Profile is not { } card) return;
         var o = proxy.OtherProfile;
         // A player in a club (the "no club" caption hidden) is never invited.
         var (shown, enabled, text) = InviteButton(!card.NoClubShown, o.InviteState);
         card.ShowInvite(shown, enabled, InviteText(text));
-        if (card.NoClubShown) card.SetNoClubX(shown ? PlayerInfoCard.NoClubBesideInviteX : PlayerInfoCard.NoClubX);
+        if (card.NoClubShown) card.SetNoClubX(shown ? ProfilePanel.NoClubBesideInviteX : ProfilePanel.NoClubX);
     }
 
     /// <summary>Invites the shown player to the own club (request 66); the button takes no second press while the answer is out.</summary>
     public void OnInvite()
     {
-        if (IsSelf || Proxy() is not { } proxy || m_view?.Card is not { } card || card.InviteState != (true, true)) return;
+        if (IsSelf || Proxy() is not { } proxy || m_view?.Profile is not { } card || card.InviteState != (true, true)) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var bytes = Game.club.ClubInviteSerialize.Invite_SerailizeCS(proxy.OtherProfile.playerID);
         if (bytes != null) Road.Send(Constant.CSMsg.CS_CLUB_INVITE, bytes);
@@ -720,7 +740,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     /// <summary>The invitation's answer for the player shown: refused hides the button, taken marks the player invited.</summary>
     public void InviteAnswered(Game.protocol.SCClubInvite reply)
     {
-        if (Proxy() is not { } proxy || m_view?.Card is not { } card || reply.Request is not { } request || request.TargetUid != proxy.TargetID) return;
+        if (Proxy() is not { } proxy || m_view?.Profile is not { } card || reply.Request is not { } request || request.TargetUid != proxy.TargetID) return;
         if (reply.Result != 0)
         {
             card.ShowInvite(false, false, InviteText(LanguageVar.invite_button));
@@ -826,8 +846,8 @@ public sealed class PlayerInfoMediator : BaseMediator
         switch (kind)
         {
             case OrnamentType.Avatar_Bg: card?.SetFrontFrame(id); break;
-            case OrnamentType.Avatar_Frame: card?.Head?.UpdateAvatarBg(id); break;
-            case OrnamentType.Avatar when id != OrnamentOps.DefaultAvatar: card?.Head?.SetPreViewAvatar(id); break;
+            case OrnamentType.Avatar_Frame: card?.playerHead?.UpdateAvatarBg(id); break;
+            case OrnamentType.Avatar when id != OrnamentOps.DefaultAvatar: card?.playerHead?.SetPreViewAvatar(id); break;
         }
     }
 
@@ -897,7 +917,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     /// </summary>
     private void SetClubButtonRange()
     {
-        if (m_view?.Card?.ClubButton?.GetComponent<BoxCollider>() is not { } box || Proxy() is not { } proxy) return;
+        if (m_view?.Profile?.ClubButton?.GetComponent<BoxCollider>() is not { } box || Proxy() is not { } proxy) return;
         switch (proxy.showInfoRange)
         {
             case ShowInfoRange.PSOnly or ShowInfoRange.AllInfo: box.enabled = true; break;
@@ -970,7 +990,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         var pressed = m_view?.gameObject.GetComponentInParent<UIRoot>()?.GetComponent<UICamera>()?.pressedObject;
-        if (m_view?.Card?.AccountPanel is { activeSelf: true }) PopupPressed(pressed);
+        if (m_view?.Profile?.AccountPanel is { activeSelf: true }) PopupPressed(pressed);
         StepIdReveal(realElapseSeconds, pressed);
     }
 

@@ -97,22 +97,22 @@ public sealed class PlayerInfoView : BaseView
         (Btn_TabProgress, Tab_Progress) = Tab(bar, "Btn_Progress", "personalinf_progress", "Progress");
         (Btn_TabOrnament, Tab_Ornament) = Tab(bar, "Btn_SkinMore", "personalinf_skinsmore", "Ornaments");
         LayTabs(true);
+        // The player card stands on the left of the progress and ornament tabs; the profile tab's identity block
+        // takes its place there.
         Card = PlayerInfoCard.Build(t, "PlayerInfoCard", CardAt);
-        // The card is also the profile tab's club row, with its own "no club" caption.
-        Card.ProfileClubRow = true;
-        // The own name is changed from the card's corner (the button shows on the own profile only).
-        Btn_ResetName = AccountArt.Button(Card.tCardFront!.transform, "Btn_ResetName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 200, 56, 7,
-            new Vector2(160, 312));
-        IDbgAnim = new GameObject(gameObject.world, "IDbgAnim", Card.tCardFront!.transform);
-        IDbgAnim.transform.localPosition = new Vector3(0, PlayerInfoCard.IdY, 0);
-        Lab_ID = AccountArt.Label(IDbgAnim.transform, "Lab_ID", 6, 560, 44, Vector2.Zero, UITypeScale.Caption, UIPalette.TextSoft);
-        IDbgAnim.SetActive(false);
-        BuildBadges(Card.tCardFront!.transform);
         Lab_Loading = AccountArt.Label(t, "Lab_Loading", 9, 900, 80, new Vector2(250, 0), UITypeScale.Heading, UIPalette.TextSoft);
 
-        Profile = Game.account.screens.ProfilePanel.Build(t, new Vector2(370, 40), 3);
+        Profile = Game.account.screens.ProfilePanel.Build(t, new Vector2(370, 40), 3, CardAt);
         ProfilePanel = Profile.gameObject;
-        Profile.card = Card;
+        var info = ProfilePanel.transform.Find("PlayerBaseInfo")!;
+        // The own name is changed from the block's corner (the button shows on the own profile only).
+        Btn_ResetName = AccountArt.Button(ProfilePanel.transform, "Btn_ResetName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 200, 56, 7,
+            CardAt + new Vector2(160, 312));
+        IDbgAnim = new GameObject(gameObject.world, "IDbgAnim", info);
+        IDbgAnim.transform.localPosition = new Vector3(0, Game.account.screens.ProfilePanel.IdY, 0);
+        Lab_ID = AccountArt.Label(IDbgAnim.transform, "Lab_ID", 6, 560, 44, Vector2.Zero, UITypeScale.Caption, UIPalette.TextSoft);
+        IDbgAnim.SetActive(false);
+        BuildBadges(info);
         Profile.Init();
 
         // Below the statistics: the best fish, and the trophy rank with its prizes.
@@ -181,20 +181,21 @@ public sealed class PlayerInfoView : BaseView
         if (Icon_Morebadges != null && RedPoints.TryGetValue(Icon_Morebadges, out var news)) (NewCountTips, Lab_NewCount) = (news.Dot, news.Count);
     }
 
-    // The badge block stands where the card's marks are, which it covers on the profile.
-    private void BuildBadges(Transform front)
+    // The worn badges' block at the foot of the identity block: its caption (which the panel puts at y -5 when it is
+    // set up), the button to every badge and the three slots.
+    private void BuildBadges(Transform info)
     {
         var world = gameObject.world;
-        front.Find("Marks")?.gameObject.SetActive(false);
-        PlayerBadges = new GameObject(world, "PlayerBadges", front);
-        PlayerBadges.transform.localPosition = new Vector3(0, PlayerInfoCard.BadgeCaptionY + 5, 0);
+        PlayerBadges = new GameObject(world, "PlayerBadges", info);
+        PlayerBadges.transform.localPosition = new Vector3(0, Game.account.screens.ProfilePanel.BadgesY, 0);
         var block = PlayerBadges.transform;
         LabT_personalinf_yourbadges = AccountArt.Label(block, "LabT_personalinf_yourbadges", 6, 300, 44, new Vector2(-120, 0), UITypeScale.Caption, UIPalette.TextGold);
         LabT_personalinf_yourbadges.text = AccountArt.T("personalinf_yourbadges", "Your badges");
-        Icon_Morebadges = AccountArt.Button(block, "Icon_Morebadges", "UI_common_btn_blue", AccountArt.T("badge_more", "More"), 220, 56, 7, new Vector2(170, -5));
+        Icon_Morebadges = AccountArt.Button(block, "Icon_Morebadges", "UI_common_btn_blue", AccountArt.T("badge_more", "More"), 220, 56, 7,
+            new Vector2(170, Game.account.screens.ProfilePanel.BadgeCaptionY));
         if (Icon_Morebadges.GetComponentInChildren<UILabel>() is { } more) more.gameObject.name = "LabT_badge_more";
         E_Badges = new GameObject(world, "E_Badges", block);
-        E_Badges.transform.localPosition = new Vector3(0, PlayerInfoCard.BadgeY - (PlayerInfoCard.BadgeCaptionY + 5), 0);
+        E_Badges.transform.localPosition = new Vector3(0, Game.account.screens.ProfilePanel.BadgeSlotsY - Game.account.screens.ProfilePanel.BadgesY, 0);
         BadgeItems.Clear();
         for (int i = 0; i < Game.account.OrnamentOps.MaxWornBadges; i++)
         {

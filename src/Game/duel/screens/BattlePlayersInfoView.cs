@@ -33,7 +33,11 @@ public sealed class BattlePlayersInfoView : BaseView
     public Transform? FisheryInfo, Icon_Fishery;
     public TweenPosition? fisheryNamePos;
     public UIAnimationCtrl? fisheryNameAnim;
-    public DuelPlayerCard? PlayerInfoCard_Oop, PlayerInfoCard_Self;
+    /// <summary>The opponent's card (on its back until he is found) and the player's own: the profile's player card.</summary>
+    public Game.account.screens.PlayerInfoCard? PlayerInfoCard_Oop, PlayerInfoCard_Self;
+    /// <summary>The cards' scale on this screen, and how far they are raised over its other widgets.</summary>
+    public const float CardScale = Game.account.screens.PlayerInfoCard.MatchScale;
+    public const int CardDepthRaise = 5;
     public UILabel? Lab_Searching, Lab_Fishery, Lab_ChooseTip, Lab_TimeLeft, Lab_Title;
     public CardsSelect? CardSelect;
 
@@ -63,9 +67,11 @@ public sealed class BattlePlayersInfoView : BaseView
         Anchor_Center = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         var c = Anchor_Center;
         Lab_Title = DuelArt.Label(c, "Lab_Title", DuelArt.T("ui_duel", "DUEL"), "Title", 600, 110, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
-        PlayerInfoCard_Oop = DuelPlayerCard.Build(c, "PlayerInfoCard_Oop", new Vector3(-560, 0, 0), DuelArt.OppColor, 10);
+        PlayerInfoCard_Oop = Game.account.screens.PlayerInfoCard.BuildOnMatch(c, "PlayerInfoCard_Oop", new System.Numerics.Vector2(-560, 0), CardScale, CardDepthRaise);
         Stage.BuildFlip(PlayerInfoCard_Oop);
-        PlayerInfoCard_Self = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(560, 0, 0), DuelArt.SelfColor, 10);
+        // The turn keeps the card's own scale: full width at its ends, edge-on half way.
+        if (Stage.tr is { } turn) (turn.from, turn.to) = (new Vector3(CardScale, CardScale, 1), new Vector3(0, CardScale, 1));
+        PlayerInfoCard_Self = Game.account.screens.PlayerInfoCard.BuildOnMatch(c, "PlayerInfoCard_Self", new System.Numerics.Vector2(560, 0), CardScale, CardDepthRaise);
         Stage.BuildEmblem(c);
         Lab_Searching = DuelArt.Label(c, "Lab_Searching", SearchingText, "Heading", 900, 70, 20, new Vector3(0, -420, 0));
         // The name drops in from above the window's top onto its chip.
@@ -95,7 +101,7 @@ public sealed class BattlePlayersInfoView : BaseView
         FisheryInfo?.gameObject.SetActive(false);
         Stage.Reset();
         fisheryNameAnim?.ResetAniToBegin();
-        PlayerInfoCard_Oop?.ShowBack(true);
+        PlayerInfoCard_Oop?.ShowCardFront(false);
         CardSelect?.HideCard();
         CardSelect?.gameObject.SetActive(false);
         index = 0;
@@ -130,7 +136,7 @@ public sealed class BattlePlayersInfoView : BaseView
         Lab_ChooseTip?.gameObject.SetActive(false);
         Lab_TimeLeft?.gameObject.SetActive(false);
         CardSelect?.gameObject.SetActive(false);
-        PlayerInfoCard_Oop?.ShowBack(true);
+        PlayerInfoCard_Oop?.ShowCardFront(false);
         Lab_Searching?.gameObject.SetActive(true);
     }
 

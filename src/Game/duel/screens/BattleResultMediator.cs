@@ -92,7 +92,7 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
     public string? ShowRodBackground(int fisheryId) => DuelServices.SetFisheryPicture(m_view?.Icon_Glass, fisheryId);
 
     /// <summary>A lost frame shows the avatar background of its player, by the cards' frame rule.</summary>
-    public static void SetFrontFrame(int frameId, UITexture? tex) => DuelPlayerCard.SetFrontFrame(frameId, tex);
+    public static void SetFrontFrame(int frameId, UITexture? tex) => Game.items.cards.PlayerCardFront.Show(tex, frameId);
 
     /// <summary>The return plays the exit animation first; the back command goes when it has ended.</summary>
     protected override void SendBack(Action send)
@@ -258,10 +258,10 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         var opp = duel?.battleOppInfosModel.FirstOrDefault();
         if (player != null)
         {
-            v.PlayerInfoCard_Self?.Show(BattlePlayerInfoModel.OfPlayer(player, 0));
+            v.PlayerInfoCard_Self?.SetPlayerInfo(BattlePlayerInfoModel.OfPlayer(player, 0));
             SetFrontFrame(player.AvatarInfoBgId, v.Tex_SelfLoseFrame);
         }
-        if (opp != null) v.PlayerInfoCard_Oop?.Show(opp);
+        if (opp != null) v.PlayerInfoCard_Oop?.SetPlayerInfo(opp);
         if (opp?.userSimpleInfo != null) SetFrontFrame(opp.userSimpleInfo.avatar_bg_Id, v.Tex_OppLoseFrame);
         int self = duel?.duelFishData.GetAllFishScoreByUid(own) ?? 0;
         int other = opp?.userSimpleInfo == null ? 0 : duel!.duelFishData.GetAllFishScoreByUid(opp.userSimpleInfo.uid);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
-using Anim = Game.duel.screens.ResultAnims;
+using Anim = Game.ui.ResultAnims;
 
 namespace Game.duel.screens;
 
@@ -19,7 +19,15 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     public const string MediatorName = "Zezezad.BattleResultMediator";
 
     public UILabel? Lab_Result, Lab_SelfFishScore, Lab_OppFishScore, Lab_StreakWin, Lab_RewardsTitle;
-    public DuelPlayerCard? PlayerInfoCard_Self, PlayerInfoCard_Oop;
+    /// <summary>Both players' cards: the profile's player card.</summary>
+    public Game.account.screens.PlayerInfoCard? PlayerInfoCard_Self, PlayerInfoCard_Oop;
+    /// <summary>The cards' scale, and how far they are raised: their faces over the winner's glow and sparkles.</summary>
+    public const float CardScale = Game.account.screens.PlayerInfoCard.MatchScale;
+    public const int CardDepthRaise = 7;
+    /// <summary>The loser's dimming mark over the card (the card's texts stand at 27 once raised).</summary>
+    public const int LostMarkDepth = 34;
+    /// <summary>How far the rewards block is raised: over the raised cards' texts, under the share panel (50).</summary>
+    public const int RewardsRaise = 18;
     public UILabel? Lab_Coin, Lab_Cup, Lab_DuelPoint, Lab_ClubPackPointNum;
     public UILabel? Lab_Tips;
     public Transform? Btn_Return, Btn_Share, Reward_Coin, Reward_Cup, Reward_DuelPoint, Reward_ClubPackPoint, CardBag, Icon_StreakWin, RewardList;
@@ -80,8 +88,8 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         Lab_Result = DuelArt.Label(c, "Lab_Result", "", "Title", 900, 130, 30, new Vector3(0, 540, 0));
         Icon_StreakWin = DuelArt.Sprite(c, "Icon_StreakWin", "UI_common_chip", 300, 64, 30, new Vector3(0, 440, 0)).transform;
         Lab_StreakWin = DuelArt.Label(Icon_StreakWin, "Lab_StreakWin", "", "Body", 280, 50, 31, Vector3.Zero, UIPalette.TextGold);
-        PlayerInfoCard_Oop = DuelPlayerCard.Build(c, "PlayerInfoCard_Oop", new Vector3(-640, 40, 0), DuelArt.OppColor, 10);
-        PlayerInfoCard_Self = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(640, 40, 0), DuelArt.SelfColor, 10);
+        PlayerInfoCard_Oop = Game.account.screens.PlayerInfoCard.BuildOnMatch(c, "PlayerInfoCard_Oop", new System.Numerics.Vector2(-640, 40), CardScale, CardDepthRaise);
+        PlayerInfoCard_Self = Game.account.screens.PlayerInfoCard.BuildOnMatch(c, "PlayerInfoCard_Self", new System.Numerics.Vector2(640, 40), CardScale, CardDepthRaise);
         Lab_OppFishScore = ScoreChip(c, "Lab_OppFishScore", new Vector3(-640, -320, 0));
         Lab_SelfFishScore = ScoreChip(c, "Lab_SelfFishScore", new Vector3(640, -320, 0));
         (Icon_OppLose, Tex_OppLoseFrame) = LostFrame(PlayerInfoCard_Oop.transform, "Icon_OppLose");
@@ -106,6 +114,9 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         (Icon_CupInfo, Bubble_Cup) = InfoIcon(Reward_Cup, "Icon_CupInfo", DuelArt.T("duel_tip_trophies", "Trophies move you up the duel ranks: a win adds them, a loss takes them away."));
         (Icon_DuelPointInfo, Bubble_DuelPoint) = InfoIcon(Reward_DuelPoint, "Icon_DuelPointInfo", DuelArt.T("duel_tip_duelpoints", "Duel points fill your win-point chest: win duels to open it."));
         (Icon_ClubPointInfo, Bubble_ClubPoint) = InfoIcon(Reward_ClubPackPoint, "Icon_ClubPointInfo", DuelArt.T("duel_tip_clubpack", "Club pack points count for your club's pack while it runs."));
+        // The reward row's outer counters and their info icons reach over the cards' inner edges: the whole block
+        // draws over the cards' texts (and under the share panel).
+        foreach (var w in rewards.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += RewardsRaise;
         (Btn_Return, Btn_Share, Lab_Tips) = DuelArt.ResultButtons(t, "Btn_Return", DuelArt.T("common_continue", "Continue"));
         Btn_Share.localPosition = Btn_Share.localPosition with { X = -150 * Unit };
         anim_BtnReturn = Anim.Scale(Btn_Return.gameObject, 0f, 1f, 0.15f);
@@ -114,8 +125,8 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         animCtrl = gameObject.AddComponent<UIAnimationCtrl>();
         animCtrl.AddAnimationChild(anim_TopHighIn!);
         animCtrl.AddAnimationChild(anim_BottomHighIn!);
-        animCtrl.AddAnimationChild(Anim.Scale(PlayerInfoCard_Oop.gameObject, 0.6f, 1f, 0.15f, 0.05f));
-        animCtrl.AddAnimationChild(Anim.Scale(PlayerInfoCard_Self.gameObject, 0.6f, 1f, 0.15f, 0.1f));
+        animCtrl.AddAnimationChild(Anim.Scale(PlayerInfoCard_Oop.gameObject, 0.6f * CardScale, CardScale, 0.15f, 0.05f));
+        animCtrl.AddAnimationChild(Anim.Scale(PlayerInfoCard_Self.gameObject, 0.6f * CardScale, CardScale, 0.15f, 0.1f));
         Game.ui.AnchorKeeper.On(gameObject);
         isInit = true;
     }
@@ -173,11 +184,12 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     /// <summary>The loser's card dimmed under a frame that shows his avatar background.</summary>
     private static (Transform, UITexture) LostFrame(Transform card, string name)
     {
-        var mark = DuelArt.Sprite(card, name, "UI_common_white", DuelPlayerCard.Width, DuelPlayerCard.Height, 24, Vector3.Zero, false,
+        const int w = Game.account.screens.PlayerInfoCard.Width, h = Game.account.screens.PlayerInfoCard.Height;
+        var mark = DuelArt.Sprite(card, name, "UI_common_white", w, h, LostMarkDepth, Vector3.Zero, false,
             new Engine.Math.Color(0.2f, 0.2f, 0.25f, 0.8f));
-        var frame = UIWidgetBuilder.Widget<UITexture>(mark.transform, "Tex_FrontFrame", 23, DuelPlayerCard.Width, DuelPlayerCard.Height, System.Numerics.Vector2.Zero);
+        var frame = UIWidgetBuilder.Widget<UITexture>(mark.transform, "Tex_FrontFrame", LostMarkDepth - 1, w, h, System.Numerics.Vector2.Zero);
         frame.gameObject.SetActive(false);
-        DuelArt.Label(mark.transform, "Lab_Mark", DuelArt.T("duel_mark_defeated", "DEFEATED"), "Title", DuelPlayerCard.Width - 40, 110, 25, Vector3.Zero, UIPalette.TextGold);
+        DuelArt.Label(mark.transform, "Lab_Mark", DuelArt.T("duel_mark_defeated", "DEFEATED"), "Title", w - 40, 110, LostMarkDepth + 1, Vector3.Zero, UIPalette.TextGold);
         mark.gameObject.SetActive(false);
         return (mark.transform, frame);
     }
@@ -185,7 +197,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     /// <summary>The winner's card lit by a warm glow under it, its sparkles playing around it.</summary>
     private static Transform WinGlow(Transform card, string name)
     {
-        var glow = DuelArt.Sprite(card, name, "UI_common_glow", DuelPlayerCard.Width + 80, DuelPlayerCard.Height + 80, WinSparkleDepth - 1, Vector3.Zero, true,
+        var glow = DuelArt.Sprite(card, name, "UI_common_glow", Game.account.screens.PlayerInfoCard.Width + 80, Game.account.screens.PlayerInfoCard.Height + 80, WinSparkleDepth - 1, Vector3.Zero, true,
             new Engine.Math.Color(1f, 0.85f, 0.2f, 0.6f));
         glow.gameObject.SetActive(false);
         return glow.transform;

@@ -34,7 +34,10 @@ public sealed class EPS_PlayersPanel : ViewMsgHelper
     public static readonly Vector3 TitlePlace = new(0, 470, 0);
     public const float TitleMoveSeconds = 0.25f;
 
-    public readonly DuelPlayerCard?[] cards = new DuelPlayerCard?[Seats];
+    /// <summary>The seats' cards: the profile's player card, at the match screens' scale inside its seat, raised over the seat's frame.</summary>
+    public readonly Game.account.screens.PlayerInfoCard?[] cards = new Game.account.screens.PlayerInfoCard?[Seats];
+    public const float CardScale = Game.account.screens.PlayerInfoCard.MatchScale;
+    public const int CardDepthRaise = 7;
     public readonly UILabel?[] labs = new UILabel?[Seats];
     public UISprite? Icon_SelfFrame;
     public UILabel? lab_Title;
@@ -57,12 +60,13 @@ public sealed class EPS_PlayersPanel : ViewMsgHelper
             var slot = DuelArt.Node(node.transform, i.ToString(CultureInfo.InvariantCulture), new Vector3(-840 + 560 * (i % 4), 170 - 430 * (i / 4), 0)).transform;
             slot.localScale = new Vector3(SeatScale, SeatScale, 1);
             p.seatAnims[i] = ResultAnims.Scale(slot.gameObject, 0f, SeatScale, normalDuratime, SeatStep * i);
-            p.cards[i] = DuelPlayerCard.Build(slot, "PlayerInfoCard", Vector3.Zero, DuelArt.OppColor, 10);
+            p.cards[i] = Game.account.screens.PlayerInfoCard.BuildOnMatch(slot, "PlayerInfoCard", System.Numerics.Vector2.Zero, CardScale, CardDepthRaise);
             p.labs[i] = DuelArt.Label(slot, "Lab_PlayerNo", "", "Heading", 500, 70, 20, new Vector3(0, -360, 0));
         }
         p.animCtrls = node.AddComponent<UIAnimationCtrl>();
         foreach (var a in p.seatAnims) p.animCtrls.AddAnimationChild(a!);
-        p.Icon_SelfFrame = DuelArt.Sprite(node.transform, "Icon_SelfFrame", "UI_common_box", DuelPlayerCard.Width + 40, DuelPlayerCard.Height + 40, 9, Vector3.Zero, true, DuelArt.SelfColor);
+        p.Icon_SelfFrame = DuelArt.Sprite(node.transform, "Icon_SelfFrame", "UI_common_box", (int)(Game.account.screens.PlayerInfoCard.Width * CardScale) + 40,
+            (int)(Game.account.screens.PlayerInfoCard.Height * CardScale) + 40, 9, Vector3.Zero, true, DuelArt.SelfColor);
         p.Init();
         return p;
     }
@@ -95,7 +99,7 @@ public sealed class EPS_PlayersPanel : ViewMsgHelper
                 pop.animationCurve = last ? lastCurve : normalCurve;
             }
             if (!shown) continue;
-            cards[i]!.Show(players[i]);
+            cards[i]!.SetPlayerInfo(players[i]);
             bool self = players[i].userSimpleInfo?.uid == own;
             if (labs[i] is { } label)
             {

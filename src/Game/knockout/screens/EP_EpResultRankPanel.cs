@@ -23,10 +23,12 @@ public sealed class EP_EpResultRankPanel : ViewMsgHelper
     public static readonly Engine.Math.Color OwnColor = new(1f / 255f, 253f / 255f, 191f / 255f, 1f);
 
     public readonly UILabel?[] labs = new UILabel?[Slots];
-    public readonly DuelPlayerCard?[] cards = new DuelPlayerCard?[Slots];
+    /// <summary>The slots' cards: the profile's player card, raised over the window and the own slot's frame.</summary>
+    public readonly Game.account.screens.PlayerInfoCard?[] cards = new Game.account.screens.PlayerInfoCard?[Slots];
 
-    /// <summary>The cards' scale in the eight slots.</summary>
-    public const float CardScale = 0.55f;
+    /// <summary>The cards' scale in the eight slots, and how far they are raised.</summary>
+    public const float CardScale = 0.45f;
+    public const int CardDepthRaise = 11;
     public Transform? btn_Close, Icon_SelfFrame;
 
     public static EP_EpResultRankPanel Build(Transform parent)
@@ -37,10 +39,10 @@ public sealed class EP_EpResultRankPanel : ViewMsgHelper
         {
             var slot = DuelArt.Node(t, i.ToString(CultureInfo.InvariantCulture), new Vector3(-690 + 460 * (i % 4), 215 - 430 * (i / 4), 0)).transform;
             DuelArt.Label(slot, "Lab_PlayerNo", "", "Heading", 420, 60, 18, new Vector3(0, 180, 0));
-            var card = DuelPlayerCard.Build(slot, "PlayerInfoCard", new Vector3(0, -30, 0), DuelArt.SelfColor, 14);
-            card.transform.localScale = new Vector3(CardScale, CardScale, 1);
+            Game.account.screens.PlayerInfoCard.BuildOnMatch(slot, "PlayerInfoCard", new Vector2(0, -30), CardScale, CardDepthRaise);
         }
-        DuelArt.Sprite(t, "Icon_SelfFrame", "UI_common_glow", (int)(DuelPlayerCard.Width * CardScale) + 40, (int)(DuelPlayerCard.Height * CardScale) + 40, 13, Vector3.Zero,
+        DuelArt.Sprite(t, "Icon_SelfFrame", "UI_common_glow", (int)(Game.account.screens.PlayerInfoCard.Width * CardScale) + 40,
+            (int)(Game.account.screens.PlayerInfoCard.Height * CardScale) + 40, 13, Vector3.Zero,
             true, DuelArt.SelfColor).gameObject.SetActive(false);
         var close = DuelArt.Sprite(t, "Btn_Close", "UI_common_btn_red", 100, 100, 40, new Vector3(950, 430, 0)).transform;
         DuelArt.Label(close, "Lab_Close", "X", "Button", 80, 80, 42, Vector3.Zero);
@@ -57,7 +59,7 @@ public sealed class EP_EpResultRankPanel : ViewMsgHelper
         {
             var slot = t.Find(i.ToString(CultureInfo.InvariantCulture));
             labs[i] = slot?.Find("Lab_PlayerNo")?.gameObject.GetComponent<UILabel>();
-            cards[i] = slot?.Find("PlayerInfoCard")?.gameObject.GetComponent<DuelPlayerCard>();
+            cards[i] = slot?.Find("PlayerInfoCard")?.gameObject.GetComponent<Game.account.screens.PlayerInfoCard>();
         }
         btn_Close = t.Find("Btn_Close");
         Icon_SelfFrame = t.Find("Icon_SelfFrame");
@@ -106,7 +108,7 @@ public sealed class EP_EpResultRankPanel : ViewMsgHelper
                     : LanguageVar.dicKnockoutPromotedRoundNo.GetValueOrDefault(ownRound);
                 if (id != null) lab.text = Tools_QZ.TextUtil.GetResTextByID(id);
             }
-            cards[i]?.Show(p.battlePlayerInfoModel);
+            cards[i]?.SetPlayerInfo(p.battlePlayerInfoModel);
         }
     }
 }

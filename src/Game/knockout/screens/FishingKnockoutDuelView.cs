@@ -127,7 +127,7 @@ public sealed class FishingKnockoutDuelView : BaseView
         var left = DuelArt.Node(anchorLeft, "PlayerInfosParent", BoardHome).transform;
         left.localScale = new Vector3(BoardScale, BoardScale, 1);
         PlayerInfosParent = left;
-        anim_PlayerInfos = Game.duel.screens.ResultAnims.Slide(left.gameObject, BoardHome - new Vector3(BoardEntryDistance, 0, 0), BoardHome, BoardEntrySeconds);
+        anim_PlayerInfos = Game.ui.ResultAnims.Slide(left.gameObject, BoardHome - new Vector3(BoardEntryDistance, 0, 0), BoardHome, BoardEntrySeconds);
         var ownSize = new Vector3(1 / BoardScale, 1 / BoardScale, 1);
         Icon_Splite = DuelArt.Sprite(left, "Icon_Splite", "UI_common_white", KnockoutDuelPlayerInfo.Width, 8, 9, new Vector3(LineX, LineTop, 0), false, new Engine.Math.Color(0.3f, 0.85f, 0.45f, 1f));
         Icon_Splite.transform.localScale = ownSize;
@@ -146,12 +146,12 @@ public sealed class FishingKnockoutDuelView : BaseView
         Icon_Right = DuelArt.Sprite(Lab_FishName.transform, "Icon_Right", "UI_common_white", 220, 6, 12, new Vector3(0, -30, 0), false);
         Lab_Time = DuelArt.Label(bar.transform, "Lab_Time", "", "Number", 400, 48, 12, new Vector3(0, -30, 0));
         // The seconds swell and settle at each tick of the last ten.
-        anim_TimePulse = Game.duel.screens.ResultAnims.Scale(Lab_Time.gameObject, 1.4f, 1f, 0.3f);
+        anim_TimePulse = Game.ui.ResultAnims.Scale(Lab_Time.gameObject, 1.4f, 1f, 0.3f);
         var centre = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         LabT_knockout_timeup = DuelArt.Label(centre, "LabT_knockout_timeup", "", "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
         // In with a pop, then a fade that ends the banner.
-        Game.duel.screens.ResultAnims.Scale(LabT_knockout_timeup.gameObject, 0.4f, 1f, 0.25f);
-        anim_TimeUp = Game.duel.screens.ResultAnims.Fade(LabT_knockout_timeup.gameObject, 1f, 0f, 0.5f, 1.6f);
+        Game.ui.ResultAnims.Scale(LabT_knockout_timeup.gameObject, 0.4f, 1f, 0.25f);
+        anim_TimeUp = Game.ui.ResultAnims.Fade(LabT_knockout_timeup.gameObject, 1f, 0f, 0.5f, 1.6f);
         LabT_knockout_timeup.gameObject.SetActive(false);
         RoundPanel = KnockoutRoundInfoPanel.Build(t);
         RoundPanel.SetFishMovePosition(Tex_Fish.transform);

@@ -67,7 +67,7 @@ public sealed class FightCameraTests
     {
         var rig = new Rig();
         var node = new GameObject(rig.World, "CameraRotation1");
-        rig.Ctl.CameraRotation1 = Game.duel.screens.ResultAnims.Scale(node, 1f, 2f, 1f);
+        rig.Ctl.CameraRotation1 = Game.ui.ResultAnims.Scale(node, 1f, 2f, 1f);
         rig.Model.Update(MinigameStatus.ROD_THROWING);
         for (int i = 0; i < 5; i++) { rig.World.Update(0.1f); rig.World.LateUpdate(); }
         Assert.True(node.transform.localScale.X > 1.2f);

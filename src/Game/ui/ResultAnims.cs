@@ -1,13 +1,12 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Scene;
-using Game.ui;
 using Widgets;
 
-namespace Game.duel.screens;
+namespace Game.ui;
 
 /// <summary>
-/// The match screens' animations (the duel's and the knockout's result, the island match and its result), built in
+/// The screens' entrance and pulse animations (first the match screens', now the mail, daily bonus and bingo screens' too), built in
 /// code: each is an animation controller over the tweens on the node, played forward to come in and in reverse to go
 /// out, on real time as the screens' timers are.
 /// </summary>

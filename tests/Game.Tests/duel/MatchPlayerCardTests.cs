@@ -1,3 +1,4 @@
+using Game.account.screens;
 using Game.core;
 using Game.duel.screens;
 using Game.match;
@@ -7,36 +8,48 @@ using Game.Tests.ui;
 namespace Game.Tests.duel;
 
 /// <summary>
-/// The match screens' player card: the club and flag only where the player has them (the own club from the club
-/// store), names as text, the statistics under their titles, default badges in free marks, and no player clears it.
+/// The match screens' player card (the profile's <see cref="PlayerInfoCard"/>, as the duel, knockout and island screens
+/// build it): the club and flag only where the player has them (the own club from the club store), names as text, the
+/// statistics under their titles, default badges in free marks; no record leaves the texts and shows no flag, the base
+/// front, the default badges and no club. Also the duel's top bars.
 /// </summary>
 [Collection(RegistryCollection.Name)]
-public sealed class DuelPlayerCardTests
+public sealed class MatchPlayerCardTests
 {
+    private static PlayerInfoCard Card(UITestWorld w) =>
+        PlayerInfoCard.BuildOnMatch(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector2.Zero, PlayerInfoCard.MatchScale, 5);
+
+    private static bool[] Worn(PlayerInfoCard card) =>
+        Enumerable.Range(0, 3).Select(i => card.BadgeSprites[i].spriteName != Game.items.cards.PlayerCardBadges.DefaultBadge || card.BadgePictures[i].gameObject.activeSelf).ToArray();
+
     [Fact]
-    public void The_card_shows_a_club_only_for_a_member_escapes_other_players_texts_and_clears_without_a_player()
+    public void The_card_shows_a_club_only_for_a_member_escapes_other_players_texts_and_keeps_its_texts_without_a_record()
     {
         using var w = new UITestWorld();
-        var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
+        var card = Card(w);
         card.Own = () => null;
         var member = new UserSimpleInfo { uid = "a", name = "[ff0000]Red", trophy = 321, level = 9, hasJoinClub = true, clubName = "[b]Reel[/b]", country = "" };
-        card.Show(new BattlePlayerInfoModel(member, 1, 2, 3, false, 0));
-        Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Red"), card.Lab_Name!.text);
-        Assert.Equal(Widgets.UILabel.EscapeMarkup("[b]Reel[/b]"), card.Lab_Club!.text);
-        Assert.Equal("321", card.Lab_Trophy!.text);
-        Assert.False(card.S_Country!.gameObject.activeSelf);
+        card.SetPlayerInfo(new BattlePlayerInfoModel(member, 1, 2, 3, false, 0));
+        Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Red"), card.lab_Name!.text);
+        Assert.Equal(Widgets.UILabel.EscapeMarkup("[b]Reel[/b]"), card.lab_ClubName!.text);
+        Assert.Equal(("321", "9"), (card.lab_Cup!.text, card.lab_Lv!.text));
+        Assert.False(card.icon_Country!.gameObject.activeSelf);
+        Assert.True(card.ClubEmblem!.Back.gameObject.activeSelf);
 
         var loner = new UserSimpleInfo { uid = "b", name = "Solo", hasJoinClub = false, clubName = "stale" };
-        card.Show(new BattlePlayerInfoModel(loner, 0, 0, 0, false, 0));
-        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextOr(DuelPlayerCard.NoClubText, "No club"), card.Lab_Club.text);
+        card.SetPlayerInfo(new BattlePlayerInfoModel(loner, 0, 0, 0, false, 0));
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextOr("club_noclub", "No club"), card.lab_ClubName.text);
+        Assert.Equal((-150f, -96.8f), (card.lab_ClubName.transform.localPosition.X, card.lab_ClubName.transform.localPosition.Y));
 
-        card.Show(null);
-        Assert.All(new[] { card.Lab_Name, card.Lab_Level, card.Lab_Trophy, card.Lab_Club }, l => Assert.Equal(string.Empty, l!.text));
-        Assert.False(card.Details!.tDetailsInfo!.activeSelf, "a card without a player shows statistics");
-        // No player: three dim default badges, no badge picture.
-        Assert.All(card.Tex_Badge, b => Assert.False(b!.gameObject.activeSelf));
-        Assert.All(card.Icon_Badge, b => Assert.Equal((true, Game.items.cards.PlayerCardBadges.DefaultBadge, Game.items.cards.PlayerCardBadges.DefaultTint),
-            (b!.gameObject.activeSelf, b.spriteName, b.color)));
+        // No record: the texts stay; no flag, the base front, three dim default badges and no club.
+        card.SetPlayerInfo(new BattlePlayerInfoModel(member, 1, 2, 3, false, 0));
+        card.SetPlayerInfo(null);
+        Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Red"), card.lab_Name.text);
+        Assert.Equal(("1", "2", "3"), card.Details!.Values);
+        Assert.False(card.icon_Country.gameObject.activeSelf);
+        Assert.False(card.ClubEmblem.Back.gameObject.activeSelf);
+        Assert.Equal(new[] { false, false, false }, Worn(card));
+        Assert.All(card.BadgeSprites, b => Assert.Equal((true, Game.items.cards.PlayerCardBadges.DefaultTint), (b.gameObject.activeSelf, b.color)));
     }
 
     [Fact]
@@ -47,16 +60,17 @@ public sealed class DuelPlayerCardTests
         var player = new UserSimpleInfo { uid = "opp", name = "Opp", avatarId = 3001, avatarFrameId = 4002, avatar_bg_Id = 5003, country = "" };
         var model = new BattlePlayerInfoModel(player, 0, 0, 0, false, 0);
 
-        var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
+        var card = Card(w);
         card.Own = () => null;
-        card.Show(model);
+        card.SetPlayerInfo(model);
         var bar = BattleTopInfo.Build(w.Root.transform, "PlayerInfo_L", System.Numerics.Vector3.Zero, DuelArt.SelfColor, true);
         bar.SetPlayerInfo(model, true);
         var seat = Game.knockout.screens.KnockoutDuelPlayerInfo.Build(w.Root.transform, "Seat", System.Numerics.Vector3.Zero);
         seat.SetPlayerInfo(player, 0);
 
-        foreach (var head in new[] { card.Head, bar.Head, seat.playerHead })
+        foreach (var head in new[] { card.playerHead, bar.Head, seat.playerHead })
             Assert.Equal((3001, 4002), (head!.userHeadData!.avatar_id, head.userHeadData.avatarBgIconId));
+        Assert.Equal(5003, card.FrontFrameId);
     }
 
     [Fact]
@@ -65,7 +79,7 @@ public sealed class DuelPlayerCardTests
         using var w = new UITestWorld();
         var old = Game.util.Tools_QZ.TextUtil.TextSource;
         Game.util.Tools_QZ.TextUtil.TextSource = new InMemoryTextSource().Add("personalinf_highesttronum", "Best cups").Add("personalinf_duelswon", "Wins")
-            .Add("personalinf_fishcaught", "Catches").Add(DuelPlayerCard.NoClubText, "Clubless");
+            .Add("personalinf_fishcaught", "Catches").Add("club_noclub", "Clubless");
         try
         {
             StatisticsAndOwnClub(w);
@@ -78,23 +92,21 @@ public sealed class DuelPlayerCardTests
 
     private static void StatisticsAndOwnClub(UITestWorld w)
     {
-        var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
+        var card = Card(w);
         var own = new Game.club.FullClubInfo { ClubName = "Home Reel" };
         card.Own = () => ("me", own);
-        card.Show(null);
-        card.Show(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "me", name = "Me", hasJoinClub = true, clubName = "Stale Club" }, 420, 23, 311, false, 0));
+        card.SetPlayerInfo(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "me", name = "Me", hasJoinClub = true, clubName = "Stale Club" }, 420, 23, 311, false, 0));
         Assert.Equal(("420", "23", "311"), card.Details!.Values);
-        Assert.True(card.Details.tDetailsInfo!.activeSelf);
         Assert.Equal(["Best cups", "Wins", "Catches"],
             new[] { card.Details.lab_HighTrophy!.text, card.Details.lab_Win!.text, card.Details.lab_FishCaught!.text });
-        Assert.Equal("Home Reel", card.Lab_Club!.text);
+        Assert.Equal("Home Reel", card.lab_ClubName!.text);
 
         // Out of a club the own card says so, whatever the record carries; another player keeps the record's club.
         card.Own = () => ("me", null);
-        card.Show(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "me", name = "Me", hasJoinClub = true, clubName = "Stale Club" }, 0, 0, 0, false, 0));
-        Assert.Equal("Clubless", card.Lab_Club.text);
-        card.Show(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "opp", name = "Opp", hasJoinClub = true, clubName = "Deep Blue" }, 0, 0, 0, false, 0));
-        Assert.Equal("Deep Blue", card.Lab_Club.text);
+        card.SetPlayerInfo(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "me", name = "Me", hasJoinClub = true, clubName = "Stale Club" }, 0, 0, 0, false, 0));
+        Assert.Equal("Clubless", card.lab_ClubName.text);
+        card.SetPlayerInfo(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "opp", name = "Opp", hasJoinClub = true, clubName = "Deep Blue" }, 0, 0, 0, false, 0));
+        Assert.Equal("Deep Blue", card.lab_ClubName.text);
     }
 
     /// <summary>
@@ -109,17 +121,17 @@ public sealed class DuelPlayerCardTests
     public void The_club_emblem_shows_for_a_joined_record_and_for_the_own_club(string uid, bool joined, bool shown, string? back)
     {
         using var w = new UITestWorld();
-        var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
+        var card = Card(w);
         card.Own = () => ("me", new Game.club.FullClubInfo { ClubName = "Home Reel", ClubIcon = 2, ClubFrameIcon = 5 });
         var record = new UserSimpleInfo(uid, 3, "P", "", 0, 0, "", 0, 0, null, joined, "c1", "Deep Blue", 4, 3, 120, -1, -1);
-        card.Show(new BattlePlayerInfoModel(record, 0, 0, 0, false, 0));
-        var emblem = card.Club_Emblem!;
+        card.SetPlayerInfo(new BattlePlayerInfoModel(record, 0, 0, 0, false, 0));
+        var emblem = card.ClubEmblem!;
         Assert.Equal(shown, emblem.Back.gameObject.activeSelf);
         if (back != null) Assert.Equal(back, emblem.Back.spriteName);
         // Another player shown next, outside a club, leaves no emblem of the one before.
-        card.Show(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "other", name = "O" }, 0, 0, 0, false, 0));
+        card.SetPlayerInfo(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "other", name = "O" }, 0, 0, 0, false, 0));
         Assert.False(emblem.Back.gameObject.activeSelf);
-        card.Show(null);
+        card.SetPlayerInfo(null);
         Assert.False(emblem.Back.gameObject.activeSelf);
     }
 
