@@ -832,7 +832,6 @@ public sealed partial class MainUIMediator : BaseMediator
         if (isDownloadingAllFishery) PollFisheryDownload();
         if (m_view is { isInit: true } view)
         {
-            view.UpdateDuelRewardSounds();
             if (view.DeulRewardAnimTimeRegulator.IsTimeEnd())
             {
                 view.DeulRewardAnimTimeRegulator.DisableRegulator();
