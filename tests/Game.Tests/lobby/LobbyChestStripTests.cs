@@ -470,6 +470,7 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.False(duelLock.activeSelf);
         Assert.Equal(System.Numerics.Vector3.One, duelLock.transform.localScale);
         Assert.True(View.fx_Duel!.activeSelf, "the duel button open");
+        Assert.True(View.lab_Duel!.applyGradient && View.lab_Duel.effectStyle == Widgets.UILabel.Effect.Shadow, "the open button's title has its gradient and shadow");
 
         // Shown again (a new account below level 2 that reaches it): a second check finishes a running shrink at once.
         m_Store.Store.Lv = 1;
