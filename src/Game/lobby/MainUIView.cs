@@ -265,6 +265,8 @@ public partial class MainUIView : BaseView
         InitBattlePassToast(t);
         InitTutorialPanels(t);
         isShowChampionshipRank = isShowChallengeRank = isShowClubChallengeRank = false;
+        // The duel button's light waits for the refresh that finds duels open.
+        fx_Duel?.SetActive(false);
         isInit = true;
     }
 
