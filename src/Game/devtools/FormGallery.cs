@@ -55,6 +55,7 @@ public sealed class FormGallery
         .Append(LobbyChestSheet.FoldedEntry)
         .Append(LobbyEventPanelSheet.OpenEntry)
         .Append(LobbyEventPanelSheet.FoldedEntry)
+        .Append(LobbyEventPanelSheet.OlderEntry)
         .Append(BuffBarSheet.EntryName)
         .Append(BuffBarSheet.CountUpEntry)
         .Append(LureSheet.UpgradeEntry)
@@ -533,6 +534,8 @@ public sealed class FormGallery
             case LobbyEventPanelSheet.OpenEntry:
             case LobbyEventPanelSheet.FoldedEntry:
                 return Root != null && LobbyEventPanelSheet.Open(Root, UI, _contentRoot, entry == LobbyEventPanelSheet.FoldedEntry);
+            case LobbyEventPanelSheet.OlderEntry:
+                return Root != null && LobbyEventPanelSheet.Open(Root, UI, _contentRoot, folded: false, olderLayout: true);
             case BuffBarSheet.EntryName:
             case BuffBarSheet.CountUpEntry:
                 return Root != null && BuffBarSheet.Open(Root, UI, entry == BuffBarSheet.CountUpEntry);

@@ -13,15 +13,18 @@ public sealed class LobbyEventPanelSheet : Behaviour
 {
     public const string OpenEntry = "LobbyEvents", FoldedEntry = "LobbyEventsFolded";
 
+    /// <summary>The same lobby on the older main-screen layout: its one column of tiles and buttons.</summary>
+    public const string OlderEntry = "LobbyOlderLayout";
+
     /// <summary>The frame at which the sheet fills the tiles (the lobby has settled on its main page).</summary>
     public const int SetUpFrame = 5;
 
     private bool m_Folded;
     private int m_Frame;
 
-    public static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool folded)
+    public static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool folded, bool olderLayout = false)
     {
-        if (!LobbyRewardSheet.Open(root, ui, contentRoot, flyIn: false)) return false;
+        if (!LobbyRewardSheet.Open(root, ui, contentRoot, flyIn: false, olderLayout)) return false;
         if (ClubEventSheet.Open(root, ui, contentRoot, openForm: false) == null) return false;
         var sheet = new GameObject(root.gameObject.world, nameof(LobbyEventPanelSheet), root.transform).AddComponent<LobbyEventPanelSheet>();
         sheet.m_Folded = folded;
@@ -50,6 +53,6 @@ public sealed class LobbyEventPanelSheet : Behaviour
         if (Facade.Instance?.RetrieveMediator(MainUIMediator.NAME) is not MainUIMediator main) return;
         AddRankedEntries();
         main.View?.ShowEventItems();
-        if (m_Folded) main.OnBtnExpendClick(null);
+        if (m_Folded && main.View is not MainUIViewOld) main.OnBtnExpendClick(null);
     }
 }

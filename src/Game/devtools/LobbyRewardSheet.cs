@@ -31,8 +31,11 @@ public sealed class LobbyRewardSheet : Behaviour
     private int m_Frame;
     private bool m_FlyIn = true;
 
-    /// <summary>Opens the lobby over the fixture player; with <paramref name="flyIn"/> a duel's rewards fly in a few frames later.</summary>
-    public static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool flyIn = true)
+    /// <summary>
+    /// Opens the lobby over the fixture player; with <paramref name="flyIn"/> a duel's rewards fly in a few frames
+    /// later, and with <paramref name="olderLayout"/> the lobby form names the older main-screen layout.
+    /// </summary>
+    public static bool Open(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool flyIn = true, bool olderLayout = false)
     {
         var facade = Facade.Instance;
         if (facade == null) return false;
@@ -48,7 +51,8 @@ public sealed class LobbyRewardSheet : Behaviour
         if (!facade.HasProxy(MainFormsProxy.NAME)) facade.RegisterProxy(new MainFormsProxy());
         if (!facade.HasProxy(AreaSelectProxy.NAME)) facade.RegisterProxy(new AreaSelectProxy());
         if (!facade.HasCommand(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS)) facade.RegisterCommand<MenuBtnCommand>(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS);
-        if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
+        if (UIServices.FormRows is not (LobbyFormRows or OlderMainFormRows)) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
+        if (olderLayout && UIServices.FormRows is not OlderMainFormRows) UIServices.FormRows = new OlderMainFormRows(UIServices.FormRows);
         LobbyMediators.Register();
         Game.items.rods.RodScreens.Register();
         Game.items.LureScreens.Register();

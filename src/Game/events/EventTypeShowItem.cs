@@ -170,6 +170,10 @@ public sealed class EventTypeShowItem
         return score >= p && !claimed;
     }
 
+    /// <summary>Whether the score has reached the first milestone and its reward has been claimed (false without milestones).</summary>
+    public bool isGuideFirstPointRewardClaimed() =>
+        FirstMilestone() is int p && !getIsGuideCleamFirstPointReward(out bool notReached) && !notReached;
+
     /// <summary>Whether the score is past the first milestone.</summary>
     public bool isGuideCanGetFirstPointReward() =>
         objEventData is EventSingleData ev && FirstMilestone() is int p && ev.cur_sum_score > p;

@@ -170,7 +170,7 @@ public class AreaBtn : ViewMsgHelper
                     if (licence != null) ShowCount(licence.unlock_UnRewardNum);
                 }
                 // The skills tab: one mark on an open fishery until its skills tip has been seen.
-                else if (form == RodFormType.Form_Skills) ShowCount(Tools_QZ.LocalShowUtil.HasShowSkillOnFisheryID(FisheryID) ? 0 : 1);
+                else if (form == RodFormType.Form_Skills) ShowCount(Tools_QZ.LocalShowUtil.HasShowSkillOnFisheryID(FisheryID) || !IsUnlocked ? 0 : 1);
                 break;
             case MainFormPanels.MainPanel_Lure:
                 if (icon_Flag != null)
@@ -189,7 +189,7 @@ public class AreaBtn : ViewMsgHelper
     private void ShowCount(int count)
     {
         redPointNum = count;
-        bool show = count >= 1 && IsUnlocked;
+        bool show = count >= 1;
         gRedPoint?.SetActive(show);
         if (show && lab_UpgradeNum != null) lab_UpgradeNum.text = count.ToString(CultureInfo.InvariantCulture);
     }

@@ -149,7 +149,6 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
         }
         foreach (var b in areaList) b.UpdateFisheryIDByNodeIndex();
         Reposition();
-        SetButtonEnable();
     }
 
     protected AreaBtn AddCell()
@@ -271,19 +270,18 @@ public class AreaSelect : ViewMsgHelper, ILanguageTexts
 
     /// <summary>
     /// While a tutorial guide shows, only the first fishery's button stays and no button takes clicks; while the
-    /// strip is hidden no button takes clicks.
+    /// strip is hidden no button takes clicks. Only the buttons of the catalogue's fisheries are touched: cells past
+    /// them (a strip's extra cell) are left as they are.
     /// </summary>
     public void SetButtonEnable()
     {
         bool guide = UINeighbourStandIns.IsShowingGuide();
         bool touchable = !guide && IsShown;
-        // Every cell, also those past the catalogue's count: a hidden cell must not keep a live collider.
-        foreach (var btn in areaList)
-            if (btn.boxCollider != null) btn.boxCollider.enabled = touchable;
         int count = Math.Min(Fisheries?.FisheryCount() ?? 0, areaList.Count);
         for (int i = 0; i < count; i++)
         {
             var btn = areaList[i];
+            if (btn.boxCollider != null) btn.boxCollider.enabled = touchable;
             if (guide && btn.FisheryID != 1) btn.gameObject.SetActive(false);
             else if (!guide && !btn.gameObject.activeSelf) btn.gameObject.SetActive(true);
         }

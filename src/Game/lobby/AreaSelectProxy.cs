@@ -19,14 +19,14 @@ public class AreaSelectProxy : Proxy
     public AreaSelectProxy() : this(NAME) { }
 
     /// <summary>The player's fishery records, fishery id to record, as the store last handed them over.</summary>
-    public IReadOnlyDictionary<int, PlayerFisheryItem>? FisheryItems { get; private set; }
+    public readonly AreaSelectModel areaSelectModel = new();
 
     /// <summary>The current map; empty before the store handed one over.</summary>
-    public IReadOnlyDictionary<int, PlayerFisheryItem> GetFisheryData() => FisheryItems ?? new Dictionary<int, PlayerFisheryItem>();
+    public IReadOnlyDictionary<int, PlayerFisheryItem> GetFisheryData() => areaSelectModel.FisheryDataDic;
 
     public void UpdateAreaSelectData(IReadOnlyDictionary<int, PlayerFisheryItem> fisheryItems)
     {
-        FisheryItems = fisheryItems;
+        areaSelectModel.FisheryDataDic = fisheryItems;
         var ui = GameEntry.UI;
         if (ui != null && UIExtension.HasUIForm(ui, UIFormId.MainForms)) SendNotification(Constant.ViewMessage.MSG_FISHERY_UPDATE);
     }

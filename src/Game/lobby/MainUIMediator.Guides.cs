@@ -14,7 +14,7 @@ namespace Game.lobby;
 /// <summary>
 /// The main screen's first-time guides: a pointer on the cast button until the player's first catches, or, while
 /// the tutorial event runs, its staged pointers; the new-player quest panel of the fishery-guide event and the
-/// tutorial event's window. The fishing guide event's fish-left bubble reads quest records that are not built yet.
+/// tutorial event's window.
 /// </summary>
 public sealed partial class MainUIMediator
 {
@@ -92,7 +92,11 @@ public sealed partial class MainUIMediator
         m_view?.ShowChestState(true, false);
     }
 
-    private void ATypeGuide()
+    /// <summary>
+    /// The guide without the tutorial event, until it is finished: the cast button's finger and bubble through the
+    /// first catches, then the fish left for the fishing guide event's first-reward quest.
+    /// </summary>
+    public void ATypeGuide()
     {
         if (GameEntry.Setting?.GetBool(Constant.LocalData.LocalisGuideFinish, false) ?? false) return;
         if (m_view?.btn_Cast is not { } cast) return;
@@ -103,8 +107,33 @@ public sealed partial class MainUIMediator
             showGuideParent = cast;
             InitGuidePanel(new GuideModel(cast, GuideDataType.Both, true, GuideDepth + 1, StandardFinger, bubble) { DepthParent = this });
         }
-        // Past the first catches the guide counts the fish left for the fishing guide event's first reward; that
-        // event's quest records are not built, so no bubble shows.
+        else FishLeftGuide(cast);
+    }
+
+    /// <summary>The fishing guide event's first-reward quest, which the first-casts guide counts down.</summary>
+    public const int FirstRewardQuestId = 1001001;
+
+    /// <summary>
+    /// Past the first catches: once the fishing guide event's first point reward has been claimed, a bubble over the
+    /// cast button counts the fish still to catch for its first-reward quest; with that quest reached the guide is
+    /// finished. Nothing while the event is over or its first reward is not yet claimed.
+    /// </summary>
+    private void FishLeftGuide(Transform cast)
+    {
+        var item = Activities?.eventTypeCount?.eventTypeShowItemGuide;
+        if (item == null || item.state(Game.util.TimeUtil.TimeServer.GetServeTimeMil()) > ActivityStateType.showAfterFisnish) return;
+        if (!item.isGuideFirstPointRewardClaimed()) return;
+        int progress = 0;
+        if (item.getGuideQuestInfo(FirstRewardQuestId, ref progress))
+        {
+            if (!(GameEntry.Setting?.GetBool(Constant.LocalData.LocalisGuideFinish, false) ?? false))
+                GameEntry.Setting?.SetBool(Constant.LocalData.LocalisGuideFinish, true);
+            return;
+        }
+        showGuideLeftFish = true;
+        if (Tables?.GetEventQuestRow(FirstRewardQuestId) is not { } quest) return;
+        Point(cast, GuideDataType.onlyBubbleTip,
+            Bubble(LanguageVar.popup_receiverewards, new Vector2(0, 52), guideDirection.Top, 180, 0, quest.QuestAmount - progress), withFinger: false);
     }
 
     /// <summary>The new-player quest panel shows the fishery-guide event's quest, or hides.</summary>

@@ -16,8 +16,9 @@ public sealed partial class MainUIMediator
 
     /// <summary>
     /// After the rewards of a level-up or a quest: the duel lock unlocks when the player's level opens duels, and the
-    /// lure card's and the championship tile's locks once the tutorial event's first quest group is done. A running animation is finished
-    /// at once, else it plays.
+    /// lure card's and the championship tile's locks once the tutorial event's first quest group is done, and, while
+    /// there is a tutorial event, the chest group it kept out of view. A running animation is finished at once, else
+    /// it plays.
     /// </summary>
     public void CheckUnLockState()
     {
@@ -26,13 +27,16 @@ public sealed partial class MainUIMediator
             Shrink(duelLock, EndDuelUnlock);
         if ((Player?.Lv ?? 1) >= DuelUnlockLevel && m_view?.obj_RankLock is { activeSelf: true } rankLock)
             Shrink(rankLock, () => EndRankUnlock(rankLock));
-        ReleaseFirstStageLocks();
+        // The rest belongs to the tutorial event: without one there is nothing more to release.
+        var guide = m_view?.ChampionshipMainUIItems is { } tile ? tile.GuideEvent() : Activities?.HasEventForGuide();
+        if (guide == null) return;
+        if (guide.isEventQuestAllFinishedByLabel(1)) ReleaseFirstStageLocks();
         ReleaseChestGroup();
     }
 
     /// <summary>
-    /// The chest group, kept out of view through the first casts, slides in once the level opens duels (a slide
-    /// already running ends at once).
+    /// The chest group, kept out of view through the tutorial event's first casts, slides in once the level opens
+    /// duels (a slide already running ends at once).
     /// </summary>
     private void ReleaseChestGroup()
     {
@@ -80,8 +84,8 @@ public sealed partial class MainUIMediator
     /// </summary>
     private void ReleaseFirstStageLocks()
     {
-        if (m_view?.ChampionshipMainUIItems is not { } tile || tile.GuideEvent() is not { } guide || !guide.isEventQuestAllFinishedByLabel(1)) return;
         ReleaseLureCardLock();
+        if (m_view?.ChampionshipMainUIItems is not { } tile) return;
         if (tile.objLock is not { activeSelf: true } lockMark)
         {
             tile.ShowUnlockedRank();

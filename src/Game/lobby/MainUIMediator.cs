@@ -193,7 +193,6 @@ public sealed partial class MainUIMediator : BaseMediator
                 // The duel rewards were dropped (or the animation failed): the slots show what they hold, and a panel
                 // opened only for their fly-in folds away again.
                 FoldChestStripAfterRewards();
-                if (formsProxy != null) formsProxy.IsMainUIShowDuelChestAnim = false;
                 m_view?.DuelChestsManager_?.ClearDuelRewards();
                 m_view?.ShowTimeChestInfo();
                 m_view?.ShowPointChestInfo();
@@ -442,6 +441,7 @@ public sealed partial class MainUIMediator : BaseMediator
         m_view.ShowTimeChestInfo();
         m_view.ShowPointChestInfo();
         m_view.ShowDuelChestInfo();
+        m_view.ShowEventItems();
         UpdateSpinState();
         // The timed buttons keep their places from the last tick; only the island's own state is taken again.
         m_view.UpdateZelkonIslandState();
@@ -454,7 +454,6 @@ public sealed partial class MainUIMediator : BaseMediator
         CheckChestState();
         RefreshEventPanel();
         RefreshChestStrip();
-        m_view.ShowEventItems();
     }
 
     /// <summary>Shows or hides the leaderboard button's lock, where the view has one.</summary>
@@ -832,7 +831,6 @@ public sealed partial class MainUIMediator : BaseMediator
         if (isDownloadingAllFishery) PollFisheryDownload();
         if (m_view is { isInit: true } view)
         {
-            view.UpdateDuelRewardSounds();
             if (view.DeulRewardAnimTimeRegulator.IsTimeEnd())
             {
                 view.DeulRewardAnimTimeRegulator.DisableRegulator();

@@ -359,7 +359,10 @@ public partial class MainUIView
         return wait;
     }
 
-    /// <summary>Per frame: the chest card's three timed sounds.</summary>
+    /// <summary>Each frame: the chest card's three timed sounds of the duel reward fly-in.</summary>
+    protected override void Update() => UpdateDuelRewardSounds();
+
+    /// <summary>The chest card's three timed sounds, each played once when its timer runs out.</summary>
     public void UpdateDuelRewardSounds()
     {
         if (PlayChestAnim1Regulator.IsTimeEnd()) { PlayChestAnim1Regulator.DisableRegulator(); playSoundType(4); }

@@ -95,10 +95,15 @@ public partial class MainUIView
     private void InitEventTiles(Transform t)
     {
         var topR = ViewLookup.Child(t, "Anchor_TopR", logMissing: false) ?? t;
-        var column = new GameObject(gameObject.world, "Events", topR);
+        // A layout that places the event column itself keeps its place; otherwise it stands at the top right.
+        var column = ViewLookup.Child(topR, "Events", logMissing: false)?.gameObject;
+        if (column == null)
+        {
+            column = new GameObject(gameObject.world, "Events", topR);
+            column.transform.localPosition = new Vector3(EventColumnAt, 0);
+        }
         tEvent = column.transform;
-        tEvent.localPosition = new Vector3(EventColumnAt, 0);
-        tEventWidget = column.AddComponent<UIWidget>();
+        tEventWidget = column.GetComponent<UIWidget>() ?? column.AddComponent<UIWidget>();
         tEventWidget.pivot = new Vector2(0.5f, 1f);
         (tEventWidget.width, tEventWidget.height) = (EventTileWidth + 12, EventBackingHeight(EventTileCount));
         EventPanel = new GameObject(gameObject.world, "EventPanel", tEvent);
@@ -409,13 +414,10 @@ public partial class MainUIView
         if (tile == null) return;
         Game.platform.Flurry.SetMainUIFlurryData("event_btn_2");
         if (tile.eventTypeShowItem is not { } item) return;
-        if (TileTapsByPlace)
-        {
-            int place = eventMainUIItems.IndexOf(tile);
-            if (place >= 0 && place < s_EventTileEvents.Length) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(s_EventTileEvents[place], "", null);
-            // A club reputation group's event has a screen of its own, whose back key brings the player back to the main page.
-            if (Game.lobby.clubevent.ClubEventOpen.Open(item, Game.club.EnterClubEventDirection.eu_MainUI)) return;
-        }
+        int place = eventMainUIItems.IndexOf(tile);
+        if (place >= 0 && place < s_EventTileEvents.Length) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(s_EventTileEvents[place], "", null);
+        // A club reputation group's event has a screen of its own, whose back key brings the player back to the main page.
+        if (Game.lobby.clubevent.ClubEventOpen.Open(item, Game.club.EnterClubEventDirection.eu_MainUI)) return;
         if (InteractData is InteractDataProxy interact)
             interact.getActivityShowPanelData = new ActivityShowPanelData(Game.core.Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, item);
         SendNotification(Game.core.Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.navigation.MenuBtnSelectModel((int)EuMenuBtn.eu_activities, false, -1, -1));
@@ -472,9 +474,6 @@ public partial class MainUIView
             case ActivityType.ClubChallenge: isShowClubChallengeRank = true; break;
         }
     }
-
-    /// <summary>Whether an event tile's tap logs its place and opens a club reputation group's own screen.</summary>
-    public virtual bool TileTapsByPlace => true;
 
     /// <summary>Leaving the page takes the static tiles' notes away at once.</summary>
     public void ResetNotStartPop()

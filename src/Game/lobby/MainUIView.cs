@@ -265,6 +265,8 @@ public partial class MainUIView : BaseView
         InitBattlePassToast(t);
         InitTutorialPanels(t);
         isShowChampionshipRank = isShowChallengeRank = isShowClubChallengeRank = false;
+        // The duel button's light waits for the refresh that finds duels open.
+        fx_Duel?.SetActive(false);
         isInit = true;
     }
 
@@ -350,6 +352,9 @@ public partial class MainUIView : BaseView
         if (back != null) back.spriteName = UISpriteNames.GetSQCardRodBackSpriteName(g);
     }
 
+    /// <summary>The open duel button's title: its gradient's foot and its drop shadow.</summary>
+    public static readonly Color DuelTitleGradientBottom = new(0.86f, 0.93f, 1f, 1f), DuelTitleShadow = new(0.04f, 0.16f, 0.38f, 0.8f);
+
     /// <summary>
     /// The duel button: locked below its level (its touch box off, the lock's on, the level lock with the level it
     /// opens at, no light), otherwise open (touch box on, the lock's off, the picture and title white, the light on). A
@@ -369,7 +374,16 @@ public partial class MainUIView : BaseView
         if (duelCollider != null) duelCollider.enabled = true;
         icon_Lock?.SetActive(false);
         if (s_DuelBtn != null) s_DuelBtn.color = Color.white;
-        if (lab_Duel != null) lab_Duel.color = Color.white;
+        if (lab_Duel != null)
+        {
+            // The open button's title: a light gradient over a drop shadow, in white.
+            lab_Duel.applyGradient = true;
+            lab_Duel.gradientTop = Color.white;
+            lab_Duel.gradientBottom = DuelTitleGradientBottom;
+            lab_Duel.effectStyle = UILabel.Effect.Shadow;
+            lab_Duel.effectColor = DuelTitleShadow;
+            lab_Duel.color = Color.white;
+        }
         if (lockCollider != null) lockCollider.enabled = false;
         fx_Duel?.SetActive(true);
     }

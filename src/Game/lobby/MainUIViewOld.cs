@@ -4,6 +4,8 @@ using Engine.Scene;
 using Game.core;
 using Game.events;
 using Game.lobby.eventcentre;
+using Game.lobby.navigation;
+using Game.tables;
 using Game.net;
 using Game.ui;
 using Game.util;
@@ -30,7 +32,16 @@ public class MainUIViewOld : MainUIView
     public const int GuideQuestHeight = 67;
 
     /// <summary>The backing behind the column's event tiles.</summary>
-    public UIWidget? eventBackground;
+    public UISprite? eventBackground;
+
+    /// <summary>
+    /// The championship and challenge tiles are drawn at this share of their size, so that the challenge fits the
+    /// 68 units under the championship.
+    /// </summary>
+    public const float StaticTileScaleOld = 0.58f;
+
+    /// <summary>How far the backing reaches above the first event tile.</summary>
+    public const float BackingMargin = 3f;
 
     /// <summary>The events button's picture (tinted with the lock) and the button's own icon.</summary>
     public UISprite? eventButtonIcon;
@@ -52,21 +63,27 @@ public class MainUIViewOld : MainUIView
             topR.localPosition = new Vector3(EventPanelAt, 0);
         }
         anchor_TopL = topR;
-        // The column of tiles and buttons is "Events" under the top-right anchor, standing at the anchor's origin.
-        var shared = tEvent;
-        tEvent = ViewLookup.Child(topR, "Events", logMissing: false) ?? new GameObject(gameObject.world, "Events", topR).transform;
-        if (tEvent == shared) tEvent.localPosition = Vector3.Zero;
-        var bg = new GameObject(gameObject.world, "EventBg", tEvent);
-        eventBackground = bg.AddComponent<UIWidget>();
+        // The column of tiles and buttons is "Events" under the top-right anchor (the layout places it).
+        tEvent ??= new GameObject(gameObject.world, "Events", topR).transform;
+        // The backing hangs from the first event tile's top edge (the tiles stand by their centres).
+        eventBackground = UIWidgetBuilder.Widget<UISprite>(tEvent, "EventBg", 1, EventTileWidth + 12, (int)EventTileStepYOld + 5, new Vector2(0, EventTileHeight / 2f + 3));
+        eventBackground.atlasName = DuelChestItem.CommonAtlas;
+        eventBackground.spriteName = "UI_common_panel_inner";
+        eventBackground.type = UISprite.Type.Sliced;
         eventBackground.pivot = new Vector2(0.5f, 1f);
-        bg.SetActive(false);
+        eventBackground.color = new Color(0f, 0f, 0f, 0.35f);
+        eventBackground.gameObject.SetActive(false);
         // No club challenge tile, and no folding panel: the tiles move into the column.
         if (ClubChallengeMainUIItems != null)
         {
             ClubChallengeMainUIItems.gameObject.SetActive(false);
             ClubChallengeMainUIItems = null;
         }
-        foreach (var tile in StaticTiles) tile.transform.SetParent(tEvent, false);
+        foreach (var tile in StaticTiles)
+        {
+            tile.transform.SetParent(tEvent, false);
+            tile.transform.localScale = new Vector3(StaticTileScaleOld, StaticTileScaleOld, 1f);
+        }
         foreach (var tile in eventMainUIItems) tile.transform.SetParent(tEvent, false);
         EventPanel?.SetActive(false);
         if (btn_Event != null)
@@ -80,9 +97,16 @@ public class MainUIViewOld : MainUIView
         objRankLock?.SetActive(false);
         icon_Rank = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Icon_Rank", logMissing: false)?.GetComponent<UISprite>();
         (obj_RankLock, icon_RankIcon) = (objRankLock, icon_Rank);
+        // The older layout's column and club button hang from anchored groups with no picture of their own, which
+        // drawing alone would never lay out.
+        AnchorKeeper.On(gameObject);
     }
 
-    /// <summary>Where the column puts its tiles and buttons; a null y is a hidden widget.</summary>
+    /// <summary>
+    /// Where the column puts its tiles and buttons; a null y is a hidden widget. Each y is the widget's edge on the
+    /// column's line: the championship and challenge tiles stand on theirs (one above the other, 68 apart), the event
+    /// tiles, the backing and the buttons hang from theirs.
+    /// </summary>
     public readonly record struct ColumnLayout(
         float? ChampionshipY, float? ChallengeY, IReadOnlyList<float> EventTileYs, int? EventBgHeight, float? GuideY,
         bool ButtonsUnderBottomRight, float EventsButtonY, float RankButtonY, float ShopButtonY);
@@ -141,7 +165,11 @@ public class MainUIViewOld : MainUIView
         bool hasEventKinds = lists != null && (lists.ContainsKey(ActivityType.ClubEvent) || lists.ContainsKey(ActivityType.Event));
         int started = counts?.StartEvents.Count ?? 0;
         ShowNewActivityStart(started);
-        if (Lab_EventCount != null) Lab_EventCount.text = (counts?.AllEventCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Lab_EventCount != null)
+        {
+            Lab_EventCount.gameObject.SetActive(true);
+            Lab_EventCount.text = (counts?.AllEventCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         var entries = new List<EventTypeShowItem>();
         bool guide = false;
         int guideHeight = 0;
@@ -179,13 +207,17 @@ public class MainUIViewOld : MainUIView
             bool shown = i < layout.EventTileYs.Count;
             tile.SetItemActive(shown);
             if (!shown) continue;
-            tile.transform.localPosition = new Vector3(0, layout.EventTileYs[i], 0);
+            tile.transform.localPosition = new Vector3(0, layout.EventTileYs[i] - EventTileHeight / 2f, 0);
             tile.ShowInfo(entries[i]);
         }
         if (eventBackground != null)
         {
             eventBackground.gameObject.SetActive(layout.EventBgHeight != null);
-            if (layout.EventBgHeight is { } h) eventBackground.height = h;
+            if (layout.EventBgHeight is { } h)
+            {
+                eventBackground.height = h;
+                eventBackground.transform.localPosition = new Vector3(0, layout.EventTileYs[0] + BackingMargin, 0);
+            }
         }
         if (guide && mainUIGuideEventPopWindow != null)
         {
@@ -204,7 +236,7 @@ public class MainUIViewOld : MainUIView
         if (tile == null) return;
         tile.SetItemActive(y != null);
         if (y is not { } at || item == null) return;
-        tile.transform.localPosition = new Vector3(0, at, 0);
+        tile.transform.localPosition = new Vector3(0, at + StaticTileHeight * StaticTileScaleOld / 2f, 0);
         tile.ShowInfo(item);
     }
 
@@ -216,7 +248,7 @@ public class MainUIViewOld : MainUIView
         {
             if (button == null) return;
             button.SetParent(parent, false);
-            button.localPosition = new Vector3(0, y, 0);
+            button.localPosition = new Vector3(0, y - (button.gameObject.GetComponent<UIWidget>()?.height ?? 0) / 2f, 0);
         }
         Put(btn_Event, layout.EventsButtonY);
         Put(btn_RankOld, layout.RankButtonY);
@@ -231,11 +263,17 @@ public class MainUIViewOld : MainUIView
         _ => null,
     };
 
+    /// <summary>Where this view's rank asks go.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
+
+    /// <summary>A room's rank ask of this layout (<see cref="OlderRankAsk"/>): no tutorial check, no pacing stamp.</summary>
+    public override void sendRankAsk(ActivityType activityType, string roomid) => OlderRankAsk(activityType, roomid, Road);
+
     /// <summary>
     /// A room's rank ask, with no tutorial check and no pacing stamp: 30 for an event or club event, 21 for a
     /// championship, 24 (as a club rank, with the room's list) for a challenge or club challenge.
     /// </summary>
-    public static bool sendRankAsk(ActivityType type, string? roomId, IRequestRoad? road = null)
+    public static bool OlderRankAsk(ActivityType type, string? roomId, IRequestRoad? road = null)
     {
         if (string.IsNullOrEmpty(roomId)) return false;
         road ??= ChannelRequests.Live;
@@ -255,10 +293,56 @@ public class MainUIViewOld : MainUIView
         }
     }
 
-    /// <summary>The event tiles' taps log no place and open no club screen.</summary>
-    public override bool TileTapsByPlace => false;
+    /// <summary>
+    /// An event tile: the tap is logged as the events button's second tap, and the events page opens on the tile's
+    /// entry. A tile without an entry opens the page on none; no place is logged and no club screen opens.
+    /// </summary>
+    public override void OnActivityClick(ActivityMainUIItem? tile)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (tile == null) return;
+        Game.platform.Flurry.SetMainUIFlurryData("event_btn_2");
+        if (InteractData is InteractDataProxy interact)
+            interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, tile.eventTypeShowItem);
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.navigation.MenuBtnSelectModel((int)EuMenuBtn.eu_activities, false, -1, -1));
+    }
 
-    /// <summary>The coins' second sound (20) is silent here.</summary>
+    /// <summary>The score-up routine starts whether or not the page is on screen.</summary>
+    public override void ShowEventScoreUPItems()
+    {
+        if (isInit) StartCoroutine(CheckEventScoreUPItems());
+    }
+
+    /// <summary>
+    /// Half a second on, the shown championship and challenge tiles and event tiles whose score rose play their
+    /// banner, and the rises are cleared (this layout has no club challenge tile).
+    /// </summary>
+    public override System.Collections.IEnumerator CheckEventScoreUPItems()
+    {
+        yield return new WaitForSeconds(ScoreUpShowDelay);
+        if (mainUIMediator is { IsCurrShowPanel: false }) yield break;
+        foreach (var tile in new[] { ChampionshipMainUIItems, ChallengeMainUIItems })
+            if (tile != null && tile.gameObject.activeInHierarchy) tile.isShowProgress(tile.eventTypeShowItem);
+        foreach (var tile in eventMainUIItems.Where(t => t.gameObject.activeInHierarchy)) tile.isShowProgress(tile.eventTypeShowItem);
+        activityDataProxy?.eventTypeScoreUpItems?.ClearUps();
+        activityDataProxy?.clubEventTypeScoreUpItems?.clearDate();
+    }
+
+    /// <summary>Each frame, this layout's own update: the chest card's timed sounds, as on the current layout.</summary>
+    protected override void Update() => UpdateDuelRewardSounds();
+
+    /// <summary>This layout's forced-update dialog: the same one-button dialog that ends the client.</summary>
+    public new void PopForceUpgrade() => base.PopForceUpgrade();
+
+    /// <summary>This layout's claim pointer on the events entry, as the current layout shows it.</summary>
+    public new bool isGuideEvent(Transform? guideParent) => base.isGuideEvent(guideParent);
+
+    /// <summary>
+    /// Leaving the page takes the tiles' notes away at once. The mediator holds the view as a main view and so reaches
+    /// the current layout's version; this one is for callers that hold this layout.
+    /// </summary>
+    public new void ResetNotStartPop() => base.ResetNotStartPop();
+
     /// <summary>
     /// The stored duel rewards fly in as on the current layout, except that each trophy and coin icon flies to where
     /// the player bar has its counter as the icon leaves (no mark of the page stands in), no club pack points fly,
@@ -293,6 +377,7 @@ public class MainUIViewOld : MainUIView
         DeulRewardAnimTimeRegulator.ResetPeriodTime(wait);
     }
 
+    /// <summary>The coins' second sound (20) is silent here.</summary>
     public override void playSoundType(int type)
     {
         if (type == 20) return;

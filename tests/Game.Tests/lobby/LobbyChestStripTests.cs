@@ -139,12 +139,14 @@ public sealed class LobbyChestStripTests : IDisposable
         w.Step(10);
         Assert.True(View.IsChestStripFolded);
 
-        // One the player keeps open stays open.
+        // One the player keeps open stays open, and only the fold takes the rewards' mark away.
         m_Forms.IsMainUIChestExpend = true;
         ShowPage();
+        m_Forms.IsMainUIShowDuelChestAnim = true;
         w.Facade.SendNotification(Constant.ViewMessage.RESHOW_MAIN_UI);
         w.Step(10);
         Assert.True(View.IsChestStripOpen);
+        Assert.True(m_Forms.IsMainUIShowDuelChestAnim);
     }
 
     [Fact]
@@ -468,6 +470,7 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.False(duelLock.activeSelf);
         Assert.Equal(System.Numerics.Vector3.One, duelLock.transform.localScale);
         Assert.True(View.fx_Duel!.activeSelf, "the duel button open");
+        Assert.True(View.lab_Duel!.applyGradient && View.lab_Duel.effectStyle == Widgets.UILabel.Effect.Shadow, "the open button's title has its gradient and shadow");
 
         // Shown again (a new account below level 2 that reaches it): a second check finishes a running shrink at once.
         m_Store.Store.Lv = 1;
@@ -491,15 +494,20 @@ public sealed class LobbyChestStripTests : IDisposable
 
     // The chest group holds the whole panel and its toggle: out of view it waits off the page's left side, and the
     // unlock check after the rewards slides it back to x 0 once the level opens duels (a slide under way ends at once);
-    // below that level, or already in place, the check leaves it. The chests land on the same slots afterwards.
+    // below that level, or already in place, the check leaves it, and so it does without a tutorial event (the next
+    // guide check puts it back). The chests land on the same slots afterwards.
     [Theory]
-    // level, group out of view before the check, a second check while it slides, in place after the check and 40 frames
-    [InlineData(1, true, false, false)]
-    [InlineData(2, true, false, true)]
-    [InlineData(2, true, true, true)]
-    [InlineData(2, false, false, true)]
-    public void The_chest_group_slides_back_into_place_after_the_rewards_once_duels_open(int level, bool hidden, bool checkTwice, bool inPlace)
+    // level, group out of view before the check, a second check while it slides, a tutorial event, in place after the check and 40 frames
+    [InlineData(1, true, false, true, false)]
+    [InlineData(2, true, false, true, true)]
+    [InlineData(2, true, true, true, true)]
+    [InlineData(2, false, false, true, true)]
+    [InlineData(2, true, false, false, false)]
+    public void The_chest_group_slides_back_into_place_after_the_rewards_once_duels_open(int level, bool hidden, bool checkTwice, bool tutorial, bool inPlace)
     {
+        View.ChampionshipMainUIItems!.GuideEvent = () => tutorial
+            ? new Game.events.EventTypeShowItem { activityType = Game.util.ActivityType.Event, objEventData = new Game.player.events.EventSingleData() }
+            : null;
         var slot = FirstDuelSlot;
         Assert.True(View.IsChestGroupInPlace, "the group starts in place");
         Assert.Same(View.ChestParent, View.ExpendChestAnim!.transform.parent);

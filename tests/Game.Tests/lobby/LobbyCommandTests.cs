@@ -22,14 +22,14 @@ public sealed class LobbyCommandTests
     {
         IReadOnlyDictionary<int, PlayerFisheryItem> fisheries = new Dictionary<int, PlayerFisheryItem> { [1] = new PlayerFisheryItem() };
         F.SendNotification(Constant.CmdMessage.CMD_FISHERYDATA_UPDATE, fisheries);
-        Assert.Same(fisheries, Areas.FisheryItems);
+        Assert.Same(fisheries, Areas.areaSelectModel.FisheryDataDic);
 
         F.SendNotification(Constant.CmdMessage.CMD_FISHERYDATA_UPDATE, null);
-        Assert.Same(fisheries, Areas.FisheryItems);
+        Assert.Same(fisheries, Areas.areaSelectModel.FisheryDataDic);
 
         using var log = new LogCapture();
         F.SendNotification(Constant.CmdMessage.CMD_FISHERYDATA_UPDATE, new List<int> { 1 });
-        Assert.Same(fisheries, Areas.FisheryItems);
+        Assert.Same(fisheries, Areas.areaSelectModel.FisheryDataDic);
         Assert.True(log.Has(LogLevel.Error, "not the fishery map"));
     }
 

@@ -162,6 +162,10 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public readonly Dictionary<int, PlayerClubQuestRow> ClubQuests = new();
     public readonly Dictionary<int, List<int>> EmptyClubLabels = new();
     public PlayerClubQuestRow? GetClubEventQuestRow(int questId) => ClubQuests.GetValueOrDefault(questId);
+
+    /// <summary>Event quest rows by quest id.</summary>
+    public readonly Dictionary<int, Game.tables.events.DREventQuestTable> EventQuests = new();
+    public Game.tables.events.DREventQuestTable? GetEventQuestRow(int questId) => EventQuests.GetValueOrDefault(questId);
     public IReadOnlyList<(int LabelId, IReadOnlyList<int> QuestIds)>? GetClubEventLabelIds(int questGroupId)
     {
         var labels = ClubQuests.Values.Where(q => q.QuestGroupId == questGroupId).OrderBy(q => q.Id).GroupBy(q => q.LabelId)

@@ -1,0 +1,157 @@
+using Game.core;
+using Game.devtools;
+using Game.events;
+using Game.lobby;
+using Game.lobby.eventcentre;
+using Game.lobby.navigation;
+using Game.player.events;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The lobby form on its older main-screen layout, as the form table names it: the page carries the older view under
+/// the same mediator, with its own leaderboards button, one column of tiles and buttons, its own rank asks (no
+/// pacing, club and full lists for every challenge kind) and event tiles that open the events page even empty.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class MainUIViewOldLayoutTests : IDisposable
+{
+    private const long Now = 10_000;
+
+    private readonly UITestWorld w;
+    private readonly StoreFixture m_Store = new();
+    private readonly ActivityDataProxy m_Activities = new(ActivityDataProxy.NAME);
+    private readonly Game.Tests.net.RoadFake road = new();
+
+    public MainUIViewOldLayoutTests()
+    {
+        w = new UITestWorld();
+        m_Store.Store.Id = "p1";
+        w.Facade.RegisterProxy(new InteractDataProxy());
+        w.Facade.RegisterProxy(new MainFormsProxy());
+        w.Facade.RegisterProxy(new AreaSelectProxy());
+        w.Facade.RegisterProxy(m_Store.Store);
+        w.Facade.RegisterProxy(m_Activities);
+        LobbyTestScreens.Register(w);
+        UIServices.FormRows = new OlderMainFormRows(w.Rows);
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+    }
+
+    public void Dispose()
+    {
+        w.Dispose();
+        m_Store.Dispose();
+    }
+
+    private MainUIMediator Main => w.Mediator<MainUIMediator>(MainUIMediator.NAME);
+
+    private MainUIViewOld View => Assert.IsType<MainUIViewOld>(Main.View);
+
+    private static EventTypeShowItem Item(ActivityType type, string room, int index = 0)
+    {
+        var record = new EventSingleData();
+        (record.join_mil, record.before_mil, record.join_end_mil, record.dur_end_mil, record.after_mil) = (0, 0, Now - 1000, Now + 100_000, Now + 200_000);
+        return new(index, type, 1, "1", 1, room, 0, 0, Now - 1000, Now + 100_000, Now + 200_000, 0, 0, record);
+    }
+
+    [Fact]
+    public void The_form_table_names_the_older_layout_for_the_lobby_form_only()
+    {
+        var rows = new OlderMainFormRows(w.Rows);
+        Assert.Equal(OlderMainFormRows.AssetName, rows.GetRow((int)UIFormId.MainForms)!.AssetName);
+        Assert.Equal(w.Rows.GetRow((int)UIFormId.MainForms)!.UIGroupName, rows.GetRow((int)UIFormId.MainForms)!.UIGroupName);
+        Assert.Null(rows.GetRow(-5));
+    }
+
+    [Fact]
+    public void The_older_page_binds_its_own_leaderboards_button_with_its_lock_hidden()
+    {
+        var v = View;
+        Assert.NotNull(v.btn_Rank);
+        Assert.Same(v.objRankLock, v.obj_RankLock);
+        Assert.False(v.obj_RankLock!.activeSelf);
+        Assert.True(v.obj_RankLock.transform.IsChildOf(v.btn_Rank!));
+        Assert.NotNull(v.icon_RankIcon);
+        // No club challenge tile on this layout.
+        Assert.Null(v.ClubChallengeMainUIItems);
+        Main.isRankShowLock(true);
+        Assert.True(v.obj_RankLock.activeSelf);
+    }
+
+    [Fact]
+    public void Two_ranked_tiles_and_two_events_stand_in_one_column_over_the_events_rank_and_shop_buttons()
+    {
+        var lists = new Dictionary<ActivityType, List<EventTypeShowItem>>
+        {
+            [ActivityType.Championship] = [Item(ActivityType.Championship, "c")],
+            [ActivityType.Challenge] = [Item(ActivityType.Challenge, "h")],
+            [ActivityType.Event] = [Item(ActivityType.Event, "e1", 1), Item(ActivityType.Event, "e2", 2)],
+        };
+        m_Activities.eventTypeCount = new EventTypeCount(lists, () => Now, true, null, null);
+        var v = View;
+        v.ShowEventItems();
+
+        // Where a widget's edge stands on the column's line: the ranked tiles stand on it, the rest hang from it.
+        static float Bottom(Engine.Scene.Transform t, float height) => t.localPosition.Y - height / 2f;
+        static float Top(Engine.Scene.Transform t) => t.localPosition.Y + (t.gameObject.GetComponent<UIWidget>()?.height ?? 0) / 2f;
+        float tileHeight = MainUIView.StaticTileHeight * MainUIViewOld.StaticTileScaleOld;
+        Assert.Equal(0f, Bottom(v.ChampionshipMainUIItems!.transform, tileHeight), 3);
+        Assert.Equal(-68f, Bottom(v.ChallengeMainUIItems!.transform, tileHeight), 3);
+        var shown = v.eventMainUIItems.Where(t => t.gameObject.activeSelf).ToList();
+        Assert.Equal(new[] { "e1", "e2" }, shown.Select(t => t.eventTypeShowItem?.roomId));
+        Assert.Equal(new[] { -68f, -185f }, shown.Select(t => t.transform.localPosition.Y + MainUIView.EventTileHeight / 2f));
+        Assert.Equal(239, v.eventBackground!.height);
+        Assert.Equal((-275f, -340f, -405f), (Top(v.btn_Event!), Top(v.btn_Rank!), Top(v.btn_Shop!)));
+        Assert.All(new[] { v.btn_Event!, v.btn_Rank!, v.btn_Shop!, v.ChampionshipMainUIItems.transform }, t => Assert.Same(v.tEvent, t.parent));
+    }
+
+    public static TheoryData<ActivityType, int, bool, bool> RankAsks => new()
+    {
+        // kind, request, club list, the place alone
+        { ActivityType.Championship, Constant.CSMsg.CS_CHAMPIONSHIP_RANK, false, true },
+        { ActivityType.Challenge, Constant.CSMsg.CS_CHALLENGE_RANK, true, false },
+        { ActivityType.ClubChallenge, Constant.CSMsg.CS_CHALLENGE_RANK, true, false },
+        { ActivityType.Event, Constant.CSMsg.CS_EVENT_RANK, false, false },
+        { ActivityType.ClubEvent, Constant.CSMsg.CS_EVENT_RANK, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RankAsks))]
+    public void The_older_page_asks_a_rank_its_own_way(ActivityType type, int request, bool club, bool justRank)
+    {
+        var v = View;
+        v.Road = road;
+        v.sendRankAsk(type, "room-1");
+        var sent = Assert.Single(road.Sent);
+        Assert.Equal(request, sent.Id);
+        if (request == Constant.CSMsg.CS_CHAMPIONSHIP_RANK) Assert.Equal(justRank, CSChampionshipRank.Parser.ParseFrom(sent.Content).IsJustRank);
+        else if (request == Constant.CSMsg.CS_CHALLENGE_RANK)
+        {
+            var ask = CSChallengeRank.Parser.ParseFrom(sent.Content);
+            Assert.Equal((club, justRank, "room-1"), (ask.IsClubRank, ask.IsJustRank, ask.RoomId));
+        }
+        else Assert.Equal("room-1", CSEventRank.Parser.ParseFrom(sent.Content).RoomId);
+    }
+
+    [Fact]
+    public void An_event_tile_without_an_entry_still_opens_the_events_page()
+    {
+        var v = View;
+        var tile = v.eventMainUIItems[0];
+        tile.eventTypeShowItem = null;
+        w.Facade.Sent.Clear();
+
+        v.OnActivityClick(tile);
+
+        var sw = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+        Assert.Equal((int)EuMenuBtn.eu_activities, Assert.IsType<MenuBtnSelectModel>(sw.Body).euMenuBtn);
+    }
+}
