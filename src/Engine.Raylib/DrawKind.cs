@@ -32,4 +32,6 @@ internal enum DrawKind
     EndLayer,
     KeepUnder,
     LayUnder,
+    BeginStill,
+    EndStill,
 }
