@@ -140,10 +140,6 @@ public sealed class CensusRenderer : IRenderer
 
     /// <summary>The inner renderer's count of sky pictures shaded anew, so a kept picture of the sky is redrawn after it changes.</summary>
     public long SkyPicturesChanged => _inner.SkyPicturesChanged;
-    // A kept still part holds every kind of its draws, as a kept layer does: while kinds are left out it is drawn.
-    private bool _stillHandedOn;
-    public void BeginStill(int key) { _stillHandedOn = Skip.Count == 0; if (_stillHandedOn) _inner.BeginStill(key); }
-    public void EndStill() { if (_stillHandedOn) _inner.EndStill(); _stillHandedOn = false; }
     public void DrawTexturedLine3D(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Color startColor, Color endColor, Material material)
     {
         if (Pass("line3d")) _inner.DrawTexturedLine3D(points, startWidth, endWidth, startColor, endColor, material);

@@ -133,12 +133,10 @@ public static class FrameProbe
             // material (RenderSettings.batchSmallParts). "ranges" draws whole meshes in that turn where the
             // cameras hand on the run of a water grid's triangles they can see (FRAME_PROBE_RANGES=0: the whole run).
             // "colourclear" clears the screen's colour in that turn where the sky and the water draw every pixel of it.
-            // "still" draws the scene's still part (its still scenery and sky) every frame in that turn instead of laying its kept picture.
             var ab = (Environment.GetEnvironmentVariable("FRAME_PROBE_AB") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             var renderer = (RaylibRenderer)raylib.Renderer;
             bool ranges = renderer.DrawMeshRanges = Environment.GetEnvironmentVariable("FRAME_PROBE_RANGES") != "0";
             long layeredBefore = renderer.LaidLayers;
-            long stillsBefore = renderer.LaidStills, keptStillsBefore = renderer.KeptStills;
             long runsBefore = renderer.MeshRunsDrawn;
             long flatCame = 0;
             long colourBefore = renderer.ColourClearsLeftOut;
@@ -160,7 +158,6 @@ public static class FrameProbe
                 raylib.DeferDrawing = third && ab.Contains("defer") ? !defer : defer;
                 renderer.HoldFrameClear = !(third && ab.Contains("holdclear"));
                 renderer.LeaveCoveredColour = !(third && ab.Contains("colourclear"));
-                renderer.KeepStillScene = !(third && ab.Contains("still"));
                 app.World.RenderSettings.drawWatersLast = !(third && ab.Contains("watersfirst"));
                 app.World.RenderSettings.batchSmallParts = !(third && ab.Contains("unbatched"));
                 foreach (var pass in uiPasses) pass.enabled = !(third && ab.Contains("ui"));
@@ -327,7 +324,7 @@ public static class FrameProbe
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  call pass {pass} {call,-26} {perFrame,8:F1} us a frame {perFrameCalls,6:F1} calls {perCall,7:F1} us a call"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); frame cache {preset}: {renderer.LaidLayers - layeredBefore} layered; still part {renderer.LaidStills - stillsBefore} laid, {renderer.KeptStills - keptStillsBefore} kept; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatCame / (double)(rounds * block):F1} a measured frame; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; drawing {(defer ? "deferred" : "as it comes")} ({renderer.DeferredFramesDrawnEarly - earlyBefore} frames drawn before their end), turns of {block} frames; skipped [{string.Join(',', skip)}]"));
+                $"{screen}: frame {scene:F2} ms, empty {empty:F2} ms, ratio {scene / empty:F2} (medians of {rounds} interleaved rounds; p25 {Percentile(sceneTimes, 0.25):F2}/{Percentile(emptyTimes, 0.25):F2}, p75 {Percentile(sceneTimes, 0.75):F2}/{Percentile(emptyTimes, 0.75):F2}, p99 {Percentile(sceneTimes, 0.99):F2}/{Percentile(emptyTimes, 0.99):F2}, longest {sceneTimes.Max():F2}/{emptyTimes.Max():F2}); {allocated / (double)rounds:F0} B allocated per frame; processor time {sceneCpu / rounds:F2} vs {emptyCpu / rounds:F2} ms, ratio {sceneCpu / System.Math.Max(1e-9, emptyCpu):F2} (p99 {Percentile(sceneCpuOf, 0.99):F2}/{Percentile(emptyCpuTimes, 0.99):F2}, longest {sceneCpuOf.Max():F2}/{emptyCpuTimes.Max():F2}); frame cache {preset}: {renderer.LaidLayers - layeredBefore} layered; sky shaded {((RaylibRenderer)raylib.Renderer).SkyShadings - skiesBefore} times; {renderer.MeshRunsDrawn - runsBefore} runs of a mesh drawn; 2D runs of one texture {flatCame / (double)(rounds * block):F1} a measured frame; {renderer.ColourClearsLeftOut - colourBefore} colour clears left out; drawing {(defer ? "deferred" : "as it comes")} ({renderer.DeferredFramesDrawnEarly - earlyBefore} frames drawn before their end), turns of {block} frames; skipped [{string.Join(',', skip)}]"));
             // FRAME_PROBE_CAP=fps: then the screen's frames one after another at that frame cap, as a player's run
             // caps them, for the processor time an idle screen costs a frame there (and the frames' wall time).
             if (int.TryParse(Environment.GetEnvironmentVariable("FRAME_PROBE_CAP"), NumberStyles.None, CultureInfo.InvariantCulture, out int cap) && cap > 0)

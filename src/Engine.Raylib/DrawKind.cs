@@ -32,6 +32,4 @@ internal enum DrawKind
     EndLayer,
     KeepUnder,
     LayUnder,
-    BeginStill,
-    EndStill,
 }

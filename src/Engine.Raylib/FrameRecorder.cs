@@ -140,7 +140,7 @@ internal sealed class FrameRecorder(IDrawSink sink, Func<uint, bool> isTargetPic
             case DrawKind.BeginTarget:
                 h = Mix(h, c.Target.GetHashCode());
                 break;
-            case DrawKind.BeginLayer or DrawKind.EndLayer or DrawKind.End3D or DrawKind.EndTarget or DrawKind.BeginStill or DrawKind.EndStill:
+            case DrawKind.BeginLayer or DrawKind.EndLayer or DrawKind.End3D or DrawKind.EndTarget:
                 break;
             default:
                 h = Mix(Mix(Mix(Mix(h, c.Texture.Id), c.A.GetHashCode()), c.B.GetHashCode()), c.C1.GetHashCode());

@@ -144,7 +144,6 @@ public sealed unsafe partial class RaylibRenderer
         ClipRect(-x, first * 2f / ph - 1f, x, end * 2f / ph - 1f, 0f, 1f, 0f, 1f);
         RL.EndShaderMode();
         if (inTarget) Rlgl.EnableFramebuffer(_currentTarget.Id);
-        else if (_stillStep == StillStep.Keep) NativeGl.BindFramebuffer(_stillFramebuffer);
         else Rlgl.DisableFramebuffer();
         Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Z, (int)viewport.W);
     }

@@ -331,8 +331,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
 
     private void ExecuteCall(in DrawCommand c, List<Vector2> points2, List<Vector3> points3)
     {
-        // The still part of a scene laid from its kept picture: its calls stand in the picture.
-        if (_stillStep == StillStep.Lay && c.Kind != DrawKind.EndStill) return;
         if (_meshBlendOff && c.Kind is not (DrawKind.Mesh or DrawKind.MeshMaterial or DrawKind.MeshRuns)) SetMeshBlend(false);
         if (_heldClear != null && c.Kind is not (DrawKind.BeginTarget or DrawKind.LayUnder))
         {
@@ -385,8 +383,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
             case DrawKind.EndLayer: EndLayerPicture(); break;
             case DrawKind.KeepUnder: KeepUnderPicture(); break;
             case DrawKind.LayUnder: LayUnderPicture(); break;
-            case DrawKind.BeginStill: DoBeginStill(c.SpanStart); break;
-            case DrawKind.EndStill: DoEndStill(); break;
         }
     }
 
@@ -570,7 +566,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
         foreach (var picture in _pictures.Values) picture.Dispose();
         _pictures.Clear();
         if (_under.Id != 0) RL.UnloadTexture(_under);
-        FreeStill();
         _under = default;
         while (_sparePictures.Count > 0) _sparePictures.Pop().Dispose();
         foreach (var gpu in _meshes.Values) RL.UnloadMesh(gpu.Mesh);

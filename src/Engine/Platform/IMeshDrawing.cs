@@ -67,17 +67,6 @@ public interface IMeshDrawing
     long SkyPicturesChanged => 0;
 
     /// <summary>
-    /// The still part of a screen camera's pass begins: the calls up to <see cref="EndStill"/> (its still scenery and
-    /// its sky) draw the same pixels, depth and stencil while <paramref name="key"/> stays the same, so a backend may
-    /// keep what they drew and put it back in their place. The pass draws every pixel of the screen, and nothing
-    /// before them but the viewport's clear. A renderer that keeps nothing draws them as they come.
-    /// </summary>
-    void BeginStill(int key) { }
-
-    /// <summary>The still part begun by <see cref="BeginStill"/> ends.</summary>
-    void EndStill() { }
-
-    /// <summary>
     /// Draws a polyline of world points as a strip facing the camera, textured by the material's main texture
     /// placed by its offset and scale along the whole line; without a texture it is drawn as plain segments.
     /// </summary>

@@ -17,13 +17,6 @@ public sealed class RenderSettings
     public bool drawWatersLast { get; set; } = true;
 
     /// <summary>
-    /// Whether a screen camera whose sky and water draw every pixel hands its still scenery and sky to the backend
-    /// as one still part, which the backend may keep as a picture while it stays the same (false: drawn in the
-    /// parts' own places every frame, for an A/B).
-    /// </summary>
-    public bool keepStillScene { get; set; } = true;
-
-    /// <summary>
     /// Whether a camera's pass draws small opaque parts of one material but for their colour as one merged mesh
     /// (see <see cref="MovingBatches"/>); false draws each by itself, for an A/B.
     /// </summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Math;
 using Engine.Platform;
 using Engine.Scene;
@@ -209,15 +208,11 @@ public static class SceneRenderer
             // a pass drawn with a replacement material).
             bool watersLast = world.RenderSettings.drawWatersLast;
             int opaque = sky != null && replacement == null ? OpaquePrefix(visible, watersLast) : 0;
-            bool covered = false;
             if (cam.clearFlags == CameraClearFlags.SolidColor || (cam.clearFlags == CameraClearFlags.Skybox && sky == null))
                 renderer.ClearViewport(viewport, cam.backgroundColor);
             else if (sky != null)
-            {
-                covered = cam.targetTexture == null && effectSource == null && FillsScreen(viewport, screenWidth, screenHeight)
-                    && SkyAndWaterCover(renderer, view, viewport, sky, visible, opaque);
-                renderer.ClearViewport(viewport, sky.color, drawnOver: covered);
-            }
+                renderer.ClearViewport(viewport, sky.color, drawnOver: cam.targetTexture == null && effectSource == null
+                    && FillsScreen(viewport, screenWidth, screenHeight) && SkyAndWaterCover(renderer, view, viewport, sky, visible, opaque));
             renderer.Begin3D(view, viewport);
             if (replacement?.shader == SceneShaderNames.ShadowMat)
             {
@@ -232,31 +227,12 @@ public static class SceneRenderer
             // The water costs the most per pixel and lies under the scenery: drawn after the other opaque parts,
             // its pixels under them fail the depth test before they are shaded (on software GL the high water is
             // about a third of a frame). Opaque parts that write their depth show the same picture in any order.
-            if (covered && watersLast && world.RenderSettings.keepStillScene)
-            {
-                // The pass draws every pixel of the screen: its still scenery and the sky behind it come first, as
-                // one part the backend may keep as a picture while they stay the same, and what moves (the water,
-                // the other opaque parts) is drawn over that part, depth-tested against it. The sky then lies under
-                // the water too, which covers it whole: the same pixels.
-                renderer.BeginStill(StillKey(view, viewport, sky!, visible, plan, opaque, world.RenderSettings.fog));
-                for (int i = 0; i < opaque; i++)
-                    if (IsStill(visible, plan, i)) DrawPlanned(world, renderer, visible, plan, i, null, view, viewport);
-                renderer.DrawSky(view, viewport, sky!);
-                renderer.EndStill();
-                for (int i = 0; i < opaque; i++)
-                    if (!IsWater(visible[i].part) && !IsStill(visible, plan, i)) DrawPlanned(world, renderer, visible, plan, i, null, view, viewport);
+            for (int i = 0; i < opaque; i++)
+                if (!watersLast || !IsWater(visible[i].part)) DrawPlanned(world, renderer, visible, plan, i, null, view, viewport);
+            if (watersLast)
                 for (int i = 0; i < opaque; i++)
                     if (IsWater(visible[i].part)) DrawPlanned(world, renderer, visible, plan, i, null, view, viewport);
-            }
-            else
-            {
-                for (int i = 0; i < opaque; i++)
-                    if (!watersLast || !IsWater(visible[i].part)) DrawPlanned(world, renderer, visible, plan, i, null, view, viewport);
-                if (watersLast)
-                    for (int i = 0; i < opaque; i++)
-                        if (IsWater(visible[i].part)) DrawPlanned(world, renderer, visible, plan, i, null, view, viewport);
-                if (sky != null) renderer.DrawSky(view, viewport, sky);
-            }
+            if (sky != null) renderer.DrawSky(view, viewport, sky);
             for (int i = opaque; i < visible.Count; i++) DrawPlanned(world, renderer, visible, plan, i, replacement, view, viewport);
             plan.Clear();
             // Projected materials fall on what a camera of the scene shows, not on a silhouette pass.
@@ -439,39 +415,6 @@ public static class SceneRenderer
         if (mr.sharedMaterial is { } m && ((m.mainTexture.IsValid && !(reflectionOpaque && m.shader == SceneShaderNames.WaterHigh))
             || (m.color.a < 1f && m.color.a > 0f))) return false;
         return mr.GetComponent<MeshFilter>()?.mesh is not { } mesh || mesh.ColorsOpaque;
-    }
-
-    /// <summary>
-    /// Whether a part of the opaque prefix is still scenery: a merged mesh of still parts (a part that moves leaves
-    /// its merge, see <see cref="StaticBatch"/>), drawn by itself, not water.
-    /// </summary>
-    private static bool IsStill(List<(Renderer part, int index)> visible, List<int> plan, int i) =>
-        visible[i].part is MeshRenderer mr && (i >= plan.Count || plan[i] == MovingBatches.DrawItself)
-        && mr.GetComponent<StaticBatch>() != null && !IsWater(mr);
-
-    /// <summary>
-    /// What the still part of a pass draws from: the camera and the viewport, the sky's material, and each still
-    /// part's mesh (and its version), place, colour and material (its shader, properties and textures: a light or
-    /// a time of day set on the materials changes it), and the fog. The same key draws the same pixels.
-    /// </summary>
-    private static int StillKey(in CameraView view, Rect viewport, Material sky, List<(Renderer part, int index)> visible, List<int> plan, int opaque, bool fog)
-    {
-        var h = new HashCode();
-        h.Add(fog);
-        h.Add(view);
-        h.Add(viewport);
-        h.Add(sky.ContentHash());
-        for (int i = 0; i < opaque; i++)
-        {
-            if (!IsStill(visible, plan, i) || visible[i].part is not MeshRenderer mr) continue;
-            var mesh = mr.GetComponent<MeshFilter>()?.mesh;
-            h.Add(i);
-            h.Add(mesh?.Id ?? 0);
-            h.Add(mesh?.Version ?? 0);
-            h.Add(mr.transform.localToWorldMatrix);
-            if (mr.sharedMaterial is { } m) { h.Add(RuntimeHelpers.GetHashCode(m)); h.Add(m.ContentHash()); }
-        }
-        return h.ToHashCode();
     }
 
     private static bool IsWater(Renderer part) => part is MeshRenderer mr && SceneShaderNames.IsWater(mr.sharedMaterial?.shader);
