@@ -1,3 +1,4 @@
+using Game.player.club;
 using Game.core;
 using Game.duel.screens;
 using Game.match;
@@ -79,7 +80,7 @@ public sealed class DuelPlayerCardTests
     private static void StatisticsAndOwnClub(UITestWorld w)
     {
         var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
-        var own = new Game.club.FullClubInfo { ClubName = "Home Reel" };
+        var own = new FullClubInfo { ClubName = "Home Reel" };
         card.Own = () => ("me", own);
         card.Show(null);
         card.Show(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "me", name = "Me", hasJoinClub = true, clubName = "Stale Club" }, 420, 23, 311, false, 0));
@@ -110,7 +111,7 @@ public sealed class DuelPlayerCardTests
     {
         using var w = new UITestWorld();
         var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
-        card.Own = () => ("me", new Game.club.FullClubInfo { ClubName = "Home Reel", ClubIcon = 2, ClubFrameIcon = 5 });
+        card.Own = () => ("me", new FullClubInfo { ClubName = "Home Reel", ClubIcon = 2, ClubFrameIcon = 5 });
         var record = new UserSimpleInfo(uid, 3, "P", "", 0, 0, "", 0, 0, null, joined, "c1", "Deep Blue", 4, 3, 120, -1, -1);
         card.Show(new BattlePlayerInfoModel(record, 0, 0, 0, false, 0));
         var emblem = card.Club_Emblem!;

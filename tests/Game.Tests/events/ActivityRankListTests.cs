@@ -1,3 +1,4 @@
+using Game.player.club;
 using Engine.Scene;
 using Game.club;
 using Game.events;
@@ -62,7 +63,11 @@ public sealed class ActivityRankListTests : IDisposable
     {
         roomId = "room", rank = i + 1, userId = user, name = "P" + i, sumScore = score, lv = 3, trophy = 500,
         hasJoinClub = club.Length > 0, clubId = club,
+        clubInfo = CarriedClubs.TryGetValue(club, out var name) ? new FullClubInfo { ClubId = club, ClubName = name } : null,
     };
+
+    /// <summary>The clubs the entries carry (as the rank reply's look-up found them); "c7" is not in the club store's cache.</summary>
+    private static readonly Dictionary<string, string> CarriedClubs = new() { ["c2"] = "Other Club", ["c7"] = "Carried Club" };
 
     /// <summary>A room of <paramref name="count"/> players, the player's own entry at <paramref name="own"/>.</summary>
     private static ActivityRankData Room(int count, int own)
@@ -326,9 +331,10 @@ public sealed class ActivityRankListTests : IDisposable
     {
         // The player's own row: the blue bar, and the player's club as the club store knows it, not the entry's.
         { "own row", Entry(0, "me", club: "c2"), false, true, "1", "Own Club", true, 110 },
-        // Another player's club is read from the club store by its id.
+        // Another player's club is the one its entry carries, whatever the club store's cache holds when it is drawn.
         { "another's row", Entry(1, "u1", club: "c2"), false, false, "2", "Other Club", true, 110 },
-        { "a club the store does not know", Entry(1, "u1", club: "c9"), false, false, "2", "", true, 110 },
+        { "a club its entry carries and the cache has let go", Entry(1, "u1", club: "c7"), false, false, "2", "Carried Club", true, 110 },
+        { "a club its entry did not find", Entry(1, "u1", club: "c9"), false, false, "2", "", true, 110 },
         // No points: no place; no rank: no place and never a rod.
         { "no points", Entry(4, "u4", score: 0), false, false, "---", "", true, 95 },
         { "no rank", Entry(-2, "u4"), false, false, "---", "", false, 95 },

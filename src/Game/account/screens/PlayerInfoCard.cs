@@ -1,3 +1,4 @@
+using Game.player.club;
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
@@ -296,19 +297,19 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// The own player's id and club (null outside one), from the player store and the club store unless a test gives
     /// them: the own card shows the club the club store holds, which a match record may carry stale.
     /// </summary>
-    public Func<(string Id, Game.club.FullClubInfo? Club)?>? Own;
+    public Func<(string Id, FullClubInfo? Club)?>? Own;
 
-    private (string Id, Game.club.FullClubInfo? Club)? OwnPlayer() => Own != null ? Own()
+    private (string Id, FullClubInfo? Club)? OwnPlayer() => Own != null ? Own()
         : Player is { } p && !string.IsNullOrEmpty(p.Id)
             ? (p.Id, p.HasJoinClub ? (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel() : null)
             : null;
 
     /// <summary>The club a match record's card shows: the own club on the own card, else the record's while it says joined.</summary>
-    public Game.club.FullClubInfo? MatchClub(Game.match.UserSimpleInfo info)
+    public FullClubInfo? MatchClub(Game.match.UserSimpleInfo info)
     {
         if (OwnPlayer() is { } own && own.Id == info.uid) return own.Club;
         if (!info.hasJoinClub) return null;
-        return new Game.club.FullClubInfo
+        return new FullClubInfo
         {
             ClubId = info.clubId, ClubName = info.clubName, ClubIcon = info.clubAvatarId, ClubFrameIcon = info.clubAvatarBgId, Reputation = info.clubReputation,
         };
@@ -328,7 +329,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// card frame and badges, the country's flag, the name style in force, and the own club (<paramref name="ownClub"/>,
     /// from the club store) while the player is in one.
     /// </summary>
-    public void SetPlayerInfoSelf(Game.player.PlayerDataProxy p, Game.club.FullClubInfo? ownClub)
+    public void SetPlayerInfoSelf(Game.player.PlayerDataProxy p, FullClubInfo? ownClub)
     {
         SetLablanguage();
         Head?.InitAvatar();
@@ -433,7 +434,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// caption shown where the card's owner puts it (<paramref name="own"/>). A member whose club's record has not
     /// come yet keeps the member line and no caption: "no club" would be untrue.
     /// </summary>
-    public void SetClubInfo(Game.club.FullClubInfo? club, bool own, bool joined)
+    public void SetClubInfo(FullClubInfo? club, bool own, bool joined)
     {
         bool none = club == null && !joined;
         if (Lab_Club != null)
@@ -452,7 +453,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// <summary>The club row from a club's emblem, background, name and reputation, as a match record carries them.</summary>
     public void SetClubInfo(int clubIcon, int clubFrameIcon, string clubName, int reputation)
     {
-        var club = new Game.club.FullClubInfo { ClubIcon = clubIcon, ClubFrameIcon = clubFrameIcon, ClubName = clubName, Reputation = reputation };
+        var club = new FullClubInfo { ClubIcon = clubIcon, ClubFrameIcon = clubFrameIcon, ClubName = clubName, Reputation = reputation };
         if (Lab_Club != null) Lab_Club.text = Widgets.UILabel.EscapeMarkup(clubName);
         SetClubInfo(club, own: true, joined: true);
     }
@@ -469,7 +470,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     public bool NoClubShown => LabT_club_noclub?.gameObject.activeSelf == true;
 
     /// <summary>The club's emblem and its reputation tier's frame from its record (emblem and background ids); none hides them.</summary>
-    public void ShowClub(Game.club.FullClubInfo? club)
+    public void ShowClub(FullClubInfo? club)
     {
         if (ClubEmblem == null) return;
         ClubEmblem.Back.gameObject.SetActive(club != null);

@@ -1,3 +1,4 @@
+using Game.player.club;
 using System.Globalization;
 using Engine.Scene;
 using Framework.Log;
@@ -975,7 +976,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     }
 
     /// <summary>The own club as the club store holds it (null before it is known).</summary>
-    internal static Game.club.FullClubInfo? OwnClub() =>
+    internal static FullClubInfo? OwnClub() =>
         (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel();
 
     /// <summary>

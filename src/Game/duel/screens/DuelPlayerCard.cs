@@ -1,3 +1,4 @@
+using Game.player.club;
 using System.Globalization;
 using System.Numerics;
 using Engine.Math;
@@ -108,7 +109,7 @@ public sealed class DuelPlayerCard : Behaviour, IMatchPlayerCard
     /// The own player's id and club (null outside one), from the player store and the club store unless a test gives
     /// them: the player's own card shows the club the club store holds, which a match record may carry stale.
     /// </summary>
-    public Func<(string Id, Game.club.FullClubInfo? Club)?> Own = () =>
+    public Func<(string Id, FullClubInfo? Club)?> Own = () =>
         Game.fishing.FishingServices.Player is { } p && !string.IsNullOrEmpty(p.Id)
             ? (p.Id, p.HasJoinClub ? (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel() : null)
             : null;

@@ -1,3 +1,4 @@
+using Game.player.club;
 using Game.events;
 using Game.tables;
 using Game.player;
@@ -609,10 +610,8 @@ public class ActivityRankItem : Behaviour
         // A name without a paying style takes the row's look (the style gives back the label's first look otherwise).
         if (lab_playerName != null && PayingNameColors.Of(wordType) == null)
             (lab_playerName.color, lab_playerName.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
-        // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
-        var club = Club();
-        SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)
-            : row.hasJoinClub && row.clubId.Length > 0 ? club?.GetOtherClubInfoDic(row.clubId) : null);
+        // The own row's club is the player's club as the club store knows it; another's, the club its entry carries.
+        SetClubInfo(own ? (player is { HasJoinClub: true } ? Club()?.getMyClubInfoModel() : null) : row.clubInfo);
         // A place with no rank shows no rod; any other row its catch's rod when the list carries one.
         if (cardRod != null)
         {
@@ -626,7 +625,7 @@ public class ActivityRankItem : Behaviour
     /// The club block: the club's name, its emblem and the emblem's background (the club pictures of its ids) and
     /// the frame of its reputation tier; or nothing, the three pictures let go.
     /// </summary>
-    public void SetClubInfo(Game.club.FullClubInfo? info)
+    public void SetClubInfo(FullClubInfo? info)
     {
         if (lab_ClubName != null) lab_ClubName.text = info == null ? string.Empty : UILabel.EscapeMarkup(info.ClubName ?? "");
         if (info == null)
