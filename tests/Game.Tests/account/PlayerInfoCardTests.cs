@@ -1,3 +1,4 @@
+using Game.ui;
 using Game.player.club;
 using Engine.Platform;
 using Engine.Scene;

@@ -33,7 +33,7 @@ public sealed class ActivityRankListTests : IDisposable
     private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME) { Id = "me", HasJoinClub = true };
     private readonly ClubProxy m_Club = new();
     private readonly ActivityRankView m_View;
-    private readonly List<Game.ui.ActivityRankProfileRequest> m_Opened = new();
+    private readonly List<Game.ui.OpenPlayerInfoEnums> m_Opened = new();
 
     public ActivityRankListTests()
     {
@@ -84,7 +84,7 @@ public sealed class ActivityRankListTests : IDisposable
     /// <summary>Whether a row's centre lies inside the list's clipped window.</summary>
     private bool InView(ActivityRankItem row)
     {
-        var clip = m_View.list!.Panel.GetRootClipRect();
+        var clip = m_View.uiScrollView!.panel!.GetRootClipRect();
         var rect = row.ItemBg!.GetRootRect();
         float y = rect.y + rect.height / 2f;
         return y > clip.y && y < clip.y + clip.height;
@@ -131,28 +131,31 @@ public sealed class ActivityRankListTests : IDisposable
     }
 
     /// <summary>
-    /// A list shown again goes back to its top a frame later (the rows stand first), not at once; the named parts
+    /// A list shown again goes back to its top, and again a frame later (the rows stand first); the named parts
     /// are the list's own: its scroll view, the rows' parent under it, the first row "Rank1", and the row height the
     /// sticky copy is told is the height of the copy's own row.
     /// </summary>
     [Fact]
     public void A_list_shown_again_goes_back_to_its_top_a_frame_later()
     {
-        var list = m_View.list!;
-        Assert.Same(list.Scroll, m_View.uiScrollView);
-        Assert.Same(list.Content.transform, m_View.tRankItemParent);
+        var scroll = m_View.uiScrollView!;
+        Assert.Same(m_View.uiWrapContentEx!.gameObject.GetComponentInParent<Widgets.UIScrollView>(), scroll);
+        Assert.Same(m_View.uiWrapContentEx.transform, m_View.tRankItemParent);
         Assert.Equal(("ScrollView", "View", "Rank1"), (m_View.uiScrollView!.gameObject.name, m_View.tRankItemParent!.gameObject.name, m_View.activityRankItem!.gameObject.name));
         Assert.Equal(m_View.self_RankItem!.GetComponent<Widgets.UIWidget>()!.height, m_View.realItemSize);
         Assert.Equal(RankListManager.Pitch, m_View.realItemSize);
 
         m_View.ShowRankList(Room(40, 30), true);
         Frame();
-        var top = list.Scroll.transform.localPosition;
-        list.Scroll.MoveTo(top + new System.Numerics.Vector3(0, 5 * RankListManager.Pitch, 0));
+        var top = scroll.transform.localPosition;
+        scroll.MoveTo(top + new System.Numerics.Vector3(0, 5 * RankListManager.Pitch, 0));
+        // The wrap list puts the list back at its top as it is laid out again, and the list resets it once more a
+        // frame later, once the new rows stand (a move in between is undone).
         m_View.ShowRankList(Room(40, 30), true);
-        Assert.Equal(top.Y + 5 * RankListManager.Pitch, list.Scroll.transform.localPosition.Y, 3);
+        Assert.Equal(top.Y, scroll.transform.localPosition.Y, 3);
+        scroll.MoveTo(top + new System.Numerics.Vector3(0, 2 * RankListManager.Pitch, 0));
         Frame();
-        Assert.Equal(top.Y, list.Scroll.transform.localPosition.Y, 3);
+        Assert.Equal(top.Y, scroll.transform.localPosition.Y, 3);
     }
 
     /// <summary>
@@ -181,7 +184,7 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Equal((ActivityRankItem.OwnBar, Widgets.UIPalette.Ink), (copy.ItemBg!.spriteName, copy.lab_playerName.color));
         Assert.All(ShownRows(), r => Assert.Equal((r.data!.rank - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), r.gameObject.name));
 
-        m_View.list!.Content.SetPosDataByIndex(270, false, null);
+        m_View.uiWrapContentEx!.ShowElementByIndex(270);
         for (int i = 0; i < 3; i++) Frame();
         Assert.Equal(Game.ui.ItemShowType.Top, sticky.MyItemShowType);
         Assert.Equal((0f, sticky.topColor), (sticky.MyItem.localPosition.Y, backing.color));
@@ -197,7 +200,7 @@ public sealed class ActivityRankListTests : IDisposable
         // A press scales the row's bar (its click target); a drag that starts undoes it.
         var pressed = m_View.activityRankItemList[0].tBtnInfo!.transform;
         pressed.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1);
-        m_View.list.Scroll.onDragStarted!();
+        m_View.uiScrollView!.onDragStarted!();
         Assert.Equal(System.Numerics.Vector3.One, pressed.localScale);
 
         // An empty list shows no rows and no text, and pins nothing.
@@ -222,14 +225,21 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.All(ShownRows(), r => Assert.Equal(r.data!.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), r.lab_RankIndex!.text));
 
         // Far down the list the same few rows show the places there.
-        m_View.list!.Content.SetPosDataByIndex(120, false, null);
+        m_View.uiWrapContentEx!.ShowElementByIndex(120);
         Frame();
         var row = ShownRows().Single(r => r.data == data.activityRankItemDatas[120]);
         Assert.True(InView(row), "place 121 in view");
         Assert.Equal(("121", "P120"), (row.lab_RankIndex!.text, row.lab_playerName!.text));
         m_View.onItemClick(row);
         // The profile query names the list's activity and room.
-        Assert.Equal(new[] { new Game.ui.ActivityRankProfileRequest("u120", ActivityType.Championship, "room") }, m_Opened);
+        var opened = Assert.Single(m_Opened);
+        Assert.Equal((Game.ui.UIFormId.PlayerInfoEnterForm, Game.ui.PlayerInfoTarget.other, Game.ui.ShowInfoRange.PSOnly, Game.ui.PlayerInfoShowType.Profile, "u120", 3, "room"),
+            (opened.formID, opened.infoTarget, opened.showInfoRange, opened.ShowType, opened.playerId, opened.type, opened.roomID));
+        // The player's own row in the list opens the player's own card, in the same room.
+        m_View.uiWrapContentEx!.ShowElementByIndex(250);
+        Frame();
+        m_View.onItemClick(ShownRows().Single(r => r.data == data.myselfRankItemData));
+        Assert.Equal((Game.ui.PlayerInfoTarget.self, "me", 3, "room"), (m_Opened[^1].infoTarget, m_Opened[^1].playerId, m_Opened[^1].type, m_Opened[^1].roomID));
 
         // The sticky copy of the player's row glides the list to the player's place.
         Assert.Equal("251", m_View.self_RankItem!.lab_RankIndex!.text);
@@ -288,7 +298,7 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Null(m_View.action);
 
         m_View.ChangeScrollDepth(10);
-        Assert.Equal((10, 12), (m_View.list!.Panel.depth, m_View.selfPanel!.depth));
+        Assert.Equal((10, 12), (m_View.uiScrollView!.panel!.depth, m_View.selfPanel!.depth));
 
         var challenge = ChallengeRankListManager.Create(new GameObject(m_World, "Challenge").transform, 1);
         Action reset = () => { };
@@ -451,7 +461,7 @@ public sealed class ActivityRankListTests : IDisposable
         m_View.ShowRankList(Room(5, 1), true);
         m_View.ShowInfo(isStart, isNeedWaiting);
         Assert.Null(m_View.shown);
-        Assert.False(m_View.list!.Panel.gameObject.activeSelf);
+        Assert.False(m_View.uiScrollView!.gameObject.activeSelf);
         Assert.False(m_View.selfPanel!.gameObject.activeSelf);
         Assert.Equal(note == "tip", m_View.LabT_startintips!.gameObject.activeSelf);
         if (note == "tip") Assert.Equal(m_View.NotStartedText(), m_View.LabT_startintips.text);

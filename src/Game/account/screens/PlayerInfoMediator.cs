@@ -680,7 +680,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         if (record?.rodItem is not { } rod) return;
         bool mine = Player is { } p && p.Id == record.PlayerID;
-        OpenForm(UIFormId.RodInfoPopForm, new Game.items.RodPopInfoData(rod, record.licenceItem, mine ? Game.items.PlayerInfoTarget.self : Game.items.PlayerInfoTarget.other, false));
+        OpenForm(UIFormId.RodInfoPopForm, new Game.items.RodPopInfoData(rod, record.licenceItem, mine ? PlayerInfoTarget.self : PlayerInfoTarget.other, false));
     }
 
     /// <summary>
