@@ -211,6 +211,7 @@ public sealed class ScreenFrameCheck
         {
             if (o.Form != d.Form || o.Queue <= d.Queue || o.Widget is not (UISprite or UITexture) || o.Widget.finalColor.a < 0.9f || IsEffect(o.Widget)) continue;
             if (IsAncestor(o.Widget.transform, d.Widget.transform) || IsAncestor(d.Widget.transform, o.Widget.transform)) continue;
+            if (IsPinnedCopyOverItsList(o.Widget.transform, d.Widget.transform)) continue;
             float share = Area(o.Rect.Intersect(box)) / area;
             if (share <= CoveredShare || share >= WholeCover && Area(o.Rect) >= 2 * area) continue;
             if (share > most) { most = share; worst = o; }
@@ -278,6 +279,7 @@ public sealed class ScreenFrameCheck
                 // Another form's counter under a later form's button or title is that form's cover, which the check of
                 // rectangles names; over it, or within one form either way, it is this check's.
                 if (k.Form != form && targetQueue(at) > k.Queue) continue;
+                if (IsPinnedCopyOverItsList(at, k.Widget.transform)) continue;
                 float ka = Area(k.Rect);
                 var overlap = k.Rect.Intersect(rect);
                 float share = Area(overlap) / System.Math.Max(1f, System.Math.Min(ka, area));
@@ -301,6 +303,7 @@ public sealed class ScreenFrameCheck
                 var (a, b) = (buttons[i], buttons[j]);
                 // Across forms the check of rectangles names what one form's widget hides of another's.
                 if (a.form != b.form || IsAncestor(a.at, b.at) || IsAncestor(b.at, a.at)) continue;
+                if (IsPinnedCopyOverItsList(a.at, b.at)) continue;
                 float small = System.Math.Min(Area(a.rect), Area(b.rect));
                 if (small <= 0 || a.rect.Covers(b.rect) || b.rect.Covers(a.rect)) continue;
                 float share = Area(a.rect.Intersect(b.rect)) / small;
