@@ -284,6 +284,43 @@ public sealed class ActivityRankListTests : IDisposable
     }
 
     /// <summary>
+    /// The challenge's list gives the top 106 of its view to the offer strip: the view's top edge (and the sticky
+    /// copy's mark of it) comes down by 106 while its bottom stays, the scroll view and the rows' parent each by 53,
+    /// the clip offset goes back to the top; 0 gives the whole view back. The player's row below the shorter view is
+    /// pinned on its bottom edge.
+    /// </summary>
+    [Fact]
+    public void The_challenge_list_gives_the_top_of_its_view_to_the_offer_strip()
+    {
+        var challenge = ChallengeRankListManager.Create(new GameObject(m_World, "Challenge").transform, 1);
+        var panel = challenge.uiScrollView!.panel!;
+        var (scroll, rows, clip, mark) = (challenge.uiScrollView.transform.localPosition.Y, challenge.tRankItemParent!.localPosition.Y,
+            panel.baseClipRegion, challenge.uiRankMyItemPanel!.transform.localPosition.Y);
+        float Top(System.Numerics.Vector4 c, float at) => at + c.Y + c.W / 2f;
+        float Bottom(System.Numerics.Vector4 c, float at) => at + c.Y - c.W / 2f;
+
+        challenge.SetScrollviewSize(106);
+        Assert.Equal(106, challenge.offerheight);
+        Assert.Equal((scroll - 53, rows - 53, mark - 106), (challenge.uiScrollView.transform.localPosition.Y, challenge.tRankItemParent.localPosition.Y,
+            challenge.uiRankMyItemPanel.transform.localPosition.Y));
+        Assert.Equal(Top(clip, scroll) - 106, Top(panel.baseClipRegion, scroll - 53), 3);
+        Assert.Equal(Bottom(clip, scroll), Bottom(panel.baseClipRegion, scroll - 53), 3);
+        Assert.Equal(System.Numerics.Vector2.Zero, panel.clipOffset);
+        // The first row stands in the top slot of the shorter view.
+        Assert.Equal(Top(panel.baseClipRegion, scroll - 53) - RankListManager.Pitch / 2f, scroll - 53 + rows - 53, 3);
+
+        challenge.uiWrapContentEx!.ResetGetMaxSize();
+        challenge.ShowRankList(null, Room(40, 30), true, null);
+        for (int i = 0; i < 3; i++) Frame();
+        Assert.Equal(Game.ui.ItemShowType.Bottom, challenge.uiRankMyItemPanel.MyItemShowType);
+        Assert.Equal(challenge.realItemSize - (clip.W - 106), challenge.uiRankMyItemPanel.MyItem!.localPosition.Y, 3);
+
+        challenge.SetScrollviewSize(0);
+        Assert.Equal((scroll, rows, mark, clip), (challenge.uiScrollView.transform.localPosition.Y, challenge.tRankItemParent.localPosition.Y,
+            challenge.uiRankMyItemPanel.transform.localPosition.Y, panel.baseClipRegion));
+    }
+
+    /// <summary>
     /// A refreshed list that carries no row list keeps the waiting look; the list's depth follows the host's
     /// (ChangeScrollDepth(10) puts the scroll panel at 10); a challenge's list keeps the reset callback it is given.
     /// </summary>

@@ -23,7 +23,7 @@ namespace Game.lobby.eventcentre;
 /// is scrolled out of sight a copy of it (<see cref="self_RankItem"/>) sticks to the list's top or bottom edge. A
 /// row's tap opens that player's profile; a tap on the copy glides the list to the player's own place. Names are shown as the server sent them, without markup.
 /// </summary>
-public class RankListManager : Behaviour
+public class RankListManager : ViewMsgHelper
 {
     public const int Width = 1600, Height = 600, RowHeight = 96, Pitch = RowHeight + 8;
     /// <summary>Rows in view at once by default (the frame's height holds them); the list scrolls through the rest.</summary>
@@ -391,7 +391,7 @@ public class RankListManager : Behaviour
 /// and club, the rod of the catch when the list carries one (a tap opens the rod's card), and the score. The
 /// player's own row is drawn on the blue bar with dark text.
 /// </summary>
-public class ActivityRankItem : Behaviour
+public class ActivityRankItem : ViewMsgHelper
 {
     /// <summary>The row's click target ("RankInfo", the rank list binds it) and its background sprite.</summary>
     public GameObject? tBtnInfo;
