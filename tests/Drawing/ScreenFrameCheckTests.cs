@@ -239,7 +239,10 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
             var list = f.ClippingPanel("ScrollView", 800, 300, y: 40);
             list.gameObject.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
             var other = f.ClippingPanel("OtherList", 200, 100, x: -500, y: 300);
-            Row(f, list.transform, "Rank7", -100, "7", "Angler");
+            var rank7 = Row(f, list.transform, "Rank7", -100, "7", "Angler");
+            // The row's flag lies wholly under the copy.
+            var flag = f.Add<UITexture>("Icon_Country", 40, 30, x: -200, y: 25, parent: rank7);
+            flag.texturePath = Path.Combine(Framework.DataTable.AssetContentRoot.FindDefault(), "Assets", "GameResources", "Textures", "UI_flag_ww.png");
             var sticky = new GameObject(list.gameObject.world, "MyItemPanel", list.transform.parent).AddComponent<Game.ui.UI_Rank_MyItem_Panel>();
             var selfGo = new GameObject(list.gameObject.world, "SelfPanel", sticky.transform);
             var self = selfGo.AddComponent<UIPanel>();
@@ -250,10 +253,11 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
         });
         var near = faults.Where(x => x.Kind is ScreenFault.CounterOver or ScreenFault.TextCovered).ToList();
         Assert.True(fault == near.Count > 0, string.Join("\n", faults));
+        if (ownList) Assert.DoesNotContain(faults, x => x.Kind == ScreenFault.EmptyPicture && x.Path.EndsWith("Icon_Country", StringComparison.Ordinal));
     }
 
     // A rank row: its bar (the row's button), its place and the player's name.
-    private static void Row(Fixture f, Transform parent, string name, float y, string place, string player)
+    private static Transform Row(Fixture f, Transform parent, string name, float y, string place, string player)
     {
         var row = f.Add<UIWidget>(name, 760, 90, y: y, parent: parent);
         var bar = f.Sprite("RankInfo", "UI_common_btn_blue", 760, 90, parent: row.transform);
@@ -261,6 +265,7 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
         bar.gameObject.AddComponent<BoxCollider>();
         f.Label("Lab_RankIndex", place, Color.white, w: 100, x: -300, parent: row.transform).effectStyle = UILabel.Effect.Outline;
         f.Label("Lab_Name", player, Color.white, w: 300, x: 0, parent: row.transform).effectStyle = UILabel.Effect.Outline;
+        return row.transform;
     }
 
     /// <summary>The same kinds of widgets laid out well: dark letters on white, a counter beside its title, a chip beside a name, a child inside its panel, art the atlas has.</summary>

@@ -98,7 +98,7 @@ public sealed class ScreenFrameCheck
         foreach (var d in seen)
             if (Cut(root, d, screen) is { } cut) faults.Add(new ScreenFault(ScreenFault.Cut, d.Form, PathIn(d.Widget.transform), cut));
         foreach (var d in seen)
-            if (Empty(root, d, frame, renderer, fx, fy) is { } empty) faults.Add(new ScreenFault(ScreenFault.EmptyPicture, d.Form, PathIn(d.Widget.transform), empty));
+            if (Empty(root, d, seen, frame, renderer, fx, fy) is { } empty) faults.Add(new ScreenFault(ScreenFault.EmptyPicture, d.Form, PathIn(d.Widget.transform), empty));
         NoteFish(root, seen, screenName);
         return faults;
     }
@@ -365,7 +365,7 @@ public sealed class ScreenFrameCheck
 
     // ---- pictures that drew nothing ----
 
-    private string? Empty(UIRoot root, Drawn d, FramePixels frame, IRenderer renderer, float fx, float fy)
+    private string? Empty(UIRoot root, Drawn d, List<Drawn> seen, FramePixels frame, IRenderer renderer, float fx, float fy)
     {
         if (Area(d.Rect) < 64 || IsEffect(d.Widget)) return null;
         if (d.Widget is UISprite sprite)
@@ -384,6 +384,9 @@ public sealed class ScreenFrameCheck
             if (!handle.IsValid)
                 return tex.renderTexture != null ? "its camera's picture is not made"
                     : string.IsNullOrEmpty(tex.texturePath) ? null : $"texture '{tex.texturePath}' did not load";
+            // A picture of the row a rank list's pinned own-row copy lies over shows the copy there, by design.
+            foreach (var o in seen)
+                if (o.Widget != d.Widget && o.Queue > d.Queue && o.Rect.Covers(d.Rect) && IsPinnedCopyOverItsList(o.Widget.transform, d.Widget.transform)) return null;
             // One colour over the whole picture, the colour around it: it drew nothing there.
             var box = new Rect(d.Rect.x * fx, d.Rect.y * fy, d.Rect.width * fx, d.Rect.height * fy);
             double lo = double.MaxValue, hi = double.MinValue;
