@@ -143,7 +143,7 @@ public sealed class LureWindowTests : WindowSessionTest
         var rodInfo = (Game.items.RodInfoPopProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.items.RodInfoPopProxy.NAME)!;
         Assert.Equal(rod2, rodInfo.RodItem!.serialId);
         Assert.Same(Player.GetLicenceData(1), rodInfo.LicenceData);
-        Assert.Equal(Game.items.PlayerInfoTarget.self, rodInfo.InfoTarget);
+        Assert.Equal(PlayerInfoTarget.self, rodInfo.InfoTarget);
         Frames(10);
         var infoView = ((Game.items.rods.RodInfoPopMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.items.rods.RodInfoPopMediator.NAME)!).View!;
         Assert.True(Shown(infoView.btn_Change?.GetComponent<UIWidget>()), "the jump to the rod page is offered");

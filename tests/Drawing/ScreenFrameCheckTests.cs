@@ -228,6 +228,50 @@ public sealed class ScreenFrameCheckTests(ScreenFrameCheckTests.Window window) :
         Assert.Equal(fault, faults.Any(x => x.Kind == ScreenFault.LowContrast && x.Path.EndsWith("Lab_Damage", StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// A rank list's pinned copy of the player's row laid over the list's bottom row half a row up: over its own list
+    /// it lies there by design (the covered row scrolls into view) and is not read as a fault; the same copy over a
+    /// list its sticky widget does not watch covers that list's row and is named.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_pinned_own_row_copy_over_its_own_list_is_by_design(bool ownList, bool fault)
+    {
+        var faults = Check(f =>
+        {
+            var list = f.ClippingPanel("ScrollView", 800, 300, y: 40);
+            list.gameObject.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
+            var other = f.ClippingPanel("OtherList", 200, 100, x: -500, y: 300);
+            var rank7 = Row(f, list.transform, "Rank7", -100, "7", "Angler");
+            // The row's flag lies wholly under the copy.
+            var flag = f.Add<UITexture>("Icon_Country", 40, 30, x: -200, y: 25, parent: rank7);
+            flag.texturePath = Path.Combine(Framework.DataTable.AssetContentRoot.FindDefault(), "Assets", "GameResources", "Textures", "UI_flag_ww.png");
+            var sticky = new GameObject(list.gameObject.world, "MyItemPanel", list.transform.parent).AddComponent<Game.ui.UI_Rank_MyItem_Panel>();
+            var selfGo = new GameObject(list.gameObject.world, "SelfPanel", sticky.transform);
+            var self = selfGo.AddComponent<UIPanel>();
+            self.depth = 7;
+            Row(f, selfGo.transform, "SelfRank", -55, "251", "You");
+            sticky.uiMyPanel = self;
+            sticky.uiScrollPanel = ownList ? list : other;
+        });
+        var near = faults.Where(x => x.Kind is ScreenFault.CounterOver or ScreenFault.TextCovered).ToList();
+        Assert.True(fault == near.Count > 0, string.Join("\n", faults));
+        if (ownList) Assert.DoesNotContain(faults, x => x.Kind == ScreenFault.EmptyPicture && x.Path.EndsWith("Icon_Country", StringComparison.Ordinal));
+    }
+
+    // A rank row: its bar (the row's button), its place and the player's name.
+    private static Transform Row(Fixture f, Transform parent, string name, float y, string place, string player)
+    {
+        var row = f.Add<UIWidget>(name, 760, 90, y: y, parent: parent);
+        var bar = f.Sprite("RankInfo", "UI_common_btn_blue", 760, 90, parent: row.transform);
+        bar.type = UISprite.Type.Sliced;
+        bar.gameObject.AddComponent<BoxCollider>();
+        f.Label("Lab_RankIndex", place, Color.white, w: 100, x: -300, parent: row.transform).effectStyle = UILabel.Effect.Outline;
+        f.Label("Lab_Name", player, Color.white, w: 300, x: 0, parent: row.transform).effectStyle = UILabel.Effect.Outline;
+        return row.transform;
+    }
+
     /// <summary>The same kinds of widgets laid out well: dark letters on white, a counter beside its title, a chip beside a name, a child inside its panel, art the atlas has.</summary>
     [DisplayFact]
     public void The_fixture_laid_out_well_has_no_fault()

@@ -1,3 +1,4 @@
+using Game.player.club;
 using Game.club;
 using Game.ui;
 using static App.Journeys.JourneyContext;

@@ -116,6 +116,33 @@ public static class CompositionCheck
         return false;
     }
 
+    /// <summary>
+    /// Whether one of the two lies in the pinned copy of a rank list's own row ("SelfPanel" of its sticky widget)
+    /// and the other in the list that widget watches. The copy is laid over the list's edge row on purpose while the
+    /// player's own row is scrolled out of sight: the list keeps its whole view, and the row under the copy comes into
+    /// view as the list scrolls on, so nothing a player needs is lost under it. Any other overlap of the copy, and any
+    /// overlap within the list itself, is read as usual.
+    /// </summary>
+    internal static bool IsPinnedCopyOverItsList(Transform a, Transform b) => PinnedOver(a, b) || PinnedOver(b, a);
+
+    private static bool PinnedOver(Transform copy, Transform row)
+    {
+        for (Transform? t = copy; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<UI_Rank_MyItem_Panel>() is not { } sticky) continue;
+            if (sticky.uiMyPanel is not { } self || sticky.uiScrollPanel is not { } list) return false;
+            return Under(copy, self.transform) && Under(row, list.transform);
+        }
+        return false;
+    }
+
+    private static bool Under(Transform t, Transform ancestor)
+    {
+        for (Transform? x = t; x != null; x = x.parent)
+            if (x == ancestor) return true;
+        return false;
+    }
+
     internal static bool IsNumber(string text)
     {
         bool digit = false;

@@ -87,7 +87,7 @@ public sealed class ScreenFrameCheck
         foreach (var d in seen)
             if (Cut(root, d, screen) is { } cut) faults.Add(new ScreenFault(ScreenFault.Cut, d.Form, PathIn(d.Widget.transform), cut));
         foreach (var d in seen)
-            if (Empty(root, d, frame, renderer, fx, fy) is { } empty) faults.Add(new ScreenFault(ScreenFault.EmptyPicture, d.Form, PathIn(d.Widget.transform), empty));
+            if (Empty(root, d, seen, frame, renderer, fx, fy) is { } empty) faults.Add(new ScreenFault(ScreenFault.EmptyPicture, d.Form, PathIn(d.Widget.transform), empty));
         NoteFish(root, seen, screenName);
         return faults;
     }
@@ -225,6 +225,7 @@ public sealed class ScreenFrameCheck
         {
             if (o.Form != d.Form || o.Queue <= d.Queue || o.Widget is not (UISprite or UITexture) || o.Widget.finalColor.a < 0.9f || IsEffect(o.Widget)) continue;
             if (IsAncestor(o.Widget.transform, d.Widget.transform) || IsAncestor(d.Widget.transform, o.Widget.transform)) continue;
+            if (IsPinnedCopyOverItsList(o.Widget.transform, d.Widget.transform)) continue;
             float share = Area(o.Rect.Intersect(box)) / area;
             if (share <= CoveredShare || share >= WholeCover && Area(o.Rect) >= 2 * area) continue;
             if (share > most) { most = share; worst = o; }
@@ -292,6 +293,7 @@ public sealed class ScreenFrameCheck
                 // Another form's counter under a later form's button or title is that form's cover, which the check of
                 // rectangles names; over it, or within one form either way, it is this check's.
                 if (k.Form != form && targetQueue(at) > k.Queue) continue;
+                if (IsPinnedCopyOverItsList(at, k.Widget.transform)) continue;
                 float ka = Area(k.Rect);
                 var overlap = k.Rect.Intersect(rect);
                 float share = Area(overlap) / System.Math.Max(1f, System.Math.Min(ka, area));
@@ -315,6 +317,7 @@ public sealed class ScreenFrameCheck
                 var (a, b) = (buttons[i], buttons[j]);
                 // Across forms the check of rectangles names what one form's widget hides of another's.
                 if (a.form != b.form || IsAncestor(a.at, b.at) || IsAncestor(b.at, a.at)) continue;
+                if (IsPinnedCopyOverItsList(a.at, b.at)) continue;
                 float small = System.Math.Min(Area(a.rect), Area(b.rect));
                 if (small <= 0 || a.rect.Covers(b.rect) || b.rect.Covers(a.rect)) continue;
                 float share = Area(a.rect.Intersect(b.rect)) / small;
@@ -376,7 +379,7 @@ public sealed class ScreenFrameCheck
 
     // ---- pictures that drew nothing ----
 
-    private string? Empty(UIRoot root, Drawn d, FramePixels frame, IRenderer renderer, float fx, float fy)
+    private string? Empty(UIRoot root, Drawn d, List<Drawn> seen, FramePixels frame, IRenderer renderer, float fx, float fy)
     {
         if (Area(d.Rect) < 64 || IsEffect(d.Widget)) return null;
         if (d.Widget is UISprite sprite)
@@ -395,6 +398,9 @@ public sealed class ScreenFrameCheck
             if (!handle.IsValid)
                 return tex.renderTexture != null ? "its camera's picture is not made"
                     : string.IsNullOrEmpty(tex.texturePath) ? null : $"texture '{tex.texturePath}' did not load";
+            // A picture of the row a rank list's pinned own-row copy lies over shows the copy there, by design.
+            foreach (var o in seen)
+                if (o.Widget != d.Widget && o.Queue > d.Queue && o.Rect.Covers(d.Rect) && IsPinnedCopyOverItsList(o.Widget.transform, d.Widget.transform)) return null;
             // One colour over the whole picture, the colour around it: it drew nothing there.
             var box = new Rect(d.Rect.x * fx, d.Rect.y * fy, d.Rect.width * fx, d.Rect.height * fy);
             double lo = double.MaxValue, hi = double.MinValue;

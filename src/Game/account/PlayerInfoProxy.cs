@@ -1,3 +1,5 @@
+using Game.ui;
+using Game.player.club;
 using System.Globalization;
 using Game.catalog;
 using Game.core;
@@ -125,7 +127,7 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
         other.UpdateOtherPlayerInfo(reply.ProfileData);
         ReceiveDataID = TargetID;
         GetPlayerInfoDataNetState.Handle_Response();
-        other.fullClubInfo = reply.ClubInfo != null && reply.ProfileData.BaseData?.HasJoinClub == true ? new Game.club.FullClubInfo(reply.ClubInfo) : null;
+        other.fullClubInfo = reply.ClubInfo != null && reply.ProfileData.BaseData?.HasJoinClub == true ? new FullClubInfo(reply.ClubInfo) : null;
         other.InviteState = reply.HasInviteState ? reply.InviteState : 0;
         SendNotification(Constant.ViewMessage.MSG_GETTargetPlayerInfo);
     }

@@ -22,7 +22,6 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
             string id when id.Length > 0 => ForId(id, proxy.PlayerData?.Id),
             ClubProfileRequest { PlayerId.Length: > 0 } club => ForClubList(club.PlayerId, proxy.PlayerData?.Id),
             RankRowProfileRequest { PlayerId.Length: > 0 } row => ForRankRow(row.PlayerId, row.Mine),
-            ActivityRankProfileRequest { PlayerId.Length: > 0 } rank => ForActivityRank(rank, proxy.PlayerData?.Id),
             _ => null,
         };
         if (body == null) return;
@@ -47,14 +46,6 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
     /// <summary>The body for a leaderboard row's tap: the player's card (the own card on the own row), the card's tabs only.</summary>
     public static OpenPlayerInfoEnums ForRankRow(string id, bool mine) => new(PlayerInfoShowType.Profile,
         mine ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, id);
-
-    /// <summary>
-    /// The body for an activity rank row's tap: the row player's card (the own card on the own row), the card's tabs
-    /// only, with the list's query type and room so the server answers with the player's place in that room.
-    /// </summary>
-    public static OpenPlayerInfoEnums ForActivityRank(ActivityRankProfileRequest rank, string? ownId) =>
-        new(PlayerInfoShowType.Profile, rank.PlayerId == ownId ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly,
-            UIFormId.PlayerInfoEnterForm, rank.PlayerId, rank.QueryType, rank.RoomId);
 
     /// <summary>The body for a bare id: the own profile with every tab, or another player's card.</summary>
     public static OpenPlayerInfoEnums ForId(string id, string? ownId) => id == ownId

@@ -1,3 +1,4 @@
+using Game.player.club;
 namespace Game.club;
 
 /// <summary>Everything the club store holds: the queries, the values being edited, the own and viewed club, the other clubs seen.</summary>

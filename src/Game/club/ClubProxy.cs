@@ -16,7 +16,7 @@ namespace Game.club;
 /// The club replies are routed here. It holds no permission rule: screens compare roles themselves.
 /// Main thread only.
 /// </summary>
-public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, Game.flow.IOtherClubCards, IClubStoreReset, IClubRemovalNotice
+public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IOtherClubCards, IClubStoreReset, IClubRemovalNotice
 {
     public const string NAME = IClubStoreReset.ProxyName;
 

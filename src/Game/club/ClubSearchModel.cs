@@ -1,3 +1,4 @@
+using Game.player.club;
 using Game.tables.club;
 using Game.util;
 

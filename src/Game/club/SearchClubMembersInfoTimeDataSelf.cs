@@ -1,3 +1,4 @@
+using Game.player.club;
 using Game.core;
 using Game.protocol;
 using Game.util;

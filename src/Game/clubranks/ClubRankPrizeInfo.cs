@@ -1,3 +1,4 @@
+using Game.player.club;
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;

@@ -1,3 +1,4 @@
+using Game.player.club;
 using Framework.Log;
 using Framework.UI;
 using Game.catalog;

@@ -1,3 +1,4 @@
+using Game.player.club;
 using Engine.Scene;
 using Game.club;
 using Game.player;

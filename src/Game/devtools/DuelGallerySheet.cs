@@ -1,3 +1,4 @@
+using Game.player.club;
 using Framework.UI;
 using Game.core;
 using Game.match;
@@ -114,7 +115,7 @@ public static class DuelGallerySheet
                     var (_, club) = ClubSheet.Stores(facade);
                     player.HasJoinClub = true;
                     player.ClubId = ClubSheet.ClubId;
-                    club.SetMyClubInfoModel(new Game.club.FullClubInfo(ClubSheet.Info(ClubSheet.ClubId, "Reel Masters", 1, 24_600, 6)));
+                    club.SetMyClubInfoModel(new FullClubInfo(ClubSheet.Info(ClubSheet.ClubId, "Reel Masters", 1, 24_600, 6)));
                 }
                 var over = new SCRoomVsGameOver
                 {

@@ -1,3 +1,4 @@
+using Game.player.club;
 using System.Numerics;
 using Engine.Scene;
 using Game.core;
@@ -92,13 +93,13 @@ public static class EventCentreSheet
             var clubStore = new Game.club.ClubProxy();
             clubStore.UpdateOtherClubInfoDic(clubs.Where(c => c.Length > 0).Distinct().Select((c, k) => new Game.protocol.CCClubInfo
                 { ClubId = "club-" + c, Name = c, AvatarId = new[] { 1, 2, 6, 7, 8 }[k % 5], AvatarFrameId = 3 + k % 2, Reputation = new[] { 4200, 1800, 600, 3100, 900 }[k % 5] }));
-            clubStore.SetMyClubInfoModel(new Game.club.FullClubInfo(new Game.protocol.CCClubInfo { ClubId = "club-own", Name = "Reel Masters", AvatarId = 11, AvatarFrameId = 4, Reputation = 2460 }));
+            clubStore.SetMyClubInfoModel(new FullClubInfo(new Game.protocol.CCClubInfo { ClubId = "club-own", Name = "Reel Masters", AvatarId = 11, AvatarFrameId = 4, Reputation = 2460 }));
             for (int i = 0; i < names.Length; i++)
             {
                 bool mine = i == names.Length - 1;
                 string club = mine || clubs[i].Length == 0 ? "" : "club-" + clubs[i];
                 rows.Add(new ActivityRankItemData { rank = i + 1, name = names[i], sumScore = 900 - i * 70, roomId = running.roomId, userId = mine ? GalleryPlayerId : "gallery-" + i,
-                    lv = 30 - i * 2, trophy = 4000 - i * 250, country = countries[i], hasJoinClub = club.Length > 0, clubId = club });
+                    lv = 30 - i * 2, trophy = 4000 - i * 250, country = countries[i], hasJoinClub = club.Length > 0, clubId = club, clubInfo = clubStore.GetOtherClubInfoDic(club) });
             }
             var data = new ActivityRankData { activityType = ActivityType.Event, activityRoomId = running.roomId, activityRankItemDatas = rows,
                 myselfRankItemData = rows[^1], selfIndex = rows.Count };

@@ -1,3 +1,4 @@
+using Game.ui;
 using Engine.Scene;
 using Game.account;
 using Game.account.screens;

@@ -1,3 +1,4 @@
+using Game.player.club;
 using Engine.Scene;
 using Game.protocol;
 using Game.ranks;
@@ -44,13 +45,13 @@ public static class RankSheet
     }
 
     /// <summary>The clubs of the sample rows: a long-standing one and a young one.</summary>
-    public static readonly IReadOnlyList<Game.club.FullClubInfo> SampleClubs = new Game.club.FullClubInfo[]
+    public static readonly IReadOnlyList<FullClubInfo> SampleClubs = new FullClubInfo[]
     {
         new() { ClubId = "c1", ClubName = "Deep [i]Blue[/i] Anglers", ClubIcon = 3, ClubFrameIcon = 2, Reputation = 9000 },
         new() { ClubId = "c2", ClubName = "Harbour Hooks", ClubIcon = 1, ClubFrameIcon = 5, Reputation = 300 },
     };
 
-    private static Game.club.FullClubInfo? FindSampleClub(string id) => SampleClubs.FirstOrDefault(c => c.ClubId == id);
+    private static FullClubInfo? FindSampleClub(string id) => SampleClubs.FirstOrDefault(c => c.ClubId == id);
 
     /// <summary>A rank store holding the sample world board, answered and fresh on a still clock.</summary>
     public static RankProxy Fixture(Func<long>? deviceClockMil = null)

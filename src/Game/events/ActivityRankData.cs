@@ -65,6 +65,7 @@ public sealed class ActivityRankData
                 row.clubId = b.ClubId ?? "";
                 row.word_type = b.WordType;
                 row.word_end_mil = b.WordEndMil;
+                row.FindClub();
             }
             return row;
         }).ToList();

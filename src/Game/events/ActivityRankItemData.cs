@@ -1,6 +1,7 @@
 using Game.player;
 using Game.util;
 using Game.player.equip;
+using Game.player.club;
 
 namespace Game.events;
 
@@ -22,6 +23,8 @@ public sealed class ActivityRankItemData
     public string country = "";
     public bool hasJoinClub;
     public string clubId = "";
+    /// <summary>The row's club as the club cache held it when the row was made (the rank replies store their clubs first); null outside a club.</summary>
+    public FullClubInfo? clubInfo;
     public PlayerRodItem? playerRodItem;
     public PlayerLicenceData? licenceData;
     public int word_type;
@@ -52,7 +55,11 @@ public sealed class ActivityRankItemData
         clubId = _clubId ?? "";
         word_type = _word_type;
         word_end_mil = _word_end_mil;
+        FindClub();
     }
+
+    /// <summary>Takes the row's club from the club cache by <see cref="clubId"/> while <see cref="hasJoinClub"/> is set; none otherwise.</summary>
+    public void FindClub() => clubInfo = hasJoinClub ? Tools_QZ.GetOtherClubInfo(clubId) : null;
 
     /// <summary>The name style while it lasts (its end time included), −1 once it has passed.</summary>
     public int GetWordType(long serverTime) => word_end_mil >= serverTime ? word_type : -1;

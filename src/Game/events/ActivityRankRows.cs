@@ -69,6 +69,7 @@ public static class ActivityRankRows
         if (!keepCountry) row.country = p.Country ?? "";
         row.hasJoinClub = p.HasJoinClub;
         row.clubId = p.ClubId ?? "";
+        row.FindClub();
         row.word_type = p.Word_Type;
         row.word_end_mil = p.Word_End_Mil;
     }

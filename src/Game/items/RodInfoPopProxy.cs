@@ -1,3 +1,4 @@
+using Game.ui;
 using Game.items.rods;
 using Game.player;
 using Mvc;

@@ -1,3 +1,4 @@
+using Game.ui;
 using Game.player;
 using Game.player.equip;
 

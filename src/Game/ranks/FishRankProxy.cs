@@ -1,3 +1,4 @@
+using Game.player.club;
 using Game.events;
 using Game.net;
 using Game.club;

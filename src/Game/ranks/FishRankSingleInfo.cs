@@ -1,3 +1,4 @@
+using Game.player.club;
 using Game.catalog;
 using Game.club;
 using Game.events;

@@ -12,19 +12,3 @@ public sealed record ClubProfileRequest(string PlayerId);
 /// the own row (<paramref name="Mine"/>) opens the player's own card rather than the full own screen.
 /// </summary>
 public sealed record RankRowProfileRequest(string PlayerId, bool Mine);
-
-/// <summary>
-/// The body of "CMD_OPEN_PLAYERINFOFORM" from an activity's rank list: the player, and the list's activity and room,
-/// which the profile query names so the server answers with that player's place in that room.
-/// </summary>
-public sealed record ActivityRankProfileRequest(string PlayerId, Game.util.ActivityType ActivityType, string RoomId)
-{
-    /// <summary>The profile query's context of a rank list: 1 an event, 2 a challenge, 3 a championship, 0 any other list.</summary>
-    public int QueryType => ActivityType switch
-    {
-        Game.util.ActivityType.Event => 1,
-        Game.util.ActivityType.Challenge => 2,
-        Game.util.ActivityType.Championship => 3,
-        _ => 0,
-    };
-}

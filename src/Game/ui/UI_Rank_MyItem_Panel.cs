@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
 using Widgets;
+using Game.util;
 
 namespace Game.ui;
 
@@ -15,10 +16,14 @@ public sealed record MyRankItemParam(int MyCount, float ItemSize, bool isInRank)
 /// player's next press stops the glide where it is.
 /// </summary>
 /// <remarks>
-/// The widget's origin is the centre of the list's top row slot before any scrolling, so the pinned copy stands
-/// at y 0 on the top edge and at y = row height − view height on the bottom edge (a horizontal list's copy stands on
-/// its left or right edge instead). While the copy is pinned, the list's clip gives up that edge's slot to it: the rows
-/// scroll in the rest of the view and none is drawn (nor tapped) under the copy.
+/// The widget's origin is the centre of the list's top row slot before any scrolling (the wrap list's fixed
+/// transform, <see cref="RecyclingWrapList.notMoveTrans"/>), so the pinned copy stands at y 0 on the top edge and at
+/// y = row height − view height on the bottom edge (a horizontal list's copy stands on its left or right edge
+/// instead). The pinned copy lies over the list's edge row: the list keeps its whole clip, and the row under the copy
+/// comes into view as the list scrolls on.
+/// A list on a <see cref="UIWrapContentEx"/> hands the widget its panel, its start and its verdict on the own row's
+/// place (<see cref="InitPanel(UIWrapContentEx)"/>); the boards on another recycling list tell it their scroll view,
+/// view height and row count (<see cref="InitPanel(UIScrollView, float, Func{int}, UISprite?)"/>) and it measures.
 /// </remarks>
 public sealed class UI_Rank_MyItem_Panel : Behaviour
 {
@@ -35,23 +40,32 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     public Vector3 _initPanelLocalPos;
     public UIPanel? uiMyPanel;
     public Transform? MyItem;
-    public UISprite? sMyItemBg;
-    public UIScrollView? uiScrollView;
+    /// <summary>The wrap list watched, when the list is one.</summary>
+    public UIWrapContentEx? uiWrapContentEx;
     public UIPanel? uiScrollPanel;
+    /// <summary>The period of the place checks, and the short delay after an update before the first of them.</summary>
+    public readonly FlexibleRealTimeRegulator m_tShowMyPanelRegulator;
+    public readonly FlexibleRealTimeRegulator m_tShowStartRegulator;
+    public UISprite? sMyItemBg;
     public Color topColor = new(74 / 255f, 144 / 255f, 192 / 255f, 1f);
     public Color bottomColor = new(40 / 255f, 88 / 255f, 128 / 255f, 1f);
     public ItemShowType MyItemShowType = ItemShowType.Center;
     public MyRankItemParam? myRankItemParam;
+    private float t;
     public bool isUpToShow;
     /// <summary>Where the glide takes the list (zero when no glide runs), and where it started (place and clip offset).</summary>
     public Vector3 TargetPosition, NowPosition;
     public Vector2 NowClipOffset;
-    private float t;
-    private float m_Check;
-    private bool m_Tracking;
+    public UIScrollView? uiScrollView;
+    private double m_RealClock;
     private float m_ViewHeight;
     private Func<int> m_RowCount = () => 0;
-    private Vector4 m_FullClipRegion;
+
+    public UI_Rank_MyItem_Panel()
+    {
+        m_tShowMyPanelRegulator = new FlexibleRealTimeRegulator(() => m_RealClock);
+        m_tShowStartRegulator = new FlexibleRealTimeRegulator(() => m_RealClock);
+    }
 
     /// <summary>The sticky row over a list; its own panel (child "SelfPanel") is made here, the caller puts its row in it.</summary>
     public static UI_Rank_MyItem_Panel Create(Transform parent, string name, int depth, Vector2 position)
@@ -67,11 +81,27 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     }
 
     /// <summary>
-    /// Watches a list: its scroll view (with its clip panel), the height of its view and how many rows it holds now.
-    /// The list's present place is taken as its top.
+    /// Watches a wrap list (whose fixed transform the caller has set to this widget's): finds "SelfPanel" and its
+    /// "ItemBg", hides the copy, and forgets any earlier place until the next <see cref="UpdateState"/>.
+    /// </summary>
+    public void InitPanel(UIWrapContentEx wrap)
+    {
+        var self = transform.Find("SelfPanel");
+        uiMyPanel = self?.gameObject.GetComponent<UIPanel>() ?? uiMyPanel;
+        MyItem = uiMyPanel?.transform ?? MyItem;
+        sMyItemBg = self?.Find("ItemBg")?.gameObject.GetComponent<UISprite>();
+        uiWrapContentEx = wrap;
+        uiScrollView = null;
+        Reset();
+    }
+
+    /// <summary>
+    /// Watches a list on another recycling list: its scroll view (with its clip panel), the height of its view and
+    /// how many rows it holds now. The list's present place is taken as its top.
     /// </summary>
     public void InitPanel(UIScrollView scroll, float viewHeight, Func<int> rowCount, UISprite? rowBackground)
     {
+        uiWrapContentEx = null;
         uiScrollView = scroll;
         uiScrollPanel = scroll.panel;
         m_ViewHeight = viewHeight;
@@ -79,11 +109,16 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         sMyItemBg = rowBackground;
         _initPanelLocalPos = scroll.transform.localPosition;
         _initPanelClipOffset = uiScrollPanel?.clipOffset ?? Vector2.Zero;
-        m_FullClipRegion = uiScrollPanel?.baseClipRegion ?? Vector4.Zero;
+        Reset();
+    }
+
+    private void Reset()
+    {
         uiMyPanel?.gameObject.SetActive(false);
         MyItemShowType = ItemShowType.Center;
         myRankItemParam = null;
-        m_Tracking = false;
+        m_tShowMyPanelRegulator.DisableRegulator();
+        m_tShowStartRegulator.DisableRegulator();
         isUpToShow = false;
     }
 
@@ -94,38 +129,44 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         _initPanelLocalPos = localPos;
     }
 
-    /// <summary>The height of the list's view, when its owner gives part of it to something else.</summary>
-    public void SetViewHeight(float viewHeight)
-    {
-        GiveBackEdge();
-        m_ViewHeight = viewHeight;
-        m_FullClipRegion = uiScrollPanel?.baseClipRegion ?? Vector4.Zero;
-    }
+    /// <summary>The height of the list's view, when its owner gives part of it to something else (a list it measures itself).</summary>
+    public void SetViewHeight(float viewHeight) => m_ViewHeight = viewHeight;
 
     /// <summary>The copy hidden and left alone until the next own place: the list behind it is hidden or waiting.</summary>
     public void Hide()
     {
         uiMyPanel?.gameObject.SetActive(false);
-        GiveBackEdge();
-        m_Tracking = false;
+        m_tShowMyPanelRegulator.DisableRegulator();
+        m_tShowStartRegulator.DisableRegulator();
         isUpToShow = false;
     }
 
-    /// <summary>A new own place (none keeps the last one); the copy hides now and is placed again a moment later.</summary>
-    public void UpdateState(MyRankItemParam? param)
+    private bool Watching => uiWrapContentEx != null || uiScrollView != null;
+
+    /// <summary>
+    /// A new own place (none keeps the last one): the list's panel and start taken from the wrap list, the own row's
+    /// place judged now, the copy hidden and placed again once the short start delay has passed.
+    /// </summary>
+    public void UpdateState(object? param)
     {
-        if (param != null) myRankItemParam = param;
-        if (uiScrollView == null) return;
+        if (param is MyRankItemParam p) myRankItemParam = p;
+        if (!Watching) return;
+        if (uiWrapContentEx != null)
+            uiWrapContentEx.GetMyPanel(out uiScrollPanel, out _initPanelClipOffset, out _initPanelLocalPos);
         if (myRankItemParam != null) MyItemShowType = Where(myRankItemParam);
-        uiMyPanel?.gameObject.SetActive(false);
-        GiveBackEdge();
-        m_Check = CheckPeriod;
-        m_Tracking = true;
+        if (uiMyPanel != null)
+        {
+            uiMyPanel.gameObject.SetActive(false);
+            uiMyPanel.MarkDrawChanged();
+        }
+        m_tShowMyPanelRegulator.ResetPeriodTime(CheckPeriod);
+        m_tShowStartRegulator.ResetPeriodTime(CheckPeriod);
     }
 
     /// <summary>The own row's place against the view: hidden above (Top), below or unranked (Bottom), in view or every row fitting (Center).</summary>
     public ItemShowType Where(MyRankItemParam p)
     {
+        if (uiWrapContentEx != null) return uiWrapContentEx.isMyItemInVisibleArea(p.MyCount, p.isInRank);
         if (uiScrollPanel == null || p.ItemSize <= 0) return ItemShowType.Center;
         int n = Math.Max(0, m_RowCount());
         if (Horizontal)
@@ -149,77 +190,70 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         return ItemShowType.Center;
     }
 
+    // The view's size in the list's units: the wrap list's clip over its scale, or the measured list's own.
+    private Vector2 ViewSize => uiWrapContentEx != null ? uiWrapContentEx.MaxViewSize() : new Vector2(ViewWidth, m_ViewHeight);
+
     /// <summary>The copy pinned to an edge and tinted by it, or hidden.</summary>
     public void SetPosition(ItemShowType type)
     {
         if (MyItem == null || uiMyPanel == null || myRankItemParam == null) return;
         var p = MyItem.localPosition;
+        var view = ViewSize;
         switch (type)
         {
             case ItemShowType.Top:
                 MyItem.localPosition = new Vector3(p.X, 0, p.Z);
-                uiMyPanel.gameObject.SetActive(true);
-                TakeEdge(type, myRankItemParam.ItemSize);
+                Show();
                 break;
             case ItemShowType.Bottom:
-                MyItem.localPosition = new Vector3(p.X, myRankItemParam.ItemSize - m_ViewHeight, p.Z);
-                uiMyPanel.gameObject.SetActive(true);
-                TakeEdge(type, myRankItemParam.ItemSize);
+                MyItem.localPosition = new Vector3(p.X, myRankItemParam.ItemSize - view.Y, p.Z);
+                Show();
                 break;
             // A horizontal list: the copy on its left or right edge, measured from the list's first clip.
             case ItemShowType.Left:
                 MyItem.localPosition = new Vector3(_initPanelClipOffset.X, p.Y, p.Z);
-                uiMyPanel.gameObject.SetActive(true);
-                TakeEdge(type, myRankItemParam.ItemSize);
+                Reshow();
                 break;
             case ItemShowType.Right:
-                MyItem.localPosition = new Vector3(myRankItemParam.ItemSize - ViewWidth + _initPanelClipOffset.X, p.Y, p.Z);
-                uiMyPanel.gameObject.SetActive(true);
-                TakeEdge(type, myRankItemParam.ItemSize);
+                MyItem.localPosition = new Vector3(myRankItemParam.ItemSize - view.X + _initPanelClipOffset.X, p.Y, p.Z);
+                Reshow();
                 break;
             default:
-                uiMyPanel.gameObject.SetActive(false);
-                GiveBackEdge();
+                if (uiMyPanel.gameObject.activeSelf) uiMyPanel.gameObject.SetActive(false);
                 return;
         }
-        if (sMyItemBg != null) sMyItemBg.color = type == ItemShowType.Bottom ? bottomColor : topColor;
+        SetBgColor(type);
     }
 
-    private bool Horizontal => uiScrollView?.movement == UIScrollView.Movement.Horizontal;
-
-    // The width of the list's view: its whole clip's width over the list's scale.
-    private float ViewWidth => uiScrollPanel == null ? 0 : (m_FullClipRegion.Z > 0 ? m_FullClipRegion.Z : uiScrollPanel.baseClipRegion.Z) / Math.Max(1e-6f, uiScrollPanel.transform.localScale.X);
-
-    /// <summary>The slot of the list's view the pinned copy stands in: the rows' clip ends short of it.</summary>
-    public float ReservedTop { get; private set; }
-    public float ReservedBottom { get; private set; }
-    public float ReservedLeft { get; private set; }
-    public float ReservedRight { get; private set; }
-
-    // The list's clip without the slot of the edge the copy is pinned to (the clip region is centred: its middle moves
-    // half a slot away from that edge).
-    private void TakeEdge(ItemShowType type, float slot)
+    private void Show()
     {
-        if (uiScrollPanel == null) return;
-        var full = m_FullClipRegion;
-        bool across = type is ItemShowType.Left or ItemShowType.Right;
-        if ((across ? full.Z : full.W) <= slot) return;
-        ReservedTop = type == ItemShowType.Top ? slot : 0;
-        ReservedBottom = type == ItemShowType.Bottom ? slot : 0;
-        ReservedLeft = type == ItemShowType.Left ? slot : 0;
-        ReservedRight = type == ItemShowType.Right ? slot : 0;
-        var region = across
-            ? new Vector4(full.X + (ReservedLeft - ReservedRight) / 2f, full.Y, full.Z - slot, full.W)
-            : new Vector4(full.X, full.Y + (ReservedBottom - ReservedTop) / 2f, full.Z, full.W - slot);
-        if (uiScrollPanel.baseClipRegion != region) uiScrollPanel.baseClipRegion = region;
+        uiMyPanel!.gameObject.SetActive(true);
+        uiMyPanel.MarkDrawChanged();
     }
 
-    private void GiveBackEdge()
+    // An inactive copy is switched off and on again, so that its panel takes its new place at once.
+    private void Reshow()
     {
-        ReservedTop = ReservedBottom = ReservedLeft = ReservedRight = 0;
-        if (uiScrollPanel != null && m_FullClipRegion.W > 0 && uiScrollPanel.baseClipRegion != m_FullClipRegion)
-            uiScrollPanel.baseClipRegion = m_FullClipRegion;
+        if (!uiMyPanel!.gameObject.activeSelf)
+        {
+            uiMyPanel.gameObject.SetActive(false);
+            uiMyPanel.gameObject.SetActive(true);
+        }
+        uiMyPanel.MarkDrawChanged();
     }
+
+    /// <summary>The copy's backing tinted by the edge it is pinned to; nothing without a backing or off the edges.</summary>
+    public void SetBgColor(ItemShowType type)
+    {
+        if (sMyItemBg == null) return;
+        if (type is ItemShowType.Top or ItemShowType.Left or ItemShowType.Right) sMyItemBg.color = topColor;
+        else if (type == ItemShowType.Bottom) sMyItemBg.color = bottomColor;
+    }
+
+    private bool Horizontal => (uiScrollView ?? uiScrollPanel?.gameObject.GetComponent<UIScrollView>())?.movement == UIScrollView.Movement.Horizontal;
+
+    // The width of the measured list's view: its clip's width over the list's scale.
+    private float ViewWidth => uiScrollPanel == null ? 0 : uiScrollPanel.baseClipRegion.Z / Math.Max(1e-6f, uiScrollPanel.transform.localScale.X);
 
     /// <summary>
     /// Starts the glide that brings the own place to the middle of the view, inside the list's ends (only once a place
@@ -227,7 +261,23 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
     /// </summary>
     public void ScrollToMyItem()
     {
-        if (uiScrollView == null || myRankItemParam is not { } p) return;
+        if (myRankItemParam is not { } p) return;
+        if (uiWrapContentEx != null) TargetPosition = uiWrapContentEx.ScrollToMyItem(p.MyCount - 1);
+        else if (uiScrollView != null) TargetPosition = MeasuredTarget(p);
+        else return;
+        if (uiScrollPanel == null) return;
+        var scroll = uiScrollView ?? uiScrollPanel.gameObject.GetComponent<UIScrollView>();
+        scroll?.DisableSpring();
+        if (scroll != null) scroll.currentMomentum = Vector3.Zero;
+        t = 0;
+        NowPosition = uiScrollPanel.transform.localPosition;
+        NowClipOffset = uiScrollPanel.clipOffset;
+        m_FixedTime = 0;
+        isUpToShow = true;
+    }
+
+    private Vector3 MeasuredTarget(MyRankItemParam p)
+    {
         int n = Math.Max(0, m_RowCount());
         // Along the list's own axis only: down for a vertical list, across (the content moving left) for a horizontal one.
         float view = Horizontal ? ViewWidth : m_ViewHeight;
@@ -236,47 +286,44 @@ public sealed class UI_Rank_MyItem_Panel : Behaviour
         // that in a view of an even number of rows it stands just below the middle.
         int visible = (int)MathF.Round(view / p.ItemSize, MidpointRounding.ToEven);
         float along = Math.Clamp((p.MyCount - 1 - visible / 2) * p.ItemSize, 0, range);
-        TargetPosition = _initPanelLocalPos + (Horizontal ? new Vector3(-along, 0, 0) : new Vector3(0, along, 0));
-        uiScrollView.DisableSpring();
-        uiScrollView.currentMomentum = Vector3.Zero;
-        NowPosition = uiScrollView.transform.localPosition;
-        NowClipOffset = uiScrollPanel?.clipOffset ?? Vector2.Zero;
-        t = 0;
-        m_FixedTime = 0;
-        isUpToShow = true;
+        return _initPanelLocalPos + (Horizontal ? new Vector3(-along, 0, 0) : new Vector3(0, along, 0));
     }
 
     /// <summary>One advance of the glide: two fixed steps of the way from where it started to the own place.</summary>
     public void SetDrapPanelPosition()
     {
-        if (!isUpToShow || uiScrollView == null) return;
-        t = Math.Min(1f, t + 2 * FixedStep);
-        var at = Vector3.Lerp(NowPosition, TargetPosition, t);
+        if (!isUpToShow || uiScrollPanel == null) return;
+        t += 2 * FixedStep;
+        var at = Vector3.Lerp(NowPosition, TargetPosition, Math.Clamp(t, 0f, 1f));
         bool done = t >= 1f || MathF.Abs(at.Y - TargetPosition.Y) < 1f;
         if (done)
         {
-            at = TargetPosition;
-            isUpToShow = false;
             t = 0;
+            at = TargetPosition;
         }
-        uiScrollView.MoveTo(at);
-        // The clip offset follows the panel down from where the glide started.
-        if (!Horizontal && uiScrollPanel != null) uiScrollPanel.clipOffset = new Vector2(NowClipOffset.X, NowClipOffset.Y - (at.Y - NowPosition.Y));
-        // An idle widget holds no target.
-        if (done) TargetPosition = Vector3.Zero;
+        uiScrollPanel.transform.localPosition = at;
+        // The clip offset follows the panel down from where the glide started, so the content moves with it.
+        uiScrollPanel.clipOffset = new Vector2(NowClipOffset.X, NowClipOffset.Y - (at.Y - NowPosition.Y));
+        if (!done) return;
+        isUpToShow = false;
+        TargetPosition = Vector3.Zero;
     }
 
     /// <summary>A frame: the place check every short while, then the glide unless the player has just pressed.</summary>
     public void Tick(float realSeconds, bool pressed)
     {
-        if (m_Tracking && (m_Check -= realSeconds) <= 0 && myRankItemParam != null)
+        m_RealClock += realSeconds;
+        if (m_tShowMyPanelRegulator.IsTimeEnd() && m_tShowStartRegulator.IsTimeEnd())
         {
-            m_Check = CheckPeriod;
-            MyItemShowType = Where(myRankItemParam);
-            SetPosition(MyItemShowType);
+            m_tShowMyPanelRegulator.ResetPeriodTime(CheckPeriod);
+            if (myRankItemParam != null)
+            {
+                MyItemShowType = Where(myRankItemParam);
+                SetPosition(MyItemShowType);
+            }
         }
         if (!isUpToShow) return;
-        if (pressed || uiScrollView?.isPressed == true)
+        if (pressed)
         {
             isUpToShow = false;
             m_FixedTime = 0;

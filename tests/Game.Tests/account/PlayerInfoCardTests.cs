@@ -1,3 +1,5 @@
+using Game.ui;
+using Game.player.club;
 using Engine.Platform;
 using Engine.Scene;
 using Framework.Resource;

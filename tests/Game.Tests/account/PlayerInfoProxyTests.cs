@@ -128,7 +128,7 @@ public sealed class PlayerInfoProxyTests
     public void A_rank_rows_profile_query_names_the_lists_activity_and_room(string _, ActivityType list, string room, string hex, string id = "34")
     {
         var proxy = Proxy();
-        var body = OpenPlayreInfoFormCommand.ForActivityRank(new ActivityRankProfileRequest(id, list, room), "100");
+        var body = Game.lobby.eventcentre.RankListManager.ProfileBody(id, "100", list, room);
         Assert.Equal((UIFormId.PlayerInfoEnterForm, PlayerInfoTarget.other), (body.formID, body.infoTarget));
         OpenPlayreInfoFormCommand.Apply(proxy, body);
         proxy.SendPlayerInfoRequest();
@@ -141,7 +141,7 @@ public sealed class PlayerInfoProxyTests
         var proxy = Proxy();
         Open(proxy, "34");
         Assert.Equal("0A 03 31 30 30 12 02 33 34 18 00 22 00 28 01", Hex.Of(Assert.Single(m_Sent)));
-        var own = OpenPlayreInfoFormCommand.ForActivityRank(new ActivityRankProfileRequest("100", ActivityType.Event, "7"), "100");
+        var own = Game.lobby.eventcentre.RankListManager.ProfileBody("100", "100", ActivityType.Event, "7");
         Assert.Equal((UIFormId.PlayerInfoEnterForm, PlayerInfoTarget.self, ShowInfoRange.PSOnly, 1, "7"), (own.formID, own.infoTarget, own.showInfoRange, own.type, own.roomID));
     }
 

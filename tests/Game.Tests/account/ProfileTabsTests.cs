@@ -1,3 +1,4 @@
+using Game.player.club;
 using Engine.Platform;
 using Engine.Scene;
 using Framework.Resource;
@@ -440,7 +441,7 @@ public sealed class ProfileTabsTests
             var (form, data) = Assert.Single(opened);
             Assert.Equal(UIFormId.RodInfoPopForm, form);
             var pop = Assert.IsType<Game.items.RodPopInfoData>(data);
-            Assert.Equal((rod, licence, Game.items.PlayerInfoTarget.other, false), (pop.rodItem, pop.licenceData, pop.infoTarget, pop.showChangeRodBtn));
+            Assert.Equal((rod, licence, PlayerInfoTarget.other, false), (pop.rodItem, pop.licenceData, pop.infoTarget, pop.showChangeRodBtn));
         }
         finally { fisheries.ServerClock = clock; }
     }

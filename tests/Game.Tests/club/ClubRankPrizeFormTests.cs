@@ -1,3 +1,4 @@
+using Game.player.club;
 using Game.club;
 using Game.clubranks;
 using Game.protocol;

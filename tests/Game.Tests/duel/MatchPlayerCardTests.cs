@@ -93,7 +93,7 @@ public sealed class MatchPlayerCardTests
     private static void StatisticsAndOwnClub(UITestWorld w)
     {
         var card = Card(w);
-        var own = new Game.club.FullClubInfo { ClubName = "Home Reel" };
+        var own = new Game.player.club.FullClubInfo { ClubName = "Home Reel" };
         card.Own = () => ("me", own);
         card.SetPlayerInfo(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "me", name = "Me", hasJoinClub = true, clubName = "Stale Club" }, 420, 23, 311, false, 0));
         Assert.Equal(("420", "23", "311"), card.Details!.Values);
@@ -122,7 +122,7 @@ public sealed class MatchPlayerCardTests
     {
         using var w = new UITestWorld();
         var card = Card(w);
-        card.Own = () => ("me", new Game.club.FullClubInfo { ClubName = "Home Reel", ClubIcon = 2, ClubFrameIcon = 5 });
+        card.Own = () => ("me", new Game.player.club.FullClubInfo { ClubName = "Home Reel", ClubIcon = 2, ClubFrameIcon = 5 });
         var record = new UserSimpleInfo(uid, 3, "P", "", 0, 0, "", 0, 0, null, joined, "c1", "Deep Blue", 4, 3, 120, -1, -1);
         card.SetPlayerInfo(new BattlePlayerInfoModel(record, 0, 0, 0, false, 0));
         var emblem = card.ClubEmblem!;

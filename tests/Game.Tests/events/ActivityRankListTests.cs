@@ -1,3 +1,4 @@
+using Game.player.club;
 using Engine.Scene;
 using Game.club;
 using Game.events;
@@ -32,7 +33,7 @@ public sealed class ActivityRankListTests : IDisposable
     private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME) { Id = "me", HasJoinClub = true };
     private readonly ClubProxy m_Club = new();
     private readonly ActivityRankView m_View;
-    private readonly List<Game.ui.ActivityRankProfileRequest> m_Opened = new();
+    private readonly List<Game.ui.OpenPlayerInfoEnums> m_Opened = new();
 
     public ActivityRankListTests()
     {
@@ -62,7 +63,11 @@ public sealed class ActivityRankListTests : IDisposable
     {
         roomId = "room", rank = i + 1, userId = user, name = "P" + i, sumScore = score, lv = 3, trophy = 500,
         hasJoinClub = club.Length > 0, clubId = club,
+        clubInfo = CarriedClubs.TryGetValue(club, out var name) ? new FullClubInfo { ClubId = club, ClubName = name } : null,
     };
+
+    /// <summary>The clubs the entries carry (as the rank reply's look-up found them); "c7" is not in the club store's cache.</summary>
+    private static readonly Dictionary<string, string> CarriedClubs = new() { ["c2"] = "Other Club", ["c7"] = "Carried Club" };
 
     /// <summary>A room of <paramref name="count"/> players, the player's own entry at <paramref name="own"/>.</summary>
     private static ActivityRankData Room(int count, int own)
@@ -79,7 +84,7 @@ public sealed class ActivityRankListTests : IDisposable
     /// <summary>Whether a row's centre lies inside the list's clipped window.</summary>
     private bool InView(ActivityRankItem row)
     {
-        var clip = m_View.list!.Panel.GetRootClipRect();
+        var clip = m_View.uiScrollView!.panel!.GetRootClipRect();
         var rect = row.ItemBg!.GetRootRect();
         float y = rect.y + rect.height / 2f;
         return y > clip.y && y < clip.y + clip.height;
@@ -126,28 +131,31 @@ public sealed class ActivityRankListTests : IDisposable
     }
 
     /// <summary>
-    /// A list shown again goes back to its top a frame later (the rows stand first), not at once; the named parts
+    /// A list shown again goes back to its top, and again a frame later (the rows stand first); the named parts
     /// are the list's own: its scroll view, the rows' parent under it, the first row "Rank1", and the row height the
     /// sticky copy is told is the height of the copy's own row.
     /// </summary>
     [Fact]
     public void A_list_shown_again_goes_back_to_its_top_a_frame_later()
     {
-        var list = m_View.list!;
-        Assert.Same(list.Scroll, m_View.uiScrollView);
-        Assert.Same(list.Content.transform, m_View.tRankItemParent);
+        var scroll = m_View.uiScrollView!;
+        Assert.Same(m_View.uiWrapContentEx!.gameObject.GetComponentInParent<Widgets.UIScrollView>(), scroll);
+        Assert.Same(m_View.uiWrapContentEx.transform, m_View.tRankItemParent);
         Assert.Equal(("ScrollView", "View", "Rank1"), (m_View.uiScrollView!.gameObject.name, m_View.tRankItemParent!.gameObject.name, m_View.activityRankItem!.gameObject.name));
         Assert.Equal(m_View.self_RankItem!.GetComponent<Widgets.UIWidget>()!.height, m_View.realItemSize);
         Assert.Equal(RankListManager.Pitch, m_View.realItemSize);
 
         m_View.ShowRankList(Room(40, 30), true);
         Frame();
-        var top = list.Scroll.transform.localPosition;
-        list.Scroll.MoveTo(top + new System.Numerics.Vector3(0, 5 * RankListManager.Pitch, 0));
+        var top = scroll.transform.localPosition;
+        scroll.MoveTo(top + new System.Numerics.Vector3(0, 5 * RankListManager.Pitch, 0));
+        // The wrap list puts the list back at its top as it is laid out again, and the list resets it once more a
+        // frame later, once the new rows stand (a move in between is undone).
         m_View.ShowRankList(Room(40, 30), true);
-        Assert.Equal(top.Y + 5 * RankListManager.Pitch, list.Scroll.transform.localPosition.Y, 3);
+        Assert.Equal(top.Y, scroll.transform.localPosition.Y, 3);
+        scroll.MoveTo(top + new System.Numerics.Vector3(0, 2 * RankListManager.Pitch, 0));
         Frame();
-        Assert.Equal(top.Y, list.Scroll.transform.localPosition.Y, 3);
+        Assert.Equal(top.Y, scroll.transform.localPosition.Y, 3);
     }
 
     /// <summary>
@@ -176,7 +184,7 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Equal((ActivityRankItem.OwnBar, Widgets.UIPalette.Ink), (copy.ItemBg!.spriteName, copy.lab_playerName.color));
         Assert.All(ShownRows(), r => Assert.Equal((r.data!.rank - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), r.gameObject.name));
 
-        m_View.list!.Content.SetPosDataByIndex(270, false, null);
+        m_View.uiWrapContentEx!.ShowElementByIndex(270);
         for (int i = 0; i < 3; i++) Frame();
         Assert.Equal(Game.ui.ItemShowType.Top, sticky.MyItemShowType);
         Assert.Equal((0f, sticky.topColor), (sticky.MyItem.localPosition.Y, backing.color));
@@ -192,7 +200,7 @@ public sealed class ActivityRankListTests : IDisposable
         // A press scales the row's bar (its click target); a drag that starts undoes it.
         var pressed = m_View.activityRankItemList[0].tBtnInfo!.transform;
         pressed.localScale = new System.Numerics.Vector3(0.9f, 0.9f, 1);
-        m_View.list.Scroll.onDragStarted!();
+        m_View.uiScrollView!.onDragStarted!();
         Assert.Equal(System.Numerics.Vector3.One, pressed.localScale);
 
         // An empty list shows no rows and no text, and pins nothing.
@@ -217,14 +225,21 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.All(ShownRows(), r => Assert.Equal(r.data!.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), r.lab_RankIndex!.text));
 
         // Far down the list the same few rows show the places there.
-        m_View.list!.Content.SetPosDataByIndex(120, false, null);
+        m_View.uiWrapContentEx!.ShowElementByIndex(120);
         Frame();
         var row = ShownRows().Single(r => r.data == data.activityRankItemDatas[120]);
         Assert.True(InView(row), "place 121 in view");
         Assert.Equal(("121", "P120"), (row.lab_RankIndex!.text, row.lab_playerName!.text));
         m_View.onItemClick(row);
         // The profile query names the list's activity and room.
-        Assert.Equal(new[] { new Game.ui.ActivityRankProfileRequest("u120", ActivityType.Championship, "room") }, m_Opened);
+        var opened = Assert.Single(m_Opened);
+        Assert.Equal((Game.ui.UIFormId.PlayerInfoEnterForm, Game.ui.PlayerInfoTarget.other, Game.ui.ShowInfoRange.PSOnly, Game.ui.PlayerInfoShowType.Profile, "u120", 3, "room"),
+            (opened.formID, opened.infoTarget, opened.showInfoRange, opened.ShowType, opened.playerId, opened.type, opened.roomID));
+        // The player's own row in the list opens the player's own card, in the same room.
+        m_View.uiWrapContentEx!.ShowElementByIndex(250);
+        Frame();
+        m_View.onItemClick(ShownRows().Single(r => r.data == data.myselfRankItemData));
+        Assert.Equal((Game.ui.PlayerInfoTarget.self, "me", 3, "room"), (m_Opened[^1].infoTarget, m_Opened[^1].playerId, m_Opened[^1].type, m_Opened[^1].roomID));
 
         // The sticky copy of the player's row glides the list to the player's place.
         Assert.Equal("251", m_View.self_RankItem!.lab_RankIndex!.text);
@@ -269,6 +284,43 @@ public sealed class ActivityRankListTests : IDisposable
     }
 
     /// <summary>
+    /// The challenge's list gives the top 106 of its view to the offer strip: the view's top edge (and the sticky
+    /// copy's mark of it) comes down by 106 while its bottom stays, the scroll view and the rows' parent each by 53,
+    /// the clip offset goes back to the top; 0 gives the whole view back. The player's row below the shorter view is
+    /// pinned on its bottom edge.
+    /// </summary>
+    [Fact]
+    public void The_challenge_list_gives_the_top_of_its_view_to_the_offer_strip()
+    {
+        var challenge = ChallengeRankListManager.Create(new GameObject(m_World, "Challenge").transform, 1);
+        var panel = challenge.uiScrollView!.panel!;
+        var (scroll, rows, clip, mark) = (challenge.uiScrollView.transform.localPosition.Y, challenge.tRankItemParent!.localPosition.Y,
+            panel.baseClipRegion, challenge.uiRankMyItemPanel!.transform.localPosition.Y);
+        float Top(System.Numerics.Vector4 c, float at) => at + c.Y + c.W / 2f;
+        float Bottom(System.Numerics.Vector4 c, float at) => at + c.Y - c.W / 2f;
+
+        challenge.SetScrollviewSize(106);
+        Assert.Equal(106, challenge.offerheight);
+        Assert.Equal((scroll - 53, rows - 53, mark - 106), (challenge.uiScrollView.transform.localPosition.Y, challenge.tRankItemParent.localPosition.Y,
+            challenge.uiRankMyItemPanel.transform.localPosition.Y));
+        Assert.Equal(Top(clip, scroll) - 106, Top(panel.baseClipRegion, scroll - 53), 3);
+        Assert.Equal(Bottom(clip, scroll), Bottom(panel.baseClipRegion, scroll - 53), 3);
+        Assert.Equal(System.Numerics.Vector2.Zero, panel.clipOffset);
+        // The first row stands in the top slot of the shorter view.
+        Assert.Equal(Top(panel.baseClipRegion, scroll - 53) - RankListManager.Pitch / 2f, scroll - 53 + rows - 53, 3);
+
+        challenge.uiWrapContentEx!.ResetGetMaxSize();
+        challenge.ShowRankList(null, Room(40, 30), true, null);
+        for (int i = 0; i < 3; i++) Frame();
+        Assert.Equal(Game.ui.ItemShowType.Bottom, challenge.uiRankMyItemPanel.MyItemShowType);
+        Assert.Equal(challenge.realItemSize - (clip.W - 106), challenge.uiRankMyItemPanel.MyItem!.localPosition.Y, 3);
+
+        challenge.SetScrollviewSize(0);
+        Assert.Equal((scroll, rows, mark, clip), (challenge.uiScrollView.transform.localPosition.Y, challenge.tRankItemParent.localPosition.Y,
+            challenge.uiRankMyItemPanel.transform.localPosition.Y, panel.baseClipRegion));
+    }
+
+    /// <summary>
     /// A refreshed list that carries no row list keeps the waiting look; the list's depth follows the host's
     /// (ChangeScrollDepth(10) puts the scroll panel at 10); a challenge's list keeps the reset callback it is given.
     /// </summary>
@@ -283,7 +335,7 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Null(m_View.action);
 
         m_View.ChangeScrollDepth(10);
-        Assert.Equal((10, 12), (m_View.list!.Panel.depth, m_View.selfPanel!.depth));
+        Assert.Equal((10, 12), (m_View.uiScrollView!.panel!.depth, m_View.selfPanel!.depth));
 
         var challenge = ChallengeRankListManager.Create(new GameObject(m_World, "Challenge").transform, 1);
         Action reset = () => { };
@@ -326,9 +378,10 @@ public sealed class ActivityRankListTests : IDisposable
     {
         // The player's own row: the blue bar, and the player's club as the club store knows it, not the entry's.
         { "own row", Entry(0, "me", club: "c2"), false, true, "1", "Own Club", true, 110 },
-        // Another player's club is read from the club store by its id.
+        // Another player's club is the one its entry carries, whatever the club store's cache holds when it is drawn.
         { "another's row", Entry(1, "u1", club: "c2"), false, false, "2", "Other Club", true, 110 },
-        { "a club the store does not know", Entry(1, "u1", club: "c9"), false, false, "2", "", true, 110 },
+        { "a club its entry carries and the cache has let go", Entry(1, "u1", club: "c7"), false, false, "2", "Carried Club", true, 110 },
+        { "a club its entry did not find", Entry(1, "u1", club: "c9"), false, false, "2", "", true, 110 },
         // No points: no place; no rank: no place and never a rod.
         { "no points", Entry(4, "u4", score: 0), false, false, "---", "", true, 95 },
         { "no rank", Entry(-2, "u4"), false, false, "---", "", false, 95 },
@@ -445,7 +498,7 @@ public sealed class ActivityRankListTests : IDisposable
         m_View.ShowRankList(Room(5, 1), true);
         m_View.ShowInfo(isStart, isNeedWaiting);
         Assert.Null(m_View.shown);
-        Assert.False(m_View.list!.Panel.gameObject.activeSelf);
+        Assert.False(m_View.uiScrollView!.gameObject.activeSelf);
         Assert.False(m_View.selfPanel!.gameObject.activeSelf);
         Assert.Equal(note == "tip", m_View.LabT_startintips!.gameObject.activeSelf);
         if (note == "tip") Assert.Equal(m_View.NotStartedText(), m_View.LabT_startintips.text);

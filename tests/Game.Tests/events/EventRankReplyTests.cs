@@ -43,4 +43,26 @@ public sealed class EventRankReplyTests
             (clubs.GetOtherClubInfoDic("c1")?.ClubName, clubs.GetOtherClubInfoDic("c2")?.ClubName, clubs.GetOtherClubInfoDic("c3")?.ClubName));
         Assert.Contains(facade.Sent, n => n.Name == Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST);
     }
+
+    /// <summary>
+    /// Each row carries its club as the cache held it once the reply's cards were kept: a card of this reply, a card
+    /// kept before, none for a club nobody sent, none for a player outside a club (whatever club id the row names).
+    /// </summary>
+    [Fact]
+    public void The_rows_of_a_rank_reply_carry_their_clubs_found_after_its_cards_were_kept()
+    {
+        using var facade = new ScopedFacade();
+        var clubs = new ClubProxy();
+        clubs.UpdateOtherClubInfoDic(new[] { new CCClubInfo { ClubId = "old", Name = "Kept" } });
+        facade.RegisterProxy(clubs);
+        var reply = new SCEventRank { Result = 0, RoomId = "r1" };
+        foreach (var (user, inClub, club) in new[] { ("u0", true, "c1"), ("u1", true, "old"), ("u2", true, "gone"), ("u3", false, "c1") })
+            reply.Infos.Add(new CCEventInfo { RoomId = "r1", UserId = user, SumScore = 10, HasJoinClub = inClub, ClubId = club });
+        reply.ClubInfos.Add(new CCClubInfo { ClubId = "c1", Name = "New" });
+
+        ProcedureMenu.SCMessageEventRank(null, new SCMessage(Constant.CSMsg.SC_EVENT_RANK, reply));
+
+        var data = (Game.events.ActivityRankData)facade.Sent.First(n => n.Name == Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST && n.Body != null).Body!;
+        Assert.Equal(new[] { "New", "Kept", null, null }, data.activityRankItemDatas.Select(r => r.clubInfo?.ClubName));
+    }
 }

@@ -1,3 +1,4 @@
+using Game.player.club;
 using System.Numerics;
 using Engine.Math;
 using Engine.Platform;
@@ -76,7 +77,7 @@ public sealed class MatchResultScreenTests : IDisposable
         var club = new Game.club.ClubProxy { Road = road };
         m_Rig.Facade.RegisterProxy(club);
         m_Rig.Player.HasJoinClub = true;
-        if (infoLoaded) club.SetMyClubInfoModel(new Game.club.FullClubInfo());
+        if (infoLoaded) club.SetMyClubInfoModel(new FullClubInfo());
         return (club, road);
     }
 

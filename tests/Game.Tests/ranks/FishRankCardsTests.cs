@@ -1,3 +1,4 @@
+using Game.player.club;
 using Game.core;
 using Game.protocol;
 using Game.ranks;
@@ -131,8 +132,8 @@ public sealed class FishRankCardsTests : IDisposable
     {
         var card = FishRankCard.Create(w.Root.transform, "Card", 10, System.Numerics.Vector2.Zero);
         card.Me = () => ("me", "Me now");
-        card.OwnClub = () => inClub ? new Game.club.FullClubInfo { ClubId = "c-own", ClubName = "Reef Club" } : null;
-        var copy = new Game.club.FullClubInfo { ClubId = "c-old", ClubName = "Old Harbour" };
+        card.OwnClub = () => inClub ? new FullClubInfo { ClubId = "c-own", ClubName = "Reef Club" } : null;
+        var copy = new FullClubInfo { ClubId = "c-old", ClubName = "Old Harbour" };
         card.SetRankInfo(new FishRankData { user_id = holder, name = "Someone", max_score = 500, hasJoinClub = true, clubInfo = copy });
         Assert.Equal(club, card.lab_ClubName!.text ?? "");
         card.SetRankInfo(new FishMaxRankData(501) { user_id = holder, name = "Someone", max_score = 500, no = 1, hasJoinClub = true, clubInfo = copy });

@@ -105,15 +105,15 @@ public sealed class RankMyItemPanelTests
 
     /// <summary>
     /// Each edge's place of the copy: x kept and y set for the top and bottom, y kept and x set for the left and
-    /// right; the list's clip gives that edge's slot up to it, and takes it back when the copy hides.
+    /// right; the copy lies over the list's edge row, the list's clip staying whole throughout.
     /// </summary>
     [Theory]
-    [InlineData(ItemShowType.Top, 7f, 0f, true, 0f, 0f)]
-    [InlineData(ItemShowType.Bottom, 7f, Row - View, true, 0f, 0f)]
-    [InlineData(ItemShowType.Left, 0f, 3f, true, Row, 0f)]
-    [InlineData(ItemShowType.Right, Row - 600f, 3f, true, 0f, Row)]
-    [InlineData(ItemShowType.Center, 7f, 3f, false, 0f, 0f)]
-    public void The_copy_stands_on_the_edge_it_is_given(ItemShowType type, float x, float y, bool shown, float left, float right)
+    [InlineData(ItemShowType.Top, 7f, 0f, true)]
+    [InlineData(ItemShowType.Bottom, 7f, Row - View, true)]
+    [InlineData(ItemShowType.Left, 0f, 3f, true)]
+    [InlineData(ItemShowType.Right, Row - 600f, 3f, true)]
+    [InlineData(ItemShowType.Center, 7f, 3f, false)]
+    public void The_copy_stands_on_the_edge_it_is_given(ItemShowType type, float x, float y, bool shown)
     {
         using var r = new Rig(20);
         r.Sticky.UpdateState(new MyRankItemParam(15, Row, true));
@@ -121,10 +121,7 @@ public sealed class RankMyItemPanelTests
         r.Sticky.SetPosition(type);
         Assert.Equal(shown, r.Sticky.uiMyPanel!.gameObject.activeSelf);
         Assert.Equal((x, y), (r.Sticky.MyItem.localPosition.X, r.Sticky.MyItem.localPosition.Y));
-        var clip = r.Scroll.panel!.baseClipRegion;
-        float slotDown = type is ItemShowType.Top or ItemShowType.Bottom ? Row : 0;
-        Assert.Equal((600f - left - right, View - slotDown), (clip.Z, clip.W));
-        Assert.Equal((left - right) / 2f, clip.X);
+        Assert.Equal(new Vector4(0, 0, 600, View), r.Scroll.panel!.baseClipRegion);
         r.Sticky.SetPosition(ItemShowType.Center);
         Assert.Equal(new Vector4(0, 0, 600, View), r.Scroll.panel.baseClipRegion);
     }

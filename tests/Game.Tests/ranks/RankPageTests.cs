@@ -100,9 +100,10 @@ public sealed class RankPageTests : IDisposable
         Assert.Equal(ItemShowType.Bottom, page.myPanel!.MyItemShowType);
         Assert.Equal(page.myPanel.bottomColor, page.stickyItem!.s_Bg!.color);
         Assert.Equal(201, page.stickyItem.shown!.No);
-        // The copy takes the view's bottom slot: the rows scroll above it, none drawn under it.
-        Assert.Empty(UnderCopy());
-        Assert.Equal(Enumerable.Range(1, RankPage.PageRows - 1), Seen());
+        // The copy lies over the view's bottom slot, the list keeping its whole clip: the row under it is the last
+        // in view, and comes into sight as the list scrolls on.
+        Assert.Equal(new[] { RankPage.PageRows }, UnderCopy());
+        Assert.Equal(Enumerable.Range(1, RankPage.PageRows), Seen());
 
         page.OnSelfRankClick();
         for (int i = 0; i < 100 && page.Gliding; i++) w.Step(1);
@@ -118,15 +119,16 @@ public sealed class RankPageTests : IDisposable
         Assert.True(StickyShown);
         Assert.Equal(ItemShowType.Top, page.myPanel.MyItemShowType);
         Assert.Equal(page.myPanel.topColor, page.stickyItem.s_Bg.color);
-        Assert.Empty(UnderCopy());
+        // It lies over the first row in view, which the list still holds.
+        Assert.Equal(new[] { Seen()[0] }, UnderCopy());
 
         // A refresh of the same board keeps the list where it was; a new board starts at its top.
         int at = page.Offset;
         page.Set(Board(400, 200), rows[200], "UI_common_trophy", false);
         w.Step(2);
         Assert.Equal(at, page.Offset);
-        // The view's top slot is the pinned copy's.
-        Assert.Equal(Enumerable.Range(at + 2, RankPage.PageRows - 1), Seen());
+        // The list keeps its whole view, the pinned copy lying over its top slot.
+        Assert.Equal(Enumerable.Range(at + 1, RankPage.PageRows), Seen());
         page.Set(Board(400, 200), rows[200], "UI_common_trophy", true);
         w.Step(2);
         Assert.Equal(0, page.Offset);

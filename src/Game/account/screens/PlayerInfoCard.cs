@@ -276,19 +276,19 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// The own player's id and club (null outside one), from the player store and the club store unless a test gives
     /// them: the own card shows the club the club store holds, which a match record may carry stale.
     /// </summary>
-    public Func<(string Id, Game.club.FullClubInfo? Club)?>? Own;
+    public Func<(string Id, Game.player.club.FullClubInfo? Club)?>? Own;
 
-    private (string Id, Game.club.FullClubInfo? Club)? OwnPlayer() => Own != null ? Own()
+    private (string Id, Game.player.club.FullClubInfo? Club)? OwnPlayer() => Own != null ? Own()
         : Player is { } p && !string.IsNullOrEmpty(p.Id)
             ? (p.Id, p.HasJoinClub ? (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel() : null)
             : null;
 
     /// <summary>The club a match record's card shows: the own club on the own card, else the record's while it says joined.</summary>
-    public Game.club.FullClubInfo? MatchClub(Game.match.UserSimpleInfo info)
+    public Game.player.club.FullClubInfo? MatchClub(Game.match.UserSimpleInfo info)
     {
         if (OwnPlayer() is { } own && own.Id == info.uid) return own.Club;
         if (!info.hasJoinClub) return null;
-        return new Game.club.FullClubInfo
+        return new Game.player.club.FullClubInfo
         {
             ClubId = info.clubId, ClubName = info.clubName, ClubIcon = info.clubAvatarId, ClubFrameIcon = info.clubAvatarBgId, Reputation = info.clubReputation,
         };
@@ -308,7 +308,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// card frame and badges, the country's flag, the name style in force, and the own club (<paramref name="ownClub"/>,
     /// from the club store) while the player is in one.
     /// </summary>
-    public void SetPlayerInfoSelf(Game.player.PlayerDataProxy p, Game.club.FullClubInfo? ownClub)
+    public void SetPlayerInfoSelf(Game.player.PlayerDataProxy p, Game.player.club.FullClubInfo? ownClub)
     {
         SetLablanguage();
         playerHead?.InitAvatar();
@@ -401,7 +401,7 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// further left and no pictures. A member whose club's record has not come yet keeps the member line: "no club"
     /// would be untrue.
     /// </summary>
-    public void SetClubInfo(Game.club.FullClubInfo? club, bool own, bool joined)
+    public void SetClubInfo(Game.player.club.FullClubInfo? club, bool own, bool joined)
     {
         bool none = club == null && !joined;
         if (lab_ClubName != null)
@@ -415,13 +415,13 @@ public sealed class PlayerInfoCard : CardBase, Game.match.IMatchPlayerCard
     /// <summary>The club row from a club's emblem, background, name and reputation, as a match record carries them.</summary>
     public void SetClubInfo(int clubIcon, int clubFrameIcon, string clubName, int reputation)
     {
-        var club = new Game.club.FullClubInfo { ClubIcon = clubIcon, ClubFrameIcon = clubFrameIcon, ClubName = clubName, Reputation = reputation };
+        var club = new Game.player.club.FullClubInfo { ClubIcon = clubIcon, ClubFrameIcon = clubFrameIcon, ClubName = clubName, Reputation = reputation };
         if (lab_ClubName != null) lab_ClubName.text = Widgets.UILabel.EscapeMarkup(clubName);
         SetClubInfo(club, own: true, joined: true);
     }
 
     /// <summary>The club's emblem and its reputation tier's frame from its record (emblem and background ids); none hides them.</summary>
-    public void ShowClub(Game.club.FullClubInfo? club)
+    public void ShowClub(Game.player.club.FullClubInfo? club)
     {
         if (ClubEmblem == null) return;
         ClubEmblem.Back.gameObject.SetActive(club != null);

@@ -1,3 +1,4 @@
+using Game.player.club;
 using System.Globalization;
 using Engine.Scene;
 using Framework.Log;
@@ -699,7 +700,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         if (record?.rodItem is not { } rod) return;
         bool mine = Player is { } p && p.Id == record.PlayerID;
-        OpenForm(UIFormId.RodInfoPopForm, new Game.items.RodPopInfoData(rod, record.licenceItem, mine ? Game.items.PlayerInfoTarget.self : Game.items.PlayerInfoTarget.other, false));
+        OpenForm(UIFormId.RodInfoPopForm, new Game.items.RodPopInfoData(rod, record.licenceItem, mine ? PlayerInfoTarget.self : PlayerInfoTarget.other, false));
     }
 
     /// <summary>
@@ -995,7 +996,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     }
 
     /// <summary>The own club as the club store holds it (null before it is known).</summary>
-    internal static Game.club.FullClubInfo? OwnClub() =>
+    internal static FullClubInfo? OwnClub() =>
         (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel();
 
     /// <summary>

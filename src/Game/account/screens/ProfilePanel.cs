@@ -200,7 +200,7 @@ public sealed class ProfilePanel : ViewMsgHelper
     /// and the three pictures released. A member whose club's record has not come yet keeps the member line and no
     /// caption: "no club" would be untrue.
     /// </summary>
-    public void SetClubInfo(Game.club.FullClubInfo? club, bool own, bool joined)
+    public void SetClubInfo(Game.player.club.FullClubInfo? club, bool own, bool joined)
     {
         bool none = club == null && !joined;
         if (Lab_ClubName != null) Lab_ClubName.text = PlayerInfoMediator.ClubLine(joined || club != null, club?.ClubName);

@@ -1,3 +1,4 @@
+using Game.player.club;
 using Game.catalog;
 using System.Numerics;
 using Engine.Scene;

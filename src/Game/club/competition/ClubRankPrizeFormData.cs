@@ -1,3 +1,4 @@
+using Game.player.club;
 namespace Game.club.competition;
 
 /// <summary>What the league prizes window opens with: the club event's rank reward group, and the club (and its place) to highlight, if any.</summary>

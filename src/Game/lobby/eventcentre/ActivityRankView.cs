@@ -48,16 +48,58 @@ public sealed class ActivityRankView : RankListManager
     }
 }
 
-/// <summary>The challenge panel's rank list: the shared list, under the name the challenge panel gives it.</summary>
+/// <summary>
+/// The challenge panel's rank list: the shared list, which gives the top of its view to the panel's offer strip
+/// while the strip shows (<see cref="SetScrollviewSize"/>), and keeps the reset-position callback it is handed.
+/// </summary>
 public sealed class ChallengeRankListManager : RankListManager
 {
+    /// <summary>The height the offer strip takes from the top of the list's view; 0 without the strip.</summary>
+    public float offerheight;
+    private System.Numerics.Vector3 m_ScrollHome, m_RowsHome, m_StickyHome;
+    private System.Numerics.Vector4 m_ClipHome;
+    private bool m_HomeKept;
+
     public static new ChallengeRankListManager Create(Transform parent, int depth, float width = Width, int rowCount = MaxRows) =>
         Create<ChallengeRankListManager>(parent, depth, width, rowCount);
+
+    /// <summary>Readies the list as every rank list, and keeps where its parts stand with the whole view.</summary>
+    public override void InitCompont()
+    {
+        base.InitCompont();
+        if (m_HomeKept || uiScrollView == null || tRankItemParent == null) return;
+        m_HomeKept = true;
+        m_ScrollHome = uiScrollView.transform.localPosition;
+        m_RowsHome = tRankItemParent.localPosition;
+        m_ClipHome = uiScrollView.panel?.baseClipRegion ?? default;
+        m_StickyHome = uiRankMyItemPanel?.transform.localPosition ?? default;
+    }
 
     /// <summary>Keeps a given reset-position callback, then shows the list as every rank list does.</summary>
     public override void ShowRankList(object? objEventData, ActivityRankData? data, bool isRefresh, Action? resetPositionAction)
     {
         if (resetPositionAction != null) action = resetPositionAction;
         base.ShowRankList(objEventData, data, isRefresh, resetPositionAction);
+    }
+
+    /// <summary>
+    /// The list's view gives its top <paramref name="h"/> to the offer strip (0: the whole view again): the view's top
+    /// edge comes down by h while its bottom stays, the scroll view and the rows' parent each come down by h/2 (the
+    /// first row under the new top edge), the clip offset goes back to the list's top, and the sticky copy's mark
+    /// of the view's top slot comes down with the edge.
+    /// </summary>
+    public void SetScrollviewSize(float h)
+    {
+        offerheight = h;
+        if (!m_HomeKept) return;
+        var half = new System.Numerics.Vector3(0, h / 2f, 0);
+        if (tRankItemParent != null) tRankItemParent.localPosition = m_RowsHome - half;
+        if (uiScrollView?.panel is { } panel)
+        {
+            panel.clipOffset = System.Numerics.Vector2.Zero;
+            panel.baseClipRegion = new System.Numerics.Vector4(m_ClipHome.X, m_ClipHome.Y, m_ClipHome.Z, Math.Max(0, m_ClipHome.W - (int)h));
+        }
+        if (uiScrollView != null) uiScrollView.transform.localPosition = m_ScrollHome - half;
+        if (uiRankMyItemPanel != null) uiRankMyItemPanel.transform.localPosition = m_StickyHome - 2 * half;
     }
 }

@@ -176,7 +176,10 @@ public sealed class ChallengeInfo : ViewMsgHelper
         string? icon = CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(row.Id)?.dRFishTableResourceId.IconLargeId;
         ResourcePicture(fish_Fallback, tex_Fish, icon, () =>
         {
-            if (tex_Fish == null || tex_Fish.width <= 0) return;
+            if (tex_Fish == null) return;
+            // The picture's own size first, so the width it is brought to keeps its proportions.
+            tex_Fish.MakePixelPerfect();
+            if (tex_Fish.width <= 0) return;
             tex_Fish.height = tex_Fish.height * FishWidth / tex_Fish.width;
             tex_Fish.width = FishWidth;
             tex_Fish.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, FishTiltDegrees * MathF.PI / 180f);

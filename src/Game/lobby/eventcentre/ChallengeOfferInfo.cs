@@ -65,8 +65,8 @@ public sealed class ChallengeOfferInfo : ViewMsgHelper
                 continue;
             }
             items.Add(cell);
-            // A reward cell of the strip belongs to no shop card: its tap only clicks (the strip's own tap opens the offer).
-            ButtonBase.SetClickEvent(cell.gameObject, _ => GameEntry.Sound?.PlayUISound(AudioClipType.Button), ButtonBase.TweenType.TweenScale_Self);
+            // A reward cell's tap tells about its reward (the strip's own tap, around the cells, opens the offer).
+            ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.TweenScale_Self);
         }
     }
 

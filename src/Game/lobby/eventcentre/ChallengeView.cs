@@ -33,13 +33,11 @@ public sealed class ChallengeView : ViewMsgHelper
     public object? activityObj;
     public int OfferID = -1;
     public ActivityStateType activityStateType = ActivityStateType.DefaultState;
-    public float offerheight;
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
     /// <summary>The buyable offer of a schedule (-1 without one); the player store's unless a test sets its own.</summary>
     public Func<int, int> EventOffer = schedule => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.HasVailableEventOffer(schedule) ?? -1;
     public Action<string, object?>? Send;
     public Action OpenGuide = () => ChampionshipView.OpenGuideOnce(UIFormId.Guide_ChallengeForm);
-    private Vector3 m_ListHome;
 
     public static ChallengeView Create(Transform parent, int depth)
     {
@@ -61,7 +59,6 @@ public sealed class ChallengeView : ViewMsgHelper
         tCardLureParent = challengeInfo?.transform.Find("Card_Lure");
         sCardBg = tCardLureParent?.gameObject.GetComponent<UISprite>();
         rankListManager ??= transform.Find("RankList")?.gameObject.GetComponent<ChallengeRankListManager>();
-        if (rankListManager != null) m_ListHome = rankListManager.transform.localPosition;
         offerInfo = transform.Find("OfferNode")?.gameObject.GetComponent<ChallengeOfferInfo>();
         challengeInfo?.InitCompont(this);
         offerInfo?.Init();
@@ -106,7 +103,9 @@ public sealed class ChallengeView : ViewMsgHelper
         if (eventTypeShowItem?.activityType is not (ActivityType.Challenge or ActivityType.ClubChallenge)) return;
         if (!string.Equals(data.activityRoomId, record.room_id, StringComparison.Ordinal)) return;
         if ((int)record.state(ServerNow()) < (int)ActivityStateType.joining) return;
-        SetScrollviewSize(offerInfo?.gameObject.activeSelf == true ? OfferHeight : 0);
+        // The view may have changed size since the list last measured it.
+        rankListManager?.uiWrapContentEx?.ResetGetMaxSize();
+        rankListManager?.SetScrollviewSize(offerInfo?.gameObject.activeSelf == true ? OfferHeight : 0);
         rankListManager?.ShowRankList(activityObj, data, isRefresh, static () => { });
     }
 
@@ -125,17 +124,7 @@ public sealed class ChallengeView : ViewMsgHelper
             if (shown) offerInfo?.SetOfferInfo(OfferID);
         }
         offerInfo?.gameObject.SetActive(shown);
-        SetScrollviewSize(shown ? OfferHeight : 0);
-    }
-
-    /// <summary>The rank list moves down and drops its last row while the offer strip takes its top.</summary>
-    public void SetScrollviewSize(float h)
-    {
-        offerheight = h;
-        if (rankListManager == null) return;
-        rankListManager.transform.localPosition = m_ListHome - new Vector3(0, h, 0);
-        rankListManager.rowLimit = h > 0 ? rankListManager.PageRows - 1 : rankListManager.PageRows;
-        if (rankListManager.shown != null) rankListManager.ShowRankItems();
+        rankListManager?.SetScrollviewSize(shown ? OfferHeight : 0);
     }
 
     /// <summary>The strip's tap opens the offer's pop-up; nothing when the shop has no entry for it.</summary>

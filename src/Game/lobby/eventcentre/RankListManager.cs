@@ -1,3 +1,4 @@
+using Game.player.club;
 using Game.events;
 using Game.tables;
 using Game.player;
@@ -22,7 +23,7 @@ namespace Game.lobby.eventcentre;
 /// is scrolled out of sight a copy of it (<see cref="self_RankItem"/>) sticks to the list's top or bottom edge. A
 /// row's tap opens that player's profile; a tap on the copy glides the list to the player's own place. Names are shown as the server sent them, without markup.
 /// </summary>
-public class RankListManager : Behaviour
+public class RankListManager : ViewMsgHelper
 {
     public const int Width = 1600, Height = 600, RowHeight = 96, Pitch = RowHeight + 8;
     /// <summary>Rows in view at once by default (the frame's height holds them); the list scrolls through the rest.</summary>
@@ -33,10 +34,11 @@ public class RankListManager : Behaviour
     /// <summary>The scroll view ("ScrollView") and, under it, the rows' parent ("View"), which the recycling list moves.</summary>
     public UIScrollView? uiScrollView;
     public Transform? tRankItemParent;
+    /// <summary>The wrap list on "View" that recycles the rows.</summary>
+    public UIWrapContentEx? uiWrapContentEx;
     /// <summary>The first row ("Rank1") and every recycled row widget, in the list's order.</summary>
     public ActivityRankItem? activityRankItem;
     public readonly List<ActivityRankItem> activityRankItemList = new();
-    public ClubRowList<ActivityRankItem>? list;
     /// <summary>The sticky widget ("MyItemPanel"), its own-row panel ("SelfPanel") and the copy of the player's row in it ("SelfRank").</summary>
     public UI_Rank_MyItem_Panel? uiRankMyItemPanel;
     public UIPanel? selfPanel;
@@ -52,13 +54,12 @@ public class RankListManager : Behaviour
     /// <summary>The tip of an activity not started yet ("LabT_activity_startintips"; it also says when a room has nobody ranked).</summary>
     public UILabel? LabT_startintips;
     public ActivityRankData? shown;
-    /// <summary>Rows the list shows in view (a panel may give the list's top to another strip).</summary>
+    /// <summary>Rows the list shows in view.</summary>
     public int PageRows { get; private set; } = MaxRows;
-    public int rowLimit = int.MaxValue;
     private float m_ListWidth;
 
     /// <summary>Opens a row player's profile with the list's activity and room; the profile command by default.</summary>
-    public Action<Game.ui.ActivityRankProfileRequest> OpenProfile = request => Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, request);
+    public Action<OpenPlayerInfoEnums> OpenProfile = body => Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, body);
 
     /// <summary>A list <paramref name="width"/> wide, <paramref name="rowCount"/> rows in view.</summary>
     public static RankListManager Create(Transform parent, int depth, float width = Width, int rowCount = MaxRows) =>
@@ -74,16 +75,27 @@ public class RankListManager : Behaviour
         v.m_ListWidth = width;
         float top = height / 2f - 80;
         int viewHeight = rowCount * Pitch;
-        v.list = ClubRowList<ActivityRankItem>.Build(frame.transform, "ScrollView", (int)width - 40, viewHeight, Pitch, rowCount + SpareRows, depth + 1,
-            new Vector2(0, top + RowHeight / 2f + 4 - viewHeight / 2f), (p, i) =>
-            {
-                var row = ActivityRankItem.Create(p, i == 0 ? "Rank1" : i.ToString(CultureInfo.InvariantCulture), depth + 2, Vector2.Zero, false, width);
-                row.tBtnInfo!.AddComponent<UIDragScrollView>();
-                return row;
-            }, contentName: "View");
-        v.uiScrollView = v.list.Scroll;
-        v.tRankItemParent = v.list.Content.transform;
-        v.activityRankItemList.AddRange(v.list.Rows);
+        // The scroll view ("ScrollView": a clipped panel) and under it the rows' parent ("View", with the wrap list),
+        // whose first row stands in the view's top slot.
+        var scrollGo = new GameObject(frame.gameObject.world, "ScrollView", frame.transform);
+        scrollGo.transform.localPosition = new System.Numerics.Vector3(0, top + RowHeight / 2f + 4 - viewHeight / 2f, 0);
+        var panel = scrollGo.AddComponent<UIPanel>();
+        panel.depth = depth + 1;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new System.Numerics.Vector4(0, 0, (int)width - 40, viewHeight);
+        v.uiScrollView = scrollGo.AddComponent<UIScrollView>();
+        v.uiScrollView.movement = UIScrollView.Movement.Vertical;
+        var content = new GameObject(frame.gameObject.world, "View", scrollGo.transform);
+        content.transform.localPosition = new System.Numerics.Vector3(0, viewHeight / 2f - Pitch / 2f, 0);
+        for (int i = 0; i < rowCount + SpareRows; i++)
+        {
+            var row = ActivityRankItem.Create(content.transform, i == 0 ? "Rank1" : i.ToString(CultureInfo.InvariantCulture), depth + 2, Vector2.Zero, false, width);
+            row.tBtnInfo!.AddComponent<UIDragScrollView>();
+            v.activityRankItemList.Add(row);
+        }
+        v.uiWrapContentEx = content.AddComponent<UIWrapContentEx>();
+        v.uiWrapContentEx.itemSize = Pitch;
+        v.tRankItemParent = content.transform;
         v.activityRankItem = v.activityRankItemList[0];
         v.m_ViewHeight = viewHeight;
         // The sticky copy: its widget's origin is the centre of the list's first row before any scrolling.
@@ -103,8 +115,8 @@ public class RankListManager : Behaviour
         spin.duration = 1.2f;
         spin.style = UITweener.Style.Loop;
         v.waitingIcon.gameObject.SetActive(false);
-        v.list.Show(0);
         v.InitCompont();
+        v.uiWrapContentEx.Init(1, 0);
         return v;
     }
 
@@ -118,15 +130,15 @@ public class RankListManager : Behaviour
     /// </summary>
     public virtual void InitCompont()
     {
-        if (m_Inited || list == null) return;
+        if (m_Inited || uiScrollView == null || uiWrapContentEx == null) return;
         m_Inited = true;
         // A drag that starts on the list undoes the press feedback it interrupted on any row's bar.
-        list.Scroll.onDragStarted = () =>
+        uiScrollView.onDragStarted = () =>
         {
             foreach (var row in activityRankItemList)
                 if (row.tBtnInfo != null) row.tBtnInfo.transform.localScale = System.Numerics.Vector3.One;
         };
-        list.Fill = OnInitializeItem;
+        uiWrapContentEx.onInitializeItem = OnInitializeItem;
         // Each row's bar takes its tap (the bar holds the row's click area).
         foreach (var row in activityRankItemList)
             if (row.tBtnInfo != null) ButtonBase.SetClickEvent(row.tBtnInfo, _ => onItemClick(row), ButtonBase.TweenType.TweenScale_Self);
@@ -134,7 +146,10 @@ public class RankListManager : Behaviour
         // The copy is told the height of its own row, whose bounds take a row's pitch (the bar and the gap under
         // it), so that it finds the player's row where the list put it.
         realItemSize = self_RankItem?.GetComponent<UIWidget>() is { } own ? own.height : Pitch;
-        uiRankMyItemPanel?.InitPanel(list.Scroll, m_ViewHeight, () => shown?.activityRankItemDatas.Count ?? 0, selfItemBg);
+        // The sticky widget's origin is the wrap list's fixed mark of the view's top slot.
+        if (uiRankMyItemPanel == null) return;
+        uiWrapContentEx.notMoveTrans = uiRankMyItemPanel.transform;
+        uiRankMyItemPanel.InitPanel(uiWrapContentEx);
     }
 
     /// <summary>The waiting mark shown while a started activity's rows are on their way.</summary>
@@ -203,7 +218,7 @@ public class RankListManager : Behaviour
                 return;
             }
             // A list arriving while the rows are hidden behind the waiting look records the list's start again.
-            if (list != null && !list.Panel.gameObject.activeSelf && IsWaitingShown) ContentFirst = false;
+            if (uiScrollView != null && !uiScrollView.gameObject.activeSelf && IsWaitingShown) ContentFirst = false;
             ShowRankItems();
             return;
         }
@@ -257,7 +272,7 @@ public class RankListManager : Behaviour
         uiRankMyItemPanel?.Hide();
         uiRankMyItemPanel?.gameObject.SetActive(false);
         shown = null;
-        list?.Panel.gameObject.SetActive(false);
+        uiScrollView?.gameObject.SetActive(false);
         if (LabT_startintips != null) LabT_startintips.text = string.Empty;
     }
 
@@ -282,8 +297,8 @@ public class RankListManager : Behaviour
         }
         waitingIcon?.gameObject.SetActive(false);
         LabT_startintips?.gameObject.SetActive(false);
-        ApplyRowLimit();
-        list?.Show(n);
+        // Rows are laid out downwards, at the indices 1 − n to 0.
+        uiWrapContentEx?.Init(1 - n, 0);
         if (data != null) IsShowMyItem(data.selfIndex);
         if (uiScrollView != null)
         {
@@ -302,9 +317,10 @@ public class RankListManager : Behaviour
     /// </summary>
     private void ResetFirst()
     {
-        if (!ContentFirst && list != null && uiRankMyItemPanel != null)
+        if (!ContentFirst && uiWrapContentEx != null && uiScrollView?.panel is { } panel)
         {
-            uiRankMyItemPanel.SetInitialPlace(list.Panel.clipOffset, list.Scroll.transform.localPosition);
+            uiWrapContentEx.GetPanelClipOffset = panel.clipOffset;
+            uiWrapContentEx.GetPanelLocalPos = uiScrollView.transform.localPosition;
             ContentFirst = true;
         }
         tRankItemParent?.gameObject.SetActive(true);
@@ -314,28 +330,14 @@ public class RankListManager : Behaviour
     /// <summary>Tells the sticky copy where the player's row is (1-based; below 1: the player has none).</summary>
     public void IsShowMyItem(int selfIndex) => uiRankMyItemPanel?.UpdateState(new MyRankItemParam(selfIndex, realItemSize, selfIndex > 0));
 
-    /// <summary>The rows in view: the list's clip keeps its top edge and ends after <see cref="rowLimit"/> rows.</summary>
-    private void ApplyRowLimit()
-    {
-        if (list == null) return;
-        int inView = Math.Clamp(rowLimit, 1, PageRows);
-        float full = PageRows * Pitch, h = inView * Pitch;
-        var clip = list.Panel.baseClipRegion;
-        var limited = new System.Numerics.Vector4(clip.X, (full - h) / 2f, clip.Z, h);
-        if (limited == clip) return;
-        list.Panel.baseClipRegion = limited;
-        // The sticky copy measures the view again.
-        uiRankMyItemPanel?.SetViewHeight(h);
-    }
-
     /// <summary>A recycled row takes the number of its place as its name and shows the entry there, when the list has one.</summary>
-    public void OnInitializeItem(ActivityRankItem row, int index)
+    public void OnInitializeItem(GameObject go, int wrapIndex, int realIndex)
     {
-        int i = Math.Abs(index);
-        row.gameObject.name = i.ToString(CultureInfo.InvariantCulture);
+        int i = Math.Abs(realIndex);
+        go.name = i.ToString(CultureInfo.InvariantCulture);
         var rows = shown?.activityRankItemDatas;
         if (rows == null || i >= rows.Count) return;
-        row.ShowInfo(i, rows[i]);
+        go.GetComponent<ActivityRankItem>()?.ShowInfo(i, rows[i]);
     }
 
     /// <summary>A reset-position callback a page's own kind of list keeps (<see cref="ChallengeRankListManager"/>); this list never sets or calls it.</summary>
@@ -344,19 +346,34 @@ public class RankListManager : Behaviour
     /// <summary>The list's scroll panel at <paramref name="depth"/>; the sticky copy's panel ("SelfPanel") two above it.</summary>
     public void ChangeScrollDepth(int depth)
     {
-        if (list != null) list.Panel.depth = depth;
+        if (uiScrollView?.panel is { } panel) panel.depth = depth;
         if (selfPanel != null) selfPanel.depth = depth + 2;
     }
 
-    /// <summary>A row's tap: the player's profile.</summary>
+    /// <summary>A row's tap: the player's profile card, with the list's activity and room.</summary>
     public void onItemClick(ActivityRankItem row)
     {
         if (row.data is not { } d) return;
         Game.core.GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
         // Counted as a profile visit, as on every other list that opens a profile.
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
-        OpenProfile(new Game.ui.ActivityRankProfileRequest(d.userId, shown?.activityType ?? default, shown?.activityRoomId ?? string.Empty));
+        OpenProfile(ProfileBody(d.userId, row.Player()?.Id, activityRankDatas?.activityType ?? default, activityRankDatas?.activityRoomId));
     }
+
+    /// <summary>
+    /// The profile card of a rank row's player (the own card on the own row), the card's tabs only, with the
+    /// list's query type (an event 1, a challenge 2, a championship 3, any other list 0) and room, so the server
+    /// answers with the player's place in that room.
+    /// </summary>
+    public static OpenPlayerInfoEnums ProfileBody(string userId, string? ownId, ActivityType type, string? roomId) =>
+        new(PlayerInfoShowType.Profile, userId == ownId ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly,
+            UIFormId.PlayerInfoEnterForm, userId, type switch
+            {
+                ActivityType.Event => 1,
+                ActivityType.Challenge => 2,
+                ActivityType.Championship => 3,
+                _ => 0,
+            }, roomId);
 
     /// <summary>The list position (0-based) of the player's own row, −1 when the list does not hold it.</summary>
     public int OwnIndex()
@@ -374,7 +391,7 @@ public class RankListManager : Behaviour
 /// and club, the rod of the catch when the list carries one (a tap opens the rod's card), and the score. The
 /// player's own row is drawn on the blue bar with dark text.
 /// </summary>
-public class ActivityRankItem : Behaviour
+public class ActivityRankItem : ViewMsgHelper
 {
     /// <summary>The row's click target ("RankInfo", the rank list binds it) and its background sprite.</summary>
     public GameObject? tBtnInfo;
@@ -609,10 +626,8 @@ public class ActivityRankItem : Behaviour
         // A name without a paying style takes the row's look (the style gives back the label's first look otherwise).
         if (lab_playerName != null && PayingNameColors.Of(wordType) == null)
             (lab_playerName.color, lab_playerName.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
-        // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
-        var club = Club();
-        SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)
-            : row.hasJoinClub && row.clubId.Length > 0 ? club?.GetOtherClubInfoDic(row.clubId) : null);
+        // The own row's club is the player's club as the club store knows it; another's, the club its entry carries.
+        SetClubInfo(own ? (player is { HasJoinClub: true } ? Club()?.getMyClubInfoModel() : null) : row.clubInfo);
         // A place with no rank shows no rod; any other row its catch's rod when the list carries one.
         if (cardRod != null)
         {
@@ -626,7 +641,7 @@ public class ActivityRankItem : Behaviour
     /// The club block: the club's name, its emblem and the emblem's background (the club pictures of its ids) and
     /// the frame of its reputation tier; or nothing, the three pictures let go.
     /// </summary>
-    public void SetClubInfo(Game.club.FullClubInfo? info)
+    public void SetClubInfo(FullClubInfo? info)
     {
         if (lab_ClubName != null) lab_ClubName.text = info == null ? string.Empty : UILabel.EscapeMarkup(info.ClubName ?? "");
         if (info == null)

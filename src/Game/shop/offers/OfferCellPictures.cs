@@ -31,6 +31,9 @@ public interface IMainOfferCell
 
     /// <summary>Shows one reward: its picture by its kind and its count.</summary>
     void SetRewardItem(RewardItemData reward);
+
+    /// <summary>The cell's own tap: it tells about the reward it shows.</summary>
+    void OnShopItemClick(Game.ui.ButtonBase? btnBase);
 }
 
 public sealed class OfferCellRunState

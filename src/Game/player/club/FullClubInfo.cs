@@ -1,6 +1,7 @@
+using Game.club;
 using Game.protocol;
 
-namespace Game.club;
+namespace Game.player.club;
 
 /// <summary>
 /// The client's record of a club, built from the fields its wire record carries (an absent field keeps its

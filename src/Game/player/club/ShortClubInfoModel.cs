@@ -1,4 +1,6 @@
-namespace Game.club;
+using Game.club;
+
+namespace Game.player.club;
 
 /// <summary>The summary of a club that lists and cards show. A text the server did not send stays null.</summary>
 public class ShortClubInfoModel
