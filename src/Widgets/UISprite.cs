@@ -52,7 +52,7 @@ public class UISprite : UIWidget
 
     /// <summary>
     /// The grey look of a disabled control: a sprite tinted opaque black is drawn in shades of grey with the UI grey
-    /// material, as the atlas shader of the original art did (a backend without that shader draws it mid-grey).
+    /// material, as the kit's atlas art is meant to be drawn (a backend without that shader draws it mid-grey).
     /// </summary>
     public bool isGreyed => color.r == 0 && color.g == 0 && color.b == 0 && color.a >= 1f;
 

@@ -32,7 +32,7 @@ public sealed class LobbyChestsWindowTests : WindowSessionTest
 
         Assert.Equal(0, free.count);
         Assert.True(Shown(free.Icon_TiemBg) && !Shown(free.Icon_FreeBack));
-        Assert.True(free.cardsBag1!.color.r < 0.6f, "the free chest is not grey while none is ready");
+        Assert.True(free.cardsBag1 is Game.items.cards.CardsBag { fullTex.color.r: < 0.6f }, "the free chest is not grey while none is ready");
         Assert.Matches(@"\d", free.lReMainTime!.text);
         Assert.Equal((1, 1), (points.count, points.chestPointIndex));
         Assert.True(Shown(points.t_State));

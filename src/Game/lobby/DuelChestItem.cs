@@ -97,13 +97,9 @@ public sealed class DuelChestItem : ChestInfo
         item.Icon_NullBoxBg.color = UIPalette.PanelInner.WithAlpha(0.85f);
         // The tap target is the frame itself, so the ray finds it by the frame's depth above the page's own widgets.
         item.tboxBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
-        if (GameEntry.Slot<ChestPictureSlot>()?.Make(go.transform, "CardBag", BagSize) is { } bag)
+        if (ChestPicture(go.transform, "CardBag") is { } bag)
         {
             item.cardsBag = bag;
-            bag.transform.localPosition = new Vector3(0, 8, 0);
-            bag.transform.localScale = new Vector3(RestScale, RestScale, RestScale);
-            // The icon's parts draw over the slot's frame, where the row's widgets are lifted to.
-            foreach (var w in bag.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += DepthLift;
             item.tc = MakePulse(bag, RestScale);
         }
         item.timePill = Sprite(go.transform, "Opening", CommonAtlas, "UI_common_chip", 116, 34, 4, new Vector3(0, -52, 0), true);
@@ -132,14 +128,27 @@ public sealed class DuelChestItem : ChestInfo
     /// The face of a lobby chest widget: its inner panel as the tap area (the slot and the label row under it) with
     /// the chest's picture on it.
     /// </summary>
-    internal static (UISprite Frame, UISprite Chest) ChestFace(Transform parent, string frameName, string chestName, Action onClick)
+    internal static (UISprite Frame, Behaviour? Chest) ChestFace(Transform parent, string frameName, string chestName, Action onClick)
     {
         var frame = Sprite(parent, frameName, CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
         frame.color = UIPalette.PanelInner.WithAlpha(0.85f);
         frame.gameObject.AddComponent<BoxCollider>().size = new Vector2(DuelChestsManager.SlotSize, DuelChestsManager.SlotSize + 30);
         ButtonBase.SetClickEvent(frame.gameObject, _ => onClick(), ButtonBase.TweenType.TweenScale_Self);
-        var chest = Sprite(parent, chestName, MainAtlas, UISpriteNames.ChestSpriteOfType(6), 86, 86, 3, new Vector3(0, 8, 0), false);
-        return (frame, chest);
+        return (frame, ChestPicture(parent, chestName));
+    }
+
+    /// <summary>
+    /// A lobby chest picture under <paramref name="parent"/>: the chest icon made through <see cref="ChestPictureSlot"/>
+    /// at <see cref="BagSize"/>, resting at <see cref="RestScale"/> over the widget's frame; none without the slot.
+    /// </summary>
+    internal static Behaviour? ChestPicture(Transform parent, string name)
+    {
+        if (GameEntry.Slot<ChestPictureSlot>()?.Make(parent, name, BagSize) is not { } bag) return null;
+        bag.transform.localPosition = new Vector3(0, 8, 0);
+        bag.transform.localScale = new Vector3(RestScale, RestScale, RestScale);
+        // The icon's parts draw over the frame, where the row's widgets are lifted to.
+        foreach (var w in bag.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += DepthLift;
+        return bag;
     }
 
     /// <summary>The gold title above a lobby chest widget.</summary>

@@ -163,8 +163,8 @@ public sealed class DuelChestsManager : ViewMsgHelper
     {
         var forms = Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;
         if (forms?.mainFormsData.mainUiDuelRewards is { duelChestItem: not null } pending) duelRewards = pending;
-        HeldSlot = duelRewards?.duelChestItem is { } chest
-            ? Math.Clamp((forms?.GetLastDuelChestIndex(chest) ?? -1) - 1, 0, SlotCount - 1)
+        HeldSlot = duelRewards?.duelChestItem != null
+            ? Math.Clamp((forms?.GetLastDuelChestIndex() ?? DuelChestIndex.None) - 1, 0, SlotCount - 1)
             : -1;
     }
 

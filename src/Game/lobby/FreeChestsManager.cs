@@ -33,7 +33,13 @@ public sealed class FreeChestsManager : RowChestsWidget<PlayerTimeChestsData>
     /// <summary>The tap bubble's text while no free chest is ready: its id in the lobby's text table, and the text while the table has none.</summary>
     public const string WaitTipId = "main_freechest_tips", WaitTipText = "Your free chest comes when the timer ends";
     public bool updateTime;
-    public UISprite? btnFreeChest, cardsBag1, Icon_TiemBg, Icon_FreeBack;
+    public UISprite? btnFreeChest, Icon_TiemBg, Icon_FreeBack;
+
+    /// <summary>The chest picture (the cards' bag, made through <see cref="Game.ui.ChestPictureSlot"/>), drawn by the chest's id and type.</summary>
+    public Behaviour? cardsBag1;
+
+    /// <summary>The grey of the default chest while no free chest is ready.</summary>
+    public static readonly Engine.Math.Color WaitingTint = new(128 / 255f, 128 / 255f, 128 / 255f, 1f);
     public UILabel? lReMainTime, lOpenTip;
 
     public FreeChestsManager() : base(player => player?.GetTimeChestData()) { }
@@ -59,7 +65,7 @@ public sealed class FreeChestsManager : RowChestsWidget<PlayerTimeChestsData>
         startTime = dureTime = 0;
     }
 
-    protected override UISprite? ChestPicture => cardsBag1;
+    protected override Behaviour? ChestPicture => cardsBag1;
 
     protected override string TapStatName => "UI_home_pack_free";
 
@@ -121,15 +127,16 @@ public sealed class FreeChestsManager : RowChestsWidget<PlayerTimeChestsData>
             ReadyTextId = null;
             ChestArtShow(Icon_TiemBg, true);
             WriteTimeLeft(lReMainTime, startTime + dureTime - now);
-            DrawRankChest(defaultID);
+            var fallback = Tools_QZ.GetBaseChestByRankChestInfo(defaultID, Rank());
+            DrawChest(fallback.chestID, fallback.chestType, clearFirst: true);
             SetEffectState(false);
             ChestArtShow(Icon_FreeBack, false);
-            if (cardsBag1 != null) cardsBag1.color = new Engine.Math.Color(128 / 255f, 128 / 255f, 128 / 255f, 1f);
+            TintChest(WaitingTint);
             return;
         }
         ChestArtShow(Icon_TiemBg, false);
         ChestArtShow(Icon_FreeBack, true);
-        if (cardsBag1 != null) cardsBag1.color = Engine.Math.Color.white;
+        TintChest(Engine.Math.Color.white);
         SetEffectState(true);
         ReadyTextId = count == 2 ? "main_open3" : "main_open2";
         if (count == 2) updateTime = false;
@@ -144,13 +151,7 @@ public sealed class FreeChestsManager : RowChestsWidget<PlayerTimeChestsData>
         chestId = info.chestID;
         chestType = info.chestType;
         chestFreeIndex = index;
-        if (cardsBag1 != null) cardsBag1.spriteName = UISpriteNames.ChestSpriteOfType(chestType);
-    }
-
-    private void DrawRankChest(int rankChestId)
-    {
-        var info = Tools_QZ.GetBaseChestByRankChestInfo(rankChestId, Rank());
-        if (cardsBag1 != null) cardsBag1.spriteName = UISpriteNames.ChestSpriteOfType(info.chestType == 0 ? 6 : info.chestType);
+        DrawChest(chestId, chestType);
     }
 
     /// <summary>

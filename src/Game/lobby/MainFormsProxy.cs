@@ -51,26 +51,10 @@ public class MainFormsProxy : Proxy, Game.player.chest.IDuelChestTracker, eventc
     }
 
     /// <summary>
-    /// The duel chest slot (1 to 4) that took the chest of the last duel: the slot the tracker saw fill; else (the
-    /// snapshot that filled it came before the tracker, or filled no empty slot) the last slot holding the chest
-    /// that the reward's duel chest row gives at the player's trophy rank (the reward names the row, a slot its
-    /// concrete chest), or a chest of the reward's own id when the row does not resolve; slot 1 when none does.
+    /// The duel chest slot (1 to 4) that took the chest of the last duel, as the tracker saw it fill; −1 when the
+    /// latest update filled no empty slot. Callers keep it within the row (−1 there is the first slot).
     /// </summary>
-    public int GetLastDuelChestIndex(Game.util.RewardItemData chest)
-    {
-        if (getDuelChestIndex is { getLastChestIndex: >= 1 and <= DuelChestsManager.SlotCount } tracker) return tracker.getLastChestIndex;
-        var player = Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
-        var slots = player?.GetDuelChestsData();
-        var concrete = Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()?.GetChestDuelData((int)chest.rewardId) is { } row
-            ? Game.util.Tools_QZ.GetBaseChestByRankChestInfo(row.ChestRankId, player?.GetRankByCups() ?? 1)
-            : default;
-        for (int i = DuelChestsManager.SlotCount; i >= 1; i--)
-        {
-            if (slots?.GetDuelChestByIndex(i) is not { } c) continue;
-            if (concrete.chestID != 0 ? c.chestid == concrete.chestID && c.chestType == concrete.chestType : c.chestid == chest.rewardId) return i;
-        }
-        return 1;
-    }
+    public int GetLastDuelChestIndex() => getDuelChestIndex?.getLastChestIndex ?? Game.player.chest.DuelChestIndex.None;
 
     /// <summary>
     /// The win points of the duel whose rewards the lobby has yet to fly in (0 when none is held): until the fly-in

@@ -135,8 +135,7 @@ public partial class MainUIView
     }
 
     /// <summary>
-    /// Whether the panel stands folded: the duel row's group has shrunk past half (the test the original makes by
-    /// the strip's position).
+    /// Whether the panel stands folded: the duel row's group has shrunk past half of its size.
     /// </summary>
     public bool IsChestStripFolded => t_DuelChestGroup != null && t_DuelChestGroup.localScale.X < 0.5f;
 
@@ -187,8 +186,8 @@ public partial class MainUIView
     }
 
     /// <summary>
-    /// The toggle's arrow points at the folding side (right) while open and away from it while folded (the
-    /// original's horizontal flip; the arrow picture points down, so it is turned instead).
+    /// The toggle's arrow points at the folding side (right) while open and away from it while folded (a
+    /// horizontal flip; the arrow picture points down, so it is turned instead).
     /// </summary>
     public void FlipChestArrow(bool flipped)
     {

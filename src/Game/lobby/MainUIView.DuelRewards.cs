@@ -318,7 +318,7 @@ public partial class MainUIView
 
     private float LaunchChestCard(MainFormsProxy forms, Game.match.DuelRewards rewards, RewardItemData chest, float wait, bool older)
     {
-        int k = Math.Clamp(forms.GetLastDuelChestIndex(chest) - 1, 0, DuelChestsManager.SlotCount - 1);
+        int k = Math.Clamp(forms.GetLastDuelChestIndex() - 1, 0, DuelChestsManager.SlotCount - 1);
         var slotPicture = DuelChestsManager_?.duelChestItems[k]?.cardsBag?.transform;
         var target = LocalOf(Icon_CardParent, slotPicture?.position ?? Vector3.Zero);
         target = new Vector3(target.X, MathF.Ceiling(target.Y), target.Z);

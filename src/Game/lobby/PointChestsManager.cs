@@ -33,7 +33,10 @@ public sealed class PointChestsManager : RowChestsWidget<PlayerPointChestsData>
 
     /// <summary>The tap bubble's text while the chest in turn is not ready: its id in the lobby's text table, and the text while the table has none.</summary>
     public const string WaitTipId = "main_winpointchest_tips", WaitTipText = "Win duels to fill the points";
-    public UISprite? btnPointChest, cardBag, slPoint, slPointBack, t_Time, t_State;
+    public UISprite? btnPointChest, slPoint, slPointBack, t_Time, t_State;
+
+    /// <summary>The chest picture (the cards' bag, made through <see cref="Game.ui.ChestPictureSlot"/>), drawn by the chest's id and type.</summary>
+    public Behaviour? cardBag;
     public UILabel? lPoint, lREmaingTime, lTips;
 
     private Func<long> m_PendingDuelPoints = () => (Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy)?.PendingDuelWinPoints ?? 0;
@@ -81,7 +84,7 @@ public sealed class PointChestsManager : RowChestsWidget<PlayerPointChestsData>
         BuildTitleBubbleAndFx(btnPointChest, cardBag, "main_winpoints", "Wins", WaitTipId, WaitTipText, 37);
     }
 
-    protected override UISprite? ChestPicture => cardBag;
+    protected override Behaviour? ChestPicture => cardBag;
 
     protected override string TapStatName => "UI_home_pack_vs";
 
@@ -105,9 +108,8 @@ public sealed class PointChestsManager : RowChestsWidget<PlayerPointChestsData>
     }
 
     /// <summary>
-    /// Reads the win-point chests now. The chest in turn gives the picture and the points asked for (the original
-    /// took them from the second chest whenever there was one, so a first chest in turn was shown with the
-    /// second's points).
+    /// Reads the win-point chests now. The chest in turn gives the picture and the points asked for, so a first
+    /// chest in turn is never shown with the second's points.
     /// </summary>
     public void ShowInfo()
     {
@@ -128,7 +130,7 @@ public sealed class PointChestsManager : RowChestsWidget<PlayerPointChestsData>
             int index = ReferenceEquals(inTurn, data!.chestPointSingle1) ? 1 : 2;
             var row = Game.catalog.CatalogLookup.Mgr<ChestWinPointDataMgr>()?.GetChestWinPointData(inTurn.winPointId);
             var info = Tools_QZ.GetBaseChestByRankChestInfo(row?.ChestRankId ?? 0, Rank());
-            if (cardBag != null) cardBag.spriteName = UISpriteNames.ChestSpriteOfType(info.chestType == 0 ? 6 : info.chestType);
+            DrawChest(info.chestID, info.chestType);
             totalPoint = row?.WinPointAmount ?? 0;
             long end = index == 1 ? end1 : end2;
             bool inTurnReally = (index == 1) == data.is1first;
@@ -164,10 +166,13 @@ public sealed class PointChestsManager : RowChestsWidget<PlayerPointChestsData>
             EnableBubble(bubblePoint, false);
             return;
         }
-        if (slPointBack != null) slPointBack.transform.localPosition = new Vector3(0, -52, 0);
+        // The counter always shows: on its bar, or, while the countdown runs, on its own under the countdown (placed
+        // as the ready label and the counter are).
+        if (slPointBack != null) slPointBack.transform.localPosition = new Vector3(0, isShowTime ? -62 : -52, 0);
+        if (t_Time != null) t_Time.transform.localPosition = new Vector3(0, isShowTime ? -30 : -52, 0);
         EnableBubble(bubblePoint, true);
         SetEffectState(false);
-        ChestArtShow(slPointBack, !isShowTime);
+        ChestArtShow(slPointBack, true);
         ChestArtShow(slPoint, !isShowTime);
         ChestArtShow(t_Time, isShowTime);
         ChestArtShow(t_State, false);

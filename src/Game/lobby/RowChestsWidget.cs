@@ -48,7 +48,7 @@ public abstract class RowChestsWidget<TChests> : ChestInfo where TChests : class
     }
 
     /// <summary>The chest picture that pulses while a chest is ready.</summary>
-    protected abstract UISprite? ChestPicture { get; }
+    protected abstract Behaviour? ChestPicture { get; }
 
     /// <summary>The analytics name of a tap on the widget.</summary>
     protected abstract string TapStatName { get; }
@@ -71,26 +71,47 @@ public abstract class RowChestsWidget<TChests> : ChestInfo where TChests : class
     }
 
     /// <summary>The frame and the chest picture, which a tap on the frame opens; both widgets build them alike.</summary>
-    protected (UISprite Frame, UISprite Chest) BuildChestFace(string frameName, string chestName) =>
+    protected (UISprite Frame, Behaviour? Chest) BuildChestFace(string frameName, string chestName) =>
         DuelChestItem.ChestFace(transform, frameName, chestName, OnClickBtn);
 
     /// <summary>
     /// The title over the chest, the tap bubble on <paramref name="frame"/> (its text while nothing is ready) and the
     /// ready sparkles around <paramref name="chest"/>.
     /// </summary>
-    protected void BuildTitleBubbleAndFx(UISprite frame, UISprite chest, string titleId, string titleText, string tipId, string tipText, int fxSeed)
+    protected void BuildTitleBubbleAndFx(UISprite frame, Behaviour? chest, string titleId, string titleText, string tipId, string tipText, int fxSeed)
     {
         DuelChestItem.ChestTitle(transform, titleId, titleText);
         bubblePoint = AddBubble(frame.gameObject, tipId, tipText, overTopBar: false, BubbleDir.Dir_Left, new System.Numerics.Vector3(DuelChestsManager.SlotSize / 2, 0, 0));
-        fx = ReadyFx(chest.transform, ReadyFxName, fxSeed);
-        tc = MakePulse(chest);
+        // The sparkles ring the chest beside it, so that the chest's pulse does not scale them.
+        var fxAt = new GameObject(transform.gameObject.world, "fx_ReadyAt", transform);
+        fxAt.transform.localPosition = new System.Numerics.Vector3(0, 8, 0);
+        fx = ReadyFx(fxAt.transform, ReadyFxName, fxSeed);
+        if (chest != null) tc = MakePulse(chest, DuelChestItem.RestScale);
+    }
+
+    /// <summary>
+    /// Draws the chest of a chest-rank row on the picture at the player's rank, by the chest's own icon; the picture
+    /// is cleared first when <paramref name="clearFirst"/>.
+    /// </summary>
+    protected void DrawChest(int chestId, int chestType, bool clearFirst = false)
+    {
+        var picture = ChestPicture;
+        if (picture == null || GameEntry.Slot<ChestPictureSlot>() is not { } slot) return;
+        if (clearFirst) slot.Clear(picture);
+        slot.Show(picture, chestId, (ChestType)chestType);
+    }
+
+    /// <summary>Tints the picture's full chest texture.</summary>
+    protected void TintChest(Engine.Math.Color color)
+    {
+        if (ChestPicture is { } picture) GameEntry.Slot<ChestPictureSlot>()?.Tint(picture, color);
     }
 
     /// <summary>The ready look's pulse and sparkles; a request to show changes nothing while no chest is ready or the chest panel is folded away.</summary>
     public override void SetEffectState(bool isShow)
     {
         if (isShow && (count < 1 || isHide)) return;
-        ApplyEffect(isShow, ChestPicture);
+        ApplyEffect(isShow, ChestPicture, DuelChestItem.RestScale);
     }
 
     // The text changes only when the number it shows changes, and comes from the texts built ahead.

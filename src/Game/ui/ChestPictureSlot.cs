@@ -16,9 +16,18 @@ public sealed class ChestPictureSlot
     /// <summary>Shows a chest of a table and kind on a picture made by <see cref="Make"/>.</summary>
     public readonly Action<Behaviour, int, ChestType> Show;
 
-    public ChestPictureSlot(Func<Transform, string, int, Behaviour> make, Action<Behaviour, int, ChestType> show)
+    /// <summary>Clears a picture made by <see cref="Make"/> (it shows nothing until the next <see cref="Show"/>).</summary>
+    public readonly Action<Behaviour> Clear;
+
+    /// <summary>Tints the full chest texture of a picture made by <see cref="Make"/>.</summary>
+    public readonly Action<Behaviour, Engine.Math.Color> Tint;
+
+    public ChestPictureSlot(Func<Transform, string, int, Behaviour> make, Action<Behaviour, int, ChestType> show,
+        Action<Behaviour>? clear = null, Action<Behaviour, Engine.Math.Color>? tint = null)
     {
         Make = make ?? throw new ArgumentNullException(nameof(make));
         Show = show ?? throw new ArgumentNullException(nameof(show));
+        Clear = clear ?? (_ => { });
+        Tint = tint ?? ((_, _) => { });
     }
 }

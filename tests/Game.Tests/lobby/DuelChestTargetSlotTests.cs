@@ -1,3 +1,4 @@
+using Game.core;
 using Game.lobby;
 using Game.player;
 using Game.protocol;
@@ -7,8 +8,8 @@ using Game.util;
 namespace Game.Tests.lobby;
 
 /// <summary>
-/// Which duel slot the won chest's card flies to, over the sample chest tables: the reward names a duel chest row,
-/// the slots hold concrete chests (row 1 gives lure chest 101 at rank 1, row 2 rod chest 201).
+/// Which duel slot the won chest's card flies to and the row holds back until it lands: the slot the lobby's tracker
+/// saw fill, whatever chests the slots hold; with none seen (−1) the row keeps it within its slots, slot 1.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class DuelChestTargetSlotTests : IDisposable
@@ -38,24 +39,41 @@ public sealed class DuelChestTargetSlotTests : IDisposable
         }
     }
 
+    // The tracker's slot (the first update names none), and the row position held back for the pending chest.
     [Theory]
-    [InlineData(1, 3)]     // lure chest 101 sits in slots 1 and 3: the last of them
-    [InlineData(2, 1)]     // no slot holds rod chest 201: slot 1
-    [InlineData(101, 3)]   // no such row: the last slot holding a chest of the reward's own id
-    [InlineData(99, 1)]    // neither: slot 1
-    public void The_card_flies_to_the_last_slot_holding_the_chest_the_rows_rank_chest_gives(int rewardId, int slot)
+    [InlineData(null, -1, 0)]   // no later update: −1, the row holds back slot 1 (the chest sits in slot 3)
+    [InlineData(2, 2, 1)]       // slot 2 filled by a later update
+    [InlineData(4, 4, 3)]
+    public void The_card_flies_to_the_slot_the_tracker_saw_fill_and_without_one_the_row_holds_back_slot_1(int? filled, int index, int held)
     {
+        GameEntry.ResetForNewRun();
         var player = new PlayerDataProxy(PlayerDataProxy.NAME);
         m_Facade.RegisterProxy(player);
+        var forms = new MainFormsProxy();
+        m_Facade.RegisterProxy(forms);
         var duel = new CCChestDuelData
         {
-            HasChest1 = true, ChestData1 = new CCChestDuelSingle { CType = 6, CId = 101 },
-            HasChest2 = true, ChestData2 = new CCChestDuelSingle { CType = 6, CId = 102 },
+            HasChest1 = true, ChestData1 = new CCChestDuelSingle { CType = 6, CId = 102 },
             HasChest3 = true, ChestData3 = new CCChestDuelSingle { CType = 6, CId = 101 },
-            HasChest4 = false,
         };
         player.UpdatePlayerDataChests(new CCUserDataAssets { ChestDuel = duel });
-        var forms = new MainFormsProxy();
-        Assert.Equal(slot, forms.GetLastDuelChestIndex(new RewardItemData((int)RewardType.chest_duel, rewardId, 1, 0)));
+        forms.UpdateDuelChestIndex(player.GetDuelChestsData(), true);
+        if (filled is int slot)
+        {
+            var more = duel.Clone();
+            if (slot == 2) { more.HasChest2 = true; more.ChestData2 = new CCChestDuelSingle { CType = 6, CId = 101 }; }
+            else { more.HasChest4 = true; more.ChestData4 = new CCChestDuelSingle { CType = 6, CId = 101 }; }
+            player.UpdatePlayerDataChests(new CCUserDataAssets { ChestDuel = more });
+            forms.UpdateDuelChestIndex(player.GetDuelChestsData(), false);
+        }
+        Assert.Equal(index, forms.GetLastDuelChestIndex());
+
+        // The duel brought lure chest 101 (duel chest row 1 at rank 1): the row holds back the tracker's slot only.
+        forms.mainFormsData.mainUiDuelRewards = new Game.match.DuelRewards(0, null, new RewardItemData((int)RewardType.chest_duel, 1, 1, 0), 0, 0, 0);
+        Game.items.cards.CardArt.FillChestSlot();
+        var row = DuelChestsManager.Build(new Engine.Scene.GameObject(m_Kit.World, "Page").transform);
+        row.SetSources(() => 0, () => player.GetDuelChestsData());
+        row.ShowInfo();
+        Assert.Equal(held, row.HeldSlot);
     }
 }

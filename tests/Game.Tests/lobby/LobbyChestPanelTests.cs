@@ -430,6 +430,7 @@ public sealed class LobbyChestPanelTests : IDisposable
     [Fact]
     public void The_free_and_win_point_chests_explain_themselves_until_ready_and_sparkle_when_ready_unless_folded()
     {
+        Game.items.cards.CardArt.FillChestSlot();
         var free = FreeChestsManager.Build(Parent());
         free.SetSources(() => m_Now, () => TimeChests(10_000, 20_000), () => 1);
         var points = PointChestsManager.Build(Parent());
@@ -460,7 +461,7 @@ public sealed class LobbyChestPanelTests : IDisposable
         m_Now = 20_000;
         free.setShowInfo();
         points.ShowInfo();
-        Assert.Equal((2, false, false, false, 1f), (free.count, free.fx.IsPlaying, points.fx.IsPlaying, points.PulseOn, free.cardsBag1!.transform.localScale.X));
+        Assert.Equal((2, false, false, false, DuelChestItem.RestScale), (free.count, free.fx.IsPlaying, points.fx.IsPlaying, points.PulseOn, free.cardsBag1!.transform.localScale.X));
         free.isHide = false;
         free.SetEffectState(true);
         Assert.True(free.fx.IsPlaying);

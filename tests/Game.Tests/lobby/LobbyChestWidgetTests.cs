@@ -30,6 +30,8 @@ public sealed class LobbyChestWidgetTests : IDisposable
     public LobbyChestWidgetTests()
     {
         Tools_QZ.Tables = new ToolboxTables();
+        // The widgets draw their chests through the card widgets' picture slot, as the composed game hands it in.
+        Game.items.cards.CardArt.FillChestSlot();
         m_Facade.RegisterProxy(m_Opening);
     }
 
@@ -95,7 +97,8 @@ public sealed class LobbyChestWidgetTests : IDisposable
         w.setShowInfo();
         Assert.Equal((0, 10_000L, (string?)null), (w.count, w.startTime + w.dureTime, w.ReadyTextId));
         Assert.Equal("0m 5s", w.lReMainTime!.text);
-        Assert.True(w.cardsBag1!.color.r < 0.6f, "the default chest is not grey");
+        var bag = Assert.IsType<Game.items.cards.CardsBag>(w.cardsBag1);
+        Assert.Equal(FreeChestsManager.WaitingTint, bag.fullTex!.color);
         Assert.True(w.Icon_TiemBg!.gameObject.activeSelf && !w.Icon_FreeBack!.gameObject.activeSelf);
         w.OnClickBtn();
         Assert.Empty(m_Opening.Opened);
@@ -110,6 +113,32 @@ public sealed class LobbyChestWidgetTests : IDisposable
         m_Now = 20_000;
         w.setShowInfo();
         Assert.Equal((2, "main_open3", false), (w.count, w.ReadyTextId, w.updateTime));
+    }
+
+    /// <summary>
+    /// Both widgets draw their chest by its own id (the chest's icon, not a picture of its type): the free widget the
+    /// default rank chest in grey while it waits and the ready chest in white, the win-point widget its chest in turn.
+    /// </summary>
+    [Fact]
+    public void The_free_and_win_point_chests_show_their_own_chest_by_id_in_the_duel_rows_picture()
+    {
+        var w = Free(TimeChests(10_000, 20_000));
+        m_Now = 5_000;
+        w.setShowInfo();
+        var bag = Assert.IsType<Game.items.cards.CardsBag>(w.cardsBag1);
+        var fallback = Tools_QZ.GetBaseChestByRankChestInfo(FreeChestsManager.defaultID, 1);
+        Assert.Equal((fallback.chestID, (ChestType)fallback.chestType, 0, true), (bag.ID, bag.Type, bag.Rank, bag.gameObject.activeSelf));
+        Assert.Equal(DuelChestItem.RestScale, bag.transform.localScale.X);
+        m_Now = 10_000;
+        w.setShowInfo();
+        Assert.Equal((101, ChestType.LureChest, Engine.Math.Color.white), (bag.ID, bag.Type, bag.fullTex!.color));
+
+        m_Now = 1_000;
+        var points = Points(5, 0);
+        points.ShowInfo();
+        var pointBag = Assert.IsType<Game.items.cards.CardsBag>(points.cardBag);
+        var inTurn = Tools_QZ.GetBaseChestByRankChestInfo(3001, 1);
+        Assert.Equal((inTurn.chestID, (ChestType)inTurn.chestType, 1), (pointBag.ID, pointBag.Type, points.count));
     }
 
     [Fact]
@@ -167,6 +196,9 @@ public sealed class LobbyChestWidgetTests : IDisposable
         Assert.True(w.isShowTime);
         Assert.Equal(10_000L, w.startTime + w.TotalTime);
         Assert.True(w.t_Time!.gameObject.activeSelf && !w.slPoint!.gameObject.activeSelf);
+        // The counter shows beside the countdown, neither covering the other.
+        Assert.True(w.lPoint!.gameObject.activeInHierarchy, "the counter is hidden while the countdown runs");
+        Assert.NotEqual(w.t_Time.transform.localPosition.Y, w.slPointBack!.transform.localPosition.Y);
         Assert.Equal("12/5", w.lPoint!.text);
         var second = Points(12, 10_000, 30_000, firstInTurn: false);
         second.ShowInfo();

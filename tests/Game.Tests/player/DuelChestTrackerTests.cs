@@ -31,7 +31,7 @@ public sealed class DuelChestTrackerTests
             d.HasChest4 = true; d.ChestData4 = Snap.DuelChest(6, 0, 0, unlocking: false);
         }));
         Assert.Equal(4, lobby.getDuelChestIndex.getLastChestIndex);
-        Assert.Equal(4, lobby.GetLastDuelChestIndex(new Game.util.RewardItemData { rewardId = 1 }));
+        Assert.Equal(4, lobby.GetLastDuelChestIndex());
 
         // A snapshot that only changes a filled slot keeps the name; emptying the named slot clears it.
         f.Apply(Snap.DuelSlots(d =>

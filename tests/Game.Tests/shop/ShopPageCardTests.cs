@@ -774,7 +774,7 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(depth, card.lab_Price.depth);
     }
 
-    // The bar moves at most half of what its tabs stand out of its window (the original units: tabs 118 wide, a
+    // The bar moves at most half of what its tabs stand out of its window (in layout units: tabs 118 wide, a
     // window of 720).
     [Theory]
     [InlineData(10, 230)]

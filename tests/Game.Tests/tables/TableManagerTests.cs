@@ -101,7 +101,7 @@ public sealed class TableManagerTests : IDisposable
     {
         Assert.Equal(3_000_012L, ResourceModelDataMgr.GetResourceModelId(3, 12));
         Assert.Equal(12_001_005L, ResourceSceneDataMgr.GeResourceSceneId(12, 1005));
-        // Computed in int32 before it is widened: fishery 3000 wraps as the original arithmetic does.
+        // Computed in int32 before it is widened: fishery 3000 wraps, as the ids the server uses do.
         Assert.Equal((long)unchecked(3000 * 1000000 + 1), ResourceSceneDataMgr.GeResourceSceneId(3000, 1));
     }
 

@@ -382,7 +382,12 @@ public static class CardArt
             bag.Init();
             return bag;
         },
-        (picture, chestId, type) => (picture as CardsBag)?.SetBagInfo(chestId, type, 0, null)));
+        (picture, chestId, type) => (picture as CardsBag)?.SetBagInfo(chestId, type, 0, null),
+        picture => (picture as CardsBag)?.SetNull(),
+        (picture, color) =>
+        {
+            if (picture is CardsBag { fullTex: { } full }) full.color = color;
+        }));
 
     /// <summary>
     /// A chest bag: the full picture and, beside it, the parts layout (grade backdrop, fishery picture, and the fish

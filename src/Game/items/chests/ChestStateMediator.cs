@@ -195,7 +195,6 @@ public sealed class ChestStateMediator : BaseMediator
             m_view.SetRodCards(rods ? lines : null, m_view.LinesY);
             m_view.SetPropLines(null, 0);
         }
-        ChestArt.Show(m_view.tBottomInfo, hasLines && type != ChestType.PropsChest);
         if (type == ChestType.LureChest)
             ChestArt.SetChoiceMark(m_view.icon_mulSelect, Game.catalog.CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(proxy.ChestId)?.Row.ChooseType ?? 0);
         SetCurrAndTotalCardItemInfo();
@@ -214,8 +213,13 @@ public sealed class ChestStateMediator : BaseMediator
             ChestArt.Show(m_view.tCurrencyItem, false);
             ChestArt.Show(m_view.tTotalCardInfo, false);
             ChestArt.Show(m_view.tTopRodInfo, false);
+            ChestArt.Show(m_view.tBottomInfo, false);
             return;
         }
+        // A rod or lure chest always has its bottom block: behind its lines, or, without lines, behind the coin,
+        // gem and count row.
+        ChestArt.Show(m_view.tBottomInfo, true);
+        if (proxy.AtLeastCardNums is not { Count: > 0 }) m_view.SetBareWell();
         // A rod chest counts its rods in the rod block, a lure chest its cards in the card block.
         bool rods = type == ChestType.RodChest;
         var count = rods ? m_view.lab_RodsInfo : m_view.lab_CardsTotalCount;

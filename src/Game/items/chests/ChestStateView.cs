@@ -235,6 +235,17 @@ public sealed class ChestStateView : Game.ui.BaseView
             count.text = "x" + line.minCount.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The well of a chest without lines: behind the coin, gem and count row, between the chest and the divider.</summary>
+    public void SetBareWell()
+    {
+        if (tBottomInfo == null) return;
+        tBottomInfo.height = BareWellHeight;
+        tBottomInfo.transform.localPosition = new Vector3(0, m_Top - 252, 0);
+    }
+
+    /// <summary>The height of the well behind the coin, gem and count row of a chest without lines.</summary>
+    public const int BareWellHeight = 120;
+
     private void SetWell(int n, float y)
     {
         if (tBottomInfo == null) return;

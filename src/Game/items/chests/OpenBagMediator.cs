@@ -345,8 +345,11 @@ public sealed partial class OpenBagMediator : BaseMediator
             if (Game.platform.Flurry.PackTapName(pending.openType) is { } pack) Game.platform.Flurry.SetUITapPair("Pack", pack + "_pack_display");
             return;
         }
-        if (proxy.CurrChestIsExist() && proxy.ResendOpenChestMsg())
+        if (proxy.CurrChestIsExist())
         {
+            // Knockout and club pack chests are not asked again (their request is not kept for a resend): the
+            // watch then forces another reconnection, up to the bound on reconnections.
+            proxy.ResendOpenChestMsg();
             if (Step == OpenBagStep.OpenBag) RestartWatch();
             return;
         }
@@ -471,10 +474,26 @@ public sealed partial class OpenBagMediator : BaseMediator
             MoveOnFromFisheryChest();
             return;
         }
+        int source = proxy?.currentOpenChestType ?? 0;
         ResetBagInfo();
+        if (!AsksRewardChainAfter(source))
+        {
+            // No reward chain follows an achievement chest or a chest of an unknown source: nothing would bring a
+            // next chest or close the screen, so it closes now.
+            CloseForm();
+            return;
+        }
         if (Player is { } player) GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(player.LvReward));
         m_NextChestWait = NextChestWaitSeconds;
     }
+
+    /// <summary>
+    /// Whether the lobby's reward chain is asked for the next chest once a chest of <paramref name="openType"/> is
+    /// done: every known source but a level's fishery-unlock chest (which moves on by itself) and an achievement chest.
+    /// </summary>
+    public static bool AsksRewardChainAfter(int openType) =>
+        openType is >= OpenChestType.chestDuel and <= OpenChestType.noticeRewardChest
+        && openType != OpenChestType.chestLvUnlock && openType != OpenChestType.chestAchievement;
 
     /// <summary>
     /// The end of a level's fishery-unlock chest: the notice under it shows again; after "Go fishing" the fishery's

@@ -93,10 +93,11 @@ public sealed class ChestWindowLayoutTests : IDisposable
 
     public readonly record struct Vector2Pos(float X, float Y);
 
-    // type, id, height, lines, divider, rod block, card block, well behind the lines
+    // type, id, height, lines, divider, rod block, card block, bottom block (the well behind the lines, or without
+    // lines behind the coin and count row)
     [Theory]
     [InlineData(6, 101, 594, 2, true, false, true, true)]    // guarantees of grades 2 and 3
-    [InlineData(6, 105, 448, 0, true, false, true, false)]   // only the common grade: no lines, no caption
+    [InlineData(6, 105, 448, 0, true, false, true, true)]    // only the common grade: no lines, no caption
     [InlineData(7, 201, 594, 2, true, true, false, true)]
     [InlineData(7, 203, 700, 7, true, true, false, true)]    // seven levels: all shown, in two rows
     [InlineData(8, 301, 594, 4, false, false, false, false)] // coins and three power-ups
@@ -114,6 +115,15 @@ public sealed class ChestWindowLayoutTests : IDisposable
         Assert.All(cells.Take(4), c => Assert.Equal(cells[0].Y, c.Y));
         if (lines > 4) Assert.Equal(cells[0].Y - ChestStateView.LineRowStep, cells[4].Y);
         if (lines > 0) Assert.Equal(0f, cells.Take(Math.Min(4, lines)).Average(c => c.X), 3);
+        if (lines == 0 && well)
+        {
+            // Without lines the bottom block stands behind the count row, between the chest and the divider.
+            var back = v.tBottomInfo!;
+            float y = back.transform.localPosition.Y, count = v.tTotalCardInfo!.localPosition.Y;
+            Assert.InRange(count, y - back.height / 2f, y + back.height / 2f);
+            Assert.True(y - back.height / 2f >= v.obj_Line!.transform.localPosition.Y, "the bottom block runs over the divider");
+            Assert.True(y + back.height / 2f <= v.cardsBag!.transform.parent!.localPosition.Y, "the bottom block runs over the chest");
+        }
         if (type != 8) return;
         Assert.False(Shown(v.tCurrencyItem));
         // A props chest's lines are plain reward cells: each count reads "x" and the amount.

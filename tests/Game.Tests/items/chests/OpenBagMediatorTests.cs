@@ -367,4 +367,56 @@ public sealed class OpenBagMediatorTests : IDisposable
         m_World.Step(2);
         Assert.Equal(shownId + 3000, m_Store.CurrShowChestID);
     }
+    // The chest's source, whether the lobby's reward chain is asked for a next chest (the screen then waits for it a
+    // while), or the screen closes at once: achievement chests and unknown sources have no chain to ask.
+    [Theory]
+    [InlineData(Game.protocol.chest.OpenChestType.chestDuel, true)]
+    [InlineData(Game.protocol.chest.OpenChestType.chestMail, true)]
+    [InlineData(Game.protocol.chest.OpenChestType.noticeRewardChest, true)]
+    [InlineData(Game.protocol.chest.OpenChestType.chestAchievement, false)]
+    [InlineData(0, false)]
+    [InlineData(25, false)]
+    public void A_claimed_chest_asks_the_reward_chain_for_the_next_only_for_the_sources_that_have_one(int source, bool asks)
+    {
+        int checks = 0;
+        m_World.Events.Subscribe(Game.level.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => checks++);
+        var mediator = ConfirmedResult();
+        m_Store.currentOpenChestType = source;
+        mediator.OnPressEscapeKey();
+        m_World.Step(2);
+        Assert.Equal((asks ? 1 : 0, asks), (checks, ScreenOpen));
+        if (!asks) return;
+        // No next chest came: the wait ends and the screen closes.
+        m_World.Step((int)(OpenBagMediator.NextChestWaitSeconds / UITestWorld.Frame) + 2);
+        Assert.False(ScreenOpen);
+    }
+
+    // Back after a reconnection with the open reply lost: a knockout chest still held by the server is not asked
+    // again (its request is not kept for a resend), yet the screen stays on it and watches for its content anew.
+    [Fact]
+    public void A_chest_still_held_after_a_reconnection_keeps_the_screen_even_when_its_request_is_not_sent_again()
+    {
+        var player = CardGalleryFixture.EnsurePlayer();
+        player.UpdatePlayerDataChests(new Game.protocol.CCUserDataAssets
+        {
+            ChestsKnockout = new Game.protocol.CCItemList2 { Items = { new Game.protocol.CCItem { Type = 6, Id = 7, Num = 1, ChestType = 6 } } },
+        });
+        player.GetChestRewardData().has = false;
+        var content = ChestGallerySheet.Content();
+        m_Store.SetShowBagType(new BaseChestInfo(content.chestId, content.chestType, -1, null));
+        m_Store.SetChestMsgInfo(Game.protocol.chest.OpenChestType.chestKnockout, 1, 7, null, 0, null);
+        m_World.Open(UIFormId.OpenBagForm);
+        var mediator = m_World.Mediator<OpenBagMediator>(OpenBagMediator.NAME);
+        mediator.FastShowReward = () => false;
+        m_World.Step(5);
+        Assert.True(m_Store.CurrChestIsExist());
+        Assert.False(m_Store.ResendOpenChestMsg());
+
+        Game.net.ReconnectData.State = Game.net.ReconnectState.Normal;
+        m_Store.OpenBagNetState = OpenBagNetState.OpenReconnect;
+        m_World.Step(5);
+        Assert.True(ScreenOpen, "the screen closed on a chest the server still holds");
+        Assert.Equal((OpenBagStep.OpenBag, OpenBagNetState.Normal), (mediator.Step, m_Store.OpenBagNetState));
+    }
 }
+
