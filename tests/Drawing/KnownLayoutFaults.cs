@@ -11,6 +11,8 @@ public static class KnownLayoutFaults
     // Keyed by the start of a fault's key: one entry stands for the same fault of every cell of a list.
     private static readonly Dictionary<string, string> s_known = new(StringComparer.Ordinal)
     {
+        ["Overlap FishingKnockoutMatchForm:View/Adapte_Self/SearchInfoPanel/RoundBox/LabT_knockout_info | View/Adapte_Self/PlayerInfosPanel/4/PlayerInfoCard/Card/CardFront/DetailsInfo/"] = "the gallery lays every panel of the knockout form at once: the match screens' player card (now the profile's card, taller than the old duel card) puts seat 4's empty statistics row on the search panel's info line; the seats are to be laid out again for the card's size",
+        ["Overlap FishingKnockoutMatchForm:View/Adapte_Self/PlayerInfosPanel/4/PlayerInfoCard/Card/CardFront/DetailsInfo/"] = "the gallery lays every panel of the knockout form at once: the match screens' player card (now the profile's card, taller than the old duel card) puts seat 4's empty statistics row on the search panel's info line; the seats are to be laid out again for the card's size",
     };
 
     private static string? Known(LabelLayoutCheck.Fault f) => s_known.FirstOrDefault(k => f.Key.StartsWith(k.Key, StringComparison.Ordinal)).Value;

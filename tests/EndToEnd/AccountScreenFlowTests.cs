@@ -194,8 +194,8 @@ public sealed class AccountScreenFlowTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Player.Id);
         PlayerInfoMediator? profile = null;
-        Assert.True(rig.RunUntil(() => (profile = Mediator<PlayerInfoMediator>(PlayerInfoMediator.NAME))?.View?.Card is { gameObject.activeSelf: true }), "the profile did not open");
-        Assert.Equal(Player.Name, profile!.View!.Card!.lab_Name!.text);
+        Assert.True(rig.RunUntil(() => (profile = Mediator<PlayerInfoMediator>(PlayerInfoMediator.NAME))?.View?.Profile?.PlayerBaseInfo is { activeInHierarchy: true }), "the profile did not open");
+        Assert.Equal(Player.Name, profile!.View!.Profile!.Lab_NickName!.text);
         Assert.True(profile.View.Btn_TabOrnament!.activeSelf, "the own profile offers no ornament tab");
         profile.ShowTab(PlayerInfoShowType.Ornament);
         profile.ShowOrnaments(Game.util.OrnamentType.Avatar_Frame);

@@ -85,7 +85,7 @@ public sealed class PlayerNumbersTests
         var screen = (EP_SearchInfoMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.knockout.screens.EP_SearchInfoView.MediatorName)!;
         screen.ShowPlayersInfo();
         var drawn = screen.View!.playersPanel!.cards.First(c => c != null && c.lab_Name!.text == Widgets.UILabel.EscapeMarkup(player.Name))!;
-        Assert.Equal((Game.util.Tools_QZ.TextUtil.GetLVString(player.Lv), player.Trophy.ToString(System.Globalization.CultureInfo.InvariantCulture)), (drawn.lab_Lv!.text, drawn.lab_Cup!.text));
+        Assert.Equal((player.Lv.ToString(System.Globalization.CultureInfo.InvariantCulture), player.Trophy.ToString(System.Globalization.CultureInfo.InvariantCulture)), (drawn.lab_Lv!.text, drawn.lab_Cup!.text));
     }
 
     [Fact]

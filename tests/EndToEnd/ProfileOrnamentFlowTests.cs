@@ -57,7 +57,7 @@ public sealed class ProfileOrnamentFlowTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Player.Id);
         PlayerInfoMediator? profile = null;
-        Assert.True(rig.RunUntil(() => (profile = Mediator<PlayerInfoMediator>(PlayerInfoMediator.NAME))?.View?.Card is { gameObject.activeSelf: true }), "the profile did not open");
+        Assert.True(rig.RunUntil(() => (profile = Mediator<PlayerInfoMediator>(PlayerInfoMediator.NAME))?.View?.Profile?.PlayerBaseInfo is { activeInHierarchy: true }), "the profile did not open");
         return profile!;
     }
 
@@ -78,7 +78,7 @@ public sealed class ProfileOrnamentFlowTests
         // The list shows the order the server keeps, and the card shows the three.
         Assert.True(rig.RunUntil(() => list.AllBadges.SequenceEqual(Player.sortBadges)), "the list did not follow the server");
         profile.OnPressEscapeKey();
-        Assert.True(profile.View.Card!.gameObject.activeSelf, "the card did not come back");
+        Assert.True(profile.View.Profile!.PlayerBaseInfo!.activeInHierarchy, "the profile's player block did not come back");
         Assert.True(!profile.View.BadgeItems[0].isDefaultIcon, "the first badge is not on the card");
     }
 

@@ -182,6 +182,9 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     }
 
     /// <summary>The loser's card dimmed under a frame that shows his avatar background.</summary>
+    /// <summary>The lost mark's word's height over the card's centre: in the head's place.</summary>
+    internal const float LostWordY = 240f;
+
     private static (Transform, UITexture) LostFrame(Transform card, string name)
     {
         const int w = Game.account.screens.PlayerInfoCard.Width, h = Game.account.screens.PlayerInfoCard.Height;
@@ -189,7 +192,8 @@ public sealed class BattleResultView : BaseView, IMatchResultView
             new Engine.Math.Color(0.2f, 0.2f, 0.25f, 0.8f));
         var frame = UIWidgetBuilder.Widget<UITexture>(mark.transform, "Tex_FrontFrame", LostMarkDepth - 1, w, h, System.Numerics.Vector2.Zero);
         frame.gameObject.SetActive(false);
-        DuelArt.Label(mark.transform, "Lab_Mark", DuelArt.T("duel_mark_defeated", "DEFEATED"), "Title", w - 40, 110, LostMarkDepth + 1, Vector3.Zero, UIPalette.TextGold);
+        // The word stands over the card's head, above its name and numbers, which the veil dims beneath it.
+        DuelArt.Label(mark.transform, "Lab_Mark", DuelArt.T("duel_mark_defeated", "DEFEATED"), "Title", w - 40, 110, LostMarkDepth + 1, new Vector3(0, LostWordY, 0), UIPalette.TextGold);
         mark.gameObject.SetActive(false);
         return (mark.transform, frame);
     }
