@@ -60,6 +60,8 @@ public static class MailMenuReplies
             return;
         }
         MailDataStore.Current.getMailItemData().UpdateMailList(reply.MailIds.ToList(), data.handleType);
+        // The bar's mail dot reads the stored model: redraw it now that a mail is read, claimed or gone.
+        Notify(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
         if (data.handleType != MailHandleType.MailHandleGetReward) return;
         if (data.AllMailRewardItem is not { Count: > 0 } items)
         {
