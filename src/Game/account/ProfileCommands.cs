@@ -23,6 +23,7 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
             ClubProfileRequest { PlayerId.Length: > 0 } club => ForClubList(club.PlayerId, proxy.PlayerData?.Id),
             RankRowProfileRequest { PlayerId.Length: > 0 } row => ForRankRow(row.PlayerId, row.Mine),
             ActivityRankProfileRequest { PlayerId.Length: > 0 } rank => ForActivityRank(rank, proxy.PlayerData?.Id),
+            InviteProfileRequest { PlayerId.Length: > 0 } invite => ForInvite(invite.PlayerId, proxy.PlayerData?.Id),
             _ => null,
         };
         if (body == null) return;
@@ -55,6 +56,11 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
     public static OpenPlayerInfoEnums ForActivityRank(ActivityRankProfileRequest rank, string? ownId) =>
         new(PlayerInfoShowType.Profile, rank.PlayerId == ownId ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly,
             UIFormId.PlayerInfoEnterForm, rank.PlayerId, rank.QueryType, rank.RoomId);
+
+    /// <summary>The body for a club invitation's sender: the profile entry card, the own one with every tab, another player's with its tabs only.</summary>
+    public static OpenPlayerInfoEnums ForInvite(string id, string? ownId) => id == ownId
+        ? new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.self, ShowInfoRange.AllInfo, UIFormId.PlayerInfoEnterForm, id)
+        : new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.other, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, id);
 
     /// <summary>The body for a bare id: the own profile with every tab, or another player's card.</summary>
     public static OpenPlayerInfoEnums ForId(string id, string? ownId) => id == ownId

@@ -14,6 +14,12 @@ public sealed record ClubProfileRequest(string PlayerId);
 public sealed record RankRowProfileRequest(string PlayerId, bool Mine);
 
 /// <summary>
+/// The body of "CMD_OPEN_PLAYERINFOFORM" from a club invitation's sender head: the profile entry card of that
+/// player, the own one with every tab.
+/// </summary>
+public sealed record InviteProfileRequest(string PlayerId);
+
+/// <summary>
 /// The body of "CMD_OPEN_PLAYERINFOFORM" from an activity's rank list: the player, and the list's activity and room,
 /// which the profile query names so the server answers with that player's place in that room.
 /// </summary>
