@@ -71,4 +71,20 @@ public sealed class MailMenuRepliesTests : IDisposable
         Assert.Equal(notified, facade.Sent.Any(n => n.Name == Constant.ViewMessage.MSG_NOTIFY_UPDATE));
         Assert.Equal(notified, store.getMailItemData().NewMailsCount.Count == 0);
     }
+
+    /// <summary>A mail list that comes while the mail screen loads is handed to it: loading counts as up, closed does not.</summary>
+    [Fact]
+    public void The_mail_screen_takes_the_list_while_it_is_still_loading()
+    {
+        using var w = new UITestWorld(new Dictionary<string, string> { ["TestMail"] = TestLayouts.Form("TestMail", "") });
+        w.Rows.Add(new Game.ui.UIFormRow((int)Game.ui.UIFormId.MailForm, "TestMail", "Normal", false, false));
+        Assert.False(MailMenuReplies.IsMailFormUp());
+        Game.ui.UIExtension.OpenUIForm(w.UI, Game.ui.UIFormId.MailForm);
+        Assert.True(w.UI.IsLoadingUIForm(Game.ui.UIExtension.GetUIFormAsset((int)Game.ui.UIFormId.MailForm, "TestMail")));
+        Assert.True(MailMenuReplies.IsMailFormUp());
+        MailMenuReplies.SCMessageGetMails(null, new SCMessage(Constant.CSMsg.SC_GET_MAILS, new SCGetMails { Exitems = { new CCMailItem { MailId = 1, State = 1, ValidEt = 9 } } }));
+        Assert.Contains(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MAIL_PASSMAIL_SHOW);
+        w.Step(2);
+        Assert.True(MailMenuReplies.IsMailFormUp());
+    }
 }
