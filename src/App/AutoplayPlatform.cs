@@ -25,6 +25,7 @@ public sealed class AutoplayPlatform : IPlatform
     public IAudioDevice Audio => m_Inner.Audio;
     public bool IsMinimized => m_Inner.IsMinimized;
     public bool IsFocused => m_Inner.IsFocused;
+    public (string Name, string Version) GraphicsDevice => m_Inner.GraphicsDevice;
 
     public void BeginFrame(Color clear)
     {

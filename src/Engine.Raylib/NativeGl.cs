@@ -28,7 +28,7 @@ internal static unsafe class NativeGl
         (delegate* unmanaged<uint, int, int, int, int, int, int, int, void>)Resolve("glCopyTexSubImage2D");
     private const uint Texture2D = 0x0DE1;
     private const uint PolygonOffsetFill = 0x8037;
-    private const uint RendererName = 0x1F01, Rgba = 0x1908, UnsignedByte = 0x1401;
+    private const uint RendererName = 0x1F01, VersionName = 0x1F02, Rgba = 0x1908, UnsignedByte = 0x1401;
     private const uint Less = 0x0201, LessOrEqual = 0x0203;
 
     public static bool CanClearAll => s_clear != null;
@@ -67,11 +67,16 @@ internal static unsafe class NativeGl
     }
 
     /// <summary>The GL's name for the renderer drawing the window (Mesa's software GL says "llvmpipe"), or "" when it cannot be asked.</summary>
-    public static string Renderer()
+    public static string Renderer() => GetString(RendererName);
+
+    /// <summary>The GL's version text (for instance "4.5 (Core Profile) Mesa 24.0.5"), or "" when it cannot be asked.</summary>
+    public static string Version() => GetString(VersionName);
+
+    private static string GetString(uint what)
     {
         if (s_getString == null) return "";
-        var name = s_getString(RendererName);
-        return name == null ? "" : Marshal.PtrToStringUTF8((nint)name) ?? "";
+        var text = s_getString(what);
+        return text == null ? "" : Marshal.PtrToStringUTF8((nint)text) ?? "";
     }
 
     /// <summary>

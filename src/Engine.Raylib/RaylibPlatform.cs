@@ -83,6 +83,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool IsFocused => RL.IsWindowFocused();
 
+    public (string Name, string Version) GraphicsDevice => (NativeGl.Renderer(), NativeGl.Version());
+
     /// <summary>The player can drag the window's edges (the forms scale to its height).</summary>
     public bool IsResizable => RL.IsWindowState(ConfigFlags.ResizableWindow);
 

@@ -63,6 +63,12 @@ public interface IPlatform : IDisposable
     /// <summary>The window is minimised: nothing drawn could be seen, so the loop draws nothing.</summary>
     bool IsMinimized => false;
 
+    /// <summary>
+    /// The graphics device drawing the window as its driver names it, and the version of the graphics interface it
+    /// speaks; empty texts where nothing draws or the driver cannot be asked.
+    /// </summary>
+    (string Name, string Version) GraphicsDevice => (string.Empty, string.Empty);
+
     /// <summary>The window has the keyboard focus (a window that is not the active one has not).</summary>
     bool IsFocused => true;
 

@@ -12,6 +12,9 @@ public sealed class NullPlatform : IPlatform
     }
 
     public bool IsHeadless => true;
+
+    /// <summary>Nothing draws here: empty unless a test names a device.</summary>
+    public (string Name, string Version) GraphicsDevice { get; set; } = (string.Empty, string.Empty);
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public bool ShouldClose { get; set; }

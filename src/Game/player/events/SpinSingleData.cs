@@ -7,7 +7,7 @@ namespace Game.player.events;
 public sealed class SpinSingleData
 {
     public string id = "";
-    public int spinDataId = 1;
+    public int spinDataId;
     public long start_Mil;
     public long dur_Mil;
     public long end_Mil;
