@@ -176,6 +176,14 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
         transform.localPosition = RestPosition;
     }
 
+    /// <summary>Puts the row at the start of its fly-in at once (above its place, transparent).</summary>
+    public void ToStart()
+    {
+        Init();
+        if (node_Tp != null) { node_Tp.enabled = false; node_Tp.tweenFactor = 0f; node_Tp.Sample(0f, true); }
+        if (node_Ta != null) { node_Ta.enabled = false; node_Ta.tweenFactor = 0f; node_Ta.Sample(0f, true); }
+    }
+
     /// <summary>Starts showing a changed count: the small effect, a second's wait, and the finish effect when the quest is done.</summary>
     public void UpdateState()
     {

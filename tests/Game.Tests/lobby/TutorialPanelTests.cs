@@ -357,6 +357,13 @@ public sealed class TutorialPanelTests : IDisposable
         window.SetWindowInfo(null, second, 3, TutorialQuests.StageQuests(second, 3, m_Tables));
         Assert.Single(window.ShownRows);
         Assert.Equal(2, window.AllGuideQuestInfos.Count);
+        // A long stage gets a row for every quest; the surplus rows of a shorter one go back to their fly-in's start.
+        var longStage = Enumerable.Range(0, 8).Select(i => stage1[0]).ToList();
+        window.SetWindowInfo(null, second, 4, longStage);
+        Assert.Equal(8, window.ShownRows.Count());
+        window.SetWindowInfo(null, second, 5, TutorialQuests.StageQuests(second, 3, m_Tables));
+        Assert.Single(window.ShownRows);
+        Assert.All(window.AllGuideQuestInfos.Skip(1), r => Assert.Equal((0f, false), (r.node_Ta!.tweenFactor, r.gameObject.activeSelf)));
         // The last stage done does not move the stage on.
         var done = Event(1005, (1005001, 3, true), (1005002, 2, true), (1005003, 5, true), (1005006, 1, true));
         window.currShowEventQuestLabelId = 3;
