@@ -128,7 +128,8 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
         if (icon.Kind == TutorialQuests.IconKind.Sprite && Icon_EventSprite != null)
         {
             Icon_EventSprite.gameObject.SetActive(true);
-            Tools_QZ.IconUtil.SetAtlas(icon.A, Icon_EventSprite, icon.B);
+            var sprite = Icon_EventSprite;
+            Tools_QZ.IconUtil.SetAtlas(icon.A, sprite, icon.B, () => TutorialQuests.KeepProportions(sprite));
         }
         // A fish's picture is a resource row: an atlas sprite or a texture, each on its own widget.
         else if (icon.Kind == TutorialQuests.IconKind.Resource) Game.tables.UIResourcePictures.Show(Icon_EventSprite, Icon_EventIcon, icon.A);
