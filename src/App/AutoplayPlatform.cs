@@ -41,6 +41,7 @@ public sealed class AutoplayPlatform : IPlatform
     public bool ResizeWindow(int width, int height) => m_Inner.ResizeWindow(width, height);
     public FramePixels? LastFrame() => m_Inner.LastFrame();
     public void SetTargetFrameRate(int framesPerSecond) => m_Inner.SetTargetFrameRate(framesPerSecond);
+    public int GraphicsMemoryMB => m_Inner.GraphicsMemoryMB;
 
     public void IdleFrame()
     {

@@ -22,6 +22,8 @@ internal static unsafe class NativeGl
     private static readonly delegate* unmanaged<void> s_flush = (delegate* unmanaged<void>)Resolve("glFlush");
     private static readonly delegate* unmanaged<uint, void> s_depthFunc = (delegate* unmanaged<uint, void>)Resolve("glDepthFunc");
     private static readonly delegate* unmanaged<uint, byte*> s_getString = (delegate* unmanaged<uint, byte*>)Resolve("glGetString");
+    private static readonly delegate* unmanaged<uint, int*, void> s_getIntegerv = (delegate* unmanaged<uint, int*, void>)Resolve("glGetIntegerv");
+    private static readonly delegate* unmanaged<uint> s_getError = (delegate* unmanaged<uint>)Resolve("glGetError");
     private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> s_readPixels =
         (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Resolve("glReadPixels");
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, int, int, void> s_copyTexSubImage2D =
@@ -77,6 +79,31 @@ internal static unsafe class NativeGl
         if (s_getString == null) return "";
         var text = s_getString(what);
         return text == null ? "" : Marshal.PtrToStringUTF8((nint)text) ?? "";
+    }
+
+    /// <summary>NVIDIA's dedicated video memory and AMD's free texture memory (both in kilobytes).</summary>
+    private const uint DedicatedVideoMemoryNvx = 0x9047, TextureFreeMemoryAti = 0x87FC;
+
+    /// <summary>
+    /// The graphics memory the driver reports, in megabytes: NVIDIA's dedicated video memory, else AMD's free texture
+    /// memory; 0 when the driver offers neither (Mesa's software GL, Intel) or the GL cannot be asked. A query the
+    /// driver does not know sets a GL error and leaves the value alone, so the error is what tells them apart.
+    /// </summary>
+    public static int GraphicsMemoryMB()
+    {
+        if (s_getIntegerv == null || s_getError == null) return 0;
+        // The AMD query fills four values (the first is the free pool's size).
+        int* values = stackalloc int[4];
+        foreach (var query in new[] { DedicatedVideoMemoryNvx, TextureFreeMemoryAti })
+        {
+            // At most a few errors are queued; a lost context answers an error for ever, so the drain has an end.
+            for (int i = 0; i < 8 && s_getError() != 0; i++) { }
+            values[0] = 0;
+            s_getIntegerv(query, values);
+            bool failed = s_getError() != 0;
+            if (!failed && values[0] > 0) return values[0] / 1024;
+        }
+        return 0;
     }
 
     /// <summary>

@@ -95,6 +95,10 @@ public sealed class RaylibPlatform : IPlatform
         _renderer.DropKeptPictures(CacheDrop.Resized);
     }
 
+    /// <summary>Asked of the GL once, the first time it is wanted (the window's context is current by then).</summary>
+    public int GraphicsMemoryMB => _graphicsMemoryMB ??= NativeGl.GraphicsMemoryMB();
+    private int? _graphicsMemoryMB;
+
     public void SetTargetFrameRate(int framesPerSecond)
     {
         _targetFrameRate = System.Math.Max(0, framesPerSecond);

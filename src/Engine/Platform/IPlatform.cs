@@ -76,6 +76,11 @@ public interface IPlatform : IDisposable
     void SetTargetFrameRate(int framesPerSecond) { }
 
     /// <summary>
+    /// The graphics memory the driver reports, in megabytes; 0 when it reports none (software GL, a headless run).
+    /// </summary>
+    int GraphicsMemoryMB => 0;
+
+    /// <summary>
     /// A frame that draws nothing and adds no wait of its own: a drawn frame still held back is shown first (with
     /// whatever wait its showing has), the window's events and input are taken as <see cref="BeginFrame"/> takes
     /// them, and the window keeps showing the last picture.

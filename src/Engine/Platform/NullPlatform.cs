@@ -38,6 +38,9 @@ public sealed class NullPlatform : IPlatform
     /// </summary>
     public FramePacer? Pacer { get; init; }
 
+    /// <summary>The graphics memory a test says the driver reports (0: none).</summary>
+    public int GraphicsMemoryMB { get; set; }
+
     public void SetTargetFrameRate(int framesPerSecond)
     {
         TargetFrameRate = framesPerSecond;
