@@ -72,17 +72,16 @@ public class MiniGameRecordTests
         Assert.Null(f.Store.GetSpinActivityData().GetVliableSpinData());
     }
 
-    // A wheel of a 60 s interval: on a test server a wheel whose first interval would end after it refreshes at
-    // its end; elsewhere, and for a wheel long enough, the interval decides.
+    // A wheel of a 60 s interval: on every kind of server the interval decides, even for a wheel that ends first.
     [Theory]
-    [InlineData(Framework.Base.ServerType.TestServer_B, 59_999, 0, 59_999)]
-    [InlineData(Framework.Base.ServerType.TestServer_C, 59_999, 0, 59_999)]
+    [InlineData(Framework.Base.ServerType.TestServer_B, 59_999, 0, 60_000)]
+    [InlineData(Framework.Base.ServerType.TestServer_C, 59_999, 0, 60_000)]
     [InlineData(Framework.Base.ServerType.TestServer_B, 60_000, 0, 60_000)]
     [InlineData(Framework.Base.ServerType.TestServer_B, 60_001, 0, 60_000)]
     [InlineData(Framework.Base.ServerType.TestServer_B, 90_000, 40_000, 100_000)]
     [InlineData(Framework.Base.ServerType.NormalServer, 59_999, 0, 60_000)]
     [InlineData(Framework.Base.ServerType.LocalServer, 59_999, 0, 60_000)]
-    public void On_a_test_server_a_wheel_shorter_than_its_interval_refreshes_when_it_ends(Framework.Base.ServerType server, long dur, long lastRefreshAfterStart, long nextAfterStart)
+    public void On_every_server_a_wheel_refreshes_one_interval_after_its_base(Framework.Base.ServerType server, long dur, long lastRefreshAfterStart, long nextAfterStart)
     {
         using var f = new StoreFixture();
         f.Store.ServerType = server;
