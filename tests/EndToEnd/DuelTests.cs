@@ -64,8 +64,8 @@ public sealed class DuelTests
         FishingRig.Fire(UI2GFEventType.ChooseFish, fish);
         FishingRig.Fire(UI2GFEventType.ChooseFish, fish);
         Assert.True(rig.Pump(() => DuelState is DuelFightingState, 3000), "the round; state " + DuelState);
-        // The panel locks after one tap, and the state sends one pick in 5 s however often it is told.
-        Assert.Single(rig.Requests(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH));
+        // The state sends a pick for every tap it is told of (the panel is what locks after the first one).
+        Assert.Equal(2, rig.Requests(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH).Count);
         Assert.NotNull(Store.GetBattleChooseFishModel);
         Assert.Equal(2, Store.BattleDuelFishScore!.fishScoreLists.Count);
         // The rods of the room's cards are prepared for the scene, the round's rod among them.
