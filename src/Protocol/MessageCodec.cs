@@ -6,8 +6,9 @@ namespace Game.protocol;
 
 /// <summary>
 /// Between message objects and their bytes, the same for the client and the local server. A server message is parsed
-/// with undeclared fields dropped and nesting bounded, then checked for its required fields; a request is checked the
-/// same way before it is encoded. A message that fails is handed to <c>warn</c> as one line naming its id and size
+/// with undeclared fields dropped and nesting bounded, its bytes checked for wire types that do not exist (which the
+/// library's parse would skip unread), then checked for its required fields; a request is checked for
+/// its required fields before it is encoded. A message that fails is handed to <c>warn</c> as one line naming its id and size
 /// (never its content, which can hold login tokens and tunnel codes) and comes back as null, so no caller ever sees
 /// half a message. Framing is <see cref="FrameFormat"/>'s; this class knows only message contents.
 /// </summary>
@@ -61,6 +62,12 @@ public static class MessageCodec
             var message = count < ShortestTooDeep
                 ? parser.ParseFrom(new ReadOnlySpan<byte>(buffer, offset, count))
                 : ParseBounded(parser, buffer, offset, count);
+            // The parse drops undeclared fields, and with them it lets a wire type of 6 or 7 through unread.
+            if (!WireShape.IsWellFormed(message.Descriptor, new ReadOnlySpan<byte>(buffer, offset, count)))
+            {
+                warn($"protocol: message {messageId} of {count} bytes is malformed (a wire type that does not exist), dropped");
+                return null;
+            }
             // One record without a required field, however deep, makes the whole message unreadable: a snapshot
             // is never applied with a part of it quietly left out.
             if (!RequiredFieldCheck.IsComplete(message))

@@ -29,19 +29,19 @@ public class ChestParseTests
 
     public static TheoryData<string, Func<string, bool>, string, bool> RequiredFieldChecks() => new()
     {
-        { "open reply without result", h => Wire.Accepts(SCChestOpen.Parser, h), "10 01 48 02", false },
-        { "open reply with only result", h => Wire.Accepts(SCChestOpen.Parser, h), "08 00", true },
-        { "choose reply whose snapshot holds a rod without rank", h => Wire.Accepts(SCChestChoose.Parser, h),
+        { "open reply without result", h => Wire.Accepts<SCChestOpen>(h), "10 01 48 02", false },
+        { "open reply with only result", h => Wire.Accepts<SCChestOpen>(h), "08 00", true },
+        { "choose reply whose snapshot holds a rod without rank", h => Wire.Accepts<SCChestChoose>(h),
             "08 00 22 0D 3A 0B 08 02 12 07 08 65 10 01 18 AC 02", false },
-        { "unlock reply with only result", h => Wire.Accepts(SCChestUnlock.Parser, h), "08 00", true },
-        { "sell reply without count", h => Wire.Accepts(SCSellCard.Parser, h), "08 00 10 03 18 05", false },
-        { "sell reply complete", h => Wire.Accepts(SCSellCard.Parser, h), "08 00 10 03 18 05 20 01", true },
-        { "duel slots without flag 3", h => Wire.Accepts(CCChestDuelData.Parser, h), "08 00 18 00 38 00", false },
-        { "duel chest without its id", h => Wire.Accepts(CCChestDuelData.Parser, h), "08 01 12 02 08 06 18 00 28 00 38 00", false },
-        { "duel chest with type and id only", h => Wire.Accepts(CCChestDuelData.Parser, h), "08 01 12 04 08 06 10 01 18 00 28 00 38 00", true },
-        { "second level chest without level", h => Wire.Accepts(CCChestLvList.Parser, h), "0A 02 08 05 0A 00", false },
-        { "reward with nothing", h => Wire.Accepts(CCChestReward.Parser, h), "", true },
-        { "truncated varint", h => Wire.Accepts(CCChestTimeData.Parser, h), "18 80", false },
+        { "unlock reply with only result", h => Wire.Accepts<SCChestUnlock>(h), "08 00", true },
+        { "sell reply without count", h => Wire.Accepts<SCSellCard>(h), "08 00 10 03 18 05", false },
+        { "sell reply complete", h => Wire.Accepts<SCSellCard>(h), "08 00 10 03 18 05 20 01", true },
+        { "duel slots without flag 3", h => Wire.Accepts<CCChestDuelData>(h), "08 00 18 00 38 00", false },
+        { "duel chest without its id", h => Wire.Accepts<CCChestDuelData>(h), "08 01 12 02 08 06 18 00 28 00 38 00", false },
+        { "duel chest with type and id only", h => Wire.Accepts<CCChestDuelData>(h), "08 01 12 04 08 06 10 01 18 00 28 00 38 00", true },
+        { "second level chest without level", h => Wire.Accepts<CCChestLvList>(h), "0A 02 08 05 0A 00", false },
+        { "reward with nothing", h => Wire.Accepts<CCChestReward>(h), "", true },
+        { "truncated varint", h => Wire.Accepts<CCChestTimeData>(h), "18 80", false },
     };
 
     [Theory]

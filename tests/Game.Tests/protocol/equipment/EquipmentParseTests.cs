@@ -39,31 +39,31 @@ public class EquipmentParseTests
     /// <summary>Replies and records whose check must refuse them, and a few it must let through.</summary>
     public static TheoryData<string, Func<string, bool>, string, bool> RequiredFieldChecks() => new()
     {
-        { "choice reply without result", h => Wire.Accepts(SCEquipChoose.Parser, h), "10 04 18 06 20 01", false },
-        { "choice reply refused but complete", h => Wire.Accepts(SCEquipChoose.Parser, h), "08 01 2A 00", true },
-        { "new-mark reply with only result", h => Wire.Accepts(SCCancelEquipNew.Parser, h), "08 00", true },
-        { "upgrade reply with result and type only", h => Wire.Accepts(SCEquipUpgrade.Parser, h), "08 04 10 01", true },
-        { "upgrade reply whose rod lacks the main rod", h => Wire.Accepts(SCEquipUpgrade.Parser, h), "08 00 2A 02 08 02", false },
-        { "bind reply with only result", h => Wire.Accepts(SCLureBind.Parser, h), "08 00", true },
-        { "bind reply whose snapshot holds a rod without rank", h => Wire.Accepts(SCLureBind.Parser, h),
+        { "choice reply without result", h => Wire.Accepts<SCEquipChoose>(h), "10 04 18 06 20 01", false },
+        { "choice reply refused but complete", h => Wire.Accepts<SCEquipChoose>(h), "08 01 2A 00", true },
+        { "new-mark reply with only result", h => Wire.Accepts<SCCancelEquipNew>(h), "08 00", true },
+        { "upgrade reply with result and type only", h => Wire.Accepts<SCEquipUpgrade>(h), "08 04 10 01", true },
+        { "upgrade reply whose rod lacks the main rod", h => Wire.Accepts<SCEquipUpgrade>(h), "08 00 2A 02 08 02", false },
+        { "bind reply with only result", h => Wire.Accepts<SCLureBind>(h), "08 00", true },
+        { "bind reply whose snapshot holds a rod without rank", h => Wire.Accepts<SCLureBind>(h),
             "08 00 2A 0D 3A 0B 08 02 12 07 08 65 10 01 18 AC 02", false },
-        { "licence draw reply without required type", h => Wire.Accepts(SCLicenceLottery.Parser, h), "08 00", false },
-        { "rod draw reply without result", h => Wire.Accepts(SCRodLottery.Parser, h), "18 05", false },
-        { "rod list reply with a rod without rank", h => Wire.Accepts(SCRodRequest.Parser, h),
+        { "licence draw reply without required type", h => Wire.Accepts<SCLicenceLottery>(h), "08 00", false },
+        { "rod draw reply without result", h => Wire.Accepts<SCRodLottery>(h), "18 05", false },
+        { "rod list reply with a rod without rank", h => Wire.Accepts<SCRodRequest>(h),
             "08 00 1A 0B 08 02 12 07 08 65 10 01 18 AC 02", false },
-        { "rod list reply, empty echo and no rods", h => Wire.Accepts(SCRodRequest.Parser, h), "08 00 12 00", true },
-        { "skill reply with only result", h => Wire.Accepts(SCSkill.Parser, h), "08 00", true },
-        { "skill reply whose echo lacks the fishery", h => Wire.Accepts(SCSkill.Parser, h), "08 00 12 06 08 01 12 02 08 08", false },
-        { "fishery data present but empty", h => Wire.Accepts(CCFisheryData.Parser, h), "", false },
-        { "lure without level", h => Wire.Accepts(CCLureData.Parser, h), "08 01 12 03 08 E9 07", false },
-        { "power-up without count", h => Wire.Accepts(CCPowerUpData.Parser, h), "0A 02 08 04", false },
-        { "empty power-up data", h => Wire.Accepts(CCPowerUpData.Parser, h), "", true },
-        { "progress whose licence lacks its level", h => Wire.Accepts(CCProfileProgressFishery.Parser, h), "12 02 08 01", false },
-        { "progress without licence and rod", h => Wire.Accepts(CCProfileProgressFishery.Parser, h), "08 02", true },
-        { "zero bytes of a type without required fields", h => Wire.Accepts(CCSkillData.Parser, h), "", true },
-        { "invalid tag 0", h => Wire.Accepts(CCSkillData.Parser, h), "00", false },
-        { "wire type 7", h => Wire.Accepts(CCSkillData.Parser, h), "0F", false },
-        { "input ends inside a field", h => Wire.Accepts(CCSkillData.Parser, h), "0A 05 08", false },
+        { "rod list reply, empty echo and no rods", h => Wire.Accepts<SCRodRequest>(h), "08 00 12 00", true },
+        { "skill reply with only result", h => Wire.Accepts<SCSkill>(h), "08 00", true },
+        { "skill reply whose echo lacks the fishery", h => Wire.Accepts<SCSkill>(h), "08 00 12 06 08 01 12 02 08 08", false },
+        { "fishery data present but empty", h => Wire.Accepts<CCFisheryData>(h), "", false },
+        { "lure without level", h => Wire.Accepts<CCLureData>(h), "08 01 12 03 08 E9 07", false },
+        { "power-up without count", h => Wire.Accepts<CCPowerUpData>(h), "0A 02 08 04", false },
+        { "empty power-up data", h => Wire.Accepts<CCPowerUpData>(h), "", true },
+        { "progress whose licence lacks its level", h => Wire.Accepts<CCProfileProgressFishery>(h), "12 02 08 01", false },
+        { "progress without licence and rod", h => Wire.Accepts<CCProfileProgressFishery>(h), "08 02", true },
+        { "zero bytes of a type without required fields", h => Wire.Accepts<CCSkillData>(h), "", true },
+        { "invalid tag 0", h => Wire.Accepts<CCSkillData>(h), "00", false },
+        { "wire type 7", h => Wire.Accepts<CCSkillData>(h), "0F", false },
+        { "input ends inside a field", h => Wire.Accepts<CCSkillData>(h), "0A 05 08", false },
     };
 
     [Theory]
@@ -98,12 +98,46 @@ public class EquipmentParseTests
         Assert.True(Wire.Parse(CCSkillItem.Parser, "08 02 10 00").HasSkillSum);
     }
 
-    [Fact]
-    public void Wire_types_6_and_7_are_let_through_only_when_unknown_fields_are_discarded()
+    /// <summary>
+    /// Wire types 6 and 7 name no encoding. The library's discarding parse skips them unread, so the decode path
+    /// must refuse them itself, wherever they stand; the well-formed neighbours of each case still read.
+    /// </summary>
+    public static TheoryData<string, string, bool> WireShapes() => new()
     {
-        // guards the decode path's choice of parser: this library quirk decides it
-        Assert.False(Wire.Accepts(CCSkillData.Parser, "0E"));
-        Assert.NotNull(Wire.Parse(CCSkillData.Parser, "0F"));
+        { "wire type 6 at the top level", "0E", false },
+        { "wire type 7 at the top level", "0F", false },
+        { "wire type 7 after a field", "08 02 7F", false },
+        { "known field number with wire type 6", "08 02 1E", false },
+        { "wire type 6 inside a record", "08 02 1A 03 08 0F 0E", false },
+        { "wire type 7 inside an undeclared group", "08 02 7B 7F 7C", false },
+        { "end of a group that closes nothing", "08 02 7C", false },
+        { "group left open", "08 02 7B 08 01", false },
+        { "undeclared group of well-formed fields", "08 02 7B 08 01 15 00 00 00 00 7C", true },
+        { "undeclared length-delimited field holding any bytes", "08 02 7A 02 0E 0F", true },
+        { "a record with its fields", "08 02 10 05 1A 04 08 01 10 01", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(WireShapes))]
+    public void Decode_refuses_wire_types_that_do_not_exist_at_any_depth(string name, string hex, bool expected)
+    {
+        Assert.True(expected == Wire.Accepts<CCSkillItem>(hex), name);
+    }
+
+    [Fact]
+    public void A_snapshot_reply_with_records_at_every_depth_still_decodes()
+    {
+        var rod = new CCRodItem { Id = 101, Level = 2, SerialId = 300, Rank = 3, Properties = { new CCRodProperty { Index = 1, PerkValue = 0.05f } } };
+        var reply = new SCLureBind
+        {
+            Result = 0,
+            UserData = new CCUserData
+            {
+                AssetsData = new CCUserDataAssets { Rods = { new CCRodData { FisheryId = 1, Items = { rod } } } },
+                TempRodDatas = { new CCTempRodData { FisheryId = 2, RodItem = rod } },
+            },
+        };
+        Assert.Equal(reply, MessageCodec.Decode<SCLureBind>(214, reply.ToByteArray(), _ => { }));
     }
 
     [Fact]

@@ -14,20 +14,7 @@ public static class Wire
     public static T Parse<T>(MessageParser<T> parser, string hex) where T : IMessage<T> =>
         parser.WithDiscardUnknownFields(true).ParseFrom(Bytes(hex));
 
-    /// <summary>
-    /// Parse and required-field check together, as a received frame goes through them.
-    /// The plain parser is used on purpose: with unknown fields discarded the library
-    /// lets wire types 6 and 7 through, which must fail.
-    /// </summary>
-    public static bool Accepts<T>(MessageParser<T> parser, string hex) where T : IMessage<T>
-    {
-        try
-        {
-            return parser.ParseFrom(Bytes(hex)).IsInitialized();
-        }
-        catch (InvalidProtocolBufferException)
-        {
-            return false;
-        }
-    }
+    /// <summary>Whether the session's decode path (parse, wire-shape and required-field checks) takes the bytes as a <typeparamref name="T"/>.</summary>
+    public static bool Accepts<T>(string hex) where T : class, IMessage<T>, new() =>
+        Game.protocol.MessageCodec.Decode<T>(0, Bytes(hex), _ => { }) != null;
 }
