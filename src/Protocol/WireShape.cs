@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Concurrent;
 using Google.Protobuf.Reflection;
 
 namespace Game.protocol;
@@ -28,9 +29,12 @@ public static class WireShape
     private static bool Walk(MessageDescriptor? type, ReadOnlySpan<byte> data, ref int at, int depth, int endGroupOf)
     {
         if (depth > DepthLimit) return false;
+        var records = RecordsOf(type);
         while (at < data.Length)
         {
-            if (!ReadVarint(data, ref at, out ulong tag) || tag > uint.MaxValue) return false;
+            if (!ReadVarint(data, ref at, out ulong raw)) return false;
+            // A tag is 32 bits; like the parser, the walk keeps the low ones of an over-long encoding.
+            uint tag = (uint)raw;
             int number = (int)(tag >> 3);
             int wireType = (int)(tag & 7);
             if (number == 0) return false;
@@ -46,15 +50,14 @@ public static class WireShape
                     if (!ReadVarint(data, ref at, out ulong length) || length > (ulong)(data.Length - at)) return false;
                     var body = data.Slice(at, (int)length);
                     at += (int)length;
-                    if (type?.FindFieldByNumber(number) is { FieldType: FieldType.Message } field)
+                    if (RecordAt(type, records, number) is { } record)
                     {
                         int inner = 0;
-                        if (!Walk(field.MessageType, body, ref inner, depth + 1, 0) || inner != body.Length) return false;
+                        if (!Walk(record, body, ref inner, depth + 1, 0) || inner != body.Length) return false;
                     }
                     break;
                 case 3:
-                    var group = type?.FindFieldByNumber(number) is { FieldType: FieldType.Group } declared ? declared.MessageType : null;
-                    if (!Walk(group, data, ref at, depth + 1, number)) return false;
+                    if (!Walk(GroupAt(type, number), data, ref at, depth + 1, number)) return false;
                     break;
                 case 4:
                     // The end of the group being walked; anywhere else it closes nothing.
@@ -70,6 +73,35 @@ public static class WireShape
         // The input ended: right for a message, wrong inside a group still open.
         return endGroupOf == 0;
     }
+
+    // The record type of each declared message field by number, made once per type: the walk asks for every field.
+    private static readonly ConcurrentDictionary<MessageDescriptor, MessageDescriptor?[]> s_Records = new();
+
+    private static MessageDescriptor?[] RecordsOf(MessageDescriptor? type) =>
+        type == null ? Array.Empty<MessageDescriptor?>() : s_Records.GetOrAdd(type, static t =>
+        {
+            int top = 0;
+            foreach (var f in t.Fields.InFieldNumberOrder()) top = Math.Max(top, f.FieldNumber);
+            // A type with sparse high numbers is looked up field by field instead (an empty table).
+            if (top > MaxTabledNumber) return Array.Empty<MessageDescriptor?>();
+            var byNumber = new MessageDescriptor?[top + 1];
+            foreach (var f in t.Fields.InFieldNumberOrder())
+                if (f.FieldType == FieldType.Message) byNumber[f.FieldNumber] = f.MessageType;
+            return byNumber;
+        });
+
+    private static MessageDescriptor? RecordAt(MessageDescriptor? type, MessageDescriptor?[] records, int number)
+    {
+        if (type == null) return null;
+        if (records.Length == 0)
+            return type.FindFieldByNumber(number) is { FieldType: FieldType.Message } field ? field.MessageType : null;
+        return number < records.Length ? records[number] : null;
+    }
+
+    private const int MaxTabledNumber = 1024;
+
+    private static MessageDescriptor? GroupAt(MessageDescriptor? type, int number) =>
+        type?.FindFieldByNumber(number) is { FieldType: FieldType.Group } declared ? declared.MessageType : null;
 
     private static bool Skip(ReadOnlySpan<byte> data, ref int at, int count)
     {

@@ -48,6 +48,7 @@ public class StaticStateTests
         ["Game.core.GameEntry.s_runState"] = "the registry's run state: emptied by the reset",
         ["Game.core.GameEntry.s_slots"] = "the registry's slots of the game's folders, one per component type: emptied by the reset",
         ["Game.protocol.ReplyResult.s_SaveRefusedChecks"] = "one compiled result check per reply type (a fixed set of message types)",
+        ["Game.protocol.WireShape.s_Records"] = "the record types of each message type's fields by number (a fixed set of message types)",
         ["Game.catalog.ProceduralModels.s_cylinders"] = "mesh cache by size; the meshes never change",
         ["Game.catalog.ProceduralModels.s_boxes"] = "mesh cache by size; the meshes never change",
         ["Game.catalog.LureModels.s_Meshes"] = "mesh cache by lure family (a handful); the meshes never change",
