@@ -24,13 +24,17 @@ public sealed class LureReplyHandlerTests : IDisposable
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SELL_CARD, Heard);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, Heard);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LURE_BIND, Heard);
+        foreach (var id in SnapshotReplyIds) ChannelManager.ChannelMain.RegisterSCMsgHandle1(id, Heard);
     }
+
+    private static readonly int[] SnapshotReplyIds = { Constant.CSMsg.SC_LICENCE_LOTTERY, Constant.CSMsg.SC_ROD_LOTTERY, Constant.CSMsg.SC_SKILL };
 
     public void Dispose()
     {
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SELL_CARD, Heard);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, Heard);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LURE_BIND, Heard);
+        foreach (var id in SnapshotReplyIds) ChannelManager.ChannelMain.UnregisterSCMsgHandle1(id, Heard);
         _rig.Dispose();
     }
 
@@ -135,5 +139,32 @@ public sealed class LureReplyHandlerTests : IDisposable
         new SCLureBindHandler().Handle(this, Packet(Constant.CSMsg.SC_LURE_BIND, new SCLureBind { Result = 1, UserData = Snapshot(55) }));
         Assert.Equal(55, _rig.Player.Coin);
         Assert.Single(_heard);
+    }
+
+    /// <summary>The draw and skill replies: each reply's snapshot is applied whatever its result, and none without one.</summary>
+    public static TheoryData<string, Func<IPacketHandler>, int, Func<int, CCUserData?, IMessage>> SnapshotReplies() => new()
+    {
+        { "licence perk draw", () => new Game.items.rods.SCLicenceLotteryHandler(), Constant.CSMsg.SC_LICENCE_LOTTERY,
+            (result, snapshot) => snapshot == null ? new SCLicenceLottery { Result = result, RequiredType = 1 } : new SCLicenceLottery { Result = result, RequiredType = 1, UserData = snapshot } },
+        { "rod perk draw", () => new Game.items.rods.SCRodLotteryHandler(), Constant.CSMsg.SC_ROD_LOTTERY,
+            (result, snapshot) => snapshot == null ? new SCRodLottery { Result = result, RodSerId = 5 } : new SCRodLottery { Result = result, RodSerId = 5, UserData = snapshot } },
+        { "skill upgrade", () => new Game.skills.SCSkillOperation(), Constant.CSMsg.SC_SKILL,
+            (result, snapshot) => snapshot == null ? new SCSkill { Result = result } : new SCSkill { Result = result, UserData = snapshot } },
+    };
+
+    [Theory]
+    [MemberData(nameof(SnapshotReplies))]
+    public void A_draw_or_skill_reply_applies_its_snapshot_whatever_the_result(string name, Func<IPacketHandler> handler, int id, Func<int, CCUserData?, IMessage> reply)
+    {
+        long coins = 600;
+        foreach (int result in new[] { 0, 3 })
+        {
+            coins += 11;
+            handler().Handle(this, Packet(id, reply(result, Snapshot(coins))));
+            Assert.True(coins == _rig.Player.Coin, $"{name}, result {result}: the snapshot was not applied");
+            handler().Handle(this, Packet(id, reply(result, null)));
+            Assert.True(coins == _rig.Player.Coin, $"{name}, result {result}: a reply without a snapshot changed the store");
+        }
+        Assert.Equal(4, _heard.Count);
     }
 }
