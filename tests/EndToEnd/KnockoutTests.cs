@@ -166,7 +166,7 @@ public sealed class KnockoutTests
 
     private static void BackToTheLobby(FishingRig rig)
     {
-        // The result screen's way back, pressed once the screen is up (a way back before it is the last catch's claim).
+        // The result screen is up as the game over begins; its way back returns to the lobby.
         Assert.True(rig.Pump(() => State is KnockoutGameOverState { ResultShown: true }, 10), "the result screen");
         FishingRig.Fire(UI2GFEventType.Back, null);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
@@ -249,6 +249,39 @@ public sealed class KnockoutTests
         Assert.Equal(equipped, rig.H.Player.GetFisheryItem(1)!.fishId);
         var snapshot = rig.H.Server.Snapshot(rig.H.Server.Accounts.Find(own)!);
         Assert.Equal(equipped, snapshot.AssetsData.Fishery.Items.First(f => f.Id == 1).FishId);
+    }
+
+    [Fact]
+    public void A_game_over_while_the_catch_screen_shows_opens_the_result_on_entry_and_the_way_back_closes_both()
+    {
+        using var rig = NewRig(robotPoints: 100_000);
+        string own = rig.H.Player.Id;
+        JoinAndStart(rig);
+        FishingRig.Fire(UI2GFEventType.DuelCast, null);
+        rig.PumpToTheBite();
+        rig.Strike();
+        var ui = GameEntry.UI!;
+        Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm) && rig.Proxy.CastFinishData != null, 4000), "the catch screen");
+        // The round goes back to waiting with the catch still unclaimed on screen, and the player is knocked out.
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Server(rig).EndRound(own);
+        bool resultAtEntry = false;
+        Assert.True(rig.Pump(() =>
+        {
+            if (State is not KnockoutGameOverState) return false;
+            resultAtEntry = UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutResultForm);
+            return true;
+        }, 3000), "the game over; state " + State);
+        Assert.True(resultAtEntry, "the result screen opens as the game over begins");
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm), "the round's screen closed");
+        // The catch's coins were the server's with the cast's reply: the result does not wait for the claim.
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm), "the catch screen stays under the result");
+        // The first way back is the result's: it is taken at once and closes the catch screen too.
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm));
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutResultForm));
     }
 
     [Fact]
