@@ -252,6 +252,34 @@ public sealed class KnockoutTests
     }
 
     [Fact]
+    public void A_versus_state_that_finds_the_cancel_with_the_room_running_ends_the_wait_after_the_cancel()
+    {
+        using var rig = NewRig(robotPoints: 1);
+        Server(rig).FillMil = 600_000;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
+        Assert.True(rig.Pump(() => State is KnockoutMatchingState { curState: KnockoutMatchingState.KnockoutStates.WaitingMatchResponse }
+            && Store.Knock_Match_Start_Mil > 0, 600), "the queue");
+        // Neither the cancel nor a versus-state question is answered by the server: only the versus state below is.
+        rig.H.Server.HoldBack(Constant.CSMsg.CS_ROOM_MATCH);
+        rig.H.Server.HoldBack(Constant.CSMsg.CS_GAME_VS_STATE);
+        FishingRig.Fire(UI2GFEventType.SearchingBack, null);
+        Assert.True(rig.Pump(() => State is KnockoutMatchingState { curState: KnockoutMatchingState.KnockoutStates.WaitingChangeState }, 10), "waiting after the cancel");
+        rig.H.Barrier();
+        int asked = rig.Requests(Constant.CSMsg.CS_GAME_VS_STATE).Count;
+        var found = new SCGameVsState { CastState = 1, IsInMatching = true, MatchState = new SCRoomMatch { MatchType = (int)Game.match.MatchType.CancelMatch, Result = 1, GameMode = 3 } };
+        GameEntry.Event!.Fire(null, ReconnectSuccessEventArgs.Create(found));
+        rig.Pump(() => false, 3);
+        rig.H.Barrier();
+        Assert.Equal(asked + 1, rig.Requests(Constant.CSMsg.CS_GAME_VS_STATE).Count);
+        // The cancel's own repeat (5 s after it, then every 10 s) is over: nothing more is asked while that answer travels.
+        float at = rig.H.Now;
+        rig.H.StepUntil(() => rig.H.Now - at >= 16f, 4000);
+        rig.H.Barrier();
+        Assert.Equal(asked + 1, rig.Requests(Constant.CSMsg.CS_GAME_VS_STATE).Count);
+        Assert.IsType<KnockoutMatchingState>(State);
+    }
+
+    [Fact]
     public void A_game_over_while_the_catch_screen_shows_opens_the_result_on_entry_and_the_way_back_closes_both()
     {
         using var rig = NewRig(robotPoints: 100_000);
