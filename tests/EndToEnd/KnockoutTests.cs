@@ -252,6 +252,30 @@ public sealed class KnockoutTests
     }
 
     [Fact]
+    public void A_knockouts_catches_count_for_the_first_duels_guide_only_into_the_count_the_current_duel_began()
+    {
+        using var rig = NewRig(robotPoints: 1);
+        JoinAndStart(rig);
+        var settings = GameEntry.Setting!;
+        int duels = rig.H.Player.Duel_Times;
+        Assert.InRange(duels, 0, Game.player.duel.GuideDuelGetFishData.GuideDuels);
+        // No count of this duel: a knockout's catch begins none, so the next duel still counts from 0.
+        settings.RemoveSetting(Constant.LocalData.LocalGuideDuelFish);
+        LandOneFish(rig);
+        Assert.False(settings.HasSetting(Constant.LocalData.LocalGuideDuelFish), "a count begun by a knockout's catch");
+        // The count of an older duel stays as it is.
+        settings.SetObject(Constant.LocalData.LocalGuideDuelFish, new Game.player.duel.GuideDuelGetFishData(2, duels - 1));
+        LandOneFish(rig);
+        var older = Game.player.duel.GuideDuelGetFishData.Load(settings)!;
+        Assert.Equal((2, duels - 1), (older.getFishCount, older.duelTime));
+        // The current duel's count takes the catch.
+        settings.SetObject(Constant.LocalData.LocalGuideDuelFish, new Game.player.duel.GuideDuelGetFishData(0, duels));
+        LandOneFish(rig);
+        var current = Game.player.duel.GuideDuelGetFishData.Load(settings)!;
+        Assert.Equal((1, duels), (current.getFishCount, current.duelTime));
+    }
+
+    [Fact]
     public void A_versus_state_that_finds_the_cancel_with_the_room_running_ends_the_wait_after_the_cancel()
     {
         using var rig = NewRig(robotPoints: 1);
