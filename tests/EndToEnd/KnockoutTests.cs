@@ -166,7 +166,7 @@ public sealed class KnockoutTests
 
     private static void BackToTheLobby(FishingRig rig)
     {
-        // The result screen's way back, pressed once the screen is up (a way back before it is the last catch's claim).
+        // The result screen is up as the game over begins; its way back returns to the lobby.
         Assert.True(rig.Pump(() => State is KnockoutGameOverState { ResultShown: true }, 10), "the result screen");
         FishingRig.Fire(UI2GFEventType.Back, null);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
@@ -249,6 +249,91 @@ public sealed class KnockoutTests
         Assert.Equal(equipped, rig.H.Player.GetFisheryItem(1)!.fishId);
         var snapshot = rig.H.Server.Snapshot(rig.H.Server.Accounts.Find(own)!);
         Assert.Equal(equipped, snapshot.AssetsData.Fishery.Items.First(f => f.Id == 1).FishId);
+    }
+
+    [Fact]
+    public void A_knockouts_catches_count_for_the_first_duels_guide_only_into_the_count_the_current_duel_began()
+    {
+        using var rig = NewRig(robotPoints: 1);
+        JoinAndStart(rig);
+        var settings = GameEntry.Setting!;
+        int duels = rig.H.Player.Duel_Times;
+        Assert.InRange(duels, 0, Game.player.duel.GuideDuelGetFishData.GuideDuels);
+        // No count of this duel: a knockout's catch begins none, so the next duel still counts from 0.
+        settings.RemoveSetting(Constant.LocalData.LocalGuideDuelFish);
+        LandOneFish(rig);
+        Assert.False(settings.HasSetting(Constant.LocalData.LocalGuideDuelFish), "a count begun by a knockout's catch");
+        // The count of an older duel stays as it is.
+        settings.SetObject(Constant.LocalData.LocalGuideDuelFish, new Game.player.duel.GuideDuelGetFishData(2, duels - 1));
+        LandOneFish(rig);
+        var older = Game.player.duel.GuideDuelGetFishData.Load(settings)!;
+        Assert.Equal((2, duels - 1), (older.getFishCount, older.duelTime));
+        // The current duel's count takes the catch.
+        settings.SetObject(Constant.LocalData.LocalGuideDuelFish, new Game.player.duel.GuideDuelGetFishData(0, duels));
+        LandOneFish(rig);
+        var current = Game.player.duel.GuideDuelGetFishData.Load(settings)!;
+        Assert.Equal((1, duels), (current.getFishCount, current.duelTime));
+    }
+
+    [Fact]
+    public void A_versus_state_that_finds_the_cancel_with_the_room_running_ends_the_wait_after_the_cancel()
+    {
+        using var rig = NewRig(robotPoints: 1);
+        Server(rig).FillMil = 600_000;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
+        Assert.True(rig.Pump(() => State is KnockoutMatchingState { curState: KnockoutMatchingState.KnockoutStates.WaitingMatchResponse }
+            && Store.Knock_Match_Start_Mil > 0, 600), "the queue");
+        // Neither the cancel nor a versus-state question is answered by the server: only the versus state below is.
+        rig.H.Server.HoldBack(Constant.CSMsg.CS_ROOM_MATCH);
+        rig.H.Server.HoldBack(Constant.CSMsg.CS_GAME_VS_STATE);
+        FishingRig.Fire(UI2GFEventType.SearchingBack, null);
+        Assert.True(rig.Pump(() => State is KnockoutMatchingState { curState: KnockoutMatchingState.KnockoutStates.WaitingChangeState }, 10), "waiting after the cancel");
+        rig.H.Barrier();
+        int asked = rig.Requests(Constant.CSMsg.CS_GAME_VS_STATE).Count;
+        var found = new SCGameVsState { CastState = 1, IsInMatching = true, MatchState = new SCRoomMatch { MatchType = (int)Game.match.MatchType.CancelMatch, Result = 1, GameMode = 3 } };
+        GameEntry.Event!.Fire(null, ReconnectSuccessEventArgs.Create(found));
+        rig.Pump(() => false, 3);
+        rig.H.Barrier();
+        Assert.Equal(asked + 1, rig.Requests(Constant.CSMsg.CS_GAME_VS_STATE).Count);
+        // The cancel's own repeat (5 s after it, then every 10 s) is over: nothing more is asked while that answer travels.
+        float at = rig.H.Now;
+        rig.H.StepUntil(() => rig.H.Now - at >= 16f, 4000);
+        rig.H.Barrier();
+        Assert.Equal(asked + 1, rig.Requests(Constant.CSMsg.CS_GAME_VS_STATE).Count);
+        Assert.IsType<KnockoutMatchingState>(State);
+    }
+
+    [Fact]
+    public void A_game_over_while_the_catch_screen_shows_opens_the_result_on_entry_and_the_way_back_closes_both()
+    {
+        using var rig = NewRig(robotPoints: 100_000);
+        string own = rig.H.Player.Id;
+        JoinAndStart(rig);
+        FishingRig.Fire(UI2GFEventType.DuelCast, null);
+        rig.PumpToTheBite();
+        rig.Strike();
+        var ui = GameEntry.UI!;
+        Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm) && rig.Proxy.CastFinishData != null, 4000), "the catch screen");
+        // The round goes back to waiting with the catch still unclaimed on screen, and the player is knocked out.
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Server(rig).EndRound(own);
+        bool resultAtEntry = false;
+        Assert.True(rig.Pump(() =>
+        {
+            if (State is not KnockoutGameOverState) return false;
+            resultAtEntry = UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutResultForm);
+            return true;
+        }, 3000), "the game over; state " + State);
+        Assert.True(resultAtEntry, "the result screen opens as the game over begins");
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm), "the round's screen closed");
+        // The catch's coins were the server's with the cast's reply: the result does not wait for the claim.
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm), "the catch screen stays under the result");
+        // The first way back is the result's: it is taken at once and closes the catch screen too.
+        FishingRig.Fire(UI2GFEventType.Back, null);
+        Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm));
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutResultForm));
     }
 
     [Fact]

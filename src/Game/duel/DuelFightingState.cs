@@ -219,7 +219,8 @@ public sealed class DuelFightingState : TimedRoundState<BattlePlayerProxy>, Fram
     /// (<paramref name="onGiveUp"/>); any other result is kept for the catch screens unless a newer cast is under way;
     /// the player's records follow it; and it counts for the guides of the first duels.
     /// </summary>
-    public static void OwnCastFinish(SCCastFinish reply, Action onGiveUp)
+    /// <param name="startsGuideCount">The mode begins the first duels' cast count itself (a duel); a knockout round only adds to a count the current duel began.</param>
+    public static void OwnCastFinish(SCCastFinish reply, Action onGiveUp, bool startsGuideCount = true)
     {
         var proxy = FishingServices.ServerData;
         if (reply.LoseType == (int)CastLoseType.GiveUp)
@@ -230,7 +231,9 @@ public sealed class DuelFightingState : TimedRoundState<BattlePlayerProxy>, Fram
         }
         else if (proxy != null && proxy.CsCastFinishTransId == 0) proxy.UpdateCastFinishData(reply);
         if (reply.UserData != null) FishingServices.Player?.UpdatePlayerData(reply.UserData, false, false, false);
-        if (FishingServices.Player is { } player) GuideDuelGetFishData.CountCast(GameEntry.Setting, player.Duel_Times);
+        if (FishingServices.Player is not { } player) return;
+        if (startsGuideCount) GuideDuelGetFishData.CountCast(GameEntry.Setting, player.Duel_Times);
+        else GuideDuelGetFishData.CountCastOfCurrentDuel(GameEntry.Setting, player.Duel_Times);
     }
 
     protected override void GameOverArrived(SCRoomVsGameOver over) => StoreRewards(over);

@@ -10,13 +10,13 @@ using Game.ui;
 namespace Game.knockout;
 
 /// <summary>
-/// The knockout's last state: once the last cast's result screen is out of the way (its catch claimed, see
-/// <see cref="LastCastResultGate"/>), the fishing screen closes and the result screen opens with the game-over record;
-/// the result screen's way back shuts the mode down and returns to the lobby. Leaving forgets the tournament.
+/// The knockout's last state: on entry the fishing screen closes, the power-up bar hides and the result screen opens
+/// with the game-over record. The catch of a last cast was credited with its cast-finish reply, so nothing waits for
+/// its screen (the way back closes it too). The result screen's way back shuts the mode down and returns to the
+/// lobby. Leaving forgets the tournament.
 /// </summary>
 public sealed class KnockoutGameOverState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
-    private readonly LastCastResultGate m_LastCast = new();
     private bool m_ResultShown;
 
     /// <summary>Whether the result screen has been opened.</summary>
@@ -25,25 +25,17 @@ public sealed class KnockoutGameOverState : FsmState<GameBase>, Framework.Refere
     /// <summary>The state from the reference pool, as fresh as a new one; the mode gives it back when it shuts down.</summary>
     public static KnockoutGameOverState Create() => Framework.ReferencePool.ReferencePool.Acquire<KnockoutGameOverState>();
 
-    /// <summary>Forgets everything of the last match, so the pooled state starts the next one as a new object would.</summary>
-    public void Clear()
-    {
-        m_LastCast.Reset();
-        m_ResultShown = false;
-    }
+    /// <summary>Keeps nothing its behaviour depends on.</summary>
+    public void Clear() => m_ResultShown = false;
 
     protected override void OnEnter(Fsm<GameBase> fsm)
     {
         FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
-        m_LastCast.Reset();
-        m_ResultShown = false;
-    }
-
-    protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
-    {
-        if (m_ResultShown) return;
-        m_ResultShown = m_LastCast.OpenResultWhenClear(realElapseSeconds, UIFormId.FishingKnockoutDuelForm, UIFormId.FishingKnockoutResultForm,
-            DuelServices.Store?.GetBattleGameResultModel);
+        m_ResultShown = true;
+        if (GameEntry.UI is not { } ui) return;
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm)) UIExtension.CloseUIForm(ui, UIFormId.FishingKnockoutDuelForm, true);
+        UIExtension.SetBuffUIFormsAlpha(ui, false);
+        UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutResultForm, DuelServices.Store?.GetBattleGameResultModel);
     }
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
@@ -57,8 +49,7 @@ public sealed class KnockoutGameOverState : FsmState<GameBase>, Framework.Refere
     private void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.Back }) return;
-        // The claim of the last catch goes "back" too: a way back before the result screen is up is that claim's.
-        if (!m_ResultShown) return;
+        // A lobby that stayed open comes back on its main page with the fishing button pressed.
         DuelServices.BackToLobby(this, pressFishButton: true);
     }
 }

@@ -288,6 +288,8 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>, Framework.Refere
                     }
                     return;
                 }
+                // A versus state that finds the cancel settles the wait after it, whatever its result says.
+                if ((MatchType)state.MatchType == MatchType.CancelMatch) waitCancelBacktimeRegulator.DisableRegulator();
                 ActOnMatch(state, false);
                 return;
             }

@@ -370,6 +370,21 @@ public sealed class LureStackTests : IDisposable
         Assert.Equal((1, 3), Counted());
     }
 
+    [Fact]
+    public void A_knockouts_cast_results_add_only_to_the_stored_count_of_the_current_first_duel()
+    {
+        GuideDuelGetFishData.CountCastOfCurrentDuel(m_Settings, 2);
+        Assert.Null(GuideDuelGetFishData.Load(m_Settings));
+        GuideDuelGetFishData.Begin(m_Settings, 2);
+        GuideDuelGetFishData.CountCastOfCurrentDuel(m_Settings, 2);
+        Assert.Equal((1, 2), Counted());
+        GuideDuelGetFishData.CountCastOfCurrentDuel(m_Settings, 3);
+        Assert.Equal((1, 2), Counted());
+        m_Settings.SetObject(Constant.LocalData.LocalGuideDuelFish, new GuideDuelGetFishData(0, 10));
+        GuideDuelGetFishData.CountCastOfCurrentDuel(m_Settings, 10);
+        Assert.Equal((0, 10), Counted());
+    }
+
     private (int, int) Counted()
     {
         var r = GuideDuelGetFishData.Load(m_Settings)!;

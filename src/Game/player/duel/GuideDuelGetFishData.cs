@@ -49,4 +49,18 @@ public sealed class GuideDuelGetFishData
         settings.SetObject(Constant.LocalData.LocalGuideDuelFish, record);
         settings.Save();
     }
+
+    /// <summary>
+    /// One of the player's cast results in a match that starts no count of its own (a knockout round): it is added
+    /// only to a stored record of the current duel, in the player's first duels; a missing or older record stays as
+    /// it is, so the next duel still begins its count at 0.
+    /// </summary>
+    public static void CountCastOfCurrentDuel(SettingComponent? settings, int duels)
+    {
+        if (settings == null || duels > GuideDuels) return;
+        if (Load(settings) is not { } record || record.duelTime != duels) return;
+        record.getFishCount++;
+        settings.SetObject(Constant.LocalData.LocalGuideDuelFish, record);
+        settings.Save();
+    }
 }
