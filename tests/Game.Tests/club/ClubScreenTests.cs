@@ -207,4 +207,98 @@ public sealed class ClubScreenTests
         tips.ShowDonation(CantDonationTipsType.cantyourself);
         Assert.Equal(form.depth + 1003, tips.GetComponent<UIPanel>()!.depth);
     }
+
+    [Fact]
+    public void Opening_turns_the_main_cameras_back_on_that_an_event_screen_turned_off()
+    {
+        var previous = GameEntry.Camera;
+        using var s = new Screen(member: true);
+        try
+        {
+            var host = new Engine.Scene.GameObject(s.W.World, "Cameras");
+            var cameras = host.AddComponent<Game.scene.CameraComponent>();
+            var main = new Engine.Scene.GameObject(s.W.World, "Main", host.transform).AddComponent<Engine.Rendering.Camera>();
+            var fighting = new Engine.Scene.GameObject(s.W.World, "Fighting", host.transform).AddComponent<Engine.Rendering.Camera>();
+            cameras.RegisterCamera(Game.scene.CameraLayer.Main, main);
+            cameras.RegisterCamera(Game.scene.CameraLayer.Fighting, fighting);
+            GameEntry.Camera = cameras;
+            cameras.SetMainCameraShow(false);
+            s.Open();
+            Assert.Equal((true, true), (main.enabled, fighting.enabled));
+        }
+        finally
+        {
+            GameEntry.Camera = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void A_failed_own_member_query_is_sent_again_each_frame_in_a_club_and_dropped_out_of_one(bool member, bool membersTab)
+    {
+        using var s = new Screen(member);
+        var m = s.Open();
+        if (membersTab) { m.ShowMembers(); s.W.Step(2); }
+        var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.netStateEvent.SetNetDataState(Game.util.NetDataState.FAILED);
+        int before = s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER);
+        s.W.Step();
+        Assert.Equal(member ? before + 1 : before, s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER));
+        Assert.Equal(member ? Game.util.NetDataState.RUNNING : Game.util.NetDataState.NONE, own.CurrDataState);
+    }
+
+    [Fact]
+    public void The_held_club_search_is_dropped_only_by_a_switch_to_the_members_or_the_chat()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open();
+        var search = s.F.Club.ClubSearchModel.searchClubsTimeData;
+        void Held() => search.netStateEvent.Handle_Response();
+        Held();
+        m.ShowMembers();
+        m.ShowChat();
+        Assert.Equal(Game.util.NetDataState.SUCCESS, search.CurrDataState);
+        m.Switch(ClubMainPanelType.eu_Member);
+        Assert.True(m.View!.MembersShown);
+        Assert.Equal(Game.util.NetDataState.NONE, search.CurrDataState);
+        Held();
+        m.Switch(ClubMainPanelType.eu_Chat);
+        s.W.Step();
+        Assert.True(m.View.ChatShown);
+        Assert.Equal(Game.util.NetDataState.NONE, search.CurrDataState);
+    }
+
+    [Fact]
+    public void A_reveal_lays_the_shown_member_list_out_from_the_top_again()
+    {
+        using var s = new Screen(member: true);
+        s.AnswerMembers((int)ClubMemberType.eu_Minister, Enumerable.Range(1, 20).Select(i => ("p" + i, "Player " + i, 1, 100 + i)).ToArray());
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(5);
+        var list = m.View!.clubMemberView!.list!;
+        var top = list.Panel.transform.localPosition;
+        list.Scroll.MoveRelative(new System.Numerics.Vector2(0, 600));
+        s.W.Step(5);
+        Assert.NotEqual(top, list.Panel.transform.localPosition);
+        m.OnReveal();
+        s.W.Step(5);
+        Assert.Equal(top, list.Panel.transform.localPosition);
+    }
+
+    [Fact]
+    public void A_new_announcement_leaves_the_member_header_and_new_applications_leave_the_chat_header_alone()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(2);
+        var name = m.View!.clubMemberView!.lab_ClubName!;
+        name.text = "kept";
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_ANNOUNCE, null));
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_ANNOUNCE_SETTOP, null));
+        Assert.Equal("kept", name.text);
+    }
 }

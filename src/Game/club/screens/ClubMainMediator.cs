@@ -48,6 +48,8 @@ public sealed class ClubMainMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // The event screens that open this one turn the main cameras off.
+        GameEntry.Camera?.SetMainCameraShow(true);
         proxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
         if (proxy != null && UI is { } ui)
         {
@@ -75,6 +77,8 @@ public sealed class ClubMainMediator : BaseMediator
             own.ResetToNone();
             own.NetStateCheck();
         }
+        // The member list is laid out from the top again, its scroll reset once the rows have settled.
+        if (m_view?.MembersShown == true) m_view.clubMemberView?.list?.Content.ResetForceChildPositions(null);
         SetPlayerCurrenctState();
         StateCheck();
     }
@@ -91,9 +95,14 @@ public sealed class ClubMainMediator : BaseMediator
         var own = proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self;
         if (own.CurrDataState == Game.util.NetDataState.FAILED)
         {
-            // The member tab offers its own retry; out of a club the failed query is dropped.
-            if (m_view.MembersShown) m_view.clubMemberView?.ShowRetry();
-            else if (!proxy.PlayerHasJoinClub) own.ResetToNone();
+            // A member's failed query is sent again at once (the member tab's retry button may still show);
+            // out of a club the failed query is dropped.
+            if (proxy.PlayerHasJoinClub)
+            {
+                if (m_view.MembersShown) m_view.clubMemberView?.ShowRetry();
+                own.NetStateCheck();
+            }
+            else own.ResetToNone();
         }
     }
 
@@ -166,8 +175,6 @@ public sealed class ClubMainMediator : BaseMediator
     private void Show(ClubMainPanelType tab)
     {
         if (m_view == null) return;
-        // Leaving the search for the club's own tabs drops the held search, so the next search asks anew.
-        if (tab != ClubMainPanelType.eu_Search && proxy != null) proxy.ClubSearchModel.searchClubsTimeData.ResetToNone();
         m_view.Show(tab);
         SetPlayerCurrenctState();
     }
@@ -249,9 +256,8 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_ANNOUNCE:
             case Constant.ViewMessage.MSG_UPDATE_ANNOUNCE_SETTOP:
-                // The chat's pinned line, whichever tab shows; the member tab's bell keeps its own dot.
+                // The chat's pinned line, whichever tab shows.
                 chatView?.ShowClubAnnounceInfo();
-                if (m_view.MembersShown) m_view.clubMemberView?.SetTopInfo();
                 break;
             case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_BTNSTATE:
                 chatView?.ShowRequestBtnState();
@@ -261,8 +267,6 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_APPLYINFOS:
                 m_view.clubMemberView?.UpdateRedPoint();
-                // The chat's club card marks pending applications too.
-                if (m_view.ChatShown) chatView?.ShowClubInfo();
                 break;
             case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS:
                 chatView?.OnLureWaitSkipped();
@@ -305,9 +309,12 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case ClubMainPanelType.eu_Member when !m_view.MembersShown && member:
                 ShowMembers();
+                // The member tab's search pop-up searches afresh.
+                proxy!.ClubSearchModel.searchClubsTimeData.ResetToNone();
                 break;
             case ClubMainPanelType.eu_Chat when !m_view.ChatShown && member:
                 ShowMain();
+                proxy!.ClubSearchModel.searchClubsTimeData.ResetToNone();
                 SetPlayerCurrenctState();
                 break;
         }
