@@ -301,4 +301,21 @@ public sealed class ClubScreenTests
         m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_ANNOUNCE_SETTOP, null));
         Assert.Equal("kept", name.text);
     }
+
+    [Fact]
+    public void The_member_list_holds_every_member_the_reply_names_and_the_pop_up_stands_40_above_the_row()
+    {
+        using var s = new Screen(member: true);
+        int others = ClubRules.MemberMax * 2 + 4;
+        s.AnswerMembers((int)ClubMemberType.eu_Minister, Enumerable.Range(1, others).Select(i => ("p" + i, "Player " + i, 1, 100 + i)).ToArray());
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(5);
+        var v = m.View!.clubMemberView!;
+        Assert.Equal(others + 1, v.list!.Content.maxIndex);
+        var row = v.list.Rows.First(r => r.gameObject.activeSelf && r.infoData is { PlayerID: not "me" });
+        Assert.True(v.OnBackgroundClick(row));
+        var rowY = row.transform.localPosition.Y + row.transform.parent!.localPosition.Y + v.list.Panel.transform.localPosition.Y;
+        Assert.Equal(rowY + 40, v.popWindow_MGR!.transform.localPosition.Y, 3);
+    }
 }

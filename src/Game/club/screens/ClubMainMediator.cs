@@ -362,7 +362,7 @@ public sealed class ClubMainMediator : BaseMediator
                 Bind(pop.btn_PlayerInfo, () =>
                 {
                     // The pop-up shrinks away as the profile opens over it.
-                    if (pop.closer is { IsClosing: true }) return;
+                    if (pop.closer is { IsAnimating: true }) return;
                     pop.closer?.Close();
                     OpenProfile(pop.infoData);
                 });
@@ -444,7 +444,7 @@ public sealed class ClubMainMediator : BaseMediator
         {
             Mode = 2, Title = ClubScreenArt.T("club_popup_leaveclub"), Message = ClubScreenArt.T("club_popup_leavethisclub"),
             Message2 = ClubScreenArt.Plain(club.getMyClubInfoModel()?.ClubName), ConfirmText = ClubScreenArt.T("club_leave"),
-            CancelText = ClubScreenArt.T("club_popup_stay"), BtnColorType = 1,
+            CancelText = ClubScreenArt.T("club_popup_stay"),
             OnClickConfirm = _ => club.Send(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.LeaveClub(club.PlayerClubId)),
         }));
     }

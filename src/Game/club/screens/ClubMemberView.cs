@@ -117,10 +117,12 @@ public sealed class ClubMemberView : ViewMsgHelper
             own.ResetToNone();
             own.NetStateCheck();
         }
+        else if (own.CurrDataState != NetDataState.SUCCESS) Loading(true);
         else UpdatePanelInfo();
-        UpdateRedPoint();
+        // The counter of the own club's applications, whatever the role; any other held answer is asked again.
         var applies = club.ClubApplyModel.applyTimeData;
-        if (ClubMemberRules.ShowsApplications(club.MemberType)) applies.NetStateCheck();
+        if (applies.CurrDataState == NetDataState.SUCCESS && string.Equals(applies.SearchClubID, club.PlayerClubId, StringComparison.Ordinal)) UpdateRedPoint();
+        else applies.NetStateCheck();
         var announces = club.ClubAnnounceModel.announcesTimeData;
         if (announces.NeedUpdate) announces.NetStateCheck();
     }
@@ -158,14 +160,14 @@ public sealed class ClubMemberView : ViewMsgHelper
         if (own.CurrDataState != NetDataState.SUCCESS) return;
         Loading(false);
         SetTopInfo();
-        list?.Show(Math.Min(own.MemberInfo.Count, ClubRules.MemberMax * 2));
+        list?.Show(own.MemberInfo.Count);
     }
 
     public void RefreshMemberList()
     {
         popWindow_MGR?.Hide();
         var own = Club?.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-        if (own != null) list?.Show(Math.Min(own.MemberInfo.Count, ClubRules.MemberMax * 2));
+        if (own != null) list?.Show(own.MemberInfo.Count);
     }
 
     /// <summary>The header from the own club's record.</summary>
@@ -195,7 +197,7 @@ public sealed class ClubMemberView : ViewMsgHelper
     {
         int n = Club?.GetApplyCount() ?? 0;
         gRedPoint?.gameObject.SetActive(n >= 1);
-        Set(lab_Applications, Math.Min(n, 99).ToString(CultureInfo.InvariantCulture));
+        Set(lab_Applications, n.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>A row tapped: the management pop-up for an officer and another member, else nothing here (the profile).</summary>
@@ -208,7 +210,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         popWindow_MGR.clubProxy = club;
         popWindow_MGR.SetPlayerInfo(info, club.MemberType, club.PlayerId, ServerNow());
         var p = row.transform.localPosition + (row.transform.parent?.localPosition ?? Vector3.Zero) + (list?.Panel.transform.localPosition ?? Vector3.Zero);
-        popWindow_MGR.transform.localPosition = new Vector3(p.X + 300, Math.Clamp(p.Y, -300, 300), 0);
+        // 40 units above the row.
+        popWindow_MGR.transform.localPosition = new Vector3(p.X, p.Y + 40, 0);
         return true;
     }
 
