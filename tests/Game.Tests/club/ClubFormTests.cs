@@ -1246,4 +1246,14 @@ public sealed class ClubFormTests
             Assert.Equal(before + 1, s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY));
         }
     }
+
+    [Fact]
+    public void The_applications_list_holds_every_application_the_reply_carries()
+    {
+        using var s = new Screen(member: true, role: (int)ClubMemberType.eu_Elder);
+        var m = s.Open<ClubApplicationsMediator>(UIFormId.ClubApplicationsForm, ClubApplicationsMediator.NAME);
+        s.F.Club.ClubApplyModel.applyTimeData.HandleRequest(Applications(Enumerable.Range(0, 250).Select(i => ("p" + i, "P" + i, ClubFixture.T - i)).ToArray()));
+        s.W.Step(3);
+        Assert.Equal(250, m.m_view!.content!.Content.maxIndex);
+    }
 }
