@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The player's own client, measured in three states against plain Raylib drawing the same scene at the same cap. The
-# client is the ReadyToRun publish a player runs (src/App/bin/Release/run: the 60 fps cap, real frame time, a real
+# client is the ReadyToRun publish a player runs (src/App/bin/Release/run: its device tier's frame cap, real frame time, a real
 # window on a private Xvfb, the local server in its own process), brought into each state through its own simulated
 # input by a bench journey (src/App/Journeys/BenchJourneys.cs), which holds the state and prints one line as it begins:
 #   - bench-lobby: a returning player's lobby with every pop-up put away;
@@ -32,7 +32,9 @@ set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 TURNS="${1:-3}"
 SECS="${2:-8}"
-CAP=60
+# The anchor runs at the client's own cap: the device tier's target rate (50, 40 or 30 by the graphics and system
+# memory; a software GL reports no graphics memory, so its 1024 MB fallback gives 40), read from the set-up's launch.
+CAP=
 SETTLE="${IDLE_SETTLE:-10}"
 # The journey holds its state a little longer than the settling and the measurement: two seconds after them.
 HOLD=$((SETTLE + SECS + 2))
@@ -100,12 +102,19 @@ journey_once() {
     local name="$1" data="$2"
     timeout 300 dotnet "$CLIENT" --journey "$name" --journey-hold 1 --data-dir "$data" --screenshot "$WORK/setup-$name.png" >"$WORK/setup.out" 2>&1 \
         || { echo "idle-lobby: the set-up journey $name failed:" >&2; grep -E '^journey|^autoplay' "$WORK/setup.out" | tail -n 15 >&2; exit 1; }
+    local cap
+    cap=$(sed -n 's/.*The frame cap is \([0-9]*\) fps\..*/\1/p' "$WORK/setup.out" | tail -n 1)
+    [ -n "$cap" ] || { echo "idle-lobby: the set-up journey $name did not say its frame cap" >&2; exit 1; }
+    [ -z "$CAP" ] || [ "$CAP" = "$cap" ] || { echo "idle-lobby: the client's frame cap moved from $CAP to $cap fps" >&2; exit 1; }
+    echo "$cap" >"$WORK/cap"
     grep -m1 '^bench: ' "$WORK/setup.out"
 }
 
 echo "== set-up: a returning player, the water shown, the anchors' scenes (load $(load))" >&2
 # The first launch makes the account and puts its first pop-ups away; the second finds the first one's compile profile.
 journey_once bench-lobby "$WORK/client" >/dev/null
+CAP=$(cat "$WORK/cap")
+echo "== the client's frame cap: $CAP fps" >&2
 journey_once bench-lobby "$WORK/client" >/dev/null
 [ -z "${IDLE_KEEP:-}" ] || journey_once bench-dialog "$WORK/client" >/dev/null
 WATER=$(journey_once bench-fight "$WORK/fight-setup" | sed -n 's/.*; water \([A-Za-z]*\);.*/\1/p')

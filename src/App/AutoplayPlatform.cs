@@ -25,6 +25,7 @@ public sealed class AutoplayPlatform : IPlatform
     public IAudioDevice Audio => m_Inner.Audio;
     public bool IsMinimized => m_Inner.IsMinimized;
     public bool IsFocused => m_Inner.IsFocused;
+    public (string Name, string Version) GraphicsDevice => m_Inner.GraphicsDevice;
 
     public void BeginFrame(Color clear)
     {
@@ -40,6 +41,7 @@ public sealed class AutoplayPlatform : IPlatform
     public bool ResizeWindow(int width, int height) => m_Inner.ResizeWindow(width, height);
     public FramePixels? LastFrame() => m_Inner.LastFrame();
     public void SetTargetFrameRate(int framesPerSecond) => m_Inner.SetTargetFrameRate(framesPerSecond);
+    public int GraphicsMemoryMB => m_Inner.GraphicsMemoryMB;
 
     public void IdleFrame()
     {

@@ -297,16 +297,27 @@ public sealed class ClientApp
         m_SinceDrawn = LaunchDrawInterval;
         var launch = System.Diagnostics.Stopwatch.StartNew();
         Platform.SetTargetFrameRate(0);
+        bool tierCapLifted = false;
         while (Options.Frames == null || FramesRun < Options.Frames)
         {
             if (Platform.ShouldClose || QuitRequested) break;
             RunFrame();
             if (AutoplayRun?.Result != null || JourneyRun?.Result != null) break;
+            // The launch procedure applies the device tier's frame rate as soon as it starts; the launch itself
+            // (and a counted run throughout) stays uncapped, and the tier's rate holds from the launch's end.
+            if ((launching || Options.Frames != null) && !tierCapLifted && Game.core.GameEntry.GamePerformanceCtrl is { TargetFrameRateApplied: true })
+            {
+                tierCapLifted = true;
+                Platform.SetTargetFrameRate(0);
+            }
             if (launching && (LobbyShown() || launch.Elapsed >= LaunchUncapped))
             {
                 launching = false;
                 m_DrawSparingly = false;
-                Platform.SetTargetFrameRate(FrameRateOf(Game.core.GameEntry.Setting));
+                int cap = FrameRateOf(Game.core.GameEntry.GamePerformanceCtrl);
+                Platform.SetTargetFrameRate(cap);
+                // The bench reads this line to run its anchor at the client's own cap.
+                Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The frame cap is {cap} fps."));
                 Launched?.Invoke();
             }
             // The run ends on the lobby's first picture, so a frame between the launch's pictures does not count.
@@ -397,17 +408,12 @@ public sealed class ClientApp
     /// <summary>The longest a player's launch runs uncapped before the frame cap holds anyway (a launch stuck on an error dialog).</summary>
     public static readonly TimeSpan LaunchUncapped = TimeSpan.FromSeconds(10);
 
-    /// <summary>Setting: frames per second of a player's run.</summary>
-    public const string FrameRateSetting = "Setting.FrameRate";
-
+    /// <summary>The cap of a run whose start-up scene has no device tier (a tool's or a test's scene).</summary>
     public const int DefaultFrameRate = 60;
 
-    /// <summary>The capped frame rate: the setting when it is a sensible rate (15 to 240), otherwise 60.</summary>
-    public static int FrameRateOf(Framework.Setting.SettingComponent? setting)
-    {
-        int fps = setting?.GetInt(FrameRateSetting, DefaultFrameRate) ?? DefaultFrameRate;
-        return fps is >= 15 and <= 240 ? fps : DefaultFrameRate;
-    }
+    /// <summary>The capped frame rate after the launch: the device tier's target rate (50, 40 or 30), else 60.</summary>
+    public static int FrameRateOf(Game.scene.GamePerformanceCtrlComponent? performance) =>
+        performance is { TargetFrameRateApplied: true } ? performance.TargetFrameRate : DefaultFrameRate;
 
     /// <summary>
     /// One frame of the loop. A minimised window draws nothing: the world still updates (the session, timers and

@@ -22,13 +22,15 @@ internal static unsafe class NativeGl
     private static readonly delegate* unmanaged<void> s_flush = (delegate* unmanaged<void>)Resolve("glFlush");
     private static readonly delegate* unmanaged<uint, void> s_depthFunc = (delegate* unmanaged<uint, void>)Resolve("glDepthFunc");
     private static readonly delegate* unmanaged<uint, byte*> s_getString = (delegate* unmanaged<uint, byte*>)Resolve("glGetString");
+    private static readonly delegate* unmanaged<uint, int*, void> s_getIntegerv = (delegate* unmanaged<uint, int*, void>)Resolve("glGetIntegerv");
+    private static readonly delegate* unmanaged<uint> s_getError = (delegate* unmanaged<uint>)Resolve("glGetError");
     private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> s_readPixels =
         (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Resolve("glReadPixels");
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, int, int, void> s_copyTexSubImage2D =
         (delegate* unmanaged<uint, int, int, int, int, int, int, int, void>)Resolve("glCopyTexSubImage2D");
     private const uint Texture2D = 0x0DE1;
     private const uint PolygonOffsetFill = 0x8037;
-    private const uint RendererName = 0x1F01, Rgba = 0x1908, UnsignedByte = 0x1401;
+    private const uint RendererName = 0x1F01, VersionName = 0x1F02, Rgba = 0x1908, UnsignedByte = 0x1401;
     private const uint Less = 0x0201, LessOrEqual = 0x0203;
 
     public static bool CanClearAll => s_clear != null;
@@ -67,11 +69,41 @@ internal static unsafe class NativeGl
     }
 
     /// <summary>The GL's name for the renderer drawing the window (Mesa's software GL says "llvmpipe"), or "" when it cannot be asked.</summary>
-    public static string Renderer()
+    public static string Renderer() => GetString(RendererName);
+
+    /// <summary>The GL's version text (for instance "4.5 (Core Profile) Mesa 24.0.5"), or "" when it cannot be asked.</summary>
+    public static string Version() => GetString(VersionName);
+
+    private static string GetString(uint what)
     {
         if (s_getString == null) return "";
-        var name = s_getString(RendererName);
-        return name == null ? "" : Marshal.PtrToStringUTF8((nint)name) ?? "";
+        var text = s_getString(what);
+        return text == null ? "" : Marshal.PtrToStringUTF8((nint)text) ?? "";
+    }
+
+    /// <summary>NVIDIA's dedicated video memory and AMD's free texture memory (both in kilobytes).</summary>
+    private const uint DedicatedVideoMemoryNvx = 0x9047, TextureFreeMemoryAti = 0x87FC;
+
+    /// <summary>
+    /// The graphics memory the driver reports, in megabytes: NVIDIA's dedicated video memory, else AMD's free texture
+    /// memory; 0 when the driver offers neither (Mesa's software GL, Intel) or the GL cannot be asked. A query the
+    /// driver does not know sets a GL error and leaves the value alone, so the error is what tells them apart.
+    /// </summary>
+    public static int GraphicsMemoryMB()
+    {
+        if (s_getIntegerv == null || s_getError == null) return 0;
+        // The AMD query fills four values (the first is the free pool's size).
+        int* values = stackalloc int[4];
+        foreach (var query in new[] { DedicatedVideoMemoryNvx, TextureFreeMemoryAti })
+        {
+            // At most a few errors are queued; a lost context answers an error for ever, so the drain has an end.
+            for (int i = 0; i < 8 && s_getError() != 0; i++) { }
+            values[0] = 0;
+            s_getIntegerv(query, values);
+            bool failed = s_getError() != 0;
+            if (!failed && values[0] > 0) return values[0] / 1024;
+        }
+        return 0;
     }
 
     /// <summary>

@@ -83,6 +83,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool IsFocused => RL.IsWindowFocused();
 
+    public (string Name, string Version) GraphicsDevice => (NativeGl.Renderer(), NativeGl.Version());
+
     /// <summary>The player can drag the window's edges (the forms scale to its height).</summary>
     public bool IsResizable => RL.IsWindowState(ConfigFlags.ResizableWindow);
 
@@ -92,6 +94,10 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetWindowSize(width, height);
         _renderer.DropKeptPictures(CacheDrop.Resized);
     }
+
+    /// <summary>Asked of the GL once, the first time it is wanted (the window's context is current by then).</summary>
+    public int GraphicsMemoryMB => _graphicsMemoryMB ??= NativeGl.GraphicsMemoryMB();
+    private int? _graphicsMemoryMB;
 
     public void SetTargetFrameRate(int framesPerSecond)
     {

@@ -262,27 +262,16 @@ public class AppLoopTests
         Assert.Equal(0, platform.TargetFrameRate);
     }
 
-    [Theory]
-    [InlineData(null, 60)]
-    [InlineData(30, 30)]
-    [InlineData(144, 144)]
-    [InlineData(0, 60)]
-    [InlineData(5, 60)]
-    [InlineData(100000, 60)]
-    public void A_players_run_is_capped_at_the_frame_rate_setting_60_by_default(int? setting, int capped)
+    [Fact]
+    public void After_the_launch_a_players_run_is_capped_at_the_device_tiers_rate_60_without_a_tier()
     {
-        var dir = Directory.CreateTempSubdirectory("fishing-fps-");
-        try
-        {
-            var settings = new GameObject(new World(), "Settings").AddComponent<Framework.Setting.SettingComponent>();
-            settings.Open(dir.FullName);
-            if (setting != null) settings.SetInt(ClientApp.FrameRateSetting, setting.Value);
-            Assert.Equal(capped, ClientApp.FrameRateOf(settings));
-            Assert.Equal(ClientApp.DefaultFrameRate, ClientApp.FrameRateOf(null));
-        }
-        finally
-        {
-            dir.Delete(true);
-        }
+        var world = new World();
+        var performance = new GameObject(world, "Performance").AddComponent<Game.scene.GamePerformanceCtrlComponent>();
+        // Not chosen yet: the tier has handed the window nothing.
+        Assert.Equal(ClientApp.DefaultFrameRate, ClientApp.FrameRateOf(performance));
+        performance.DeviceMemory = () => (2048, 8192);
+        performance.GamePerformanceSetting();
+        Assert.Equal(50, ClientApp.FrameRateOf(performance));
+        Assert.Equal(ClientApp.DefaultFrameRate, ClientApp.FrameRateOf(null));
     }
 }

@@ -673,13 +673,22 @@ public sealed class BootTests
         using var rig = new BootRig(repeatable: true, playersRun: true);
         Assert.Equal(App.ClientApp.ExitOk, rig.App.Run());
         Assert.True(App.ClientApp.LobbyShown());
-        Assert.Equal(new[] { 0, App.ClientApp.DefaultFrameRate }, rig.Platform.FrameRatesAsked);
+        // The launch procedure applies the device tier's rate (a driver that reports no graphics memory gives the
+        // 1024 MB fallback: Middle or Low, never High); the launch lifts it again and the tier's rate holds after it.
+        var performance = Game.core.GameEntry.GamePerformanceCtrl!;
+        Assert.NotEqual(Game.core.SystemPerformance.High, performance.GetCurrentPhoneLevel());
+        int tier = performance.TargetFrameRate;
+        Assert.Contains(tier, new[] { 40, 30 });
+        var asked = rig.Platform.FrameRatesAsked;
+        Assert.Contains(tier, asked.Take(asked.Count - 1));
+        Assert.Equal(new[] { 0, tier }, asked.Skip(asked.Count - 2));
     }
 
     [Fact]
     public void A_headless_players_run_rests_between_frames_at_the_cap_once_the_lobby_is_up_and_not_before()
     {
-        // The rests move a stepped clock, which the frames' own work does not: each capped frame rests its whole sixtieth.
+        // The rests move a stepped clock, which the frames' own work does not: each capped frame rests its whole frame
+        // time at the device tier's rate.
         long now = 0;
         var rests = new List<TimeSpan>();
         var pacer = new Engine.Platform.FramePacer(() => now, span =>
@@ -692,7 +701,7 @@ public sealed class BootTests
         Assert.Empty(rests);
         for (int i = 0; i < 3; i++) rig.App.RunFrame();
         Assert.Equal(3, rests.Count);
-        Assert.All(rests, r => Assert.Equal(1.0 / App.ClientApp.DefaultFrameRate, r.TotalSeconds, 6));
+        Assert.All(rests, r => Assert.Equal(1.0 / Game.core.GameEntry.GamePerformanceCtrl!.TargetFrameRate, r.TotalSeconds, 6));
     }
 
     [Fact]

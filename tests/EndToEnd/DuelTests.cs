@@ -64,8 +64,8 @@ public sealed class DuelTests
         FishingRig.Fire(UI2GFEventType.ChooseFish, fish);
         FishingRig.Fire(UI2GFEventType.ChooseFish, fish);
         Assert.True(rig.Pump(() => DuelState is DuelFightingState, 3000), "the round; state " + DuelState);
-        // The panel locks after one tap, and the state sends one pick in 5 s however often it is told.
-        Assert.Single(rig.Requests(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH));
+        // The state sends a pick for every tap it is told of (the panel is what locks after the first one).
+        Assert.Equal(2, rig.Requests(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH).Count);
         Assert.NotNull(Store.GetBattleChooseFishModel);
         Assert.Equal(2, Store.BattleDuelFishScore!.fishScoreLists.Count);
         // The rods of the room's cards are prepared for the scene, the round's rod among them.
@@ -429,7 +429,7 @@ public sealed class DuelTests
     }
 
     [Fact]
-    public void A_game_over_while_the_catch_screen_shows_opens_the_result_only_once_the_catch_is_claimed()
+    public void A_game_over_while_the_catch_screen_shows_opens_the_result_on_its_first_update_and_the_way_back_closes_both()
     {
         using var rig = NewRig();
         MatchTheRobot(rig);
@@ -443,18 +443,13 @@ public sealed class DuelTests
         FishingRig.Fire(UI2GFEventType.Back, null);
         EndTheRound(rig);
         Assert.True(rig.Pump(() => DuelState is DuelGameOverState, 3000), "the game over; state " + DuelState);
-
-        bool both = false;
-        Assert.True(rig.Pump(() =>
-        {
-            both |= UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm) && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleResultForm);
-            return DuelState is DuelGameOverState { curState: DuelGameOverState.States.WaitingforGetReward };
-        }, 3000), "the result screen");
-        Assert.False(both, "the result screen opened over the catch screen");
-        Assert.True(((DuelGameOverState)DuelState!).LastCast.ClaimedForPlayer);
-        Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleResultForm) && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm), 10));
+        Assert.True(rig.Pump(() => DuelState is DuelGameOverState { curState: DuelGameOverState.States.WaitingforGetReward }
+            && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleResultForm), 3), "the result screen at once");
+        // The catch's coins were the server's with the cast's reply: the result does not wait for the claim.
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm), "the catch screen stays under the result");
         ReturnFromTheResult(rig);
         Assert.True(rig.Pump(() => Current is ProcedureMenu, 300), "the lobby; in " + Current?.GetType().Name);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishSuccessForm));
     }
 
     [Fact]

@@ -189,8 +189,9 @@ public class MailboxTests
         if (Up(UIFormId.MailForm)) UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.MailForm, true);
         Assert.True(h.PumpUntil(() => !Up(UIFormId.MailForm)), "closed");
         m = Open(h);
+        // The screen shows the rows it had until the list's reply replaces them.
+        Assert.True(h.PumpUntil(() => Row(m, "Welcome to the lake!").mailItemInfo?.state == MailStateType.MailGotReward), "the list after the reconnection shows the mail claimed");
         var again = Row(m, "Welcome to the lake!");
-        Assert.Equal(MailStateType.MailGotReward, again.mailItemInfo!.state);
         Assert.True(again.Icon_Finish!.gameObject.activeSelf);
         ButtonBase.Get(again.gameObject).OnClickBtn(again.gameObject);
         Assert.False(m.View!.activeMailPanel!.ClaimEnabled);

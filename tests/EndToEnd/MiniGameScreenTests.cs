@@ -205,7 +205,7 @@ public class MiniGameScreenTests
     }
 
     [Fact]
-    public void A_spin_whose_reply_the_dropped_connection_took_stops_the_wheel_right_after_the_reconnection_and_says_so()
+    public void A_spin_whose_reply_the_dropped_connection_took_stops_the_wheel_right_after_the_reconnection_without_a_tip()
     {
         var (h, screen, wheel) = OpenSpin();
         using var _h = h;
@@ -225,7 +225,7 @@ public class MiniGameScreenTests
         Assert.True(screen.proxy.CanDraw);
         Assert.True(screen.isEnableClose);
         Assert.Equal(sent + 1, h.Server.Count(Constant.CSMsg.CS_SPIN));
-        Assert.Equal(new[] { "This request has timed out." }, tips);
+        Assert.Empty(tips);
     }
 
     [Theory]
@@ -255,11 +255,11 @@ public class MiniGameScreenTests
     }
 
     /// <summary>
-    /// A spin whose reply never comes: the wheel turns out the screen's wait at full speed, then stops, the screen
-    /// closes and the player is told; the coin bar takes the previewed price back.
+    /// A spin whose reply never comes: the wheel turns out the screen's wait at full speed, then stops and the screen
+    /// closes (no tip); the coin bar takes the previewed price back.
     /// </summary>
     [Fact]
-    public void A_spin_whose_reply_never_comes_stops_after_its_wait_closes_the_screen_and_says_so()
+    public void A_spin_whose_reply_never_comes_stops_after_its_wait_and_closes_the_screen_without_a_tip()
     {
         var (h, screen, wheel) = OpenSpin();
         using var _h = h;
@@ -277,7 +277,7 @@ public class MiniGameScreenTests
         Assert.Equal(WheelRotateState.eu_None, wheel.currState);
         Assert.False(screen.IsSpinning);
         Assert.True(interact.IsAllowSetCurrencyNum);
-        Assert.Equal(new[] { "This request has timed out." }, tips);
+        Assert.Empty(tips);
     }
 
     /// <summary>

@@ -63,11 +63,22 @@ public interface IPlatform : IDisposable
     /// <summary>The window is minimised: nothing drawn could be seen, so the loop draws nothing.</summary>
     bool IsMinimized => false;
 
+    /// <summary>
+    /// The graphics device drawing the window as its driver names it, and the version of the graphics interface it
+    /// speaks; empty texts where nothing draws or the driver cannot be asked.
+    /// </summary>
+    (string Name, string Version) GraphicsDevice => (string.Empty, string.Empty);
+
     /// <summary>The window has the keyboard focus (a window that is not the active one has not).</summary>
     bool IsFocused => true;
 
     /// <summary>Caps the frames per second (the end of a frame waits out the rest of its time); 0 lifts the cap.</summary>
     void SetTargetFrameRate(int framesPerSecond) { }
+
+    /// <summary>
+    /// The graphics memory the driver reports, in megabytes; 0 when it reports none (software GL, a headless run).
+    /// </summary>
+    int GraphicsMemoryMB => 0;
 
     /// <summary>
     /// A frame that draws nothing and adds no wait of its own: a drawn frame still held back is shown first (with

@@ -12,6 +12,9 @@ public sealed class NullPlatform : IPlatform
     }
 
     public bool IsHeadless => true;
+
+    /// <summary>Nothing draws here: empty unless a test names a device.</summary>
+    public (string Name, string Version) GraphicsDevice { get; set; } = (string.Empty, string.Empty);
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public bool ShouldClose { get; set; }
@@ -34,6 +37,9 @@ public sealed class NullPlatform : IPlatform
     /// frame rate of a player's run. Null (the tests, a repeatable run): frames follow each other at once.
     /// </summary>
     public FramePacer? Pacer { get; init; }
+
+    /// <summary>The graphics memory a test says the driver reports (0: none).</summary>
+    public int GraphicsMemoryMB { get; set; }
 
     public void SetTargetFrameRate(int framesPerSecond)
     {

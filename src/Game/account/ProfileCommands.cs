@@ -22,6 +22,7 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
             string id when id.Length > 0 => ForId(id, proxy.PlayerData?.Id),
             ClubProfileRequest { PlayerId.Length: > 0 } club => ForClubList(club.PlayerId, proxy.PlayerData?.Id),
             RankRowProfileRequest { PlayerId.Length: > 0 } row => ForRankRow(row.PlayerId, row.Mine),
+            InviteProfileRequest { PlayerId.Length: > 0 } invite => ForInvite(invite.PlayerId, proxy.PlayerData?.Id),
             _ => null,
         };
         if (body == null) return;
@@ -46,6 +47,11 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
     /// <summary>The body for a leaderboard row's tap: the player's card (the own card on the own row), the card's tabs only.</summary>
     public static OpenPlayerInfoEnums ForRankRow(string id, bool mine) => new(PlayerInfoShowType.Profile,
         mine ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, id);
+
+    /// <summary>The body for a club invitation's sender: the profile entry card, the own one with every tab, another player's with its tabs only.</summary>
+    public static OpenPlayerInfoEnums ForInvite(string id, string? ownId) => id == ownId
+        ? new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.self, ShowInfoRange.AllInfo, UIFormId.PlayerInfoEnterForm, id)
+        : new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.other, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, id);
 
     /// <summary>The body for a bare id: the own profile with every tab, or another player's card.</summary>
     public static OpenPlayerInfoEnums ForId(string id, string? ownId) => id == ownId

@@ -27,8 +27,13 @@ public static class ChatPicture
         decoration != null && Show(decoration, sprite, texture, maxSide)
         || ShowRow(Game.tables.UIResourcePictures.Row(FallbackPictureId), sprite, texture, maxSide);
 
-    private static bool ShowRow(DRResourceUITable? row, UISprite? sprite, UITexture? texture, int maxSide)
+    /// <summary>A picker cell's picture: at its own pixel size, then scaled to <paramref name="height"/> keeping its aspect.</summary>
+    public static bool ShowAtHeight(PlayerDecorationData decoration, UISprite? sprite, UITexture? texture, int height) =>
+        ShowRow(Game.tables.UIResourcePictures.Row(decoration.Row.IconId), sprite, texture, height, byHeight: true);
+
+    private static bool ShowRow(DRResourceUITable? row, UISprite? sprite, UITexture? texture, int maxSide, bool byHeight = false)
     {
+        Action<UIWidget> fit = byHeight ? w => FitHeight(w, maxSide) : w => FitWidget(w, maxSide);
         if (row == null) return false;
         bool asTexture = string.IsNullOrEmpty(row.UIAtlas) || row.UIAtlas == "0";
         sprite?.gameObject.SetActive(!asTexture);
@@ -36,11 +41,11 @@ public static class ChatPicture
         if (!asTexture)
         {
             if (sprite != null && !string.IsNullOrEmpty(row.UISpriteName))
-                Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => FitWidget(sprite, maxSide));
+                Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => fit(sprite));
         }
         else if (texture != null && !string.IsNullOrEmpty(row.Path))
             // The row's own path: the texture loader puts the textures folder before it.
-            Tools_QZ.IconUtil.SetTex(row.Id, row.ResourceName, row.Path, texture, () => FitWidget(texture, maxSide));
+            Tools_QZ.IconUtil.SetTex(row.Id, row.ResourceName, row.Path, texture, () => fit(texture));
         return true;
     }
 
@@ -59,6 +64,19 @@ public static class ChatPicture
         widget.width = w;
         widget.height = h;
     }
+
+    /// <summary>The widget at its picture's own size, then scaled to the height keeping its aspect (a sizeless picture is square).</summary>
+    public static void FitHeight(UIWidget? widget, int height)
+    {
+        if (widget == null) return;
+        widget.keepAspectRatio = UIWidget.AspectRatioSource.Free;
+        widget.MakePixelPerfect();
+        (widget.width, widget.height) = ScaleToHeight(widget.width, widget.height, height);
+    }
+
+    /// <summary>The size a picture of natural size w × h takes at the given height, keeping its aspect.</summary>
+    public static (int W, int H) ScaleToHeight(int w, int h, int height) =>
+        w <= 0 || h <= 0 ? (height, height) : ((int)Math.Round(w * (double)height / h), height);
 
     /// <summary>
     /// The size an emoji picture of natural size w × h is drawn at inside a bubble of side <paramref name="max"/>:

@@ -25,18 +25,13 @@ public sealed class DuelChooseFishState : FsmState<GameBase>, Framework.Referenc
     public void Clear()
     {
         timeRegulator.ResetRegulator();
-        m_PickGuard.ResetRegulator();
         m_ProcedureOwner = null;
         curState = default;
     }
 
     public enum States { Init = 0, LoadingResources = 1, WaitingScChooseFish = 2, GotoFishing = 3 }
 
-    /// <summary>A pick is sent at most once in this many seconds, however often the panel reports a tap.</summary>
-    public const float PickRepeatSeconds = 5f;
-
     private readonly FlexibleTimeRegulator timeRegulator = new();
-    private readonly FlexibleRealTimeRegulator m_PickGuard = new();
     private Fsm<GameBase>? m_ProcedureOwner;
 
     public States curState { get; private set; }
@@ -52,7 +47,6 @@ public sealed class DuelChooseFishState : FsmState<GameBase>, Framework.Referenc
         GameEntry.Camera?.SetMainCameraShow(true);
         GameEntry.Camera?.SetMainCameraActive(true);
         curState = States.Init;
-        m_PickGuard.DisableRegulator();
         timeRegulator.ResetPeriodTime(FishingServices.Settings.DuelChooseLureTime);
     }
 
@@ -93,7 +87,7 @@ public sealed class DuelChooseFishState : FsmState<GameBase>, Framework.Referenc
 
     /// <summary>
     /// The panel's tap: its body is the game mode, and the tapped card waits in the UI-state store (a card or a fish
-    /// id as the body is taken as it is); the pick is sent once per 5 s at most.
+    /// id as the body is taken as it is). Every tap sends its pick: the panel locks its picker after the first.
     /// </summary>
     private void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
@@ -106,8 +100,6 @@ public sealed class DuelChooseFishState : FsmState<GameBase>, Framework.Referenc
             _ => 0,
         };
         if (fish <= 0) return;
-        if (m_PickGuard.isEnable() && !m_PickGuard.IsTimeEnd()) return;
-        m_PickGuard.ResetPeriodTime(PickRepeatSeconds);
         curState = States.WaitingScChooseFish;
         CSRoomChooseFish(fish);
     }
@@ -124,7 +116,6 @@ public sealed class DuelChooseFishState : FsmState<GameBase>, Framework.Referenc
     private void SCMessageRoomChooseFish(object? sender, SCMessage message)
     {
         if (message.scObject is not SCRoomVsChooseFish reply) return;
-        if (FishingServices.ServerData is { } server) server.EquipFishiD = reply.EquipFishId;
         int duels = FishingServices.Player?.Duel_Times ?? 0;
         if (duels < 1) Game.platform.Flurry.SetGuideData("32.choose_fish_01");
         else if (duels == 1) Game.platform.Flurry.SetGuideData("39.choose_fish_02");

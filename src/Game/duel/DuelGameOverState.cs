@@ -10,9 +10,10 @@ using Game.ui;
 namespace Game.duel;
 
 /// <summary>
-/// The duel's last state: once the last cast's result screen is out of the way (its catch claimed, see
-/// <see cref="LastCastResultGate"/>), the fishing screen closes, a trophy season change opens its pop-up, the result screen opens once with the stored
-/// game-over, and the result screen's way back shuts the mode down and returns to the lobby. Leaving forgets the match.
+/// The duel's last state: on its first update the fishing screen closes, a trophy season change opens its pop-up and
+/// the result screen opens once with the stored game-over, over a last catch screen that may still show (the catch
+/// was credited with the cast's own reply; the way back closes that screen too). The result screen's way back shuts
+/// the mode down and returns to the lobby. Leaving forgets the match.
 /// </summary>
 public sealed class DuelGameOverState : FsmState<GameBase>, Framework.ReferencePool.IReference
 {
@@ -23,17 +24,11 @@ public sealed class DuelGameOverState : FsmState<GameBase>, Framework.ReferenceP
     public void Clear()
     {
         curState = default;
-        m_LastCast.Reset();
     }
 
     public enum States { Init = 0, WaitingforGetReward = 2 }
 
     public States curState { get; private set; }
-
-    private readonly LastCastResultGate m_LastCast = new();
-
-    /// <summary>The wait for the last cast's result screen (the tests read whether it claimed for the player).</summary>
-    public LastCastResultGate LastCast => m_LastCast;
 
     protected override void OnEnter(Fsm<GameBase> fsm)
     {
@@ -41,15 +36,17 @@ public sealed class DuelGameOverState : FsmState<GameBase>, Framework.ReferenceP
         // A late game-over push is taken here and needs nothing more: the result is already on its way.
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, OnLatePush);
         curState = States.Init;
-        m_LastCast.Reset();
     }
 
     protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
     {
         if (curState != States.Init) return;
-        if (m_LastCast.OpenResultWhenClear(realElapseSeconds, UIFormId.BattleFishingForm, UIFormId.BattleResultForm, DuelServices.Store?.GetBattleGameResultModel,
-                OpenSeasonCupIfDue))
-            curState = States.WaitingforGetReward;
+        curState = States.WaitingforGetReward;
+        if (GameEntry.UI is not { } ui) return;
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleFishingForm)) UIExtension.CloseUIForm(ui, UIFormId.BattleFishingForm, true);
+        UIExtension.SetBuffUIFormsAlpha(ui, false);
+        OpenSeasonCupIfDue();
+        UIExtension.OpenUIForm(ui, UIFormId.BattleResultForm, DuelServices.Store?.GetBattleGameResultModel);
     }
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
@@ -63,7 +60,6 @@ public sealed class DuelGameOverState : FsmState<GameBase>, Framework.ReferenceP
     private void OnUIEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.Back }) return;
-        // The claim of the last catch goes "back" too: a way back before the result screen is up is that claim's.
         if (curState != States.WaitingforGetReward) return;
         // A lobby that stayed open comes back on its main page, whatever page it was left on.
         DuelServices.BackToLobby(this, pressFishButton: true);

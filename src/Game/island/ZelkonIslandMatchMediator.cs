@@ -60,14 +60,6 @@ public sealed class ZelkonIslandMatchMediator : Game.duel.screens.VersusPlayersM
 
     protected override void FlyCard() => m_view?.CardSelect?.FlyCard();
 
-    public override IList<string> ListNotificationInterests() => [.. base.ListNotificationInterests(), Constant.ViewMessage.SETTING_SET_LANGUAGE];
-
-    public override void HandleNotification(Mvc.INotification n)
-    {
-        if (n.Name == Constant.ViewMessage.SETTING_SET_LANGUAGE) UpdateLanguage();
-        else base.HandleNotification(n);
-    }
-
     // The opponent turns over after the first delay, the success burst after the second; the title says so at once.
     protected override void OnPaired()
     {
@@ -149,7 +141,7 @@ public sealed class ZelkonIslandMatchMediator : Game.duel.screens.VersusPlayersM
     private string searchingText = string.Empty;
 
     // The searching line and the countdown's words, read again on every language change, as is the tip's caption.
-    private void UpdateLanguage()
+    protected override void UpdateLanguage()
     {
         searchingText = ZelkonIslandTexts.Get("fishing_searching");
         lefTimeText = ZelkonIslandTexts.Get("fishing_timeleft");

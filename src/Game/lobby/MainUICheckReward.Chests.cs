@@ -83,7 +83,7 @@ public static partial class MainUICheckReward
         position = 0;
         if (!record.hasNotOpenChest(out var found, ref position) || found.Count == 0) return false;
         group = found.Keys.First();
-        // The slot the query names is the group's first unopened one, whatever its kind.
+        // The slot the query names is the group's first waiting one (for spin and bingo prizes, always a chest).
         var slot = group.items is { } slots && position >= 0 && position < slots.Count ? slots[position] : null;
         item = slot?.reward_Item ?? new RewardItemData();
         return true;

@@ -86,8 +86,9 @@ public static partial class MainUICheckReward
         if (GameEntry.UI is { } ui && !UIExtension.IsTopMainForms(ui) && !UIExtension.HasUIForm(ui, UIFormId.BingoForm)) return false;
         foreach (var board in player.LastBingoSingleDatas)
             if (GetBingoReward(board, true)) return true;
+        // A live board whose play ended since the list was last refreshed is claimed for no more.
         foreach (var board in player.NowBingoSingleDatas)
-            if (GetBingoReward(board, false)) return true;
+            if (player.IsBingoRunning(board) && GetBingoReward(board, false)) return true;
         return false;
     }
 

@@ -26,8 +26,6 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
     public const string WindowName = "GuideEventPopWindow";
     public const string TitleTextId = "event_name_tutorial";
     public const int Width = 330, RowStep = 67, TitleHeight = 96;
-    /// <summary>The most rows the window has room for.</summary>
-    public const int MaxRows = 6;
     public const float StageDelay = 2.5f, FlyInDelay = 0.05f, FlyOutDelay = 0.025f;
 
     public UISprite? icon_Title, Icon_RewardIcon;
@@ -132,7 +130,9 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         }
         if (TutorialQuests.StageTitleId(ev, stage, tables) is { Length: > 0 } label && Lab_Stage != null) Lab_Stage.text = Tools_QZ.TextUtil.GetResTextByID(label);
         if (Lab_Title != null) Lab_Title.text = Tools_QZ.TextUtil.GetResTextByID(TitleTextId);
-        int n = ServerBounds.Cap(quests.Count, MaxRows, "tutorial stage quests");
+        // The stage's rows come from the packaged quest table: every quest gets its row (the lobby grows the
+        // window's height by the same count), so none is hidden.
+        int n = quests.Count;
         for (int i = 0; i < n; i++)
         {
             var row = Row(i);
@@ -146,7 +146,7 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         }
         for (int i = n; i < AllGuideQuestInfos.Count; i++)
         {
-            AllGuideQuestInfos[i].Land();
+            AllGuideQuestInfos[i].ToStart();
             AllGuideQuestInfos[i].gameObject.SetActive(false);
         }
         waitUpdateProgress.DisableRegulator();

@@ -128,7 +128,8 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
         if (icon.Kind == TutorialQuests.IconKind.Sprite && Icon_EventSprite != null)
         {
             Icon_EventSprite.gameObject.SetActive(true);
-            Tools_QZ.IconUtil.SetAtlas(icon.A, Icon_EventSprite, icon.B);
+            var sprite = Icon_EventSprite;
+            Tools_QZ.IconUtil.SetAtlas(icon.A, sprite, icon.B, () => TutorialQuests.KeepProportions(sprite));
         }
         // A fish's picture is a resource row: an atlas sprite or a texture, each on its own widget.
         else if (icon.Kind == TutorialQuests.IconKind.Resource) Game.tables.UIResourcePictures.Show(Icon_EventSprite, Icon_EventIcon, icon.A);
@@ -174,6 +175,14 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
         if (node_Tp != null) { node_Tp.enabled = false; node_Tp.tweenFactor = 1f; }
         if (node_Ta != null) { node_Ta.enabled = false; node_Ta.tweenFactor = 1f; node_Ta.Sample(1f, true); }
         transform.localPosition = RestPosition;
+    }
+
+    /// <summary>Puts the row at the start of its fly-in at once (above its place, transparent).</summary>
+    public void ToStart()
+    {
+        Init();
+        if (node_Tp != null) { node_Tp.enabled = false; node_Tp.tweenFactor = 0f; node_Tp.Sample(0f, true); }
+        if (node_Ta != null) { node_Ta.enabled = false; node_Ta.tweenFactor = 0f; node_Ta.Sample(0f, true); }
     }
 
     /// <summary>Starts showing a changed count: the small effect, a second's wait, and the finish effect when the quest is done.</summary>

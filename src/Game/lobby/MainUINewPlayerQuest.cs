@@ -88,6 +88,9 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
         fx.loop = false;
         var fade = root.gameObject.AddComponent<TweenAlpha>();
         (fade.from, fade.to, fade.duration, fade.enabled) = (0f, 1f, 0.25f, false);
+        // The move a list of panels would give it; the panel's own show is the fade.
+        var move = root.gameObject.AddComponent<TweenPosition>();
+        (move.duration, move.enabled) = (0.25f, false);
         root.gameObject.AddComponent<UIAnimationCtrl>();
         var panel = root.gameObject.AddComponent<MainUINewPlayerQuest>();
         root.gameObject.SetActive(false);
@@ -228,7 +231,8 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
         {
             case TutorialQuests.IconKind.Sprite when Icon_EventSprite != null:
                 Icon_EventSprite.gameObject.SetActive(true);
-                Tools_QZ.IconUtil.SetAtlas(icon.A, Icon_EventSprite, icon.B);
+                var sprite = Icon_EventSprite;
+                Tools_QZ.IconUtil.SetAtlas(icon.A, sprite, icon.B, () => TutorialQuests.KeepProportions(sprite));
                 break;
             case TutorialQuests.IconKind.Texture when Icon_EventIcon != null:
                 Icon_EventIcon.gameObject.SetActive(true);
@@ -324,6 +328,12 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
         if (!IsGoEnabled) return;
         var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         var jump = TutorialQuestJump.JumpOf(activityQuestDataItem.eventQuestData, host, TutorialQuestJump.KnockoutPick(player, host.Overview, host.Now));
+        // The download tip is forgotten with the download's end, here as in the jump.
+        jump.DownloadEnded = () =>
+        {
+            QuestJump.DownResourceFishinCallback(jump);
+            dialogParams = null;
+        };
         TutorialQuestJump.Go(jump);
         dialogParams = jump.dialogParams;
     }

@@ -238,14 +238,16 @@ public static class TutorialQuests
         return go.GetComponent<Game.ui.UIAnimationCtrl>() ?? go.AddComponent<Game.ui.UIAnimationCtrl>();
     }
 
-    /// <summary>A loaded picture keeps its own proportions at the width the icon is laid out with.</summary>
+    /// <summary>The width a tutorial reward or quest picture is shown at.</summary>
+    public const int IconWidth = 35;
+
+    /// <summary>A loaded picture at its own size first, then <see cref="IconWidth"/> wide keeping its proportions.</summary>
     public static void KeepProportions(Widgets.UISprite? icon)
     {
         if (icon == null) return;
-        int w = icon.width;
         icon.MakePixelPerfect();
         int pw = Math.Max(1, icon.width), ph = Math.Max(1, icon.height);
-        icon.width = w;
-        icon.height = Math.Max(1, (int)MathF.Round(w * (float)ph / pw));
+        icon.width = IconWidth;
+        icon.height = Math.Max(1, (int)MathF.Round(IconWidth * (float)ph / pw));
     }
 }

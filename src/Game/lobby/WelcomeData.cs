@@ -24,14 +24,12 @@ public sealed class WelcomeData
     public bool isShowEvent { get; set; }
 
     /// <summary>
-    /// The card of the tutorial's start: "Welcome to " and the first fishery's name (in the player's language, so a
-    /// Chinese card does not open on English words), then the start text.
+    /// The card of the tutorial's start: "Welcome to " and the first fishery's name as its title (a title that names
+    /// no text row shows as written), then the start text.
     /// </summary>
     public static WelcomeData Start(string fisheryName) =>
-        new(Game.core.Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL1,
-            string.Format(System.Globalization.CultureInfo.InvariantCulture, Game.util.Tools_QZ.TextUtil.GetResTextOr(WelcomeTitleId, "Welcome to {0}"), fisheryName),
-            Game.core.LanguageVar.popup_tutorialstart);
+        new(Game.core.Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL1, WelcomeTitlePrefix + fisheryName, Game.core.LanguageVar.popup_tutorialstart);
 
-    /// <summary>The start card's title: "Welcome to {0}" with the fishery's name.</summary>
-    public const string WelcomeTitleId = "popup_welcometo";
+    /// <summary>The start card's title before the fishery's name.</summary>
+    public const string WelcomeTitlePrefix = "Welcome to ";
 }

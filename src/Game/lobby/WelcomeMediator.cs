@@ -109,15 +109,25 @@ public sealed class WelcomeMediator : BaseMediator
     {
         switch (notification.Name)
         {
+            case Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL1 or Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL2 or Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END:
+                if (!m_Closing && notification.Body is WelcomeData data) Present(data);
+                break;
+            default:
+                React(notification.Name);
+                break;
+        }
+    }
+
+    // The reactions that need no card: the lure card, the cast button, the bar's values again.
+    private void React(string name)
+    {
+        switch (name)
+        {
             case Constant.ViewMessage.SET_INFO_OLDLV when Player is { } p:
                 m_view?.topPanel?.SetLvInfo(p.Lv, p.Exp);
                 break;
             case Constant.ViewMessage.SET_INFO_LV:
                 m_view?.topPanel?.ShowInfo(Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy);
-                break;
-            case Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL1 or Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL2 or Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END
-                when !m_Closing && notification.Body is WelcomeData data:
-                Present(data);
                 break;
             case Constant.ViewMessage.MSG_GUIDE_LURE_SHOW when !m_Closing:
                 ShowLureCard();
@@ -127,7 +137,7 @@ public sealed class WelcomeMediator : BaseMediator
                 PointFinger(m_view?.Btn_SingleFish);
                 break;
             // No local step-by-step guide runs, so the bar's own guide step and the coin counter need nothing here.
-            case Constant.ViewMessage.MSG_GUIDE_TOP_PLAYERINFO_SHOW or Constant.ViewMessage.SET_CURRENCY_COIN:
+            default:
                 break;
         }
     }
@@ -142,7 +152,12 @@ public sealed class WelcomeMediator : BaseMediator
         ArgumentNullException.ThrowIfNull(data);
         m_Data = data;
         if (data.ShowNotificationName is not (Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL1 or Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL2
-            or Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END)) return;
+            or Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END))
+        {
+            // An opening on another presentation runs that notification's own reaction.
+            if (data.ShowNotificationName is { Length: > 0 } other) React(other);
+            return;
+        }
         ResetCard();
         timeRegulator.DisableRegulator();
         if (m_view != null)
@@ -305,7 +320,7 @@ public sealed class WelcomeMediator : BaseMediator
     {
         if (m_view == null || m_Data == null) return;
         if (m_Data.isShowEvent) ShowGuideEvents((Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount);
-        string text = Tools_QZ.TextUtil.GetResTextOr(m_Data.ShowLabId, "You are ready to fish on your own. Good luck!");
+        string text = Tools_QZ.TextUtil.GetResTextByID(m_Data.ShowLabId ?? "");
         if (m_view.lab_Text != null) Type(m_view.lab_Text, m_view.textTyper, text, ShowOk);
         else ShowOk();
     }
@@ -326,7 +341,7 @@ public sealed class WelcomeMediator : BaseMediator
     private void ShowOk()
     {
         if (m_view?.btn_OK == null) return;
-        if (m_view.lab_OK != null) m_view.lab_OK.text = Tools_QZ.TextUtil.GetResTextOr(OkTextId, "OK");
+        if (m_view.lab_OK != null) m_view.lab_OK.text = Tools_QZ.TextUtil.GetResTextByID(OkTextId);
         m_view.btn_OK.gameObject.SetActive(true);
         // OK takes a tap once its show animation has played.
         if (m_view.OKShowAnim is { } anim)
@@ -343,7 +358,6 @@ public sealed class WelcomeMediator : BaseMediator
         if (!IsOkReady) return;
         IsOkReady = false;
         m_Closing = true;
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         ngui_Form?.Close(-1);
         if (GameEntry.UI is { } ui)
         {

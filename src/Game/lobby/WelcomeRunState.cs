@@ -8,6 +8,9 @@ public sealed class WelcomeRunState
 {
     public WelcomeView? View;
 
+    /// <summary>The welcome bar's coin and gem anchors ("CoinPos", "GemPos"); they stay set after the screen closes.</summary>
+    public Engine.Scene.Transform? tCoinPos, tGemPos;
+
     /// <summary>Coins granted by a reward flight that the welcome bar counts up once when it shows; 0 when none.</summary>
     public int NeedShowCoinNum;
 }

@@ -41,6 +41,11 @@ public sealed class WelcomeView : BaseView
     /// <summary>The small level badge of the open welcome screen's bar; none while it is closed.</summary>
     public static Transform? SmallLvTransform => GameEntry.RunState<WelcomeRunState>().View?.topPanel?.gNewExp?.transform;
 
+    /// <summary>The coin and gem counters' anchors ("CoinPos", "GemPos"); they stay set after the screen closes.</summary>
+    public static Transform? tCoinPos => GameEntry.RunState<WelcomeRunState>().tCoinPos;
+
+    public static Transform? tGemPos => GameEntry.RunState<WelcomeRunState>().tGemPos;
+
     public override string GetMediatorName() => MediatorName;
 
     private static TypewriterEffectEx? Typer(UILabel? label)
@@ -82,6 +87,9 @@ public sealed class WelcomeView : BaseView
         fx_Lighting = Tools_QZ.CheckChild(Btn_SingleFish, "fx_Lighting");
         eventView = Tools_QZ.GetComponent<Game.lobby.eventcentre.WelcomeGEventView>(t, "Anchor_TopR_Event");
         eventView?.InitComponent();
+        var run = GameEntry.RunState<WelcomeRunState>();
+        run.tCoinPos = Tools_QZ.CheckChild(t, "CoinPos");
+        run.tGemPos = Tools_QZ.CheckChild(t, "GemPos");
         eventPanel = Tools_QZ.GetComponent<UIPanel>(Tools_QZ.CheckChild(t, "Anchor_TopR_Event"), "EventPanel");
         isInit = true;
     }

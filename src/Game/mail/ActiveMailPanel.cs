@@ -25,8 +25,11 @@ public sealed class ActiveMailPanel : ViewMsgHelper
     /// <summary>Where the text's top edge sits in its view under a picture and without one.</summary>
     public const float TextTopUnderPicture = -15, TextTopAlone = 149;
 
-    /// <summary>The most reward cells shown.</summary>
-    public const int MaxRewards = 30;
+    /// <summary>
+    /// A guard against a hostile attachment only: far beyond what any mail carries, so every reward a real mail
+    /// holds gets its cell, and the row scrolls.
+    /// </summary>
+    public const int MaxRewards = 1000;
 
     public UIPanel? panel;
     public UILabel? Lab_MailTitle, Lab_MaiName, Lab_MailInfo, Lab_Time, Lab_time;
@@ -213,7 +216,7 @@ public sealed class ActiveMailPanel : ViewMsgHelper
             rewardScroll?.gameObject.SetActive(false);
             return;
         }
-        int count = Math.Min(rewards.Count, MaxRewards);
+        int count = Game.util.ServerBounds.Cap(rewards.Count, MaxRewards, "rewards of a mail");
         while (rewardItemList.Count < count && rewardView != null)
         {
             var cell = RewardArt.ItemInfo(rewardView, "RewardItem" + rewardItemList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));

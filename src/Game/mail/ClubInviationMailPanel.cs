@@ -31,7 +31,6 @@ public sealed class ClubInviationMailPanel : ViewMsgHelper
     public readonly List<ClubInvivationMailItem> rows = new();
     public List<InvitiMailItemData> mailItemInfos = new();
     public bool ContentFirst;
-    private bool m_FirstIn;
 
     public static ClubInviationMailPanel Build(Transform parent)
     {
@@ -74,13 +73,18 @@ public sealed class ClubInviationMailPanel : ViewMsgHelper
         if (isFirstIn) TipsAnimHide();
         mailItemInfos = invites?.ToList() ?? new List<InvitiMailItemData>();
         scrollView?.gameObject.SetActive(true);
-        m_FirstIn = isFirstIn;
         // Real indexes 0 down to 1 - count: a row's distance from the top is the invitation it shows.
         wrapContent?.Init(1 - mailItemInfos.Count, 0);
-        m_FirstIn = false;
         if (mailItemInfos.Count == 0) foreach (var row in rows) row.gameObject.SetActive(false);
         scrollView?.ResetPosition();
-        ContentFirst = true;
+        if (!ContentFirst && wrapContent != null && panel != null && scrollView != null)
+        {
+            // The list's starting scroll values, taken once: where a later reset puts it back.
+            wrapContent.GetPanelClipOffset = panel.clipOffset;
+            wrapContent.GetPanelLocalPos = scrollView.transform.localPosition;
+            ContentFirst = true;
+        }
+        scrollView?.ResetPosition();
     }
 
     /// <summary>Fills a row for the place it scrolled to (its real index, 0 at the top and negative below).</summary>
@@ -91,7 +95,7 @@ public sealed class ClubInviationMailPanel : ViewMsgHelper
         if (go.GetComponent<ClubInvivationMailItem>() is not { } row) return;
         bool shown = place < mailItemInfos.Count;
         go.SetActive(shown);
-        if (shown) row.ShowItemInfo(mailItemInfos[place], m_FirstIn);
+        if (shown) row.ShowItemInfo(mailItemInfos[place], true);
     }
 
     public void UpdateMailItem(IEnumerable<InvitiMailItemData>? invites) => ShowMail(invites, false);

@@ -30,6 +30,9 @@ public sealed class ClubInvivationMailItem : ViewMsgHelper
     public Game.catalog.PlayerHeadShow? playerHead;
     public ClubEmblem? emblem;
     public Transform? Tex_Frame, Btn_Accept, Btn_Ignore;
+    /// <summary>The texture of <see cref="Tex_Frame"/>: the inviting club's reputation tier frame.</summary>
+    public UITexture? tex_Frame;
+    public const int EmblemSize = 104;
     public InvitiMailItemData? mailItemInfo;
     public readonly FlexibleTimeRegulator regulator = new();
     public readonly FlexibleTimeRegulator WaitAcceptRegulator = new();
@@ -60,10 +63,13 @@ public sealed class ClubInvivationMailItem : ViewMsgHelper
         row.Lab_Name = MailArt.Ink(player, "Lab_Name", 34, 360, 50, 4, new Vector2(270, 30), 1);
         row.LabT_invite_description = MailArt.Ink(player, "LabT_invite_description", 28, 360, 44, 4, new Vector2(270, -25), 1);
         row.LabT_invite_description.text = MailArt.T("invite_description");
-        var frame = MailArt.Sprite(t, "Tex_Frame", "UI_common_frame_3", 130, 130, 3, new Vector2(-150, 0), false);
+        // The club's reputation tier frame rings its emblem; the frame is also the club button.
+        int side = EmblemSize * ClubEmblem.TierFramePercent / 100;
+        var frame = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Frame", 6, side, side, new Vector2(-150, 0));
         frame.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 130);
         row.Tex_Frame = frame.transform;
-        row.emblem = ClubEmblem.Build(frame.transform, 104, 4, Vector2.Zero);
+        row.tex_Frame = frame;
+        row.emblem = ClubEmblem.Build(frame.transform, EmblemSize, 4, Vector2.Zero);
         row.Lab_ClubName = MailArt.Ink(frame.transform, "Lab_ClubName", 36, 420, 50, 4, new Vector2(290, 25), 1);
         row.Lab_MailTime = MailArt.Ink(frame.transform, "Lab_MailTime", 26, 420, 40, 4, new Vector2(290, -30), 1);
         row.Lab_LeftTime = MailArt.Ink(t, "Lab_LeftTime", 26, 10, 40, 4, new Vector2(0, -60), 1);
@@ -113,10 +119,12 @@ public sealed class ClubInvivationMailItem : ViewMsgHelper
         {
             if (Lab_ClubName != null) Lab_ClubName.text = string.Empty;
             emblem?.Show(0, 0);
+            if (tex_Frame != null) Tools_QZ.IconUtil.Loader.ReleaseTexInfo(tex_Frame);
             return;
         }
         if (Lab_ClubName != null) Lab_ClubName.text = MailArt.Plain(club.ClubName);
         emblem?.Show(club.ClubIcon, club.ClubFrameIcon);
+        Tools_QZ.IconUtil.SetClubRankIcon(club.Reputation, tex_Frame);
     }
 
     public bool AcceptEnabled => Btn_Accept?.GetComponent<BoxCollider>()?.enabled == true;
@@ -169,7 +177,7 @@ public sealed class ClubInvivationMailItem : ViewMsgHelper
         if (mailItemInfo == null) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
-        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, mailItemInfo.sender_Id);
+        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new InviteProfileRequest(mailItemInfo.sender_Id));
     }
 
     /// <summary>The inviting club's member list, for looking only.</summary>

@@ -32,8 +32,9 @@ public sealed class FeedbackMailSender
         call = new RequestCall(Constant.CSMsg.CS_MAIL_FEEDBACK, "feedback mail")
         {
             TimeOutSeconds = FeedbackRules.SendWaitSeconds,
-            // A reply that names another kind (or none) is not this mail's: the wait goes on to its end.
-            Answers = m => m is SCMailFeedback { HasType: true } f && f.Type == (int)kind,
+            // A refusal answers the waiting mail whatever kind it names, so sending unlocks at once; a success
+            // counts only when it names this mail's kind (another kind's success is not this mail's).
+            Answers = m => m is SCMailFeedback f && (!(f.HasIsSuccess && f.IsSuccess) || (f.HasType && f.Type == (int)kind)),
             Done = outcome =>
             {
                 if (ReferenceEquals(m_Pending, call)) m_Pending = null;

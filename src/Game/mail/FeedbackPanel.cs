@@ -160,10 +160,12 @@ public sealed class FeedbackPanel : ViewMsgHelper
 
     private static string T(string id) => Tools_QZ.TextUtil.GetResTextByID(id);
 
-    // A blue caption with a red asterisk; the blue is lightened to read on the window's purple.
+    /// <summary>A blue caption with a red asterisk.</summary>
+    public static string CaptionText(string text) => "[2A9AFF]" + text + "[-][FF0000]*[-]";
+
     private static void SetCaption(UILabel? label, string id)
     {
-        if (label != null) label.text = "[A8DCFF]" + T(id) + "[-][FF5A5A]*[-]";
+        if (label != null) label.text = CaptionText(T(id));
     }
 
     public void Hide()

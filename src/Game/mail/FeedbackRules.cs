@@ -38,9 +38,10 @@ public static class FeedbackRules
     {
         var platform = Game.core.GameEntry.Platform;
         var screen = Game.core.GameEntry.Base?.gameObject.world.Platform;
+        var (graphics, graphicsVersion) = screen?.GraphicsDevice ?? (string.Empty, string.Empty);
         return new Device(platform?.GetClientVersion() ?? string.Empty, platform?.GetCountry() ?? string.Empty, RuntimeInformation.OSDescription,
             Game.platform.DesktopDevice.DeviceModel, Game.platform.DesktopDevice.ProcessorType,
-            Game.platform.DesktopDevice.SystemMemoryMB, "OpenGL", "3.3", Game.platform.DesktopDevice.GraphicsMemoryMB,
+            Game.platform.DesktopDevice.SystemMemoryMB, graphics, graphicsVersion, Game.platform.DesktopDevice.GraphicsMemoryMB,
             screen?.ScreenWidth ?? Game.platform.DesktopDevice.ScreenWidth, screen?.ScreenHeight ?? Game.platform.DesktopDevice.ScreenHeight);
     }
 

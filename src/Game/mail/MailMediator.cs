@@ -110,10 +110,6 @@ public sealed class MailMediator : BaseMediator
             v.PassiveMailAnim?.ResetAniToBegin();
             v.PassiveMailAnim?.PlayAniForward(null, 0);
             v.Icon_Title?.gameObject.SetActive(true);
-            // The rows of an earlier opening are not shown again: the list on its way replaces them.
-            mailItemModel = null;
-            v.passiveMailPanel?.ShowMail(null);
-            v.invitationPanel?.ShowMail(null, true);
             v.SetEmpty(null);
             if (v.Lab_WindowName != null) v.Lab_WindowName.text = MailArt.T("title_inbox");
             v.ShowRefresh(true);

@@ -31,13 +31,14 @@ public static class MailMenuReplies
     /// <summary>The club the player is in, or null when in none.</summary>
     internal static string? InClubId() => Player is { HasJoinClub: true } p && !string.IsNullOrEmpty(p.ClubId) ? p.ClubId : null;
 
-    /// <summary>
-    /// The mail screen is open and its form active and enabled; one still loading is not up yet (it asks for its
-    /// lists itself once open).
-    /// </summary>
-    public static bool IsMailFormUp() =>
-        GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.MailForm)
-        && UIExtension.GetUIForm(ui, UIFormId.MailForm) is { isActiveAndEnabled: true };
+    /// <summary>The mail screen is loading, or open with its form active and enabled.</summary>
+    public static bool IsMailFormUp()
+    {
+        if (GameEntry.UI is not { } ui || !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.MailForm)) return false;
+        // Asked for and not made yet: it takes the lists that come while it loads.
+        if (UIExtension.GetUIForm(ui, UIFormId.MailForm) is not { } form) return true;
+        return form.isActiveAndEnabled;
+    }
 
     private static void Notify(string name, object? body = null) => Mvc.Facade.Instance?.SendNotification(name, body);
 
@@ -60,6 +61,8 @@ public static class MailMenuReplies
             return;
         }
         MailDataStore.Current.getMailItemData().UpdateMailList(reply.MailIds.ToList(), data.handleType);
+        // The bar's mail dot reads the stored model: redraw it now that a mail is read, claimed or gone.
+        Notify(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
         if (data.handleType != MailHandleType.MailHandleGetReward) return;
         if (data.AllMailRewardItem is not { Count: > 0 } items)
         {

@@ -9,23 +9,31 @@ using Widgets;
 namespace Game.mail;
 
 /// <summary>
-/// The inbox: one row per listed mail, in the mailbox's order. A row press marks an unread mail read and opens it;
-/// an operation's reply is applied to the shown map, which is the model's own.
+/// The inbox: one row per listed mail, in the mailbox's order, however many, drawn through a recycling list of a few
+/// rows that take the mail of the place they scroll to. A row press marks an unread mail read and opens it; an
+/// operation's reply is applied to the shown map, which is the model's own.
 /// </summary>
 public sealed class PassiveMailPanel : ViewMsgHelper
 {
     public const int ViewWidth = 1700, ViewHeight = 760;
 
-    /// <summary>The most rows drawn; a longer mailbox shows its first ones.</summary>
-    public const int MaxRows = 100;
+    /// <summary>The distance between two rows' centres: a row's height and the gap.</summary>
+    public const int Pitch = PassiveMailItem.Height + PassiveMailItem.Gap;
+
+    /// <summary>The rows made: the ones the view shows at once and two that wrap round as it scrolls.</summary>
+    public const int PoolSize = ViewHeight / Pitch + 2;
 
     public UIScrollView? scrollView;
     public UIPanel? panel;
     public Transform? viewRoot;
+    public UIWrapContentEx? wrapContent;
     public PassiveMailItem? template;
     public OrderedMailMap? mailItemInfos;
     public readonly List<PassiveMailItem> passiveMailItems = new();
-    private readonly List<Vector2> m_Sizes = new();
+
+    /// <summary>The shown map's ids in its order, as of the last drawing; a row's place indexes it.</summary>
+    private List<long> m_Ids = new();
+    private bool m_Filling, m_Dropped;
 
     private Func<long>? m_Clock;
 
@@ -45,85 +53,82 @@ public sealed class PassiveMailPanel : ViewMsgHelper
         var p = go.AddComponent<PassiveMailPanel>();
         var (scroll, panel, view) = MailArt.ScrollView(go.transform, "PassiveScrollView", ViewWidth, ViewHeight, 3, Vector2.Zero);
         (p.scrollView, p.panel, p.viewRoot) = (scroll, panel, view);
+        scroll.scrollWheelFactor = Pitch;
+        // The first row's centre just under the view's top edge; the others a pitch apart below it.
+        view.localPosition = new Vector3(0, ViewHeight / 2f - PassiveMailItem.Height / 2f - 10, 0);
         p.template = PassiveMailItem.Build(view, "MailItem1");
-        p.template.transform.localPosition = new Vector3(0, ViewHeight / 2f - PassiveMailItem.Height / 2f - 10, 0);
+        p.passiveMailItems.Add(p.template);
         MailArt.Drags(p.template.gameObject, scroll);
+        for (int i = 1; i < PoolSize; i++)
+        {
+            var row = PassiveMailItem.Build(view, p.template.gameObject.name + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            row.transform.localPosition = new Vector3(0, -i * Pitch, 0);
+            MailArt.Drags(row.gameObject, scroll);
+            p.passiveMailItems.Add(row);
+        }
+        p.wrapContent = view.gameObject.AddComponent<UIWrapContentEx>();
+        p.wrapContent.itemSize = Pitch;
+        p.wrapContent.onInitializeItem = p.OnInitializeItem;
         p.InitComponent();
         return p;
     }
 
     public void InitComponent()
     {
-        if (passiveMailItems.Count == 0 && template != null) passiveMailItems.Add(template);
-        template?.gameObject.SetActive(false);
+        foreach (var row in passiveMailItems)
+        {
+            row.SetHideAction(HideMailItem);
+            row.gameObject.SetActive(false);
+        }
     }
 
     public void ShowMail(OrderedMailMap? mails)
     {
+        mailItemInfos = mails;
         if (mails == null || mails.Count == 0)
         {
-            mailItemInfos = mails;
+            m_Ids = new List<long>();
+            wrapContent?.Init(1, 0);
             foreach (var row in passiveMailItems) row.gameObject.SetActive(false);
             return;
         }
-        mailItemInfos = mails;
-        int count = Math.Min(mails.Count, MaxRows);
-        EnsureRows(count);
-        // A row may drop its mail while being filled (no valid end time); the list is drawn again without it.
-        var ids = mails.Keys.Take(count).ToList();
-        m_Sizes.Clear();
-        for (int i = 0; i < passiveMailItems.Count; i++)
+        // A mail without a valid end time leaves the list as its row would drop it on filling; the rows then
+        // only ever show mails that stay, whichever of them is in view.
+        foreach (var mail in mails.Values.Where(m => m.validTime <= 0).ToList()) mails.Remove(mail.mailId);
+        do
         {
-            var row = passiveMailItems[i];
-            if (i >= ids.Count)
-            {
-                row.gameObject.SetActive(false);
-                continue;
-            }
-            row.gameObject.SetActive(true);
-            row.InitComponent();
-            row.SetHideAction(HideMailItem);
-            var mail = mails.TryGetValue(ids[i], out var m) ? m : null;
-            if (mail == null) continue;
-            int before = mails.Count;
-            row.ShowItemInfo(mail);
-            if (mails.Count != before) return;
-            ButtonBase.SetClickEvent(row.gameObject, ClickMailItem, ButtonBase.TweenType.TweenScale_Self);
-            m_Sizes.Add(row.GetCurrentDistance());
-        }
+            m_Dropped = false;
+            m_Ids = mails.Keys.ToList();
+            // Real indexes 0 down to 1 - count: a row's distance from the top is the mail it shows.
+            m_Filling = true;
+            try { wrapContent?.Init(1 - m_Ids.Count, 0); }
+            finally { m_Filling = false; }
+        } while (m_Dropped);
+        if (m_Ids.Count == 0) foreach (var row in passiveMailItems) row.gameObject.SetActive(false);
         if (scrollView != null)
         {
             scrollView.enabled = false;
             scrollView.enabled = true;
             scrollView.ResetPosition();
         }
-        ResetPosition();
     }
 
-    private void EnsureRows(int count)
+    /// <summary>Fills a row for the place it scrolled to (its real index, 0 at the top and negative below).</summary>
+    public void OnInitializeItem(GameObject go, int wrapIndex, int realIndex)
     {
-        if (template == null || viewRoot == null) return;
-        while (passiveMailItems.Count < count)
-        {
-            var row = PassiveMailItem.Build(viewRoot, template.gameObject.name + passiveMailItems.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            row.transform.localPosition = template.transform.localPosition;
-            if (scrollView != null) MailArt.Drags(row.gameObject, scrollView);
-            if (m_Clock != null) row.Now = m_Clock;
-            passiveMailItems.Add(row);
-        }
-    }
-
-    /// <summary>Row i sits below row i - 1 by that row's height and the gap.</summary>
-    public void ResetPosition()
-    {
-        if (template == null) return;
-        var start = template.transform.localPosition;
-        float offset = 0;
-        for (int i = 1; i < passiveMailItems.Count && i - 1 < m_Sizes.Count; i++)
-        {
-            offset += m_Sizes[i - 1].Y + PassiveMailItem.Gap;
-            passiveMailItems[i].transform.localPosition = new Vector3(start.X, start.Y - offset, start.Z);
-        }
+        if (go.GetComponent<PassiveMailItem>() is not { } row) return;
+        int place = -realIndex;
+        var mail = place >= 0 && place < m_Ids.Count && mailItemInfos != null && mailItemInfos.TryGetValue(m_Ids[place], out var m) ? m : null;
+        go.SetActive(mail != null);
+        if (mail == null) return;
+        row.InitComponent();
+        row.SetHideAction(HideMailItem);
+        if (m_Clock != null) row.Now = m_Clock;
+        bool filling = m_Filling;
+        m_Filling = true;
+        try { row.ShowItemInfo(mail); }
+        finally { m_Filling = filling; }
+        ButtonBase.SetClickEvent(row.gameObject, ClickMailItem, ButtonBase.TweenType.TweenScale_Self);
     }
 
     public void UpdateMailItem(IReadOnlyList<long>? MailIds, MailHandleType type)
@@ -135,8 +140,10 @@ public sealed class PassiveMailPanel : ViewMsgHelper
 
     public void HideMailItem(MailItemData mail)
     {
-        if (mailItemInfos == null) return;
-        if (mailItemInfos.Remove(mail.mailId)) ShowMail(mailItemInfos);
+        if (mailItemInfos == null || !mailItemInfos.Remove(mail.mailId)) return;
+        // A row dropping its mail while the list fills its rows has the list drawn again once that filling ends.
+        if (m_Filling) m_Dropped = true;
+        else ShowMail(mailItemInfos);
     }
 
     public void ClickMailItem(ButtonBase btn)

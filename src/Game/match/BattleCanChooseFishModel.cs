@@ -19,8 +19,9 @@ public sealed class BattleCanChooseFishModel
     }
 
     /// <summary>
-    /// The offer of the fish: a card for each offered fish whose lure the player owns (a lure not held has nothing to
-    /// cast with, and the lure page shows it locked). With no fish the model stays empty.
+    /// The offer of the fish: a card for each offered fish that has lure data, in the offer's order; a lure the player
+    /// does not hold is a level-0 card without cards (shown locked; equipping it sends the lowest level). With no fish
+    /// the model stays empty.
     /// </summary>
     public BattleCanChooseFishModel(int equip_fishId, int fisheryId, List<int>? fishIds, bool isStartGame)
         : this(equip_fishId, fisheryId, fishIds, isStartGame, BattleCardSource.Client) { }
@@ -30,6 +31,6 @@ public sealed class BattleCanChooseFishModel
         if (fishIds == null || fishIds.Count == 0) return;
         equipFishId = equip_fishId;
         equipfisheryId = fisheryId;
-        chooseFishCardsData = source.Build(fisheryId, fishIds).Where(c => c.hadGetCard).ToList();
+        chooseFishCardsData = source.Build(fisheryId, fishIds);
     }
 }

@@ -22,6 +22,8 @@ public sealed class SCRoomVsChooseFishHandler : PacketHandlerBase
         var player = Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         if (Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) is BattlePlayerProxy store)
             Apply(store, sc, player?.Id, BattleCardSource.Client);
+        // The round starts on the confirmed fish: the fishing side reads it from here.
+        if (Facade.Instance?.RetrieveProxy(IEquippedFishCache.ProxyName) is IEquippedFishCache server) server.EquipFishiD = sc.EquipFishId;
         if (sc.HasEquipFisheryId && player != null)
         {
             var fisheries = player.GetFisheryData();

@@ -650,8 +650,9 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             return false;
         }
         UIExtension.IsAllowTransShop = true;
-        int slot = 0;
-        if (Player()?.GetBingoChest() is { } chests && chests.hasNotOpenChest(out _, ref slot)) return false;
+        // An unopened bingo chest goes first: the lobby's chest check asks the server to open it, and its reply
+        // brings the claims due after it back round.
+        if (Player() is { } player && MainUICheckReward.HasBingoChest(player)) return false;
         byte[]? claim = null;
         if (Data is { } data && proxy != null)
         {

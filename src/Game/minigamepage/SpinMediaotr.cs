@@ -32,6 +32,9 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     public const string NAME = ISpinScreen.MediatorName;
 
     /// <summary>Seconds a spin waits for its reply before the screen gives up on it.</summary>
+    /// <summary>Width the event token's picture is fitted to on the spin buttons.</summary>
+    public const int TokenIconWidth = 70;
+
     public const float ReplyWait = 15f;
 
     private readonly SpinView? m_view;
@@ -176,26 +179,27 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         bool hasFive = row.WheelType == (int)WheelType.eu_HasRecycle;
         if (v.btn_Once != null) v.btn_Once.transform.localPosition = new Vector3(hasFive ? -130 : 0, 0, 0);
         v.btn_Mul?.SetActive(hasFive);
-        SetButton(v.btn_Once, v.icon_OnceCost, v.tex_One, v.lab_OncePrice, left >= 1, "UI_common_btn_green");
-        SetButton(v.btn_Mul, v.icon_MulCost, v.tex_Mul, v.lab_MulPrice, left >= 5, "UI_common_btn_yellow");
+        SetButton(v.btn_Once, v.icon_OnceCost, v.star_One, v.tex_One, v.lab_OncePrice, left >= 1, "UI_common_btn_green");
+        SetButton(v.btn_Mul, v.icon_MulCost, v.star_Mul, v.tex_Mul, v.lab_MulPrice, left >= 5, "UI_common_btn_yellow");
         proxy.OnePrice = SpinDataMgr.GetSpinCost(row.OneSpinCost, record.drawed_Sum_OneTime);
         if (hasFive) proxy.FivePrice = SpinDataMgr.GetSpinCost(row.FiveSpinCost, record.drawed_Sum_FiveTime);
-        ShowPrice(v.lab_OncePrice, v.icon_OnceCost, v.tex_One, proxy.OnePrice, row.OneSpinCostType);
-        if (hasFive) ShowPrice(v.lab_MulPrice, v.icon_MulCost, v.tex_Mul, proxy.FivePrice, row.FiveSpinCostType);
+        ShowPrice(v.lab_OncePrice, v.icon_OnceCost, v.star_One, v.tex_One, proxy.OnePrice, row.OneSpinCostType);
+        if (hasFive) ShowPrice(v.lab_MulPrice, v.icon_MulCost, v.star_Mul, v.tex_Mul, proxy.FivePrice, row.FiveSpinCostType);
     }
 
-    private static void SetButton(Engine.Scene.GameObject? button, UISprite? icon, UISprite? token, UILabel? price, bool enabled, string sprite)
+    private static void SetButton(Engine.Scene.GameObject? button, UISprite? icon, UISprite? star, UITexture? token, UILabel? price, bool enabled, string sprite)
     {
         if (button == null) return;
         if (button.GetComponent<BoxCollider>() is { } c) c.enabled = enabled;
         if (button.GetComponent<UISprite>() is { } s) s.spriteName = enabled ? sprite : "UI_common_btn_gray";
         var tint = enabled ? Engine.Math.Color.white : new Engine.Math.Color(0.35f, 0.35f, 0.35f, 1f);
         if (icon != null) icon.color = tint;
+        if (star != null) star.color = tint;
         if (token != null) token.color = tint;
         if (price != null) price.color = enabled ? UIPalette.TextLight : new Engine.Math.Color(0.7f, 0.7f, 0.7f, 1f);
     }
 
-    private static void ShowPrice(UILabel? label, UISprite? icon, UISprite? token, int price, int costType)
+    private void ShowPrice(UILabel? label, UISprite? icon, UISprite? star, UITexture? token, int price, int costType)
     {
         if (label == null) return;
         if (price == 0)
@@ -203,14 +207,19 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             label.text = Tools_QZ.TextUtil.GetResTextOr("licence_free", "Free");
             label.transform.localPosition = new Vector3(0, label.transform.localPosition.Y, 0);
             icon?.gameObject.SetActive(false);
+            star?.gameObject.SetActive(false);
             token?.gameObject.SetActive(false);
             return;
         }
         label.text = price.ToString(CultureInfo.InvariantCulture);
         label.transform.localPosition = new Vector3(15.65f, label.transform.localPosition.Y, 0);
         bool isToken = costType == (int)CurrencyType.Currerncy;
-        token?.gameObject.SetActive(isToken);
         icon?.gameObject.SetActive(!isToken);
+        token?.gameObject.SetActive(false);
+        star?.gameObject.SetActive(isToken);
+        // The event token's own picture, 70 wide once loaded; the star stays while it loads or has no picture.
+        if (isToken && Player()?.GetNowPlayerTokenSingleData() is { } held)
+            Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(token, held.currency_id, TokenIconWidth, star);
         if (icon != null) icon.spriteName = costType == (int)CurrencyType.Gem ? "UI_gems_00" : "UI_coins_00";
     }
 
@@ -294,8 +303,8 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     {
         var v = m_view;
         if (v == null) return;
-        SetButton(v.btn_Once, v.icon_OnceCost, v.tex_One, v.lab_OncePrice, false, "UI_common_btn_green");
-        SetButton(v.btn_Mul, v.icon_MulCost, v.tex_Mul, v.lab_MulPrice, false, "UI_common_btn_yellow");
+        SetButton(v.btn_Once, v.icon_OnceCost, v.star_One, v.tex_One, v.lab_OncePrice, false, "UI_common_btn_green");
+        SetButton(v.btn_Mul, v.icon_MulCost, v.star_Mul, v.tex_Mul, v.lab_MulPrice, false, "UI_common_btn_yellow");
     }
 
     public void Enable(bool e)
@@ -339,8 +348,6 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
 
     private void Tell(string key, string fallback) => ShowTip(Tools_QZ.TextUtil.GetResTextOr(key, fallback));
 
-    private void TellNoReply() => Tell(LanguageVar.club_requesttimeout, "This request has timed out.");
-
     private void AllowCurrency()
     {
         if (Interact is { } interact) interact.IsAllowSetCurrencyNum = true;
@@ -375,7 +382,6 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         GameFrameworkLog.Warning("The spin's reply was lost with the connection: the wheel stops.");
         StartTimeing(false);
         ErrorStop();
-        TellNoReply();
     }
 
     /// <summary>The next result of the spin: stop on it when the wheel waits or rests, or finish when none is left.</summary>
@@ -472,7 +478,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         currTime = Now();
         if (currTime > record.end_Mil)
         {
-            if (isEnableClose) OnPressEscapeKey();
+            if (isEnableClose) CloseForm();
             if (v.lab_Time != null) v.lab_Time.text = "--:--:--";
         }
         else
@@ -499,8 +505,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             ErrorStop();
             EnableClose(true);
             timeRegulator.DisableRegulator();
-            OnPressEscapeKey();
-            TellNoReply();
+            CloseForm();
         }
     }
 

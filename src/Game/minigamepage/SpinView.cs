@@ -40,7 +40,9 @@ public sealed class SpinView : BaseView
     public UILabel? lab_Title, lab_Left, lab_Time;
     public GameObject? btn_Once, btn_Mul, btn_Claim, btn_Close;
     public UILabel? lab_Once, lab_Mul, lab_OncePrice, lab_MulPrice;
-    public UISprite? icon_OnceCost, icon_MulCost, tex_One, tex_Mul;
+    public UISprite? icon_OnceCost, icon_MulCost, star_One, star_Mul;
+    /// <summary>The event token's own picture on each button; the kit star stands in until it has loaded.</summary>
+    public UITexture? tex_One, tex_Mul;
     public GameObject? gSpecialNode;
     public UISprite? icon_arrowBack;
     public UILabel? lab_AccNeedTimes, lab_RewardNum;
@@ -169,8 +171,8 @@ public sealed class SpinView : BaseView
 
         var buttons = new GameObject(world, "Btns", side).transform;
         buttons.localPosition = new Vector3(0, -232, 0);
-        (btn_Once, lab_Once, lab_OncePrice, icon_OnceCost, tex_One) = SpinButton(buttons, "Btn_Once", new Vector2(-130, 0), "UI_common_btn_green", "spin_once", "Spin x1");
-        (btn_Mul, lab_Mul, lab_MulPrice, icon_MulCost, tex_Mul) = SpinButton(buttons, "Btn_Mulit", new Vector2(130, 0), "UI_common_btn_yellow", "spin_five", "Spin x5");
+        (btn_Once, lab_Once, lab_OncePrice, icon_OnceCost, star_One, tex_One) = SpinButton(buttons, "Btn_Once", new Vector2(-130, 0), "UI_common_btn_green", "spin_once", "Spin x1");
+        (btn_Mul, lab_Mul, lab_MulPrice, icon_MulCost, star_Mul, tex_Mul) = SpinButton(buttons, "Btn_Mulit", new Vector2(130, 0), "UI_common_btn_yellow", "spin_five", "Spin x5");
     }
 
     private static UISprite Button(Transform parent, string name, Vector2 at, float w, float h, string sprite, string textId, string fallback)
@@ -181,7 +183,7 @@ public sealed class SpinView : BaseView
         return b;
     }
 
-    private static (GameObject, UILabel, UILabel, UISprite, UISprite) SpinButton(Transform parent, string name, Vector2 at, string sprite, string textId, string fallback)
+    private static (GameObject, UILabel, UILabel, UISprite, UISprite, UITexture) SpinButton(Transform parent, string name, Vector2 at, string sprite, string textId, string fallback)
     {
         var b = B.Sprite(parent, name, Kit, sprite, 240, 110, 10, at, true);
         b.gameObject.AddComponent<BoxCollider>().size = new Vector2(240, 110);
@@ -190,9 +192,11 @@ public sealed class SpinView : BaseView
         var price = B.Label(b.transform, "Lab_CostNum", 11, 150, 36, new Vector2(15.65f, -24), UITypeScale.Number, UIPalette.TextLight);
         price.fontSize = 30;
         var cash = B.Sprite(b.transform, "Icon_Cash", Kit, "UI_coins_00", 40, 40, 12, new Vector2(-50, -24));
-        var token = B.Sprite(b.transform, "Tex_Token", Kit, "UI_common_star", 40, 40, 12, new Vector2(-50, -24));
+        var star = B.Sprite(b.transform, "Tex_TokenStar", Kit, "UI_common_star", 40, 40, 12, new Vector2(-50, -24));
+        star.gameObject.SetActive(false);
+        var token = B.Widget<UITexture>(b.transform, "Tex_Token", 13, 70, 70, new Vector2(-50, -24));
         token.gameObject.SetActive(false);
-        return (b.gameObject, times, price, cash, token);
+        return (b.gameObject, times, price, cash, star, token);
     }
 
     private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);

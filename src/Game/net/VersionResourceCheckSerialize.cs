@@ -6,8 +6,8 @@ namespace Game.net;
 /// <summary>Builds request 199, the version and resource check: the device type, the client's version name and its test group.</summary>
 public static class VersionResourceCheckSerialize
 {
-    /// <summary>IOS on the Apple platforms, Android everywhere else.</summary>
-    public static DeviceType CurrentDeviceType => OperatingSystem.IsMacOS() || OperatingSystem.IsIOS() ? DeviceType.IOS : DeviceType.Android;
+    /// <summary>The device type the platform code reports: IOS on the Apple platforms, Android everywhere else.</summary>
+    public static DeviceType CurrentDeviceType => (DeviceType)Game.platform.DeviceTypeUtil.GetDeviceType();
 
     /// <summary>The request of this client: its device type, the version the platform reports ("0.0.0" without one) and its test group.</summary>
     public static byte[] SerializeCS() =>

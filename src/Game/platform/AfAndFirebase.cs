@@ -37,6 +37,8 @@ public static class AfAndFirebase
     {
         var store = AnalyticsRecords.Store;
         if (store == null) return;
+        // The record is made (and saved) first, even when this call goes on to send nothing.
+        var record = AnalyticsRecords.GetOrMake<AfAndFirebaseFirstEventData>(Constant.LocalData.LocalFlurryFirstEventData, make: true, saveAtOnce: true);
         long elapsed = 0;
         var first = store.HasSetting(Constant.LocalData.LocalFirstLoginData) ? store.GetObject<FirstLoginTime>(Constant.LocalData.LocalFirstLoginData) : null;
         if (first != null)
@@ -44,7 +46,6 @@ public static class AfAndFirebase
             elapsed = Game.util.TimeUtil.TimeServer.GetServeTimeMil() - first.firstStepLoginTime;
             if (elapsed < 0) return;
         }
-        var record = AnalyticsRecords.GetOrMake<AfAndFirebaseFirstEventData>(Constant.LocalData.LocalFlurryFirstEventData, make: true, saveAtOnce: true);
         if (record == null || record.IsDone(Step)) return;
         record.Change(Step, true);
         GameEntry.Platform?.appsFlyerAndFirebase(Step, AfAndFirebaseLogConstData.Key, AfAndFirebaseLogConstData.Value);
@@ -64,7 +65,6 @@ public static class AfAndFirebase
         if (total >= OnlineGoalSeconds) SetAfAndFirebaseFirstEventData("ce_first_totoal_time_30min");
         LocalStartTime = now;
         store.SetFloat(OnlineTimeKey, total);
-        // Counted on every heartbeat: the store writes it within its deferred-save interval, not inside the beat.
-        store.SaveSoon();
+        store.Save();
     }
 }

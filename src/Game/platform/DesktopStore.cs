@@ -164,14 +164,14 @@ public sealed class DesktopStore
     private static string PriceOf(string sku) => LocalPriceOf(sku) ?? "?";
 
     /// <summary>
-    /// This store's price text of a product: the price the payment table gives it, else the price its id carries;
-    /// null when neither knows it.
+    /// This store's price text of a product: the price its id carries (the second "_"-field, in cents), else, for an
+    /// id that carries none, the price the payment table gives it; null when neither knows it.
     /// </summary>
     public static string? LocalPriceOf(string sku)
     {
+        if (BillingLocalPrice.PriceText(sku) is { } fromId) return fromId;
         var data = GameEntry.Data;
         var row = data != null && data.HasData<PayMentDataMgr>() ? data.GetData<PayMentDataMgr>()?.FindByProductId(sku) : null;
-        if (row != null) return "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
-        return BillingLocalPrice.PriceText(sku);
+        return row != null ? "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture) : null;
     }
 }

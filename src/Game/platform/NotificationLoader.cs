@@ -10,7 +10,8 @@ public sealed class NotificationLoader
     public sealed class NotificationOriData
     {
         public int week;
-        public readonly int[] days = new int[19];
+        public int day1, day2, day3, day4, day5, day6, day7, day8, day9, day10;
+        public int day11, day12, day13, day14, day15, day16, day17, day18, day19;
     }
 
     private readonly List<int> listLevelID = new();

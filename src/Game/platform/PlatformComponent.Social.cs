@@ -107,11 +107,11 @@ public partial class PlatformComponent
         cb?.Invoke(ok);
     }
 
-    /// <summary>The friends of an answer, each with id and name (no token); null for an empty or unreadable answer.</summary>
+    /// <summary>The friends of an answer, each with id, name and an empty token; null for an empty or unreadable answer.</summary>
     public void Callback_GetFacebookFriends(string? jsonStr)
     {
         if (facebookFriendsCallback == null) return;
         var friends = string.IsNullOrEmpty(jsonStr) ? null : ThirdPlatformFriends.Read(jsonStr);
-        facebookFriendsCallback(friends?.datas.Select(f => new ThirdPlatformUserItem { id = f.id, name = f.name }).ToList());
+        facebookFriendsCallback(friends?.datas.Select(f => new ThirdPlatformUserItem { id = f.id, name = f.name, token = string.Empty }).ToList());
     }
 }

@@ -18,6 +18,9 @@ public partial class PlayerDataProxy
     public BingoSingleData? GetBingoSingleDataByID(string id) => playerData.playerBingoData.GetBingoSingleData(id);
     public int GetBingoDataIndex(BingoSingleData bingoData) => playerData.playerBingoData.CurrShowDataIndex(bingoData);
     public void UpdateNowBingoDatas() => playerData.playerBingoData.UpdateNowDatas();
+
+    /// <summary>Whether the bingo activity is still in play by the game clock.</summary>
+    public bool IsBingoRunning(BingoSingleData bingo) => playerData.playerBingoData.IsRunning(bingo);
     public BingoSingleData? GetNowBingoSingleData() => playerData.playerBingoData.GetNowBingoData();
     public bool BingoHasNotGetTargetReward => playerData.playerBingoData.HasNotGetReward();
 

@@ -90,7 +90,6 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
     {
         var model = new PlayerDataModel(() => _neighbours, () => Tables, () => Settings, () => Now, () => CouponRefresh);
         model.uniqueFishsData.RequestOwnSnapshot = () => RequestSender.RequestOwnSnapshot(Id);
-        model.spinActivityData.IsTestServer = () => ServerType is Framework.Base.ServerType.TestServer_B or Framework.Base.ServerType.TestServer_C;
         return model;
     }
 

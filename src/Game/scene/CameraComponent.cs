@@ -70,12 +70,16 @@ public class CameraComponent : GameFrameworkComponent
         // The forms that may fade follow the fight camera's held-finger gesture between casts.
         UINeighbourStandIns.IsFingerPressingHideUI = () => IsFingerPressingHideUI;
         if (!RegisterChildCameras()) return;
-        if (viewPortRectH != 1f && GetCamera(CameraLayer.RenderFish)?.GetComponent<TweenPosition>() is { } tween)
-        {
-            float y = (1f - viewPortRectH) * 0.3f + 0.7f;
-            tween.from = tween.from with { Y = y };
-            tween.to = tween.to with { Y = y };
-        }
+        FitRenderFishHeight(GetCamera(CameraLayer.RenderFish));
+    }
+
+    // On a reduced viewport the fish viewer's camera moves at a height that keeps the fish in the smaller view.
+    private void FitRenderFishHeight(Camera? camera)
+    {
+        if (viewPortRectH == 1f || camera?.GetComponent<TweenPosition>() is not { } tween) return;
+        float y = (1f - viewPortRectH) * 0.3f + 0.7f;
+        tween.from = tween.from with { Y = y };
+        tween.to = tween.to with { Y = y };
     }
 
     /// <summary>
@@ -108,7 +112,12 @@ public class CameraComponent : GameFrameworkComponent
     }
 
     /// <summary>Registers (or replaces) the camera of a layer.</summary>
-    public void RegisterCamera(CameraLayer layer, Camera camera) => m_CameraDict[layer] = camera;
+    public void RegisterCamera(CameraLayer layer, Camera camera)
+    {
+        m_CameraDict[layer] = camera;
+        // The fish viewer's camera is made after start-up: its height follows the viewport when it comes.
+        if (layer == CameraLayer.RenderFish) FitRenderFishHeight(camera);
+    }
 
     public void UnregisterCamera(CameraLayer layer) => m_CameraDict.Remove(layer);
 

@@ -7,8 +7,7 @@ namespace Game.scene;
 /// <summary>
 /// The device's performance tier and the frame-rate sample taken after each scene change. At launch the tier
 /// is chosen from the device's graphics and system memory; a weak device has its water setting put back to
-/// the lowest level at every launch. The desktop keeps its own frame cap (the window's), so the tier's target
-/// frame rate and shader ceiling are kept here for what reads them rather than imposed on the window.
+/// the lowest level at every launch. The tier's target frame rate is the window's cap once the launch is over.
 /// </summary>
 public class GamePerformanceCtrlComponent : GameFrameworkComponent
 {
@@ -23,9 +22,23 @@ public class GamePerformanceCtrlComponent : GameFrameworkComponent
 
     public SystemPerformance GetCurrentPhoneLevel() => DeviceTier;
 
-    /// <summary>The memory the tier is chosen from, in megabytes (the desktop's measures by default).</summary>
-    public Func<(int graphics, int system)> DeviceMemory { get; set; } =
-        () => (Game.platform.DesktopDevice.GraphicsMemoryMB, Game.platform.DesktopDevice.SystemMemoryMB);
+    /// <summary>
+    /// The memory the tier is chosen from, in megabytes: by default the graphics memory the window's GL driver
+    /// reports (the fallback where it reports none) and the system memory the runtime sees.
+    /// </summary>
+    public Func<(int graphics, int system)>? DeviceMemory { get; set; }
+
+    private (int graphics, int system) MeasureDevice()
+    {
+        if (DeviceMemory != null) return DeviceMemory();
+        int reported = world.Platform?.GraphicsMemoryMB ?? 0;
+        GameEntry.RunState<Game.platform.DesktopDevice.MeasuredGraphicsMemory>().ReportedMB = reported;
+        GraphicsMemoryMB = Game.platform.DesktopDevice.GraphicsMemoryOf(reported);
+        return (GraphicsMemoryMB, Game.platform.DesktopDevice.SystemMemoryMB);
+    }
+
+    /// <summary>The graphics memory measured at launch (the driver's report, else the fallback); 0 before it.</summary>
+    public int GraphicsMemoryMB { get; private set; }
 
     /// <summary>Whether the low level may use the lighter "Middle_Low" water: more than 299 MB of graphics memory (set at launch).</summary>
     public bool IsUseMiddleLowLevel { get; set; }
@@ -36,6 +49,9 @@ public class GamePerformanceCtrlComponent : GameFrameworkComponent
     /// </summary>
     public int MaxShaderLod { get; set; } = 501;
     public int TargetFrameRate { get; private set; } = 50;
+
+    /// <summary>The tier has been chosen and its frame rate handed to the window.</summary>
+    public bool TargetFrameRateApplied { get; private set; }
 
     /// <summary>The tier from the memory sizes: High needs more than 1024 MB of graphics and 3000 MB of system memory.</summary>
     public static SystemPerformance ChooseTier(int graphicsMb, int systemMb) =>
@@ -48,7 +64,7 @@ public class GamePerformanceCtrlComponent : GameFrameworkComponent
     {
         startFPS = false;
         GamePerformanceSetting();
-        var (g, sys) = DeviceMemory();
+        var (g, sys) = MeasureDevice();
         var b = GameEntry.Base;
         var resourceMode = Framework.Base.GFGameEntry.GetComponent<Framework.Resource.ResourceComponent>()?.Groups.ResourceMode;
         // Error level, so the device line reaches the log in every build.
@@ -58,10 +74,13 @@ public class GamePerformanceCtrlComponent : GameFrameworkComponent
             GameEntry.Platform?.GetClientVersionName() ?? "", resourceMode?.ToString() ?? "");
     }
 
-    /// <summary>Chooses the tier and applies it; a low device has "Setting.Water" put back to "Low" and saved.</summary>
+    /// <summary>
+    /// Chooses the tier and applies it: the window's frame cap is the tier's target rate, and a low device has
+    /// "Setting.Water" put back to "Low" and saved.
+    /// </summary>
     public void GamePerformanceSetting()
     {
-        var (g, sys) = DeviceMemory();
+        var (g, sys) = MeasureDevice();
         DeviceTier = ChooseTier(g, sys);
         IsUseMiddleLowLevel = g > 299;
         (MaxShaderLod, TargetFrameRate) = DeviceTier switch
@@ -70,6 +89,8 @@ public class GamePerformanceCtrlComponent : GameFrameworkComponent
             SystemPerformance.Middle => (501, 40),
             _ => (200, 30),
         };
+        world.Platform?.SetTargetFrameRate(TargetFrameRate);
+        TargetFrameRateApplied = true;
         if (DeviceTier != SystemPerformance.Low || GameEntry.Setting is not { } setting) return;
         setting.Store.SetString(Constant.Setting.WaterType, nameof(SystemPerformance.Low));
         setting.Store.Save();

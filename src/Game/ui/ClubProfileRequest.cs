@@ -12,3 +12,9 @@ public sealed record ClubProfileRequest(string PlayerId);
 /// the own row (<paramref name="Mine"/>) opens the player's own card rather than the full own screen.
 /// </summary>
 public sealed record RankRowProfileRequest(string PlayerId, bool Mine);
+
+/// <summary>
+/// The body of "CMD_OPEN_PLAYERINFOFORM" from a club invitation's sender head: the profile entry card of that
+/// player, the own one with every tab.
+/// </summary>
+public sealed record InviteProfileRequest(string PlayerId);

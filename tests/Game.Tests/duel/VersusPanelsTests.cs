@@ -109,4 +109,63 @@ public sealed class VersusPanelsTests : IDisposable
         Assert.Equal(BattlePlayersInfoView.TimeLeftText + " : " + seconds, text);
         Assert.Equal(warn ? BattlePlayersInfoMediator.TimeWarnColor : BattlePlayersInfoMediator.TimeColor, colour);
     }
+
+    [Theory]
+    [InlineData("duel")]
+    [InlineData("island")]
+    public void The_own_card_carries_the_club_and_both_panels_follow_a_language_change(string kind)
+    {
+        var player = (PlayerDataProxy)w.Facade.RetrieveProxy(PlayerDataProxy.NAME)!;
+        player.HasJoinClub = true;
+        var club = new Game.club.ClubProxy();
+        w.Facade.RegisterProxy(club);
+        club.SetMyClubInfoModel(new Game.player.club.FullClubInfo(new Game.protocol.CCClubInfo { ClubId = "c1", Name = "Reelers", MemberMax = 50 }));
+        var panel = Open(kind);
+        Assert.Equal("Reelers", ((Game.account.screens.PlayerInfoCard)panel.Self).lab_ClubName!.text);
+        Assert.Contains(Game.core.Constant.ViewMessage.SETTING_SET_LANGUAGE, panel.Mediator.ListNotificationInterests());
+        Assert.Single(panel.Mediator.ListNotificationInterests(), n => n == Game.core.Constant.ViewMessage.SETTING_SET_LANGUAGE);
+    }
+
+    [Fact]
+    public void The_duel_panel_reads_its_words_again_on_a_language_change()
+    {
+        var panel = Open("duel");
+        var view = ((BattlePlayersInfoMediator)panel.Mediator).View!;
+        view.Lab_Searching!.text = "stale";
+        view.Lab_ChooseTip!.text = "stale";
+        view.lefTimeText = "stale";
+        panel.Mediator.HandleNotification(new Mvc.Notification(Game.core.Constant.ViewMessage.SETTING_SET_LANGUAGE));
+        Assert.Equal(BattlePlayersInfoView.SearchingText, view.Lab_Searching.text);
+        Assert.NotEqual("stale", view.Lab_ChooseTip.text);
+        Assert.Equal(BattlePlayersInfoView.TimeLeftText, view.lefTimeText);
+    }
+
+    [Fact]
+    public void The_opponent_tip_slides_in_once_and_slides_back_on_every_hide()
+    {
+        var tips = OppFishingTips.Build(w.Root.transform, "OppFishingTips", System.Numerics.Vector3.Zero);
+        var played = new List<bool>();
+        foreach (bool show in new[] { false, true, true, false, false })
+        {
+            tips.Show(show, "fishing");
+            played.Add(tips.anim!.IsPlaying());
+            w.Step(60);
+        }
+        // A hide plays the slide back each time, shown or not; a second show while shown leaves it alone.
+        Assert.Equal(new[] { true, true, false, true, true }, played);
+        Assert.False(tips.IsShown);
+    }
+
+    [Fact]
+    public void Opening_the_duel_panel_on_the_lure_choice_only_brings_the_choice_up()
+    {
+        var go = new GameObject(w.World, "duel", w.Root.transform);
+        go.AddComponent<BattlePlayersInfoView>();
+        var m = new BattlePlayersInfoMediator(go);
+        m.OnInit(null, null);
+        m.OnOpen(BattleInfoType.BattleInfo_Fish);
+        // The searching face is not drawn first: the own card is not filled in from the player store.
+        Assert.NotEqual("Pike", NameOn(m.View!.PlayerInfoCard_Self!));
+        Assert.False(m.View.Btn_Back!.gameObject.activeSelf);
+    }
 }

@@ -334,6 +334,28 @@ public sealed class TutorialPanelTests : IDisposable
         Assert.Equal((1010002, UIPalette.TextLight), (panel.eventQuestData!.Id, panel.Lab_EventQuest.color));
     }
 
+    [Theory]
+    [InlineData(46, 46, 35, 35)]
+    [InlineData(46, 92, 35, 70)]
+    [InlineData(100, 50, 35, 18)]
+    public void A_reward_or_quest_picture_is_shown_35_wide_keeping_its_proportions(int w, int h, int width, int height)
+    {
+        var icon = new GameObject(m_World, "Icon").AddComponent<UISprite>();
+        (icon.width, icon.height) = (w, h);
+        TutorialQuests.KeepProportions(icon);
+        Assert.Equal((width, height), (icon.width, icon.height));
+    }
+
+    [Fact]
+    public void The_panel_carries_the_move_its_animation_data_set()
+    {
+        var (_, panel) = Lobby();
+        panel.SetMoveAnimData(2, 0.05f);
+        var move = panel.gameObject.GetComponent<TweenPosition>();
+        Assert.NotNull(move);
+        Assert.Equal(new System.Numerics.Vector3(0, -20 - 67 * 2, 0), move!.to);
+    }
+
     [Fact]
     public void The_tutorial_window_shows_a_row_per_quest_of_its_stage_and_flies_rows_in_only_for_a_new_stage()
     {
@@ -357,6 +379,13 @@ public sealed class TutorialPanelTests : IDisposable
         window.SetWindowInfo(null, second, 3, TutorialQuests.StageQuests(second, 3, m_Tables));
         Assert.Single(window.ShownRows);
         Assert.Equal(2, window.AllGuideQuestInfos.Count);
+        // A long stage gets a row for every quest; the surplus rows of a shorter one go back to their fly-in's start.
+        var longStage = Enumerable.Range(0, 8).Select(i => stage1[0]).ToList();
+        window.SetWindowInfo(null, second, 4, longStage);
+        Assert.Equal(8, window.ShownRows.Count());
+        window.SetWindowInfo(null, second, 5, TutorialQuests.StageQuests(second, 3, m_Tables));
+        Assert.Single(window.ShownRows);
+        Assert.All(window.AllGuideQuestInfos.Skip(1), r => Assert.Equal((0f, false), (r.node_Ta!.tweenFactor, r.gameObject.activeSelf)));
         // The last stage done does not move the stage on.
         var done = Event(1005, (1005001, 3, true), (1005002, 2, true), (1005003, 5, true), (1005006, 1, true));
         window.currShowEventQuestLabelId = 3;

@@ -336,6 +336,36 @@ public sealed class WelcomeScreenTests : IDisposable
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
     }
 
+    public static TheoryData<string> Steps => new() { Constant.ViewMessage.MSG_GUIDE_LURE_SHOW, Constant.ViewMessage.MSG_GUIDE_CAST_SHOW };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void Opening_on_a_guide_step_runs_that_steps_reaction(string step)
+    {
+        OpenAtTutorialEnd();
+        var view = Screen!.View!;
+        Screen.Present(new WelcomeData(step, "", ""));
+        m_World.Step(6);
+        var target = step == Constant.ViewMessage.MSG_GUIDE_LURE_SHOW ? view.LureCardSlot : view.Btn_SingleFish;
+        Assert.True(WelcomeMediator.IsTappable(target));
+        Assert.Same(target, Screen.FingerTarget);
+    }
+
+    [Fact]
+    public void The_start_cards_title_is_the_fisherys_name_as_written_and_ids_without_text_show_as_written()
+    {
+        var start = WelcomeData.Start("Stillwater Lake");
+        Assert.Equal("Welcome to Stillwater Lake", start.ShowLabtitle);
+        OpenAtTutorialEnd();
+        var view = Screen!.View!;
+        Assert.Equal("CoinPos", WelcomeView.tCoinPos?.name);
+        Assert.Equal("GemPos", WelcomeView.tGemPos?.name);
+        Screen.Present(new WelcomeData(Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL1, start.ShowLabtitle, "no_such_text_row"));
+        for (int frame = 0; frame < 1200 && !Screen.IsOkReady; frame++) m_World.Step();
+        Assert.True(Screen.IsOkReady, "the card was not typed out within 1200 frames");
+        Assert.Equal(("Welcome to Stillwater Lake", "no_such_text_row"), (view.lab_Title!.text, view.lab_Text!.text));
+    }
+
     [Fact]
     public void The_guide_character_picture_is_asked_for_on_opening()
     {

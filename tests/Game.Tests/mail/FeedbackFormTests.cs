@@ -89,16 +89,33 @@ public sealed class FeedbackFormTests : IDisposable
         Assert.False(m_Panel.isSendingMsg);
     }
 
-    [Fact]
-    public void A_refused_reply_makes_sending_possible_again_at_once()
+    /// <summary>A refusal unlocks sending whatever kind it names (or none); another kind's success does not answer.</summary>
+    [Theory]
+    [InlineData(false, 2, false)]
+    [InlineData(false, 1, false)]
+    [InlineData(false, null, false)]
+    [InlineData(true, 1, null)]
+    [InlineData(true, 2, true)]
+    public void A_refused_reply_makes_sending_possible_again_at_once(bool success, int? type, bool? answered)
     {
         Fill("angler@example.org");
         bool? heard = null;
         m_Panel.OnReply = ok => heard = ok;
         m_Panel.OnSendClick();
         Assert.True(m_Panel.isSendingMsg);
-        ChannelRequests.Current.OnReply(new SCMessage(Constant.CSMsg.SC_MAIL_FEEDBACK, new SCMailFeedback { IsSuccess = false, Type = 2 }));
-        Assert.False(heard);
-        Assert.False(m_Panel.isSendingMsg);
+        var reply = new SCMailFeedback { IsSuccess = success };
+        if (type is { } t) reply.Type = t;
+        ChannelRequests.Current.OnReply(new SCMessage(Constant.CSMsg.SC_MAIL_FEEDBACK, reply));
+        Assert.Equal(answered, heard);
+        // A refusal unlocks here; a success is the view's to show (its thank-you panel unlocks); another kind's waits on.
+        if (answered != true) Assert.Equal(answered == null, m_Panel.isSendingMsg);
+    }
+
+    [Fact]
+    public void The_captions_are_blue_with_a_red_asterisk()
+    {
+        Assert.StartsWith("[2A9AFF]", m_Panel.Lab_InputTitle!.text);
+        Assert.EndsWith("[-][FF0000]*[-]", m_Panel.Lab_InputTitle.text);
+        Assert.Equal("[2A9AFF]Title[-][FF0000]*[-]", FeedbackPanel.CaptionText("Title"));
     }
 }

@@ -3,6 +3,7 @@ using Game.mail;
 namespace Game.Tests.mail;
 
 /// <summary>The feedback form's rules: the address check, the Cyrillic check and the eleven-line device report.</summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public class FeedbackRulesTests
 {
     [Theory]
@@ -44,5 +45,19 @@ public class FeedbackRulesTests
         Assert.Equal("screenSize = 1280x720", lines[9]);
         Assert.Equal("----------DeviceInfo End-----------", lines[10]);
         Assert.False(report.EndsWith('\n'));
+    }
+
+    [Fact]
+    public void The_report_names_the_graphics_device_the_backend_gives()
+    {
+        var previous = Game.core.GameEntry.Base;
+        var platform = new Engine.Platform.NullPlatform { GraphicsDevice = ("llvmpipe (LLVM 17.0.6, 256 bits)", "4.5 (Core Profile) Mesa 24.0.5") };
+        Game.core.GameEntry.Base = new Engine.Scene.GameObject(new Engine.Scene.World { Platform = platform }, "Base").AddComponent<Framework.Base.BaseComponent>();
+        try
+        {
+            var device = FeedbackRules.ThisDevice();
+            Assert.Equal(("llvmpipe (LLVM 17.0.6, 256 bits)", "4.5 (Core Profile) Mesa 24.0.5"), (device.Graphics, device.GraphicsVersion));
+        }
+        finally { Game.core.GameEntry.Base = previous; }
     }
 }

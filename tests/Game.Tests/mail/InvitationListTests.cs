@@ -84,4 +84,41 @@ public sealed class InvitationListTests : IDisposable
         m_Panel.UpdateMailItem(null);
         Assert.Empty(Shown());
     }
+
+    /// <summary>The frame around the club's emblem is its reputation tier's, one club's differing from another's.</summary>
+    [Fact]
+    public void The_club_frame_is_the_tier_of_the_clubs_reputation()
+    {
+        var invites = Invites(2);
+        invites[0].senderClubInfo!.Reputation = 1500;
+        m_Panel.ShowMail(invites, true);
+        var rows = Shown().OrderBy(r => r.gameObject.name).ToList();
+        Assert.Contains("silver", rows[0].tex_Frame!.texturePath ?? "");
+        Assert.DoesNotContain("silver", rows[1].tex_Frame!.texturePath ?? "");
+    }
+
+    [Theory]
+    [InlineData("me", Game.ui.PlayerInfoTarget.self, Game.ui.ShowInfoRange.AllInfo)]
+    [InlineData("p1", Game.ui.PlayerInfoTarget.other, Game.ui.ShowInfoRange.PSOnly)]
+    public void The_head_opens_the_profile_entry_form_for_self_and_other(string sender, Game.ui.PlayerInfoTarget target, Game.ui.ShowInfoRange range)
+    {
+        var open = Game.account.OpenPlayreInfoFormCommand.ForInvite(sender, "me");
+        Assert.Equal((Game.ui.PlayerInfoShowType.Profile, target, range, Game.ui.UIFormId.PlayerInfoEnterForm, sender),
+            (open.ShowType, open.infoTarget, open.showInfoRange, open.formID, open.playerId));
+    }
+
+    /// <summary>The list's starting scroll values are stored once, on the first showing; every fill is a first fill.</summary>
+    [Fact]
+    public void The_first_showing_stores_the_lists_starting_scroll_values_and_rows_fill_as_first()
+    {
+        Assert.False(m_Panel.ContentFirst);
+        m_Panel.ShowMail(Invites(3), false);
+        Assert.True(m_Panel.ContentFirst);
+        Assert.Equal(m_Panel.scrollView!.transform.localPosition, m_Panel.wrapContent!.GetPanelLocalPos);
+        Assert.Equal(m_Panel.panel!.clipOffset, m_Panel.wrapContent.GetPanelClipOffset);
+        var row = Shown().First();
+        row.WaitAcceptRegulator.ResetPeriodTime(2f);
+        m_Panel.UpdateMailItem(Invites(3));
+        Assert.False(row.WaitAcceptRegulator.IsTimeEnable());
+    }
 }

@@ -118,4 +118,33 @@ public sealed class MailPanelLayoutTests : IDisposable
         Assert.Equal(new Vector2(624, 107), list.template!.GetDistance(4));
         Assert.Equal(new Vector2(624, 129), list.template.GetDistance(6));
     }
+
+    /// <summary>A long mailbox hides no mail: a few recycled rows reach every one, the last among them.</summary>
+    [Fact]
+    public void Every_mail_of_a_long_mailbox_is_reachable_through_a_few_recycled_rows()
+    {
+        var world = new World { Platform = new Engine.Platform.NullPlatform(720, 1280) };
+        var form = new GameObject(world, "Form", new GameObject(world, "UI Root").AddComponent<UIRoot>().transform);
+        form.AddComponent<UIPanel>();
+        var list = PassiveMailPanel.Build(form.transform);
+        world.Update(1 / 60.0);
+        list.EnsureClock(() => 1_000_000);
+        var mails = new OrderedMailMap();
+        for (int i = 1; i <= 150; i++) mails.TryAdd(i, new MailItemData { mailId = i, textTitle = "M" + i, state = MailStateType.MailReaded, validTime = 9_000_000, genMil = 0 });
+        list.ShowMail(mails);
+        Assert.Equal(PassiveMailPanel.PoolSize, list.passiveMailItems.Count);
+        Assert.Contains(list.passiveMailItems, r => r.gameObject.activeSelf && r.mailItemInfo?.mailId == 1);
+        for (int i = 0; i < 1200; i++) list.scrollView!.Scroll(-1f);
+        Assert.Contains(list.passiveMailItems, r => r.gameObject.activeSelf && r.mailItemInfo?.mailId == 150);
+        Assert.Equal(150, mails.Count);
+    }
+
+    /// <summary>An open mail gives every reward it holds a cell, beyond a screenful, and the row scrolls.</summary>
+    [Fact]
+    public void An_open_mail_shows_every_reward_it_holds()
+    {
+        var panel = Open(40);
+        Assert.Equal(40, panel.rewardItemList.Count(c => c.gameObject.activeSelf));
+        Assert.True(panel.rewardScroll!.enabled);
+    }
 }

@@ -13,10 +13,18 @@ public sealed class ChatLayoutTests
     public void Text_lines_lay_out_in_columns_of_two_and_emoji_in_one_row()
     {
         var text = Enumerable.Range(0, 5).Select(i => ChatPanel.CellOffset(ChatType.Chat_Word, i)).ToArray();
-        float c = ChatPanel.TextColumnStep, r = ChatPanel.TextStep.Y;
-        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(0, r), new Vector2(c, 0), new Vector2(c, r), new Vector2(2 * c, 0) }, text);
-        Assert.Equal(new Vector2(3 * ChatPanel.EmojiStep.X, 0), ChatPanel.CellOffset(ChatType.Chat_Emoji, 3));
+        float u = ChatPanel.Unit;
+        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(0, -63 * u), new Vector2(178 * u, 0), new Vector2(178 * u, -63 * u), new Vector2(356 * u, 0) }, text);
+        Assert.Equal(new Vector2(3 * 65 * u, 0), ChatPanel.CellOffset(ChatType.Chat_Emoji, 3));
     }
+
+    [Theory]
+    [InlineData(120, 60, 96, 192, 96)]   // wide: its height taken, its width kept in proportion
+    [InlineData(40, 40, 96, 96, 96)]     // small: scaled up to the height
+    [InlineData(30, 60, 96, 48, 96)]
+    [InlineData(0, 0, 96, 96, 96)]       // no size known: square
+    public void A_picker_cells_emoji_is_scaled_to_its_height_keeping_its_aspect(int w, int h, int height, int ew, int eh) =>
+        Assert.Equal((ew, eh), ChatPicture.ScaleToHeight(w, h, height));
 
     [Theory]
     // The battle bar's bubble

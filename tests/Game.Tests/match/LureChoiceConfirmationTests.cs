@@ -18,10 +18,12 @@ public sealed class LureChoiceConfirmationTests : IDisposable
 {
     private readonly CardRig m_Rig = new();
     private readonly BattlePlayerProxy m_Store = new();
+    private readonly Game.fishing.ServerDataProxy m_Server = new(Game.fishing.ServerDataProxy.NAME);
 
     public LureChoiceConfirmationTests()
     {
         m_Rig.Facade.RegisterProxy(m_Store);
+        m_Rig.Facade.RegisterProxy(m_Server);
         m_Store.SetBattlePlayerInfoModel(new List<BattlePlayerInfoModel> { new(new UserSimpleInfo { uid = "opp" }, 0, 0, 0, true, 1) });
     }
 
@@ -46,6 +48,8 @@ public sealed class LureChoiceConfirmationTests : IDisposable
         // One set of pairs is shared by the tables: a merge replaces a pair, never changes it.
         Assert.Same(table.fishScoreLists[0].fishPairIntLists[0], table.fishScoreLists[1].fishPairIntLists[0]);
         Assert.Equal((5000L, fishery, 1001), (m_Store.GameVsStartTimeMil, m_Store.GameVsStartEquipFisheryId, m_Store.GameVsStartEquipFishId));
+        // The fishing side's fish is the round's from the reply itself, whichever state is listening.
+        Assert.Equal(1001, m_Server.EquipFishiD);
         Assert.NotNull(m_Store.GetBattleChooseFishModel);
         Assert.Equal(fishery, m_Rig.Player.GetFisheryData().equipId);
         Assert.Equal(before + 1, RodUpdates);

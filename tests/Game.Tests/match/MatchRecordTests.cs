@@ -83,7 +83,7 @@ public class MatchRecordTests
     }
 
     [Fact]
-    public void Lure_cards_use_the_players_lure_or_a_level_0_one_and_skip_fish_without_lure_rows_and_the_offer_only_owned_ones()
+    public void Lure_cards_use_the_players_lure_or_a_level_0_one_and_skip_fish_without_lure_rows_in_the_room_and_the_offer()
     {
         var owned = new PlayerLureItem { fishId = 1001, level = 3, cardNum = 4 };
         var source = new BattleCardSource(
@@ -94,9 +94,11 @@ public class MatchRecordTests
         Assert.Equal(new[] { 1001, 1002 }, room.chooseFishCardsData!.Select(c => c.fishId));
         Assert.Equal((true, 3), (room.chooseFishCardsData![0].hadGetCard, room.chooseFishCardsData[0].playerLureItem!.level));
         Assert.Equal((false, 0, 0L), (room.chooseFishCardsData[1].hadGetCard, room.chooseFishCardsData[1].playerLureItem!.level, room.chooseFishCardsData[1].playerLureItem!.cardNum));
-        // The player's choice offers only the lures the player owns.
+        // The player's choice offers every fish with lure data, a lure not held among them as a level-0 card.
         var offer = new BattleCanChooseFishModel(-1, 1, new List<int> { 1001, 1002, 1009 }, false, source);
-        Assert.Equal(new[] { 1001 }, offer.chooseFishCardsData!.Select(c => c.fishId));
+        Assert.Equal(new[] { 1001, 1002 }, offer.chooseFishCardsData!.Select(c => c.fishId));
+        Assert.Equal(new[] { true, false }, offer.chooseFishCardsData!.Select(c => c.hadGetCard));
+        Assert.Equal((0, 0L), (offer.chooseFishCardsData![1].playerLureItem!.level, offer.chooseFishCardsData[1].playerLureItem!.cardNum));
         Assert.Equal(-1, offer.equipFishId);
         Assert.Null(BattleChooseFishModel.GetBattleChooseFishModel(1009, 1, new List<int> { 1009 }, source));
         Assert.True(BattleChooseFishModel.GetBattleChooseFishModel(1001, 1, new List<int> { 1001 }, source)!.isShowFisheryNotFish);

@@ -392,19 +392,42 @@ public sealed class MatchResultScreenTests : IDisposable
         // A single win is no streak.
         Assert.False(v.Icon_StreakWin!.gameObject.activeSelf);
         var (own, opp) = BattleResultMediator.ScoreColors(outcome);
-        Assert.Equal(own, v.Lab_SelfFishScore!.transform.parent!.GetComponent<Widgets.UISprite>()!.color);
-        Assert.Equal(opp, v.Lab_OppFishScore!.transform.parent!.GetComponent<Widgets.UISprite>()!.color);
+        Assert.Equal((own, opp), (v.Lab_SelfFishScore!.color, v.Lab_OppFishScore!.color));
         if (outcome == BattleResultType.Draw) Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (own, opp));
 
-        // The way back plays the exit first: the back command goes once, when the lower flash has swept out.
+        // The way back plays the exit, then the input lets go of its handlers; the back command is the close's, not the animation's.
         int before = m_Rig.Facade.Sent.Count;
+        Assert.Equal((1, 1), (v.inputaMessage!.onChange.Count, v.inputaMessage.onSubmit.Count));
         ScreenInputTap(v.Btn_Return);
         ScreenInputTap(v.Btn_Return);
         Assert.True(v.IsLeaving);
-        Assert.DoesNotContain(m_Rig.Facade.Sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU);
         m_Rig.Frames(60);
-        Assert.Single(m_Rig.Facade.Sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU);
         Assert.False(v.IsLeaving);
+        Assert.Equal((0, 0), (v.inputaMessage.onChange.Count, v.inputaMessage.onSubmit.Count));
+        Assert.DoesNotContain(m_Rig.Facade.Sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU);
+    }
+
+    [Fact]
+    public void Any_close_of_the_duel_result_without_user_data_takes_the_player_back_and_one_with_user_data_sends_nothing()
+    {
+        var mediator = OpenDuelResult(BattleResultType.Win);
+        int before = m_Rig.Facade.Sent.Count;
+        mediator.OnClose(false, "kept");
+        Assert.DoesNotContain(m_Rig.Facade.Sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU);
+        mediator.OnClose(false, null);
+        var back = Assert.Single(m_Rig.Facade.Sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU);
+        Assert.Equal((int)Game.ui.UIFormId.BattleResultForm, back.Body);
+    }
+
+    [Fact]
+    public void The_duel_results_share_panel_stands_six_above_the_form_on_every_depth_change()
+    {
+        var mediator = OpenDuelResult(BattleResultType.Win);
+        Assert.NotNull(mediator.View!.SharePanelLayer);
+        mediator.View.SharePanelLayer!.depth = -3;
+        mediator.OnDepthChanged(1, 0);
+        Assert.Equal(BattleResultMediator.SharePanelDepthRaise, mediator.View!.SharePanelLayer!.depth);
+        Assert.Equal(6, BattleResultMediator.SharePanelDepthRaise);
     }
 
     [Fact]

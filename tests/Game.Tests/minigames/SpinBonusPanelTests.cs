@@ -83,4 +83,33 @@ public sealed class SpinBonusPanelTests
         screen.SetSingleAccmulatedState(9, false, false);
         Assert.Equal((eight, nine), (v.arrowSprs[8]!.spriteName, v.arrowSprs[9]!.spriteName));
     }
+
+    /// <summary>
+    /// A lost reply (the guard running out, or the connection dropped and back) and the wheel's end: no extra tip,
+    /// and the screen closes itself without the player's close (which would start the lobby's reward check).
+    /// </summary>
+    [Theory]
+    [InlineData("guard", true)]
+    [InlineData("reconnect", false)]
+    [InlineData("ended", true)]
+    public void A_lost_reply_or_the_wheels_end_shows_no_tip_and_closes_without_the_players_close(string how, bool closes)
+    {
+        var screen = Screen(8, 30, 0, 0);
+        var tips = new List<string>();
+        int closed = 0;
+        screen.ShowTip = tips.Add;
+        screen.CloseForm = () => closed++;
+        screen.Now = () => how == "ended" ? long.MaxValue : 0;
+        screen.EnableClose(how == "ended");
+        screen.StartTimeing(true);
+        if (how == "guard") screen.timeRegulator.ResetPeriodTime(-1f);
+        if (how == "reconnect") screen.HandleNotification(new Mvc.Notification(Game.core.Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH));
+        else
+        {
+            if (how == "ended") screen.timeRegulator.DisableRegulator();
+            screen.OnUpdate(0.016f, 0.016f);
+        }
+        Assert.Empty(tips);
+        Assert.Equal(closes, closed > 0);
+    }
 }

@@ -75,7 +75,8 @@ public class AnalyticsTests
         kit.Setting.Store.SetObject(Constant.LocalData.LocalFirstLoginData, new FirstLoginTime { firstStepLoginTime = long.MaxValue / 2 });
         AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_join_club");
         Assert.Empty(kit.Analytics());
-        Assert.False(kit.Setting.Store.HasSetting(Constant.LocalData.LocalFlurryFirstEventData));
+        // The record is made before the clock is read, so it exists even though nothing was sent.
+        Assert.True(kit.Setting.Store.HasSetting(Constant.LocalData.LocalFlurryFirstEventData));
     }
 
     [Fact]
@@ -87,6 +88,8 @@ public class AnalyticsTests
         AfAndFirebase.RefreshOnlineTime();
         float total = kit.Setting.Store.GetFloat(AfAndFirebase.OnlineTimeKey);
         Assert.InRange(total, 1800.9f, 1801.1f);
+        // Saved at once, not left for a later deferred save.
+        Assert.False(kit.Setting.Store.SavePending);
         Assert.Contains(kit.Analytics(), l => l.name == "ce_first_totoal_time_30min");
 
         AfAndFirebase.LocalStartTime -= 100f;

@@ -48,4 +48,16 @@ public class NotificationScheduleTests
         kit.Platform.OnApplicationFocus(true);
         Assert.Empty(s);
     }
+
+    [Fact]
+    public void A_notification_row_has_a_week_and_nineteen_day_fields_and_the_loader_holds_none()
+    {
+        var fields = typeof(Game.platform.NotificationLoader.NotificationOriData).GetFields()
+            .Where(f => f.FieldType == typeof(int)).Select(f => f.Name).ToArray();
+        Assert.Equal(new[] { "week" }.Concat(Enumerable.Range(1, 19).Select(i => "day" + i)), fields);
+        var loader = new Game.platform.NotificationLoader();
+        loader.LoadData(false);
+        Assert.Empty(loader.GetAllNotificationOriData());
+        Assert.Null(loader.GetNotificationOriData(1));
+    }
 }

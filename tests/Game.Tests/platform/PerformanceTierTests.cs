@@ -30,6 +30,24 @@ public class PerformanceTierTests
         performance.onInit();
         Assert.Equal(stored, kit.Setting.Store.GetString(Constant.Setting.WaterType));
         Assert.Equal((frameRate, middleLow), (performance.TargetFrameRate, performance.IsUseMiddleLowLevel));
+        // The tier's rate is the window's cap, not only a figure kept for readers.
+        Assert.Equal(frameRate, ((Engine.Platform.NullPlatform)kit.World.Platform).TargetFrameRate);
+    }
+
+    [Theory]
+    [InlineData(0, Game.platform.DesktopDevice.FallbackGraphicsMemoryMB)]
+    [InlineData(-5, Game.platform.DesktopDevice.FallbackGraphicsMemoryMB)]
+    [InlineData(4096, 4096)]
+    [InlineData(512, 512)]
+    public void The_graphics_memory_is_the_drivers_report_else_the_fallback(int reported, int used)
+    {
+        using var kit = new PlatformKit();
+        var platform = (Engine.Platform.NullPlatform)kit.World.Platform;
+        platform.GraphicsMemoryMB = reported;
+        var performance = new Engine.Scene.GameObject(kit.World, "Performance").AddComponent<GamePerformanceCtrlComponent>();
+        performance.GamePerformanceSetting();
+        Assert.Equal(used, performance.GraphicsMemoryMB);
+        Assert.Equal(GamePerformanceCtrlComponent.ChooseTier(used, Game.platform.DesktopDevice.SystemMemoryMB), performance.GetCurrentPhoneLevel());
     }
 
     [Fact]

@@ -146,7 +146,7 @@ public class PlatformComponentTests
         kit.Platform.Callback_FacebookLink("");
         kit.Platform.Callback_GetFacebookFriends("{\"datas\":[{\"id\":\"a\",\"name\":\"A\",\"token\":\"x\"},{\"id\":\"b\",\"name\":\"B\"}]}");
         kit.Platform.Callback_GetFacebookFriends("");
-        Assert.Equal(new[] { "1|t|Ann", "||", "a:A:-;b:B:-", "null" }, got);
+        Assert.Equal(new[] { "1|t|Ann", "||", "a:A:;b:B:", "null" }, got);
     }
 
     [Fact]

@@ -58,17 +58,30 @@ public class MiniGameRecordTests
         Assert.Null(wheels.GetNowSpinSingleData("old"));
     }
 
-    // A wheel of a 60 s interval: on a test server a wheel whose first interval would end after it refreshes at
-    // its end; elsewhere, and for a wheel long enough, the interval decides.
+    [Fact]
+    public void A_wheel_without_a_table_id_names_no_row_and_is_never_offered()
+    {
+        using var f = new StoreFixture();
+        long now = f.Clock.NowMil;
+        f.Tables.SpinRows[1] = new PlayerSpinRow(1, 1, 60, Array.Empty<(int, long)>());
+        f.Apply(Activity(new CCUserDataActivity { SpinData = new CCSpinData { NowDatas = { new CCSpinSingleData { SpinId = "bare", StartMil = now - 10, DurMil = 1000 } } } }));
+
+        var wheel = f.Store.GetSpinActivityData().GetSpinSingleData("bare")!;
+        Assert.Equal(0, wheel.spinDataId);
+        Assert.Null(wheel.row);
+        Assert.Null(f.Store.GetSpinActivityData().GetVliableSpinData());
+    }
+
+    // A wheel of a 60 s interval: on every kind of server the interval decides, even for a wheel that ends first.
     [Theory]
-    [InlineData(Framework.Base.ServerType.TestServer_B, 59_999, 0, 59_999)]
-    [InlineData(Framework.Base.ServerType.TestServer_C, 59_999, 0, 59_999)]
+    [InlineData(Framework.Base.ServerType.TestServer_B, 59_999, 0, 60_000)]
+    [InlineData(Framework.Base.ServerType.TestServer_C, 59_999, 0, 60_000)]
     [InlineData(Framework.Base.ServerType.TestServer_B, 60_000, 0, 60_000)]
     [InlineData(Framework.Base.ServerType.TestServer_B, 60_001, 0, 60_000)]
     [InlineData(Framework.Base.ServerType.TestServer_B, 90_000, 40_000, 100_000)]
     [InlineData(Framework.Base.ServerType.NormalServer, 59_999, 0, 60_000)]
     [InlineData(Framework.Base.ServerType.LocalServer, 59_999, 0, 60_000)]
-    public void On_a_test_server_a_wheel_shorter_than_its_interval_refreshes_when_it_ends(Framework.Base.ServerType server, long dur, long lastRefreshAfterStart, long nextAfterStart)
+    public void On_every_server_a_wheel_refreshes_one_interval_after_its_base(Framework.Base.ServerType server, long dur, long lastRefreshAfterStart, long nextAfterStart)
     {
         using var f = new StoreFixture();
         f.Store.ServerType = server;
@@ -166,6 +179,22 @@ public class MiniGameRecordTests
         Assert.NotNull(f.Store.GetBingoSingleDataByID("y"));
         f.Clock.NowMil = now + 10;
         Assert.Null(f.Store.GetNowBingoSingleData());
+    }
+
+    [Fact]
+    public void A_snapshot_keeps_only_running_boards_live_and_the_priority_comes_from_the_schedule_alone()
+    {
+        using var f = new StoreFixture();
+        long now = f.Clock.NowMil;
+        f.Tables.BingoPriorities[2] = 9;
+        var noBoard = new CCBingoSingleData { ActivityId = "no-board", EventScheId = 2, DurEndMil = now + 10 };
+        f.Apply(Activity(new CCUserDataActivity { BingoData = new CCBingoData { NowDatas = { Board("a", 1, 1, now + 10), Board("ended", 1, 2, now), noBoard } } }));
+
+        Assert.Equal(new[] { "no-board", "a" }, f.Store.NowBingoSingleDatas.Select(b => b.activity_id));
+        Assert.Equal(9, f.Store.GetBingoSingleDataByID("no-board")!.ShowPriority);
+        Assert.False(f.Store.IsBingoRunning(f.Store.GetBingoSingleDataByID("ended")!));
+        f.Clock.NowMil = now + 10;
+        Assert.False(f.Store.IsBingoRunning(f.Store.GetBingoSingleDataByID("a")!));
     }
 
     [Theory]

@@ -428,4 +428,34 @@ public class PendingChestTests
         s.ClearAllData();
         Assert.All(getters.Zip(before), p => Assert.NotSame(p.Second, p.First()));
     }
+
+    /// <summary>
+    /// Spin and bingo prizes wait only as unopened chests: a coin before a chest is passed over, and a record of
+    /// coins or of entries without a reward has nothing waiting.
+    /// </summary>
+    [Theory]
+    [InlineData("coin then chest", new[] { 1, 6 }, true, 1)]
+    [InlineData("only a coin", new[] { 1 }, false, -7)]
+    [InlineData("no reward", new[] { 0 }, false, -7)]
+    [InlineData("chest first", new[] { 6, 1 }, true, 0)]
+    public void Spin_and_bingo_prizes_wait_only_as_unopened_chests(string name, int[] types, bool waits, int index)
+    {
+        CCItem? Item(int t) => t == 0 ? null : new CCItem { Type = t, Id = 5, Num = 1 };
+        var spin = new CCSpin { SpinId = "abc" };
+        var bingo = new CCBingo { ActivityId = "b1" };
+        foreach (int t in types)
+        {
+            var ss = new CCSpinSingle { HasOpened = false };
+            var bs = new CCBingoSingle { HasOpened = false };
+            if (Item(t) is { } item) { ss.RewardItem = item; bs.RewardItem = item.Clone(); }
+            spin.Items.Add(ss);
+            bingo.Items.Add(bs);
+        }
+        using var f = new StoreFixture();
+        f.Apply(Snap.Assets(a => { a.Spin = new CCSpinList { Items = { spin } }; a.BingoReward = new CCBingoList { Items = { bingo } }; }));
+        int atSpin = -7, atBingo = -7;
+        Assert.True(waits == f.Store.GetSpinChest().hasNotOpenChest(out _, ref atSpin), name);
+        Assert.True(waits == f.Store.GetBingoChest().hasNotOpenChest(out _, ref atBingo), name);
+        Assert.Equal((index, index), (atSpin, atBingo));
+    }
 }

@@ -134,6 +134,27 @@ public class CameraComponentTests
         Assert.Equal(4, tween.to.Z);
     }
 
+    [Theory]
+    [InlineData(0.94f, 0.718f)]
+    [InlineData(1f, 0.25f)]
+    public void A_fish_showcase_camera_registered_after_start_up_is_raised_on_a_reduced_screen(float height, float expectedY)
+    {
+        using var kit = new SceneKit(height);
+        kit.Frame();
+        var late = new GameObject(kit.World, "LateRenderFish").AddComponent<Camera>();
+        var tween = late.gameObject.AddComponent<TweenPosition>();
+        tween.from = new System.Numerics.Vector3(1, 0.25f, 2);
+        tween.to = new System.Numerics.Vector3(3, 0.25f, 4);
+        kit.Cameras.RegisterCamera(CameraLayer.RenderFish, late);
+        Assert.Equal((expectedY, expectedY), (tween.from.Y, tween.to.Y), new ToleranceComparer());
+    }
+
+    private sealed class ToleranceComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f;
+        public int GetHashCode((float, float) v) => 0;
+    }
+
     [Fact]
     public void Showing_the_main_view_turns_the_fish_showcase_off_and_hiding_it_leaves_the_showcase_alone()
     {

@@ -357,6 +357,19 @@ public sealed class ShopPageCardTests : IDisposable
         // A product whose id carries no price is priced by the payment table's row for it, as the store sheet is.
         store.GetBillingLocalPrice("com.example.fishing.gems100");
         Assert.Equal("$0.99", store.QueryLocalPrice("com.example.fishing.gems100"));
+
+        // An id that carries a price is priced by it even where the payment table has a row for it at another price.
+        var row = GameEntry.Data!.GetData<Game.tables.shop.PayMentDataMgr>()!.FindByProductId("com.example.fishing.gems100")!;
+        var productId = typeof(Game.tables.shop.DRShopPaymentTable).GetProperty(nameof(row.ProductId))!;
+        productId.SetValue(row, "gems_1999_y");
+        try
+        {
+            Assert.Equal("$19.99", Game.platform.DesktopStore.LocalPriceOf("gems_1999_y"));
+        }
+        finally
+        {
+            productId.SetValue(row, "com.example.fishing.gems100");
+        }
     }
 
     [Fact]

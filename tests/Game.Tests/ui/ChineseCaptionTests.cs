@@ -87,11 +87,11 @@ public sealed class ChineseCaptionTests : IDisposable
     }
 
     [Fact]
-    public void Both_tutorial_welcome_cards_are_titled_in_chinese()
+    public void The_tutorial_end_card_is_titled_in_chinese_and_the_start_card_keeps_its_written_title_with_the_fisherys_name()
     {
         string start = Game.lobby.WelcomeData.Start("静水湖").ShowLabtitle;
         string end = Tools_QZ.TextUtil.GetResTextByID(Game.lobby.MainUICheckReward.GuideEndWelcome.ShowLabtitle);
-        Assert.Equal("欢迎来到静水湖", start);
+        Assert.Equal("Welcome to 静水湖", start);
         Assert.False(Latin.IsMatch(end), end);
     }
 

@@ -80,6 +80,7 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
+        UpdateLanguage();
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
         if (m_view.CardSelect != null)
             foreach (var card in m_view.CardSelect.cards) ButtonBase.SetClickEvent(card.gameObject, _ => OnCardClick(card), ButtonBase.TweenType.None);
@@ -102,7 +103,6 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
                 ShowPlayerInfo(battlePlayerProxy?.GetBattlePlayerInfoModels);
                 break;
             case BattleInfoType.BattleInfo_Fish:
-                ShowSelfInfo();
                 ShowChooseFish();
                 break;
             default:
@@ -169,7 +169,7 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         if (m_view == null) return;
         m_view.ShowSearchFace();
         ShowOwnFishery();
-        ShowSelfCard();
+        ShowSelfCard(withClub: true);
         m_view.Stage.PlayComeAnim();
     }
 
@@ -300,9 +300,11 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         long end = battlePlayerProxy.ChooseFishEndTime_Mil;
         if (end <= 0) return;
         remainTime = Math.Max(0, end - TimeUtil.TimeServer.GetServeTimeMil());
-        (label.text, label.color) = Countdown(remainTime);
+        (label.text, label.color) = Countdown(remainTime, m_view!.lefTimeText);
     }
 
-    public static (string Text, Color Color) Countdown(long remainMil) =>
-        (Countdown(BattlePlayersInfoView.TimeLeftText, remainMil), remainMil > WarnBelowMil - 1 ? TimeColor : TimeWarnColor);
+    public static (string Text, Color Color) Countdown(long remainMil, string? caption = null) =>
+        (Countdown(caption ?? BattlePlayersInfoView.TimeLeftText, remainMil), remainMil > WarnBelowMil - 1 ? TimeColor : TimeWarnColor);
+
+    protected override void UpdateLanguage() => m_view?.Relocalise();
 }

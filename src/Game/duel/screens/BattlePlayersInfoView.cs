@@ -20,6 +20,11 @@ public sealed class BattlePlayersInfoView : BaseView
     public const string ChooseTipId = "fishing_choosefishftd";
     public static readonly IReadOnlyList<string> points = [".", "..", "..."];
 
+    /// <summary>The searching line's and the countdown's words as last read (<see cref="Relocalise"/>).</summary>
+    public string searchingText = SearchingText, lefTimeText = TimeLeftText;
+    // Whether the searching line carries its dots yet (it starts on the bare words).
+    private bool m_Dotted;
+
     /// <summary>How long the fishery's name waits before it slides in, and how long it takes.</summary>
     public const float FisheryNameDelay = 0.1f, FisheryNameSeconds = 0.3f;
 
@@ -146,6 +151,16 @@ public sealed class BattlePlayersInfoView : BaseView
         if (!isMove || Lab_Searching == null || now < nextChange) return;
         nextChange = now + changeDelay;
         index = (index + 1) % points.Count;
-        Lab_Searching.text = SearchingText + points[index];
+        Lab_Searching.text = searchingText + points[index];
+        m_Dotted = true;
+    }
+
+    /// <summary>The words read again in the player's language: the searching line (its dots kept) and the lure tip.</summary>
+    public void Relocalise()
+    {
+        searchingText = SearchingText;
+        lefTimeText = TimeLeftText;
+        if (Lab_Searching != null) Lab_Searching.text = searchingText + (m_Dotted ? points[index] : string.Empty);
+        if (Lab_ChooseTip != null) Lab_ChooseTip.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(ChooseTipId, "Choose your lure!");
     }
 }

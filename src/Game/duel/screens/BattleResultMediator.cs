@@ -94,11 +94,51 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
     /// <summary>A lost frame shows the avatar background of its player, by the cards' frame rule.</summary>
     public static void SetFrontFrame(int frameId, UITexture? tex) => Game.items.cards.PlayerCardFront.Show(tex, frameId);
 
-    /// <summary>The return plays the exit animation first; the back command goes when it has ended.</summary>
+    /// <summary>
+    /// The return plays the exit animation; when it has ended the input lets go of its handlers and the form closes
+    /// with its close tween. The back command goes from the close itself (<see cref="OnClose"/>), however it closes.
+    /// </summary>
     protected override void SendBack(Action send)
     {
-        if (m_view is not { } v || !v.gameObject.activeInHierarchy) { send(); return; }
-        v.PlayOutAnim(send);
+        if (m_view is not { } v || !v.gameObject.activeInHierarchy) { DetachInput(); CloseForm(); return; }
+        v.PlayOutAnim(() =>
+        {
+            DetachInput();
+            CloseForm();
+        });
+    }
+
+    private void CloseForm()
+    {
+        if (ngui_Form != null) ngui_Form.Close(false, -1);
+        else if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.BattleResultForm, false);
+    }
+
+    /// <summary>A close without user data takes the player back to the lobby; a close that carries user data sends nothing.</summary>
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        if (!isShutdown && userData == null) SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)UIFormId.BattleResultForm);
+    }
+
+    /// <summary>The share panel stands over the rest of the screen.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (m_view?.SharePanelLayer is { } layer) layer.depth = (ngui_Form?.Panel?.depth ?? 0) + SharePanelDepthRaise;
+    }
+
+    /// <summary>How far the share panel's layer sits above the form's.</summary>
+    public const int SharePanelDepthRaise = 6;
+
+    // The message input's handlers, attached at first initialisation and let go when the exit animation ends.
+    private Action? m_InputChanged, m_InputSubmitted;
+
+    private void DetachInput()
+    {
+        if (m_view?.inputaMessage is not { } input) return;
+        if (m_InputChanged != null) input.onChange.Remove(m_InputChanged);
+        if (m_InputSubmitted != null) input.onSubmit.Remove(m_InputSubmitted);
     }
 
     /// <summary>An info icon's bubble opens; the other two close at once.</summary>
@@ -159,11 +199,13 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         if (m_view.inputaMessage is { } input)
         {
             input.defaultText = Text("club_typemessage", "Type a message...");
-            input.onChange.Add(() => SetShareTip(string.Empty));
-            input.onSubmit.Add(() =>
+            m_InputChanged = () => SetShareTip(string.Empty);
+            m_InputSubmitted = () =>
             {
                 if (input.value.Length > 0 && StringCtrl.hasCyrillicCode(input.value)) SetShareTip(Text("feedback_18", "Please use Latin letters only."));
-            });
+            };
+            input.onChange.Add(m_InputChanged);
+            input.onSubmit.Add(m_InputSubmitted);
         }
     }
 
@@ -324,7 +366,7 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
     {
         if (label == null) return;
         label.text = score.ToString(CultureInfo.InvariantCulture);
-        if (label.transform.parent?.GetComponent<UISprite>() is { } chip) chip.color = color;
+        label.color = color;
     }
 
     /// <summary>A reward count: "+n", and for trophies a loss as "−n".</summary>

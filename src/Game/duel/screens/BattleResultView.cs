@@ -37,6 +37,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
 
     /// <summary>The share panel: its shade, close and send buttons, the preview of the chat line, the message and its tip line.</summary>
     public Transform? E_SharePanel, B_Close, Btn_Send, DuelResultShareItem;
+    public UIPanel? SharePanelLayer;
     public UIInputEx? inputaMessage;
     public UILabel? Lab_ShareTips;
 
@@ -135,6 +136,8 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     {
         var panel = DuelArt.Node(center, "E_SharePanel", Vector3.Zero).transform;
         E_SharePanel = panel;
+        // Its own layer, kept above the form's (the mediator sets its depth on every depth change).
+        SharePanelLayer = panel.gameObject.AddComponent<UIPanel>();
         var shade = DuelArt.Sprite(panel, "BlackBg", "UI_common_black", 4000, 3000, 50, Vector3.Zero, false);
         shade.alpha = 0.75f;
         shade.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
@@ -283,9 +286,9 @@ public sealed class BattleResultView : BaseView, IMatchResultView
 
     private static UILabel ScoreChip(Transform parent, string name, Vector3 pos)
     {
-        var chip = DuelArt.Sprite(parent, name + "Bg", "UI_common_btn_yellow", 360, 100, 20, pos);
-        var label = DuelArt.Label(chip.transform, name, "0", "Number", 320, 80, 22, Vector3.Zero, UIPalette.Ink);
-        label.effectStyle = UILabel.Effect.None;
+        // A dark chip: the score's own colour (the outcome's) is what reads on it.
+        var chip = DuelArt.Sprite(parent, name + "Bg", "UI_common_chip", 360, 100, 20, pos);
+        var label = DuelArt.Label(chip.transform, name, "0", "Number", 320, 80, 22, Vector3.Zero);
         return label;
     }
 

@@ -64,7 +64,7 @@ public sealed class ChatInfoItem : Behaviour
             lab_ChatString.text = string.Empty;
             lab_ChatString.gameObject.SetActive(false);
         }
-        ChatPicture.Show(decoration, uiEmojiIcon, Tex_Emoji, EmojiSize);
+        ChatPicture.ShowAtHeight(decoration, uiEmojiIcon, Tex_Emoji, ChatPanel.EmojiPictureHeight);
     }
 
     /// <summary>The cell takes taps, or not (the send lock).</summary>

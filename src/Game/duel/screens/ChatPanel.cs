@@ -22,8 +22,12 @@ namespace Game.duel.screens;
 public sealed class ChatPanel : Behaviour
 {
     /// <summary>The picker's steps: emoji along a row, text lines in columns of two.</summary>
-    public static readonly Vector2 EmojiStep = new(110, 0), TextStep = new(0, -100);
-    public const float TextColumnStep = 290;
+    /// <summary>Screen units per unit of the picker's layout steps and its emoji height (the layout was drawn at a smaller scale).</summary>
+    public const float Unit = 1.7f;
+    public static readonly Vector2 EmojiStep = new(65 * Unit, 0), TextStep = new(0, -63 * Unit);
+    public const float TextColumnStep = 178 * Unit;
+    /// <summary>The height an emoji cell's picture is scaled to (from its own pixel size, keeping its aspect).</summary>
+    public const int EmojiPictureHeight = (int)(57 * Unit);
     public const int TextsPerColumn = 2;
     public const float DefaultWaitTime = 1f;
     public const string MuteText = "decoration_chat_mute", UnmuteText = "decoration_chat_unmute";
@@ -301,7 +305,7 @@ public sealed class ChatPanel : Behaviour
         resendTime.ResetPeriodTime(waitTime);
         foreach (var c in btEmoji) c.SetBoxColliderStat(false);
         foreach (var c in btChatTxt) c.SetBoxColliderStat(false);
-        DuelServices.Request(Constant.CSMsg.CS_CHAT, new CSChatRequest { UserId = DuelServices.OwnId, ChatId = id });
+        DuelServices.Request(Constant.CSMsg.CS_CHAT, SendChatSerialize.SerializeCS(id));
         return true;
     }
 

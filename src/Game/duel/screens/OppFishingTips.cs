@@ -37,13 +37,21 @@ public sealed class OppFishingTips : Behaviour
         if (Lab_FishingTips != null) Lab_FishingTips.text = tipStr;
     }
 
-    /// <summary>Slides in with the text, or out.</summary>
+    /// <summary>
+    /// Slides in with the text (a second show while shown leaves the slide alone), or out: a hide always plays the
+    /// slide back, shown or not.
+    /// </summary>
     public void Show(bool show, string? text = null)
     {
         if (show && text != null) setTipsInfo(text);
-        if (show == IsShown) return;
-        IsShown = show;
-        if (show) anim?.PlayAniForward(null, -1);
-        else anim?.PlayAniReverse(null, -1);
+        if (show)
+        {
+            if (IsShown) return;
+            IsShown = true;
+            anim?.PlayAniForward(null, -1);
+            return;
+        }
+        IsShown = false;
+        anim?.PlayAniReverse(null, -1);
     }
 }

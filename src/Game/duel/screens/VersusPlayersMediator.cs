@@ -36,6 +36,7 @@ public abstract class VersusPlayersMediator : BaseMediator
         Constant.ViewMessage.BATTLE_PLAYERS_INFO_VIEW_VISABLE,
         Constant.ViewMessage.BATTLE_FISHING_FORM_VIEW_VISABLE,
         Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
     public override void HandleNotification(INotification n)
@@ -51,8 +52,14 @@ public abstract class VersusPlayersMediator : BaseMediator
             case Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE:
                 FlyCard();
                 break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage();
+                break;
         }
     }
+
+    /// <summary>The panel's words read again in the player's language (at first initialisation and on every change).</summary>
+    protected abstract void UpdateLanguage();
 
     /// <summary>The server paired the player: the panel starts its way to the opponent's card.</summary>
     protected abstract void OnPaired();

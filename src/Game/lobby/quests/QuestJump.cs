@@ -184,8 +184,7 @@ public static class QuestJump
             if (j.R2 == EventQuestLimiteType.RodPerks) return RodPerkJump(j);
             if (j.R2 == EventQuestLimiteType.LicensePerks) return LicencePerkJump(j);
         }
-        var criteria = QuestLureChoice.Read(j.Row, j.Host);
-        criteria.FirstOfList = j.MatchFrom == MatchFromBattlePass;
+        var criteria = QuestLureChoice.Read(j.Row, j.Host, j.MatchFrom == MatchFromBattlePass);
         var (fishery, fish) = QuestLureChoice.Choose(criteria, j.Host);
         return LurePage(j, fishery, fish);
     }
@@ -236,7 +235,7 @@ public static class QuestJump
             if (licence is { } l && isValueEnough)
             {
                 // The licence's fish when it has one, else the best lure of the licence's fishery.
-                var c = QuestLureChoice.Read(j.Row, j.Host);
+                var c = QuestLureChoice.Read(j.Row, j.Host, j.MatchFrom == MatchFromBattlePass);
                 c.F = l.FisheryId;
                 c.X = fish;
                 var (where, lure) = QuestLureChoice.Choose(c, j.Host);

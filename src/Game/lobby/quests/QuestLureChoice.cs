@@ -55,10 +55,10 @@ public static class QuestLureChoice
         /// <summary>The weight step found nothing: the general choice runs even over a preset lure.</summary>
         public bool PastPreset;
         /// <summary>
-        /// The pass's missions: with nothing asked, the first of the fishery's lures (ordered only for points or
-        /// stars) stands for the boss lure and the equipped lure that event quests show.
+        /// A mission of the pass: its graded weight step looks past its preset lure (the grade's fish, else the
+        /// general choice), where an event quest keeps its own lure when no lure of the grade reaches the weight.
         /// </summary>
-        public bool FirstOfList;
+        public bool PassMission;
     }
 
     /// <summary>The fish and grade lists the first restriction names.</summary>
@@ -74,9 +74,9 @@ public static class QuestLureChoice
     /// The criteria of a quest by its resource kind (a weight quest has already looked for its lure here); the rod
     /// and licence perks of a fish quest are searched by the jump before it comes to a lure.
     /// </summary>
-    public static Criteria Read(SaveActivityQuestData row, IQuestJumpHost s)
+    public static Criteria Read(SaveActivityQuestData row, IQuestJumpHost s, bool passMission = false)
     {
-        var c = new Criteria { F = row.FisheryId, X = row.DuelParamLureId, Source = QuestEnumNames.Parse(row.Source, EventQuestSourceType.Null) };
+        var c = new Criteria { F = row.FisheryId, X = row.DuelParamLureId, Source = QuestEnumNames.Parse(row.Source, EventQuestSourceType.Null), PassMission = passMission };
         var r1 = QuestEnumNames.Parse(row.Restrictions1, EventQuestLimiteType.Unlimited);
         var r2 = QuestEnumNames.Parse(row.Restrictions2, EventQuestLimiteType.Unlimited);
         var v2 = row.Restrictions2Value;
@@ -132,6 +132,8 @@ public static class QuestLureChoice
             c.X = graded;
             return;
         }
+        // An event quest's own lure stays when no lure of the grade reaches the weight.
+        if (c.X >= 1 && !c.PassMission) return;
         // The grade's fish stands in for the mission's preset lure; without one the search goes on past the preset.
         var fish = s.FishOfGrade(c.F >= 1 ? c.F : s.EquippedFisheryId, g);
         if (fish.Count > 0) c.X = fish[0];
@@ -244,30 +246,15 @@ public static class QuestLureChoice
         if (c.X < 1) TakeOfGrade(c, s, equipped, g);
     }
 
-    // Nothing asked but points or stars: the best of the fishery's lures by what is asked, else its boss lure
-    // (anywhere: the equipped lure). A pass mission takes the first of the list instead.
+    // Nothing asked but points or stars: the first of the fishery's lures (the equipped fishery's without one) as
+    // the player's record keeps them, ordered only for points or stars; a fishery the player has no record of
+    // gives its boss fish.
     private static void Unrestricted(Criteria c, IQuestJumpHost s)
     {
-        if (c.FirstOfList)
-        {
-            int where = c.F >= 1 ? c.F : s.EquippedFisheryId;
-            var lures = s.LureList(where);
-            if (lures is { Count: > 0 }) c.X = OrderingRule(c, lures, where, s)[0];
-            else if (lures == null && c.F >= 1) TakeOfGrade(c, s, c.F, Boss);
-            return;
-        }
-        if (c.F >= 1)
-        {
-            var list = s.LureList(c.F);
-            if (list == null) TakeOfGrade(c, s, c.F, Boss);
-            else if (list.Count == 0) return;
-            else if (c.Q || c.Stars.Count > 0) c.X = s.Order(list, c.F, c.Q)[0];
-            else if (s.BossLure(c.F) is { } boss) c.X = boss;
-            return;
-        }
-        int equipped = s.EquippedFisheryId;
-        if (s.LureList(equipped) is not { Count: > 0 } own) return;
-        c.X = c.Q || c.Stars.Count > 0 ? s.Order(own, equipped, c.Q)[0] : s.EquippedFish;
+        int where = c.F >= 1 ? c.F : s.EquippedFisheryId;
+        var lures = s.LureList(where);
+        if (lures is { Count: > 0 }) c.X = OrderingRule(c, lures, where, s)[0];
+        else if (lures == null && c.F >= 1) TakeOfGrade(c, s, c.F, Boss);
     }
 
     private static void ByLevel(Criteria c, IQuestJumpHost s)

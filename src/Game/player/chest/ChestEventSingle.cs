@@ -74,4 +74,6 @@ public sealed class MailSingle : ChestEventSingle
     public MailSingle(bool hasOpened, RewardItemData? reward) : base(hasOpened, reward) { }
 
     public RewardItemData? rewardItemData => reward_Item;
+
+    public bool isMailRewardChest() => isEventRewardChest();
 }

@@ -29,11 +29,9 @@ public sealed class BingoSingleData
         ArgumentNullException.ThrowIfNull(data);
         if (data.HasActivityId) activity_id = data.ActivityId;
         if (data.HasEventScheId) sche_id = data.EventScheId;
-        if (data.HasEventId)
-        {
-            table_id = data.EventId;
-            ShowPriority = tables?.GetBingoShowPriority(sche_id) ?? 0;
-        }
+        if (data.HasEventId) table_id = data.EventId;
+        // The display priority belongs to the schedule row, whatever the board id holds.
+        ShowPriority = tables?.GetBingoShowPriority(sche_id) ?? 0;
         if (data.HasJoinMil) join_mil = data.JoinMil;
         if (data.HasDurEndMil) dur_end_mil = data.DurEndMil;
         if (data.HasAfterShowMil) after_show_mil = data.AfterShowMil;

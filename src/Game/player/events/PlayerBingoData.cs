@@ -39,11 +39,16 @@ public sealed class PlayerBingoData
             return list;
         }
         lastBingoData = Build(data.LastDatas);
-        var now = Build(data.NowDatas);
+        // The live list holds only activities still in play, from the snapshot on as at every later refresh.
+        long clock = _now();
+        var now = Build(data.NowDatas).Where(b => clock < b.dur_end_mil).ToList();
         now.Sort(Compare);
         nowBingoData = now;
         dicBingoData = map;
     }
+
+    /// <summary>Whether the activity is still in play by the game clock.</summary>
+    public bool IsRunning(BingoSingleData bingo) => _now() < bingo.dur_end_mil;
 
     /// <summary>Drops the live activities whose play has ended; the ended list and the map stay.</summary>
     public void UpdateNowDatas()

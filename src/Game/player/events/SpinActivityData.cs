@@ -9,9 +9,6 @@ public sealed class SpinActivityData
     private readonly Func<IPlayerTableLookup?> _tables;
     private readonly Func<long> _now;
 
-    /// <summary>Whether the client talks to a test server (their wheels refresh at the latest when they end).</summary>
-    public Func<bool> IsTestServer { get; set; } = () => false;
-
     public List<SpinSingleData> lastSpinData = new();
     public List<SpinSingleData> nowSpinData = new();
 
@@ -26,9 +23,8 @@ public sealed class SpinActivityData
     {
         ArgumentNullException.ThrowIfNull(spinData);
         var tables = _tables();
-        bool test = IsTestServer();
-        lastSpinData = spinData.LastDatas.Select(d => new SpinSingleData(d, tables, test)).ToList();
-        var now = spinData.NowDatas.Select(d => new SpinSingleData(d, tables, test)).ToList();
+        lastSpinData = spinData.LastDatas.Select(d => new SpinSingleData(d, tables)).ToList();
+        var now = spinData.NowDatas.Select(d => new SpinSingleData(d, tables)).ToList();
         now.Sort(SpinSingleData.Comapre);
         nowSpinData = now;
     }

@@ -7,7 +7,7 @@ namespace Game.player.events;
 public sealed class SpinSingleData
 {
     public string id = "";
-    public int spinDataId = 1;
+    public int spinDataId;
     public long start_Mil;
     public long dur_Mil;
     public long end_Mil;
@@ -23,13 +23,7 @@ public sealed class SpinSingleData
     /// <summary>The wheel's row; null when the spin table has none.</summary>
     public readonly PlayerSpinRow? row;
 
-    public SpinSingleData(CCSpinSingleData data, IPlayerTableLookup? tables) : this(data, tables, false) { }
-
-    /// <param name="testServer">
-    /// The client talks to one of the test servers, whose wheels may run shorter than one refresh interval: there
-    /// the next refresh is the wheel's end when the first interval would end after it.
-    /// </param>
-    public SpinSingleData(CCSpinSingleData data, IPlayerTableLookup? tables, bool testServer)
+    public SpinSingleData(CCSpinSingleData data, IPlayerTableLookup? tables)
     {
         ArgumentNullException.ThrowIfNull(data);
         if (data.HasSpinId) id = data.SpinId;
@@ -48,7 +42,6 @@ public sealed class SpinSingleData
         if (row == null) return;
         long interval = row.RefreshIntervalTime * 1000L;
         next_Refresh_Mil = (last_Refresh_Mil != 0 ? last_Refresh_Mil : start_Mil) + interval;
-        if (testServer && start_Mil + interval > end_Mil) next_Refresh_Mil = end_Mil;
     }
 
     /// <summary>Whether a segment of the wheel pays that reward kind and id.</summary>

@@ -9,23 +9,19 @@ public sealed class SpinDataMgr : RowsDataMgr<DRSpinTable>
 {
     private readonly Dictionary<int, SpinRewardData> _rewards = new();
 
-    // The snapshot names each wheel's row, and the lobby's button, the sort and the jump list ask for it again and
-    // again: an id the shipped tables lack is logged the first time only, once for the row and once for its rewards.
-    private readonly HashSet<int> m_LoggedRows = new(), m_LoggedRewards = new();
-
-    /// <summary>The wheel's row, or null (logged once per id) when the shipped tables lack it.</summary>
+    /// <summary>The wheel's row, or null (logged) when the shipped tables lack it.</summary>
     public DRSpinTable? GetSpinData(int id)
     {
         var row = FindRow(id);
-        if (row == null && m_LoggedRows.Add(id)) GameFrameworkLog.Error("NO SUCH DRSPINTABLE SUCH AS {0}", id);
+        if (row == null) GameFrameworkLog.Error("NO SUCH DRSPINTABLE SUCH AS {0}", id);
         return row;
     }
 
-    /// <summary>The wheel's segments and accumulated reward, or null (logged once per id) when the shipped tables lack the wheel.</summary>
+    /// <summary>The wheel's segments and accumulated reward, or null (logged) when the shipped tables lack the wheel.</summary>
     public SpinRewardData? GetSpinRewardData(int id)
     {
         if (_rewards.TryGetValue(id, out var d)) return d;
-        if (m_LoggedRewards.Add(id)) GameFrameworkLog.Error("NO SUCH SPINREWARDDATA SUCH AS {0}", id);
+        GameFrameworkLog.Error("NO SUCH SPINREWARDDATA SUCH AS {0}", id);
         return null;
     }
 
@@ -64,7 +60,5 @@ public sealed class SpinDataMgr : RowsDataMgr<DRSpinTable>
     protected override void ClearIndexes()
     {
         _rewards.Clear();
-        m_LoggedRows.Clear();
-        m_LoggedRewards.Clear();
     }
 }

@@ -107,7 +107,7 @@ public sealed class DailyAndLuckTests : IDisposable
     }
 
     [Fact]
-    public void A_wheel_answers_which_rewards_its_segments_pay_and_an_unknown_wheel_is_logged_once()
+    public void A_wheel_answers_which_rewards_its_segments_pay_and_an_unknown_wheel_is_logged_at_every_ask()
     {
         var spin = Mgr<SpinDataMgr>();
         // Wheel 1 pays the lure chest 3001 on a segment; 3002 is only its accumulated reward, which is no segment.
@@ -123,8 +123,9 @@ public sealed class DailyAndLuckTests : IDisposable
             Assert.False(spin.HasRewardDataByTD(4242, 6, 3001));
             Assert.False(spin.HasTokenInRewardData(4242, 9001));
         }
-        Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO SUCH DRSPINTABLE SUCH AS 4242", StringComparison.Ordinal));
-        Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO SUCH SPINREWARDDATA SUCH AS 4242", StringComparison.Ordinal));
+        // Each ask logs its miss: one row ask and three reward asks a round.
+        Assert.Equal(3, log.Entries.Count(e => e.level == LogLevel.Error && e.text.Contains("NO SUCH DRSPINTABLE SUCH AS 4242", StringComparison.Ordinal)));
+        Assert.Equal(9, log.Entries.Count(e => e.level == LogLevel.Error && e.text.Contains("NO SUCH SPINREWARDDATA SUCH AS 4242", StringComparison.Ordinal)));
     }
 
     [Theory]
