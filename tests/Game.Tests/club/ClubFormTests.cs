@@ -724,7 +724,8 @@ public sealed class ClubFormTests
 
     [Theory]
     [InlineData((int)ClubMemberType.eu_Elder, 1)]
-    [InlineData((int)ClubMemberType.eu_Member, 0)]
+    // The counter is the own club's answer whatever the role, so a member's failed list is asked again too.
+    [InlineData((int)ClubMemberType.eu_Member, 1)]
     public void A_failed_applications_list_is_asked_again_while_the_member_tab_shows(int role, int asked)
     {
         using var s = new Screen(member: true, role: role);

@@ -249,6 +249,32 @@ public sealed class ClubScreenTests
         Assert.Equal(member ? Game.util.NetDataState.RUNNING : Game.util.NetDataState.NONE, own.CurrDataState);
     }
 
+    [Theory]
+    [InlineData((int)ClubMemberType.eu_Member)]
+    [InlineData((int)ClubMemberType.eu_Minister)]
+    public void While_the_session_is_rebuilt_the_failed_member_and_application_queries_wait_and_the_first_frame_after_asks(int role)
+    {
+        using var s = new Screen(member: true, role);
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(2);
+        var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        var applies = s.F.Club.ClubApplyModel.applyTimeData;
+        s.F.Road.IsUp = false;
+        own.netStateEvent.SetNetDataState(Game.util.NetDataState.FAILED);
+        applies.netStateEvent.SetNetDataState(Game.util.NetDataState.FAILED);
+        int members = s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER), applications = s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY);
+        s.W.Step(3);
+        Assert.Equal((members, applications), (s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER), s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY)));
+        Assert.Equal((Game.util.NetDataState.FAILED, Game.util.NetDataState.FAILED), (own.CurrDataState, applies.CurrDataState));
+        Assert.True(m.View!.clubMemberView!.gRetry!.gameObject.activeSelf);
+
+        s.F.Road.IsUp = true;
+        s.W.Step();
+        Assert.Equal((members + 1, applications + 1), (s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER), s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY)));
+        Assert.Equal((Game.util.NetDataState.RUNNING, Game.util.NetDataState.RUNNING), (own.CurrDataState, applies.CurrDataState));
+    }
+
     [Fact]
     public void The_held_club_search_is_dropped_only_by_a_switch_to_the_members_or_the_chat()
     {

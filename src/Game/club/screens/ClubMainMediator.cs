@@ -86,21 +86,29 @@ public sealed class ClubMainMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (m_view == null || proxy == null) return;
-        if (m_view.SearchShown) m_view.clubSearchView?.Retry();
-        else if (m_view.MembersShown && m_view.clubMemberView?.searchPop is { PopUpShown: true } pop) pop.Retry();
-        // A failed applications list is asked again while the member tab shows it.
-        if (m_view.MembersShown && proxy.PlayerHasJoinClub && ClubMemberRules.ShowsApplications(proxy.MemberType)
-            && proxy.ClubApplyModel.applyTimeData.CurrDataState == Game.util.NetDataState.FAILED)
-            proxy.ClubApplyModel.applyTimeData.NetStateCheck();
+        // The failed queries below ask again by themselves, but only while the session is up: one put into a
+        // connection that is being rebuilt would be lost and then wait out its whole time. Meanwhile they stay failed
+        // (the member tab shows its retry) and the first frame after the session is back asks.
+        bool up = proxy.Road.IsUp;
+        if (up)
+        {
+            if (m_view.SearchShown) m_view.clubSearchView?.Retry();
+            else if (m_view.MembersShown && m_view.clubMemberView?.searchPop is { PopUpShown: true } pop) pop.Retry();
+            // A failed applications list is asked again while the member tab shows it, whatever the role (its counter
+            // is the own club's answer).
+            if (m_view.MembersShown && proxy.PlayerHasJoinClub
+                && proxy.ClubApplyModel.applyTimeData.CurrDataState == Game.util.NetDataState.FAILED)
+                proxy.ClubApplyModel.applyTimeData.NetStateCheck();
+        }
         var own = proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self;
         if (own.CurrDataState == Game.util.NetDataState.FAILED)
         {
-            // A member's failed query is sent again at once (the member tab's retry button may still show);
+            // A member's failed query is sent again (the member tab's retry button may still show);
             // out of a club the failed query is dropped.
             if (proxy.PlayerHasJoinClub)
             {
                 if (m_view.MembersShown) m_view.clubMemberView?.ShowRetry();
-                own.NetStateCheck();
+                if (up) own.NetStateCheck();
             }
             else own.ResetToNone();
         }
