@@ -344,4 +344,42 @@ public sealed class ClubScreenTests
         var rowY = row.transform.localPosition.Y + row.transform.parent!.localPosition.Y + v.list.Panel.transform.localPosition.Y;
         Assert.Equal(rowY + 40, v.popWindow_MGR!.transform.localPosition.Y, 3);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Escape_on_the_member_tab_with_the_management_pop_up_open_leaves_the_tab_for_the_chat_or_without_a_club_the_search(bool stillMember, bool chat)
+    {
+        using var s = new Screen(member: true);
+        s.AnswerMembers((int)ClubMemberType.eu_Minister, ("p1", "Pike", 1, 100));
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(3);
+        var v = m.View!.clubMemberView!;
+        Assert.True(v.OnBackgroundClick(v.list!.Rows.First(r => r.gameObject.activeSelf && r.infoData is { PlayerID: "p1" })));
+        Assert.True(v.popWindow_MGR!.IsShown);
+        if (!stillMember) s.F.Player.HasJoinClub = false;
+        m.OnPressEscapeKey();
+        Assert.False(m.View.MembersShown);
+        Assert.Equal((chat, !chat), (m.View.ChatShown, m.View.SearchShown));
+    }
+
+    [Fact]
+    public void The_applications_dot_stays_hidden_until_the_own_clubs_answer_and_then_shows_its_number()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(2);
+        var v = m.View!.clubMemberView!;
+        var applies = s.F.Club.ClubApplyModel.applyTimeData;
+        Assert.Equal(Game.util.NetDataState.RUNNING, applies.CurrDataState);
+        Assert.False(v.gRedPoint!.gameObject.activeSelf);
+        var reply = new SCClubApply { Result = 0, Request = new CSClubApply { Type = (int)ClubApplyProType.eu_SearchApplies, ClubId = "club1" } };
+        for (int i = 0; i < 3; i++) reply.ApplyInfos.Add(new CCClubApply { ClubId = "club1", UserId = "a" + i, UserName = "A" + i, ApplyTimeMil = ClubFixture.T - i });
+        applies.HandleRequest(reply);
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_APPLYINFOS));
+        Assert.True(v.gRedPoint.gameObject.activeSelf);
+        Assert.Equal("3", v.lab_Applications!.text);
+    }
 }

@@ -154,7 +154,12 @@ public sealed class ClubMainMediator : BaseMediator
         }
         else if (m_view.MembersShown)
         {
-            if (m_view.clubMemberView!.OnEscapePress()) ShowChat();
+            // Back to the chat for a member; a player no longer in a club goes to the search.
+            if (m_view.clubMemberView!.OnEscapePress())
+            {
+                if (proxy?.PlayerHasJoinClub == true) ShowChat();
+                else ShowSearch();
+            }
         }
         else if (m_view.clubChatView is { } chat && !chat.OnEscapePress()) chat.OnPressEscapeKey();
         else Close();

@@ -69,6 +69,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.btn_Invations = ClubScreenArt.Button(h, "Btn_Invations", "UI_common_btn_blue", ClubScreenArt.T("club_applications"), 270, 80, 6, new Vector2(140, -330), 30);
         v.gRedPoint = ClubScreenArt.Sprite(v.btn_Invations, "Icon_RedPoint", "UI_common_dot_red", 44, 44, 9, new Vector2(125, 32), false).transform;
         v.lab_Applications = ClubScreenArt.Text(v.gRedPoint, "Lab_ClubTips", UITypeScale.Number.Name, 26, 44, 40, 10, Vector2.Zero);
+        // No applications are known until the own club's answer comes: no dot, rather than one without its number.
+        v.gRedPoint.gameObject.SetActive(false);
         // The name change button and its hint stay hidden: the tab never offers the rename.
         v.btn_ChangeName = ClubScreenArt.Button(h, "Btn_ChangeName", "UI_common_btn_blue", ClubScreenArt.T("club_rename"), 150, 60, 6, new Vector2(215, 330), 24);
         v.btn_ChangeName.gameObject.SetActive(false);
@@ -225,12 +227,12 @@ public sealed class ClubMemberView : ViewMsgHelper
         return true;
     }
 
-    /// <summary>Escape: a shown pop-up closes, else the tab goes back to the chat.</summary>
+    /// <summary>Escape: an open search pop-up closes a layer (false); else true, and the tab is left.</summary>
     public bool OnEscapePress()
     {
+        // The search pop-up takes the press: its advanced panel closes, else the pop-up. Otherwise the tab is left
+        // (the member bubbles close by the same press as by a tap, through their own tap-outside check).
         if (searchPop is { PopUpShown: true }) { searchPop.OnClosePress(); return false; }
-        if (popWindow_OnLine is { IsShown: true }) { popWindow_OnLine.Hide(); return false; }
-        if (popWindow_MGR is { IsShown: true }) { popWindow_MGR.Hide(); return false; }
         return true;
     }
 
