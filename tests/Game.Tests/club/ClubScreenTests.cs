@@ -382,4 +382,20 @@ public sealed class ClubScreenTests
         Assert.True(v.gRedPoint.gameObject.activeSelf);
         Assert.Equal("3", v.lab_Applications!.text);
     }
+
+    [Fact]
+    public void The_member_list_comes_out_of_its_loading_state_at_rest()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(2);
+        var v = m.View!.clubMemberView!;
+        v.Loading(true);
+        v.list!.Scroll.currentMomentum = new System.Numerics.Vector3(0, 800, 0);
+        v.Loading(false);
+        Assert.Equal(System.Numerics.Vector3.Zero, v.list.Scroll.currentMomentum);
+        Assert.True(v.list.Panel.gameObject.activeSelf);
+        Assert.False(v.gLoading!.gameObject.activeSelf);
+    }
 }

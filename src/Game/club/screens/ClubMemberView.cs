@@ -136,7 +136,16 @@ public sealed class ClubMemberView : ViewMsgHelper
         gRetry?.gameObject.SetActive(false);
         list?.Panel.gameObject.SetActive(!show);
         if (btn_Leave != null) ButtonBase.SetButtonEnable(btn_Leave, !show);
-        if (!show) return;
+        if (!show)
+        {
+            // The list comes back at rest: no coasting and no spring-back from before.
+            if (list?.Scroll is { } scroll)
+            {
+                scroll.currentMomentum = Vector3.Zero;
+                scroll.DisableSpring();
+            }
+            return;
+        }
         ClubScreenArt.ShowHeaderLoading(Header);
         Set(lab_Donateions, Dashes);
         btn_Setting?.gameObject.SetActive(false);
