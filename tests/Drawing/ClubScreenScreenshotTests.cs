@@ -54,11 +54,13 @@ public sealed class ClubScreenScreenshotTests
         // No seventh member.
         int empty = img.Count(Scale(img, 628), Scale(img, 166 + 6 * 58), Scale(img, 760), Scale(img, 166 + 6 * 58 + 18), Light);
         Assert.True(empty < 5, $"no seventh member: {empty}");
-        // The pop-up's promote (green), demote (yellow) and remove (red) buttons.
-        int cx = Scale(img, 994);
-        Assert.True(img.Count(cx - 60, Scale(img, 310), cx + 60, Scale(img, 334), p => p.g > 170 && p.r < 140 && p.b < 120) > 500, "promote");
-        Assert.True(img.Count(cx - 60, Scale(img, 355), cx + 60, Scale(img, 379), p => p.r > 220 && p.g > 160 && p.b < 100) > 500, "demote");
-        Assert.True(img.Count(cx - 60, Scale(img, 400), cx + 60, Scale(img, 424), p => p.r > 200 && p.g < 110 && p.b < 110) > 500, "remove");
+        // The pop-up's promote (green), demote (yellow) and remove (red) buttons: the pop-up stands over the middle of
+        // the elder's row (the third), 40 units above it.
+        int cx = Scale(img, 825);
+        int promote = img.Count(cx - 60, Scale(img, 288), cx + 60, Scale(img, 312), p => p.g > 170 && p.r < 140 && p.b < 120);
+        int demote = img.Count(cx - 60, Scale(img, 333), cx + 60, Scale(img, 357), p => p.r > 220 && p.g > 160 && p.b < 100);
+        int remove = img.Count(cx - 60, Scale(img, 378), cx + 60, Scale(img, 402), p => p.r > 200 && p.g < 110 && p.b < 110);
+        Assert.True(promote > 500 && demote > 500 && remove > 500, $"promote {promote}, demote {demote}, remove {remove}");
     }
 
     [DisplayFact]

@@ -278,7 +278,19 @@ public class ClubTests
         h.Server.DropConnections();
         Assert.True(h.PumpUntil(() => own.CurrDataState == NetDataState.FAILED), "failed with the connection; " + own.CurrDataState);
         Assert.True(h.PumpUntil(() => members.gRetry!.gameObject.activeSelf), "the retry button");
-        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "back to normal");
+        // While the session is rebuilt nothing is asked: the query stays failed and the retry stays shown.
+        int atDrop = h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MEMBER);
+        string? early = null;
+        Assert.True(h.PumpUntil(() =>
+        {
+            if (ReconnectData.State == ReconnectState.Normal) return true;
+            if (own.CurrDataState != NetDataState.FAILED || !members.gRetry!.gameObject.activeSelf) early ??= own.CurrDataState.ToString();
+            return false;
+        }), "back to normal");
+        Assert.Null(early);
+        // Once the session is back the screen asks by itself (the server still keeps this one unanswered).
+        Assert.True(h.PumpUntil(() => h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MEMBER) > atDrop), "asked once back");
+        Assert.Equal(NetDataState.RUNNING, own.CurrDataState);
 
         h.Server.Release(Constant.CSMsg.CS_CLUB_MEMBER);
         m.RetryMembers();

@@ -8,10 +8,9 @@ using Game.club.screens;
 namespace Game.club;
 
 /// <summary>
-/// The lobby's part of the club replies, heard only while the menu procedure runs: the stores have taken each
-/// reply's snapshot and records in its handler already; here the finished club forms close, the club main screen
-/// switches its tab and refused operations show their dialogs. On each arrival an outdated own member list is
-/// asked again.
+/// The lobby's part of the club replies, heard only while the menu procedure runs: each reply's snapshot is applied
+/// here first (nothing earlier does), then the own club's record and applications are kept, the finished club forms
+/// close, the club main screen switches its tab and refused operations show their dialogs.
 /// </summary>
 public sealed class ClubLobbyReplies
 {
@@ -52,24 +51,34 @@ public sealed class ClubLobbyReplies
         members.NetStateCheck();
     }
 
+    private static void ApplySnapshot(CCUserData? userData)
+    {
+        if (userData != null) Player?.UpdatePlayerData(userData, false, false, false);
+    }
+
     private static void SwitchClubPanel(ClubMainPanelType panel) =>
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH, panel);
 
     internal void ClubSettingFinish(object? sender, SCMessage message)
     {
         if (message.scObject is not SCClubSetting sc) return;
-        if (GameEntry.UI is not { } ui) return;
-        if (UIExtension.HasUIForm(ui, UIFormId.ChangeClubNameForm)) UIExtension.CloseUIForm(ui, UIFormId.ChangeClubNameForm, true);
+        var ui = GameEntry.UI;
+        if (ui != null && UIExtension.HasUIForm(ui, UIFormId.ChangeClubNameForm)) UIExtension.CloseUIForm(ui, UIFormId.ChangeClubNameForm, true);
+        ApplySnapshot(sc.UserData);
         if (sc.Result == (int)ClubSetting.eu_OK)
         {
-            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubInfoForm)) UIExtension.CloseUIForm(ui, UIFormId.ClubInfoForm, true);
+            // Without a record the old one stays; the settings form closes all the same.
+            if (sc.ClubInfo != null) m_Club.UpdateSelfClubSettingData(sc.ClubInfo);
+            if (ui != null && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubInfoForm)) UIExtension.CloseUIForm(ui, UIFormId.ClubInfoForm, true);
         }
-        else if (sc.Result == (int)ClubSetting.eu_No_Permissions) UIExtension.ShowClubDialogMsgInfo(ui, DialogGClubMsgType.eu_NoPermission, "");
+        else if (sc.Result == (int)ClubSetting.eu_No_Permissions && ui != null) UIExtension.ShowClubDialogMsgInfo(ui, DialogGClubMsgType.eu_NoPermission, "");
     }
 
     internal void ClubCreateFinish(object? sender, SCMessage message)
     {
         if (message.scObject is not SCClubCreate sc) return;
+        ApplySnapshot(sc.UserData);
+        if (sc.Result == (int)ClubCreateResType.eu_OK && sc.ClubInfo != null) m_Club.UpdateSelfClubSettingData(sc.ClubInfo);
         if (GameEntry.UI is not { } ui) return;
         switch ((ClubCreateResType)sc.Result)
         {
@@ -88,15 +97,25 @@ public sealed class ClubLobbyReplies
 
     internal void ClubApplyFinish(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCClubApply sc || sc.Request is not { HasType: true } request || GameEntry.UI is not { } ui) return;
+        if (message.scObject is not SCClubApply sc) return;
+        ApplySnapshot(sc.UserData);
+        if (sc.Request is not { HasType: true } request) return;
         bool ok = sc.Result == (int)ClubApplyResType.eu_OK;
+        var ui = GameEntry.UI;
         switch ((ClubApplyProType)request.Type)
         {
+            case ClubApplyProType.eu_SearchApplies:
+                if (ok) m_Club.ClubApplyModel.applyTimeData.HandleRequest(sc);
+                break;
             case ClubApplyProType.eu_OperateApply:
-                // The store's handler has told the club screens to fetch their lists again; the refusal follows.
-                if (!ok) ShowApplyRefusal(ui, sc.Result);
+                // The club screens fetch their lists again while the member list is as it was; only a decision
+                // taken marks it never loaded, and a refusal shows its dialog after.
+                m_Club.Notify(Constant.ViewMessage.MSG_FORCE_GETNEWINFO);
+                if (ok) m_Club.ClubSearchModel.searchClubMembersInfoTimeData_Self.ResetToNone();
+                else if (ui != null) ShowApplyRefusal(ui, sc.Result);
                 break;
             case ClubApplyProType.eu_ApplyJoin:
+                if (ui == null) break;
                 if (!ok)
                 {
                     ShowApplyRefusal(ui, sc.Result);

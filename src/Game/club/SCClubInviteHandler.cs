@@ -5,12 +5,12 @@ using Game.protocol;
 namespace Game.club;
 
 /// <summary>
-/// Reply 266, invitations: its snapshot is applied here, whichever procedure runs (an accepted invitation makes
-/// the player a member); the mailbox's subscribers read the rest.
+/// Reply 266, invitations: parsed and handed on; its snapshot is applied by the lobby's mailbox handling
+/// (MailMenuReplies.SCMessageClubInvite), and only for a reply that carries a result.
 /// </summary>
 public sealed class SCClubInviteHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_CLUB_INVITE;
 
-    public override void Handle(object sender, NetMessage packet) => HandleSnapshotFamily<SCClubInvite>(packet, sc => sc.UserData);
+    public override void Handle(object sender, NetMessage packet) => HandleFamily<SCClubInvite>(packet);
 }

@@ -142,6 +142,9 @@ public static class ClubSheet
                 // Answers the member list whenever the screen asks for it, as the server would.
                 var own = m_Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
                 if (own.CurrDataState == Game.util.NetDataState.RUNNING) own.HandleRequest(MemberReply(null));
+                // And the applications, so the counter shows their number.
+                var applies = m_Club.ClubApplyModel.applyTimeData;
+                if (applies.CurrDataState == Game.util.NetDataState.RUNNING) applies.HandleRequest(Applications());
                 if (!m.View.MembersShown) m.ShowMembers();
                 else if (v.list?.Rows.Any(r => r.infoData?.PlayerID == "p3" && r.gameObject.activeSelf) == true)
                 {

@@ -90,6 +90,8 @@ public static class MailMenuReplies
     {
         if (message?.scObject is not SCClubInvite reply || !reply.HasResult) return;
         var clubIds = reply.Request?.ClubIds.ToList() ?? new List<string>();
+        // The reply's snapshot is applied here and nowhere else (an accepted invitation makes the player a member).
+        if (reply.UserData != null) Player?.UpdatePlayerData(reply.UserData, false, false, false);
         if (reply.Request != null)
         {
             switch ((ClubInviteType)reply.Request.Type)

@@ -52,6 +52,8 @@ public sealed class ChannelRequests
         public bool Query(RequestCall call, byte[]? content) => Current.Query(call, content);
 
         public void Cancel(RequestCall? call) => Current.Cancel(call);
+
+        public bool IsUp => ReconnectData.SessionUp;
     }
 
     /// <summary>Waits not ended yet.</summary>

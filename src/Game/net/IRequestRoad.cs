@@ -17,4 +17,10 @@ public interface IRequestRoad
 
     /// <summary>Ends the wait of one call without telling anyone; nothing when it ended already.</summary>
     void Cancel(RequestCall? call);
+
+    /// <summary>
+    /// Whether the road carries requests now: a request put out while the session is being rebuilt is lost, so a
+    /// query that asks again by itself waits for this.
+    /// </summary>
+    bool IsUp => true;
 }

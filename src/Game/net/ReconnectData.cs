@@ -25,6 +25,12 @@ public static class ReconnectData
         State is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall || GameEntry.Reconnect is { isRestoring: true };
 
     /// <summary>
+    /// Whether the session is up: not being restored and the main channel connected. A request put out otherwise
+    /// goes nowhere (or into a connection that has not logged in yet) and is lost.
+    /// </summary>
+    public static bool SessionUp => State == ReconnectState.Normal && ChannelManager.ChannelMain.NetworkChannel?.Connected == true;
+
+    /// <summary>
     /// A wait that gave up on its reply asks for the session to be restored: a small reconnection starts, unless the
     /// session is being restored already (starting again would reset its clock and the limit that leads to the full
     /// restart would never come).

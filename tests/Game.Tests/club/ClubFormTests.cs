@@ -614,11 +614,19 @@ public sealed class ClubFormTests
         s.Click(oldRow.head);
         var bubble = v.popWindow_OnLine!;
         Assert.True(bubble.IsShown);
+        // It grows in when shown.
+        Assert.True(bubble.transform.localScale.X < 1f);
+        s.W.Step(ClosingFrames);
+        Assert.Equal(System.Numerics.Vector3.One, bubble.transform.localScale);
         Assert.Equal(ClubMemberOnTimePopWindow.TimeText(ClubFixture.T - 2 * 3_600_000L, false, ClubFixture.T), bubble.lab_LastOnLineTime!.text);
         Assert.True(v.HeadClick(meRow));
         Assert.Equal("OnLine", bubble.lab_LastOnLineTime.text);
         // A press on the bubble itself keeps it; a press away from it shrinks it away and closes it.
         s.W.Click(s.W.ScreenCentre(bubble.transform.Find("Icon_Background")!.gameObject.GetComponent<UIWidget>()!));
+        s.W.Step(ClosingFrames);
+        Assert.True(bubble.IsShown);
+        // A press that hits nothing leaves it open too.
+        s.W.Click(new System.Numerics.Vector2(-500, -500));
         s.W.Step(ClosingFrames);
         Assert.True(bubble.IsShown);
         s.W.Click(new System.Numerics.Vector2(6, 6));
@@ -716,7 +724,8 @@ public sealed class ClubFormTests
 
     [Theory]
     [InlineData((int)ClubMemberType.eu_Elder, 1)]
-    [InlineData((int)ClubMemberType.eu_Member, 0)]
+    // The counter is the own club's answer whatever the role, so a member's failed list is asked again too.
+    [InlineData((int)ClubMemberType.eu_Member, 1)]
     public void A_failed_applications_list_is_asked_again_while_the_member_tab_shows(int role, int asked)
     {
         using var s = new Screen(member: true, role: role);
@@ -1211,5 +1220,41 @@ public sealed class ClubFormTests
         var shown = v.ChatShown ? ClubMainPanelType.eu_Chat : v.MembersShown ? ClubMainPanelType.eu_Member : ClubMainPanelType.eu_Search;
         Assert.Equal(after, shown);
         Assert.Equal(after == ClubMainPanelType.eu_Chat ? CurrInfoShowMode.eu_normal_A : after == ClubMainPanelType.eu_Search && !member ? CurrInfoShowMode.eu_normal : CurrInfoShowMode.eu_xonly, m.CurrencyMode);
+    }
+
+    [Theory]
+    [InlineData((int)ClubMemberType.eu_Member)]
+    [InlineData((int)ClubMemberType.eu_Minister)]
+    public void The_member_tab_counts_every_application_of_the_own_club_and_asks_for_them_whatever_the_role(int role)
+    {
+        using (var s = new Screen(member: true, role: role))
+        {
+            var applies = s.F.Club.ClubApplyModel.applyTimeData;
+            applies.NetStateCheck();
+            applies.HandleRequest(Applications(Enumerable.Range(0, 150).Select(i => ("p" + i, "P" + i, ClubFixture.T)).ToArray()));
+            var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+            m.ShowMembers();
+            s.W.Step(2);
+            var v = m.View!.clubMemberView!;
+            Assert.Equal(("150", true), (v.lab_Applications!.text, v.gRedPoint!.gameObject.activeSelf));
+        }
+        using (var s = new Screen(member: true, role: role))
+        {
+            var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+            int before = s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY);
+            s.F.Club.ClubApplyModel.applyTimeData.ResetToNone();
+            m.ShowMembers();
+            Assert.Equal(before + 1, s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY));
+        }
+    }
+
+    [Fact]
+    public void The_applications_list_holds_every_application_the_reply_carries()
+    {
+        using var s = new Screen(member: true, role: (int)ClubMemberType.eu_Elder);
+        var m = s.Open<ClubApplicationsMediator>(UIFormId.ClubApplicationsForm, ClubApplicationsMediator.NAME);
+        s.F.Club.ClubApplyModel.applyTimeData.HandleRequest(Applications(Enumerable.Range(0, 250).Select(i => ("p" + i, "P" + i, ClubFixture.T - i)).ToArray()));
+        s.W.Step(3);
+        Assert.Equal(250, m.m_view!.content!.Content.maxIndex);
     }
 }

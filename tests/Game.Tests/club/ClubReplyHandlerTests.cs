@@ -12,8 +12,9 @@ using Game.player.club;
 namespace Game.Tests.club;
 
 /// <summary>
-/// The club reply handlers apply each reply's snapshot and records themselves, whichever procedure runs (none
-/// here): a club founded, joined, changed or left during a match is known when the lobby comes back.
+/// The club replies on the stores: founding, applications, settings and invitations take their snapshot and records
+/// in the lobby's handling only (their packet handlers just hand them on); the member reply's handler applies its
+/// own, whichever procedure runs.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class ClubReplyHandlerTests : IDisposable
@@ -43,44 +44,81 @@ public sealed class ClubReplyHandlerTests : IDisposable
         BaseData = clubId == null ? new CCUserDataBase { Id = "me", HasJoinClub = false } : new CCUserDataBase { Id = "me", HasJoinClub = true, ClubId = clubId },
     };
 
+    private static SCMessage Reply(int id, object sc) => new(id, sc);
+
+    /// <summary>What each of these packet handlers hands on, with the lobby's handling that follows it.</summary>
+    public static TheoryData<string, int, IMessage> HandedOn => new()
+    {
+        { "founding", Constant.CSMsg.SC_CLUB_CREATE, new SCClubCreate { Result = 0, ClubInfo = ClubFixture.Info("c9"), UserData = InClub("c9") } },
+        { "joining", Constant.CSMsg.SC_CLUB_APPLY, new SCClubApply { Result = 0, Request = new CSClubApply { Type = 3, ClubId = "c9" }, UserData = InClub("c9") } },
+        { "settings", Constant.CSMsg.SC_CLUB_SETTING, new SCClubSetting { Result = 0, ClubInfo = ClubFixture.Info("c9"), UserData = InClub("c9") } },
+        { "invitation", Constant.CSMsg.SC_CLUB_INVITE, new SCClubInvite { Result = 0, Request = new CSClubInvite { Type = 4, ClubIds = { "c9" } }, UserData = InClub("c9") } },
+    };
+
+    // Outside the lobby (a match) nobody hears these replies: the packet handler alone changes no store.
+    [Theory]
+    [MemberData(nameof(HandedOn))]
+    public void The_packet_handler_alone_applies_neither_snapshot_nor_club_record(string name, int id, IMessage sc)
+    {
+        PacketHandlerBase handler = id switch
+        {
+            Constant.CSMsg.SC_CLUB_CREATE => new SCClubCreateHandle(),
+            Constant.CSMsg.SC_CLUB_APPLY => new SCClubApplyHandler(),
+            Constant.CSMsg.SC_CLUB_SETTING => new SCClubSettingHandler(),
+            _ => new SCClubInviteHandler(),
+        };
+        handler.Handle(this, Packet(id, sc));
+        Assert.False(m_Player.HasJoinClub, name);
+        Assert.Null(m_Club.getMyClubInfoModel());
+    }
+
     [Fact]
     public void A_founding_sets_the_membership_and_the_own_club_and_a_refusal_only_its_snapshot()
     {
-        var handler = new SCClubCreateHandle();
-        handler.Handle(this, Packet(handler.Id, new SCClubCreate { Result = (int)ClubCreateResType.eu_Already_In_Club, ClubInfo = ClubFixture.Info("c9"), UserData = InClub(null) }));
+        m_Club.LobbyReplies.ClubCreateFinish(this, Reply(Constant.CSMsg.SC_CLUB_CREATE, new SCClubCreate { Result = (int)ClubCreateResType.eu_Already_In_Club, ClubInfo = ClubFixture.Info("c9"), UserData = InClub(null) }));
         Assert.Null(m_Club.getMyClubInfoModel());
 
-        handler.Handle(this, Packet(handler.Id, new SCClubCreate { Result = 0, ClubInfo = ClubFixture.Info("c1"), UserData = InClub("c1") }));
+        m_Club.LobbyReplies.ClubCreateFinish(this, Reply(Constant.CSMsg.SC_CLUB_CREATE, new SCClubCreate { Result = 0, ClubInfo = ClubFixture.Info("c1"), UserData = InClub("c1") }));
         Assert.True(m_Player.HasJoinClub);
         Assert.Equal("c1", m_Club.getMyClubInfoModel()!.ClubId);
     }
 
     [Fact]
-    public void Applications_settings_and_invitations_take_effect_without_the_lobby()
+    public void Applications_and_settings_take_effect_in_the_lobby_handling()
     {
         m_Player.UpdatePlayerData(InClub("c1"), false, false, false);
-        var apply = new SCClubApplyHandler();
         var list = new SCClubApply { Result = 0, Request = new CSClubApply { Type = 1, ClubId = "c1" } };
         list.ApplyInfos.Add(new CCClubApply { UserId = "x", ApplyTimeMil = 5 });
-        apply.Handle(this, Packet(apply.Id, list));
+        m_Club.LobbyReplies.ClubApplyFinish(this, Reply(Constant.CSMsg.SC_CLUB_APPLY, list));
         Assert.Equal(1, m_Club.GetApplyCount());
 
         var own = m_Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
         own.HandleRequest(new SCClubMember { Result = 0, Type = 1, ClubInfo = ClubFixture.Info("c1") });
-        apply.Handle(this, Packet(apply.Id, new SCClubApply { Result = 0, Request = new CSClubApply { Type = 2, ClubId = "c1", OpUid = "x", IsAccept = true } }));
+        m_Club.LobbyReplies.ClubApplyFinish(this, Reply(Constant.CSMsg.SC_CLUB_APPLY, new SCClubApply { Result = 0, Request = new CSClubApply { Type = 2, ClubId = "c1", OpUid = "x", IsAccept = true } }));
         Assert.Equal(Game.util.NetDataState.NONE, own.CurrDataState);
 
-        var setting = new SCClubSettingHandler();
-        setting.Handle(this, Packet(setting.Id, new SCClubSetting { Result = 2, ClubInfo = new CCClubInfo { ClubId = "c1", Name = "Refused" } }));
+        m_Club.LobbyReplies.ClubSettingFinish(this, Reply(Constant.CSMsg.SC_CLUB_SETTING, new SCClubSetting { Result = 2, ClubInfo = new CCClubInfo { ClubId = "c1", Name = "Refused" } }));
         Assert.NotEqual("Refused", m_Club.getMyClubInfoModel()!.ClubName);
-        setting.Handle(this, Packet(setting.Id, new SCClubSetting { Result = 0, ClubInfo = new CCClubInfo { ClubId = "c1", Name = "Renamed" } }));
+        m_Club.LobbyReplies.ClubSettingFinish(this, Reply(Constant.CSMsg.SC_CLUB_SETTING, new SCClubSetting { Result = 0, ClubInfo = new CCClubInfo { ClubId = "c1", Name = "Renamed" } }));
         Assert.Equal("Renamed", m_Club.getMyClubInfoModel()!.ClubName);
+        // Granted without a record: the old record stays.
+        m_Club.LobbyReplies.ClubSettingFinish(this, Reply(Constant.CSMsg.SC_CLUB_SETTING, new SCClubSetting { Result = 0 }));
+        Assert.Equal("Renamed", m_Club.getMyClubInfoModel()!.ClubName);
+    }
 
-        // An invitation taken during a match: the snapshot makes the player a member of another club.
-        var invite = new SCClubInviteHandler();
-        m_Player.UpdatePlayerData(InClub(null), false, false, false);
-        invite.Handle(this, Packet(invite.Id, new SCClubInvite { Result = 0, Request = new CSClubInvite { Type = 4, ClubIds = { "c2" } }, UserData = InClub("c2") }));
-        Assert.Equal(("c2", true), (m_Player.ClubId, m_Player.HasJoinClub));
+    // An invitation reply acts only when it carries a result: one without applies not even its snapshot and sends
+    // no general update notice; one with applies its snapshot (an accepted invitation makes the player a member).
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void An_invitation_reply_without_a_result_does_nothing_at_all(bool withResult, bool joined)
+    {
+        var reply = new SCClubInvite { Request = new CSClubInvite { Type = 4, ClubIds = { "c2" } }, UserData = InClub("c2") };
+        if (withResult) reply.Result = 0;
+        m_Facade.Sent.Clear();
+        Game.mail.MailMenuReplies.SCMessageClubInvite(this, Reply(Constant.CSMsg.SC_CLUB_INVITE, reply));
+        Assert.Equal(joined, m_Player.HasJoinClub);
+        Assert.Equal(joined, m_Facade.Sent.Any(n => n.Name == Constant.ViewMessage.MSG_NOTIFY_UPDATE));
     }
 
     /// <summary>Notes the own member list's state each time the club screens are told to fetch their lists again.</summary>
@@ -108,8 +146,7 @@ public sealed class ClubReplyHandlerTests : IDisposable
         var listener = new FetchAgainListener(m_Club);
         m_Facade.RegisterMediator(listener);
 
-        var apply = new SCClubApplyHandler();
-        apply.Handle(this, Packet(apply.Id, new SCClubApply { Result = result, Request = new CSClubApply { Type = 2, ClubId = "c1", OpUid = "x", IsAccept = accept } }));
+        m_Club.LobbyReplies.ClubApplyFinish(this, Reply(Constant.CSMsg.SC_CLUB_APPLY, new SCClubApply { Result = result, Request = new CSClubApply { Type = 2, ClubId = "c1", OpUid = "x", IsAccept = accept } }));
 
         Assert.Equal(new[] { loaded }, listener.StatesSeen);
         Assert.Equal(stale ? Game.util.NetDataState.NONE : loaded, own.CurrDataState);

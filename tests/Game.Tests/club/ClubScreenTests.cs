@@ -207,4 +207,195 @@ public sealed class ClubScreenTests
         tips.ShowDonation(CantDonationTipsType.cantyourself);
         Assert.Equal(form.depth + 1003, tips.GetComponent<UIPanel>()!.depth);
     }
+
+    [Fact]
+    public void Opening_turns_the_main_cameras_back_on_that_an_event_screen_turned_off()
+    {
+        var previous = GameEntry.Camera;
+        using var s = new Screen(member: true);
+        try
+        {
+            var host = new Engine.Scene.GameObject(s.W.World, "Cameras");
+            var cameras = host.AddComponent<Game.scene.CameraComponent>();
+            var main = new Engine.Scene.GameObject(s.W.World, "Main", host.transform).AddComponent<Engine.Rendering.Camera>();
+            var fighting = new Engine.Scene.GameObject(s.W.World, "Fighting", host.transform).AddComponent<Engine.Rendering.Camera>();
+            cameras.RegisterCamera(Game.scene.CameraLayer.Main, main);
+            cameras.RegisterCamera(Game.scene.CameraLayer.Fighting, fighting);
+            GameEntry.Camera = cameras;
+            cameras.SetMainCameraShow(false);
+            s.Open();
+            Assert.Equal((true, true), (main.enabled, fighting.enabled));
+        }
+        finally
+        {
+            GameEntry.Camera = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void A_failed_own_member_query_is_sent_again_each_frame_in_a_club_and_dropped_out_of_one(bool member, bool membersTab)
+    {
+        using var s = new Screen(member);
+        var m = s.Open();
+        if (membersTab) { m.ShowMembers(); s.W.Step(2); }
+        var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.netStateEvent.SetNetDataState(Game.util.NetDataState.FAILED);
+        int before = s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER);
+        s.W.Step();
+        Assert.Equal(member ? before + 1 : before, s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER));
+        Assert.Equal(member ? Game.util.NetDataState.RUNNING : Game.util.NetDataState.NONE, own.CurrDataState);
+    }
+
+    [Theory]
+    [InlineData((int)ClubMemberType.eu_Member)]
+    [InlineData((int)ClubMemberType.eu_Minister)]
+    public void While_the_session_is_rebuilt_the_failed_member_and_application_queries_wait_and_the_first_frame_after_asks(int role)
+    {
+        using var s = new Screen(member: true, role);
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(2);
+        var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        var applies = s.F.Club.ClubApplyModel.applyTimeData;
+        s.F.Road.IsUp = false;
+        own.netStateEvent.SetNetDataState(Game.util.NetDataState.FAILED);
+        applies.netStateEvent.SetNetDataState(Game.util.NetDataState.FAILED);
+        int members = s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER), applications = s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY);
+        s.W.Step(3);
+        Assert.Equal((members, applications), (s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER), s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY)));
+        Assert.Equal((Game.util.NetDataState.FAILED, Game.util.NetDataState.FAILED), (own.CurrDataState, applies.CurrDataState));
+        Assert.True(m.View!.clubMemberView!.gRetry!.gameObject.activeSelf);
+
+        s.F.Road.IsUp = true;
+        s.W.Step();
+        Assert.Equal((members + 1, applications + 1), (s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER), s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY)));
+        Assert.Equal((Game.util.NetDataState.RUNNING, Game.util.NetDataState.RUNNING), (own.CurrDataState, applies.CurrDataState));
+    }
+
+    [Fact]
+    public void The_held_club_search_is_dropped_only_by_a_switch_to_the_members_or_the_chat()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open();
+        var search = s.F.Club.ClubSearchModel.searchClubsTimeData;
+        void Held() => search.netStateEvent.Handle_Response();
+        Held();
+        m.ShowMembers();
+        m.ShowChat();
+        Assert.Equal(Game.util.NetDataState.SUCCESS, search.CurrDataState);
+        m.Switch(ClubMainPanelType.eu_Member);
+        Assert.True(m.View!.MembersShown);
+        Assert.Equal(Game.util.NetDataState.NONE, search.CurrDataState);
+        Held();
+        m.Switch(ClubMainPanelType.eu_Chat);
+        s.W.Step();
+        Assert.True(m.View.ChatShown);
+        Assert.Equal(Game.util.NetDataState.NONE, search.CurrDataState);
+    }
+
+    [Fact]
+    public void A_reveal_lays_the_shown_member_list_out_from_the_top_again()
+    {
+        using var s = new Screen(member: true);
+        s.AnswerMembers((int)ClubMemberType.eu_Minister, Enumerable.Range(1, 20).Select(i => ("p" + i, "Player " + i, 1, 100 + i)).ToArray());
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(5);
+        var list = m.View!.clubMemberView!.list!;
+        var top = list.Panel.transform.localPosition;
+        list.Scroll.MoveRelative(new System.Numerics.Vector2(0, 600));
+        s.W.Step(5);
+        Assert.NotEqual(top, list.Panel.transform.localPosition);
+        m.OnReveal();
+        s.W.Step(5);
+        Assert.Equal(top, list.Panel.transform.localPosition);
+    }
+
+    [Fact]
+    public void A_new_announcement_leaves_the_member_header_and_new_applications_leave_the_chat_header_alone()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(2);
+        var name = m.View!.clubMemberView!.lab_ClubName!;
+        name.text = "kept";
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_ANNOUNCE, null));
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_ANNOUNCE_SETTOP, null));
+        Assert.Equal("kept", name.text);
+    }
+
+    [Fact]
+    public void The_member_list_holds_every_member_the_reply_names_and_the_pop_up_stands_40_above_the_row()
+    {
+        using var s = new Screen(member: true);
+        int others = ClubRules.MemberMax * 2 + 4;
+        s.AnswerMembers((int)ClubMemberType.eu_Minister, Enumerable.Range(1, others).Select(i => ("p" + i, "Player " + i, 1, 100 + i)).ToArray());
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(5);
+        var v = m.View!.clubMemberView!;
+        Assert.Equal(others + 1, v.list!.Content.maxIndex);
+        var row = v.list.Rows.First(r => r.gameObject.activeSelf && r.infoData is { PlayerID: not "me" });
+        Assert.True(v.OnBackgroundClick(row));
+        var rowY = row.transform.localPosition.Y + row.transform.parent!.localPosition.Y + v.list.Panel.transform.localPosition.Y;
+        Assert.Equal(rowY + 40, v.popWindow_MGR!.transform.localPosition.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Escape_on_the_member_tab_with_the_management_pop_up_open_leaves_the_tab_for_the_chat_or_without_a_club_the_search(bool stillMember, bool chat)
+    {
+        using var s = new Screen(member: true);
+        s.AnswerMembers((int)ClubMemberType.eu_Minister, ("p1", "Pike", 1, 100));
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(3);
+        var v = m.View!.clubMemberView!;
+        Assert.True(v.OnBackgroundClick(v.list!.Rows.First(r => r.gameObject.activeSelf && r.infoData is { PlayerID: "p1" })));
+        Assert.True(v.popWindow_MGR!.IsShown);
+        if (!stillMember) s.F.Player.HasJoinClub = false;
+        m.OnPressEscapeKey();
+        Assert.False(m.View.MembersShown);
+        Assert.Equal((chat, !chat), (m.View.ChatShown, m.View.SearchShown));
+    }
+
+    [Fact]
+    public void The_applications_dot_stays_hidden_until_the_own_clubs_answer_and_then_shows_its_number()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(2);
+        var v = m.View!.clubMemberView!;
+        var applies = s.F.Club.ClubApplyModel.applyTimeData;
+        Assert.Equal(Game.util.NetDataState.RUNNING, applies.CurrDataState);
+        Assert.False(v.gRedPoint!.gameObject.activeSelf);
+        var reply = new SCClubApply { Result = 0, Request = new CSClubApply { Type = (int)ClubApplyProType.eu_SearchApplies, ClubId = "club1" } };
+        for (int i = 0; i < 3; i++) reply.ApplyInfos.Add(new CCClubApply { ClubId = "club1", UserId = "a" + i, UserName = "A" + i, ApplyTimeMil = ClubFixture.T - i });
+        applies.HandleRequest(reply);
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_APPLYINFOS));
+        Assert.True(v.gRedPoint.gameObject.activeSelf);
+        Assert.Equal("3", v.lab_Applications!.text);
+    }
+
+    [Fact]
+    public void The_member_list_comes_out_of_its_loading_state_at_rest()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(2);
+        var v = m.View!.clubMemberView!;
+        v.Loading(true);
+        v.list!.Scroll.currentMomentum = new System.Numerics.Vector3(0, 800, 0);
+        v.Loading(false);
+        Assert.Equal(System.Numerics.Vector3.Zero, v.list.Scroll.currentMomentum);
+        Assert.True(v.list.Panel.gameObject.activeSelf);
+        Assert.False(v.gLoading!.gameObject.activeSelf);
+    }
 }

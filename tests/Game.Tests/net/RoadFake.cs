@@ -24,6 +24,9 @@ public sealed class RoadFake : IRequestRoad
     /// <summary>Queries do not go into the tunnel (false, nothing recorded).</summary>
     public bool RefusesQueries { get; set; }
 
+    /// <summary>Whether the road says it carries requests (false: the session is being rebuilt); it still records what is put on it.</summary>
+    public bool IsUp { get; set; } = true;
+
     /// <summary>The waits of the queries among <see cref="Calls"/>.</summary>
     public List<RequestCall> Queries { get; } = new();
 

@@ -114,8 +114,6 @@ public sealed class ClubApplicationsView : BaseView
 public sealed class ClubApplicationsMediator : BaseMediator
 {
     public const string NAME = ClubApplicationsView.MediatorName;
-    /// <summary>Applications the list shows at most, however many the reply carries.</summary>
-    public const int ApplicationsShownMax = 200;
 
     public readonly ClubApplicationsView? m_view;
     public ClubProxy? clubProxy;
@@ -232,7 +230,8 @@ public sealed class ClubApplicationsMediator : BaseMediator
         Loading(false);
         var cache = Cache;
         if (m_view?.content is not { } list || cache == null) return;
-        int n = ServerBounds.Cap(cache.ApplyInfoInfo.Count, ApplicationsShownMax, "club applications");
+        // The recycled rows show every application held, however many.
+        int n = cache.ApplyInfoInfo.Count;
         list.Panel.gameObject.SetActive(n > 0);
         if (n > 0) list.Show(n);
     }

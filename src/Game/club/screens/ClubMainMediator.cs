@@ -48,6 +48,8 @@ public sealed class ClubMainMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // The event screens that open this one turn the main cameras off.
+        GameEntry.Camera?.SetMainCameraShow(true);
         proxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
         if (proxy != null && UI is { } ui)
         {
@@ -75,6 +77,8 @@ public sealed class ClubMainMediator : BaseMediator
             own.ResetToNone();
             own.NetStateCheck();
         }
+        // The member list is laid out from the top again, its scroll reset once the rows have settled.
+        if (m_view?.MembersShown == true) m_view.clubMemberView?.list?.Content.ResetForceChildPositions(null);
         SetPlayerCurrenctState();
         StateCheck();
     }
@@ -82,18 +86,31 @@ public sealed class ClubMainMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (m_view == null || proxy == null) return;
-        if (m_view.SearchShown) m_view.clubSearchView?.Retry();
-        else if (m_view.MembersShown && m_view.clubMemberView?.searchPop is { PopUpShown: true } pop) pop.Retry();
-        // A failed applications list is asked again while the member tab shows it.
-        if (m_view.MembersShown && proxy.PlayerHasJoinClub && ClubMemberRules.ShowsApplications(proxy.MemberType)
-            && proxy.ClubApplyModel.applyTimeData.CurrDataState == Game.util.NetDataState.FAILED)
-            proxy.ClubApplyModel.applyTimeData.NetStateCheck();
+        // The failed queries below ask again by themselves, but only while the session is up: one put into a
+        // connection that is being rebuilt would be lost and then wait out its whole time. Meanwhile they stay failed
+        // (the member tab shows its retry) and the first frame after the session is back asks.
+        bool up = proxy.Road.IsUp;
+        if (up)
+        {
+            if (m_view.SearchShown) m_view.clubSearchView?.Retry();
+            else if (m_view.MembersShown && m_view.clubMemberView?.searchPop is { PopUpShown: true } pop) pop.Retry();
+            // A failed applications list is asked again while the member tab shows it, whatever the role (its counter
+            // is the own club's answer).
+            if (m_view.MembersShown && proxy.PlayerHasJoinClub
+                && proxy.ClubApplyModel.applyTimeData.CurrDataState == Game.util.NetDataState.FAILED)
+                proxy.ClubApplyModel.applyTimeData.NetStateCheck();
+        }
         var own = proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self;
         if (own.CurrDataState == Game.util.NetDataState.FAILED)
         {
-            // The member tab offers its own retry; out of a club the failed query is dropped.
-            if (m_view.MembersShown) m_view.clubMemberView?.ShowRetry();
-            else if (!proxy.PlayerHasJoinClub) own.ResetToNone();
+            // A member's failed query is sent again (the member tab's retry button may still show);
+            // out of a club the failed query is dropped.
+            if (proxy.PlayerHasJoinClub)
+            {
+                if (m_view.MembersShown) m_view.clubMemberView?.ShowRetry();
+                if (up) own.NetStateCheck();
+            }
+            else own.ResetToNone();
         }
     }
 
@@ -137,7 +154,12 @@ public sealed class ClubMainMediator : BaseMediator
         }
         else if (m_view.MembersShown)
         {
-            if (m_view.clubMemberView!.OnEscapePress()) ShowChat();
+            // Back to the chat for a member; a player no longer in a club goes to the search.
+            if (m_view.clubMemberView!.OnEscapePress())
+            {
+                if (proxy?.PlayerHasJoinClub == true) ShowChat();
+                else ShowSearch();
+            }
         }
         else if (m_view.clubChatView is { } chat && !chat.OnEscapePress()) chat.OnPressEscapeKey();
         else Close();
@@ -166,8 +188,6 @@ public sealed class ClubMainMediator : BaseMediator
     private void Show(ClubMainPanelType tab)
     {
         if (m_view == null) return;
-        // Leaving the search for the club's own tabs drops the held search, so the next search asks anew.
-        if (tab != ClubMainPanelType.eu_Search && proxy != null) proxy.ClubSearchModel.searchClubsTimeData.ResetToNone();
         m_view.Show(tab);
         SetPlayerCurrenctState();
     }
@@ -249,9 +269,8 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_ANNOUNCE:
             case Constant.ViewMessage.MSG_UPDATE_ANNOUNCE_SETTOP:
-                // The chat's pinned line, whichever tab shows; the member tab's bell keeps its own dot.
+                // The chat's pinned line, whichever tab shows.
                 chatView?.ShowClubAnnounceInfo();
-                if (m_view.MembersShown) m_view.clubMemberView?.SetTopInfo();
                 break;
             case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_BTNSTATE:
                 chatView?.ShowRequestBtnState();
@@ -261,8 +280,6 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_APPLYINFOS:
                 m_view.clubMemberView?.UpdateRedPoint();
-                // The chat's club card marks pending applications too.
-                if (m_view.ChatShown) chatView?.ShowClubInfo();
                 break;
             case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS:
                 chatView?.OnLureWaitSkipped();
@@ -305,9 +322,12 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case ClubMainPanelType.eu_Member when !m_view.MembersShown && member:
                 ShowMembers();
+                // The member tab's search pop-up searches afresh.
+                proxy!.ClubSearchModel.searchClubsTimeData.ResetToNone();
                 break;
             case ClubMainPanelType.eu_Chat when !m_view.ChatShown && member:
                 ShowMain();
+                proxy!.ClubSearchModel.searchClubsTimeData.ResetToNone();
                 SetPlayerCurrenctState();
                 break;
         }
@@ -355,7 +375,7 @@ public sealed class ClubMainMediator : BaseMediator
                 Bind(pop.btn_PlayerInfo, () =>
                 {
                     // The pop-up shrinks away as the profile opens over it.
-                    if (pop.closer is { IsClosing: true }) return;
+                    if (pop.closer is { IsAnimating: true }) return;
                     pop.closer?.Close();
                     OpenProfile(pop.infoData);
                 });
@@ -437,7 +457,7 @@ public sealed class ClubMainMediator : BaseMediator
         {
             Mode = 2, Title = ClubScreenArt.T("club_popup_leaveclub"), Message = ClubScreenArt.T("club_popup_leavethisclub"),
             Message2 = ClubScreenArt.Plain(club.getMyClubInfoModel()?.ClubName), ConfirmText = ClubScreenArt.T("club_leave"),
-            CancelText = ClubScreenArt.T("club_popup_stay"), BtnColorType = 1,
+            CancelText = ClubScreenArt.T("club_popup_stay"),
             OnClickConfirm = _ => club.Send(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.LeaveClub(club.PlayerClubId)),
         }));
     }

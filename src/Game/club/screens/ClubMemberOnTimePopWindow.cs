@@ -9,31 +9,38 @@ namespace Game.club.screens;
 
 /// <summary>
 /// A club window that a press elsewhere closes: each press (or Escape) casts the pointer into the UI; a press on
-/// nothing, or on an object not tagged "Drag", shrinks the window away and hides it. The window's own face carries
-/// the tag, so presses on it keep it open.
+/// an object not tagged "Drag" shrinks the window away and hides it, while a press on nothing or on a "Drag" object
+/// leaves it open. The window's own face carries the tag, so presses on it keep it open. The window grows in when
+/// shown; a press while it grows or shrinks is not taken.
 /// </summary>
 public sealed class ClubTapOutsideClose
 {
-    public const float CloseSeconds = 0.15f;
+    public const float CloseSeconds = 0.15f, OpenSeconds = 0.15f;
 
     private readonly Transform m_Window;
-    private float m_Closing = -1f;
+    private float m_Closing = -1f, m_Opening = -1f;
 
     public ClubTapOutsideClose(Transform window) => m_Window = window;
 
     public bool IsClosing => m_Closing >= 0f;
 
-    /// <summary>Shown again: full size, no closing under way.</summary>
+    /// <summary>The window is growing in or shrinking away.</summary>
+    public bool IsAnimating => m_Closing >= 0f || m_Opening >= 0f;
+
+    /// <summary>Shown again: no closing under way, the window grows in from nothing.</summary>
     public void Opened()
     {
         m_Closing = -1f;
-        m_Window.localScale = Vector3.One;
+        m_Opening = 0f;
+        m_Window.localScale = new Vector3(0, 0, 1);
     }
 
     /// <summary>Starts the closing as a press outside would.</summary>
     public void Close()
     {
-        if (m_Closing < 0f) m_Closing = 0f;
+        if (m_Closing >= 0f) return;
+        m_Opening = -1f;
+        m_Closing = 0f;
     }
 
     /// <summary>One frame: a press outside starts the closing, which plays on to its end and hides the window.</summary>
@@ -52,10 +59,18 @@ public sealed class ClubTapOutsideClose
             }
             return;
         }
+        if (m_Opening >= 0f)
+        {
+            m_Opening += Math.Max(0f, dt);
+            float grown = Math.Min(1f, m_Opening / OpenSeconds);
+            m_Window.localScale = new Vector3(grown, grown, 1);
+            if (grown >= 1f) m_Opening = -1f;
+            return;
+        }
         if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return;
         var root = m_Window.gameObject.GetComponentInParent<UIRoot>();
         var hit = root?.uiCamera.Raycast(root, input.mousePosition);
-        if (hit == null || hit.tag != Game.core.VarConst.DragTAG) m_Closing = 0f;
+        if (hit != null && hit.tag != Game.core.VarConst.DragTAG) m_Closing = 0f;
     }
 }
 

@@ -69,6 +69,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.btn_Invations = ClubScreenArt.Button(h, "Btn_Invations", "UI_common_btn_blue", ClubScreenArt.T("club_applications"), 270, 80, 6, new Vector2(140, -330), 30);
         v.gRedPoint = ClubScreenArt.Sprite(v.btn_Invations, "Icon_RedPoint", "UI_common_dot_red", 44, 44, 9, new Vector2(125, 32), false).transform;
         v.lab_Applications = ClubScreenArt.Text(v.gRedPoint, "Lab_ClubTips", UITypeScale.Number.Name, 26, 44, 40, 10, Vector2.Zero);
+        // No applications are known until the own club's answer comes: no dot, rather than one without its number.
+        v.gRedPoint.gameObject.SetActive(false);
         // The name change button and its hint stay hidden: the tab never offers the rename.
         v.btn_ChangeName = ClubScreenArt.Button(h, "Btn_ChangeName", "UI_common_btn_blue", ClubScreenArt.T("club_rename"), 150, 60, 6, new Vector2(215, 330), 24);
         v.btn_ChangeName.gameObject.SetActive(false);
@@ -117,10 +119,12 @@ public sealed class ClubMemberView : ViewMsgHelper
             own.ResetToNone();
             own.NetStateCheck();
         }
+        else if (own.CurrDataState != NetDataState.SUCCESS) Loading(true);
         else UpdatePanelInfo();
-        UpdateRedPoint();
+        // The counter of the own club's applications, whatever the role; any other held answer is asked again.
         var applies = club.ClubApplyModel.applyTimeData;
-        if (ClubMemberRules.ShowsApplications(club.MemberType)) applies.NetStateCheck();
+        if (applies.CurrDataState == NetDataState.SUCCESS && string.Equals(applies.SearchClubID, club.PlayerClubId, StringComparison.Ordinal)) UpdateRedPoint();
+        else applies.NetStateCheck();
         var announces = club.ClubAnnounceModel.announcesTimeData;
         if (announces.NeedUpdate) announces.NetStateCheck();
     }
@@ -132,7 +136,16 @@ public sealed class ClubMemberView : ViewMsgHelper
         gRetry?.gameObject.SetActive(false);
         list?.Panel.gameObject.SetActive(!show);
         if (btn_Leave != null) ButtonBase.SetButtonEnable(btn_Leave, !show);
-        if (!show) return;
+        if (!show)
+        {
+            // The list comes back at rest: no coasting and no spring-back from before.
+            if (list?.Scroll is { } scroll)
+            {
+                scroll.currentMomentum = Vector3.Zero;
+                scroll.DisableSpring();
+            }
+            return;
+        }
         ClubScreenArt.ShowHeaderLoading(Header);
         Set(lab_Donateions, Dashes);
         btn_Setting?.gameObject.SetActive(false);
@@ -158,14 +171,14 @@ public sealed class ClubMemberView : ViewMsgHelper
         if (own.CurrDataState != NetDataState.SUCCESS) return;
         Loading(false);
         SetTopInfo();
-        list?.Show(Math.Min(own.MemberInfo.Count, ClubRules.MemberMax * 2));
+        list?.Show(own.MemberInfo.Count);
     }
 
     public void RefreshMemberList()
     {
         popWindow_MGR?.Hide();
         var own = Club?.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-        if (own != null) list?.Show(Math.Min(own.MemberInfo.Count, ClubRules.MemberMax * 2));
+        if (own != null) list?.Show(own.MemberInfo.Count);
     }
 
     /// <summary>The header from the own club's record.</summary>
@@ -195,7 +208,7 @@ public sealed class ClubMemberView : ViewMsgHelper
     {
         int n = Club?.GetApplyCount() ?? 0;
         gRedPoint?.gameObject.SetActive(n >= 1);
-        Set(lab_Applications, Math.Min(n, 99).ToString(CultureInfo.InvariantCulture));
+        Set(lab_Applications, n.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>A row tapped: the management pop-up for an officer and another member, else nothing here (the profile).</summary>
@@ -208,7 +221,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         popWindow_MGR.clubProxy = club;
         popWindow_MGR.SetPlayerInfo(info, club.MemberType, club.PlayerId, ServerNow());
         var p = row.transform.localPosition + (row.transform.parent?.localPosition ?? Vector3.Zero) + (list?.Panel.transform.localPosition ?? Vector3.Zero);
-        popWindow_MGR.transform.localPosition = new Vector3(p.X + 300, Math.Clamp(p.Y, -300, 300), 0);
+        // 40 units above the row.
+        popWindow_MGR.transform.localPosition = new Vector3(p.X, p.Y + 40, 0);
         return true;
     }
 
@@ -222,12 +236,12 @@ public sealed class ClubMemberView : ViewMsgHelper
         return true;
     }
 
-    /// <summary>Escape: a shown pop-up closes, else the tab goes back to the chat.</summary>
+    /// <summary>Escape: an open search pop-up closes a layer (false); else true, and the tab is left.</summary>
     public bool OnEscapePress()
     {
+        // The search pop-up takes the press: its advanced panel closes, else the pop-up. Otherwise the tab is left
+        // (the member bubbles close by the same press as by a tap, through their own tap-outside check).
         if (searchPop is { PopUpShown: true }) { searchPop.OnClosePress(); return false; }
-        if (popWindow_OnLine is { IsShown: true }) { popWindow_OnLine.Hide(); return false; }
-        if (popWindow_MGR is { IsShown: true }) { popWindow_MGR.Hide(); return false; }
         return true;
     }
 

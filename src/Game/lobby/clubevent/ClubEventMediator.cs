@@ -43,8 +43,7 @@ public sealed class ClubEventMediator : BaseMediator
     public Func<float> RealTime { get; set; } = () => TimerComponent.realtimeSinceStartup;
 
     /// <summary>Whether the session is up: a query asked while the client reconnects would go nowhere, so none is asked then.</summary>
-    public Func<bool> Online { get; set; } = () =>
-        Game.net.ReconnectData.State == Game.net.ReconnectState.Normal && Game.net.ChannelManager.ChannelMain.NetworkChannel?.Connected == true;
+    public Func<bool> Online { get; set; } = () => Game.net.ReconnectData.SessionUp;
 
     // One pause per query, so a query that keeps failing is asked less and less often.
     private readonly QueryRetryPause m_ClubRankRetry = new(), m_RankRetry = new(), m_ProgressRetry = new();
