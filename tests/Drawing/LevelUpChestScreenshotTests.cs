@@ -9,7 +9,7 @@ public sealed class LevelUpChestScreenshotTests
 {
     public static TheoryData<string, double> Parts => new()
     {
-        { "Window/TitleBar", 0.5 }, { "Window/Inner", 0.5 }, { "Window/Icon_Fishery", 0.5 }, { "Window/AnimParent/CardBag", 0.5 },
+        { "Window/TitleBar", 0.5 }, { "Window/Inner", 0.5 }, { "Window/AnimParent/CardBag", 0.5 },
         { "Window/Close", 0.5 }, { "Window/OpenChest", 0.5 },
     };
 
@@ -21,6 +21,25 @@ public sealed class LevelUpChestScreenshotTests
         layout.Screen(Panel + "Window");
         if (part.Contains("AnimParent/", StringComparison.Ordinal)) layout.Screen(Panel + "Window/AnimParent");
         ArtCheck.Drawn(Shot.Value, layout, Panel + part, atLeast);
+    }
+
+    [DisplayFact]
+    public void The_fishery_mark_shows_the_fisherys_own_picture_in_place_of_the_kits()
+    {
+        // Fishery 2's picture is a green field under a brown peak; the kit's mark is neither.
+        var img = Shot.Value;
+        var layout = new LayoutProbe(Game.devtools.LevelUpRewardSheet.LayoutName);
+        layout.Screen(Panel + "Window");
+        var r = layout.Screen(Panel + "Window/Icon_Fishery");
+        int green = 0, all = 0;
+        for (int y = (int)r.y; y < (int)r.yMax; y++)
+            for (int x = (int)r.x; x < (int)r.xMax; x++)
+            {
+                var p = img.Pixel(x, y);
+                all++;
+                if (p.g > p.r + 20 && p.g > p.b) green++;
+            }
+        Assert.True(green >= all / 3, $"only {green} of {all} pixels of the fishery mark at {r} show the fishery's picture");
     }
 
     [DisplayFact]

@@ -26,8 +26,12 @@ public sealed class LevelUpgradeChest : ViewMsgHelper
     public UIAnimationCtrl? levelChestAnim;
     public UISprite? sFishery;
     public UILabel? lRewardType, lFisheryName;
-    /// <summary>The chest's picture.</summary>
-    public UISprite? cardsBag;
+    /// <summary>The fishery's own picture over <see cref="sFishery"/>, the kit's picture showing until it loads.</summary>
+    public UITexture? texFishery;
+    /// <summary>The chest's icon (the chest bag of the item cards, made through <see cref="ChestPictureSlot"/>).</summary>
+    public Engine.Scene.Behaviour? cardsBag;
+    // The asset's chest picture, which shows while the chest icon has no chest of the table to draw.
+    private UISprite? m_ChestPicture;
     public Engine.Scene.Transform? btnClose, btnOpenChest;
     public int Level;
     public RewardItemData? rewardItemData;
@@ -49,7 +53,10 @@ public sealed class LevelUpgradeChest : ViewMsgHelper
         sFishery = Tools_QZ.GetUISprite(root, "Icon_Fishery");
         lRewardType = Tools_QZ.GetUILabel(root, "Lab_Type");
         lFisheryName = Tools_QZ.GetUILabel(root, "Lab_FisheryName");
-        cardsBag = Tools_QZ.GetUISprite(root, "CardBag");
+        texFishery = FisheryPicture(sFishery);
+        var chestNode = Tools_QZ.CheckChild(root, "CardBag");
+        m_ChestPicture = chestNode?.gameObject.GetComponent<UISprite>();
+        cardsBag = ChestIcon(chestNode);
         btnClose = Tools_QZ.CheckChild(root, "Close");
         btnOpenChest = Tools_QZ.CheckChild(root, "OpenChest");
         if (btnClose != null) ButtonBase.SetClickEvent(btnClose.gameObject, _ => OnClickClose(), ButtonBase.TweenType.TweenScale);
@@ -64,15 +71,24 @@ public sealed class LevelUpgradeChest : ViewMsgHelper
         if (entry == null) return;
         IsOpening = false;
         Level = entry.level;
+        var chests = GameEntry.Slot<ChestPictureSlot>();
+        if (cardsBag != null) chests?.Clear(cardsBag);
+        if (m_ChestPicture != null) m_ChestPicture.enabled = true;
         foreach (var reward in entry.rewardItemDatas)
         {
             rewardItemData = reward;
             if (reward.rewardType == (int)RewardType.lureChest && CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById((int)reward.rewardId) != null && cardsBag != null)
-                cardsBag.spriteName = UISpriteNames.ChestSpriteOfType((int)ChestType.LureChest);
+            {
+                chests?.Show(cardsBag, (int)reward.rewardId, (ChestType)reward.rewardType);
+                if (m_ChestPicture != null) m_ChestPicture.enabled = false;
+            }
         }
         fisheryId = rewardItemData == null ? -1 : CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryIDByChestID((int)rewardItemData.rewardId) ?? -1;
-        if (fisheryId > 0 && CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId) != null && lFisheryName != null)
-            lFisheryName.text = Tools_QZ.TextUtil.GetFisheryName(fisheryId);
+        if (fisheryId > 0 && CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId) is { } resources)
+        {
+            ShowFisheryPicture(resources.drFisheryTableResourceId.IconId);
+            if (lFisheryName != null) lFisheryName.text = Tools_QZ.TextUtil.GetFisheryName(fisheryId);
+        }
         if (FastShowReward()) OnClickClose();
     }
 
@@ -116,27 +132,71 @@ public sealed class LevelUpgradeChest : ViewMsgHelper
         if (IsOpening || reward == null) return;
         IsOpening = true;
         OnMoveOn?.Invoke();
-        int chestType;
         int chestId = (int)reward.rewardId;
+        var opener = Mvc.Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening;
         switch ((RewardType)reward.rewardType)
         {
             case RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.MysteriousChest or RewardType.SkillChest:
-                chestType = reward.rewardType;
-                break;
+                opener?.OpenChest(ChestLvUnlockOpenType, Level, chestId, reward.rewardType, null);
+                return;
             case RewardType.rankChest when reward.chestType is 6 or 7 or 8:
-                chestType = reward.chestType;
-                break;
+                opener?.OpenChest(ChestLvUnlockOpenType, Level, chestId, reward.chestType, null);
+                return;
             case RewardType.rankChest:
-                // Another rank chest opens as the base chest of the player's trophy rank.
+                // Another rank chest opens as the base chest of the player's trophy rank: the opening screen shows
+                // that chest, while the request names the rank chest the server granted.
                 int rank = (PlayerData as Game.player.PlayerDataProxy)?.GetRankByCups() ?? 1;
-                var info = Tools_QZ.GetBaseChestByRankChestInfo((int)reward.rewardId, rank);
-                chestType = info.chestType;
+                var info = Tools_QZ.GetBaseChestByRankChestInfo(chestId, rank);
+                SendNotification(Constant.CmdMessage.CMD_SET_BAGTYPE, new BaseChestInfo(info.chestID, info.chestType, -1, null));
                 break;
             default:
+                // Nothing the opening screen could show; the server still opens what it granted.
                 GameFrameworkLog.Error("SetBagInfo ERROR");
-                chestType = reward.rewardType;
                 break;
         }
-        (Mvc.Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(ChestLvUnlockOpenType, Level, chestId, chestType, null);
+        opener?.RecordAndSendOpen(ChestLvUnlockOpenType, Level, chestId, null);
+    }
+
+    // The panel's chest is the chest icon, drawn over the asset's picture, which stays as it is where no chest icon can be made.
+    private static Engine.Scene.Behaviour? ChestIcon(Engine.Scene.Transform? node)
+    {
+        if (node == null || GameEntry.Slot<ChestPictureSlot>() is not { } slot) return null;
+        var picture = node.gameObject.GetComponent<UISprite>();
+        int size = picture == null ? 300 : Math.Max(picture.width, picture.height);
+        var bag = slot.Make(node, "Bag", size);
+        // The icon's parts draw at the picture's place among the panel's widgets.
+        if (picture != null)
+            foreach (var w in bag.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += picture.depth;
+        slot.Clear(bag);
+        return bag;
+    }
+
+    /// <summary>The box the fishery's own picture is drawn in, in the proportions of the fishery pictures.</summary>
+    public const int FisheryPictureWidth = 144, FisheryPictureHeight = 90;
+
+    private static UITexture? FisheryPicture(UISprite? kit)
+    {
+        if (kit == null) return null;
+        if (kit.transform.Find("Tex_Fishery")?.gameObject.GetComponent<UITexture>() is { } own) return own;
+        var go = new Engine.Scene.GameObject(kit.gameObject.world, "Tex_Fishery", kit.transform);
+        var tex = go.AddComponent<UITexture>();
+        tex.width = FisheryPictureWidth;
+        tex.height = FisheryPictureHeight;
+        tex.depth = kit.depth + 1;
+        go.SetActive(false);
+        return tex;
+    }
+
+    // The fishery's own picture once it has loaded, in place of the kit's, which stands until then.
+    private void ShowFisheryPicture(string? resId)
+    {
+        var tex = texFishery;
+        if (tex == null || UIResourcePictures.Row(resId) == null) return;
+        UIResourcePictures.SetTexture(tex, resId, () =>
+        {
+            if (tex.gameObject.IsDestroyed) return;
+            tex.gameObject.SetActive(true);
+            if (sFishery != null) sFishery.enabled = false;
+        });
     }
 }

@@ -214,4 +214,74 @@ public sealed class FullScreenNotifyTests : IDisposable
         Assert.Equal(new[] { 5 }, record.lvUpgradeRewardDatas.Select(e => e.level));
         Assert.False(IsOpen);
     }
+
+    /// <summary>The chest opening store and what the chest panel tells the opening screen, in the order they came.</summary>
+    private sealed class OpeningLog : Mvc.Mediator
+    {
+        public readonly List<string> Said = new();
+        public OpeningLog() : base("Tests.LevelChestOpeningLog") { }
+        public override IList<string> ListNotificationInterests() => new[] { Constant.CmdMessage.CMD_SET_BAGTYPE };
+        public override void HandleNotification(Mvc.INotification n) =>
+            Said.Add(n.Body is BaseChestInfo c ? $"bag {c.chestId} {c.chestType} {c.rank}" : n.Name);
+    }
+
+    private sealed class LoggingOpener : Mvc.Proxy, IChestOpening
+    {
+        private readonly OpeningLog m_Log;
+        public LoggingOpener(OpeningLog log) : base("OpenBagProxy") => m_Log = log;
+
+        // As the opening store does: the opening screen hears which chest comes, then the request goes out.
+        public bool OpenChest(int openType, int chestIndex, int chestId, int chestType, object? extraInfo)
+        {
+            m_Log.Said.Add($"bag {chestId} {chestType} -1");
+            return RecordAndSendOpen(openType, chestIndex, chestId, extraInfo);
+        }
+
+        public bool RecordAndSendOpen(int openType, int chestIndex, int chestId, object? extraInfo)
+        {
+            m_Log.Said.Add($"request 17 {openType} {chestIndex} {chestId}");
+            return true;
+        }
+    }
+
+    // reward kind, its id, its chest type; what the opening screen is told and what is asked of the server
+    public static TheoryData<RewardType, long, int, string[]> LevelChestKinds => new()
+    {
+        { RewardType.lureChest, 101, 0, new[] { "bag 101 6 -1", "request 17 4 4 101" } },
+        { RewardType.rankChest, 9001, 6, new[] { "bag 9001 6 -1", "request 17 4 4 9001" } },
+        // Any other rank chest shows the base chest the player's trophy rank draws from it; the request names the rank chest.
+        { RewardType.rankChest, 9001, 0, new[] { "bag 501 7 -1", "request 17 4 4 9001" } },
+        // A chest kind the opening screen cannot show is still asked for, with nothing said of its look.
+        { RewardType.chest_duel, 77, 0, new[] { "request 17 4 4 77" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelChestKinds))]
+    public void A_fishery_unlock_chest_tells_the_opening_screen_the_chest_it_shows_and_asks_for_the_granted_one(RewardType kind, long id, int chestType, string[] said)
+    {
+        var old = Tools_QZ.Tables;
+        var tables = new Game.Tests.util.ToolboxTablesFixture();
+        tables.RankChests[9001] = new RankChestInfos(9001, 0, new Dictionary<int, RankChestInfo> { [1] = new(501, 7, 0, 0) });
+        Tools_QZ.Tables = tables;
+        try
+        {
+            var log = new OpeningLog();
+            m_World.Facade.RegisterMediator(log);
+            m_World.Facade.RegisterProxy(new LoggingOpener(log));
+            var reward = Reward(kind, 1, id);
+            reward.chestType = chestType;
+            Show(new LvUpgradeReward(0, 3, new List<LvUpgradeRewardData> { new(0, 4, new List<RewardItemData> { reward }) }));
+            var chest = UIExtension.GetUIForm(m_World.UI, UIFormId.FullScreenNotify)!.transform.FindDeep("LevelUpgradeChestReward")!.gameObject.GetComponent<LevelUpgradeChest>()!;
+            Assert.True(chest.gameObject.activeInHierarchy);
+
+            m_World.Click(chest.transform.FindDeep("Close")!.gameObject.GetComponent<UIWidget>()!);
+            m_World.Step(3);
+
+            Assert.Equal(said, log.Said);
+        }
+        finally
+        {
+            Tools_QZ.Tables = old;
+        }
+    }
 }
