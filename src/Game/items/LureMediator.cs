@@ -183,6 +183,8 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // The cards are laid out afresh each time the lobby opens.
+        UpdatePanelInfo(true);
         guideParent = null;
         if (!m_Subscribed)
         {
