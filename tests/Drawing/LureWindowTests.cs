@@ -186,6 +186,13 @@ public sealed class LureWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => Page.IsCurrShowPanel && Page.View!.frame!.CurrShowFishID == 1003, 300), "back on the lure page at 1003");
         Frames(30);
 
+        // The fishery card shows the fishery's own picture in place of the fish preview.
+        Select(1004);
+        var picture = Page.View!.icon_Fishery!;
+        Assert.True(RunUntil(() => (picture.texturePath ?? "").EndsWith("Bg_Fishery01.png", StringComparison.Ordinal) && picture.alpha > 0.99f, 120),
+            $"the fishery's picture: {picture.texturePath} at alpha {picture.alpha}");
+        Shot("fishery");
+
         // The first lure opens the upgrade and goes up one level; the pop-up shows the new level once the reply is in.
         Select(1001);
         Assert.True(frame.btn_Upgrade.gameObject.activeSelf, "enough cards to upgrade");

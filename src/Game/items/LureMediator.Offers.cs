@@ -1,5 +1,7 @@
 using System.Numerics;
+using Game.core;
 using Game.shop.offers;
+using Game.ui;
 
 namespace Game.items;
 
@@ -26,9 +28,9 @@ public sealed partial class LureMediator
         if (!lureIBOfferNode.gameObject.activeInHierarchy) lureIBOfferNode.CheckSendStartIBOfferNetMessage(Interact?.CurrShowFisheryID ?? 1);
     }
 
-    /// <summary>The node's show state again (the player's data changed while the page is shown).</summary>
+    /// <summary>The node's show state again (the player's data changed while the page shows over the lobby).</summary>
     private void CheckOfferNode()
     {
-        if (IsCurrShowPanel && m_view != null && m_view.gameObject.activeInHierarchy) lureIBOfferNode?.CheckIceBreakShowState();
+        if (IsCurrShowPanel && GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui)) lureIBOfferNode?.CheckIceBreakShowState();
     }
 }

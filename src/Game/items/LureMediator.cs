@@ -183,6 +183,8 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // The cards are laid out afresh each time the lobby opens.
+        UpdatePanelInfo(true);
         guideParent = null;
         if (!m_Subscribed)
         {
@@ -381,6 +383,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         }
         else if (m_view.frame?.CurrShowFishID is int shown and not -1 && m_view.GetCard(shown) is { } current)
             ShowLureInfos(current, true);
+        if (m_view.gameObject.activeInHierarchy) lureIBOfferNode?.CheckIceBreakShowState();
     }
 
     /// <summary>The achievement group of the lure collection.</summary>
@@ -533,23 +536,37 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
                 view.icon_Fishery.gameObject.SetActive(true);
                 Widgets.TweenAlpha.Begin(view.icon_Fishery.gameObject, FisheryFadeSeconds, 1f);
             }
+            var fisheries = CatalogLookup.Mgr<FisheryDataMgr>();
+            var look = fisheries?.GetFisheryResourceIdData(fishery)?.drFisheryTableResourceId;
+            var fisheryData = fisheries?.GetFisheryData(fishery);
+            if (look != null && (player?.IsFisheryUnlock(fishery) ?? false))
+            {
+                if (view.LabT_cards_generallure != null)
+                {
+                    view.LabT_cards_generallure.gameObject.SetActive(true);
+                    view.LabT_cards_generallure.text = Tools_QZ.TextUtil.GetResTextByID("cards_generallure");
+                }
+                view.lab_LockFisheryTip?.gameObject.SetActive(false);
+            }
+            else if (fisheryData != null)
+            {
+                view.LabT_cards_generallure?.gameObject.SetActive(false);
+                if (view.lab_LockFisheryTip != null)
+                {
+                    view.lab_LockFisheryTip.gameObject.SetActive(true);
+                    // A fishery in its special season opens at its seasonal level.
+                    int level = fisheryData.IsInSpecial ? fisheryData.dRFisheryTable.SeasonalUnlockLevelMin : fisheryData.dRFisheryTable.UnlockLevel;
+                    view.lab_LockFisheryTip.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_describe_fisheryunlock"), level);
+                }
+            }
+            // A fishery without a look row keeps the name, description and picture shown before.
+            if (look != null)
+            {
+                if (view.lab_FishName != null) view.lab_FishName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fishery, true));
+                if (view.lab_FishDes != null) view.lab_FishDes.text = Text(look.TextDescribeId);
+                UIResourcePictures.SetTexture(view.icon_Fishery, look.IconId);
+            }
             Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_fishery", "fishery_id", fishery);
-            bool unlocked = player?.IsFisheryUnlock(fishery) ?? false;
-            if (view.LabT_cards_generallure != null)
-            {
-                view.LabT_cards_generallure.gameObject.SetActive(unlocked);
-                view.LabT_cards_generallure.text = Tools_QZ.TextUtil.GetResTextByID("cards_generallure");
-            }
-            if (view.lab_LockFisheryTip != null)
-            {
-                view.lab_LockFisheryTip.gameObject.SetActive(!unlocked);
-                // A fishery in its special season opens at its seasonal level.
-                var fisheryData = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryData(fishery);
-                int level = fisheryData == null ? 1 : fisheryData.IsInSpecial ? fisheryData.dRFisheryTable.SeasonalUnlockLevelMin : fisheryData.dRFisheryTable.UnlockLevel;
-                view.lab_LockFisheryTip.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_describe_fisheryunlock"), level);
-            }
-            if (view.lab_FishName != null) view.lab_FishName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fishery, true));
-            if (view.lab_FishDes != null) view.lab_FishDes.text = FisheryDescription(fishery);
             // The fishery card is the fishery's general lure: it wears the plain grade line, not the boss's.
             SetGrade((int)GradeType.Grade_basic);
         }
@@ -562,11 +579,11 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
             if (card.lureData != null) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure", "lure_id", card.lureData.Id);
             view.LabT_cards_generallure?.gameObject.SetActive(false);
             view.lab_LockFisheryTip?.gameObject.SetActive(false);
-            if (fish != null)
+            // A fish without a look row keeps the name, description and grade shown before.
+            if (fish != null && CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fish.Id)?.dRFishTableResourceId is { } res)
             {
                 if (view.lab_FishName != null) view.lab_FishName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(fish.Id));
-                if (CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fish.Id)?.dRFishTableResourceId is { } res && view.lab_FishDes != null)
-                    view.lab_FishDes.text = Text(res.TextDescribeId);
+                if (view.lab_FishDes != null) view.lab_FishDes.text = Text(res.TextDescribeId);
                 SetGrade(fish.Rank);
             }
         }
@@ -604,9 +621,6 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
             : grade == GradeType.Grade_boss ? new Engine.Math.Color(1f, 0.55f, 0.2f, 1f) : new Engine.Math.Color(0.6f, 0.75f, 0.85f, 1f);
 
     private static string Text(string? id) => string.IsNullOrEmpty(id) ? "" : Tools_QZ.TextUtil.GetResTextByID(id);
-
-    private static string FisheryDescription(int fishery) =>
-        CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(fishery)?.drFisheryTableResourceId is { } row ? Text(row.TextDescribeId) : "";
 
     /// <summary>The record of the fish: its best score and best stars (added with animation when more than shown).</summary>
     private void ShowRecord(int fishId)
@@ -648,7 +662,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         var rod = m_view?.props?.cardRod?.PlayerRodItem;
         if (rod == null || GameEntry.UI == null || UIServices.FormRows.GetRow((int)UIFormId.RodInfoPopForm) == null) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_rod", "", null);
-        int fishery = lureFormProxy?.CurrSelectedLureCard?.lureData?.FisheryId ?? Player?.GetEquidFisheryID ?? -1;
+        int fishery = Interact?.CurrShowFisheryID ?? Player?.GetEquidFisheryID ?? -1;
         UIExtension.OpenUIForm(GameEntry.UI, UIFormId.RodInfoPopForm, new RodPopInfoData(rod, Player?.GetLicenceData(fishery), PlayerInfoTarget.self, true));
     }
 

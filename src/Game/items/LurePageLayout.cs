@@ -118,7 +118,12 @@ public static class LurePageLayout
         tex.height = PreviewHeight;
         tex.depth = 4;
         tex.transform.localPosition = new Vector3(0, 190, 0);
-        var fishery = Sprite(top.transform, "Icon_Fishery", Atlas, "UI_scene_island", 300, 220, 5, new Vector3(0, 190, 0), false);
+        // The fishery card's picture: the fishery's own, loaded when its card is shown.
+        var fishery = new GameObject(world, "Icon_Fishery", top.transform).AddComponent<UITexture>();
+        fishery.width = 300;
+        fishery.height = 220;
+        fishery.depth = 5;
+        fishery.transform.localPosition = new Vector3(0, 190, 0);
         fishery.alpha = 0f;
         var des = Label(top.transform, "Lab_FishDes", "", 26, 480, 70, 6, new Vector3(0, -40, 0), Ink);
         des.style = "Body";

@@ -120,6 +120,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         ResetAnim();
         m_view?.obj_Finger?.SetActive(false);
         m_FingerSparkleLeft = -1f;
+        m_view?.FingerAnim?.ResetAniToBegin();
         m_view?.Particle?.SetActive(false);
         // The card's own effect comes back a moment after the pop-up opens.
         m_view?.tEffect?.SetActive(false);
@@ -355,7 +356,8 @@ public sealed class LureUpgradeMediator : BaseMediator
         }
         SetButton(view.btn_Upgrade, enabled);
         SetTextGray(!enabled);
-        UpdateHand(enabled && player.HasEnoughCoin(row.UpgradeNeedCoins));
+        // The hand is decided only for a level the cards and the coins both pay for; otherwise it stays as it is.
+        if (!canSale && item.cardNum >= row.UpgradeNeedCard && player.HasEnoughCoin(row.UpgradeNeedCoins)) UpdateHand();
     }
 
     /// <summary>
@@ -389,11 +391,15 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (button.gameObject.GetComponent<UISprite>() is { } sprite) sprite.color = enabled ? Engine.Math.Color.white : VarConst.Gray;
     }
 
-    private void UpdateHand(bool canPay)
+    /// <summary>
+    /// The hand over the upgrade button, for a new player (below level 10) who has never upgraded a lure: shown with
+    /// its finger pressing and its sparkle due <see cref="FingerSparkleDelay"/> real seconds later; hidden otherwise.
+    /// </summary>
+    private void UpdateHand()
     {
         var view = m_view;
         if (view?.obj_Finger == null) return;
-        bool hide = !canPay || (GameEntry.Setting?.GetBool("LocalUpgradeFish", false) ?? true) || (Player?.Lv ?? 99) > 9;
+        bool hide = (GameEntry.Setting?.GetBool("LocalUpgradeFish", false) ?? true) || (Player?.Lv ?? 99) > 9;
         if (hide)
         {
             view.obj_Finger.SetActive(false);
@@ -401,11 +407,12 @@ public sealed class LureUpgradeMediator : BaseMediator
             view.Particle?.SetActive(false);
             return;
         }
-        // A hand already shown keeps its sparkle's timer.
-        if (!view.obj_Finger.activeSelf || m_FingerSparkleLeft < 0f && view.Particle is { activeSelf: false }) m_FingerSparkleLeft = FingerSparkleDelay;
+        m_FingerSparkleLeft = FingerSparkleDelay;
         view.obj_Finger.SetActive(true);
         var hand = view.obj_Finger.transform;
         hand.localPosition = hand.localPosition with { X = UpgradeButtonX(view.btn_UpgradeMax?.gameObject.activeSelf ?? false) };
+        view.FingerAnim?.ResetAniToBegin();
+        view.FingerAnim?.PlayAniForward(null, -1);
     }
 
     /// <summary>Whether the hand's sparkle shows (its timer has run out while the hand showed).</summary>

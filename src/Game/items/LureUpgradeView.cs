@@ -35,6 +35,9 @@ public sealed class LureUpgradeView : BaseView
     /// <summary>The hand's sparkle, which its timer starts once the hand has shown a while.</summary>
     public GameObject? Particle;
 
+    /// <summary>The hand's tap motion: the finger presses in and out while the hand shows.</summary>
+    public UIAnimationCtrl? FingerAnim;
+
     /// <summary>The experience bar's swell and its sparkle when an upgrade's experience lands.</summary>
     public UIAnimationCtrl? ExpUpGradeAnim;
     public ChestFx? fx_jindujingyan;
@@ -116,6 +119,7 @@ public sealed class LureUpgradeView : BaseView
         obj_Finger?.SetActive(false);
         Particle = obj_Finger?.transform.Find("Particle01")?.gameObject;
         Particle?.SetActive(false);
+        FingerAnim = FingerPress(obj_Finger?.transform.Find("S_Finger"));
         if (icon_Exp != null)
         {
             ExpUpGradeAnim = icon_Exp.gameObject.GetComponent<UIAnimationCtrl>();
@@ -136,6 +140,27 @@ public sealed class LureUpgradeView : BaseView
     /// A pop of <paramref name="node"/>: its scale swells to <paramref name="peak"/> and comes back in
     /// <see cref="PopSeconds"/>, so its start and its end are the node at rest.
     /// </summary>
+    /// <summary>Seconds of one press of the hand's finger (in and out again).</summary>
+    public const float FingerPressSeconds = 0.5f;
+
+    // The finger presses towards the button and back, over and over, while the hand shows.
+    private static UIAnimationCtrl? FingerPress(Transform? finger)
+    {
+        if (finger == null) return null;
+        if (finger.gameObject.GetComponent<UIAnimationCtrl>() is { tweenScale: not null } made) return made;
+        var tween = finger.gameObject.GetComponent<TweenScale>() ?? finger.gameObject.AddComponent<TweenScale>();
+        tween.from = finger.localScale * new Vector3(0.85f, 0.85f, 1f);
+        tween.to = finger.localScale * new Vector3(1.1f, 1.1f, 1f);
+        tween.duration = FingerPressSeconds;
+        tween.style = UITweener.Style.PingPong;
+        tween.method = UITweener.Method.EaseInOut;
+        tween.enabled = false;
+        var ctrl = finger.gameObject.GetComponent<UIAnimationCtrl>() ?? finger.gameObject.AddComponent<UIAnimationCtrl>();
+        ctrl.tweenScale = tween;
+        ctrl.animationType = UIAnimationType.Scale;
+        return ctrl;
+    }
+
     public static UIAnimationCtrl? Pop(Transform? node, float peak)
     {
         if (node == null) return null;

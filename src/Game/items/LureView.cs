@@ -36,7 +36,9 @@ public sealed class LureView : BaseView
     public UILabel? lab_Collect, lab_Point, lab_FishName, lab_FishDes, lab_UnLockFisheryTip, LabT_cards_generallure, lab_LockFisheryTip, lab_Grade;
     public Transform? btn_Rank;
     public StarControllor? stars;
-    public UISprite? icon_GradeLine, icon_Grade, icon_Fishery;
+    public UISprite? icon_GradeLine, icon_Grade;
+    /// <summary>The fishery card's picture of the fishery.</summary>
+    public UITexture? icon_Fishery;
     public GameObject? gRecord;
     public Transform? tLureWindow, tAnchor_Center, tTop;
     public GameObject? fx;
@@ -111,7 +113,7 @@ public sealed class LureView : BaseView
         if (lab_UnLockFisheryTip != null) lab_UnLockFisheryTip.enabled = false;
         LabT_cards_generallure = Tools_QZ.GetUILabel(tTop, "LabT_cards_generallure");
         lab_LockFisheryTip = Tools_QZ.GetUILabel(tTop, "Lab_LockFisheryTip");
-        icon_Fishery = Tools_QZ.GetUISprite(tTop, "Icon_Fishery");
+        icon_Fishery = tTop == null ? null : Tools_QZ.CheckChild(tTop, "Icon_Fishery")?.gameObject.GetComponent<UITexture>();
         tex_FishPreview = tTop == null ? null : Tools_QZ.CheckChild(tTop, "Tex_FishPreview")?.gameObject.GetComponent<UITexture>();
         fx = Tools_QZ.CheckChild(transform, "fx_sibaobj")?.gameObject;
         gFisheryProtection = Tools_QZ.CheckChild(transform, "LabT_cards_fisherypro")?.gameObject;

@@ -184,6 +184,8 @@ public sealed class Props : ViewMsgHelper
     /// </summary>
     public void SetPropAlpha(bool isShow, bool isFast)
     {
+        // A fade asked for while the page is hidden cannot play: the rows take their end state at once.
+        if (!gameObject.activeInHierarchy) isFast = true;
         var fade = animCtrlProp;
         if (fade == null)
         {
@@ -204,6 +206,7 @@ public sealed class Props : ViewMsgHelper
     /// </summary>
     public void SetRodAlpha(bool isShow, bool isFast)
     {
+        if (!gameObject.activeInHierarchy) isFast = true;
         var fade = cardRodAnimCtrl;
         if (cardRod?.boxCollider is { } box) box.enabled = isShow;
         if (fade == null)

@@ -203,6 +203,31 @@ public sealed class LureUpgradePanelTests : IDisposable
         finally { GameEntry.Setting = null; }
     }
 
+    [Fact]
+    public void A_shown_hand_presses_its_finger_and_is_left_as_it_is_by_a_fill_the_player_cannot_pay_for()
+    {
+        using var folder = new Game.Tests.core.TempFolder();
+        var settings = new GameObject(m_Rig.World, "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        GameEntry.Setting = settings;
+        try
+        {
+            m_Rig.Player.Lv = 3;
+            Open(Fish, 1, 5, 1_000_000);
+            Assert.True(m_View.obj_Finger!.activeSelf);
+            Assert.NotNull(m_View.FingerAnim);
+            Assert.True(m_View.FingerAnim!.IsPlaying(), "the finger presses");
+            m_Rig.Frames(60);
+            Assert.True(m_View.FingerAnim.IsPlaying(), "the finger goes on pressing");
+
+            // The coins drop below the level's price (the button stays, a tap offers coins): the hand is not decided again.
+            m_Rig.Player.Coin = 100;
+            m_Upgrade.SetPanelInfo(Fish, false);
+            Assert.True(m_View.obj_Finger.activeSelf);
+        }
+        finally { GameEntry.Setting = null; }
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(1, false)]

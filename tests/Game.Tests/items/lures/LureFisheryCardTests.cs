@@ -59,4 +59,24 @@ public sealed class LureFisheryCardTests : IDisposable
         Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFisheryName(boss.fishData!.dRFishTable.FisheryId, true), _view.lab_FishName!.text);
         Assert.NotEqual(fishColour, _view.icon_GradeLine.color);
     }
+
+    [Fact]
+    public void The_fishery_card_shows_the_fishery_s_own_picture_and_a_fish_card_puts_it_away()
+    {
+        _page.UpdatePanelInfo(true);
+        var cards = _view.gameObject.GetComponentsInChildren<Game.items.cards.CardLure>(true).Where(c => c.fishData != null).ToList();
+        var boss = cards.First(c => c.fishData!.dRFishTable.IsBossFish);
+        var fish = cards.First(c => !c.fishData!.dRFishTable.IsBossFish);
+        int fishery = boss.fishData!.dRFishTable.FisheryId;
+        var picture = Game.util.Tools_QZ.CheckChild(_view.transform, "Icon_Fishery")?.gameObject.GetComponent<Widgets.UITexture>();
+        Assert.NotNull(picture);
+
+        _page.ShowLureInfos(boss, false);
+        Assert.True(picture!.gameObject.activeSelf);
+        // Each fishery's look row names its own picture (Bg_Fishery01, Bg_Fishery02, ...).
+        Assert.EndsWith("Bg_Fishery" + fishery.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".png", picture.texturePath);
+
+        _page.ShowLureInfos(fish, false);
+        Assert.False(picture.gameObject.activeSelf);
+    }
 }

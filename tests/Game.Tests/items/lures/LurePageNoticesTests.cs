@@ -57,6 +57,20 @@ public sealed class LurePageNoticesTests : IDisposable
         _rig.Facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel(page, false, 1, -1));
 
     [Fact]
+    public void Opening_the_lobby_lays_out_the_lure_cards_before_the_page_is_shown()
+    {
+        // The fixture's OnOpen ran with the page hidden: the cards of the shown fishery are there already, and
+        // their property rows stand in their end state rather than waiting on a fade that cannot play hidden.
+        Assert.False(_view.gameObject.activeInHierarchy);
+        Assert.Equal(_view.cardsList.Count, ((LureFormProxy)_rig.Facade.RetrieveProxy(LureFormProxy.NAME)!).GetSortCardsList.Count);
+        Assert.NotEmpty(_view.cardsList);
+        Shown();
+        _view.props!.SetProps(_view.cardsList.First(c => c.lureItem != null && !c.fishData!.dRFishTable.IsBossFish));
+        _rig.Frames(20);
+        Assert.Equal(1f, _view.props.PropAlpha, 3);
+    }
+
+    [Fact]
     public void A_finished_upgrade_asks_for_the_level_up_reward_only_while_the_page_shows()
     {
         _rig.Player.LvReward = 7;
