@@ -106,9 +106,9 @@ public sealed class RewardSummaryScreenshotTests
     [DisplayFact]
     public void The_one_by_one_show_draws_the_coins_and_their_count()
     {
-        double coin = Share(OneByOne.Value, 0, 40, 30, Gold);
+        double coin = Share(OneByOne.Value, 0, Game.items.rewards.ShowRewardPanel.RestY, 30, Gold);
         Assert.True(coin > 0.5, $"no coin on the panel ({coin:P0})");
-        double count = Share(OneByOne.Value, 0, -120, 20, White);
+        double count = Share(OneByOne.Value, 0, Game.items.rewards.ShowRewardPanel.LabelRestY, 20, White);
         Assert.True(count > 0.05, $"no white count under the coin ({count:P0})");
     }
 
@@ -121,9 +121,17 @@ public sealed class RewardSummaryScreenshotTests
     public void A_reward_whose_sample_picture_is_missing_shows_the_kit_picture_of_its_kind_not_an_empty_box(string entry)
     {
         var shot = AppProcess.Gallery(entry, 30);
-        double white = Share(shot, 0, 40, 30, White);
+        // The reward rests where it flew in to: a rod and a licence higher, over their detail rows.
+        var kind = (Game.util.RewardType)Game.devtools.RewardSummarySheet.KindEntries.First(k => k.Entry == entry).Reward.rewardType;
+        float y = kind switch
+        {
+            Game.util.RewardType.rod => Game.items.rewards.ShowRewardPanel.RodRestY,
+            Game.util.RewardType.license => Game.items.rewards.ShowRewardPanel.LicenceRestY,
+            _ => Game.items.rewards.ShowRewardPanel.RestY,
+        };
+        double white = Share(shot, 0, y, 30, White);
         Assert.True(white < 0.2, $"{entry}: an empty white box on the panel ({white:P0})");
-        double picture = Share(shot, 0, 40, 30, Coloured);
+        double picture = Share(shot, 0, y, 30, Coloured);
         Assert.True(picture > 0.3, $"{entry}: no picture on the panel ({picture:P0})");
     }
 

@@ -108,13 +108,17 @@ public sealed class RewardCardNodeTests
         var cell = new GameObject(world, "Cell", go.transform);
         cell.AddComponent<UISprite>();
         cell.AddComponent<TweenScale>();
+        // The card sits on the cell's node, under the backing's sprite: it stays in view whatever the backing does.
+        var card = new GameObject(world, "CardReward", cell.transform);
         var node = go.AddComponent<RewardCardNode>();
         node.Init();
         foreach (bool before in new[] { true, false })
         {
-            node.Icon_BlackBg!.gameObject.SetActive(before);
+            node.Icon_BlackBg!.enabled = before;
             node.SetBgShow(new RewardItemData(kind, 1, 1, 0));
-            Assert.Equal(shown ?? before, node.Icon_BlackBg.gameObject.activeSelf);
+            Assert.Equal(shown ?? before, node.Icon_BlackBg.enabled);
+            Assert.True(cell.activeSelf);
+            Assert.True(card.activeInHierarchy);
         }
         node.setAnimData(0.45f);
         Assert.Equal((0.45f, false), (node.tweenScale!.delay, node.tweenScale.enabled));

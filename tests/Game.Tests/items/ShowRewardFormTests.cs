@@ -570,13 +570,13 @@ public sealed class ShowRewardFormTests : IDisposable
             m_World.Step(8);
         }
 
-        Assert.Equal((true, true, false, false, ShowRewardPanel.RodRestY), Details());
+        Assert.Equal((true, true, false, false, 300f), Details());   // a rod flies in to y 300
         Assert.Equal(ShowRewardState.RewardShowType.eu_Rod, Assert.IsType<ShowRewardState>(State).ShownAs);
         Next();
-        Assert.Equal((true, false, true, false, ShowRewardPanel.LicenceRestY), Details());
+        Assert.Equal((true, false, true, false, 250f), Details());   // a licence to y 250
         Assert.Equal("1x", panel.licenseInfos!.basicLabs[2].text);   // the normal licence's point multiplier
         Next();
-        Assert.Equal((false, false, false, false, ShowRewardPanel.RestY), Details());
+        Assert.Equal((false, false, false, false, 150f), Details());   // anything else to y 150
     }
 
     [Fact]

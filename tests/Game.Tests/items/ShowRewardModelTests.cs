@@ -161,10 +161,10 @@ public sealed class ShowRewardModelTests : IDisposable
 
     public static TheoryData<RewardType, long, long, float> LabelEnds => new()
     {
-        // A count of two or more rises into place under the reward; under a lure card it drops below the card.
-        { RewardType.coin, 0, 5, ShowRewardPanel.LabelRestY },
-        { RewardType.lure, 1_001_001, 2, ShowRewardPanel.LureLabelToY },
-        { RewardType.rod, 13, 2, ShowRewardPanel.LabelRestY },
+        // A count of two or more rises from -50 to 0 under the reward; under a lure card it drops from -185 to -235.
+        { RewardType.coin, 0, 5, 0f },
+        { RewardType.lure, 1_001_001, 2, -235f },
+        { RewardType.rod, 13, 2, 0f },
     };
 
     [Theory]

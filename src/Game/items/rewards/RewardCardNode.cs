@@ -42,11 +42,15 @@ public sealed class RewardCardNode : Behaviour
         card.SetCardByRewardInfo(rewardData, true, false, true, null, false);
     }
 
-    /// <summary>The dark backing behind icon-like rewards; cards and chests go without; other kinds leave it as it was.</summary>
+    /// <summary>
+    /// The dark backing behind icon-like rewards; cards and chests go without; other kinds leave it as it was. The
+    /// backing is the sprite of the "Cell" node that carries the card and the pop-in, so only the sprite is switched:
+    /// hiding its node would take the card with it.
+    /// </summary>
     public void SetBgShow(RewardItemData rewardData)
     {
         if (Icon_BlackBg == null || BackingShown(rewardData.rewardType) is not { } shown) return;
-        Icon_BlackBg.gameObject.SetActive(shown);
+        Icon_BlackBg.enabled = shown;
     }
 
     public static bool? BackingShown(int rewardType) => (RewardType)rewardType switch

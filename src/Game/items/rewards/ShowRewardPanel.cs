@@ -73,11 +73,14 @@ public sealed class ShowRewardPanel : Behaviour
         coupon?.gameObject.SetActive(shown == ShowRewardState.RewardShowType.eu_Coupon);
     }
 
-    /// <summary>Where the rod's perk rows and the licence rows stand, right of the reward; where the lure upgrade button stands, under it.</summary>
-    public static readonly System.Numerics.Vector3 RodPropAt = new(0, -20, 0), LicencePropsAt = new(0, -10, 0), UpgradeAt = new(0, -320, 0);
+    /// <summary>
+    /// Where the rod's perk rows and the licence rows stand, under the raised reward; where the lure upgrade button
+    /// stands, under the lure card's count.
+    /// </summary>
+    public static readonly System.Numerics.Vector3 RodPropAt = new(0, 90, 0), LicencePropsAt = new(0, 90, 0), UpgradeAt = new(0, -320, 0);
 
     /// <summary>Where the reward comes to rest; a rod and a licence rise higher, to leave room for their details under them.</summary>
-    public const float RestY = 40f, RodRestY = 190f, LicenceRestY = 150f;
+    public const float RestY = 150f, RodRestY = 300f, LicenceRestY = 250f;
 
     /// <summary>The height the reward flies in to: the fly-in's end when the layout gives it one, else the node's place.</summary>
     public void SetFlyInEnd(RewardType kind)
@@ -92,7 +95,7 @@ public sealed class ShowRewardPanel : Behaviour
     /// Where the count line rests under the reward, and how far it rises into place; under a lure card of two or
     /// more it drops instead, to clear the card's foot.
     /// </summary>
-    public const float LabelRestY = -120f, LabelRise = 50f, LureLabelFromY = -185f, LureLabelToY = -235f;
+    public const float LabelRestY = 0f, LabelRise = 50f, LureLabelFromY = -185f, LureLabelToY = -235f;
 
     /// <summary>Slides the count line from one height to another and plays its animation.</summary>
     public void SlideLabel(float fromY, float toY)
