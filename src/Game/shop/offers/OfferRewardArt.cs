@@ -81,4 +81,32 @@ public static class OfferRewardArt
         sprite.atlasName = atlas;
         sprite.spriteName = name;
     }
+
+    /// <summary>
+    /// Shows an offer row's own picture (a picture resource id of the row) on <paramref name="tex"/>, over the kit's
+    /// stand-in <paramref name="standIn"/>, which hides once the picture is set; with <paramref name="fitWidth"/> the
+    /// picture is fitted to that width keeping its shape, with <paramref name="nativeSize"/> it takes its own size,
+    /// else it keeps the widget's size. An id with no picture row leaves the texture off and the stand-in showing.
+    /// True when the picture was set.
+    /// </summary>
+    public static bool ShowOfferPicture(Widgets.UITexture? tex, Widgets.UIWidget? standIn, string? resId, bool nativeSize = false, int fitWidth = 0)
+    {
+        if (tex == null) return false;
+        if (Game.tables.UIResourcePictures.Row(resId) == null)
+        {
+            tex.enabled = false;
+            standIn?.gameObject.SetActive(true);
+            return false;
+        }
+        bool set = false;
+        Game.tables.UIResourcePictures.SetTexture(tex, resId, () =>
+        {
+            set = true;
+            tex.enabled = true;
+            if (nativeSize) tex.MakePixelPerfect();
+            else if (fitWidth > 0) Tools_QZ.AdapteIconSizeWidth(tex, fitWidth);
+            standIn?.gameObject.SetActive(false);
+        }, alwaysDoOnFinish: true);
+        return set;
+    }
 }
