@@ -111,7 +111,7 @@ public sealed class IBOfferNodeShowTests : IDisposable
         Assert.Equal(own, node.tex_Offer!.enabled);
         Assert.Equal(own, (node.tex_Offer.texturePath ?? string.Empty).EndsWith(Game.util.AssetUtility.GetUITexAsset("Bg_Lobby.png"), StringComparison.Ordinal));
         Assert.Equal(!own, node.icon_Offer!.gameObject.activeSelf);
-        if (own) Assert.Equal(120, node.tex_Offer.width);
+        if (own) Assert.Equal((120, 75), (node.tex_Offer.width, node.tex_Offer.height));   // its 256 × 160 shape kept
     }
 
     [Fact]
