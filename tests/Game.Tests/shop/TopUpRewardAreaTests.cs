@@ -110,4 +110,22 @@ public sealed class TopUpRewardAreaTests : IDisposable
         m_Panel.ShowHighlight(cells[0].btn_item!.transform, 9);
         Assert.All(variants, v => Assert.False(v.activeSelf));
     }
+
+    [Theory]
+    [InlineData(true)]     // the screen opens: the page grows in
+    [InlineData(false)]    // a redraw after a claim: the page stays as it is
+    public void Only_an_opening_plays_the_pages_animation(bool playerAnim)
+    {
+        // Counting until 2100; the date line shows an end beyond the calendar at the calendar's end.
+        var data = new CCAccRechargeSingleData { ActivityId = "acc", JoinMil = 1000, DurEndMil = 4_102_444_800_000, AfterShowMil = long.MaxValue };
+        var page = m_Panel.transform.Find("Adapter_Self")!;
+
+        m_Panel.ShowPanelInfo(new AccRechargeSingleData(data, null), playerAnim);
+        m_Rig.Frames(1);
+
+        Assert.Equal(!playerAnim, Math.Abs(page.localScale.X - RechargePanel.WindowScale) < 0.001f);
+        m_Rig.Frames(30);
+        Assert.Equal(RechargePanel.WindowScale, page.localScale.X, 3);
+        Assert.Equal("1970-01-01 00:00 - 9999-12-31 23:59 UTC", m_Panel.Lab_Date!.text);
+    }
 }

@@ -55,6 +55,11 @@ public sealed class RechargePanel : ViewMsgHelper
     /// <summary>The window's height in the screen and its scale.</summary>
     public const float WindowY = -50f, WindowScale = 0.9f;
 
+    /// <summary>How long the page takes to grow in.</summary>
+    public const float PageSeconds = 0.25f;
+
+    public UIAnimationCtrl? animationCtrl;
+
     public static RechargePanel Build(Transform parent)
     {
         var world = parent.gameObject.world;
@@ -67,6 +72,12 @@ public sealed class RechargePanel : ViewMsgHelper
         self.transform.localScale = new Vector3(WindowScale, WindowScale, 1f);
         self.gameObject.AddComponent<BoxCollider>().size = new Vector2(1720, 1120);
         var s = self.transform;
+        // The page's animation: it grows in when the screen opens (a redraw after a claim does not play it).
+        p.animationCtrl = go.AddComponent<UIAnimationCtrl>();
+        var grow = self.gameObject.AddComponent<TweenScale>();
+        (grow.from, grow.to, grow.duration, grow.method, grow.enabled) =
+            (new Vector3(WindowScale * 0.85f, WindowScale * 0.85f, 1f), new Vector3(WindowScale, WindowScale, 1f), PageSeconds, UITweener.Method.EaseOut, false);
+        p.animationCtrl.tweenScale = grow;
         var titleBar = ChainOfferArt.Sprite(s, "Anchor_Top", ChainOfferArt.CommonAtlas, "UI_common_bar", 900, 120, 3, new Vector3(0, 545, 0), true);
         var title = ChainOfferArt.Label(titleBar.transform, "LabT_Title", 860, 100, 60, 4, Vector3.Zero);
         title.style = UITypeScale.Heading.Name;
@@ -136,12 +147,13 @@ public sealed class RechargePanel : ViewMsgHelper
     }
 
     /// <summary>Draws the track: description, time, dates, info line, bottom button, close button and the step list.</summary>
-    public void ShowPanelInfo(AccRechargeSingleData? record)
+    public void ShowPanelInfo(AccRechargeSingleData? record, bool playerAnim = false)
     {
         nextUpdateTime = 0f;
         accRechargeSingleData = record;
         isClaimAllReward = false;
         if (record == null) return;
+        if (playerAnim) animationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
         long t = ServerTime();
         int c = record.getCurrentStep;
         var row = record.GetStepRow(c);
@@ -171,9 +183,12 @@ public sealed class RechargePanel : ViewMsgHelper
     }
 
     /// <summary>The run's start and show end as UTC date-times, " - " between and " UTC" after.</summary>
+    private static readonly long MinDateMil = DateTimeOffset.MinValue.ToUnixTimeMilliseconds(), MaxDateMil = DateTimeOffset.MaxValue.ToUnixTimeMilliseconds();
+
     public static string DateLine(AccRechargeSingleData record)
     {
-        static string At(long mil) => DateTimeOffset.FromUnixTimeMilliseconds(mil).UtcDateTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        // A time from the server outside the calendar's range is shown at the range's end rather than failing the screen.
+        static string At(long mil) => DateTimeOffset.FromUnixTimeMilliseconds(Math.Clamp(mil, MinDateMil, MaxDateMil)).UtcDateTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         return At(record.join_nil) + " - " + At(record.after_show_mil) + " UTC";
     }
 
