@@ -128,4 +128,34 @@ public sealed class TopUpRewardAreaTests : IDisposable
         Assert.Equal(RechargePanel.WindowScale, page.localScale.X, 3);
         Assert.Equal("1970-01-01 00:00 - 9999-12-31 23:59 UTC", m_Panel.Lab_Date!.text);
     }
+
+    [Fact]
+    public void A_selected_steps_picture_plays_its_selection_animation_and_the_others_go_back_to_their_start()
+    {
+        var parent = new Engine.Scene.GameObject(m_Rig.World, "Constant", m_Panel.transform).transform;
+        var cells = Enumerable.Range(1, 2).Select(i =>
+        {
+            var c = RechargeRewardItem.Build(parent, (i - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            c.currentStep = i;
+            return c;
+        }).ToList();
+        // The panel's part of a selection: every cell is told which step is selected.
+        foreach (var c in cells) c.clickItemAction = picked => cells.ForEach(o => o.ResetAnim(picked.currentStep));
+        float Scale(int i) => cells[i].tex_Item!.transform.localScale.X;
+        const float SelectScale = 1.12f;
+
+        cells[0].selectItem();
+        m_Rig.Frames(3);
+        Assert.InRange(Scale(0), 1.001f, SelectScale - 0.001f);   // swelling
+        m_Rig.Frames(30);
+        Assert.Equal(SelectScale, Scale(0), 3);
+
+        cells[1].selectItem();
+        m_Rig.Frames(30);
+        Assert.Equal((1f, SelectScale), (MathF.Round(Scale(0), 3), MathF.Round(Scale(1), 3)));
+        // Tapping the selected step again plays nothing.
+        cells[1].selectItem();
+        m_Rig.Frames(1);
+        Assert.Equal(SelectScale, Scale(1), 3);
+    }
 }
