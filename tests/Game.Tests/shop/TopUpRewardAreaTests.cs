@@ -158,4 +158,40 @@ public sealed class TopUpRewardAreaTests : IDisposable
         m_Rig.Frames(1);
         Assert.Equal(SelectScale, Scale(1), 3);
     }
+
+    [Fact]
+    public void A_day_tracks_next_step_line_is_refreshed_each_second_until_the_current_steps_window_ends()
+    {
+        const long start = 1_800_000_000_000;
+        var tables = new FakePlayerTables();
+        tables.RechargeSchedules[7] = new PlayerRechargeSchedule(7, 70, 1,
+            Enumerable.Range(1, 3).Select(i => new PlayerRechargeStepRow(70 + i, i, 100 * i, 3600, "Icon_Gem")).ToList());
+        // Step 1 reached and claimed, its hour-long window started a second ago, the run counting for ten days.
+        var data = new CCAccRechargeSingleData { ActivityId = "acc", EventScheId = 7, JoinMil = start - 1000, DurEndMil = start + 10 * 86_400_000L, AfterShowMil = start + 11 * 86_400_000L, GemStep = 1, GemStartMil = start - 1000 };
+        data.CanRewardSteps.Add(1);
+        data.RewardedSteps.Add(1);
+        long now = start;
+        float real = 0f;
+        m_Panel.ServerTime = () => now;
+        m_Panel.RealTime = () => real;
+
+        m_Panel.ShowPanelInfo(new AccRechargeSingleData(data, tables));
+        string line = m_Panel.Lab_chargeInfo!.text;
+        Assert.Contains("recharge_type1_content3_nextday", line);
+
+        // While the window runs the line is written again each second.
+        m_Panel.Lab_chargeInfo.text = "stale";
+        real += 1.1f;
+        m_Rig.Frames(1);
+        Assert.Equal(line, m_Panel.Lab_chargeInfo.text);
+
+        // Once the window has ended the refresh stops: the line keeps what it shows.
+        now = start + 3_600_000;
+        m_Panel.Lab_chargeInfo.text = "kept";
+        real += 1.1f;
+        m_Rig.Frames(1);
+        real += 1.1f;
+        m_Rig.Frames(1);
+        Assert.Equal("kept", m_Panel.Lab_chargeInfo.text);
+    }
 }
