@@ -59,16 +59,20 @@ public sealed class OfferPopScreenshotTests
     public void The_test_panel_shows_a_node_for_each_kind_with_a_running_offer_and_none_for_a_kind_without_one()
     {
         var img = Panel.Value;
-        // Nodes left to right: lure, power-up, rod, licence, skill, game, coin; the sample table has no rod or skill offer.
-        foreach (int i in new[] { 0, 1, 3, 5, 6 })
+        // Nodes left to right: lure, power-up, rod, licence, skill, game, coin; the sample table has no rod or skill
+        // offer. A node shows its offer's own picture (the sample rows' light-blue "Bg_Lobby"); the power-up node
+        // keeps its own picture, the kit's gift.
+        foreach (int i in new[] { 0, 3, 5, 6 })
         {
-            var gift = At(img, -570 + i * 190, 60 + 12 + 25);
-            Assert.True(gift.r > 180 && gift.b < 120, $"node {i} shows its gift: " + gift);
+            var picture = At(img, -570 + i * 190, 60 + 12 + 25);
+            Assert.True(picture.b > 220 && picture.g > 170 && picture.r < 150, $"node {i} shows its offer's picture: " + picture);
         }
+        var gift = At(img, -570 + 190, 60 + 12 + 25);
+        Assert.True(gift.r > 180 && gift.b < 120, "the power-up node shows its gift: " + gift);
         foreach (int i in new[] { 2, 4 })
         {
             var empty = At(img, -570 + i * 190, 60 + 12 + 25);
-            Assert.True(empty.b > 150 && empty.r < 120, $"no node {i}: the panel shows " + empty);
+            Assert.True(empty.b > 150 && empty.r < 120 && empty.g < 150, $"no node {i}: the panel shows " + empty);
         }
     }
 }

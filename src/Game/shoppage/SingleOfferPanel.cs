@@ -134,6 +134,8 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         var ice = CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(card.shopItemInfo.eventSeID);
         if (tex_Offer != null) tex_Offer.width = ice != null ? IcePictureWidth : PictureWidth;
         if (ice != null && row != null) SetValueBadge(ShopRewards.ValueBadge(row.DiscountType, row.DiscountValue) ?? lab_Value?.text);
+        // The row's own picture; the kit's stand-in (the first reward, large, on the glow) only for a row without one.
+        OfferRewardArt.ShowOfferPicture(tex_Offer, icon_OfferArt, row?.SpecialIconId);
         SetShopItemInfo(card.shopItemInfo);
         fx?.gameObject.SetActive(false);
         fx?.gameObject.SetActive(true);
@@ -163,9 +165,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         else if (player?.GetShopOffer(info.shopID ?? string.Empty) is { } offer) EndTimeMil = offer.commonInfo.dur_end_mil;
         if (offerTable is not { } row) return;
         var rewards = OfferRewards.Of(info, row, player);
-        // The row's picture is no texture of this client: the kit draws the first reward large on the glow, and the
-        // texture widget stays off while it has nothing to draw.
-        if (tex_Offer != null) tex_Offer.enabled = tex_Offer.mainTexture.IsValid;
+        // The kit's stand-in for the offer's picture, shown only while the row has no picture of its own.
         var (atlas, sprite) = rewards.Count > 0 ? OfferRewardArt.PictureOf(rewards[0]) : (CardArt.CommonAtlas, "UI_common_gift");
         OfferRewardArt.SetSprite(icon_OfferArt, atlas, sprite);
         SetCells(rewards);
@@ -281,7 +281,11 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
     /// <summary>Releases the picture and stops the particles; the owner hides the panel.</summary>
     public void HideInfo()
     {
-        if (tex_Offer != null) tex_Offer.enabled = false;
+        if (tex_Offer != null)
+        {
+            GameEntry.UIRes?.ReleaseTexInfo(tex_Offer, true);
+            tex_Offer.enabled = false;
+        }
         fx?.gameObject.SetActive(false);
     }
 

@@ -110,4 +110,88 @@ public sealed class TopUpRewardAreaTests : IDisposable
         m_Panel.ShowHighlight(cells[0].btn_item!.transform, 9);
         Assert.All(variants, v => Assert.False(v.activeSelf));
     }
+
+    [Theory]
+    [InlineData(true)]     // the screen opens: the page grows in
+    [InlineData(false)]    // a redraw after a claim: the page stays as it is
+    public void Only_an_opening_plays_the_pages_animation(bool playerAnim)
+    {
+        // Counting until 2100; the date line shows an end beyond the calendar at the calendar's end.
+        var data = new CCAccRechargeSingleData { ActivityId = "acc", JoinMil = 1000, DurEndMil = 4_102_444_800_000, AfterShowMil = long.MaxValue };
+        var page = m_Panel.transform.Find("Adapter_Self")!;
+
+        m_Panel.ShowPanelInfo(new AccRechargeSingleData(data, null), playerAnim);
+        m_Rig.Frames(1);
+
+        Assert.Equal(!playerAnim, Math.Abs(page.localScale.X - RechargePanel.WindowScale) < 0.001f);
+        m_Rig.Frames(30);
+        Assert.Equal(RechargePanel.WindowScale, page.localScale.X, 3);
+        Assert.Equal("1970-01-01 00:00 - 9999-12-31 23:59 UTC", m_Panel.Lab_Date!.text);
+    }
+
+    [Fact]
+    public void A_selected_steps_picture_plays_its_selection_animation_and_the_others_go_back_to_their_start()
+    {
+        var parent = new Engine.Scene.GameObject(m_Rig.World, "Constant", m_Panel.transform).transform;
+        var cells = Enumerable.Range(1, 2).Select(i =>
+        {
+            var c = RechargeRewardItem.Build(parent, (i - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            c.currentStep = i;
+            return c;
+        }).ToList();
+        // The panel's part of a selection: every cell is told which step is selected.
+        foreach (var c in cells) c.clickItemAction = picked => cells.ForEach(o => o.ResetAnim(picked.currentStep));
+        float Scale(int i) => cells[i].tex_Item!.transform.localScale.X;
+        const float SelectScale = 1.12f;
+
+        cells[0].selectItem();
+        m_Rig.Frames(3);
+        Assert.InRange(Scale(0), 1.001f, SelectScale - 0.001f);   // swelling
+        m_Rig.Frames(30);
+        Assert.Equal(SelectScale, Scale(0), 3);
+
+        cells[1].selectItem();
+        m_Rig.Frames(30);
+        Assert.Equal((1f, SelectScale), (MathF.Round(Scale(0), 3), MathF.Round(Scale(1), 3)));
+        // Tapping the selected step again plays nothing.
+        cells[1].selectItem();
+        m_Rig.Frames(1);
+        Assert.Equal(SelectScale, Scale(1), 3);
+    }
+
+    [Fact]
+    public void A_day_tracks_next_step_line_is_refreshed_each_second_until_the_current_steps_window_ends()
+    {
+        const long start = 1_800_000_000_000;
+        var tables = new FakePlayerTables();
+        tables.RechargeSchedules[7] = new PlayerRechargeSchedule(7, 70, 1,
+            Enumerable.Range(1, 3).Select(i => new PlayerRechargeStepRow(70 + i, i, 100 * i, 3600, "Icon_Gem")).ToList());
+        // Step 1 reached and claimed, its hour-long window started a second ago, the run counting for ten days.
+        var data = new CCAccRechargeSingleData { ActivityId = "acc", EventScheId = 7, JoinMil = start - 1000, DurEndMil = start + 10 * 86_400_000L, AfterShowMil = start + 11 * 86_400_000L, GemStep = 1, GemStartMil = start - 1000 };
+        data.CanRewardSteps.Add(1);
+        data.RewardedSteps.Add(1);
+        long now = start;
+        float real = 0f;
+        m_Panel.ServerTime = () => now;
+        m_Panel.RealTime = () => real;
+
+        m_Panel.ShowPanelInfo(new AccRechargeSingleData(data, tables));
+        string line = m_Panel.Lab_chargeInfo!.text;
+        Assert.Contains("recharge_type1_content3_nextday", line);
+
+        // While the window runs the line is written again each second.
+        m_Panel.Lab_chargeInfo.text = "stale";
+        real += 1.1f;
+        m_Rig.Frames(1);
+        Assert.Equal(line, m_Panel.Lab_chargeInfo.text);
+
+        // Once the window has ended the refresh stops: the line keeps what it shows.
+        now = start + 3_600_000;
+        m_Panel.Lab_chargeInfo.text = "kept";
+        real += 1.1f;
+        m_Rig.Frames(1);
+        real += 1.1f;
+        m_Rig.Frames(1);
+        Assert.Equal("kept", m_Panel.Lab_chargeInfo.text);
+    }
 }

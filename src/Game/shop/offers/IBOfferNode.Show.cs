@@ -167,7 +167,13 @@ public partial class IBOfferNode : InterfaceRTime
         UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, shopItemInfo);
     }
 
-    /// <summary>The offer's end and name, and its picture (the kit's picture of the offer's first reward).</summary>
+    /// <summary>How wide the node shows the offer's picture (its shape kept).</summary>
+    public const int PictureWidth = 120;
+
+    /// <summary>Whether the node shows the offer's own picture; the power-up node keeps a picture of its own.</summary>
+    protected virtual bool ShowsOfferPicture => true;
+
+    /// <summary>The offer's end and name, and the offer's own picture (the row's), the kit's gift standing in without one.</summary>
     public virtual void SetOfferInfo()
     {
         var offer = playerData?.GetShopOffer(shopItemInfo.shopID ?? string.Empty);
@@ -175,8 +181,9 @@ public partial class IBOfferNode : InterfaceRTime
         EndTimeMil = offer.commonInfo.dur_end_mil;
         var row = CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(shopItemInfo.eventID);
         if (lab_OfferName != null && row != null) lab_OfferName.text = UILabel.EscapeMarkup(OfferTexts.Name(row));
-        // The texture widget draws only a picture it has; the kit's gift stands in without one.
-        if (tex_Offer != null) tex_Offer.enabled = tex_Offer.mainTexture.IsValid;
+        // The texture widget draws only a picture it has: without one it stays off and the kit's gift shows.
+        if (ShowsOfferPicture && row != null) OfferRewardArt.ShowOfferPicture(tex_Offer, icon_Offer, row.SpecialIconId, fitWidth: PictureWidth);
+        else if (tex_Offer != null) tex_Offer.enabled = tex_Offer.mainTexture.IsValid;
         m_SinceRefresh = updateInterval;
         Update();
     }

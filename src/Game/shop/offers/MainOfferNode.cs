@@ -138,14 +138,14 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
         Update();
     }
 
-    // The row's picture ("MaininterfaceIconId") is no texture of this client: the kit draws the offer's first reward
-    // on a glow instead, and the texture widget stays off while it has nothing to draw (it would draw white).
+    // The row's lobby picture ("MaininterfaceIconId") at its own size. Only a row without a picture leaves the kit's
+    // stand-in (the offer's first reward on a glow) showing, with the texture widget off (it would draw white).
     private void SetArtPicture(ShopItemInfo info, DRShopOffersTable row)
     {
-        if (tex_Sale != null) tex_Sale.enabled = tex_Sale.mainTexture.IsValid;
         var rewards = OfferRewards.Of(info, row, Player);
         var (atlas, sprite) = rewards.Count > 0 ? OfferRewardArt.PictureOf(rewards[0]) : (OfferRewardArt.CommonAtlas, "UI_common_gift");
         OfferRewardArt.SetSprite(icon_Sale, atlas, sprite);
+        OfferRewardArt.ShowOfferPicture(tex_Sale, icon_Sale, row.MaininterfaceIconId, nativeSize: true);
         if (Tools_QZ.GetUILabel(tArtNode, "Lab_SaleName") is { } name) name.text = UILabel.EscapeMarkup(OfferTexts.Name(row));
     }
 

@@ -81,4 +81,49 @@ public static class OfferRewardArt
         sprite.atlasName = atlas;
         sprite.spriteName = name;
     }
+
+    /// <summary>
+    /// Shows an offer row's own picture (a picture resource id of the row) on <paramref name="tex"/>, over the kit's
+    /// stand-in <paramref name="standIn"/>, which hides once the picture is set; with <paramref name="fitWidth"/> the
+    /// picture is fitted to that width keeping its shape, with <paramref name="nativeSize"/> it takes its own size,
+    /// else it keeps the widget's size. An id with no picture row leaves the texture off and the stand-in showing.
+    /// True when the picture was set.
+    /// </summary>
+    public static bool ShowOfferPicture(Widgets.UITexture? tex, Widgets.UIWidget? standIn, string? resId, bool nativeSize = false, int fitWidth = 0)
+    {
+        if (tex == null) return false;
+        if (Game.tables.UIResourcePictures.Row(resId) == null)
+        {
+            tex.enabled = false;
+            standIn?.gameObject.SetActive(true);
+            return false;
+        }
+        bool set = false;
+        Game.tables.UIResourcePictures.SetTexture(tex, resId, () =>
+        {
+            set = true;
+            tex.enabled = true;
+            if ((nativeSize || fitWidth > 0) && PictureSize(tex) is var (w, h))
+            {
+                (tex.width, tex.height) = nativeSize ? (w, h) : (fitWidth, (int)MathF.Round((float)fitWidth * h / w));
+            }
+            standIn?.gameObject.SetActive(false);
+        }, alwaysDoOnFinish: true);
+        return set;
+    }
+
+    // The picture's own size in pixels: the loaded texture's or atlas sprite's, or, for a file not yet read (a
+    // texture is read when first drawn), the size its PNG header declares. Null when neither is known.
+    private static (int Width, int Height)? PictureSize(Widgets.UITexture tex)
+    {
+        if (tex.ContentSize is { X: > 0, Y: > 0 } size) return ((int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        if (string.IsNullOrEmpty(tex.texturePath)) return null;
+        string path = tex.texturePath;
+        if (!System.IO.Path.IsPathRooted(path))
+        {
+            string root = tex.gameObject.GetComponentInParent<Widgets.UIRoot>()?.DrawContext.ContentRoot ?? Framework.DataTable.AssetContentRoot.FindDefault();
+            path = System.IO.Path.Combine(root, path);
+        }
+        return Widgets.PngHeader.TryReadSize(path, out int w, out int h) ? (w, h) : null;
+    }
 }

@@ -10,6 +10,8 @@ public sealed class PowerUpIBOfferNode : IBOfferNode
         base.Init();
     }
 
+    protected override bool ShowsOfferPicture => false;
+
     public override void CheckSendStartIBOfferNetMessage(object? data)
     {
         if (!Check(data, out int logic)) return;

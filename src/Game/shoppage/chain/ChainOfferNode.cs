@@ -298,16 +298,6 @@ public sealed class ChainOfferNode : ViewMsgHelper
         RewardObjFiller.Fill(obj, rewardType, rewardId, SlotWidths);
     }
 
-    /// <summary>The store's local price text of a payment row's product; until the store knows it, the table's price in dollars.</summary>
-    public static string StorePrice(int paymentId, out bool waiting)
-    {
-        var row = Game.catalog.CatalogLookup.Mgr<PayMentDataMgr>()?.GetPayMentByID(paymentId);
-        string local = row == null ? string.Empty : GameEntry.Platform?.QueryLocalPrice(row.ProductId) ?? string.Empty;
-        waiting = local.Length == 0;
-        if (!waiting) return Game.util.CurrencyUtil.Joined(local);
-        return row == null ? "-" : "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
-    }
-
     /// <summary>A tap on a reward: what it is (its fish, its form, its chest's content or a bubble); an empty slot does nothing.</summary>
     public void OnRewardClick(GameObject? slot)
     {

@@ -135,6 +135,7 @@ public sealed class SreakChestMediator : BaseMediator
         }
         ApplyDepths();
         m_view.moreReward?.Hide();
+        m_view.anim_NotEnough?.ResetAniToBegin();
         m_view.notEnoughPanel?.gameObject.SetActive(false);
         SendNotification(Constant.ViewMessage.SET_TOKEN_CLICK);
         m_view.proxy = proxy;
@@ -333,6 +334,9 @@ public sealed class SreakChestMediator : BaseMediator
         string name = token == null ? string.Empty : Tools_QZ.TextUtil.GetCurrencyName(token.currency_id);
         if (m_view.lab_NotEnough != null)
             m_view.lab_NotEnough.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("tip_currency_not_enough"), name);
+        // Each shortage plays the banner again from its start: it pops in, stays a moment and fades away.
+        m_view.anim_NotEnough?.ResetAniToBegin();
+        m_view.anim_NotEnough?.PlayAniForward(UIAnimationType.All, null, 0);
     }
 
     /// <summary>The list at a step at once: the step's node at the top of the window, limited to the list's ends.</summary>

@@ -22,6 +22,9 @@ public sealed class StreakChestView : BaseView
     public const int ListWidth = 1300, ListHeight = 760, NodeStep = 250;
     public const float ListY = -80f;
 
+    /// <summary>The not-enough banner: how long it takes to pop in, how long it stays whole, how long it fades.</summary>
+    public const float NotEnoughPopSeconds = 0.15f, NotEnoughShowSeconds = 1.6f, NotEnoughFadeSeconds = 0.4f;
+
     public UITexture? tex_Back;
     public UISprite? tex_Window;
     public UILabel? lab_Title;
@@ -47,6 +50,8 @@ public sealed class StreakChestView : BaseView
     /// <summary>Step nodes the list recycles, however long the chain: the window shows three and a half.</summary>
     public const int PoolNodes = 5;
     public Transform? notEnoughPanel;
+    /// <summary>The not-enough banner's animation: it pops in, stays a moment and fades away.</summary>
+    public UIAnimationCtrl? anim_NotEnough;
     public UILabel? lab_NotEnough;
     public ChainOfferMoreRewardPanel? moreReward;
     public readonly List<ChainOfferNode> nodes = new();
@@ -133,6 +138,14 @@ public sealed class StreakChestView : BaseView
         notEnoughPanel = banner.transform;
         var bannerBack = ChainOfferArt.Sprite(banner.transform, "Anim_NotEnough", ChainOfferArt.CommonAtlas, "UI_common_panel_inner", 900, 110, 1, new Vector3(0, -420, 0), true);
         lab_NotEnough = ChainOfferArt.Label(bannerBack.transform, "Lab_NotEnough", 860, 90, 36, 2, Vector3.Zero);
+        // The banner pops in and, after a moment to read it, fades away; the tips do not stay over the steps.
+        anim_NotEnough = banner.AddComponent<UIAnimationCtrl>();
+        var pop = bannerBack.gameObject.AddComponent<TweenScale>();
+        (pop.from, pop.to, pop.duration, pop.enabled) = (new Vector3(0.8f, 0.8f, 1f), Vector3.One, NotEnoughPopSeconds, false);
+        var fade = banner.AddComponent<TweenAlpha>();
+        (fade.from, fade.to, fade.delay, fade.duration, fade.fadePanel, fade.enabled) = (1f, 0f, NotEnoughShowSeconds, NotEnoughFadeSeconds, true, false);
+        anim_NotEnough.tweenScale = pop;
+        anim_NotEnough.tweenAlpha = fade;
         banner.SetActive(false);
 
         moreReward = ChainOfferMoreRewardPanel.Build(t, "ChainOfferMoreRewardPanel");

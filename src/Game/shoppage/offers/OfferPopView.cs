@@ -28,7 +28,10 @@ public sealed class OfferPopView : BaseView
 
     public const int PictureBackHeight = 1014, NormalBackHeight = 606, PictureBackWidth = 1100, NormalBackWidth = 780;
     public const float PictureBuyY = -398.5f, NormalBuyY = -194.5f;
-    public const int IconWidth = 43;
+    public const int IconWidth = 43, TokenWidth = 25;
+
+    /// <summary>The normal layout's tile backgrounds: one reward takes the wide tile, more share the row.</summary>
+    public const int SingleCellBackWidth = 338, CellBackWidth = 168;
 
     /// <summary>The picture layout's tiles pop in one after another, after the pop-up itself has come in.</summary>
     public const float TileDelayStep = 0.1f, TileDelayAfterEntry = 0.35f;
@@ -139,7 +142,7 @@ public sealed class OfferPopView : BaseView
                 SetBack(PictureBackHeight, PictureBuyY, picture: true);
                 artPartics?.gameObject.SetActive(true);
                 currUsingRemaingTime = lab_RemaingTime;
-                SetPicture(rewards);
+                SetPicture(row.SpecialIconId, rewards, nativeSize: false);
                 SetPictureCells(info, rewards);
                 SetPriceInfo(row.CurrencyType, row.Price);
                 tLeftTimeNode?.gameObject.SetActive(info.isLimitTime);
@@ -187,7 +190,8 @@ public sealed class OfferPopView : BaseView
         var rewards = new List<RewardItemData>();
         for (int i = 0; i < row.RewardsType.Count && i < row.RewardsId.Count && i < row.RewardsAmount.Count; i++)
             rewards.Add(new RewardItemData(row.RewardsType[i], row.RewardsId[i], row.RewardsAmount[i], 0));
-        SetPicture(rewards);
+        // The gift's own picture at its own size.
+        SetPicture(row.IconId, rewards, nativeSize: true);
         SetPictureCells(info, rewards);
         SetPriceInfo(-1, 0);
         if (lab_OfferTitle != null) lab_OfferTitle.text = UILabel.EscapeMarkup(Text("dailylogin_continuegift_title", "Daily Gift"));
@@ -219,14 +223,16 @@ public sealed class OfferPopView : BaseView
         BackAnimCtrl?.PlayInAnimation();
     }
 
-    // The kit stands in for the row's picture: the first reward's picture, large, over the glow. The texture
-    // widget draws only a picture it has; without one it would cover them in white.
-    private void SetPicture(List<RewardItemData> rewards)
+    // The row's picture over the glow. Only an id with no picture row leaves the kit's stand-in (the first reward's
+    // picture, large) showing, with the texture widget off: without a picture it would cover the glow in white.
+    private void SetPicture(string? pictureId, List<RewardItemData> rewards, bool nativeSize)
     {
-        if (tex_Offer != null) tex_Offer.enabled = tex_Offer.mainTexture.IsValid;
-        if (icon_OfferArt == null) return;
-        var (atlas, sprite) = rewards.Count > 0 ? OfferRewardArt.PictureOf(rewards[0]) : (CardArt.CommonAtlas, "UI_common_gift");
-        CardArt.SetSprite(icon_OfferArt, atlas, sprite);
+        if (icon_OfferArt != null)
+        {
+            var (atlas, sprite) = rewards.Count > 0 ? OfferRewardArt.PictureOf(rewards[0]) : (CardArt.CommonAtlas, "UI_common_gift");
+            CardArt.SetSprite(icon_OfferArt, atlas, sprite);
+        }
+        OfferRewardArt.ShowOfferPicture(tex_Offer, icon_OfferArt, pictureId, nativeSize);
     }
 
     private void SetPictureCells(ShopItemInfo info, List<RewardItemData> rewards)
@@ -280,7 +286,7 @@ public sealed class OfferPopView : BaseView
             var cell = shopItemList2[i];
             cell.gameObject.SetActive(used);
             if (!used) continue;
-            if (cell.icon_Back != null) cell.icon_Back.width = rewards.Count == 1 ? 338 : 160;
+            if (cell.icon_Back != null) cell.icon_Back.width = rewards.Count == 1 ? SingleCellBackWidth : CellBackWidth;
             cell.SetRewardItem(rewards[i]);
         }
         Center(grid2, rewards.Count, 168);
@@ -320,42 +326,51 @@ public sealed class OfferPopView : BaseView
             ? "X" + (limit - shopItemInfo.buyTimes).ToString(CultureInfo.InvariantCulture) : string.Empty;
     }
 
-    /// <summary>The price on the buy button: a coin, gem or event-currency amount with its icon, the store's text for real money, "Free" for 0.</summary>
+    /// <summary>
+    /// The price on the buy button (and on the normal layout's card): a coin or gem amount with its icon, an event
+    /// token amount with the token's own picture, the store's text for real money once known, "Free" for 0.
+    /// </summary>
     public void SetPriceInfo(int currency, int amount)
     {
         checkPriceLabFlag = false;
         if (icon_CostItem == null || lab_Price == null) return;
         if (currency == -1 || amount == 0)
         {
-            string text = currency == -1 ? Text("rate_ok", "OK") : Text("licence_free", "Free");
-            lab_Price.text = text;
-            if (lab_CardPrice != null) lab_CardPrice.text = text;
+            SetPriceText(currency == -1 ? Text("rate_ok", "OK") : Text("licence_free", "Free"));
             icon_CostItem.gameObject.SetActive(false);
+            if (icon_CardPrice != null) icon_CardPrice.enabled = false;
             tex_CostItem?.gameObject.SetActive(false);
             Place(0);
             return;
         }
+        icon_CostItem.gameObject.SetActive(false);
         tex_CostItem?.gameObject.SetActive(false);
         switch ((CurrencyType)currency)
         {
             case CurrencyType.Coin:
             case CurrencyType.Gem:
-            case CurrencyType.Currerncy:
+                string icon = currency == (int)CurrencyType.Coin ? "UI_coins_00" : "UI_gems_00";
                 icon_CostItem.gameObject.SetActive(true);
-                CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, currency switch
-                {
-                    (int)CurrencyType.Coin => "UI_coins_00",
-                    (int)CurrencyType.Gem => "UI_gems_00",
-                    _ => "UI_common_chip",
-                });
-                lab_Price.text = amount.ToString(CultureInfo.InvariantCulture);
-                if (lab_CardPrice != null) lab_CardPrice.text = lab_Price.text;
+                CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, icon);
+                SetCardIcon(icon);
+                SetPriceText(amount.ToString(CultureInfo.InvariantCulture));
+                Place(IconWidth);
+                break;
+            case CurrencyType.Currerncy:
+                // The button shows the player's running token by its own picture; the kit's chip stands in on the
+                // card, and on the button until the picture has loaded.
+                icon_CostItem.gameObject.SetActive(true);
+                CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, "UI_common_chip");
+                SetCardIcon("UI_common_chip");
+                if (Player?.GetNowPlayerTokenSingleData() is { } token)
+                    Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenWidth, icon_CostItem);
+                SetPriceText(amount.ToString(CultureInfo.InvariantCulture));
                 Place(IconWidth);
                 break;
             case CurrencyType.Dollor:
-                icon_CostItem.gameObject.SetActive(false);
+                if (icon_CardPrice != null) icon_CardPrice.enabled = false;
                 price = amount;
-                lab_Price.text = string.Empty;
+                SetPriceText(string.Empty);
                 checkPriceLabFlag = true;
                 OfferLocalPrice.Ask(amount);
                 CheckUpdatePriceLabel();
@@ -363,12 +378,28 @@ public sealed class OfferPopView : BaseView
         }
     }
 
+    // Both price labels show the same text.
+    private void SetPriceText(string text)
+    {
+        if (lab_Price != null) lab_Price.text = text;
+        if (lab_CardPrice != null) lab_CardPrice.text = text;
+    }
+
+    // The card's own currency icon is enabled with the price; the layout decides whether the card shows its price
+    // at all (this one keeps it on the buy button only).
+    private void SetCardIcon(string sprite)
+    {
+        if (icon_CardPrice == null) return;
+        icon_CardPrice.enabled = true;
+        CardArt.SetSprite(icon_CardPrice, CardArt.CommonAtlas, sprite);
+    }
+
     /// <summary>While a real-money price is awaited: the store's local price text once it has one.</summary>
     public void CheckUpdatePriceLabel()
     {
         if (!checkPriceLabFlag || lab_Price == null || lab_Price.text.Length > 0 || OfferLocalPrice.Text(price) is not { } local) return;
         checkPriceLabFlag = false;
-        lab_Price.text = local;
+        SetPriceText(local);
         Place(0);
     }
 
@@ -380,6 +411,7 @@ public sealed class OfferPopView : BaseView
         if (lab_Price == null || icon_CostItem == null) return;
         float half = (iconWidth + 10 + TextWidth(lab_Price)) / 2f;
         icon_CostItem.transform.localPosition = new Vector3(-half + iconWidth / 2f, 2, 0);
+        if (tex_CostItem != null) tex_CostItem.transform.localPosition = new Vector3(-half + iconWidth / 2f, 2, 0);
         lab_Price.transform.localPosition = new Vector3(iconWidth == 0 ? 0 : -half + iconWidth + 10 + TextWidth(lab_Price) / 2f, 0, 0);
     }
 

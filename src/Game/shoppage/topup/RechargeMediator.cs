@@ -100,10 +100,11 @@ public sealed class RechargeMediator : BaseMediator
         if (m_view.isInit && ngui_Form?.Panel is { } form) m_view.ChangeScrollDepth(form.depth + 1);
         m_view.rechargeRulePanel?.Hide();
         m_OpenGuardEnd = RealTime() + OpenGuardSeconds;
-        Show(record);
+        Show(record, playerAnim: true);
     }
 
-    private void Show(AccRechargeSingleData record)
+    /// <summary>Draws a run on the main page; only an opening plays the page's animation, a redraw does not.</summary>
+    private void Show(AccRechargeSingleData record, bool playerAnim = false)
     {
         var panel = m_view?.rechargePanel;
         if (panel == null) return;
@@ -112,7 +113,7 @@ public sealed class RechargeMediator : BaseMediator
         panel.SendClaim = SendClaim;
         panel.Reread = id => Player?.GetAccRechargeSingleDataByActivityID(id);
         panel.gameObject.SetActive(true);
-        panel.ShowPanelInfo(record);
+        panel.ShowPanelInfo(record, playerAnim);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -152,7 +153,13 @@ public sealed class RechargeMediator : BaseMediator
         OnHide();
     }
 
-    private void OnHide() => ngui_Form?.Close(-1);
+    // Both pages' animations back at their start, so the next opening grows them in again.
+    private void OnHide()
+    {
+        m_view?.rechargePanel?.animationCtrl?.ResetAniToBegin();
+        m_view?.rechargeRulePanel?.animationCtrl?.ResetAniToBegin();
+        ngui_Form?.Close(-1);
+    }
 
     /// <summary>The back area and the escape key: the rule page closes first; the screen only while its close button shows.</summary>
     public void OnClick()

@@ -42,7 +42,9 @@ public sealed class RechargePanel : ViewMsgHelper
     public Dictionary<GameObject, int>? dicSetTextureRewardData;
     public AccRechargeSingleData? accRechargeSingleData;
     public bool showTime, isClaimAllReward;
-    public float nextUpdateTime;
+    /// <summary>The next-step line of a day track is refreshed while the current step's window runs.</summary>
+    public bool showNextTime;
+    public float nextUpdateTime, nextChestUpdateTime;
     public const float updateInterval = 1f;
     private Vector3 m_ListStart;
 
@@ -54,6 +56,11 @@ public sealed class RechargePanel : ViewMsgHelper
 
     /// <summary>The window's height in the screen and its scale.</summary>
     public const float WindowY = -50f, WindowScale = 0.9f;
+
+    /// <summary>How long the page takes to grow in.</summary>
+    public const float PageSeconds = 0.25f;
+
+    public UIAnimationCtrl? animationCtrl;
 
     public static RechargePanel Build(Transform parent)
     {
@@ -67,6 +74,12 @@ public sealed class RechargePanel : ViewMsgHelper
         self.transform.localScale = new Vector3(WindowScale, WindowScale, 1f);
         self.gameObject.AddComponent<BoxCollider>().size = new Vector2(1720, 1120);
         var s = self.transform;
+        // The page's animation: it grows in when the screen opens (a redraw after a claim does not play it).
+        p.animationCtrl = go.AddComponent<UIAnimationCtrl>();
+        var grow = self.gameObject.AddComponent<TweenScale>();
+        (grow.from, grow.to, grow.duration, grow.method, grow.enabled) =
+            (new Vector3(WindowScale * 0.85f, WindowScale * 0.85f, 1f), new Vector3(WindowScale, WindowScale, 1f), PageSeconds, UITweener.Method.EaseOut, false);
+        p.animationCtrl.tweenScale = grow;
         var titleBar = ChainOfferArt.Sprite(s, "Anchor_Top", ChainOfferArt.CommonAtlas, "UI_common_bar", 900, 120, 3, new Vector3(0, 545, 0), true);
         var title = ChainOfferArt.Label(titleBar.transform, "LabT_Title", 860, 100, 60, 4, Vector3.Zero);
         title.style = UITypeScale.Heading.Name;
@@ -136,12 +149,14 @@ public sealed class RechargePanel : ViewMsgHelper
     }
 
     /// <summary>Draws the track: description, time, dates, info line, bottom button, close button and the step list.</summary>
-    public void ShowPanelInfo(AccRechargeSingleData? record)
+    public void ShowPanelInfo(AccRechargeSingleData? record, bool playerAnim = false)
     {
-        nextUpdateTime = 0f;
+        nextUpdateTime = nextChestUpdateTime = 0f;
         accRechargeSingleData = record;
         isClaimAllReward = false;
         if (record == null) return;
+        showNextTime = false;
+        if (playerAnim) animationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
         long t = ServerTime();
         int c = record.getCurrentStep;
         var row = record.GetStepRow(c);
@@ -171,9 +186,12 @@ public sealed class RechargePanel : ViewMsgHelper
     }
 
     /// <summary>The run's start and show end as UTC date-times, " - " between and " UTC" after.</summary>
+    private static readonly long MinDateMil = DateTimeOffset.MinValue.ToUnixTimeMilliseconds(), MaxDateMil = DateTimeOffset.MaxValue.ToUnixTimeMilliseconds();
+
     public static string DateLine(AccRechargeSingleData record)
     {
-        static string At(long mil) => DateTimeOffset.FromUnixTimeMilliseconds(mil).UtcDateTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        // A time from the server outside the calendar's range is shown at the range's end rather than failing the screen.
+        static string At(long mil) => DateTimeOffset.FromUnixTimeMilliseconds(Math.Clamp(mil, MinDateMil, MaxDateMil)).UtcDateTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         return At(record.join_nil) + " - " + At(record.after_show_mil) + " UTC";
     }
 
@@ -197,7 +215,10 @@ public sealed class RechargePanel : ViewMsgHelper
         bool claimed = record.rewarded_steps.Contains(c);
         if (claimed && record.IsStepWindowTimedOut) { (back ?? Lab_chargeInfo.gameObject).SetActive(false); return; }
         if (record.event_group_steps is { Count: > 0 } steps && c < steps[^1])
-            Lab_chargeInfo.text = claimed ? "[6A210E]" + Tools_QZ.TextUtil.GetResTextByID("recharge_type1_content3_nextday") + "[-]" : ProgressText(record);
+        {
+            showNextTime = true;
+            Lab_chargeInfo.text = NextStepText(record, claimed);
+        }
         else (back ?? Lab_chargeInfo.gameObject).SetActive(false);
     }
 
@@ -350,9 +371,40 @@ public sealed class RechargePanel : ViewMsgHelper
     /// <summary>An ornament's picture arrived in the reward area: sized by its decoration type.</summary>
     private void OnOrnamentSetFinish(GameObject obj) => Game.items.rewards.Tool_RewardItem.OnOrnamentSet(obj, dicSetTextureRewardData);
 
+    // While the current step is claimed the line tells that the next step opens with the next window; else the progress.
+    private static string NextStepText(AccRechargeSingleData record, bool claimed) =>
+        claimed ? "[6A210E]" + Tools_QZ.TextUtil.GetResTextByID("recharge_type1_content3_nextday") + "[-]" : ProgressText(record);
+
     protected override void Update()
     {
         if (showTime) UpdateChestTime();
+        if (showNextTime) UpdatenextPackageTime();
+    }
+
+    /// <summary>
+    /// A day track's next-step line, at most once a real second while the current step's window runs (the step has
+    /// a window that ends before the counting does, and a later step follows); at the window's end the refresh stops
+    /// and the line keeps its text until the run is shown again.
+    /// </summary>
+    public void UpdatenextPackageTime()
+    {
+        var record = accRechargeSingleData;
+        if (record == null || Lab_chargeInfo == null) return;
+        int c = record.getCurrentStep;
+        if (record.StepWindowEnd is not { } end || end >= record.dur_end_nil || c >= record.LastStep)
+        {
+            showNextTime = false;
+            return;
+        }
+        float now = RealTime();
+        if (now < nextChestUpdateTime) return;
+        nextChestUpdateTime = now + updateInterval;
+        if (end <= ServerTime())
+        {
+            showNextTime = false;
+            return;
+        }
+        Lab_chargeInfo.text = NextStepText(record, record.rewarded_steps.Contains(c));
     }
 
     /// <summary>The time left of the run, rewritten at most once a real second; "activity_finished" once counting is over.</summary>

@@ -23,6 +23,11 @@ public sealed class RechargeRewardItem : ViewMsgHelper
 {
     public const int Width = 230, Height = 300;
 
+    /// <summary>The selected step's picture swells to this scale over this many seconds.</summary>
+    public const float SelectScale = 1.12f, SelectSeconds = 0.2f;
+
+    public UIAnimationCtrl? itemAnim;
+
     public UISprite? btn_item;
     public UISprite? tex_Item;
     public UISprite? tLock;
@@ -59,6 +64,11 @@ public sealed class RechargeRewardItem : ViewMsgHelper
         cell.btn_item = ChainOfferArt.Sprite(t, "btn_Item", ChainOfferArt.CommonAtlas, "UI_common_card_3", Width, Height, 2, Vector3.Zero, true);
         cell.btn_item.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         cell.tex_Item = ChainOfferArt.Sprite(cell.btn_item.transform, "Tex_Item", ChainOfferArt.CommonAtlas, "UI_gems_00", 130, 130, 4, new Vector3(0, 40, 0), false);
+        // The selection animation: the selected step's picture swells a little.
+        cell.itemAnim = cell.tex_Item.gameObject.AddComponent<UIAnimationCtrl>();
+        var swell = cell.tex_Item.gameObject.AddComponent<TweenScale>();
+        (swell.from, swell.to, swell.duration, swell.method, swell.enabled) = (Vector3.One, new Vector3(SelectScale, SelectScale, 1f), SelectSeconds, UITweener.Method.EaseOut, false);
+        cell.itemAnim.tweenScale = swell;
         cell.Lab_Day = ChainOfferArt.Label(t, "Lab_Day", Width - 20, 50, 34, 6, new Vector3(0, -100, 0));
         cell.tLock = ChainOfferArt.Sprite(t, "Icon_lock", ChainOfferArt.CommonAtlas, "UI_common_lock", 70, 70, 7, new Vector3(Width / 2f - 40, Height / 2f - 40, 0), false);
         var time = new GameObject(parent.gameObject.world, "TimeItem", t);
@@ -79,7 +89,7 @@ public sealed class RechargeRewardItem : ViewMsgHelper
         cell.Icon_Claimed = ChainOfferArt.Sprite(t, "Icon_Claimed", ChainOfferArt.CommonAtlas, "UI_common_star", 90, 90, 8, new Vector3(0, 40, 0), false);
         cell.Icon_Claimed.color = UIPalette.ButtonGreen;
         ButtonBase.SetClickEvent(cell.btn_Claim.transform, _ => cell.ClaimReward(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(cell.btn_item.transform, _ => cell.selectItem(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(cell.btn_item.transform, _ => cell.ClickItem(), ButtonBase.TweenType.TweenScale_Self);
         cell.InitComponent();
         return cell;
     }
@@ -164,20 +174,32 @@ public sealed class RechargeRewardItem : ViewMsgHelper
 
     private static void GameEntry_Sound() => Game.core.GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
 
-    /// <summary>Selects the cell: its rewards in the reward area and the selection on its picture.</summary>
+    /// <summary>A tap on the step's picture: the button sound, then the selection.</summary>
+    public void ClickItem()
+    {
+        GameEntry_Sound();
+        selectItem();
+    }
+
+    /// <summary>
+    /// Selects the cell: the panel shows its rewards and highlight and tells every cell the selection; then its
+    /// picture's selection animation plays from its start. The cell already selected does nothing.
+    /// </summary>
     public void selectItem()
     {
         if (currentStep == selectedItemIndex) return;
         clickItemAction?.Invoke(this);
+        itemAnim?.ResetAniToBegin();
+        itemAnim?.PlayAniForward(UIAnimationType.All, null, 0);
     }
 
-    /// <summary>The selection moved: every other cell drops its selection look.</summary>
+    /// <summary>The selection moved: the selected cell's floor lights; every other cell's picture goes back to its start.</summary>
     public void ResetAnim(int selected)
     {
         selectedItemIndex = selected;
         bool me = selected == currentStep;
         if (btn_item != null) btn_item.spriteName = me ? "UI_common_card_5" : "UI_common_card_3";
-        if (tex_Item != null) tex_Item.transform.localScale = me ? new Vector3(1.12f, 1.12f, 1f) : Vector3.One;
+        if (!me) itemAnim?.ResetAniToBegin();
     }
 
     protected override void Update()

@@ -14,6 +14,7 @@ namespace Game.shoppage.topup;
 public sealed class RechargeRulePanel : ViewMsgHelper
 {
     public UIPanel? panel;
+    public UIAnimationCtrl? animationCtrl;
     public Transform? btn_Close;
     public UILabel? Lab_charge_rule;
 
@@ -25,6 +26,11 @@ public sealed class RechargeRulePanel : ViewMsgHelper
         p.panel.depth = 40;
         var shade = UIWidgetBuilder.Shade(go.transform, "Shade", 0.6f);
         var box = ChainOfferArt.Sprite(go.transform, "Adapter_Self", ChainOfferArt.CommonAtlas, "UI_common_box", 1300, 800, 1, Vector3.Zero, true);
+        // The page grows in each time it is shown.
+        p.animationCtrl = go.AddComponent<UIAnimationCtrl>();
+        var grow = box.gameObject.AddComponent<TweenScale>();
+        (grow.from, grow.to, grow.duration, grow.method, grow.enabled) = (new Vector3(0.85f, 0.85f, 1f), Vector3.One, RechargePanel.PageSeconds, UITweener.Method.EaseOut, false);
+        p.animationCtrl.tweenScale = grow;
         var close = ChainOfferArt.Sprite(box.transform, "Btn_Close", ChainOfferArt.CommonAtlas, "UI_common_btn_red", 90, 90, 6, new Vector3(610, 360, 0), true);
         ChainOfferArt.Label(close.transform, "Lab_X", 70, 70, 50, 7, Vector3.Zero).text = "X";
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(90, 90);
@@ -52,6 +58,8 @@ public sealed class RechargeRulePanel : ViewMsgHelper
     public void ShowPanel(int rechargeType)
     {
         gameObject.SetActive(true);
+        animationCtrl?.ResetAniToBegin();
+        animationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
         if (RuleText(rechargeType) is { } text && Lab_charge_rule != null) Lab_charge_rule.text = text;
     }
 

@@ -91,6 +91,29 @@ public sealed class IBOfferNodeShowTests : IDisposable
         Assert.Equal(dot, node.gRedPoint.activeSelf);
     }
 
+    [Theory]
+    [InlineData("lure", 5001, true)]
+    [InlineData("licence", 5007, true)]
+    [InlineData("power", 5002, false)]    // the power-up node keeps a picture of its own
+    public void A_shown_offer_brings_its_own_picture_to_the_node_but_the_power_up_node(string kind, int schedule, bool own)
+    {
+        StartOffer(schedule);
+        IBOfferNode node = kind switch
+        {
+            "lure" => Node<LureIBOfferNode>(),
+            "power" => Node<PowerUpIBOfferNode>(),
+            _ => Node<LicenceIBOfferNode>(),
+        };
+
+        node.CheckIceBreakShowState();
+
+        // Shop row 201's picture is "Bg_Lobby"; the kit's gift shows only where the node takes no picture.
+        Assert.Equal(own, node.tex_Offer!.enabled);
+        Assert.Equal(own, (node.tex_Offer.texturePath ?? string.Empty).EndsWith(Game.util.AssetUtility.GetUITexAsset("Bg_Lobby.png"), StringComparison.Ordinal));
+        Assert.Equal(!own, node.icon_Offer!.gameObject.activeSelf);
+        if (own) Assert.Equal((120, 75), (node.tex_Offer.width, node.tex_Offer.height));   // its 256 × 160 shape kept
+    }
+
     [Fact]
     public void A_node_without_a_running_offer_of_its_kind_hides()
     {

@@ -109,6 +109,11 @@ public sealed class MainOfferNodeTests : IDisposable
         Assert.False(_node.gMore!.activeInHierarchy);
         Assert.Equal((-72f, -73f), (_node.tTimeNode!.localPosition.X, _node.tTimeNode.localPosition.Y));
         Assert.Equal(TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(90 * 60), _node.lab_TimeLeft!.text);
+        // The row's lobby picture ("Bg_Lobby") shows at its own size in place of the kit's stand-in.
+        Assert.True(_node.tex_Sale!.enabled);
+        Assert.EndsWith(Game.util.AssetUtility.GetUITexAsset("Bg_Lobby.png"), _node.tex_Sale.texturePath ?? string.Empty, StringComparison.Ordinal);
+        Assert.False(_node.icon_Sale!.gameObject.activeSelf);
+        Assert.Equal((256, 160), (_node.tex_Sale.width, _node.tex_Sale.height));
     }
 
     [Fact]

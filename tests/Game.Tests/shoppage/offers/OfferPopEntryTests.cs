@@ -44,6 +44,17 @@ public sealed class OfferPopEntryTests : IDisposable
         var art = new GameObject(_clock.World, "Art", root.transform);
         art.AddComponent<UIAnimationCtrl>();
         new GameObject(_clock.World, "Items", art.transform).AddComponent<UIGrid>();
+        new GameObject(_clock.World, "Icon_OfferArt", art.transform).AddComponent<UISprite>();
+        new GameObject(_clock.World, "Tex_Offer", art.transform).AddComponent<UITexture>();
+        var normal = new GameObject(_clock.World, "Normal", root.transform);
+        normal.AddComponent<UIWidget>();
+        new GameObject(_clock.World, "Items", normal.transform).AddComponent<UIGrid>();
+        new GameObject(_clock.World, "Lab_CardPrice", normal.transform).AddComponent<UILabel>();
+        var buy = new GameObject(_clock.World, "Btn_Buy", root.transform);
+        var group = new GameObject(_clock.World, "BtnCardPrice", buy.transform);
+        new GameObject(_clock.World, "Icon_CostItem", group.transform).AddComponent<UISprite>();
+        new GameObject(_clock.World, "Tex_CostItem", group.transform).AddComponent<UITexture>();
+        new GameObject(_clock.World, "Lab_Price", group.transform).AddComponent<UILabel>();
         var view = root.AddComponent<OfferPopView>();
         view.InitComponent();
         return view;
@@ -71,5 +82,59 @@ public sealed class OfferPopEntryTests : IDisposable
         Assert.True(view.shopItemList[0].transform.localScale.X < 0.5f);
         _clock.Run(60, 1 / 60.0);
         Assert.All(view.shopItemList, c => Assert.Equal(1f, c.transform.localScale.X, 3));
+    }
+
+    private static ShopItemInfo Entry(int row) => ShopItemInfo.Create((int)ShopLabelType.SpecialOffers, ShopType.Offer, 1, row, "offer-" + row, 0,
+        ShopBuyType.SpecialSale, ActivityType.ShopOffer, null, false, true, 1);
+
+    [Fact]
+    public void The_picture_layout_shows_the_rows_own_picture_over_the_kits_stand_in()
+    {
+        var view = View();
+        // Row 207 is a picture-layout offer whose picture is "Bg_Lobby".
+        view.SetOfferInfo(Entry(207));
+        Assert.True(view.tex_Offer!.enabled);
+        Assert.EndsWith(AssetUtility.GetUITexAsset("Bg_Lobby.png"), view.tex_Offer.texturePath, StringComparison.Ordinal);
+        Assert.False(view.icon_OfferArt!.gameObject.activeSelf);
+        Assert.Equal((709, 392), (view.tex_Offer.width, view.tex_Offer.height));
+    }
+
+    [Theory]
+    [InlineData(203, new[] { 338 })]               // coins alone: the wide tile
+    [InlineData(205, new[] { 168, 168, 168 })]                                  // three power-ups share the row
+    public void The_normal_layout_tiles_are_338_wide_alone_and_168_when_shared(int row, int[] widths)
+    {
+        var view = View();
+        view.SetOfferInfo(Entry(row));
+        Assert.Equal(widths, view.shopItemList2.Where(c => c.gameObject.activeSelf).Select(c => c.icon_Back!.width));
+    }
+
+    [Fact]
+    public void An_event_token_price_shows_the_running_tokens_own_picture()
+    {
+        _fx.Store.Apply(new Game.protocol.CCUserData
+        {
+            ActivityData = new Game.protocol.CCUserDataActivity
+            {
+                TokenData = new Game.protocol.CCTokenData { NowDatas = { new Game.protocol.CCTokenSingleData { ActivityId = "tk", CurrencyId = 501, DurEndMil = OfferFixture.Now + 60_000, TokenCount = 30 } } },
+            },
+        });
+        var view = View();
+        // A gem price first, so the gem icon must give way.
+        view.SetPriceInfo((int)Game.tables.common.CurrencyType.Gem, 300);
+        view.SetPriceInfo((int)Game.tables.common.CurrencyType.Currerncy, 150);
+        Assert.Equal(("150", "150"), (view.lab_Price!.text, view.lab_CardPrice!.text));
+        Assert.True(view.tex_CostItem!.gameObject.activeSelf);
+        Assert.EndsWith(AssetUtility.GetUITexAsset("UI_token_shell.png"), view.tex_CostItem.texturePath, StringComparison.Ordinal);
+        Assert.False(view.icon_CostItem!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_store_price_empties_both_price_labels_until_the_store_knows_it()
+    {
+        var view = View();
+        view.SetPriceInfo((int)Game.tables.common.CurrencyType.Gem, 300);
+        view.SetPriceInfo((int)Game.tables.common.CurrencyType.Dollor, 2);
+        Assert.Equal((string.Empty, string.Empty), (view.lab_Price!.text, view.lab_CardPrice!.text));
     }
 }

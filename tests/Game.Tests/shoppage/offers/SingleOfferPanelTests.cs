@@ -91,4 +91,23 @@ public sealed class SingleOfferPanelTests : IDisposable
         Assert.Single(_facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SECONDFLOOR);
         Assert.True(_panel.IsCallOverEvent);
     }
+
+    [Fact]
+    public void A_lifted_card_shows_its_rows_own_picture_until_the_panel_hides()
+    {
+        var card = ShopSpecialSaleCard.Create(new GameObject(_clock.World, "Cards").transform, "Card");
+        card.shopItemInfo = _fx.Offer(201, Now + 3_600_000);
+        card.offerTable = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.ShopOffsersDataMgr>()!.GetShopOfferByID(201);
+
+        _panel.SetOfferInfo(card);
+
+        // Row 201's picture is "Bg_Lobby": it shows at the panel's picture size, the kit's stand-in hidden.
+        Assert.True(_panel.tex_Offer!.enabled);
+        Assert.EndsWith(AssetUtility.GetUITexAsset("Bg_Lobby.png"), _panel.tex_Offer.texturePath ?? string.Empty, StringComparison.Ordinal);
+        Assert.False(_panel.icon_OfferArt!.gameObject.activeSelf);
+        Assert.Equal(709, _panel.tex_Offer.width);
+
+        _panel.HideInfo();
+        Assert.False(_panel.tex_Offer.enabled);
+    }
 }
