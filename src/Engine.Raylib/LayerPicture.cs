@@ -378,16 +378,29 @@ internal sealed unsafe class LayerPicture : IDisposable
         RL.DrawTexturePro(_plain.Id != 0 ? _plain : _picture.Texture, new Rectangle(x, _height - y - h, w, -h), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Frees the GL side that holds pixels (the picture, its plain copy, the corners' buffer), keeping the shader and
+    /// the lists: the next <see cref="BeginDrawing"/> makes the GL side again and reuses the lists, so a picture
+    /// taken again allocates nothing once its lists have grown to the layers it held.
+    /// </summary>
+    public void ReleasePicture()
     {
         if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);
         _picture = default;
         if (_plain.Id != 0) RL.UnloadTexture(_plain);
         _plain = default;
-        if (_layShader.Id != 0) RL.UnloadShader(_layShader);
-        _layShader = default;
         if (_vertexBuffer != 0) Rlgl.UnloadVertexBuffer(_vertexBuffer);
         if (_vertexArray != 0) Rlgl.UnloadVertexArray(_vertexArray);
         (_vertexBuffer, _vertexArray, _bufferBytes, _bufferStale) = (0, 0, 0, true);
+        (_coveredCorners, _partlyCorners) = (0, 0);
+        _coveredRects.Clear();
+        _partlyRects.Clear();
+    }
+
+    public void Dispose()
+    {
+        ReleasePicture();
+        if (_layShader.Id != 0) RL.UnloadShader(_layShader);
+        _layShader = default;
     }
 }

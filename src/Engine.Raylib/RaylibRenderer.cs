@@ -111,7 +111,11 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
             if (_pictures.Remove(owner, out var picture))
             {
                 if (_sparePictures.Count < MostSparePictures) _sparePictures.Push(picture);
-                else picture.Dispose();
+                else
+                {
+                    picture.ReleasePicture();
+                    _releasedPictures.Push(picture);
+                }
             }
         _forgotten.Clear();
         _recorder.BeginFrame(clear, startDrawing);
@@ -226,6 +230,12 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
     // picture costs a screen-sized target and tens of kilobytes of lists.
     private readonly Stack<LayerPicture> _sparePictures = new();
     private const int MostSparePictures = 1;
+    // Pictures beyond the spare one, their GL pictures and buffers freed but their lists kept: a layer kept again
+    // later takes one and makes only its GL side again. The idle lobby's panels part and join their runs every second,
+    // and now and then two kept layers give their places in one frame: a picture made anew then allocated its tiles,
+    // its rectangles' lists and its corners again (some 65 KB in a frame that otherwise allocates nothing). There are
+    // never more of them than the layers the cache follows.
+    private readonly Stack<LayerPicture> _releasedPictures = new();
 
     /// <summary>
     /// A layer of 2D calls standing for <paramref name="owner"/>'s tree at <paramref name="version"/>: false when
@@ -281,7 +291,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
         }
         if (step != LayerStep.Keep) return;
         if (!_pictures.TryGetValue(owner, out var picture))
-            _pictures[owner] = picture = _sparePictures.Count > 0 ? _sparePictures.Pop() : new LayerPicture();
+            _pictures[owner] = picture = _sparePictures.Count > 0 ? _sparePictures.Pop() : _releasedPictures.Count > 0 ? _releasedPictures.Pop() : new LayerPicture();
         if (picture.BeginDrawing(_targetWidth, _targetHeight)) _drawingPicture = picture;
         // The GL gave no picture: the calls go to the screen, and no layer is taken as kept.
         else _cache.Drop(CacheDrop.Resources);
@@ -578,6 +588,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDrawSink, IDispo
         if (_under.Id != 0) RL.UnloadTexture(_under);
         _under = default;
         while (_sparePictures.Count > 0) _sparePictures.Pop().Dispose();
+        while (_releasedPictures.Count > 0) _releasedPictures.Pop().Dispose();
         foreach (var gpu in _meshes.Values) RL.UnloadMesh(gpu.Mesh);
         _meshes.Clear();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);

@@ -1024,6 +1024,66 @@ public class RaylibBackendTests
     /// same again and changing, under a layer laid from its kept picture, allocates nothing once warm: its shaders'
     /// properties are handed over without an enumerator object, and the written-down calls reuse their lists.
     /// </summary>
+    /// <summary>
+    /// Two kept layers give their places in one frame to four others (more owners than the cache follows) and come
+    /// back, again and again, as the idle lobby's panels part and join their runs: once warm the cycles allocate
+    /// nothing, and the layers come back laid as they are drawn. Only one picture waits as the spare; the other was
+    /// freed whole, and making it anew allocated its tiles, its rectangles' lists and its corners again each time
+    /// (tens of kilobytes in one frame).
+    /// </summary>
+    [DisplayFact]
+    public void Kept_layers_that_give_their_places_and_come_back_allocate_nothing_once_warm()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-layer-places-");
+        var png = Path.Combine(dir.FullName, "places.png");
+        using var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true, log: _ => { });
+        var r = (RaylibRenderer)platform.Renderer;
+        var owners = new object[6];
+        for (int i = 0; i < owners.Length; i++) owners[i] = new object();
+        void Layer(int k)
+        {
+            if (!r.BeginLayer(owners[k], 1)) return;
+            // Many separate rectangles, so the picture's lists and corners are not small.
+            for (int y = 0; y < 8; y++)
+                for (int x = 0; x < 12; x++)
+                    r.DrawRect(new Rect(8 + x * 52 + k * 3, 8 + y * 40 + k * 2, 20 + k, 12), new Color(0.2f + 0.1f * k, 0.8f, 0.4f, (x + y) % 2 == 0 ? 1f : 0.6f));
+            r.EndLayer(1);
+        }
+        void Frame(bool others)
+        {
+            platform.BeginFrame(Color.black);
+            r.DrawRect(new Rect(0, 0, 640, 360), new Color(0.1f, 0.15f, 0.3f, 1f));
+            if (others) for (int k = 2; k < 6; k++) Layer(k);
+            else { Layer(0); Layer(1); }
+            platform.EndFrame();
+        }
+        void Cycle()
+        {
+            for (int i = 0; i < 5; i++) Frame(others: false);
+            Frame(others: true);
+        }
+        for (int i = 0; i < 3; i++) Cycle();
+        long kept = r.Cache.KeptPictures;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 6; i++) Cycle();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(r.Cache.KeptPictures - kept >= 12, $"{r.Cache.KeptPictures - kept} pictures kept over six cycles");
+        Assert.Equal(0, allocated);
+
+        for (int i = 0; i < 4; i++) Frame(others: false);
+        Assert.True(r.Cache.Holds(owners[0]) && r.Cache.Holds(owners[1]));
+        Frame(others: false);
+        var laid = ShotRgb(platform, png);
+        r.FrameCaching = Engine.Rendering.FrameCachePreset.Off;
+        Frame(others: false);
+        var drawn = ShotRgb(platform, png);
+        int worst = 0;
+        for (int i = 0; i < laid.Length; i++) worst = System.Math.Max(worst, System.Math.Abs(laid[i] - drawn[i]));
+        Assert.True(worst <= 3, $"a laid pixel is {worst} steps off the drawn one");
+        dir.Delete(true);
+    }
+
     [DisplayFact]
     public void Scene_and_panel_frames_allocate_nothing_once_warm()
     {

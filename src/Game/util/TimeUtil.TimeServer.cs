@@ -49,13 +49,19 @@ public static partial class TimeUtil
         public static long GetServeTimeMil()
         {
             var clock = Clock;
-            return clock.ServerTimeMil + (long)(clock.RealtimeSource() * 1000.0) - clock.NativeMilTimeGetServeTime;
+            // Rounded as the sample's moment was: truncated, the clock read a millisecond behind its own sample in
+            // the same instant (and later), whenever that moment's fraction of a millisecond was a half or more.
+            return clock.ServerTimeMil + ToMil(clock.RealtimeSource()) - clock.NativeMilTimeGetServeTime;
         }
 
         public static long GetServeTimeSecond() => GetServeTimeMil() / 1000;
 
         /// <summary>The round trip of the sample in use, in seconds (the largest float after a first sample without one).</summary>
         public static float RequestTime => Clock.RequestTime;
+
+        // Real seconds as whole milliseconds, the half up: the sample's moment and each reading are rounded alike, so
+        // the clock steps a millisecond for each millisecond that passes.
+        private static long ToMil(double seconds) => (long)Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero);
 
         private static void Accept(long serverTime, float halfTripBase, float storedTrip)
         {
@@ -64,7 +70,7 @@ public static partial class TimeUtil
             // truncation would put the clock one millisecond ahead.
             var clock = Clock;
             double r = clock.RealtimeSource();
-            clock.NativeMilTimeGetServeTime = (long)Math.Round((r - 0.5 * halfTripBase) * 1000.0);
+            clock.NativeMilTimeGetServeTime = ToMil(r - 0.5 * halfTripBase);
             clock.ServerTimeMil = serverTime;
             clock.RequestTime = storedTrip;
         }

@@ -195,6 +195,9 @@ public sealed class LobbyChestStripTests : IDisposable
         var channel = new Game.Tests.net.RecordingChannel("ChannelMain");
         channel.UseAsRunChannel();
         long now = m_Store.Clock.NowMil;
+        // The server clock follows the world's frames, not the wall: a wheel ended a millisecond before the sample
+        // has ended by the next frame on any machine.
+        Game.util.TimeUtil.RealtimeSource = () => w.World.Time.realtimeSinceStartupAsDouble;
         Game.util.TimeUtil.TimeServer.SetServeTime(now, 0);
         m_Store.Tables.SpinRows[1] = new Game.player.common.PlayerSpinRow(1, 1, 60, Array.Empty<(int, long)>());
         var wheel = new Game.player.events.SpinSingleData(new Game.protocol.CCSpinSingleData { SpinId = "w1", SpinTableId = 1, StartMil = now - 10_000, DurMil = 60_000 }, m_Store.Tables);

@@ -101,6 +101,29 @@ public sealed class ServerClockTests : IDisposable
         Assert.Equal(S + 100, TimeServer.GetServeTimeMil());
     }
 
+    /// <summary>
+    /// A sample taken at a real time with a fraction of a millisecond reads as itself at that moment and never
+    /// earlier after it: a wheel or offer that ended a millisecond before the server's time has ended on the client.
+    /// </summary>
+    [Theory]
+    [InlineData(100.0006, 0f)]
+    [InlineData(100.0005, 0f)]
+    [InlineData(100.0004, 0f)]
+    [InlineData(30 * 86_400.0 + 0.9996, 0f)]
+    [InlineData(100.0006, 0.2f)]
+    public void AtTheMomentOfItsSampleTheClockNeverReadsBehindIt(double at, float trip)
+    {
+        _now = at;
+        TimeServer.SetServeTime(S, trip);
+        long sampled = S + (long)(trip * 500.0);
+        Assert.Equal(sampled, TimeServer.GetServeTimeMil());
+        for (int i = 0; i < 20; i++)
+        {
+            _now += 0.00005;
+            Assert.InRange(TimeServer.GetServeTimeMil(), sampled, sampled + 1);
+        }
+    }
+
     [Fact]
     public void AfterThirtyDaysOfUptimeTheClockStillResolvesMilliseconds()
     {
