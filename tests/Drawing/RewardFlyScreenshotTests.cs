@@ -25,19 +25,24 @@ public sealed class RewardFlyScreenshotTests
         return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
     }
 
-    /// <summary>The best share of the flying coin's art found at points along the path from the panel to the bar (its ends left out).</summary>
+    /// <summary>
+    /// The best share of the flying coin's art found at points along the path from the panel to the bar (its ends
+    /// left out): the points where the probe would overlap the panel's own coin, which stays, are left out too.
+    /// </summary>
     private static double CoinOnThePath(PngImage shot)
     {
         var panel = new LayoutProbe(Game.devtools.RewardGallerySheet.LayoutName);
         var from = Centre(panel, PanelCoin);
         var to = Centre(new LayoutProbe(Bar), BarCoin);
+        var panelCoin = panel.Screen(PanelCoin);
         // The flying icon is the notice's 56-unit sprite; the panel's 200-unit coin gives the units' size on screen.
-        float size = 56 * panel.Screen(PanelCoin).height / 200f;
+        float size = 56 * panelCoin.height / 200f;
         double best = 0;
         for (float t = 0.15f; t <= 0.85f; t += 0.01f)
         {
             var c = Vector2.Lerp(from, to, t);
             var dest = new Rect(c.X - size / 2, c.Y - size / 2, size, size);
+            if (dest.x < panelCoin.xMax && dest.xMax > panelCoin.x && dest.y < panelCoin.yMax && dest.yMax > panelCoin.y) continue;
             best = Math.Max(best, ArtCheck.Match(shot, "Common", "UI_coins_00", dest, 1f, Color.white, false));
         }
         return best;
