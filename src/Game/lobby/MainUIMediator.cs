@@ -161,10 +161,6 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
-                // The texts the page composes from keys and counts (the tutorial's stage and quest, the chest slots,
-                // the mode buttons' timers) are written again in the new language.
-                RefreshView();
-                ShowGuide();
                 break;
             case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
                 UpdateNotify();
@@ -502,38 +498,29 @@ public sealed partial class MainUIMediator : BaseMediator
         }
     }
 
-    private int m_ClubDotShown = -1;
-
     /// <summary>
-    /// The club button's red dot: the chat lines the player has not seen, members' and the club's own. Pushes of
-    /// other members' lines only raise the chat's counters while the club screen is closed, so the dot follows
-    /// the counters each frame rather than any one notification.
+    /// The club button's red dot, taken again on each refresh of the page: hidden, then for a member the chat lines
+    /// not yet seen (members' and the club's own), the applications waiting and the announcements not yet read.
     /// </summary>
     public void CheckClubNewMessage()
     {
         if (m_view == null) return;
-        int count = 0;
-        if (Player is { HasJoinClub: true } && Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is Game.club.ClubProxy club)
-        {
-            var chat = club.getClubMessageModel();
-            // The chat lines, the applications waiting and the announcements not yet read.
-            long total = (long)Math.Max(0, chat.NewNormalMessage) + Math.Max(0, chat.NewSystemMessage) + Math.Max(0, club.GetApplyCount())
-                + Math.Max(0, club.ClubAnnounceModel?.announcesTimeData?.NewAnnounceNum ?? 0);
-            count = (int)Math.Clamp(total, 0, int.MaxValue);
-        }
-        if (count == m_ClubDotShown) return;
-        m_ClubDotShown = count;
-        MainUIView.ShowRedPoint(m_view.gRedPointClub, m_view.lab_ClubTips, count);
+        m_view.gRedPointClub?.SetActive(false);
+        if (Player is not { HasJoinClub: true } || Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
+        var chat = club.getClubMessageModel();
+        long total = (long)Math.Max(0, chat.NewNormalMessage) + Math.Max(0, chat.NewSystemMessage) + Math.Max(0, club.GetApplyCount())
+            + Math.Max(0, club.ClubAnnounceModel?.announcesTimeData?.NewAnnounceNum ?? 0);
+        MainUIView.ShowRedPoint(m_view.gRedPointClub, m_view.lab_ClubTips, (int)Math.Clamp(total, 0, int.MaxValue));
     }
 
     /// <summary>
     /// Asks the server for the results of the player's own lure requests in the club's chat, at most every two
-    /// minutes and only once the lobby may ask (a player outside a club has none to ask about).
+    /// minutes and only once the lobby may ask.
     /// </summary>
     public void CheckHasShowClubRequestLure()
     {
         if (RankPacing is not { isCanSendClubMessage: true } pacing) return;
-        if (Player is not { HasJoinClub: true } || Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
+        if (Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         club.getClubMessageModel().SendClubMessage(new Game.club.ClubMessageRequestData(Game.club.ClubChatRequestDataType.MyRequestLuresData, 3, now));
         pacing.StampClubMessageAsk();
@@ -557,17 +544,15 @@ public sealed partial class MainUIMediator : BaseMediator
 
     /// <summary>
     /// A screen over the lobby closed (or the own snapshot came): the first ended challenge, else championship, else
-    /// club challenge whose reward is due is claimed. Only with no reward notice or chest opening loading or open, the
-    /// lobby or the activity page on top, the lobby idle (not leaving for a match) and no claim already on its way
-    /// (a reward must not be asked for twice). True when the check ran.
+    /// club challenge whose reward is due is claimed. Only with no reward notice or chest opening loading or open and
+    /// the lobby or the activity page on top. A second check before the claim's reply asks again: the server grants a
+    /// room's reward once and refuses the repeat, whose reply shows nothing. True when the check ran.
     /// </summary>
     public static bool CheckActivityReward()
     {
         if (GameEntry.UI is not { } ui) return false;
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify) || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm)) return false;
         if (ui.GetTopUIForm(true)?.UIFormId is not ((int)UIFormId.MainForms or (int)UIFormId.OtherActivityForm)) return false;
-        if (Game.flow.ProcedureMenu.IsAwayFromLobby() || ClaimWaitCovers()) return false;
-        if (Game.net.ChannelRequests.Current.IsWaiting(Constant.CSMsg.CS_CHALLENGE_REWARD) || Game.net.ChannelRequests.Current.IsWaiting(Constant.CSMsg.CS_CHAMPIONSHIP_REWARD)) return false;
         if (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity) return false;
         activity.CheckHasReward();
         return true;
@@ -846,7 +831,6 @@ public sealed partial class MainUIMediator : BaseMediator
             }
         }
         if (m_view is not { isInit: true } || m_view.panel is { enabled: false }) return;
-        CheckClubNewMessage();
         if (timeRegulator == null || !timeRegulator.IsTimeEnd()) return;
         timeRegulator.ResetPeriodTime(updateInterval);
         SecondTicks++;

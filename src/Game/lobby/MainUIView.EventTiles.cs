@@ -248,6 +248,11 @@ public partial class MainUIView
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         bool inClub = (PlayerData as Game.player.PlayerDataProxy)?.HasJoinClub == true;
         counts?.sortShowItem();
+        // The tutorial window goes first on every fill; it comes back below only while its event has a stage to
+        // show (with its fly-in only when it was not up before this fill).
+        var window = mainUIGuideEventPopWindow;
+        bool windowWasUp = window != null && window.gameObject.activeSelf;
+        window?.gameObject.SetActive(false);
         int place = 0;
         foreach (var (tile, type) in new[] { (ChampionshipMainUIItems, ActivityType.Championship), (ChallengeMainUIItems, ActivityType.Challenge), (ClubChallengeMainUIItems, ActivityType.ClubChallenge) })
         {
@@ -264,8 +269,7 @@ public partial class MainUIView
         ShowNewActivityStart(counts?.StartEvents.Count ?? 0);
         var count = EventButtonCount(counts, inClub, now);
         ShowEventButtonCount(count, counts?.AllEventCount);
-        bool tutorial = count != null && ShowTutorialWindow();
-        if (count == null) mainUIGuideEventPopWindow?.gameObject.SetActive(false);
+        bool tutorial = count != null && ShowTutorialWindow(windowWasUp);
         var entries = tutorial || count is not { } c ? [] : c.Items;
         for (int i = 0; i < eventMainUIItems.Count; i++)
         {
@@ -288,17 +292,20 @@ public partial class MainUIView
     public const float GuideEventPopY = -50;
 
     /// <summary>
-    /// The tutorial window in the rows' place while the tutorial event has a stage to show (it comes in with its
-    /// animation the first time); hidden otherwise. True when it shows.
+    /// The tutorial window (hidden by the fill before) in the rows' place at <see cref="GuideEventPopY"/> while the
+    /// tutorial event has a stage to show; it comes in with its animation only when it was not up before. True when
+    /// it shows.
     /// </summary>
-    private bool ShowTutorialWindow()
+    private bool ShowTutorialWindow(bool wasUp)
     {
         if (mainUIGuideEventPopWindow is not { } window) return false;
         float showCount = 0;
-        bool shown = ShowGuideEventPopWindow(ref showCount);
-        if (shown && !window.gameObject.activeSelf) window.ShowWindow();
-        else if (!shown) window.gameObject.SetActive(false);
-        return shown;
+        if (!ShowGuideEventPopWindow(ref showCount)) return false;
+        var at = window.transform.localPosition;
+        window.transform.localPosition = new Vector3(at.X, GuideEventPopY, at.Z);
+        if (wasUp) window.gameObject.SetActive(true);
+        else window.ShowWindow();
+        return true;
     }
 
     /// <summary>The events button's counter: the events the lobby shows over those it counts (<see cref="Shown"/> of <see cref="Counted"/>).</summary>
@@ -393,7 +400,7 @@ public partial class MainUIView
     public virtual System.Collections.IEnumerator CheckEventScoreUPItems()
     {
         yield return new WaitForSeconds(ScoreUpShowDelay);
-        if (mainUIMediator is { IsCurrShowPanel: false }) yield break;
+        // A page hidden meanwhile has no entry or row on screen: the rises are cleared all the same.
         foreach (var tile in StaticTiles.Where(t => t.gameObject.activeInHierarchy)) tile.isShowProgress(tile.eventTypeShowItem);
         foreach (var tile in eventMainUIItems.Where(t => t.gameObject.activeInHierarchy)) tile.isShowProgress(tile.eventTypeShowItem);
         activityDataProxy?.eventTypeScoreUpItems?.ClearUps();

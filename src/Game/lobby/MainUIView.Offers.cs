@@ -30,7 +30,10 @@ public partial class MainUIView
     public PowerUpIBOfferNode? powerUpIBOfferNode;
     public WinIBOfferNode? gameIBOfferNode;
 
-    /// <summary>Finds the offer widgets by name, or makes them where the layout has none; all start hidden.</summary>
+    /// <summary>
+    /// Finds the offer widgets by name, or makes them where the layout has none. The power-up and game nodes start
+    /// hidden; the featured offer button is left as the layout has it until the page's refresh decides on it.
+    /// </summary>
     private void InitOfferNodes(Transform t)
     {
         offerNode = Node<MainOfferNode>(t, "OfferNode", OfferNodePosition, 1f);
@@ -39,7 +42,6 @@ public partial class MainUIView
         powerUpIBOfferNode.Init();
         gameIBOfferNode = Node<WinIBOfferNode>(t, "WinIBOffer", GameOfferPosition, IBOfferNodeScale);
         gameIBOfferNode.Init();
-        offerNode.gameObject.SetActive(false);
         powerUpIBOfferNode.gameObject.SetActive(false);
         gameIBOfferNode.gameObject.SetActive(false);
     }

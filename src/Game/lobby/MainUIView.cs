@@ -49,7 +49,7 @@ public partial class MainUIView : BaseView
         m_ShownPercent = percent;
     }
 
-    /// <summary>The download bar under the tip: how much of the download has arrived, in bytes.</summary>
+    /// <summary>The download bar on the duel button ("DownLoadProgress", the same node as the tip): how much of the download has arrived, in bytes.</summary>
     public GameObject? s_Progress;
     public UISprite? s_ProgressFill;
     public UILabel? lab_Progress;
@@ -202,10 +202,10 @@ public partial class MainUIView : BaseView
         }
         lab_DownLoadTips = DownloadTip == null ? null : ViewLookup.Child(DownloadTip.transform, "Lab_DownloadTips")?.GetComponent<UILabel>();
         DownloadTip?.SetActive(false);
-        s_Progress = DownloadTip == null ? null : ViewLookup.Child(DownloadTip.transform, "s_Progress")?.gameObject;
+        // The tip is the download bar itself: its track's fill and byte count stand under it.
+        s_Progress = DownloadTip;
         s_ProgressFill = s_Progress == null ? null : ViewLookup.Child(s_Progress.transform, "Foreground")?.GetComponent<UISprite>();
         lab_Progress = s_Progress == null ? null : ViewLookup.Child(s_Progress.transform, "Lab_Progress")?.GetComponent<UILabel>();
-        s_Progress?.SetActive(false);
         icon_Lock?.SetActive(false);
         icon_NewLock?.SetActive(false);
         btn_knockout = Find(Anchor_bottomLeft, "Knockout");

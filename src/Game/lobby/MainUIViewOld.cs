@@ -320,7 +320,6 @@ public class MainUIViewOld : MainUIView
     public override System.Collections.IEnumerator CheckEventScoreUPItems()
     {
         yield return new WaitForSeconds(ScoreUpShowDelay);
-        if (mainUIMediator is { IsCurrShowPanel: false }) yield break;
         foreach (var tile in new[] { ChampionshipMainUIItems, ChallengeMainUIItems })
             if (tile != null && tile.gameObject.activeInHierarchy) tile.isShowProgress(tile.eventTypeShowItem);
         foreach (var tile in eventMainUIItems.Where(t => t.gameObject.activeInHierarchy)) tile.isShowProgress(tile.eventTypeShowItem);

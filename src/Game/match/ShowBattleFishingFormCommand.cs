@@ -4,7 +4,10 @@ using Mvc;
 
 namespace Game.match;
 
-/// <summary>Brings the battle fishing screen up (refocused and told to show its retry state when it was hidden, else opened) and closes the players panel.</summary>
+/// <summary>
+/// Brings the battle fishing screen up (a hidden one refocused, shown and told to show its retry state; else opened)
+/// and closes the players panel.
+/// </summary>
 public sealed class ShowBattleFishingFormCommand : SimpleCommand
 {
     public override void Execute(INotification notification)
@@ -16,7 +19,8 @@ public sealed class ShowBattleFishingFormCommand : SimpleCommand
             var form = UIExtension.GetUIForm(ui, UIFormId.BattleFishingForm);
             if (form != null && !form.gameObject.activeInHierarchy)
             {
-                // Shown again in place: a refocus would refresh the whole group, which wakes forms their screens hid.
+                ui.RefocusUIForm(form.UIForm);
+                // The refocus wakes only a form its group paused; one its own screen hid stays hidden without this.
                 UIExtension.ShowHiddenForm(form);
                 SendNotification(Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW);
             }

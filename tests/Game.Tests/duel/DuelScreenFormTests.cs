@@ -83,6 +83,30 @@ public sealed class DuelScreenFormTests : IDisposable
         Assert.False(View.gameObject.activeInHierarchy);
     }
 
+    // The command that brings the duel screen up again: a form its screen hid, under another form of its group, comes
+    // to the top of the group, shows and is told it was brought back; a form already up is left as it is.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Bringing_the_screen_up_refocuses_and_shows_a_hidden_form_and_leaves_one_up_alone(bool hidden)
+    {
+        w.Open(UIFormId.SearchingForm);
+        w.Step(2);
+        var form = m.ngui_Form!;
+        var group = form.UIForm.UIGroup;
+        Assert.NotSame(form.UIForm, group.GetAllUIForms()[0]);
+        if (hidden) Send(Constant.ViewMessage.FISHING_VIEW_VISABLE, false);
+        Assert.Equal(!hidden, View.gameObject.activeInHierarchy);
+        w.Facade.Sent.Clear();
+
+        new ShowBattleFishingFormCommand().Execute(new Mvc.Notification(Constant.CmdMessage.CMD_SHOW_BATTLEFISHINGFORM));
+
+        Assert.Equal(hidden, group.GetAllUIForms()[0] == form.UIForm);
+        Assert.True(View.gameObject.activeInHierarchy, "the screen shows");
+        Assert.True(form.Visible);
+        Assert.Equal(hidden ? 1 : 0, w.Facade.Sent.Count(n => n.Name == Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW));
+    }
+
     [Fact]
     public void A_casts_start_puts_only_the_lure_stack_away_and_brings_the_power_up_strip()
     {

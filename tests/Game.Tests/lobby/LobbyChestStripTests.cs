@@ -423,6 +423,49 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.False(View.gRedPointClub.activeSelf);
     }
 
+    // The dot is taken on the page's refresh: counters that move in between leave it as it stands until the next one.
+    [Fact]
+    public void The_club_dot_follows_the_counters_at_the_pages_refresh_not_every_frame()
+    {
+        var club = new Game.club.ClubProxy { FormUp = _ => false };
+        w.Facade.RegisterProxy(club);
+        m_Store.Store.HasJoinClub = true;
+        var chat = club.getClubMessageModel();
+        chat.NewNormalMessage = 3;
+        w.Facade.SendNotification(Constant.ViewMessage.REFRESH_MAIN_UI);
+        Assert.Equal((true, "3"), (View.gRedPointClub!.activeSelf, View.lab_ClubTips!.text));
+
+        chat.NewNormalMessage = 0;
+        w.Step(5);
+        Assert.True(View.gRedPointClub.activeSelf, "the frames leave the dot as the refresh drew it");
+        w.Facade.SendNotification(Constant.ViewMessage.REFRESH_MAIN_UI);
+        Assert.False(View.gRedPointClub.activeSelf);
+    }
+
+    // The lobby's ask for the results of the player's own lure requests goes out whenever its two minutes are up,
+    // club or no club; a second refresh within them asks nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_lure_request_query_goes_out_once_per_two_minutes_whether_or_not_the_player_is_in_a_club(bool inClub)
+    {
+        long now = 1_000_000;
+        var pacing = new Game.ranks.SendRankProxy(Game.util.IRankPacing.ProxyName, () => now) { CanMainUISendRank = true };
+        w.Facade.RegisterProxy(pacing);
+        var road = new Game.Tests.net.RoadFake();
+        w.Facade.RegisterProxy(new Game.club.ClubProxy { FormUp = _ => false, Road = road });
+        m_Store.Store.HasJoinClub = inClub;
+        Assert.True(pacing.isCanSendClubMessage);
+
+        Main.CheckHasShowClubRequestLure();
+        now += 119_000;
+        Main.CheckHasShowClubRequestLure();
+        Assert.Single(road.Sent, r => r.Id == Constant.CSMsg.CS_CLUB_MESSAGE);
+        now += 2_000;
+        Main.CheckHasShowClubRequestLure();
+        Assert.Equal(2, road.Sent.Count(r => r.Id == Constant.CSMsg.CS_CLUB_MESSAGE));
+    }
+
     // The club dot adds the unseen chat lines, the applications waiting and the announcements not read: 99 reads as
     // it is, 100 or more as "99+", nothing shows no dot.
     [Theory]

@@ -78,6 +78,15 @@ public sealed class MainScreenEventAreaTests : IDisposable
         // The download tip belongs to the duel button (a duel or knockout press starts the download), not to the cast button.
         Assert.True(v.DownloadTip!.transform.IsChildOf(v.s_DuelBtn!.transform), "the download tip stands on the duel button");
         Assert.False(v.DownloadTip.transform.IsChildOf(v.btn_Cast!));
+        // The download bar is the tip's node itself, so showing the bar shows the tip with it.
+        Assert.Equal("DownLoadProgress", v.s_Progress!.name);
+        Assert.Same(v.DownloadTip, v.s_Progress);
+        Assert.True(v.s_ProgressFill!.transform.IsChildOf(v.s_Progress.transform));
+        Assert.True(v.lab_Progress!.transform.IsChildOf(v.s_Progress.transform));
+        v.ShowDownloadTip(true, null);
+        Assert.True(v.s_ProgressFill.gameObject.activeInHierarchy, "the bar's fill shows with the bar");
+        v.ShowDownloadTip(false, null);
+        Assert.False(v.DownloadTip.activeSelf);
         Assert.True(v.Lab_RodBtnName!.transform.IsChildOf(v.currRodCard!));
         // The event rows' layer and the tutorial window that takes their place share the event column.
         Assert.Same(v.tEvent, v.EventPanel!.transform.parent);
@@ -130,6 +139,29 @@ public sealed class MainScreenEventAreaTests : IDisposable
         m_Activities.setRankInfo(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "Championship-room", selfRank = 9, activityRankItemDatas = [] });
         Main.View!.ShowEventItems();
         Assert.Equal((7, "7"), (tile.rank, tile.lab_Rank.text));
+    }
+
+    // The score-up routine clears the rises whether or not the page is still on screen when its half second is up:
+    // a page hidden meanwhile shows no banner, and the rises do not wait for a later return.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_score_up_routine_clears_the_rises_also_when_the_page_was_hidden_meanwhile(bool shown)
+    {
+        var ups = new EventTypeScoreUpItems();
+        ups.Add(new EventTypeScoreUpItem { activityType = ActivityType.Challenge, roomId = "Challenge-room", isUp = true });
+        m_Activities.eventTypeScoreUpItems = ups;
+        var club = new Game.player.club.ClubEventTypeScoreUpItems();
+        club.Add(ActivityType.ClubEvent, "7");
+        m_Activities.clubEventTypeScoreUpItems = club;
+
+        var routine = Main.View!.CheckEventScoreUPItems();
+        if (!shown) w.Facade.SendNotification(Game.core.Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(0, false, -1, -1));
+        Assert.Equal(shown, Main.IsCurrShowPanel);
+        while (routine.MoveNext()) { }
+
+        Assert.Equal(-1, ups.getEventTypeScoreUpItemCount(ActivityType.Challenge));
+        Assert.Equal(-1, club.getEventTypeScoreUpItemCount(ActivityType.ClubEvent));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class MainUIDownloadBarTests
     private static MainUIView Bar(World world)
     {
         var view = new GameObject(world, "MainUI").AddComponent<MainUIView>();
-        var bar = new GameObject(world, "s_Progress", view.transform);
+        var bar = new GameObject(world, "DownLoadProgress", view.transform);
         view.s_Progress = bar;
         view.s_ProgressFill = new GameObject(world, "Foreground", bar.transform).AddComponent<UISprite>();
         view.lab_Progress = new GameObject(world, "Lab_Progress", bar.transform).AddComponent<UILabel>();
