@@ -43,10 +43,8 @@ public sealed class RodSingleView : BaseView
     public void SetRodInfo(int rowId)
     {
         cardRod?.SetRodInfo(rowId);
-        var rods = CatalogLookup.Mgr<RodDataMgr>();
-        if (rods?.GetRodData(rowId) is not { } row) return;
-        var all = rods.GetLevelsOfRod(row.RodId);
-        var levels = all.Where(r => r.RodLevel <= row.RodLevel).OrderBy(r => r.RodLevel).ToList();
+        // Levels 1 up to the row's own, by the ids below it; a row the table lacks is logged there and leaves the slots as they were.
+        if (CatalogLookup.Mgr<RodDataMgr>()?.GetListRodDataByID(rowId, out int maxLevel) is not { } levels) return;
         for (int i = 0; i < perksList.Count; i++)
         {
             var slot = perksList[i];
@@ -55,7 +53,7 @@ public sealed class RodSingleView : BaseView
                 slot.gameObject.SetActive(true);
                 slot.SetPerkInfo(levels[i]);
             }
-            else if (i < all.Count)
+            else if (i < maxLevel)
             {
                 slot.gameObject.SetActive(true);
                 slot.SetLockState(true);

@@ -26,12 +26,21 @@ public sealed class RodDataMgr : IdRowDataMgr<DRRodTable>
             _perkRodIds.Add(row.Id);
     }
 
+    /// <summary>
+    /// A load starts every index afresh. An unload drops only the rows by id (so every look-up by row id answers as
+    /// before a load); the level lists of each kind and the fixed-perk ids stay until the next load.
+    /// </summary>
+    protected override void OnLoad()
+    {
+        _byRodId.Clear();
+        _perkRodIds.Clear();
+        base.OnLoad();
+    }
+
     protected override void ClearIndexes()
     {
         _byId.Clear();
         _unbound.Clear();
-        _byRodId.Clear();
-        _perkRodIds.Clear();
     }
 
     public DRRodTable? GetRodData(long id) => _byId.GetValueOrDefault(id);
@@ -58,11 +67,13 @@ public sealed class RodDataMgr : IdRowDataMgr<DRRodTable>
 
     /// <summary>
     /// The rows of levels 1 up to the row's own level of its kind, ending with the row, and the kind's level count;
-    /// null (logged) for an unknown row. The lower levels are the ids just below the row's.
+    /// null (logged) for an unknown row, and null without a word before the table is loaded. The lower levels are the
+    /// ids just below the row's.
     /// </summary>
     public List<DRRodTable>? GetListRodDataByID(long id, out int maxLevel)
     {
         maxLevel = 0;
+        if (_byId.Count == 0) return null;
         if (!_byId.TryGetValue(id, out var row))
         {
             Framework.Log.GameFrameworkLog.Error("NO RODDATA SUCH ID:" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));

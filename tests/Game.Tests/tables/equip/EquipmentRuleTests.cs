@@ -101,6 +101,34 @@ public class EquipmentRuleTests
     }
 
     [Fact]
+    public void After_an_unload_row_look_ups_answer_as_unloaded_without_a_word_while_the_kinds_stay_until_the_next_load()
+    {
+        using var kit = TableKit.WithSamples();
+        var rods = kit.Mgr<RodDataMgr>();
+        int kindLevels = rods.GetRodPerks(1)!.Count;
+        var perks = rods.GetAllPerks(1);
+        var fixedIds = rods.PerkRodIds.ToList();
+        rods.Unload();
+        Assert.Null(rods.GetRodData(1001));
+        Assert.Null(rods.GetAllRodData());
+        Assert.False(rods.IsZeroRodData(3002));
+        Assert.Equal(0, rods.GetMaxLevel(1001));
+        Assert.Null(rods.GetListRodDataByID(1003, out int max));
+        Assert.Equal(0, max);
+        // Not loaded is not a missing row: nothing is logged.
+        Assert.False(kit.Logged(LogLevel.Error, "NO RODDATA SUCH ID:1003"));
+        Assert.False(kit.Logged(LogLevel.Error, "NO ID SUCH AS :1001"));
+        Assert.Equal(kindLevels, rods.GetRodPerks(1)!.Count);
+        Assert.Equal(perks, rods.GetAllPerks(1));
+        Assert.Equal(fixedIds, rods.PerkRodIds);
+        // The next load starts the kinds afresh instead of adding the rows a second time.
+        rods.Load();
+        Assert.Equal(kindLevels, rods.GetRodPerks(1)!.Count);
+        Assert.Equal(fixedIds, rods.PerkRodIds);
+        Assert.NotNull(rods.GetRodData(1001));
+    }
+
+    [Fact]
     public void Rod_ids_follow_the_level_and_fishery_arithmetic()
     {
         using var kit = TableKit.WithSamples();
