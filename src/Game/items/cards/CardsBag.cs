@@ -3,7 +3,6 @@ using Framework.Log;
 using Game.catalog;
 using Game.tables;
 using Game.tables.chest;
-using Game.tables.sprites;
 using Game.util;
 using Widgets;
 
