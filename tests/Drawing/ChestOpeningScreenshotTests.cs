@@ -109,10 +109,10 @@ public sealed class ChestOpeningScreenshotTests
     {
         var img = Result.Value;
         // The panel's top band, 108 pixels from the top: the gold name in the middle, the white "X 7" (3 + 2 lure
-        // cards and the picked lure's 2) at the right end, the chest's picture on the top left corner.
+        // cards and the picked lure's 2) at the right end, the chest's picture (the orange chest of its layout row) on the top left corner.
         Assert.True(Count(img, CenterX, 108, 200, 20, p => p.r > 200 && p.g > 170 && p.b < 140) > 800, "no chest name in the header");
         Assert.True(Count(img, CenterX + 410, 108, 40, 20, p => p.r > 220 && p.g > 220 && p.b > 220) > 150, "no card count at the header's right");
-        Assert.True(Count(img, CenterX - 400, 98, 50, 50, p => p.r > 180 && p.b < 90) > 1500, "no chest picture at the header's left");
+        Assert.True(Count(img, CenterX - 460, 130, 50, 50, p => p.r > 180 && p.b < 90) > 3000, "no chest picture at the header's left");
         Assert.True(Count(img, CenterX, 108, 200, 20, p => p.r > 220 && p.g > 220 && p.b > 220) < 400, "the plain title is still drawn");
     }
 

@@ -2,14 +2,14 @@ namespace Drawing;
 
 /// <summary>
 /// The fishery-unlock chest panel drawn alone in a real window with a level 6 entry whose chest unlocks fishery 2:
-/// the window, ribbon, fishery mark, chest and both buttons from the atlas where the layout puts them, and the
+/// the window, ribbon, fishery mark and both buttons from the atlas where the layout puts them, the chest's own picture, and the
 /// fishery's name and the button texts. Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
 public sealed class LevelUpChestScreenshotTests
 {
     public static TheoryData<string, double> Parts => new()
     {
-        { "Window/TitleBar", 0.5 }, { "Window/Inner", 0.5 }, { "Window/AnimParent/CardBag", 0.5 },
+        { "Window/TitleBar", 0.5 }, { "Window/Inner", 0.5 },
         { "Window/Close", 0.5 }, { "Window/OpenChest", 0.5 },
     };
 
@@ -40,6 +40,26 @@ public sealed class LevelUpChestScreenshotTests
                 if (p.g > p.r + 20 && p.g > p.b) green++;
             }
         Assert.True(green >= all / 3, $"only {green} of {all} pixels of the fishery mark at {r} show the fishery's picture");
+    }
+
+    [DisplayFact]
+    public void The_chest_shows_the_picture_its_layout_row_names_where_the_layout_puts_the_chest()
+    {
+        // Lure chest 201 names layout row 2, the purple chest texture; the layout's own chest sprite is not drawn.
+        var img = Shot.Value;
+        var layout = new LayoutProbe(Game.devtools.LevelUpRewardSheet.LayoutName);
+        layout.Screen(Panel + "Window");
+        layout.Screen(Panel + "Window/AnimParent");
+        var r = layout.Screen(Panel + "Window/AnimParent/CardBag");
+        int purple = 0, all = 0;
+        for (int y = (int)r.y; y < (int)r.yMax; y++)
+            for (int x = (int)r.x; x < (int)r.xMax; x++)
+            {
+                var p = img.Pixel(x, y);
+                all++;
+                if (p.r is > 90 and < 150 && p.g < 90 && p.b > 170) purple++;
+            }
+        Assert.True(purple >= all / 4, $"only {purple} of {all} pixels of the chest at {r} show the purple chest");
     }
 
     [DisplayFact]

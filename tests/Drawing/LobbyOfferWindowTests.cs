@@ -74,8 +74,9 @@ public sealed class LobbyOfferWindowTests : WindowSessionTest
         // The nodes are drawn where they stand: the button's gold card and the power-up node's glow are on screen.
         var card = Root.DesignToScreen(Main.View.offerNode!.baseUIwidget!.GetRootRect());
         Assert.InRange(card.center.X, 500, 780);
-        var pixel = shot.Pixel((int)(card.center.X - card.width * 0.4f), (int)card.center.Y);
-        Assert.True(pixel.r > 150 && pixel.g > 90, "the gold card " + pixel);
+        // Its left half holds the first reward's picture and cards in gold and orange.
+        int gold = shot.Count((int)card.x, (int)card.y, (int)card.center.X, (int)card.yMax, p => p.r > 150 && p.g > 90);
+        Assert.True(gold > card.width * card.height / 20, $"the gold card: {gold} gold pixels in {card}");
         // A tap on the node opens its pop-up again.
         Click(Main.View.powerUpIBOfferNode.tex_Offer!);
         Assert.True(RunUntil(() => PopOpen, 300), "the node's tap");

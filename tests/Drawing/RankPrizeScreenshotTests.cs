@@ -13,7 +13,8 @@ public sealed class RankPrizeScreenshotTests
 
     private static bool Green((byte r, byte g, byte b) p) => p.g > 170 && p.r < 160 && p.b < 130;
     private static bool Dark((byte r, byte g, byte b) p) => p.r < 40 && p.g < 60 && p.b < 90;
-    private static bool Red((byte r, byte g, byte b) p) => p.r > 200 && p.g < 80 && p.b < 80;
+    // The chest pictures' wood: the orange and the purple chest.
+    private static bool ChestWood((byte r, byte g, byte b) p) => (p.r > 170 && p.g is > 90 and < 150 && p.b < 80) || (p.r is > 90 and < 150 && p.g < 90 && p.b > 170);
 
     [DisplayFact]
     public void The_chosen_tier_stands_on_the_green_bar_between_dark_ones_each_with_its_chests()
@@ -26,7 +27,7 @@ public sealed class RankPrizeScreenshotTests
             bool chosen = tier == 2;
             Assert.True(img.Count(210, top, 430, bottom, chosen ? Green : Dark) > 10_000, $"tier {tier} is not on the {(chosen ? "green" : "dark")} bar");
             Assert.True(img.Count(210, top, 430, bottom, chosen ? Dark : Green) < 1_000, $"tier {tier} is on the wrong bar");
-            Assert.True(img.Count(830, top, 1060, bottom, Red) > 200, $"tier {tier} shows no prize chests");
+            Assert.True(img.Count(830, top, 1060, bottom, ChestWood) > 600, $"tier {tier} shows no prize chests");
         }
     }
 }

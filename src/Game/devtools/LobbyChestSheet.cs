@@ -42,8 +42,8 @@ public sealed class LobbyChestSheet : Behaviour
     public static PlayerDuelChestsData DuelSlots() => new(() => Now)
     {
         hasChest1 = true, chestDuelSingle1 = new ChestDuelSingle { chestid = 101, chestType = 6, hasUnloc = true, unlocMil = Now - 60_000, durMil = 30_000, costSum = 30 },
-        hasChest2 = true, chestDuelSingle2 = new ChestDuelSingle { chestid = 102, chestType = 7, hasUnloc = true, unlocMil = Now - 600_000, durMil = 600_000 + (2 * 60 + 14) * 60_000 + 30_000, costSum = 120 },
-        hasChest3 = true, chestDuelSingle3 = new ChestDuelSingle { chestid = 103, chestType = 8, durMil = 3 * 3_600_000, costSum = 180 },
+        hasChest2 = true, chestDuelSingle2 = new ChestDuelSingle { chestid = 201, chestType = 7, hasUnloc = true, unlocMil = Now - 600_000, durMil = 600_000 + (2 * 60 + 14) * 60_000 + 30_000, costSum = 120 },
+        hasChest3 = true, chestDuelSingle3 = new ChestDuelSingle { chestid = 302, chestType = 8, durMil = 3 * 3_600_000, costSum = 180 },
     };
 
     /// <summary>The sheet's free chests: the first ready, the second an hour away.</summary>

@@ -166,7 +166,15 @@ public class FeatureSampleSetTests
             Assert.NotNull(kit.Mgr<ResourceTextureDataMgr>().GetResourceTextureData(rod.TextureId));
         }
         var chestUI = kit.Mgr<ResourceChestUITableDataMgr>();
+        // Every lure, rod and props chest names a layout row (a chest without one keeps whatever its bag showed),
+        // and every picture a layout row names is a row of the picture table.
         foreach (var chest in kit.Mgr<ChestLureDataMgr>().AllRows) Assert.NotNull(chestUI.GetChestLayoutByID(chest.ChestIconId));
+        foreach (var chest in kit.Mgr<ChestRodDataMgr>().AllRows) Assert.NotNull(chestUI.GetChestLayoutByID(chest.ChestIconId));
+        foreach (var chest in kit.Mgr<ChestPropDataMgr>().AllRows) Assert.NotNull(chestUI.GetChestLayoutByID(chest.ChestIconId));
+        var pictures = kit.Mgr<ResourceUIDataMgr>();
+        foreach (var layout in chestUI.GetAllChestLayouts())
+            foreach (var id in layout.LayoutTypeId == 1 ? new[] { layout.LayoutOneRankId } : new[] { layout.LayoutTwoRankId, layout.LayoutTwoFisheryId })
+                Assert.True(pictures.GetResourceUIData(id) != null, $"layout {layout.Id} names picture {id}, which the picture table lacks");
         Assert.NotNull(kit.Mgr<UIMatDataMgr>().GetResourceMatData(kit.Mgr<PlayerDecorationDataMgr>().GetDecorationData(3002)!.Row.ExtraMat));
         // Every fish lives in a fishery of the table, and every lure names a fish.
         var fisheries = kit.Mgr<FisheryDataMgr>();

@@ -17,8 +17,7 @@ namespace Game.items.cards;
 /// The chest picture assembled from parts: a grade backdrop, a fishery picture and one fish or rod on top. The
 /// layout row decides which parts show; the chest's own row (or the reward's dynamic parameter) decides the fish or
 /// rod. The parts are laid out in a box of <see cref="DesignSize"/> units that the host scales to its chest's size.
-/// The pictures are the art kit's: the resource rows the layout names decide whether a part shows, not its look,
-/// since the kit has no pictures of its own for those rows.
+/// The backdrop and the fishery picture are the textures the layout row names.
 /// </summary>
 public sealed class BagPartsLayout : Behaviour
 {
@@ -31,9 +30,9 @@ public sealed class BagPartsLayout : Behaviour
     /// <summary>Rod resource ids of a fishery's default rod: fishery × this + <see cref="FisheryRodLook"/>.</summary>
     public const long FisheryRodStride = 1_000_000, FisheryRodLook = 1001;
 
-    public UISprite? icon_Fishery;
+    public UITexture? icon_Fishery;
     public GameObject? gExtraPart;
-    public UISprite? icon_GradeBack;
+    public UITexture? icon_GradeBack;
     public UISprite? icon_SingleFish;
     public UISprite? tex_Rod;
 
@@ -50,10 +49,10 @@ public sealed class BagPartsLayout : Behaviour
 
     public void InitLayout()
     {
-        icon_Fishery = Tools_QZ.GetUISprite(transform, "Icon_Fishery");
+        icon_Fishery = Tools_QZ.GetUITexture(transform, "Icon_Fishery");
         if (icon_Fishery != null) icon_Fishery.enabled = true;
         gExtraPart = transform.Find("ExtraPart")?.gameObject;
-        icon_GradeBack = Tools_QZ.GetUISprite(transform, "Icon_GradeBack");
+        icon_GradeBack = Tools_QZ.GetUITexture(transform, "Icon_GradeBack");
         BindExtra();
     }
 
@@ -66,10 +65,14 @@ public sealed class BagPartsLayout : Behaviour
 
     private int? FirstValue(int type) => type == ParamFishery ? ChestResolution.DisplayFisheryId(Param) : ChestResolution.DisplayLureId(Param);
 
-    /// <summary>The grade backdrop and the fishery picture of a layout row; a row naming neither logs "BagInfoError".</summary>
+    /// <summary>
+    /// Loads the grade backdrop and the fishery picture a layout row names; a part whose picture is missing hides,
+    /// and a row naming neither logs "BagInfoError" and leaves the parts as they were.
+    /// </summary>
     public void SetBagInfo(DRResourceChestUITable layoutInfo)
     {
-        var back = RewardPictures.Row(layoutInfo.LayoutTwoRankId);
+        string backId = layoutInfo.LayoutTwoRankId;
+        var back = RewardPictures.Row(backId);
         string fisheryId = layoutInfo.LayoutTwoFisheryId;
         // A chest whose fishery comes with the reward names its fishery's picture.
         if (FirstValue(ParamFishery) is { } fishery) fisheryId += fishery.ToString(CultureInfo.InvariantCulture);
@@ -82,6 +85,8 @@ public sealed class BagPartsLayout : Behaviour
         FisheryShown = fisheryRow != null;
         if (icon_Fishery != null) icon_Fishery.gameObject.SetActive(FisheryShown);
         if (icon_GradeBack != null) icon_GradeBack.gameObject.SetActive(back != null);
+        if (FisheryShown) RewardPictures.SetTexture(icon_Fishery, fisheryId);
+        if (back != null) RewardPictures.SetTexture(icon_GradeBack, backId);
     }
 
     /// <summary>The fish of a lure chest or the rod of a rod chest on top; nothing for other kinds or without a row.</summary>

@@ -397,13 +397,15 @@ public static class CardArt
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
         go.transform.localPosition = position;
-        Sprite(go.transform, "BagFullTexType", MainAtlas, ChestSprite(8), size, size, 4, Vector3.Zero, false);
+        // Until a chest is drawn the full picture is the kit's chest.
+        Texture(go.transform, "BagFullTexType", size, size, 4, Vector3.Zero).SetAtlasSprite(null, MainAtlas, ChestSprite(8));
         var parts = new GameObject(go.world, "BagPartsType", go.transform);
         float scale = size / (float)BagPartsLayout.DesignSize;
         parts.transform.localScale = new Vector3(scale, scale, 1);
         const int box = BagPartsLayout.DesignSize;
-        Sprite(parts.transform, "Icon_GradeBack", ItemAtlas, UISpriteNames.GetCardsBagRankSpriteName(1), box, box, 3, Vector3.Zero, false);
-        Sprite(parts.transform, "Icon_Fishery", CommonAtlas, "UI_common_fishery", box / 2, box / 2, 4, new Vector3(0, -box / 4f, 0), false);
+        Texture(parts.transform, "Icon_GradeBack", box, box, 3, Vector3.Zero);
+        // The fishery pictures are cards of 8:5.
+        Texture(parts.transform, "Icon_Fishery", box / 2, box * 5 / 16, 4, new Vector3(0, -box / 4f, 0));
         var extra = new GameObject(go.world, "ExtraPart", parts.transform);
         Sprite(extra.transform, "Icon_SingleFish", CommonAtlas, "UI_common_fish", BagPartsLayout.normalW, BagPartsLayout.normalW, 5, Vector3.Zero, false).gameObject.SetActive(false);
         Sprite(extra.transform, "Tex_Rod", CommonAtlas, "UI_common_rod", BagPartsLayout.normalW, BagPartsLayout.normalW, 5, Vector3.Zero, false).gameObject.SetActive(false);

@@ -3,7 +3,6 @@ using Framework.Log;
 using Game.catalog;
 using Game.tables;
 using Game.tables.chest;
-using Game.tables.sprites;
 using Game.util;
 using Widgets;
 
@@ -19,8 +18,8 @@ public sealed class CardsBag : Behaviour
     public const int LayoutFull = 1, LayoutParts = 2;
 
     public GameObject? partsLayout;
-    public UISprite? fullTex;
-    public UISprite? partsRankBack;
+    /// <summary>The one-picture chest: the texture a layout-1 row, a mysterious chest or a skill pack names.</summary>
+    public UITexture? fullTex;
     /// <summary>The parts layout of layout 2; none on a bag built without one.</summary>
     public BagPartsLayout? bagPartsLayout;
     public bool isInit;
@@ -45,8 +44,7 @@ public sealed class CardsBag : Behaviour
         partsLayout = transform.Find("BagPartsType")?.gameObject;
         bagPartsLayout = partsLayout?.GetComponent<BagPartsLayout>();
         bagPartsLayout?.InitLayout();
-        partsRankBack = bagPartsLayout?.icon_GradeBack;
-        fullTex = transform.Find("BagFullTexType")?.gameObject.GetComponent<UISprite>();
+        fullTex = Tools_QZ.GetUITexture(transform, "BagFullTexType");
         boxCollider = gameObject.GetComponent<BoxCollider>();
         widgets = gameObject.GetComponentsInChildren<UIWidget>().ToArray();
     }
@@ -60,6 +58,7 @@ public sealed class CardsBag : Behaviour
         gameObject.SetActive(true);
         FisheryID = 0;
         Param = _Param;
+        if (bagPartsLayout != null) bagPartsLayout.Param = _Param;
         chestUIInfo = null;
         int iconId;
         switch (chestType)
@@ -79,33 +78,25 @@ public sealed class CardsBag : Behaviour
                 iconId = prop.ChestIconId;
                 break;
             case ChestType.MysteriousChest:
-                if (CatalogLookup.Mgr<LuckChestDataMgr>()?.GetChestLuckData(chestId) == null) return;
-                ShowFull(chestType);
+                if (CatalogLookup.Mgr<LuckChestDataMgr>()?.GetChestLuckData(chestId) is not { } luck) return;
+                ShowFull(luck.Icon);
                 return;
             case ChestType.SkillChest:
-                // A skill pack the loaded table does not know keeps the bag's previous picture.
-                if (CatalogLookup.Mgr<Game.tables.equip.SkillPackDataMgr>() is { } packs && packs.GetSkillPackData(chestId) == null) return;
-                ShowFull(chestType);
+                if (CatalogLookup.Mgr<Game.tables.equip.SkillPackDataMgr>()?.GetSkillPackData(chestId) is not { } pack) return;
+                ShowFull(pack.Icon);
                 return;
             default:
                 return;
         }
         chestUIInfo = CatalogLookup.Mgr<ResourceChestUITableDataMgr>()?.GetChestLayoutByID(iconId);
-        if (chestUIInfo == null)
-        {
-            // A chest row without a layout row still shows its chest: the picture of its type.
-            ShowFull(chestType);
-            return;
-        }
+        // A chest row naming no layout keeps the bag's previous picture.
+        if (chestUIInfo == null) return;
         switch (chestUIInfo.LayoutTypeId)
         {
-            case LayoutFull: ShowFull(chestType); break;
+            case LayoutFull: ShowFull(chestUIInfo.LayoutOneRankId); break;
             case LayoutParts:
-                // The kit's grade backdrop follows the rank the host asks for (rank 0 and below: the first grade).
-                if (partsRankBack != null) partsRankBack.spriteName = UISpriteNames.GetCardsBagRankSpriteName(Math.Clamp(rank, 1, 10));
                 if (bagPartsLayout != null)
                 {
-                    bagPartsLayout.Param = _Param;
                     bagPartsLayout.SetBagInfo(chestUIInfo);
                     bagPartsLayout.SetExtraInfo(chestId, chestType);
                 }
@@ -118,12 +109,13 @@ public sealed class CardsBag : Behaviour
         }
     }
 
-    private void ShowFull(ChestType chestType)
+    /// <summary>The one-picture chest: the parts layout hidden and the texture of that UI resource id loaded.</summary>
+    private void ShowFull(string? resId)
     {
         partsLayout?.SetActive(false);
         if (fullTex == null) return;
         fullTex.gameObject.SetActive(true);
-        fullTex.spriteName = CardArt.ChestSprite((int)chestType);
+        RewardPictures.SetTexture(fullTex, resId);
     }
 
     public void SetNull()

@@ -4,6 +4,7 @@ using Game.protocol;
 using Game.tables;
 using Game.util;
 using Game.Tests.core;
+using Widgets;
 
 namespace Game.Tests.items.cards;
 
@@ -15,7 +16,7 @@ namespace Game.Tests.items.cards;
 [Collection(RegistryCollection.Name)]
 public sealed class BagPartsLayoutTests : IDisposable
 {
-    private const int OpenLureChest = 104, MissingLayoutChest = 105, OpenRodChest = 202;
+    private const int OpenLureChest = 104, MissingLayoutChest = 105, NoLayoutChest = 106, OpenRodChest = 202;
 
     private static string Row(string table, string id, params (int Column, string Value)[] edits)
     {
@@ -32,7 +33,9 @@ public sealed class BagPartsLayoutTests : IDisposable
         // Chest 104: layout 3 (both pictures), no fish of its own; chest 105: a layout naming no picture that exists.
         ["ChestLureTable"] = With("ChestLureTable",
             Row("ChestLureTable", "101", (1, "104"), (36, "3"), (38, "0")),
-            Row("ChestLureTable", "101", (1, "105"), (36, "5"), (38, "0"))),
+            Row("ChestLureTable", "101", (1, "105"), (36, "5"), (38, "0")),
+            // Chest 106 (fishery 2) names a layout the layout table lacks.
+            Row("ChestLureTable", "101", (1, "106"), (8, "2"), (36, "9"))),
         ["ResourceChestUITable"] = With("ResourceChestUITable", "\t5\t\t2\t\tNo_Back\tNo_Fishery\n"),
         // The default rod look of fishery 3.
         ["RodTableResourceId"] = With("RodTableResourceId", Row("RodTableResourceId", "1001", (1, "3001001"), (9, "Icon_Rod_Fishery3"))),
@@ -105,5 +108,61 @@ public sealed class BagPartsLayoutTests : IDisposable
         Assert.True(m_Kit.Logged(Framework.Log.LogLevel.Error, "BagInfoError"));
         Assert.True(bag.partsLayout!.activeSelf);
         Assert.True(bag.bagPartsLayout!.icon_GradeBack!.gameObject.activeSelf);
+    }
+
+    /// <summary>What the one-picture bag shows: the file of a texture row, or the sprite of an atlas row.</summary>
+    private static string? Picture(UITexture? tex) => tex == null ? null : tex.texturePath is { } path ? Path.GetFileName(path) : tex.spriteName;
+
+    [Theory]
+    // Layout-1 rows: the texture of their LayoutOneRankId (lure chest 101 names layout row 1, props chest 302 row 2).
+    [InlineData(101, ChestType.LureChest, "Chest_Lid_01.png")]
+    [InlineData(302, ChestType.PropsChest, "Chest_Lid_02.png")]
+    // A mysterious chest and a skill pack: the picture of the row's Icon, here atlas sprites of the common atlas.
+    [InlineData(1301, ChestType.MysteriousChest, "UI_chest_rank_02")]
+    [InlineData(1601, ChestType.SkillChest, "UI_chest_rank_01")]
+    [InlineData(1602, ChestType.SkillChest, "UI_chest_rank_02")]
+    public void A_one_picture_chest_shows_the_picture_its_rows_name(int chestId, ChestType type, string picture)
+    {
+        var bag = Bag();
+        bag.SetBagInfo(chestId, type, 0, null);
+        Assert.Equal((true, false), (bag.fullTex!.gameObject.activeSelf, bag.partsLayout!.activeSelf));
+        Assert.Equal(picture, Picture(bag.fullTex));
+    }
+
+    [Fact]
+    public void A_chest_without_a_layout_row_or_a_chest_row_keeps_the_picture_it_showed()
+    {
+        var bag = Bag();
+        bag.SetBagInfo(101, ChestType.LureChest, 0, null);
+        bag.SetBagInfo(NoLayoutChest, ChestType.LureChest, 3, null);
+        // The chest's own row is still read: its id, rank and fishery are the new chest's.
+        Assert.Equal((NoLayoutChest, 3, 2, null), (bag.ID, bag.Rank, bag.FisheryID, bag.chestUIInfo));
+        Assert.True(bag.gameObject.activeSelf && bag.fullTex!.gameObject.activeSelf);
+        Assert.Equal("Chest_Lid_01.png", Picture(bag.fullTex));
+
+        // A mysterious chest and a skill pack without rows, and a chest type the bag does not draw, change nothing either.
+        bag.SetBagInfo(1399, ChestType.MysteriousChest, 0, null);
+        bag.SetBagInfo(1699, ChestType.SkillChest, 0, null);
+        bag.SetBagInfo(1, (ChestType)9, 0, null);
+        Assert.Equal("Chest_Lid_01.png", Picture(bag.fullTex));
+        Assert.Equal(((ChestType)9, 1, 0), (bag.Type, bag.ID, bag.FisheryID));
+    }
+
+    [Fact]
+    public void A_two_part_chest_loads_the_backdrop_and_fishery_its_layout_row_names_whatever_the_rank()
+    {
+        // Rod chest 201: layout 4, backdrop Chest_Lid_02 and fishery picture Bg_Fishery02.
+        foreach (int rank in new[] { 0, 1, 7 })
+        {
+            var bag = Bag();
+            bag.SetBagInfo(201, ChestType.RodChest, rank, null);
+            var parts = bag.bagPartsLayout!;
+            Assert.Equal(("Chest_Lid_02.png", "Bg_Fishery02.png"), (Picture(parts.icon_GradeBack), Picture(parts.icon_Fishery)));
+            Assert.Equal((true, true, false), (parts.icon_GradeBack!.gameObject.activeSelf, parts.icon_Fishery!.gameObject.activeSelf, bag.fullTex!.gameObject.activeSelf));
+        }
+        // Lure chest 103: layout 3, Chest_Lid_01 and Bg_Fishery01.
+        var lure = Bag();
+        lure.SetBagInfo(103, ChestType.LureChest, 0, null);
+        Assert.Equal(("Chest_Lid_01.png", "Bg_Fishery01.png"), (Picture(lure.bagPartsLayout!.icon_GradeBack), Picture(lure.bagPartsLayout.icon_Fishery)));
     }
 }
