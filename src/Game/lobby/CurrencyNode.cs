@@ -19,33 +19,6 @@ public sealed class CurrencyNode : ViewMsgHelper
     public Transform? btn_Add;
     public string tokenID = "";
 
-    /// <summary>A new row under the list's background, named by its index in the list, with its widgets.</summary>
-    public static CurrencyNode Create(Transform parent, int index)
-    {
-        var world = parent.gameObject.world;
-        var go = new GameObject(world, index.ToString(CultureInfo.InvariantCulture), parent);
-        var row = go.AddComponent<UIWidget>();
-        row.width = 200;
-        row.height = PlayerCurrencyMediator.TokenRowHeight;
-        go.AddComponent<BoxCollider>();
-        var icon = new GameObject(world, "Img_Currency", go.transform).AddComponent<UITexture>();
-        icon.width = icon.height = 40;
-        icon.transform.localPosition = new System.Numerics.Vector3(-70, 0, 0);
-        var num = new GameObject(world, "Lab_Currency", go.transform).AddComponent<UILabel>();
-        num.width = 100;
-        num.height = 40;
-        num.style = "Number";
-        var add = new GameObject(world, "Icon", go.transform).AddComponent<UISprite>();
-        add.atlasName = "Common";
-        add.spriteName = "UI_common_btn_green";
-        add.width = add.height = 36;
-        add.transform.localPosition = new System.Numerics.Vector3(80, 0, 0);
-        add.gameObject.AddComponent<BoxCollider>();
-        var node = go.AddComponent<CurrencyNode>();
-        node.Init();
-        return node;
-    }
-
     public void Init()
     {
         tex_Token = Game.util.Tools_QZ.GetUITexture(transform, "Img_Currency");

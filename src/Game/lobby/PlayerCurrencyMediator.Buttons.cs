@@ -77,8 +77,7 @@ public sealed partial class PlayerCurrencyMediator
         if (anim != null && anim.IsPlayAnim()) return;
         if (bubble.gameObject.activeSelf)
         {
-            if (anim == null) bubble.gameObject.SetActive(false);
-            else anim.PlayAniReverse(UIAnimationType.All, () => bubble.gameObject.SetActive(false), -1);
+            ReverseBubble();
             return;
         }
         Log("UI_home_menu");
@@ -126,7 +125,13 @@ public sealed partial class PlayerCurrencyMediator
         var anim = m_view?.SecondBubbleAnim;
         if (bubble == null) return;
         if (anim == null) bubble.gameObject.SetActive(false);
-        else anim.PlayAniReverse(UIAnimationType.All, () => bubble.gameObject.SetActive(false), -1);
+        else anim.PlayAniReverse(UIAnimationType.All, () =>
+        {
+            bubble.gameObject.SetActive(false);
+            // A hidden bubble's tween no longer runs to its end by itself: left on, it would keep the menu button
+            // waiting for an animation that never finishes.
+            if (anim.tweenScale != null) anim.tweenScale.enabled = false;
+        }, -1);
     }
 
     // ----- the bubble's entries -----
@@ -291,11 +296,13 @@ public sealed partial class PlayerCurrencyMediator
         UpdateBtnsPosY();
     }
 
-    /// <summary>The bingo button: shown while a live activity whose board row exists runs (checked each second), lit while a reached target waits.</summary>
+    /// <summary>
+    /// The bingo button: shown while a bingo runs (checked each second), lit while a reached target waits. Whether
+    /// its board row exists is the click's test: a bingo without one shows a button that opens nothing.
+    /// </summary>
     public void isShowBingoBtn()
     {
-        var bingo = Player?.GetNowBingoSingleData();
-        bool shown = bingo != null && Game.catalog.CatalogLookup.Mgr<Game.tables.luck.BingoDataMgr>()?.GetBingoTableByID(bingo.table_id) != null;
+        bool shown = Player?.GetNowBingoSingleData() != null;
         SetActive(m_view?.Btn_Bingo, shown);
         if (shown)
         {
@@ -463,8 +470,8 @@ public sealed partial class PlayerCurrencyMediator
         var v = m_view!;
         SetActive(v.SubSelect, true);
         var back = v.Icon_Back;
-        while (v.currencyNodes.Count < tokens.Count && back != null)
-            v.currencyNodes.Add(CurrencyNode.Create(back, v.currencyNodes.Count).transform);
+        while (v.currencyNodes.Count < tokens.Count && back != null && v.currencyNodeTemp != null)
+            v.currencyNodes.Add(AddTokenRow(v.currencyNodeTemp, back, v.currencyNodes.Count));
         if (back?.gameObject.GetComponent<UIWidget>() is { } bg) bg.height = TokenRowHeight * tokens.Count + TokenListPadding;
         for (int i = 0; i < v.currencyNodes.Count; i++)
         {
@@ -474,6 +481,18 @@ public sealed partial class PlayerCurrencyMediator
             row.gameObject.GetComponent<CurrencyNode>()?.SetTokenInfo(tokens[i]);
             row.localPosition = new Vector3(0, -30 - TokenRowHeight * i, 0);
         }
+    }
+
+    // A copy of the row template under the list's background, at its origin, named by its index in the list.
+    private static Transform AddTokenRow(Transform template, Transform back, int index)
+    {
+        var copy = GameObject.Instantiate(template.gameObject, back);
+        copy.name = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        copy.transform.localPosition = Vector3.Zero;
+        copy.transform.localRotation = System.Numerics.Quaternion.Identity;
+        var node = copy.GetComponent<CurrencyNode>() ?? copy.AddComponent<CurrencyNode>();
+        node.Init();
+        return copy.transform;
     }
 
     /// <summary>A row of the token list was chosen (or the choice was cleared): that token shows on the counter.</summary>

@@ -224,6 +224,69 @@ public sealed class PlayerCurrencyBarTests : IDisposable
     }
 
     [Fact]
+    public void Two_or_more_tokens_open_a_list_of_copies_of_the_row_template_and_a_second_tap_closes_it()
+    {
+        long now = m_Store.Clock.NowMil;
+        GiveTokens(now, ("a", 501, 7, now - 3 * Day, now + Day), ("b", 502, 40, now - 2 * Day, now + Day));
+        Send(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_currency);
+        var v = View;
+        void Tap() { v.Currency!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(v.Currency.gameObject); m_World.Step(); }
+
+        Tap();
+        Assert.True(Shown(v.SubSelect));
+        Assert.Equal(2 * 45 + 15, v.Icon_Back!.gameObject.GetComponent<Widgets.UIWidget>()!.height);
+        Assert.Equal(new[] { "0", "1" }, v.currencyNodes.Select(r => r.name));
+        for (int i = 0; i < 2; i++)
+        {
+            var row = v.currencyNodes[i];
+            // A copy of the layout's row: under the list's background, with the template's own widgets.
+            Assert.Same(v.Icon_Back, row.parent);
+            Assert.NotNull(row.Find("Icon/Lab_plus"));
+            Assert.Equal(new System.Numerics.Vector3(0, -30 - 45 * i, 0), row.localPosition);
+            Assert.Equal(new[] { "7", "40" }[i], row.gameObject.GetComponent<CurrencyNode>()!.lab_Num!.text);
+        }
+        Assert.False(v.currencyNodeTemp!.gameObject.activeSelf);
+
+        Tap();
+        Assert.False(Shown(v.SubSelect));
+    }
+
+    [Fact]
+    public void A_running_bingo_shows_its_button_even_without_its_board_row_whose_tap_then_opens_nothing()
+    {
+        long now = m_Store.Clock.NowMil;
+        var data = new CCBingoData();
+        data.NowDatas.Add(new CCBingoSingleData { ActivityId = "bingo", EventId = 987654, JoinMil = now - Day, DurEndMil = now + Day });
+        Player.PlayerData.playerBingoData.UpdateBingoData(data);
+        Send(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_main);
+        var bingo = View.Btn_Bingo!;
+        Assert.True(bingo.gameObject.activeSelf);
+        bingo.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(bingo.gameObject);
+        m_World.Step(2);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.BingoForm));
+    }
+
+    [Fact]
+    public void The_menu_closes_with_its_scale_animation_stopped_and_the_menu_button_opens_it_again()
+    {
+        Send(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_main);
+        var v = View;
+        var anim = v.SecondBubbleAnim!;
+        void Menu() { v.Btn_Set!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(v.Btn_Set.gameObject); }
+        for (int round = 0; round < 3; round++)
+        {
+            Menu();
+            m_World.Step(30);
+            Assert.True(v.SecondBubble!.gameObject.activeSelf, "opened in round " + round);
+            Menu();
+            m_World.Step(30);
+            Assert.False(v.SecondBubble.gameObject.activeSelf, "closed in round " + round);
+            Assert.False(anim.tweenScale!.enabled);
+            Assert.False(anim.IsPlayAnim());
+        }
+    }
+
+    [Fact]
     public void The_level_icon_flies_to_the_bars_badge_showing_the_old_level_until_it_lands_and_only_one_flies_at_a_time()
     {
         var fly = new ShowLVAnimCommand();

@@ -134,7 +134,8 @@ public static class CardArt
         Behind(Game.ui.ChestFx.Build(effect.transform, "fx_chuanshuo_jin_UI", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.3f), CardWidth * 0.62f, 24f, 0, 71, 0.6f).gameObject);
         Behind(Game.ui.ChestFx.Build(effect.transform, "fx_chuanshuo_hong_UI", "UI_common_star", new Engine.Math.Color(1f, 0.35f, 0.35f), CardWidth * 0.62f, 24f, 0, 73, 0.6f).gameObject);
         new GameObject(go.world, "Upgrade", effect.transform).SetActive(false);
-        Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_common_fish", 112, 112, 3, new Vector3(0, 24, 0), false);
+        // Behind a fish's picture a soft light, so the fish stands out from the floor (a fishery's picture has none).
+        Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_common_glow", 112, 112, 3, new Vector3(0, 24, 0), false).color = new Engine.Math.Color(1f, 1f, 1f, 0.55f);
         Sprite(card.transform, "Tex_Fishery", CommonAtlas, "UI_common_fish", 112, 112, 4, new Vector3(0, 24, 0), false);
         FisheryTexture(card.transform, 112, 112, 4, new Vector3(0, 24, 0));
         Sprite(card.transform, "Icon_Frame", CommonAtlas, FrameOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 2, Vector3.Zero, true);

@@ -468,12 +468,12 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
 
     /// <summary>
     /// The lure picture: with <paramref name="isFishery"/> the fishery's lure picture (a fishery without one leaves the
-    /// picture as it was), else the fish's large picture; then sized (<see cref="OnSetFishSpriteFinish"/>). The kit's
-    /// stand-in fish under it (<c>icon_Item</c>) stays off: it would show round the edges of every real picture.
+    /// picture as it was), else the fish's large picture; then sized (<see cref="OnSetFishSpriteFinish"/>). The sprite
+    /// behind the picture (<c>icon_Item</c>) is drawn under a fish's picture and switched off under a fishery's.
     /// </summary>
     public void SetLureIcon(bool isFishery, int fisheryId, int fishId)
     {
-        if (icon_Item != null) icon_Item.enabled = false;
+        if (icon_Item != null) icon_Item.enabled = !isFishery;
         if (isFishery)
         {
             if (tex_Fishery != null) tex_Fishery.enabled = true;
@@ -633,14 +633,13 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
 
     /// <summary>
     /// The lure equipped in fishery <paramref name="fisheryId"/> is drawn equipped only while the lobby shows the
-    /// equipped fishery: on another fishery's page, or in a form opened from it, it is a normal card. Before the lobby
-    /// has shown any fishery the card's own fishery stands in for it.
+    /// equipped fishery: on another fishery's page, or in a form opened from it, it is a normal card, and so it is
+    /// before the lobby has shown any fishery.
     /// </summary>
     private bool IsEquipped(int fisheryId, int fish)
     {
         if (Player is not { } p || p.GetEquippedFishID(fisheryId) != fish) return false;
         int shown = (Mvc.Facade.Instance?.RetrieveProxy(IPlayerStoreLobby.ProxyName) as IPlayerStoreLobby)?.CurrShowFisheryID ?? -1;
-        if (shown < 1) shown = fisheryId;
         return shown == p.GetEquidFisheryID;
     }
 

@@ -51,13 +51,18 @@ public class CardLure_LureForm : CardLure, InterfaceRTime
     }
 
     /// <summary>
-    /// Starts the countdown of a unique fish's window. A fish without a window shows no countdown and asks the
-    /// server for nothing: drawing a card never sends a request, only a window that runs out while shown does.
+    /// Starts the countdown of a unique fish's window. A fish without a window has no time left: its window is over
+    /// at once, so an expired unique lure still equipped gives way to the fishery's boss lure (or a fresh snapshot is
+    /// asked for), each time such a card is drawn.
     /// </summary>
     public void SetUniqueFishTimeInfo(int fishID)
     {
         var record = Player?.GetUniqueFishData(fishID);
-        if (record == null) return;
+        if (record == null)
+        {
+            OnTimeOver();
+            return;
+        }
         if (lab_UniqueFishRemaingTime != null) lab_UniqueFishRemaingTime.enabled = true;
         EndTimeMil = record.dur_end_mil;
         nextUpdateTime = 0f;

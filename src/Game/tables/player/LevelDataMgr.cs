@@ -18,6 +18,10 @@ public sealed class LevelDataMgr : IdRowDataMgr<DRLevelTable>
 
     protected override void ClearIndexes() => _rateUsLevels.Clear();
 
+    // The rate-us record is written with the table's rate-us levels the first time the table loads; once written it
+    // is kept, so rate-us levels a later table adds do not enter it.
+    protected override void AfterRows() => InitRateLevelData();
+
     /// <summary>The settings store that keeps the rate-us record: the client's while it runs; tests give their own.</summary>
     public Func<SettingStore?> RateSettings { get; set; } = () => GameEntry.Setting?.Store;
 
@@ -97,10 +101,11 @@ public sealed class LevelDataMgr : IdRowDataMgr<DRLevelTable>
         if (!store.HasSetting(Constant.LocalData.LocalRateTime)) InitRateLevelData();
         var record = Read(store);
         if (record == null || record.dicShowRateLevel.Count == 0) return false;
-        // The keys by their level, lowest first, whatever order the file holds them in.
+        // The keys in the record's own order, taken as ascending: the last is the highest. A key that is not a
+        // level (a hand-edited record) is passed over.
         var keys = record.dicShowRateLevel.Keys
             .Select(k => (Key: k, Ok: int.TryParse(k, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v), Level: v))
-            .Where(k => k.Ok).OrderBy(k => k.Level).ThenBy(k => k.Key, StringComparer.Ordinal).ToList();
+            .Where(k => k.Ok).ToList();
         if (keys.Count == 0) return false;
         if (level >= keys[^1].Level)
         {

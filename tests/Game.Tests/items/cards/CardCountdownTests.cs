@@ -25,14 +25,15 @@ public sealed class CardCountdownTests : IDisposable
     }
 
     [Fact]
-    public void A_unique_fish_without_a_window_is_drawn_without_a_countdown_and_asks_the_server_nothing()
+    public void A_unique_fish_without_a_window_is_over_at_once_and_asks_for_a_fresh_snapshot_each_time_it_is_drawn()
     {
         var card = Card();
         for (int i = 0; i < 3; i++) card.SetCardInfo(1, CardGalleryFixture.UniqueFish);
         m_Rig.Frames(10);
         Assert.Equal(-1, card.EndTimeMil);
         Assert.False(card.lab_UniqueFishRemaingTime!.enabled);
-        Assert.Empty(m_Rig.Main.Sent);
+        // Another lure is equipped: each drawing asks for the player's snapshot, and no frame asks again.
+        Assert.Equal(Enumerable.Repeat(Constant.CSMsg.CS_GET_PLAYER_INFO, 3), m_Rig.Main.Sent);
     }
 
     [Fact]
@@ -40,6 +41,7 @@ public sealed class CardCountdownTests : IDisposable
     {
         var card = Card();
         card.SetCardInfo(1, CardGalleryFixture.UniqueFish);
+        int drawn = m_Rig.Main.Sent.Count;
         card.EndTimeMil = m_Server + 2_500;
         card.lab_UniqueFishRemaingTime!.enabled = true;
         m_Rig.Frames(1);
@@ -55,7 +57,7 @@ public sealed class CardCountdownTests : IDisposable
         m_Server += 2_000;
         m_Rig.Frames(5);
         // The equipped lure is another fish's: the card asks for the player's snapshot, once.
-        Assert.Equal(new[] { Constant.CSMsg.CS_GET_PLAYER_INFO }, m_Rig.Main.Sent);
+        Assert.Equal(new[] { Constant.CSMsg.CS_GET_PLAYER_INFO }, m_Rig.Main.Sent.Skip(drawn));
         Assert.Equal(-1, card.EndTimeMil);
         Assert.False(card.lab_UniqueFishRemaingTime.enabled);
     }

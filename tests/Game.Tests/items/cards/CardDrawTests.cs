@@ -88,7 +88,8 @@ public sealed class CardDrawTests : IDisposable
             {
                 Assert.Equal(own, (card.tex_Fishery!.atlasName, card.tex_Fishery.spriteName));
                 Assert.True(card.tex_Fishery.enabled);
-                Assert.False(card.icon_Item?.enabled ?? false);
+                // A fish's picture stands on the sprite behind it; a fishery's (above) does not.
+                Assert.True(card.icon_Item!.enabled);
                 Assert.Equal(Tools_QZ.TextUtil.GetFishName(f), card.lab_FloorInfo!.text);
             }
             Assert.Equal(own, (square.icon_Fish!.atlasName, square.icon_Fish.spriteName));
@@ -144,7 +145,7 @@ public sealed class CardDrawTests : IDisposable
         // The count is of the lure drawn: a lure not held counts 0 of what its next level needs.
         string expected = held == null ? "0/" + row.UpgradeNeedCard : row.UpgradeNeedCard == 0 ? held.cardNum.ToString() : held.cardNum + "/" + row.UpgradeNeedCard;
         Assert.Equal(expected, big.lab_Progress!.text);
-        Assert.False(big.icon_Item!.enabled);
+        Assert.Equal(!fisheryPicture, big.icon_Item!.enabled);
         if (fisheryPicture)
         {
             Assert.Equal(CardArt.FloorOfGrade(GradeType.Grade_common), big.icon_CardFloor!.spriteName);
@@ -155,6 +156,7 @@ public sealed class CardDrawTests : IDisposable
     [Fact]
     public void The_equipped_lure_shows_its_mark_a_new_lure_its_new_mark_and_a_lure_with_cards_enough_its_arrow()
     {
+        m_Rig.Facade.RegisterProxy(new Game.lobby.InteractDataProxy { CurrShowFisheryID = 1 });
         var equipped = LureFormCard();
         equipped.SetCardInfo(1, 1001);
         Assert.Equal((CardState.Card_Equipped, true, false), (equipped.currCardState, equipped.icon_Equip!.gameObject.activeSelf, equipped.tState!.activeSelf));
@@ -172,12 +174,13 @@ public sealed class CardDrawTests : IDisposable
         Assert.Equal(new Engine.Math.Color(121 / 255f, 211 / 255f, 1f, 1f), ready.BackEffectNormal.transform.GetChild(0).GetComponent<UISprite>()!.color);
     }
 
-    // The fishery the lobby shows (0: none yet), the card's state: the equipped lure of fishery 1 is drawn equipped
-    // only while the lobby shows fishery 1, in the lure page's form and in the owned-lure form alike.
+    // The fishery the lobby shows (0 and -1: none yet), the card's state: the equipped lure of fishery 1 is drawn
+    // equipped only while the lobby shows fishery 1, in the lure page's form and in the owned-lure form alike.
     [Theory]
     [InlineData(1, CardState.Card_Equipped)]
     [InlineData(2, CardState.Card_Normal)]
-    [InlineData(0, CardState.Card_Equipped)]
+    [InlineData(0, CardState.Card_Normal)]
+    [InlineData(-1, CardState.Card_Normal)]
     public void The_equipped_lure_is_drawn_equipped_only_while_the_lobby_shows_its_fishery(int shown, CardState state)
     {
         m_Rig.Facade.RegisterProxy(new Game.lobby.InteractDataProxy { CurrShowFisheryID = shown });
@@ -252,7 +255,7 @@ public sealed class CardDrawTests : IDisposable
 
     /// <summary>Every kind of card drawn every way, twice over and refreshed: the cards only draw, so nothing reaches the server.</summary>
     [Fact]
-    public void Drawing_and_redrawing_any_card_never_sends_a_request()
+    public void Drawing_and_redrawing_any_card_sends_no_request_but_for_a_unique_fish_whose_window_is_over()
     {
         var parent = m_Rig.Panel.transform;
         var cards = new List<CardBase>
@@ -281,7 +284,8 @@ public sealed class CardDrawTests : IDisposable
                 }
             }
         m_Rig.Frames(60);
-        Assert.Empty(m_Rig.Main.Sent);
+        // Only the lure page's card asks, once per drawing of a unique fish whose window is over (it has none).
+        Assert.Equal(Enumerable.Repeat(Constant.CSMsg.CS_GET_PLAYER_INFO, 2), m_Rig.Main.Sent);
     }
 
     [Fact]

@@ -54,6 +54,42 @@ public sealed class RateUsRecordTests : IDisposable
     }
 
     [Fact]
+    public void The_table_load_writes_the_record_and_a_later_table_with_more_rate_us_levels_leaves_it_as_it_is()
+    {
+        string table = TableKit.SampleText("LevelTable");
+        var kit = TableKit.WithSamples();
+        var levels = Levels(kit);
+        levels.Load();
+        // Written at load, before any check: every rate-us level of the table, not shown.
+        Assert.Equal(new[] { ("3", false), ("6", false), ("9", false) },
+            m_Store.GetObject<RateLevelDate>(Constant.LocalData.LocalRateTime)!.dicShowRateLevel.Select(kv => (kv.Key, kv.Value)));
+        kit.Dispose();
+
+        using var later = TableKit.WithSamples(replace: new Dictionary<string, string> { ["LevelTable"] = FeatureTables.WithCell(table, 10, "RateUs", "True") });
+        var next = Levels(later);
+        next.Load();
+        Assert.Contains(10, next.RateUsLevels);
+        Assert.Equal(new[] { "3", "6", "9" }, m_Store.GetObject<RateLevelDate>(Constant.LocalData.LocalRateTime)!.dicShowRateLevel.Keys);
+        Assert.Equal((true, "9"), Ask(next, 15));
+    }
+
+    // A record whose levels stand out of order is read in its own order, the last key taken as the highest.
+    [Theory]
+    [InlineData(10, true, "6")]
+    [InlineData(7, true, "6")]
+    [InlineData(4, true, "3")]
+    [InlineData(2, false, "")]
+    public void The_records_keys_are_taken_in_the_order_it_holds_them(int level, bool due, string saveLevel)
+    {
+        using var kit = TableKit.WithSamples();
+        var levels = Levels(kit);
+        var record = new RateLevelDate();
+        foreach (string key in new[] { "9", "3", "6" }) record.dicShowRateLevel[key] = false;
+        m_Store.SetObject(Constant.LocalData.LocalRateTime, record);
+        Assert.Equal((due, saveLevel), Ask(levels, level));
+    }
+
+    [Fact]
     public void An_unreadable_record_is_written_afresh_and_a_level_it_lacks_changes_nothing()
     {
         using var kit = TableKit.WithSamples();
