@@ -122,7 +122,7 @@ public class CardComItem : CardCommon
                 }
                 ShowOnly(showRewardObj);
                 SetName(Tools_QZ.TextUtil.GetSkillTokenName(id));
-                if (RewardLookups.SkillPointIcon(id, Scaled(SkillTicketSize)) is { } ticket) showRewardObj.SetItemIcon(ticket, false);
+                if (RewardLookups.SkillPointIcon(id, Scaled(SkillTicketSize), true) is { } ticket) showRewardObj.SetItemIcon(ticket, false);
                 break;
             default:
                 // Lures, rods and kinds this card does not draw leave it as it was.

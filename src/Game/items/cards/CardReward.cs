@@ -187,7 +187,7 @@ public class CardReward : CardBase
     /// <summary>A skill point: one layer of the fishery's skills ticket on the layered icon, a little raised; nothing without the fishery's display row.</summary>
     public void SetSkillPoint(RewardItemData reward)
     {
-        if (showRewardObj == null || RewardLookups.SkillPointIcon(reward.rewardId, SkillPointSize) is not { } ticket) return;
+        if (showRewardObj == null || RewardLookups.SkillPointIcon(reward.rewardId, SkillPointSize, true) is not { } ticket) return;
         ShowOnly(showRewardObj.gameObject);
         showRewardObj.SetItemIcon(ticket, false);
         var at = showRewardObj.transform.localPosition;

@@ -172,7 +172,9 @@ public sealed class CardPictureLoadTests : IDisposable
         var layered = card.showRewardObj!;
         Assert.Equal((true, false, false, false), (layered.gameObject.activeSelf, card.icon_Item!.gameObject.activeSelf, card.tex_Item!.gameObject.activeSelf, card.cardBag!.gameObject.activeSelf));
         Assert.Equal(Tools_QZ.TextUtil.GetSkillTokenName(1), card.lab_FloorText!.text);
-        UIWidget root = layered.Sprite_topParent!.gameObject.activeSelf ? layered.Sprite_topParent : layered.Tex_topParent!;
+        // One texture layer: the texture root carries the ticket, the sprite root stays hidden.
+        UIWidget root = layered.Tex_topParent!;
+        Assert.False(layered.Sprite_topParent!.gameObject.activeSelf);
         Assert.True(root.gameObject.activeSelf);
         Assert.Equal(Scaled(card, CardComItem.SkillTicketSize), root.width);
         Assert.False(layered.boxCollider!.enabled);
@@ -206,7 +208,9 @@ public sealed class CardPictureLoadTests : IDisposable
         var layered = card.showRewardObj!;
         Assert.Equal((true, false, false), (layered.gameObject.activeSelf, card.icon_Item!.gameObject.activeSelf, card.tex_Item!.gameObject.activeSelf));
         Assert.Equal(CardReward.SkillPointY, layered.transform.localPosition.Y);
-        UIWidget root = layered.Sprite_topParent!.gameObject.activeSelf ? layered.Sprite_topParent : layered.Tex_topParent!;
+        // One texture layer: the texture root carries the ticket, the sprite root stays hidden.
+        UIWidget root = layered.Tex_topParent!;
+        Assert.False(layered.Sprite_topParent!.gameObject.activeSelf);
         Assert.Equal(CardReward.SkillPointSize, root.width);
         card.SetRewardItem(Reward(RewardType.coin, 1));
         Assert.Equal((false, true), (layered.gameObject.activeSelf, card.icon_Item.gameObject.activeSelf));
