@@ -50,14 +50,31 @@ public static class CardGallerySheet
         new() { rewardType = (int)RewardType.license, rewardId = 1, rewardNum = 1 },
         new() { rewardType = (int)RewardType.Coupon, rewardId = 1, rewardNum = 1 },
         new() { rewardType = (int)RewardType.SkillPoint, rewardId = 1, rewardNum = 5 },
-        new() { rewardType = (int)RewardType.Currency, rewardId = 1, rewardNum = 12 },
+        new() { rewardType = (int)RewardType.Currency, rewardId = 9001, rewardNum = 12 },
     };
+
+    /// <summary>The coupon and event-currency rows the item and reward cards take those pictures from.</summary>
+    private static void EnsureItemPictureTables(string? contentRoot)
+    {
+        if (Game.core.GameEntry.DataTable is not { } tables || Game.core.GameEntry.Data is not { } data) return;
+        if (!data.HasData<Game.tables.shop.CouponDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.shop.DRCouponTable>(tables, contentRoot, "CouponTable");
+            CardGalleryFixture.AddManagers(data, new Game.tables.shop.CouponDataMgr());
+        }
+        if (!data.HasData<Game.tables.player.CurrencyDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.player.DRCurrencyTable>(tables, contentRoot, "CurrencyTable");
+            CardGalleryFixture.AddManagers(data, new Game.tables.player.CurrencyDataMgr());
+        }
+    }
 
     /// <summary>Builds the sheet under the root (tables and player first) and gives back its panel.</summary>
     public static UIPanel Build(UIRoot root, string? contentRoot)
     {
         var world = root.gameObject.world;
         CardGalleryFixture.EnsureTables(world, contentRoot);
+        EnsureItemPictureTables(contentRoot);
         CardGalleryFixture.EnsurePlayer();
         var go = new GameObject(world, nameof(CardGallerySheet), root.transform);
         var panel = go.AddComponent<UIPanel>();

@@ -1221,7 +1221,7 @@ public sealed class ShopPageCardTests : IDisposable
     {
         CardGalleryFixture.EnsureChatTables(m_Rig.World, ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
         var cell = ((ShopItemCard)Card(ShopLabelType.Gems, "item-3")).shopItem!;
-        static bool TicketShown(Game.items.rewards.ShowRewardObj o) => o.Tex_topParent!.gameObject.activeSelf || o.Sprite_topParent!.gameObject.activeSelf;
+        static bool TicketShown(Game.items.cards.ShowRewardObj o) => o.Tex_topParent!.gameObject.activeSelf || o.Sprite_topParent!.gameObject.activeSelf;
         RewardItemData Points(int fishery) => new() { rewardType = (int)RewardType.SkillPoint, rewardId = fishery, rewardNum = 1, chestType = -1 };
         Assert.NotNull(Game.items.cards.RewardLookups.SkillTicketIcon(1));
         Assert.Null(Game.items.cards.RewardLookups.SkillTicketIcon(99));

@@ -44,17 +44,31 @@ public static class CardArt
         sprite.spriteName = name;
     }
 
+    /// <summary>A layered icon: a texture root with two texture layer slots, a sprite root with two sprite layer slots.</summary>
+    public static ShowRewardObj LayeredIcon(Transform parent, string name, int size)
+    {
+        var world = parent.gameObject.world;
+        var go = new GameObject(world, name, parent);
+        go.AddComponent<BoxCollider>().size = new Vector2(size, size);
+        var tex = new GameObject(world, "TexRoot", go.transform);
+        Texture(tex.transform, "Tex_topParent", size, size, 4, Vector3.Zero);
+        for (int i = 0; i < 2; i++) Texture(tex.transform, "Tex_Child" + i, size, size, 5 + i, Vector3.Zero);
+        var spr = new GameObject(world, "SpriteRoot", go.transform);
+        Sprite(spr.transform, "S_topParent", RewardIcons.CommonAtlas, RewardIcons.GenericSprite, size, size, 4, Vector3.Zero, false);
+        for (int i = 0; i < 2; i++) Sprite(spr.transform, "S_Child" + i, RewardIcons.CommonAtlas, RewardIcons.GenericSprite, size, size, 5 + i, Vector3.Zero, false);
+        return go.AddComponent<ShowRewardObj>();
+    }
+
     public static CardComItem ComItem(Transform parent, string name)
     {
         var go = Root(parent, name, CardWidth, CardHeight);
         var card = Sprite(go.transform, CardBase.CardChildName, CommonAtlas, FloorOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 1, Vector3.Zero, true);
         Sprite(card.transform, "Icon_Frame", CommonAtlas, FrameOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 2, Vector3.Zero, true);
         Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_coins_00", 100, 100, 4, new Vector3(0, 18, 0), false);
-        // The item's picture from the resource table, with the kit's picture inside it until (or when never) it arrives.
-        var picture = Texture(card.transform, "Texture_CardItem", 100, 100, 4, new Vector3(0, 18, 0));
-        Sprite(picture.transform, "Icon_Kit", CommonAtlas, "UI_common_chip", 100, 100, 4, Vector3.Zero, false);
-        picture.enabled = false;
-        picture.gameObject.SetActive(false);
+        // The item's picture from the resource table (licences, currencies, coupons, ornaments).
+        Texture(card.transform, "Texture_CardItem", 100, 100, 4, new Vector3(0, 18, 0)).gameObject.SetActive(false);
+        // A skill point's ticket on the layered icon.
+        LayeredIcon(card.transform, "Show_RewardObj", 100).transform.localPosition = new Vector3(0, 18, 0);
         Bag(card.transform, "CardsBag", new Vector3(0, 18, 0), 110);
         // The name stays inside the card's frame and may take two lines: a chest's name is long for a card this narrow.
         Label(card.transform, "Lab_FloorInfo", CardWidth - 22, 44, 22, 6, new Vector3(0, -62, 0)).maxLines = 2;
@@ -234,20 +248,13 @@ public static class CardArt
         Sprite(card.transform, "Icon_ShopItem", CommonAtlas, "UI_coins_00", 86, 86, 3, Vector3.Zero, false);
         var bagHolder = new GameObject(go.world, "CardBagRoot", card.transform);
         Bag(bagHolder.transform, "CardBag", Vector3.Zero, 90);
-        KitTexture(card.transform, "Tex_Licence", 80, "UI_common_fishery");
+        Texture(card.transform, "Tex_Licence", 80, 80, 3, Vector3.Zero);
         SquareRod(card.transform, "SQCardRod");
         SquareLure(card.transform, "SQCardLure");
-        KitTexture(card.transform, "Tex_Item", 86, "UI_common_chip");
+        Texture(card.transform, "Tex_Item", 86, 86, 3, Vector3.Zero);
+        LayeredIcon(card.transform, "Show_RewardObj", CardReward.SkillPointSize);
         Texture(card.transform, "Tex_ItemChild", 86, 86, 2, Vector3.Zero).gameObject.SetActive(false);
         return go.AddComponent<CardReward>();
-    }
-
-    // A texture place with the kit picture inside it, which stands in until (or when never) the texture arrives.
-    private static void KitTexture(Transform parent, string name, int size, string kitSprite)
-    {
-        var tex = Texture(parent, name, size, size, 3, Vector3.Zero);
-        Sprite(tex.transform, "Icon_Kit", CommonAtlas, kitSprite, size, size, 3, Vector3.Zero, false);
-        tex.enabled = false;
     }
 
     public const int LicenceWidth = 340, LicenceHeight = 210;

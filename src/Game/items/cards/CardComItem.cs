@@ -19,12 +19,14 @@ public class CardComItem : CardCommon
 {
     /// <summary>The widths of the pictures are given for a card this wide; a card of another width scales them.</summary>
     public const float ReferenceCardWidth = 330f;
+    /// <summary>The skill ticket's size on the layered icon, for the reference card.</summary>
+    public const int SkillTicketSize = 350;
 
     public UILabel? lab_Num;
-    /// <summary>The item's picture from the resource table (licences, currencies, coupons, skill tickets, ornaments).</summary>
+    /// <summary>The item's picture from the resource table (licences, currencies, coupons, ornaments).</summary>
     public UITexture? tex_Item;
-    /// <summary>The kit's picture of the item inside <see cref="tex_Item"/>: it shows until the texture arrives, or for good when it never does.</summary>
-    public UISprite? kit_Item;
+    /// <summary>The layered icon a skill point's ticket is drawn on; a card without one draws no skill point.</summary>
+    public ShowRewardObj? showRewardObj;
     public CardsBag? cardBag;
     public RewardItemData? rewardItemData;
 
@@ -33,7 +35,8 @@ public class CardComItem : CardCommon
         base.InitCard();
         lab_Num = Tools_QZ.GetUILabel(transform, "Lab_Num");
         tex_Item = transform.Find("Card/Texture_CardItem")?.gameObject.GetComponent<UITexture>();
-        kit_Item = tex_Item == null ? null : Tools_QZ.GetUISprite(tex_Item.transform, "Icon_Kit");
+        showRewardObj = transform.Find("Card/Show_RewardObj")?.gameObject.GetComponent<ShowRewardObj>();
+        showRewardObj?.Init();
         cardBag ??= Tools_QZ.GetComponent<CardsBag>(transform, "CardsBag");
         cardBag?.Init();
         lab_Num?.gameObject.SetActive(false);
@@ -73,6 +76,7 @@ public class CardComItem : CardCommon
                 {
                     var (atlas, sprite) = Game.items.cards.RewardIcons.IconOf(reward.rewardType, reward.rewardId);
                     CardArt.SetSprite(icon_Item, atlas, sprite);
+                    // Sized once the sprite stands (these kit sprites are set at once).
                     Fit(icon_Item, 230);
                 }
                 break;
@@ -92,7 +96,7 @@ public class CardComItem : CardCommon
             case RewardType.license:
                 ShowOnly(tex_Item);
                 SetName(Tools_QZ.TextUtil.GetFisheryName(id, false));
-                LoadOrKit(reward, RewardLookups.LicenceSmallIcon(id), (CardArt.CommonAtlas, "UI_common_fishery"), 315);
+                LoadTexture(RewardLookups.LicenceSmallIcon(id), () => Fit(tex_Item, 315));
                 break;
             case RewardType.ornament:
                 ShowOnly(null);
@@ -102,17 +106,23 @@ public class CardComItem : CardCommon
             case RewardType.Currency:
                 ShowOnly(tex_Item);
                 SetName(Tools_QZ.TextUtil.GetCurrencyName(id));
-                LoadOrKit(reward, RewardLookups.CurrencyIcon(id), (CardArt.CommonAtlas, "UI_common_trophy"), 230);
+                LoadTexture(RewardLookups.CurrencyIcon(id), () => Fit(tex_Item, 230));
                 break;
             case RewardType.Coupon:
                 ShowOnly(tex_Item);
                 SetName(Tools_QZ.TextUtil.GetResTextByID("coupon_title"));
-                LoadOrKit(reward, RewardLookups.CouponSmallIcon(id), (CardArt.CommonAtlas, "UI_common_shop"), 300);
+                LoadTexture(RewardLookups.CouponSmallIcon(id), () => Fit(tex_Item, 300));
                 break;
             case RewardType.SkillPoint:
-                ShowOnly(tex_Item);
+                // A card without the layered icon only puts its chest away.
+                if (showRewardObj == null)
+                {
+                    cardBag?.gameObject.SetActive(false);
+                    break;
+                }
+                ShowOnly(showRewardObj);
                 SetName(Tools_QZ.TextUtil.GetSkillTokenName(id));
-                LoadOrKit(reward, RewardLookups.SkillTicketIcon(id), (CardArt.CommonUIAtlas, "Icon_Default_SkillTokens"), 350);
+                if (RewardLookups.SkillPointIcon(id, Scaled(SkillTicketSize), true) is { } ticket) showRewardObj.SetItemIcon(ticket, false);
                 break;
             default:
                 // Lures, rods and kinds this card does not draw leave it as it was.
@@ -136,7 +146,7 @@ public class CardComItem : CardCommon
 
     /// <summary>
     /// An ornament's picture by its decoration kind: an emoji of an atlas as a sprite, else as a texture; an avatar,
-    /// frame, background or badge as a texture (the kit's picture until it arrives); a text line shows no picture.
+    /// frame, background or badge as a texture with its row's material; a text line shows no picture.
     /// An avatar back is drawn turned by 10 degrees.
     /// </summary>
     public void SetOrnamentIcon(RewardItemData reward)
@@ -151,14 +161,12 @@ public class CardComItem : CardCommon
                 if (IsAtlasEmoji(row.IconId))
                 {
                     ShowOnly(icon_Item);
-                    if (icon_Item != null) CardArt.SetSprite(icon_Item, CardArt.CommonUIAtlas, "Icon_HeartIcon");
-                    OnOrnamentSetFinish();
-                    RewardPictures.SetSprite(icon_Item, row.IconId, () => { if (!IsGone && ReferenceEquals(rewardItemData, reward)) OnOrnamentSetFinish(); });
+                    RewardPictures.SetSprite(icon_Item, row.IconId, OnOrnamentSetFinish);
                 }
                 else
                 {
                     ShowOnly(tex_Item);
-                    LoadOrKit(reward, row.IconId, (CardArt.CommonUIAtlas, "Icon_HeartIcon"), 300, OnOrnamentSetFinish);
+                    LoadTexture(row.IconId, OnOrnamentSetFinish);
                 }
                 break;
             case OrnamentType.Avatar:
@@ -166,8 +174,7 @@ public class CardComItem : CardCommon
             case OrnamentType.Avatar_Bg:
             case OrnamentType.Badge:
                 ShowOnly(tex_Item);
-                var kit = kind == OrnamentType.Badge ? (CardArt.CommonUIAtlas, "Default_Badge") : (CardArt.CommonAtlas, "UI_common_avatar");
-                LoadOrKit(reward, row.IconId, kit, 300, OnOrnamentSetFinish);
+                LoadTexture(row.IconId, OnOrnamentSetFinish);
                 if (tex_Item != null)
                 {
                     if (string.IsNullOrEmpty(row.ExtraMat)) GameEntry.UIRes?.ReleaseMatInfo(tex_Item);
@@ -177,45 +184,27 @@ public class CardComItem : CardCommon
         }
     }
 
-    /// <summary>An emoji is a sprite when its resource row names an atlas, or when it has no row at all (the kit's heart shows).</summary>
+    /// <summary>An emoji is a sprite when its resource row names an atlas, or when it has no row at all (the sprite then stays as it was).</summary>
     private static bool IsAtlasEmoji(string? iconId) =>
         RewardPictures.Row(iconId) is not { } entry || (!string.IsNullOrEmpty(entry.UIAtlas) && entry.UIAtlas != "0");
 
     /// <summary>
-    /// The picture of <paramref name="resId"/> into the item texture, the kit's picture standing in until it arrives
-    /// (or for good); <paramref name="onDone"/> runs for the stand-in and again once the texture is in, for the reward still drawn.
+    /// The picture of <paramref name="resId"/> into the item texture, cleared while it loads; <paramref name="loaded"/>
+    /// sizes it once it is in. A missing entry leaves the texture as it was and sizes nothing.
     /// </summary>
-    private void LoadOrKit(RewardItemData reward, string? resId, (string Atlas, string Sprite) kit, int width, Action? onDone = null)
-    {
-        if (tex_Item == null) return;
-        tex_Item.enabled = false;
-        Fit(tex_Item, width);
-        if (kit_Item != null)
-        {
-            kit_Item.gameObject.SetActive(true);
-            CardArt.SetSprite(kit_Item, kit.Atlas, kit.Sprite);
-            Fit(kit_Item, width);
-        }
-        onDone?.Invoke();
-        RewardPictures.SetTexture(tex_Item, resId, () =>
-        {
-            if (IsGone || !ReferenceEquals(rewardItemData, reward) || !RewardPictures.Arrived(tex_Item)) return;
-            tex_Item.enabled = true;
-            kit_Item?.gameObject.SetActive(false);
-            Fit(tex_Item, width);
-            onDone?.Invoke();
-        });
-    }
+    private void LoadTexture(string? resId, Action loaded) =>
+        RewardPictures.SetTexture(tex_Item, resId, () => { if (!IsGone) loaded(); });
 
     /// <summary>Sizes the ornament by the kind of the reward drawn now (a newer reward wins over an older load).</summary>
     public void OnOrnamentSetFinish()
     {
         if (IsGone || rewardItemData is not { rewardType: (int)RewardType.ornament } reward) return;
-        var row = Tools_QZ.Tables.GetOrnament((int)reward.rewardId);
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData((int)reward.rewardId)?.Row;
         if (row == null) return;
         switch ((OrnamentType)row.DecorationType)
         {
-            case OrnamentType.Emoji: Fit(icon_Item, 300); break;
+            case OrnamentType.Emoji when IsAtlasEmoji(row.IconId): Fit(icon_Item, 300); break;
+            case OrnamentType.Emoji:
             case OrnamentType.Avatar:
             case OrnamentType.Avatar_Frame:
             case OrnamentType.Badge:
@@ -277,16 +266,19 @@ public class CardComItem : CardCommon
         Toggle(icon_Item?.gameObject, shown);
         Toggle(tex_Item?.gameObject, shown);
         Toggle(cardBag?.gameObject, shown);
+        Toggle(showRewardObj?.gameObject, shown);
         static void Toggle(Engine.Scene.GameObject? go, object? shown) =>
             go?.SetActive(ReferenceEquals(go, shown) || (shown is Engine.Scene.Component c && ReferenceEquals(c.gameObject, go)));
     }
+
+    /// <summary>A width given for the reference card, scaled to this card's floor.</summary>
+    private int Scaled(int referenceWidth) => Math.Max(1, (int)(referenceWidth * (icon_CardFloor?.width ?? CardArt.CardWidth) / ReferenceCardWidth));
 
     /// <summary>Fits a picture to a width given for the reference card, scaled to this card's floor.</summary>
     private void Fit(UIWidget? widget, int referenceWidth)
     {
         if (widget == null) return;
-        float floor = icon_CardFloor?.width ?? CardArt.CardWidth;
-        int w = Math.Max(1, (int)(referenceWidth * floor / ReferenceCardWidth));
+        int w = Scaled(referenceWidth);
         widget.width = w;
         widget.height = w;
         Tools_QZ.AdapteIconSizeWidth(widget, w);

@@ -32,14 +32,11 @@ public class CardReward : CardBase
     public SQCardLure? cardLure;
     public UITexture? tex_Item;
     public UITexture? Tex_ItemChild;
-    /// <summary>
-    /// The kit picture of the kind inside each texture's place, shown until its texture has arrived and kept when
-    /// the table names none or its file is missing, so a card never shows an empty box.
-    /// </summary>
-    public UISprite? kit_Item, kit_Licence;
     public Vector2 oldLocalPosition;
     public bool isInit;
     public bool isSetEvent;
+    /// <summary>The layered icon a skill point's ticket is drawn on; a card without one draws no skill point.</summary>
+    public ShowRewardObj? showRewardObj;
     public RewardItemData? rewardItemData;
     public int rewardCount;
 
@@ -59,8 +56,12 @@ public class CardReward : CardBase
         tex_Item = Tools_QZ.GetUITexture(t, "Tex_Item");
         if (tex_Item != null) oldLocalPosition = new Vector2(tex_Item.transform.localPosition.X, tex_Item.transform.localPosition.Y);
         Tex_ItemChild = Tools_QZ.GetUITexture(t, "Tex_ItemChild");
-        kit_Item = tex_Item == null ? null : Tools_QZ.GetUISprite(tex_Item.transform, "Icon_Kit");
-        kit_Licence = tex_Licence == null ? null : Tools_QZ.GetUISprite(tex_Licence.transform, "Icon_Kit");
+        showRewardObj = Tools_QZ.GetComponent<ShowRewardObj>(t, "Show_RewardObj");
+        if (showRewardObj != null)
+        {
+            showRewardObj.Init();
+            showRewardObj.gameObject.SetActive(false);
+        }
         Tex_ItemChild?.gameObject.SetActive(false);
         tex_Licence?.gameObject.SetActive(false);
         icon_Item?.gameObject.SetActive(false);
@@ -113,7 +114,7 @@ public class CardReward : CardBase
                 if (tex_Item != null) SetCouponIcon(reward);
                 break;
             case RewardType.SkillPoint:
-                if (tex_Item != null) SetSkillPoint(reward);
+                if (showRewardObj != null) SetSkillPoint(reward);
                 break;
             default:
                 SetShopCardsBag(reward);
@@ -130,7 +131,7 @@ public class CardReward : CardBase
             if (tex_Item == null) return;
             ShowOnly(tex_Item.gameObject);
             tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X + 4, ItemY, 0);
-            LoadOrKit(tex_Item, kit_Item, reward, RewardLookups.CurrencyIcon(reward.rewardId), ItemWidth);
+            LoadTexture(tex_Item, RewardLookups.CurrencyIcon(reward.rewardId), () => Tools_QZ.AdapteIconSizeWidth(tex_Item, ItemWidth));
             return;
         }
         if (type is not (RewardType.coin or RewardType.gem or RewardType.powUp))
@@ -170,7 +171,8 @@ public class CardReward : CardBase
     {
         if (tex_Licence == null) return;
         ShowOnly(tex_Licence.gameObject);
-        LoadOrKit(tex_Licence, kit_Licence, reward, RewardLookups.LicenceSmallIcon(reward.rewardId), tex_Licence.width);
+        int width = tex_Licence.width;
+        LoadTexture(tex_Licence, RewardLookups.LicenceSmallIcon(reward.rewardId), () => Tools_QZ.AdapteIconSizeWidth(tex_Licence, width));
     }
 
     /// <summary>The coupon's small picture, set lower on the card.</summary>
@@ -179,24 +181,22 @@ public class CardReward : CardBase
         if (tex_Item == null) return;
         ShowOnly(tex_Item.gameObject);
         tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, CouponY, 0);
-        LoadOrKit(tex_Item, kit_Item, reward, RewardLookups.CouponSmallIcon(reward.rewardId), CouponWidth);
+        LoadTexture(tex_Item, RewardLookups.CouponSmallIcon(reward.rewardId), () => Tools_QZ.AdapteIconSizeWidth(tex_Item, CouponWidth));
     }
 
-    /// <summary>
-    /// A skill point: the fishery's skills ticket, 100 wide and a little raised, on the item texture (its one layer
-    /// needs no layered icon); nothing without the fishery's display row.
-    /// </summary>
+    /// <summary>A skill point: one layer of the fishery's skills ticket on the layered icon, a little raised; nothing without the fishery's display row.</summary>
     public void SetSkillPoint(RewardItemData reward)
     {
-        if (tex_Item == null || RewardLookups.SkillTicketIcon(reward.rewardId) is not { Length: > 0 } icon) return;
-        ShowOnly(tex_Item.gameObject);
-        tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, SkillPointY, 0);
-        LoadOrKit(tex_Item, kit_Item, reward, icon, SkillPointSize);
+        if (showRewardObj == null || RewardLookups.SkillPointIcon(reward.rewardId, SkillPointSize, true) is not { } ticket) return;
+        ShowOnly(showRewardObj.gameObject);
+        showRewardObj.SetItemIcon(ticket, false);
+        var at = showRewardObj.transform.localPosition;
+        showRewardObj.transform.localPosition = new Vector3(at.X, SkillPointY, at.Z);
     }
 
     /// <summary>
     /// An ornament by its decoration kind: an emoji of an atlas as a sprite, else as a texture; an avatar, frame,
-    /// background or badge as a texture with its row's material; a text line shows an empty texture place.
+    /// background or badge as a texture with its row's material; a text line shows the item texture and loads nothing.
     /// </summary>
     public void SetOrnament()
     {
@@ -216,46 +216,29 @@ public class CardReward : CardBase
                 else
                 {
                     ShowOnly(tex_Item.gameObject);
-                    LoadOrKit(tex_Item, kit_Item, reward, row.IconId, OrnamentWidth, OnOrnamentSetFinish);
+                    LoadTexture(tex_Item, row.IconId, OnOrnamentSetFinish);
                 }
                 break;
             }
             case OrnamentType.Avatar: case OrnamentType.Avatar_Frame: case OrnamentType.Avatar_Bg: case OrnamentType.Badge:
                 ShowOnly(tex_Item.gameObject);
-                LoadOrKit(tex_Item, kit_Item, reward, row.IconId, OrnamentWidth, OnOrnamentSetFinish);
+                LoadTexture(tex_Item, row.IconId, OnOrnamentSetFinish);
                 if (string.IsNullOrEmpty(row.ExtraMat)) Game.core.GameEntry.UIRes?.ReleaseMatInfo(tex_Item);
                 else Tools_QZ.IconUtil.SetMat(Tools_QZ.IconUtil.GetUIMatResourceData(row.ExtraMat), tex_Item);
                 break;
             default:
+                // A text line has no picture to load: the item texture is shown as it stands.
                 ShowOnly(tex_Item.gameObject);
-                tex_Item.enabled = false;
-                kit_Item?.gameObject.SetActive(false);
                 break;
         }
     }
 
     /// <summary>
-    /// Loads a texture into its place with the kind's kit picture inside it until the texture has arrived (a
-    /// missing row or file keeps the kit picture); the texture is then drawn <paramref name="width"/> wide.
+    /// Loads the picture of <paramref name="resId"/> into a texture, cleared while it loads; <paramref name="loaded"/>
+    /// sizes it once it is in. A missing entry leaves the texture as it was and sizes nothing.
     /// </summary>
-    private void LoadOrKit(UITexture tex, UISprite? kit, RewardItemData reward, string? resId, int width, Action? onDone = null)
-    {
-        tex.enabled = false;
-        if (kit != null)
-        {
-            var (atlas, sprite) = RewardPictures.KitPictureOf(reward);
-            kit.gameObject.SetActive(true);
-            CardArt.SetSprite(kit, atlas, sprite);
-        }
-        RewardPictures.SetTexture(tex, resId, () =>
-        {
-            if (IsGone || !ReferenceEquals(rewardItemData, reward) || !RewardPictures.Arrived(tex)) return;
-            tex.enabled = true;
-            kit?.gameObject.SetActive(false);
-            Tools_QZ.AdapteIconSizeWidth(tex, width);
-            onDone?.Invoke();
-        });
-    }
+    private void LoadTexture(UITexture tex, string? resId, Action loaded) =>
+        RewardPictures.SetTexture(tex, resId, () => { if (!IsGone) loaded(); });
 
     /// <summary>The chest of a chest reward; a rank chest resolves to the chest of the player's rank.</summary>
     public void SetShopCardsBag(RewardItemData reward)
@@ -326,7 +309,7 @@ public class CardReward : CardBase
 
     private void ShowOnly(GameObject? shown)
     {
-        foreach (var part in new[] { icon_Item?.gameObject, gCardBag, tex_Licence?.gameObject, cardRod?.gameObject, cardLure?.gameObject, tex_Item?.gameObject, Tex_ItemChild?.gameObject })
+        foreach (var part in new[] { icon_Item?.gameObject, gCardBag, tex_Licence?.gameObject, cardRod?.gameObject, cardLure?.gameObject, tex_Item?.gameObject, Tex_ItemChild?.gameObject, showRewardObj?.gameObject })
             part?.SetActive(part == shown);
     }
 }

@@ -52,12 +52,13 @@ public static class RewardLookups
     /// <summary>
     /// The one layer of a skill-point reward: the fishery's skills ticket, <paramref name="width"/> wide; none without a row.
     /// The ticket is a texture; one kept as a sprite of an atlas goes on the sprite layer, since a texture widget would
-    /// draw it as an empty box.
+    /// draw it as an empty box, unless <paramref name="asTexture"/> asks for the texture layer (the item cards' icons,
+    /// whose texture layer draws an atlas sprite through its entry).
     /// </summary>
-    public static ShowRewardObjData? SkillPointIcon(long fisheryId, int width)
+    public static ShowRewardObjData? SkillPointIcon(long fisheryId, int width, bool asTexture = false)
     {
         if (SkillTicketIcon(fisheryId) is not { Length: > 0 } icon) return null;
-        var kind = UIResourcePictures.Row(icon) is { } row && UIResourcePictures.IsAtlasSprite(row) ? ShowIconType.IconSprite : ShowIconType.IconTexture;
+        var kind = asTexture ? ShowIconType.IconTexture : UIResourcePictures.Row(icon) is { } row && UIResourcePictures.IsAtlasSprite(row) ? ShowIconType.IconSprite : ShowIconType.IconTexture;
         return new ShowRewardObjData(new List<ShowRewardItemData> { new(kind, icon, width, Widgets.UIWidget.AspectRatioSource.BasedOnWidth, 0) }, -1, "");
     }
 }

@@ -55,20 +55,8 @@ public static class RewardArt
         return go.AddComponent<T>();
     }
 
-    /// <summary>A layered icon: a texture root with two texture layer slots, a sprite root with two sprite layer slots.</summary>
-    public static ShowRewardObj LayeredIcon(Transform parent, string name, int size)
-    {
-        var world = parent.gameObject.world;
-        var go = new GameObject(world, name, parent);
-        go.AddComponent<BoxCollider>().size = new Vector2(size, size);
-        var tex = new GameObject(world, "TexRoot", go.transform);
-        Texture(tex.transform, "Tex_topParent", size, Vector3.Zero).depth = 4;
-        for (int i = 0; i < 2; i++) Texture(tex.transform, "Tex_Child" + i, size, Vector3.Zero).depth = 5 + i;
-        var spr = new GameObject(world, "SpriteRoot", go.transform);
-        CardArt.Sprite(spr.transform, "S_topParent", RewardIcons.CommonAtlas, RewardIcons.GenericSprite, size, size, 4, Vector3.Zero, false);
-        for (int i = 0; i < 2; i++) CardArt.Sprite(spr.transform, "S_Child" + i, RewardIcons.CommonAtlas, RewardIcons.GenericSprite, size, size, 5 + i, Vector3.Zero, false);
-        return go.AddComponent<ShowRewardObj>();
-    }
+    /// <summary>A layered icon (<see cref="CardArt.LayeredIcon"/>).</summary>
+    public static ShowRewardObj LayeredIcon(Transform parent, string name, int size) => CardArt.LayeredIcon(parent, name, size);
 
     /// <summary>A display-object pool with a template of each kind, hidden under its own root.</summary>
     public static SingleRewardObjPool Pool(Transform parent)

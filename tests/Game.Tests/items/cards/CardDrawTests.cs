@@ -493,17 +493,14 @@ public sealed class CardDrawTests : IDisposable
     }
 
     // A coupon sits lower than the other item pictures; a kind whose row is missing draws nothing and the picture
-    // before it stays; a texture not (or never) loaded shows the kind's kit picture in its place, not a box.
+    // before it stays.
     [Fact]
-    public void A_reward_card_keeps_the_picture_before_for_a_kind_it_cannot_draw_and_a_missing_texture_shows_the_kit_picture()
+    public void A_reward_card_keeps_the_picture_before_for_a_kind_it_cannot_draw()
     {
         var card = Bound(CardArt.Reward(m_Rig.Panel.transform, "Reward"));
         card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.Coupon, rewardId = 999999, rewardNum = 1 });
         Assert.True(card.tex_Item!.gameObject.activeSelf);
         Assert.Equal(CardReward.CouponY, card.tex_Item.transform.localPosition.Y);
-        Assert.False(card.tex_Item.enabled);
-        Assert.True(card.kit_Item!.gameObject.activeSelf);
-        Assert.False(string.IsNullOrEmpty(card.kit_Item.spriteName));
 
         // An ornament without its decoration row: back at the item line, nothing else changes.
         card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.ornament, rewardId = 999999, rewardNum = 1 });
@@ -520,24 +517,19 @@ public sealed class CardDrawTests : IDisposable
         }
     }
 
-    // An item card's kinds drawn from a resource picture: licence, currency, coupon, skill point; with the row missing
-    // (id 999999) or its picture not loaded, the picture's place shows the kind's kit picture, never an empty box; a
-    // coin after them puts the item sprite back and hides the picture.
+    // An item card's kinds drawn from a resource picture: licence, currency, coupon; the picture's place shows, and
+    // a coin after them puts the item sprite back and hides the picture.
     [Theory]
-    [InlineData(RewardType.license)]
-    [InlineData(RewardType.Currency)]
-    [InlineData(RewardType.Coupon)]
-    [InlineData(RewardType.SkillPoint)]
-    public void An_item_cards_picture_from_the_tables_shows_the_kit_picture_until_it_arrives(RewardType kind)
+    [InlineData(RewardType.license, 1)]
+    [InlineData(RewardType.Currency, 9001)]
+    [InlineData(RewardType.Coupon, 1)]
+    public void An_item_cards_picture_from_the_tables_shows_in_place_of_the_item_sprite(RewardType kind, long id)
     {
         var card = Bound(CardArt.ComItem(m_Rig.Panel.transform, "Item"));
-        card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)kind, rewardId = 999999, rewardNum = 1 });
+        card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)kind, rewardId = id, rewardNum = 1 });
         Assert.True(card.tex_Item!.gameObject.activeSelf);
         Assert.False(card.icon_Item!.gameObject.activeSelf);
-        Assert.False(card.tex_Item.enabled);
-        Assert.True(card.kit_Item!.gameObject.activeSelf);
-        Assert.False(string.IsNullOrEmpty(card.kit_Item.spriteName));
-        Assert.True(card.kit_Item.width > 0);
+        Assert.True(card.tex_Item.enabled);
         card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 });
         Assert.True(card.icon_Item.gameObject.activeSelf);
         Assert.False(card.tex_Item.gameObject.activeSelf);

@@ -4,9 +4,8 @@ using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
-using Game.items.cards;
 
-namespace Game.items.rewards;
+namespace Game.items.cards;
 
 /// <summary>
 /// The layered icon: a root picture (texture or sprite) with further picture layers stacked over it, each in the
