@@ -92,6 +92,9 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         if (ngui_Form?.Panel is { } panel) panel.alpha = 1f;
         // Every way in (the search, a restore into the pairing or the lure choice) covers the lobby.
         if ((UI ?? GameEntry.UI) is { } ui) UIExtension.SetMainFormsAlpha(ui, false);
+        guideParent = null;
+        isShowGuide = false;
+        m_GuidePending = false;
         realTimeRegulatorIn.DisableRegulator();
         realTimeRegulatorIn1.DisableRegulator();
         fisheryNameAnimTime.DisableRegulator();
