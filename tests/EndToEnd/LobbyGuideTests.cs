@@ -8,8 +8,8 @@ namespace EndToEnd;
 
 /// <summary>
 /// The main screen's first-time guide: the finger and the cast bubble on the cast button until the player's first
-/// catches, asked of the tutorial's guide overlay; none once the guide is finished, while the scripted tutorial of the
-/// other screens runs, or after the first catches. Headless, against the local server.
+/// catches, asked of the tutorial's guide overlay; none once the guide is finished, none started while the scripted
+/// tutorial of the other screens runs, and none after the first catches. Headless, against the local server.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class LobbyGuideTests
@@ -37,6 +37,8 @@ public sealed class LobbyGuideTests
         if (key == Constant.LocalData.LocalNewGuideData) settings.SetInt(key, 3);
         else if (key.Length > 0) settings.SetBool(key, true);
         player.Caught_Fishs = caught;
+        // From no guide: the page's first showing may have put one up already (the scripted tutorial would leave it).
+        main.HideGuide();
 
         facade.SendNotification(Constant.ViewMessage.REFRESH_MAIN_GUIDE);
         h.PumpUntil(() => false, 10);

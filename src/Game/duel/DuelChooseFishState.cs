@@ -126,7 +126,9 @@ public sealed class DuelChooseFishState : FsmState<GameBase>, Framework.Referenc
     /// <summary>
     /// The server closes the choice itself when its time is up and pushes the round's start; a client still loading
     /// then misses the push, and its own pick goes unanswered. The waiting states keep asking for the versus
-    /// state: once its answer carries the chosen lures, the duel goes on from it.
+    /// state: once its answer carries the chosen lures, the duel goes on from it. This is what ends the wait of
+    /// <see cref="States.LoadingResources"/> and <see cref="States.WaitingScChooseFish"/> for the room's cards (207)
+    /// when that push never comes: without it those states would ask every period and never leave.
     /// </summary>
     private void OnVersusState(object? sender, SCMessage message)
     {

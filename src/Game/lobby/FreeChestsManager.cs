@@ -129,7 +129,7 @@ public sealed class FreeChestsManager : RowChestsWidget<PlayerTimeChestsData>
             WriteTimeLeft(lReMainTime, startTime + dureTime - now);
             var fallback = Tools_QZ.GetBaseChestByRankChestInfo(defaultID, Rank());
             DrawChest(fallback.chestID, fallback.chestType, clearFirst: true);
-            SetEffectState(false);
+            ShowReadyLook(false);
             ChestArtShow(Icon_FreeBack, false);
             TintChest(WaitingTint);
             return;
@@ -137,7 +137,7 @@ public sealed class FreeChestsManager : RowChestsWidget<PlayerTimeChestsData>
         ChestArtShow(Icon_TiemBg, false);
         ChestArtShow(Icon_FreeBack, true);
         TintChest(Engine.Math.Color.white);
-        SetEffectState(true);
+        ShowReadyLook(true);
         ReadyTextId = count == 2 ? "main_open3" : "main_open2";
         if (count == 2) updateTime = false;
         if (lOpenTip != null) lOpenTip.text = Tools_QZ.TextUtil.GetResTextOr(ReadyTextId, count == 2 ? "Open x2" : "Open");

@@ -60,12 +60,9 @@ public sealed partial class MainUIMediator
     public void ShowGuide()
     {
         if (!IsCurrShowPanel || m_view == null || !m_view.gameObject.activeInHierarchy) return;
-        // While the scripted tutorial runs, a cast guide shown before it started goes away too.
-        if (GameEntry.Setting?.HasSetting(Constant.LocalData.LocalNewGuideData) ?? false)
-        {
-            HideGuide();
-            return;
-        }
+        // The scripted tutorial of the other screens leads while its step counter exists. A guide shown before it
+        // started is left alone: the page's closing takes it down.
+        if (GameEntry.Setting?.HasSetting(Constant.LocalData.LocalNewGuideData) ?? false) return;
         ABTestGuide();
         ABTestFisheryGuide();
     }

@@ -162,7 +162,7 @@ public sealed class PointChestsManager : RowChestsWidget<PlayerPointChestsData>
             if (t_State != null) t_State.transform.localPosition = new Vector3(0, -30, 0);
             if (slPointBack != null) slPointBack.transform.localPosition = new Vector3(0, -62, 0);
             UpdateCounter();
-            SetEffectState(true);
+            ShowReadyLook(true);
             EnableBubble(bubblePoint, false);
             return;
         }
@@ -171,7 +171,7 @@ public sealed class PointChestsManager : RowChestsWidget<PlayerPointChestsData>
         if (slPointBack != null) slPointBack.transform.localPosition = new Vector3(0, isShowTime ? -62 : -52, 0);
         if (t_Time != null) t_Time.transform.localPosition = new Vector3(0, isShowTime ? -30 : -52, 0);
         EnableBubble(bubblePoint, true);
-        SetEffectState(false);
+        ShowReadyLook(false);
         ChestArtShow(slPointBack, true);
         ChestArtShow(slPoint, !isShowTime);
         ChestArtShow(t_Time, isShowTime);

@@ -107,8 +107,22 @@ public abstract class RowChestsWidget<TChests> : ChestInfo where TChests : class
         if (ChestPicture is { } picture) GameEntry.Slot<ChestPictureSlot>()?.Tint(picture, color);
     }
 
-    /// <summary>The ready look's pulse and sparkles; a request to show changes nothing while no chest is ready or the chest panel is folded away.</summary>
+    /// <summary>
+    /// The ready look's pulse and sparkles as the lobby folds or unfolds the chest panel; a request to show changes
+    /// nothing while no chest is ready or the panel is folded away. Unfolding starts the sparkles over.
+    /// </summary>
     public override void SetEffectState(bool isShow)
+    {
+        if (isShow && (count < 1 || isHide)) return;
+        if (isShow) fx?.Stop();
+        ApplyEffect(isShow, ChestPicture, DuelChestItem.RestScale);
+    }
+
+    /// <summary>
+    /// The ready look as a redraw of the widget leaves it: as <see cref="SetEffectState"/>, but sparkles already
+    /// playing keep going (in a timer's last second the widget redraws every frame).
+    /// </summary>
+    protected void ShowReadyLook(bool isShow)
     {
         if (isShow && (count < 1 || isHide)) return;
         ApplyEffect(isShow, ChestPicture, DuelChestItem.RestScale);

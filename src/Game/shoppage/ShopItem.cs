@@ -59,8 +59,10 @@ public class ShopItem : Behaviour
         cell.shopCardBag = CardArt.Bag(go.transform, "CardBag", Vector3.Zero, size);
         cell.gShopCardBag = cell.shopCardBag.gameObject;
         cell.tex_Licence = CardArt.Texture(go.transform, "Tex_Licence", size, size, 4, Vector3.Zero);
+        cell.tex_Licence.gameObject.SetActive(false);
         cell.tex_Item = CardArt.Texture(go.transform, "Tex_Item", size, size, 4, Vector3.Zero);
         cell.showRewardObj = RewardArt.LayeredIcon(go.transform, "Show_RewardObj", size);
+        cell.showRewardObj.gameObject.SetActive(false);
         cell.boxCollider = go.AddComponent<BoxCollider>();
         cell.boxCollider.size = new Vector2(size, size);
         cell.boxCollider.enabled = false;
@@ -69,20 +71,19 @@ public class ShopItem : Behaviour
         return cell;
     }
 
-    /// <summary>Hides every picture until a reward is shown; an offer's cell has no card (null).</summary>
+    /// <summary>
+    /// Hides the icon, the chest picture and the item texture and remembers the card (an offer's cell has none). The
+    /// licence and the reward picture are left as they are: they are built hidden, and a reward of a kind the cell
+    /// does not draw keeps every widget as it was.
+    /// </summary>
     public virtual void Init(ShopCard? parent)
     {
-        parentShopCard = parent;
-        shopCardBag?.Init();
         icon_ShopItem?.gameObject.SetActive(false);
         gShopCardBag?.SetActive(false);
-        tex_Licence?.gameObject.SetActive(false);
         tex_Item?.gameObject.SetActive(false);
-        if (showRewardObj != null)
-        {
-            if (!showRewardObj.isInit) showRewardObj.Init();
-            showRewardObj.gameObject.SetActive(false);
-        }
+        parentShopCard = parent;
+        shopCardBag?.Init();
+        if (showRewardObj is { isInit: false }) showRewardObj.Init();
     }
 
     /// <summary>Which widget shows the reward now.</summary>

@@ -18,7 +18,8 @@ namespace Game.Tests.duel;
 [Collection(RegistryCollection.Name)]
 public sealed class DuelVersusStagingTests : IDisposable
 {
-    private readonly UITestWorld w = new();
+    // A stand-in for the lobby forms, to see the panel cover them.
+    private readonly UITestWorld w = new(new Dictionary<string, string> { ["TestLobby"] = TestLayouts.Form("TestLobby", "") });
     private readonly BattlePlayerProxy m_Store = new();
     private readonly InteractDataProxy m_Interact = new();
     private readonly List<object?> m_Picks = new();
@@ -43,7 +44,11 @@ public sealed class DuelVersusStagingTests : IDisposable
         v = m.View!;
     }
 
-    public void Dispose() => w.Dispose();
+    public void Dispose()
+    {
+        UIExtension.IsShowMainForm = false;
+        w.Dispose();
+    }
 
     // Frames of the world with the panel's own per-frame work, as its form gives it.
     private void Run(float seconds)
@@ -129,5 +134,43 @@ public sealed class DuelVersusStagingTests : IDisposable
         m.OnPressEscapeKey();
         w.Step();
         Assert.Single(m_Picks);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pairing_without_players_keeps_the_card_and_the_name_but_still_plays_the_versus_face(bool empty)
+    {
+        m.OnOpen(null);
+        Run(1f);
+        v.Lab_Fishery!.text = "Old pond";
+        m.ShowPlayerInfo(empty ? [] : null);
+        Run(1f);
+        // Nothing to show on the card or the name, yet the layout moves on to the versus face.
+        Assert.Equal("Old pond", v.Lab_Fishery.text);
+        Assert.Equal(string.Empty, v.PlayerInfoCard_Oop!.lab_Name!.text);
+        Assert.False(v.PlayerInfoCard_Oop.tCardBack!.gameObject.activeSelf);
+        Assert.True(v.FisheryInfo!.gameObject.activeSelf);
+        Assert.Equal(System.Numerics.Vector3.Zero, v.Icon_Fishery!.localPosition);
+        Assert.Equal(VersusStage.EmblemMovedTo, v.VS!.Find("VS_NearParent")!.localPosition);
+        Assert.False(v.Lab_Searching!.gameObject.activeSelf);
+        Assert.False(v.Btn_Back!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(BattleInfoType.BattleInfo_Player)]
+    [InlineData(BattleInfoType.BattleInfo_Fish)]
+    public void Every_face_the_panel_opens_on_covers_the_lobby(BattleInfoType? face)
+    {
+        w.Rows.Add(new Game.ui.UIFormRow((int)UIFormId.MainForms, "TestLobby", "Normal", false, false));
+        w.Open(UIFormId.MainForms);
+        var lobby = UIExtension.GetUIForm(w.UI, UIFormId.MainForms)!;
+        UIExtension.IsShowMainForm = true;
+        Assert.True(lobby.Visible);
+
+        m.OnOpen(face);
+        Assert.False(lobby.Visible);
+        Assert.False(UIExtension.IsShowMainForm);
     }
 }

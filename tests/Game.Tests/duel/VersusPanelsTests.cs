@@ -82,19 +82,20 @@ public sealed class VersusPanelsTests : IDisposable
         Assert.Equal(1, Cancels);
     }
 
+    // The duel goes on to its versus face (cancel and searching line gone); the island stays on its search.
     [Theory]
     [InlineData("duel", false)]
     [InlineData("island", true)]
-    public void A_missing_pairing_list_turns_no_card(string kind, bool cancelStays)
+    public void A_missing_pairing_list_turns_no_card(string kind, bool searchStays)
     {
         var p = Open(kind);
-        bool searching = p.Searching.gameObject.activeSelf;
+        Assert.True(p.Searching.gameObject.activeSelf);
         foreach (var missing in new List<BattlePlayerInfoModel>?[] { null, [] })
         {
             p.ShowOpponent(missing);
             Assert.Equal(string.Empty, NameOn(p.Opponent));
-            Assert.Equal(searching, p.Searching.gameObject.activeSelf);
-            Assert.Equal(cancelStays, p.Back.gameObject.activeSelf);
+            Assert.Equal(searchStays, p.Searching.gameObject.activeSelf);
+            Assert.Equal(searchStays, p.Back.gameObject.activeSelf);
         }
     }
 
@@ -154,6 +155,14 @@ public sealed class VersusPanelsTests : IDisposable
         // A hide plays the slide back each time, shown or not; a second show while shown leaves it alone.
         Assert.Equal(new[] { true, true, false, true, true }, played);
         Assert.False(tips.IsShown);
+
+        // A reset (a new round) hides the strip and takes its slide back to the start; the last tip's text stays.
+        tips.Show(true, "lost a fish");
+        w.Step(60);
+        tips.Reset();
+        Assert.False(tips.IsShown);
+        Assert.False(tips.anim!.IsPlaying());
+        Assert.Equal("lost a fish", tips.Lab_FishingTips!.text);
     }
 
     [Fact]

@@ -465,6 +465,16 @@ public sealed class LobbyChestPanelTests : IDisposable
         free.isHide = false;
         free.SetEffectState(true);
         Assert.True(free.fx.IsPlaying);
+
+        // Sparkles under way: a redraw keeps them going, an unfold starts them over.
+        for (int i = 0; i < 30; i++) m_Kit.World.Update(1 / 60.0);
+        int sparkles = free.fx.system!.particleCount;
+        Assert.True(sparkles > 0);
+        free.setShowInfo();
+        Assert.Equal(sparkles, free.fx.system.particleCount);
+        free.SetEffectState(true);
+        Assert.True(free.fx.IsPlaying);
+        Assert.Equal(0, free.fx.system.particleCount);
     }
 
     public static TheoryData<int[], ExpendChestState.BadgeLook, int> Badges => new()

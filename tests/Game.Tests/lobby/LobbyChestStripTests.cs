@@ -639,4 +639,38 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.Equal(duelSlotsRedrawn ? won : shown, View.DuelChestsManager_.duelChestItems[0].chestDuelSingle);
         Assert.NotNull(m_Forms.GetAllChestStates);
     }
+
+    // The scripted tutorial of the other screens leads while its step counter is stored: the page starts no guide
+    // and leaves the one it shows where it is.
+    [Fact]
+    public void While_the_scripted_tutorial_runs_the_page_neither_starts_nor_takes_down_a_guide()
+    {
+        using var folder = new TempFolder();
+        var old = GameEntry.Setting;
+        var settings = new Engine.Scene.GameObject(w.World, "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        GameEntry.Setting = settings;
+        try
+        {
+            w.Facade.RegisterProxy(new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME)
+            {
+                eventTypeCount = new Game.events.EventTypeCount(new Dictionary<Game.util.ActivityType, List<Game.events.EventTypeShowItem>>()),
+            });
+            m_Store.Store.Caught_Fishs = 0;
+            Main.ShowGuide();
+            var cast = Main.ShownGuide;
+            Assert.NotNull(cast);
+            Assert.Same(View.btn_Cast, cast.parent);
+
+            settings.SetInt(Constant.LocalData.LocalNewGuideData, 1);
+            Main.ShowGuide();
+            Assert.Same(cast, Main.ShownGuide);
+            Assert.True(Main.isShowGuide);
+
+            Main.HideGuide();
+            Main.ShowGuide();
+            Assert.Null(Main.ShownGuide);
+        }
+        finally { GameEntry.Setting = old; }
+    }
 }

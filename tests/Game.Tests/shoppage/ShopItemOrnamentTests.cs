@@ -107,6 +107,24 @@ public sealed class ShopItemRewardKindTests : IDisposable
 
         Assert.Equal(before, (cell.icon_ShopItem.spriteName, cell.icon_ShopItem.width, cell.icon_ShopItem.gameObject.activeSelf));
     }
+
+    // A new cell shows no picture at all; its set-up hides the icon, the chest and the item texture and leaves the
+    // licence and the reward picture as they stand.
+    [Fact]
+    public void A_new_cell_shows_nothing_and_its_set_up_hides_only_the_icon_the_chest_and_the_item_texture()
+    {
+        var cell = ShopItem.Create(new GameObject(_clock.World, "Items").transform, "0", ShopItem.BaseSize, Vector3.Zero);
+        Assert.False(cell.tex_Licence!.gameObject.activeSelf);
+        Assert.False(cell.showRewardObj!.gameObject.activeSelf);
+
+        var (icon, bag, item, licence, reward) = (cell.icon_ShopItem!.gameObject, cell.gShopCardBag!, cell.tex_Item!.gameObject, cell.tex_Licence.gameObject, cell.showRewardObj.gameObject);
+        foreach (var go in new[] { icon, bag, item, licence, reward }) go.SetActive(true);
+        cell.Init(null);
+
+        Assert.Equal((false, false, false), (icon.activeSelf, bag.activeSelf, item.activeSelf));
+        Assert.Equal((true, true), (licence.activeSelf, reward.activeSelf));
+        Assert.True(cell.showRewardObj.isInit);
+    }
 }
 
 /// <summary>

@@ -90,6 +90,11 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     {
         base.OnOpen(userData);
         if (ngui_Form?.Panel is { } panel) panel.alpha = 1f;
+        // Every way in (the search, a restore into the pairing or the lure choice) covers the lobby.
+        if ((UI ?? GameEntry.UI) is { } ui) UIExtension.SetMainFormsAlpha(ui, false);
+        guideParent = null;
+        isShowGuide = false;
+        m_GuidePending = false;
         realTimeRegulatorIn.DisableRegulator();
         realTimeRegulatorIn1.DisableRegulator();
         fisheryNameAnimTime.DisableRegulator();
@@ -179,18 +184,29 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         m_BgName = DuelServices.SetFisheryPicture(m_view?.Icon_Glass, FishingServices.Player?.GetEquidFisheryID ?? 0) ?? m_BgName;
     }
 
-    /// <summary>The opponent turned over, with the fishery's name; a missing list is logged and changes nothing but the cancel, which goes.</summary>
+    /// <summary>
+    /// The pairing's face: the cancel goes, the opponent's card turns over with the fishery's name dropping in and
+    /// the emblem moving aside, and the searching line goes. A missing list is logged and leaves the card and the
+    /// name as they were; the animations play all the same.
+    /// </summary>
     public void ShowPlayerInfo(List<BattlePlayerInfoModel>? players)
     {
         if (m_view == null) return;
         m_view.Btn_Back?.gameObject.SetActive(false);
-        // A missing list keeps the card on its back: turning it over would show an empty face.
-        if (ShowOpponentCard(players) is not { } opponent) return;
+        ShowOppsInfo(players);
+        m_view.FisheryInfo?.gameObject.SetActive(true);
         m_view.Stage.PlayEmblemMove();
         m_view.fisheryNameAnim?.ResetAniToBegin();
         m_view.fisheryNameAnim?.PlayAniForward(null, 0);
         m_view.Stage.PlayFlip();
-        // The match's fishery, when it is not the one behind the panel, fades in over it.
+        m_view.Lab_Searching?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The first of the list on the opponent's card, its fishery's name, and that fishery's picture fading in when it is not the one shown.</summary>
+    private void ShowOppsInfo(List<BattlePlayerInfoModel>? players)
+    {
+        if (m_view == null || ShowOpponentCard(players) is not { } opponent) return;
+        if (m_view.Lab_Fishery != null) m_view.Lab_Fishery.text = FisheryName(opponent.fisheryId);
         var picture = DuelServices.FisheryPictureName(opponent.fisheryId);
         if (picture != null && picture != m_BgName && m_view.Icon_Glass2 is { } second)
         {
@@ -201,8 +217,6 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
                 m_view.anim_Glass2?.PlayAniForward(null, 0);
             });
         }
-        m_view.FisheryInfo?.gameObject.SetActive(true);
-        if (m_view.Lab_Fishery != null) m_view.Lab_Fishery.text = FisheryName(opponent.fisheryId);
     }
 
     public static string FisheryName(int fisheryId) => Tools_QZ.TextUtil.GetFisheryName(fisheryId);

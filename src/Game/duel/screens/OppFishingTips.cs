@@ -18,18 +18,26 @@ public sealed class OppFishingTips : Behaviour
     public static OppFishingTips Build(Transform parent, string name, Vector3 pos)
     {
         var bg = DuelArt.Sprite(parent, name, "UI_common_chip", Width, Height, 46, pos);
+        DuelArt.Label(bg.transform, "Lab_FishingTips", "", "Body", Width - 40, Height - 16, 48, Vector3.Zero);
+        ResultAnims.Slide(bg.gameObject, pos - new Vector3(Width + 400, 0, 0), pos, 0.25f);
         var tips = bg.gameObject.AddComponent<OppFishingTips>();
-        tips.Lab_FishingTips = DuelArt.Label(bg.transform, "Lab_FishingTips", "", "Body", Width - 40, Height - 16, 48, Vector3.Zero);
-        tips.anim = ResultAnims.Slide(bg.gameObject, pos - new Vector3(Width + 400, 0, 0), pos, 0.25f);
+        tips.Init();
         tips.Reset();
         return tips;
     }
 
+    /// <summary>Finds the strip's label and its slide.</summary>
+    public void Init()
+    {
+        Lab_FishingTips = transform.Find("Lab_FishingTips")?.GetComponent<UILabel>();
+        anim = GetComponent<UIAnimationCtrl>();
+    }
+
+    /// <summary>Hidden, the slide back at its start; the last text stays on the label until the next tip.</summary>
     public void Reset()
     {
         anim?.ResetAniToBegin();
         IsShown = false;
-        if (Lab_FishingTips != null) Lab_FishingTips.text = string.Empty;
     }
 
     public void setTipsInfo(string tipStr)
