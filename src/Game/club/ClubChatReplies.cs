@@ -214,12 +214,7 @@ public sealed class ClubChatReplies
         return Merge(sc, echo);
     }
 
-    private static long Donated(CCClubMsLureRequest r)
-    {
-        long sum = 0;
-        foreach (var d in r.Donations) sum += Math.Max(0, d.Value);
-        return sum;
-    }
+    private static long Donated(CCClubMsLureRequest r) => ClubChatConvert.Lure(r).ReceivedCount;
 
     private void OwnLureResults(SCClubMessage sc)
     {

@@ -118,12 +118,22 @@ public sealed class ClubMessageInfo
                 continue;
             }
 
+            // A players-only page below the oldest all-lines key leaves its lines out of the whole chat, so a later
+            // line under one of their keys is met here: it takes the key as it would in the whole chat.
+            bool heldMembersLine = noSyatemClubChatDatas.ContainsKey(key);
+            if (heldMembersLine && !record.IsMembersLine)
+            {
+                noSyatemClubChatDatas.Remove(key);
+                saveNoSyatemChatDataTime?.Remove(key);
+            }
+
             ClubChatData? derived = null;
             switch (record.chatDataType)
             {
                 case ClubChatDataType.Word:
                 case ClubChatDataType.Emoji:
-                    noSyatemClubChatDatas.TryAdd(key, record);
+                    noSyatemClubChatDatas[key] = record;
+                    if (heldMembersLine) break;
                     if (older) addToBottomCount++;
                     if (isNewNormalMessageData(Text(key))) newNormalMessage++;
                     break;

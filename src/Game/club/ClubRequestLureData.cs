@@ -24,13 +24,13 @@ public sealed class ClubRequestLureData : ClubBasicChatData
         this.has_shown = has_shown;
     }
 
-    /// <summary>The cards received: the sum of the donations (a negative count counts for nothing).</summary>
+    /// <summary>The cards received: the plain sum of every donor's count, as the server sent them.</summary>
     public long ReceivedCount
     {
         get
         {
             long sum = 0;
-            for (int i = 0; i < donations.Count; i++) sum += Math.Max(0, donations[i].value);
+            for (int i = 0; i < donations.Count; i++) sum += donations[i].value;
             return sum;
         }
     }

@@ -138,6 +138,31 @@ public sealed class ClubChatModelTests
     }
 
     [Fact]
+    public void Players_only_lines_older_than_the_whole_chat_still_give_their_key_to_the_later_line()
+    {
+        m_F.Club.ChatReplies.Handle(Page(1, 1, Words(500)));
+
+        // An older players-only page below the whole chat's oldest key: a word and a join under one key end as
+        // the join, which the players-only view leaves out.
+        var m = Words(100, 200);
+        m.Joins.Add(new CCClubMsSysJoin { TimeMil = 100, Name = "Bob" });
+        m_F.Club.ChatReplies.Handle(Page(12, 2, m, 500));
+        Assert.Equal(new long[] { 200, 500 }, Chat.SaveNoSyatemChatDataTime);
+        Assert.False(Chat.NoSyatemClubChatDatas!.ContainsKey(100));
+
+        // A later copy of a word held there replaces it and adds no row; another kind under its key removes it.
+        var again = new CCClubMessages();
+        again.Words.Add(new CCClubMsWord { TimeMil = 200, Words = "edited", MyUid = "u" });
+        m_F.Club.ChatReplies.Handle(Page(12, 2, again, 500));
+        Assert.Equal("edited", ((ClubNormalWordData)Chat.NoSyatemClubChatDatas![200].clubBasicChatData).ShowChatString1);
+        Assert.Equal(0, Chat.AddToBottomCount);
+        var unlock = new CCClubMessages();
+        unlock.Unlocks.Add(new CCClubMsSysUnlock { TimeMil = 200 });
+        m_F.Club.ChatReplies.Handle(Page(12, 2, unlock, 500));
+        Assert.Equal(new long[] { 500 }, Chat.SaveNoSyatemChatDataTime);
+    }
+
+    [Fact]
     public void Members_only_pages_older_than_the_all_lines_stream_stay_out_of_it()
     {
         m_F.Club.ChatReplies.Handle(Page(12, 1, Words(500)));

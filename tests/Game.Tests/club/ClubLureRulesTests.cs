@@ -79,7 +79,8 @@ public sealed class ClubLureRulesTests
         Assert.Equal(0.5f, ClubLureRules.Progress(5, 10));
         Assert.Equal(1f, ClubLureRules.Progress(15, 10));
         var request = new ClubRequestLureData("x", T, 1001, 5, new List<StrInt2> { new("a", 2), new("me", 3), new("b", -4) }, false, null);
-        Assert.Equal(5, request.ReceivedCount);
+        // Every count goes into the sum as sent, a negative one too.
+        Assert.Equal(1, request.ReceivedCount);
         Assert.Equal(3, ClubLureRules.DonatedBy(request, "me"));
     }
 

@@ -191,9 +191,9 @@ public sealed class ClubChatRequestLure : Behaviour
         // Donations: the total, and the viewer's own count; a grown own count is the donation just sent (the chat
         // model remembers what was sent, so a card rebound by the reply's redraw shows the reward too, once).
         long mine = 0;
+        getLureTotalCount = lure.ReceivedCount;
         foreach (var d in lure.donations)
         {
-            getLureTotalCount += Math.Max(0, d.value);
             if (!string.Equals(d.key, viewer, StringComparison.Ordinal)) continue;
             if (d.value > MyDonation && isMyClick)
             {
