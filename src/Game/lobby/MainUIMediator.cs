@@ -515,12 +515,13 @@ public sealed partial class MainUIMediator : BaseMediator
 
     /// <summary>
     /// Asks the server for the results of the player's own lure requests in the club's chat, at most every two
-    /// minutes and only once the lobby may ask.
+    /// minutes and only once the lobby may ask; a player outside a club has none to ask about (the server answers
+    /// such an ask "not in a club", and the club's data is cleared again at each answer).
     /// </summary>
     public void CheckHasShowClubRequestLure()
     {
         if (RankPacing is not { isCanSendClubMessage: true } pacing) return;
-        if (Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
+        if (Player is not { HasJoinClub: true } || Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         club.getClubMessageModel().SendClubMessage(new Game.club.ClubMessageRequestData(Game.club.ClubChatRequestDataType.MyRequestLuresData, 3, now));
         pacing.StampClubMessageAsk();
