@@ -722,6 +722,44 @@ public sealed class ClubFormTests
         Assert.Equal(tapped, body.PlayerId);
     }
 
+    [Fact]
+    public void The_management_pop_up_opens_the_profile_even_while_it_grows_and_a_removal_reply_hides_it()
+    {
+        using var s = new Screen(member: true, role: (int)ClubMemberType.eu_Minister);
+        var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.ResetToNone();
+        own.NetStateCheck();
+        var reply = new SCClubMember { Result = 0, Type = 1, ClubInfo = Screen.Record() };
+        reply.MemberInfos.Add(new CCClubMember { UserId = "me", UserName = "Me", MemberType = (int)ClubMemberType.eu_Minister, Trophy = 900, ClubId = "club1" });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "a", UserName = "Ann", MemberType = 1, Trophy = 800, ClubId = "club1" });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "b", UserName = "Bo", MemberType = 1, Trophy = 700, ClubId = "club1" });
+        own.HandleRequest(reply);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        s.W.Step(20);
+        var v = m.View!.clubMemberView!;
+        var pop = v.popWindow_MGR!;
+        ClubMemberInfo Row(string id) => v.list!.Rows.Single(r => r.gameObject.activeSelf && r.infoData?.PlayerID == id);
+        // Pressed the moment it is shown, while it still grows in: the profile opens.
+        s.W.Facade.Sent.Clear();
+        Assert.True(v.OnBackgroundClick(Row("a")));
+        s.W.Step(1);
+        Assert.True(pop.closer!.IsAnimating);
+        // Pressed in the same frame: a tap through the input would let the growing end first.
+        var press = UIEventListener.Get(pop.btn_PlayerInfo!.gameObject);
+        press.onClick!(press.gameObject);
+        var body = Assert.IsType<ClubProfileRequest>(Assert.Single(s.W.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM).Body);
+        Assert.Equal("a", body.PlayerId);
+        // Opened on Bo, who is then removed: the refilled list closes the pop-up.
+        Assert.True(v.OnBackgroundClick(Row("b")));
+        s.W.Step(ClosingFrames);
+        Assert.True(pop.IsShown);
+        own.UpdateMember_Remove("b");
+        s.W.Step(2);
+        Assert.False(pop.IsShown);
+        Assert.DoesNotContain(v.list!.Rows, r => r.gameObject.activeSelf && r.infoData?.PlayerID == "b");
+    }
+
     [Theory]
     [InlineData((int)ClubMemberType.eu_Elder, 1)]
     // The counter is the own club's answer whatever the role, so a member's failed list is asked again too.

@@ -374,9 +374,9 @@ public sealed class ClubMainMediator : BaseMediator
                 Bind(pop.btn_Remove, () => pop.OnRemoveBtnClick());
                 Bind(pop.btn_PlayerInfo, () =>
                 {
-                    // The pop-up shrinks away as the profile opens over it.
-                    if (pop.closer is { IsAnimating: true }) return;
-                    pop.closer?.Close();
+                    // The pop-up shrinks away as the profile opens over it; while it is still growing or shrinking
+                    // only the closing is skipped, the profile opens all the same.
+                    if (pop.closer is not { IsAnimating: true }) pop.closer?.Close();
                     OpenProfile(pop.infoData);
                 });
             }

@@ -172,6 +172,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         Loading(false);
         SetTopInfo();
         list?.Show(own.MemberInfo.Count);
+        // A fresh list (after a removal, say) no longer holds the member the management pop-up was opened on.
+        popWindow_MGR?.Hide();
     }
 
     public void RefreshMemberList()
