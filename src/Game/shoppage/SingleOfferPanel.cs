@@ -160,7 +160,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         var player = Player;
         if (info.shopType == ShopType.BattlePass)
         {
-            if (player?.GetPlayerBattlePassData().GetNowBattlePassSingleData() is { } pass) EndTimeMil = pass.dur_end_mil;
+            if (player?.GetNowBattlePassSingleData(info.eventSeID) is { } pass) EndTimeMil = pass.dur_end_mil;
         }
         else if (player?.GetShopOffer(info.shopID ?? string.Empty) is { } offer) EndTimeMil = offer.commonInfo.dur_end_mil;
         if (offerTable is not { } row) return;
@@ -220,6 +220,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         checkPriceLabFlag = false;
         if (icon_CostItem == null || lab_Price == null) return;
         icon_CostItem.enabled = false;
+        icon_CostItem.alpha = 1f;
         if (amount == 0)
         {
             lab_Price.text = ShopRewards.Text("licence_free", "Free");
@@ -237,6 +238,13 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
                 PlacePrice(true);
                 break;
             case CurrencyType.Dollor:
+                // The money icon stands in the icon slot, 43 wide once it has a picture. While its name gives none
+                // the sprite is see-through: a sprite without art would fill its box with a plain square.
+                string money = Game.tables.sprites.UISpriteNames.Icon_Dollor;
+                icon_CostItem.enabled = true;
+                CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, money);
+                Tools_QZ.AdapteIconSizeWidth(icon_CostItem, IconWidth);
+                if (money.Length == 0) icon_CostItem.alpha = 0f;
                 price = amount;
                 lab_Price.text = string.Empty;
                 checkPriceLabFlag = true;

@@ -112,7 +112,7 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
         var player = Player;
         if (info.shopType == ShopType.BattlePass)
         {
-            if (player?.GetPlayerBattlePassData().GetNowBattlePassSingleData() is { } pass) EndTimeMil = pass.dur_end_mil;
+            if (player?.GetNowBattlePassSingleData(info.eventSeID) is { } pass) EndTimeMil = pass.dur_end_mil;
         }
         else if (player?.GetShopOffer(info.shopID ?? string.Empty) is { } offer) EndTimeMil = offer.commonInfo.dur_end_mil;
         if (offerTable is not { } row) return;

@@ -116,6 +116,24 @@ public sealed class MainOfferNodeTests : IDisposable
         Assert.Equal((256, 160), (_node.tex_Sale.width, _node.tex_Sale.height));
     }
 
+    public static TheoryData<int, long> PassEnds => new()
+    {
+        // the entry's pass schedule, the end the node counts down to
+        { 9, OfferFixture.PassNineEnd },
+        { 5, OfferFixture.PassFiveEnd },
+        { 4, Now + 1_800_000 },   // no such pass: the end stays the one the offer shown before gave
+    };
+
+    [Theory]
+    [MemberData(nameof(PassEnds))]
+    public void A_battle_pass_entry_counts_down_to_the_end_of_its_own_pass(int seId, long end)
+    {
+        var info = _fx.BattlePassEntry(202, seId);
+        _node.SetShopOfferInfo(_fx.Offer(202, Now + 1_800_000));
+        _node.SetShopOfferInfo(info);
+        Assert.Equal(end, _node.EndTimeMil);
+    }
+
     [Fact]
     public void An_offer_ended_before_the_first_frame_hides_the_button_and_asks_for_player_data_once()
     {

@@ -63,6 +63,27 @@ public sealed class OfferFixture : IDisposable
         return info;
     }
 
+    /// <summary>The running battle passes 5 (ending in an hour) and 9 (in two), in that order.</summary>
+    public static readonly long PassFiveEnd = Now + 3_600_000, PassNineEnd = Now + 7_200_000;
+
+    /// <summary>
+    /// A battle-pass entry of shop-offer row <paramref name="row"/> for the pass of schedule <paramref name="seId"/>,
+    /// with passes 5 and 9 running and the player's offer of that row ending in half an hour (so a pass look-up that
+    /// misses leaves the end that offer gave).
+    /// </summary>
+    public ShopItemInfo BattlePassEntry(int row, int seId)
+    {
+        var info = Offer(row, Now + 1_800_000);
+        Store.Store.NowBattlePassSingleData.AddRange(new[]
+        {
+            new Game.player.battlepass.BattlePassSingleData(new CCBattlePassSingleData { ActivityId = "bp5" }, null) { event_sche_id = 5, dur_end_mil = PassFiveEnd },
+            new Game.player.battlepass.BattlePassSingleData(new CCBattlePassSingleData { ActivityId = "bp9" }, null) { event_sche_id = 9, dur_end_mil = PassNineEnd },
+        });
+        info.shopType = ShopType.BattlePass;
+        info.eventSeID = seId;
+        return info;
+    }
+
     public void Dispose()
     {
         _kit.Dispose();

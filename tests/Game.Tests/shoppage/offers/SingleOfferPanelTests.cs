@@ -44,7 +44,7 @@ public sealed class SingleOfferPanelTests : IDisposable
     [InlineData((int)CurrencyType.Gem, 300, "300", true, "UI_gems_00")]
     [InlineData((int)CurrencyType.Coin, 9000, "9000", true, "UI_coins_00")]
     [InlineData((int)CurrencyType.Gem, 0, "Free", false, null)]
-    [InlineData((int)CurrencyType.Dollor, 2, "", false, null)]
+    [InlineData((int)CurrencyType.Dollor, 2, "", true, "")]
     public void The_price_shows_its_currency_icon_and_amount_or_the_free_text(int currency, int amount, string text, bool icon, string? sprite)
     {
         // Each case follows a gem price, so the earlier icon and text must give way.
@@ -53,12 +53,14 @@ public sealed class SingleOfferPanelTests : IDisposable
         Assert.Equal(text, _panel.lab_Price!.text);
         Assert.Equal(icon, _panel.icon_CostItem!.enabled);
         if (sprite != null) Assert.Equal(sprite, _panel.icon_CostItem.spriteName);
+        // The money icon names no picture: its sprite stands see-through rather than as a plain box.
+        if (icon) Assert.Equal(sprite == "" ? 0f : 1f, _panel.icon_CostItem.alpha);
         // The icon stands just left of the text and the two stand centred on the button; a text alone is centred.
         float w = _panel.lab_Price.printedWidth, group = _panel.btnCardPrice!.localPosition.X;
         Assert.Equal(text.Length > 0, w > 0);
         float textLeft = group + _panel.lab_Price.transform.localPosition.X - w / 2f, textRight = textLeft + w;
         float left = textLeft;
-        if (icon)
+        if (icon && text.Length > 0)
         {
             float iconRight = group + _panel.icon_CostItem.transform.localPosition.X + _panel.icon_CostItem.width / 2f;
             Assert.Equal(textLeft, iconRight, 3);
@@ -69,6 +71,33 @@ public sealed class SingleOfferPanelTests : IDisposable
         // Without a store the real-money price stays empty frame after frame.
         _clock.Run(2, 1 / 60.0);
         Assert.Equal(text, _panel.lab_Price.text);
+    }
+
+    [Fact]
+    public void A_coin_price_after_a_real_money_one_shows_its_icon_again()
+    {
+        _panel.SetPriceInfo((int)CurrencyType.Dollor, 2);
+        _panel.SetPriceInfo((int)CurrencyType.Coin, 500);
+        Assert.Equal("500", _panel.lab_Price!.text);
+        Assert.Equal(("UI_coins_00", true, 1f), (_panel.icon_CostItem!.spriteName, _panel.icon_CostItem.enabled, _panel.icon_CostItem.alpha));
+    }
+
+    public static TheoryData<int, long> PassEnds => new()
+    {
+        // the entry's pass schedule, the end the panel counts down to
+        { 9, OfferFixture.PassNineEnd },
+        { 5, OfferFixture.PassFiveEnd },
+        { 4, Now + 1_800_000 },   // no such pass: the end stays the one the offer shown before gave
+    };
+
+    [Theory]
+    [MemberData(nameof(PassEnds))]
+    public void A_battle_pass_entry_counts_down_to_the_end_of_its_own_pass(int seId, long end)
+    {
+        var info = _fx.BattlePassEntry(202, seId);
+        _panel.SetShopItemInfo(_fx.Offer(202, Now + 1_800_000));
+        _panel.SetShopItemInfo(info);
+        Assert.Equal(end, _panel.EndTimeMil);
     }
 
     [Fact]
