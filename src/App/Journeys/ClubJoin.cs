@@ -25,8 +25,7 @@ public static class ClubJoin
         // dragged into view; and when the list shows none, it is dragged on to look further.
         ClubListInfo? Choice()
         {
-            var fitting = Rows().Where(r => Fits(r.club)).OrderBy(r => CentreOf(r.transform)?.Y ?? float.MaxValue).ToList();
-            var row = fitting.FirstOrDefault(r => Shown(r.transform, "Lab_ClubName") is { } name && InsideItsView(name)) ?? fitting.FirstOrDefault();
+            var row = Topmost(Fits);
             id = row?.club?.ClubId ?? "";
             return row;
         }
@@ -35,6 +34,16 @@ public static class ClubJoin
         yield return Steps.Tap("the open club's row", () => Rows().FirstOrDefault(r => r.club!.ClubId == id) is { } r ? Shown(r.transform, "Lab_ClubName") : null,
             () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null);
         yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub && ChatView() != null, bound: 15f);
+    }
+
+    /// <summary>
+    /// The row a player takes among those that <paramref name="fits"/>: the topmost the list shows whole, else the
+    /// topmost at all (cut by the list's foot or past its end: drag it into view before tapping it).
+    /// </summary>
+    public static ClubListInfo? Topmost(Func<FullClubInfo?, bool> fits)
+    {
+        var fitting = Rows().Where(r => fits(r.club)).OrderBy(r => CentreOf(r.transform)?.Y ?? float.MaxValue).ToList();
+        return fitting.FirstOrDefault(r => Shown(r.transform, "Lab_ClubName") is { } name && InsideItsView(name)) ?? fitting.FirstOrDefault();
     }
 
     /// <summary>
@@ -71,7 +80,7 @@ public static class ClubJoin
         Form(UIFormId.ClubMainForm)?.gameObject.GetComponentInChildren<ClubChatView>() is { } v && v.gameObject.activeInHierarchy ? v : null;
 
     /// <summary>The club screen's search list, while the screen is open.</summary>
-    private static ClubRowList<ClubListInfo>? SearchList() => Form(UIFormId.ClubMainForm)?.gameObject.GetComponentInChildren<ClubSearchView>()?.list;
+    public static ClubRowList<ClubListInfo>? SearchList() => Form(UIFormId.ClubMainForm)?.gameObject.GetComponentInChildren<ClubSearchView>()?.list;
 
     /// <summary>The search's shown club rows.</summary>
     public static IEnumerable<ClubListInfo> Rows() =>

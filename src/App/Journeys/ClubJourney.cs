@@ -18,15 +18,15 @@ public static class ClubJourney
     {
         yield return new LobbyStep();
         var player = Player!;
-        yield return Steps.Tap(UIFormId.MainForms, "Btn_Club", () => Rows().Any(), bound: 20f);
+        yield return Steps.Tap(UIFormId.MainForms, "Btn_Club", () => ClubJoin.Rows().Any(), bound: 20f);
         string id = "", name = "";
         yield return Steps.Expect("an open club with room in the list", () =>
         {
-            var club = Rows().Select(r => r.club).FirstOrDefault(x => x is { ApplyType: (int)ClubApplyType.eu_Open }
-                && x.currentMember < x.MemberMax && x.Min_Cups <= player.Trophy);
+            var club = ClubJoin.Topmost(x => x is { ApplyType: (int)ClubApplyType.eu_Open }
+                && x.currentMember < x.MemberMax && x.Min_Cups <= player.Trophy)?.club;
             id = club?.ClubId ?? "";
             name = club?.ClubName ?? "";
-            return id.Length > 0 ? null : $"none among {Rows().Count()} rows";
+            return id.Length > 0 ? null : $"none among {ClubJoin.Rows().Count()} rows";
         }, bound: 5f);
         // Escape while typing a name only ends the typing: the screen stays on its search tab.
         yield return Steps.Tap(UIFormId.ClubMainForm, "Lab_Input", () => Game.ui.UIInputEx.selection != null);
@@ -34,6 +34,8 @@ public static class ClubJourney
         int frames = 0;
         yield return Steps.Expect("the club screen still shows its search a moment later", () =>
             ++frames < 30 ? "waiting" : Shown(UIFormId.ClubMainForm, "Icon_SearchBackground") != null ? null : "the club screen or its search is gone");
+        // A row cut by the list's foot (where the Create button stands) is dragged into view first, as a player does.
+        yield return Steps.DragIntoView($"the row of '{name}' in view", () => Row(id)?.transform, () => ClubJoin.SearchList()?.Scroll, bound: 20f);
         yield return Steps.Tap($"the row of '{name}'", () => Row(id) is { } r ? Shown(r.transform, "Lab_ClubName") : null,
             () => Text(UIFormId.ClubMemberPopForm, "Lab_ClubName") == name);
         yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub);
@@ -54,9 +56,5 @@ public static class ClubJourney
         });
     }
 
-    private static IEnumerable<ClubListInfo> Rows() =>
-        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentsInChildren<ClubListInfo>()
-            .Where(r => r.gameObject.activeInHierarchy && r.club != null) ?? Enumerable.Empty<ClubListInfo>();
-
-    private static ClubListInfo? Row(string id) => Rows().FirstOrDefault(r => r.club!.ClubId == id);
+    private static ClubListInfo? Row(string id) => ClubJoin.Rows().FirstOrDefault(r => r.club!.ClubId == id);
 }
