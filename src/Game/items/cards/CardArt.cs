@@ -21,6 +21,19 @@ public static class CardArt
     /// <summary>Design sizes of the card kinds (interface pixels at 1280x720).</summary>
     public const int CardWidth = 150, CardHeight = 214, SquareSize = 104, RewardSize = 112;
 
+    /// <summary>The width of the card the cards' own layout numbers (picture widths and sizes) are written for.</summary>
+    public const float LayoutCardWidth = 330f;
+
+    /// <summary>
+    /// Screen units per unit of the cards' layout numbers: the kit's card is <see cref="CardWidth"/> wide where the
+    /// numbers are written for one <see cref="LayoutCardWidth"/> wide. A length is written as its number times this
+    /// unit; a scale factor applies as it stands to a card node whose own size is already in the unit.
+    /// </summary>
+    public const float Unit = CardWidth / LayoutCardWidth;
+
+    /// <summary>A length of the cards' layout numbers in screen units, rounded to whole pixels.</summary>
+    public static int Length(float layoutLength) => (int)MathF.Round(layoutLength * Unit);
+
     /// <summary>The card floor of a grade: the kit's grade-coloured card (a boss draws on the common floor).</summary>
     public static string FloorOfGrade(GradeType grade) =>
         "UI_common_card_" + Math.Clamp(grade is GradeType.Grade_boss or GradeType.Grade_basic ? 1 : (int)grade, 1, 7).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -111,14 +111,15 @@ public sealed class CardDrawTests : IDisposable
         Assert.Equal(CardLure.BossPictureSize(CardSizeType.CardSize_Mid, 150), (card.tex_FisheryTexture!.width, card.tex_FisheryTexture.height));
     }
 
-    // A boss lure's fishery picture by the card's size class: floor 150 wide, and a big card's 320 floor, where the
-    // 365 x 240 picture is fitted inside the floor less 12.
+    // A boss lure's fishery picture by the card's size class, its numbers (floor less 12 and 90 high; 204 x 145;
+    // 365 x 240) in the cards' layout units, 150 / 330 of a screen unit: a mid or big card's picture is 365 x 240
+    // of those whatever its floor, not fitted inside the floor.
     [Theory]
-    [InlineData(CardSizeType.CardSize_Small, 150, 138, 90)]
-    [InlineData(CardSizeType.CardSize_LureUpgrade, 150, 204, 145)]
-    [InlineData(CardSizeType.CardSize_Mid, 150, 138, 90)]
-    [InlineData(CardSizeType.CardSize_Big, 320, 308, 202)]
-    [InlineData(CardSizeType.CardSize_Big, 400, 365, 240)]
+    [InlineData(CardSizeType.CardSize_Small, 150, 145, 41)]
+    [InlineData(CardSizeType.CardSize_LureUpgrade, 150, 93, 66)]
+    [InlineData(CardSizeType.CardSize_Mid, 150, 166, 109)]
+    [InlineData(CardSizeType.CardSize_Big, 320, 166, 109)]
+    [InlineData(CardSizeType.CardSize_Big, 400, 166, 109)]
     public void A_boss_lures_fishery_picture_takes_the_size_of_its_cards_size_class(CardSizeType size, int floor, int w, int h) =>
         Assert.Equal((w, h), CardLure.BossPictureSize(size, floor));
 
