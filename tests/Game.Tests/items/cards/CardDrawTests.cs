@@ -450,6 +450,38 @@ public sealed class CardDrawTests : IDisposable
         Assert.Empty(m_Rig.Main.Sent);
     }
 
+    // The reward card's square lure and rod cards, licence picture and chest bag each at the scale of its kind (the
+    // parts are laid out at the sizes those scales are meant for), so each stands about as wide as the card's icons.
+    [Theory]
+    [InlineData((int)RewardType.lure, 1002001L, 0.85f)]
+    [InlineData((int)RewardType.rod, 12L, 1.2f)]
+    [InlineData((int)RewardType.license, 1L, 0.65f)]
+    [InlineData((int)RewardType.lureChest, 101L, 0.18f)]
+    public void A_reward_card_draws_its_card_licence_or_chest_part_at_the_scale_of_its_kind(int type, long id, float scale)
+    {
+        var card = Bound(CardArt.Reward(m_Rig.Panel.transform, "Reward"));
+        card.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = 1 });
+        m_Rig.Frames(3);
+        var part = (RewardType)type switch
+        {
+            RewardType.lure => card.cardLure!.transform,
+            RewardType.rod => card.cardRod!.transform,
+            RewardType.license => card.tex_Licence!.transform,
+            _ => card.gCardBag!.transform,
+        };
+        Assert.True(part.gameObject.activeSelf);
+        Assert.Equal(scale, part.localScale.X, 3);
+        // Drawn at that scale the part is about as wide as the card's 86 icons, inside the card.
+        float drawn = (RewardType)type switch
+        {
+            RewardType.lure => CardArt.SquareSize,
+            RewardType.rod => CardArt.RewardRodSize,
+            RewardType.license => card.tex_Licence!.width,
+            _ => CardArt.RewardBagSize,
+        } * scale;
+        Assert.InRange(drawn, 75f, CardArt.RewardSize);
+    }
+
     [Fact]
     public void A_reward_card_shows_one_part_per_kind_and_puts_the_item_picture_back_for_a_coin()
     {
