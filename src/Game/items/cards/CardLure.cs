@@ -552,13 +552,16 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
         Tools_QZ.IconUtil.SetAtlas(CardArt.CommonUIAtlas, icon_State, "UI_lure_icon_heart");
     }
 
-    /// <summary>Where and how large the lure picture sits on a card of one size class.</summary>
+    /// <summary>
+    /// Where and how large the lure picture sits on a card of one size class; the size tables' positions and sizes are
+    /// in the cards' layout units (<see cref="CardArt.Unit"/>).
+    /// </summary>
     public void SetLureTransInfo(CardLureTransInfo transInfo)
     {
         if (icon_Item == null) return;
-        icon_Item.transform.localPosition = transInfo.IconPos;
-        icon_Item.width = transInfo.IconDimensions.width;
-        icon_Item.height = transInfo.IconDimensions.height;
+        icon_Item.transform.localPosition = transInfo.IconPos * CardArt.Unit;
+        icon_Item.width = CardArt.Length(transInfo.IconDimensions.width);
+        icon_Item.height = CardArt.Length(transInfo.IconDimensions.height);
     }
 
     public void SetBlackMaksActive(bool active) => tBlackMask?.SetActive(active);

@@ -123,6 +123,19 @@ public sealed class CardDrawTests : IDisposable
     public void A_boss_lures_fishery_picture_takes_the_size_of_its_cards_size_class(CardSizeType size, int floor, int w, int h) =>
         Assert.Equal((w, h), CardLure.BossPictureSize(size, floor));
 
+    // The size tables' places and sizes of a lure card's picture are in the cards' layout units: the mid card's
+    // 182 x 273 and the fishery picture's (0, 12) stand at 150 / 330 of them.
+    [Fact]
+    public void A_lure_cards_picture_takes_its_size_class_place_and_size_in_the_cards_layout_units()
+    {
+        var card = LureFormCard();
+        card.SetLureTransInfo(Constant.VarDics.CardLureSizeDic[(int)CardSizeType.CardSize_Mid]);
+        Assert.Equal((83, 124), (card.icon_Item!.width, card.icon_Item.height));
+        card.SetLureTransInfo(Constant.VarDics.CardFisheryLureSizeDic[(int)CardSizeType.CardSize_Mid]);
+        Assert.Equal((95, 80), (card.icon_Item.width, card.icon_Item.height));
+        Assert.Equal(12 * CardArt.Unit, card.icon_Item.transform.localPosition.Y, 3);
+    }
+
     // A match's choice card: the fish offered, whether the match asks for the fishery's boss lure in place of lures
     // not obtained; then the fish drawn, its state (never equipped; locked while not obtained, even when the boss
     // lure, which the player holds, stands in), the count, and whether the fishery's picture replaces the fish's.
