@@ -67,8 +67,9 @@ public sealed class CardGalleryScreenshotTests
     public void Each_lure_card_shows_the_floor_of_its_grade_and_the_locked_one_is_dark(int index, string hue)
     {
         var c = CardGallerySheet.CentreOf(CardGallerySheet.LureRowY, CardGallerySheet.LureScale, CardGallerySheet.LureStep, index, 7);
-        // The floor's left margin, beside the picture and below the name bar.
-        var colour = Mean(Shot.Value, c.X - 64 * CardGallerySheet.LureScale, c.Y - 20 * CardGallerySheet.LureScale, 3);
+        // The floor's left margin below the picture (a boss lure's fishery picture stands wider than the card) and
+        // beside the grade line.
+        var colour = Mean(Shot.Value, c.X - 64 * CardGallerySheet.LureScale, c.Y - 50 * CardGallerySheet.LureScale, 3);
         Assert.True(Shows(hue, colour), $"lure card {index + 1} shows {colour}, not {hue}");
     }
 

@@ -96,8 +96,7 @@ public sealed class BattlePassExtraRewrdNode : ViewMsgHelper
             }
             else if (rewards.Count > 0)
             {
-                var (atlas, sprite) = Game.shoppage.art.ChainOfferArt.RewardIcon(rewards[0].Type, rewards[0].Id);
-                CardArt.SetSprite(icon_Item, atlas, sprite);
+                Game.shoppage.art.ChainOfferArt.ShowRewardIcon(icon_Item, rewards[0].Type, rewards[0].Id);
             }
         }
         if (lab_Title != null) lab_Title.text = OwnText(passEvent.StreakRewardsName) ?? Tools_QZ.TextUtil.GetResTextOr("zelkonpass_streakreward", "Streak reward");

@@ -21,6 +21,19 @@ public static class CardArt
     /// <summary>Design sizes of the card kinds (interface pixels at 1280x720).</summary>
     public const int CardWidth = 150, CardHeight = 214, SquareSize = 104, RewardSize = 112;
 
+    /// <summary>The width of the card the cards' own layout numbers (picture widths and sizes) are written for.</summary>
+    public const float LayoutCardWidth = 330f;
+
+    /// <summary>
+    /// Screen units per unit of the cards' layout numbers: the kit's card is <see cref="CardWidth"/> wide where the
+    /// numbers are written for one <see cref="LayoutCardWidth"/> wide. A length is written as its number times this
+    /// unit; a scale factor applies as it stands to a card node whose own size is already in the unit.
+    /// </summary>
+    public const float Unit = CardWidth / LayoutCardWidth;
+
+    /// <summary>A length of the cards' layout numbers in screen units, rounded to whole pixels.</summary>
+    public static int Length(float layoutLength) => (int)MathF.Round(layoutLength * Unit);
+
     /// <summary>The card floor of a grade: the kit's grade-coloured card (a boss draws on the common floor).</summary>
     public static string FloorOfGrade(GradeType grade) =>
         "UI_common_card_" + Math.Clamp(grade is GradeType.Grade_boss or GradeType.Grade_basic ? 1 : (int)grade, 1, 7).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -224,6 +237,21 @@ public static class CardArt
 
     public static SQCardRod SquareRod(Transform parent, string name) => SquareRodTree<SQCardRod>(parent, name);
 
+    /// <summary>
+    /// The square rod card <paramref name="size"/> wide: the kit's square card with its content laid out
+    /// size / <see cref="SquareSize"/> times while the card itself stands at scale 1, so an owner's scale applies to
+    /// a card of that size.
+    /// </summary>
+    public static SQCardRod SquareRod(Transform parent, string name, int size)
+    {
+        var card = SquareRodTree<SQCardRod>(parent, name);
+        if (size == SquareSize) return card;
+        float k = size / (float)SquareSize;
+        if (card.transform.Find(CardBase.CardChildName) is { } content) content.localScale = new Vector3(k, k, 1);
+        if (card.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(size, size);
+        return card;
+    }
+
     public static SQCardRod_RodForm SquareRodOfRodForm(Transform parent, string name) => SquareRodTree<SQCardRod_RodForm>(parent, name);
 
     private static T SquareRodTree<T>(Transform parent, string name) where T : SQCardRod, new()
@@ -240,16 +268,24 @@ public static class CardArt
         return go.AddComponent<T>();
     }
 
+    /// <summary>
+    /// The reward card's chest bag, licence picture and square rod card, each as laid out before the card scales it:
+    /// drawn at 0.18, 0.65 and 1.2 they stand about as wide as its 86 icons and its square lure card at 0.85.
+    /// </summary>
+    public const int RewardBagSize = 500, RewardLicenceSize = 124, RewardRodSize = 74;
+
     public static CardReward Reward(Transform parent, string name)
     {
         var go = Root(parent, name, RewardSize, RewardSize);
         var card = Sprite(go.transform, CardBase.CardChildName, CommonAtlas, "UI_common_panel_light", RewardSize, RewardSize, 1, Vector3.Zero, true);
         new GameObject(go.world, "RewardItem", card.transform);
         Sprite(card.transform, "Icon_ShopItem", CommonAtlas, "UI_coins_00", 86, 86, 3, Vector3.Zero, false);
+        // The chest bag, the licence and the square rod card are laid out at the sizes the card's scales for them
+        // (0.18, 0.65 and 1.2) are meant for.
         var bagHolder = new GameObject(go.world, "CardBagRoot", card.transform);
-        Bag(bagHolder.transform, "CardBag", Vector3.Zero, 90);
-        Texture(card.transform, "Tex_Licence", 80, 80, 3, Vector3.Zero);
-        SquareRod(card.transform, "SQCardRod");
+        Bag(bagHolder.transform, "CardBag", Vector3.Zero, RewardBagSize);
+        Texture(card.transform, "Tex_Licence", RewardLicenceSize, RewardLicenceSize, 3, Vector3.Zero);
+        SquareRod(card.transform, "SQCardRod", RewardRodSize);
         SquareLure(card.transform, "SQCardLure");
         Texture(card.transform, "Tex_Item", 86, 86, 3, Vector3.Zero);
         LayeredIcon(card.transform, "Show_RewardObj", CardReward.SkillPointSize);

@@ -17,9 +17,7 @@ namespace Game.items.cards;
 /// </summary>
 public class CardComItem : CardCommon
 {
-    /// <summary>The widths of the pictures are given for a card this wide; a card of another width scales them.</summary>
-    public const float ReferenceCardWidth = 330f;
-    /// <summary>The skill ticket's size on the layered icon, for the reference card.</summary>
+    /// <summary>The skill ticket's size on the layered icon, in the cards' layout numbers (<see cref="CardArt.Unit"/>).</summary>
     public const int SkillTicketSize = 350;
 
     public UILabel? lab_Num;
@@ -77,7 +75,7 @@ public class CardComItem : CardCommon
                     var (atlas, sprite) = Game.items.cards.RewardIcons.IconOf(reward.rewardType, reward.rewardId);
                     CardArt.SetSprite(icon_Item, atlas, sprite);
                     // Sized once the sprite stands (these kit sprites are set at once).
-                    Fit(icon_Item, 230);
+                    Fit(icon_Item, 230 * CardArt.Unit);
                 }
                 break;
             case RewardType.lureChest:
@@ -96,7 +94,7 @@ public class CardComItem : CardCommon
             case RewardType.license:
                 ShowOnly(tex_Item);
                 SetName(Tools_QZ.TextUtil.GetFisheryName(id, false));
-                LoadTexture(RewardLookups.LicenceSmallIcon(id), () => Fit(tex_Item, 315));
+                LoadTexture(RewardLookups.LicenceSmallIcon(id), () => Fit(tex_Item, 315 * CardArt.Unit));
                 break;
             case RewardType.ornament:
                 ShowOnly(null);
@@ -106,12 +104,12 @@ public class CardComItem : CardCommon
             case RewardType.Currency:
                 ShowOnly(tex_Item);
                 SetName(Tools_QZ.TextUtil.GetCurrencyName(id));
-                LoadTexture(RewardLookups.CurrencyIcon(id), () => Fit(tex_Item, 230));
+                LoadTexture(RewardLookups.CurrencyIcon(id), () => Fit(tex_Item, 230 * CardArt.Unit));
                 break;
             case RewardType.Coupon:
                 ShowOnly(tex_Item);
                 SetName(Tools_QZ.TextUtil.GetResTextByID("coupon_title"));
-                LoadTexture(RewardLookups.CouponSmallIcon(id), () => Fit(tex_Item, 300));
+                LoadTexture(RewardLookups.CouponSmallIcon(id), () => Fit(tex_Item, 300 * CardArt.Unit));
                 break;
             case RewardType.SkillPoint:
                 // A card without the layered icon only puts its chest away.
@@ -122,7 +120,7 @@ public class CardComItem : CardCommon
                 }
                 ShowOnly(showRewardObj);
                 SetName(Tools_QZ.TextUtil.GetSkillTokenName(id));
-                if (RewardLookups.SkillPointIcon(id, Scaled(SkillTicketSize), true) is { } ticket) showRewardObj.SetItemIcon(ticket, false);
+                if (RewardLookups.SkillPointIcon(id, CardArt.Length(SkillTicketSize), true) is { } ticket) showRewardObj.SetItemIcon(ticket, false);
                 break;
             default:
                 // Lures, rods and kinds this card does not draw leave it as it was.
@@ -203,17 +201,17 @@ public class CardComItem : CardCommon
         if (row == null) return;
         switch ((OrnamentType)row.DecorationType)
         {
-            case OrnamentType.Emoji when IsAtlasEmoji(row.IconId): Fit(icon_Item, 300); break;
+            case OrnamentType.Emoji when IsAtlasEmoji(row.IconId): Fit(icon_Item, 300 * CardArt.Unit); break;
             case OrnamentType.Emoji:
             case OrnamentType.Avatar:
             case OrnamentType.Avatar_Frame:
             case OrnamentType.Badge:
                 if (tex_Item != null) tex_Item.transform.localRotation = Quaternion.Identity;
-                Fit(tex_Item, 300);
+                Fit(tex_Item, 300 * CardArt.Unit);
                 break;
             case OrnamentType.Avatar_Bg:
                 if (tex_Item != null) tex_Item.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 10f * MathF.PI / 180f);
-                Fit(tex_Item, 300);
+                Fit(tex_Item, 300 * CardArt.Unit);
                 break;
         }
     }
@@ -271,14 +269,11 @@ public class CardComItem : CardCommon
             go?.SetActive(ReferenceEquals(go, shown) || (shown is Engine.Scene.Component c && ReferenceEquals(c.gameObject, go)));
     }
 
-    /// <summary>A width given for the reference card, scaled to this card's floor.</summary>
-    private int Scaled(int referenceWidth) => Math.Max(1, (int)(referenceWidth * (icon_CardFloor?.width ?? CardArt.CardWidth) / ReferenceCardWidth));
-
-    /// <summary>Fits a picture to a width given for the reference card, scaled to this card's floor.</summary>
-    private void Fit(UIWidget? widget, int referenceWidth)
+    /// <summary>Fits a picture to a width in screen units, keeping its shape.</summary>
+    private static void Fit(UIWidget? widget, float width)
     {
         if (widget == null) return;
-        int w = Scaled(referenceWidth);
+        int w = Math.Max(1, (int)MathF.Round(width));
         widget.width = w;
         widget.height = w;
         Tools_QZ.AdapteIconSizeWidth(widget, w);

@@ -512,28 +512,22 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
             (picture.width, picture.height) = BossPictureSize(cardSizeType, (int)floor);
             return;
         }
-        int w = (int)floor - 30;
+        int w = (int)floor - CardArt.Length(30);
         picture.width = w;
         picture.height = w0 > 0 && h0 > 0 ? (int)((float)w / w0 * h0) : w;
     }
 
     /// <summary>
-    /// The size of a boss fish's fishery picture on a card of a size class with a floor of the width: a small card's
-    /// as wide as the floor less 12 and 90 high, the upgrade card's 204 x 145, the others' 365 x 240 fitted inside
-    /// the floor less 12 (keeping 365:240). The fishery pictures are opaque: at their full 365 they drew over the
-    /// neighbouring cards of a row.
+    /// The size of a boss fish's fishery picture on a card of a size class with a floor of the width (in screen
+    /// units): a small card's as wide as the floor less 12 and 90 high, the upgrade card's 204 x 145, the others'
+    /// 365 x 240, the numbers in the cards' layout units (<see cref="CardArt.Unit"/>).
     /// </summary>
-    public static (int W, int H) BossPictureSize(CardSizeType size, int floorWidth)
+    public static (int W, int H) BossPictureSize(CardSizeType size, int floorWidth) => size switch
     {
-        switch (size)
-        {
-            case CardSizeType.CardSize_Small: return (floorWidth - 12, 90);
-            case CardSizeType.CardSize_LureUpgrade: return (204, 145);
-            default:
-                int w = Math.Min(365, floorWidth - 12);
-                return (w, (int)(w * 240f / 365f));
-        }
-    }
+        CardSizeType.CardSize_Small => (floorWidth - CardArt.Length(12), CardArt.Length(90)),
+        CardSizeType.CardSize_LureUpgrade => (CardArt.Length(204), CardArt.Length(145)),
+        _ => (CardArt.Length(365), CardArt.Length(240)),
+    };
 
     /// <summary>
     /// The marks of the lure binding form for rod <paramref name="rodItem"/>: a lure bound to it by hand shows the
@@ -558,13 +552,16 @@ public class CardLure : CardCommon, Game.match.ICastLureCard, Game.lobby.ISelect
         Tools_QZ.IconUtil.SetAtlas(CardArt.CommonUIAtlas, icon_State, "UI_lure_icon_heart");
     }
 
-    /// <summary>Where and how large the lure picture sits on a card of one size class.</summary>
+    /// <summary>
+    /// Where and how large the lure picture sits on a card of one size class; the size tables' positions and sizes are
+    /// in the cards' layout units (<see cref="CardArt.Unit"/>).
+    /// </summary>
     public void SetLureTransInfo(CardLureTransInfo transInfo)
     {
         if (icon_Item == null) return;
-        icon_Item.transform.localPosition = transInfo.IconPos;
-        icon_Item.width = transInfo.IconDimensions.width;
-        icon_Item.height = transInfo.IconDimensions.height;
+        icon_Item.transform.localPosition = transInfo.IconPos * CardArt.Unit;
+        icon_Item.width = CardArt.Length(transInfo.IconDimensions.width);
+        icon_Item.height = CardArt.Length(transInfo.IconDimensions.height);
     }
 
     public void SetBlackMaksActive(bool active) => tBlackMask?.SetActive(active);

@@ -22,6 +22,8 @@ public class CardReward : CardBase
     /// <summary>How wide each kind's picture is drawn, and where the item texture sits for a coupon and a skill point.</summary>
     public const int ItemWidth = 86, CouponWidth = 100, OrnamentWidth = 120, AvatarBgWidth = 135, SkillPointSize = 100;
     public const float ItemY = 35, CouponY = 15, SkillPointY = 30, AvatarBgTurnDegrees = 10;
+    /// <summary>The scales the square lure and rod cards, the licence picture and the chest bag's holder are drawn at.</summary>
+    public const float LureScale = 0.85f, RodScale = 1.2f, LicenceScale = 0.65f, BagScale = 0.18f;
 
     public GameObject? itemNode;
     public UISprite? icon_Item;
@@ -154,16 +156,16 @@ public class CardReward : CardBase
         if (cardLure == null) return;
         ShowOnly(cardLure.gameObject);
         cardLure.SetCardByRewardInfo(reward, true, false, true, null, false);
-        cardLure.transform.localScale = new Vector3(0.85f);
+        cardLure.transform.localScale = new Vector3(LureScale);
     }
 
-    /// <summary>The square rod card of the reward (drawn a little smaller than the Part's 1.2: our square rod card is larger than the reward card).</summary>
+    /// <summary>The square rod card of the reward.</summary>
     public void SetRod(RewardItemData reward)
     {
         if (cardRod == null) return;
         ShowOnly(cardRod.gameObject);
         cardRod.SetCardByRewardInfo(reward, true, false, true, null, false);
-        cardRod.transform.localScale = new Vector3(1.2f * 0.7f);
+        cardRod.transform.localScale = new Vector3(RodScale);
     }
 
     /// <summary>The licence picture of the fishery the reward names.</summary>
@@ -171,8 +173,8 @@ public class CardReward : CardBase
     {
         if (tex_Licence == null) return;
         ShowOnly(tex_Licence.gameObject);
-        int width = tex_Licence.width;
-        LoadTexture(tex_Licence, RewardLookups.LicenceSmallIcon(reward.rewardId), () => Tools_QZ.AdapteIconSizeWidth(tex_Licence, width));
+        RewardPictures.SetTexture(tex_Licence, RewardLookups.LicenceSmallIcon(reward.rewardId));
+        tex_Licence.transform.localScale = new Vector3(LicenceScale, LicenceScale, 1);
     }
 
     /// <summary>The coupon's small picture, set lower on the card.</summary>
@@ -263,7 +265,7 @@ public class CardReward : CardBase
                 GameFrameworkLog.Error("SetBagInfo ERROR");
                 break;
         }
-        if (gCardBag != null) gCardBag.transform.localScale = Vector3.One;
+        if (gCardBag != null) gCardBag.transform.localScale = new Vector3(BagScale, BagScale, 1);
     }
 
     /// <summary>Sizes an ornament once its picture is set: an emoji sprite or a texture 120 wide, an avatar background turned 10 degrees and 135 wide.</summary>

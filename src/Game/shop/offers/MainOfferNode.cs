@@ -143,8 +143,7 @@ public sealed class MainOfferNode : ViewMsgHelper, InterfaceRTime
     private void SetArtPicture(ShopItemInfo info, DRShopOffersTable row)
     {
         var rewards = OfferRewards.Of(info, row, Player);
-        var (atlas, sprite) = rewards.Count > 0 ? OfferRewardArt.PictureOf(rewards[0]) : (OfferRewardArt.CommonAtlas, "UI_common_gift");
-        OfferRewardArt.SetSprite(icon_Sale, atlas, sprite);
+        OfferRewardArt.ShowRewardPicture(icon_Sale, rewards.Count > 0 ? rewards[0] : null, Player?.GetRankByCups() ?? 1);
         OfferRewardArt.ShowOfferPicture(tex_Sale, icon_Sale, row.MaininterfaceIconId, nativeSize: true);
         if (Tools_QZ.GetUILabel(tArtNode, "Lab_SaleName") is { } name) name.text = UILabel.EscapeMarkup(OfferTexts.Name(row));
     }

@@ -15,16 +15,75 @@ public static class OfferRewardArt
     public const string CommonAtlas = "Common";
     public const string MainAtlas = "NewMainAtlas";
 
-    /// <summary>The kit picture of a reward: coins, gems and power-ups by their icon, lures and rods by theirs, chests by their chest.</summary>
+    /// <summary>
+    /// The kit picture of a reward that is no chest: coins, gems and power-ups by their icon, lures and rods by
+    /// theirs. A chest is drawn by the chest picture (<see cref="ShowRewardPicture"/>), the one every chest screen shows.
+    /// </summary>
     public static (string Atlas, string Sprite) PictureOf(RewardItemData reward) => (RewardType)reward.rewardType switch
     {
         RewardType.lure => (CommonAtlas, "UI_common_lure"),
         RewardType.rod => (CommonAtlas, "UI_common_rod"),
         RewardType.license => (CommonAtlas, "UI_common_fishery"),
         RewardType.Currency => (CommonAtlas, "UI_common_chip"),
-        _ when reward.IsChest() => (MainAtlas, UISpriteNames.ChestSpriteOfType(reward.rewardType)),
         _ => UISpriteNames.RewardIconOf(reward.rewardType, reward.rewardId),
     };
+
+    /// <summary>The name of the chest picture a reward sprite holds for a chest reward.</summary>
+    public const string ChestPictureName = "CardBag";
+
+    /// <summary>
+    /// The chest a chest reward draws: its own for a chest of a table, the chest a rank chest or a duel chest row gives
+    /// at <paramref name="rank"/>; null for a reward that is no chest or a chest that does not resolve (id 0).
+    /// </summary>
+    public static (int Id, ChestType Type)? ChestOf(RewardItemData reward, int rank)
+    {
+        switch ((RewardType)reward.rewardType)
+        {
+            case RewardType.lureChest: case RewardType.rodChest: case RewardType.powUpChest: case RewardType.MysteriousChest: case RewardType.SkillChest:
+                return ((int)reward.rewardId, (ChestType)reward.rewardType);
+            case RewardType.rankChest:
+                if (reward.chestType is 6 or 7 or 8) return ((int)reward.rewardId, (ChestType)reward.chestType);
+                return Resolved(Tools_QZ.GetBaseChestByRankChestInfo((int)reward.rewardId, rank));
+            case RewardType.chest_duel:
+                return Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()?.GetChestDuelData((int)reward.rewardId) is { } duel
+                    ? Resolved(Tools_QZ.GetBaseChestByRankChestInfo(duel.ChestRankId, rank))
+                    : null;
+            default:
+                return null;
+        }
+        static (int, ChestType)? Resolved(RankChestInfo chest) => chest.chestID == 0 ? null : (chest.chestID, (ChestType)chest.chestType);
+    }
+
+    /// <summary>
+    /// Shows a reward's kit picture on <paramref name="icon"/>: a chest as the chest picture draws it from its chest row
+    /// (made once on the sprite, as large as it and drawn over it, the sprite's own picture switched off), any other
+    /// reward, and a chest that does not resolve, by its kit sprite (<see cref="PictureOf"/>, the generic gift for a
+    /// chest) with the chest picture hidden; no reward shows the gift.
+    /// </summary>
+    public static void ShowRewardPicture(Widgets.UISprite? icon, RewardItemData? reward, int rank)
+    {
+        if (icon == null) return;
+        var chest = reward == null ? null : ChestOf(reward, rank);
+        var slot = Game.core.GameEntry.Slot<Game.ui.ChestPictureSlot>();
+        var picture = icon.transform.Find(ChestPictureName)?.gameObject.GetComponent<Engine.Scene.Behaviour>();
+        if (chest is { } c && slot != null)
+        {
+            if (picture == null)
+            {
+                picture = slot.Make(icon.transform, ChestPictureName, Math.Max(1, Math.Min(icon.width, icon.height)));
+                // The chest's parts draw over the sprite's depth, where the sprite's own picture would.
+                foreach (var w in picture.gameObject.GetComponentsInChildren<Widgets.UIWidget>(true)) w.depth += icon.depth;
+            }
+            picture.gameObject.SetActive(true);
+            slot.Show(picture, c.Id, c.Type);
+            icon.enabled = false;
+            return;
+        }
+        if (picture != null) picture.gameObject.SetActive(false);
+        icon.enabled = true;
+        var (atlas, sprite) = reward == null || reward.IsChest() ? (CommonAtlas, "UI_common_gift") : PictureOf(reward);
+        SetSprite(icon, atlas, sprite);
+    }
 
     /// <summary>The reward's name as the wide cell writes it; empty for a kind it has no name for.</summary>
     public static string NameOf(RewardItemData reward)

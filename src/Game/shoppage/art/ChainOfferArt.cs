@@ -15,15 +15,35 @@ public static class ChainOfferArt
 {
     public const string CommonAtlas = CardArt.CommonAtlas;
 
-    /// <summary>The icon a reward shows: coins, gems and power-ups their own, chests by chest type, a lure its card, anything else a gift.</summary>
+    /// <summary>
+    /// The icon a reward that is no chest shows: coins, gems and power-ups their own, a lure its card, anything else a
+    /// gift. A chest is drawn by the chest picture (<see cref="ShowRewardIcon"/>).
+    /// </summary>
     public static (string Atlas, string Sprite) RewardIcon(int rewardType, long rewardId) => rewardType switch
     {
         (int)RewardType.lure => (CommonAtlas, "UI_common_lure"),
         (int)RewardType.rod => (CommonAtlas, "UI_common_rod"),
         (int)RewardType.Currency => (CommonAtlas, "UI_common_star"),
-        _ when TableReward.IsChestKind(rewardType) => (CardArt.MainAtlas, CardArt.ChestSprite(rewardType)),
         _ => RewardIcons.IconOf(rewardType, rewardId),
     };
+
+    /// <summary>
+    /// Shows a reward's icon on <paramref name="icon"/>: a chest as every chest screen draws it, from its chest row
+    /// (<see cref="Game.shop.offers.OfferRewardArt.ShowRewardPicture"/>), any other reward by <see cref="RewardIcon"/>.
+    /// </summary>
+    public static void ShowRewardIcon(UISprite? icon, int rewardType, long rewardId)
+    {
+        if (icon == null) return;
+        var reward = new RewardItemData(rewardType, rewardId, 1, -1);
+        if (reward.IsChest())
+        {
+            Game.shop.offers.OfferRewardArt.ShowRewardPicture(icon, reward, RewardLookups.PlayerRank);
+            return;
+        }
+        Game.shop.offers.OfferRewardArt.ShowRewardPicture(icon, null, RewardLookups.PlayerRank);
+        var (atlas, sprite) = RewardIcon(rewardType, rewardId);
+        CardArt.SetSprite(icon, atlas, sprite);
+    }
 
     /// <summary>The price's currency icon: coins and gems, the event token as a star; none for a store price.</summary>
     public static string? CurrencySprite(int currencyType) => currencyType switch

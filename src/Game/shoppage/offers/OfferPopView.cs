@@ -227,11 +227,7 @@ public sealed class OfferPopView : BaseView
     // picture, large) showing, with the texture widget off: without a picture it would cover the glow in white.
     private void SetPicture(string? pictureId, List<RewardItemData> rewards, bool nativeSize)
     {
-        if (icon_OfferArt != null)
-        {
-            var (atlas, sprite) = rewards.Count > 0 ? OfferRewardArt.PictureOf(rewards[0]) : (CardArt.CommonAtlas, "UI_common_gift");
-            CardArt.SetSprite(icon_OfferArt, atlas, sprite);
-        }
+        OfferRewardArt.ShowRewardPicture(icon_OfferArt, rewards.Count > 0 ? rewards[0] : null, Player?.GetRankByCups() ?? 1);
         OfferRewardArt.ShowOfferPicture(tex_Offer, icon_OfferArt, pictureId, nativeSize);
     }
 

@@ -111,16 +111,30 @@ public sealed class CardDrawTests : IDisposable
         Assert.Equal(CardLure.BossPictureSize(CardSizeType.CardSize_Mid, 150), (card.tex_FisheryTexture!.width, card.tex_FisheryTexture.height));
     }
 
-    // A boss lure's fishery picture by the card's size class: floor 150 wide, and a big card's 320 floor, where the
-    // 365 x 240 picture is fitted inside the floor less 12.
+    // A boss lure's fishery picture by the card's size class, its numbers (floor less 12 and 90 high; 204 x 145;
+    // 365 x 240) in the cards' layout units, 150 / 330 of a screen unit: a mid or big card's picture is 365 x 240
+    // of those whatever its floor, not fitted inside the floor.
     [Theory]
-    [InlineData(CardSizeType.CardSize_Small, 150, 138, 90)]
-    [InlineData(CardSizeType.CardSize_LureUpgrade, 150, 204, 145)]
-    [InlineData(CardSizeType.CardSize_Mid, 150, 138, 90)]
-    [InlineData(CardSizeType.CardSize_Big, 320, 308, 202)]
-    [InlineData(CardSizeType.CardSize_Big, 400, 365, 240)]
+    [InlineData(CardSizeType.CardSize_Small, 150, 145, 41)]
+    [InlineData(CardSizeType.CardSize_LureUpgrade, 150, 93, 66)]
+    [InlineData(CardSizeType.CardSize_Mid, 150, 166, 109)]
+    [InlineData(CardSizeType.CardSize_Big, 320, 166, 109)]
+    [InlineData(CardSizeType.CardSize_Big, 400, 166, 109)]
     public void A_boss_lures_fishery_picture_takes_the_size_of_its_cards_size_class(CardSizeType size, int floor, int w, int h) =>
         Assert.Equal((w, h), CardLure.BossPictureSize(size, floor));
+
+    // The size tables' places and sizes of a lure card's picture are in the cards' layout units: the mid card's
+    // 182 x 273 and the fishery picture's (0, 12) stand at 150 / 330 of them.
+    [Fact]
+    public void A_lure_cards_picture_takes_its_size_class_place_and_size_in_the_cards_layout_units()
+    {
+        var card = LureFormCard();
+        card.SetLureTransInfo(Constant.VarDics.CardLureSizeDic[(int)CardSizeType.CardSize_Mid]);
+        Assert.Equal((83, 124), (card.icon_Item!.width, card.icon_Item.height));
+        card.SetLureTransInfo(Constant.VarDics.CardFisheryLureSizeDic[(int)CardSizeType.CardSize_Mid]);
+        Assert.Equal((95, 80), (card.icon_Item.width, card.icon_Item.height));
+        Assert.Equal(12 * CardArt.Unit, card.icon_Item.transform.localPosition.Y, 3);
+    }
 
     // A match's choice card: the fish offered, whether the match asks for the fishery's boss lure in place of lures
     // not obtained; then the fish drawn, its state (never equipped; locked while not obtained, even when the boss
@@ -447,6 +461,38 @@ public sealed class CardDrawTests : IDisposable
         reward.gameObject.Destroy();
         reward.OnRewardClick(null);
         Assert.Empty(m_Rig.Main.Sent);
+    }
+
+    // The reward card's square lure and rod cards, licence picture and chest bag each at the scale of its kind (the
+    // parts are laid out at the sizes those scales are meant for), so each stands about as wide as the card's icons.
+    [Theory]
+    [InlineData((int)RewardType.lure, 1002001L, 0.85f)]
+    [InlineData((int)RewardType.rod, 12L, 1.2f)]
+    [InlineData((int)RewardType.license, 1L, 0.65f)]
+    [InlineData((int)RewardType.lureChest, 101L, 0.18f)]
+    public void A_reward_card_draws_its_card_licence_or_chest_part_at_the_scale_of_its_kind(int type, long id, float scale)
+    {
+        var card = Bound(CardArt.Reward(m_Rig.Panel.transform, "Reward"));
+        card.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = 1 });
+        m_Rig.Frames(3);
+        var part = (RewardType)type switch
+        {
+            RewardType.lure => card.cardLure!.transform,
+            RewardType.rod => card.cardRod!.transform,
+            RewardType.license => card.tex_Licence!.transform,
+            _ => card.gCardBag!.transform,
+        };
+        Assert.True(part.gameObject.activeSelf);
+        Assert.Equal(scale, part.localScale.X, 3);
+        // Drawn at that scale the part is about as wide as the card's 86 icons, inside the card.
+        float drawn = (RewardType)type switch
+        {
+            RewardType.lure => CardArt.SquareSize,
+            RewardType.rod => CardArt.RewardRodSize,
+            RewardType.license => card.tex_Licence!.width,
+            _ => CardArt.RewardBagSize,
+        } * scale;
+        Assert.InRange(drawn, 75f, CardArt.RewardSize);
     }
 
     [Fact]

@@ -49,7 +49,8 @@ public sealed class CardPictureLoadTests : IDisposable
 
     private CardComItem Item() => Bound(CardArt.ComItem(m_Rig.Panel.transform, "Item"));
 
-    private static int Scaled(CardComItem card, int width) => (int)(width * card.icon_CardFloor!.width / CardComItem.ReferenceCardWidth);
+    // A picture width of the cards' layout numbers on screen: the number times the cards' unit.
+    private static int Scaled(CardComItem card, int width) => (int)MathF.Round(width * CardArt.Unit);
 
     private static RewardItemData Reward(RewardType type, long id) => new() { rewardType = (int)type, rewardId = id, rewardNum = 1 };
 
