@@ -1,6 +1,4 @@
-using Game.items;
 using Game.protocol.equipment;
-using Game.player;
 using Google.Protobuf;
 using Mvc;
 
@@ -20,8 +18,8 @@ public static class ActivityGetRewardSerialize
     public static byte[]? SerializeCS(int chest_open_type, int chest_index, int chest_id, string? room_id, int reward_point)
     {
         var facade = Facade.Instance;
-        var player = facade?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
-        var opening = facade?.RetrieveProxy(OpenBagProxy.NAME) as OpenBagProxy;
+        var player = facade?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore;
+        var opening = facade?.RetrieveProxy(IChestOpenRecord.ProxyName) as IChestOpenRecord;
         if (player?.Id is not { } uid) return null;
         opening?.SetChestMsgInfo(chest_open_type, chest_index, chest_id, room_id, reward_point, null);
         return Create(uid, chest_open_type, chest_index, chest_id, room_id ?? string.Empty, reward_point).ToByteArray();
