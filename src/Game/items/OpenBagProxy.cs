@@ -94,7 +94,7 @@ public class OpenBagProxy : Proxy, Game.ui.IChestOpening, IChestOpenRecord
     public void SetShowBagType(BaseChestInfo? chestInfo)
     {
         if (chestInfo == null) return;
-        openBagData.currShowChestID = chestInfo.chestId;
+        openBagData.currShowChestID = chestInfo.chestID;
         openBagData.currShowChestType = chestInfo.chestType;
         Param = chestInfo.param;
     }

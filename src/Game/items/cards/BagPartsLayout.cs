@@ -115,7 +115,7 @@ public sealed class BagPartsLayout : Behaviour
 
     private void ShowRod(int chestId)
     {
-        if (CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodDataById(chestId)?.Row is not { } row) return;
+        if (CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodDataById(chestId)?.dRChestRodTable is not { } row) return;
         var looks = CatalogLookup.Mgr<RodTableResourceIdDataMgr>();
         DRRodTableResourceId? look;
         int showRod = row.ShowRodId.Count > 0 ? row.ShowRodId[0] : 0;
@@ -138,7 +138,7 @@ public sealed class BagPartsLayout : Behaviour
 
     private void ShowFish(int chestId)
     {
-        if (CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId)?.Row is not { } row) return;
+        if (CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId)?.dRChestLureTable is not { } row) return;
         var looks = CatalogLookup.Mgr<FishTableResourceIdDataMgr>();
         FishTableResourceIdData? look;
         int showFish = row.ShowFishId.Count > 0 ? row.ShowFishId[0] : 0;
