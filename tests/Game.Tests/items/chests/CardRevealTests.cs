@@ -270,6 +270,33 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(1f, panel.TimeScale);
     }
 
+    // The tear of a chest of given cards shrinks the stack's show to nothing in that frame (a choice chest's group
+    // show likewise); the show's entry brings it in again when the cards come. The screen's tap area is the
+    // backdrop "Icon_BackGround" under "Adapte_Full", its skip "LabT_claimreward_skip".
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tear_shrinks_the_show_in_use_and_its_entry_brings_it_back(bool choice)
+    {
+        var group = new[] { Lure(1_002_001), Lure(1_003_001) };
+        var mediator = OpenScreen(Chest(choice ? Array.Empty<RewardItemData>() : new[] { Lure(1_001_001), Lure(1_002_001) }, false, choice ? new[] { group } : Array.Empty<RewardItemData[]>()));
+        var view = mediator.View!;
+        Assert.Same(view.btn_clickBack, view.transform.FindDeep("Adapte_Full")!.Find("Icon_BackGround")!.gameObject);
+        Assert.Same(view.fullWidget!.gameObject, view.btn_clickBack);
+        Assert.Equal("LabT_claimreward_skip", view.btn_SkipAnimation!.name);
+        var panel = Panel(mediator);
+        var (used, other) = choice ? (panel.MulCardsNode!, panel.SingleCardsNode!) : (panel.SingleCardsNode!, panel.MulCardsNode!);
+        Assert.Same(choice ? panel.mulCardShow!.gameObject : panel.singleCardShow!.gameObject, used);
+        m_World.Step(10);
+        Tap(mediator);
+        m_World.Step(1);
+        Assert.True(view.newCardsBagPanel!.IsOpened);
+        Assert.Equal((Vector3.Zero, Vector3.One), (used.transform.localScale, other.transform.localScale));
+        for (int i = 0; i < 60 && !mediator.CanShowNext; i++) m_World.Step(1);
+        Assert.Equal(OpenBagStep.ShowCards, mediator.Step);
+        Assert.Equal(Vector3.One, used.transform.localScale);
+    }
+
     // Choosing card 2 of three: it grows at the centre while the others shrink away; when the next group comes it
     // leaves the shown cards' "Center" for the free nodes' "Root", flies off to the left in 0.25 s and is upside
     // down after 0.2 s, while the new group's cards are dealt under "Center".
