@@ -301,7 +301,7 @@ public sealed class Autoplay
     }
 
     // The opening screen's claim, its skip, then its whole-screen tap area, in the order they are tried.
-    private static readonly string[] ChestOpeningButtons = { "Btn_Close", "Btn_Skip", "Btn_ClickBack" };
+    private static readonly string[] ChestOpeningButtons = { "Btn_Close", "LabT_claimreward_skip", "Icon_BackGround" };
 
     private void OnFishing(NGuiForm form, float dt)
     {

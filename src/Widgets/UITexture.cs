@@ -78,17 +78,45 @@ public class UITexture : UIWidget
 
     public override bool HasContent => true;
 
-    /// <summary>The pixels of a texture handed in, or of the atlas sprite shown; a file texture is sized by its layout.</summary>
+    /// <summary>
+    /// The pixels of a texture handed in, of the atlas sprite shown, or of the texture file named: a file is read
+    /// only when first drawn, so until then its size is the one its PNG header declares (<see cref="MakePixelPerfect"/>
+    /// and the fitting helpers work on a picture just set, before any frame drew it).
+    /// </summary>
     public override System.Numerics.Vector2? ContentSize
     {
         get
         {
             if (mainTexture.IsValid) return new System.Numerics.Vector2(mainTexture.Width, mainTexture.Height);
-            if (!ShowsAtlasSprite) return null;
+            if (!ShowsAtlasSprite) return FileSize();
             var a = _atlas;
             if (a == null && gameObject.GetComponentInParent<UIRoot>() is { } root) a = UIAtlasRegistry.For(root.DrawContext).Get(_atlasName!);
             return a?.GetSprite(_spriteName) is { } data ? new System.Numerics.Vector2(data.rect.width, data.rect.height) : null;
         }
+    }
+
+    // The size the named file's header declares. A relative path is below the root's content folder; a widget
+    // outside any root (one built before it is put under a screen) looks for it from the program's folder up.
+    private System.Numerics.Vector2? FileSize()
+    {
+        string? path = _texturePath;
+        if (string.IsNullOrEmpty(path)) return null;
+        if (!Path.IsPathRooted(path))
+        {
+            if (gameObject.GetComponentInParent<UIRoot>()?.DrawContext.ContentRoot is { } root) path = Path.Combine(root, path);
+            else if (FindFromProgramFolder(path) is { } found) path = found;
+        }
+        return PngHeader.TryReadSize(path, out int w, out int h) ? new System.Numerics.Vector2(w, h) : null;
+    }
+
+    private static string? FindFromProgramFolder(string relative)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, relative);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
     }
 
     /// <summary>The atlas sprite's page and rectangle on it, when the widget shows one whose atlas has it.</summary>

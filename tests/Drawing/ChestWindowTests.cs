@@ -84,7 +84,7 @@ public sealed class ChestWindowTests : WindowSessionTest
     private PngImage? RevealAndClaim(bool shotAtReveal)
     {
         PngImage? reveal = null;
-        var back = InForm(UIFormId.OpenBagForm, "Btn_ClickBack")!;
+        var back = InForm(UIFormId.OpenBagForm, "Icon_BackGround")!;
         Assert.True(RunUntil(() =>
         {
             var flow = Flow!;

@@ -34,7 +34,7 @@ public sealed class LobbyReturnWindowTests : IDisposable
     private static void TapThroughChest(SimulatedInput input)
     {
         var form = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.OpenBagForm)!;
-        foreach (var name in new[] { "Btn_Close", "Btn_Skip", "Btn_ClickBack" })
+        foreach (var name in new[] { "Btn_Close", "LabT_claimreward_skip", "Icon_BackGround" })
         {
             if (form.transform.FindDeep(name) is not { } button || !button.gameObject.activeInHierarchy) continue;
             input.MousePosition = ((UIRoot)GameEntry.UI!.GetUIRoot()!).DesignToScreen(button.GetComponent<UIWidget>()!.GetRootRect()).center;

@@ -58,7 +58,7 @@ public sealed class RodChestWindowTests : WindowSessionTest
         Assert.All(rods, id => Assert.NotNull(Player.GetRodItem(id)));
         Assert.Equal(Game.items.OpenBagNetState.Normal, Bag.OpenBagNetState);
 
-        var back = InForm(UIFormId.OpenBagForm, "Btn_ClickBack")!;
+        var back = InForm(UIFormId.OpenBagForm, "Icon_BackGround")!;
         bool shotAtReveal = false;
         Assert.True(RunUntil(() =>
         {

@@ -271,7 +271,7 @@ public sealed class DuelTests
             cardsShown |= flow.Step == OpenBagStep.ShowCards;
             if (++frame % 20 != 0) return false;
             if (flow.Step == OpenBagStep.ShowCards && flow.IsChooseMode && flow.Picked == 0 && flow.FlipFactor >= 1f) flow.Pick(1);
-            else if (UIExtension.GetUIForm(GameEntry.UI!, UIFormId.OpenBagForm)!.transform.FindDeep("Btn_ClickBack") is { gameObject.activeInHierarchy: true } back)
+            else if (UIExtension.GetUIForm(GameEntry.UI!, UIFormId.OpenBagForm)!.transform.FindDeep("Icon_BackGround") is { gameObject.activeInHierarchy: true } back)
                 Press(back.gameObject);
             return false;
         }, 4000), "the reveal reaches the result; stuck in " + Flow?.Step);

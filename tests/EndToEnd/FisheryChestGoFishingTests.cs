@@ -71,7 +71,7 @@ public sealed class FisheryChestGoFishingTests
             }
             // A tap every 20 frames, so each step of the opening hears one.
             if (++frame % 20 != 0) return false;
-            foreach (var name in new[] { "Btn_Close", "Btn_Skip", "Btn_ClickBack" })
+            foreach (var name in new[] { "Btn_Close", "LabT_claimreward_skip", "Icon_BackGround" })
                 if (form.transform.FindDeep(name) is { gameObject.activeInHierarchy: true } button)
                 {
                     Press(rig, button);

@@ -284,16 +284,16 @@ public sealed class RewardsShownArePaidTests
             var form = Form(h, UIFormId.OpenBagForm, "the chest opening");
             // The result shows the chest's cards once nothing is left to skip: a chest of lure cards shows each card's
             // upgrade button and is claimed by a tap on its back, one of coins alone by its claim button.
-            bool Result() => ChestButton(form, "Btn_Skip") == null && ShownRewards.Read(form).Count > 0 && (ChestButton(form, "Btn_Close") ?? ChestButton(form, "Btn_ClickBack")) != null;
+            bool Result() => ChestButton(form, "LabT_claimreward_skip") == null && ShownRewards.Read(form).Count > 0 && (ChestButton(form, "Btn_Close") ?? ChestButton(form, "Icon_BackGround")) != null;
             for (int i = 0; i < 40 && !Result(); i++)
             {
                 // Tapped again each round while the opening plays (a wait form may cover it between the steps).
-                if ((ChestButton(form, "Btn_Skip") ?? ChestButton(form, "Btn_ClickBack")) is { } next) h.Hands.TapCentre(next);
+                if ((ChestButton(form, "LabT_claimreward_skip") ?? ChestButton(form, "Icon_BackGround")) is { } next) h.Hands.TapCentre(next);
                 h.PumpUntil(() => false, 20);
             }
             Assert.True(Result(), "the chest's rewards and their claim");
             return form;
-        }, s => UIExtension.GetUIForm(Ui, UIFormId.OpenBagForm)?.transform is { } f ? ChestButton(f, "Btn_Close") ?? ChestButton(f, "Btn_Skip") ?? ChestButton(f, "Btn_ClickBack") : null,
+        }, s => UIExtension.GetUIForm(Ui, UIFormId.OpenBagForm)?.transform is { } f ? ChestButton(f, "Btn_Close") ?? ChestButton(f, "LabT_claimreward_skip") ?? ChestButton(f, "Icon_BackGround") : null,
             UIFormId.OpenBagForm),
 
         // A fish card's reward step of the collection book (the sample fish's 3 stars), as its step button claims it.
@@ -492,7 +492,7 @@ public sealed class RewardsShownArePaidTests
         for (int tries = 0; tries < 20 && showing.Count > 0; tries++)
         {
             foreach (var id in showing.Keys.ToList())
-                if (UIExtension.GetUIForm(Ui, id)?.transform is { } f && ScreenInput.Shown(f, "Btn_Close", "Btn_Claim", "Icon_Skip", "Btn_Skip", "Btn_ClickBack") is { } leave)
+                if (UIExtension.GetUIForm(Ui, id)?.transform is { } f && ScreenInput.Shown(f, "Btn_Close", "Btn_Claim", "Icon_Skip", "LabT_claimreward_skip", "Icon_BackGround") is { } leave)
                     h.Hands.Tap(leave);
             // A notice's last entry ends a moment of real time after its claim (the level-up notice's rewards fly first).
             var settled = DateTime.UtcNow + TimeSpan.FromSeconds(1);

@@ -155,7 +155,7 @@ public static class ChestJourney
             m_Since += c.FrameSeconds;
             if (m_Since < TapEvery) return false;
             // The screen's backing takes a tap where nothing lies over it; over the revealed card, the card's face does.
-            foreach (var name in new[] { "Btn_ClickBack", "F" })
+            foreach (var name in new[] { "Icon_BackGround", "F" })
             {
                 if (Shown(UIFormId.OpenBagForm, name) is not { } target || !c.TryTap(target, out _)) continue;
                 m_Since = 0f;

@@ -30,7 +30,7 @@ public sealed class LobbyStep : JourneyStep
     private static readonly (UIFormId Form, string[]? Buttons)[] PopUps =
     {
         (UIFormId.FullScreenNotify, new[] { "Btn_Claim", "Close", "Btn_Close" }),
-        (UIFormId.OpenBagForm, new[] { "Btn_Close", "Btn_Skip", "Btn_ClickBack" }),
+        (UIFormId.OpenBagForm, new[] { "Btn_Close", "LabT_claimreward_skip", "Icon_BackGround" }),
         // What a claimed reward gave (a club's reached milestone, say, claimed on the way back from the club screen).
         (UIFormId.ShowRewardForm, new[] { "Icon_BackGround" }),
         (UIFormId.DailyBonusForm, new[] { "Icon_Back" }),

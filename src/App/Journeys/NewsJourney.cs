@@ -50,7 +50,7 @@ public static class NewsJourney
         // What else comes up over the lobby between the news (a gift's chest opening among them), and its way out.
         private static readonly (UIFormId Form, string[] Buttons)[] Others =
         {
-            (UIFormId.OpenBagForm, new[] { "Btn_Close", "Btn_Skip", "Btn_ClickBack" }),
+            (UIFormId.OpenBagForm, new[] { "Btn_Close", "LabT_claimreward_skip", "Icon_BackGround" }),
             (UIFormId.WelcomeForm, new[] { "Btn_OK" }),
             (UIFormId.DailyBonusForm, new[] { "Icon_Back" }),
             (UIFormId.OfferPopForm, new[] { "Btn_Close" }),

@@ -65,7 +65,7 @@ public class BagContentProxy : Proxy
         {
             case ChestType.PropsChest:
                 var prop = CatalogLookup.Mgr<ChestPropDataMgr>()?.GetChestPropDataById(id);
-                SetPropRewardsInfoDetail(prop?.Row.Coin ?? 0, 0, prop?.Row.Gem ?? 0, 0, prop?.CardCount ?? 0,
+                SetPropRewardsInfoDetail(prop?.dRChestPropTable.Coin ?? 0, 0, prop?.dRChestPropTable.Gem ?? 0, 0, prop?.CardCount ?? 0,
                     prop?.GetAtRewardsInfo() ?? new List<ChestRewardItemModel>());
                 break;
             case ChestType.RodChest:
@@ -74,7 +74,7 @@ public class BagContentProxy : Proxy
                 break;
             case ChestType.LureChest:
                 var lure = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(id);
-                var row = lure?.Row;
+                var row = lure?.dRChestLureTable;
                 SetReawrdsInfoDetail(row?.MinCoin ?? 0, row?.MaxCoin ?? 0, row?.MinGem ?? 0, row?.MaxGem ?? 0, lure?.CardCount ?? 0,
                     lure?.GetAtLeastRewardsInfo(true) ?? new List<ChestRewardItemModel>());
                 break;

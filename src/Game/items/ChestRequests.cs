@@ -61,11 +61,11 @@ public static class ChestRequests
             case OpenChestType.chestChampionship:
             case OpenChestType.chestChallenge:
             case OpenChestType.clubChallengeChest:
-                return ActivityGetRewardSerialize.SerializeCS(uid, cache.openChestType, cache.chest_index, cache.chest_id, room, cache.reward_point);
+                return ActivityGetRewardSerialize.Create(uid, cache.openChestType, cache.chest_index, cache.chest_id, room, cache.reward_point);
             case OpenChestType.chestEvent:
             case OpenChestType.clubEventChest:
                 // A club event chest goes out again as an event chest: the server files both under one source.
-                return ActivityGetRewardSerialize.SerializeCS(uid, OpenChestType.chestEvent, cache.chest_index, cache.chest_id, room, cache.reward_point);
+                return ActivityGetRewardSerialize.Create(uid, OpenChestType.chestEvent, cache.chest_index, cache.chest_id, room, cache.reward_point);
             case OpenChestType.clubSpinChest:
             case OpenChestType.chestDaily:
             case OpenChestType.battlePassChest:
@@ -74,7 +74,7 @@ public static class ChestRequests
             case OpenChestType.rechargeRewardChest:
             case OpenChestType.bingoRewardChest:
             case OpenChestType.noticeRewardChest:
-                return ActivityGetRewardSerialize.SerializeCS(uid, cache.openChestType, cache.chest_index, cache.chest_id, room, 0);
+                return ActivityGetRewardSerialize.Create(uid, cache.openChestType, cache.chest_index, cache.chest_id, room, 0);
             case OpenChestType.chestMail:
                 return MailChestOpenSerialize.SerializeCS(uid, cache.chest_index, cache.chest_id, cache.mail_id);
             case OpenChestType.chestCollection:

@@ -114,7 +114,7 @@ public class ChestStateProxy : Proxy
             case ChestType.PropsChest:
             {
                 var prop = CatalogLookup.Mgr<ChestPropDataMgr>()?.GetChestPropDataById(m_Model.chestId);
-                SetPropReawrdsInfoDetail(prop?.Row.Coin ?? 0, 0, prop?.Row.Gem ?? 0, 0, prop?.CardCount ?? 0, prop?.GetAtRewardsInfo() ?? new List<ChestRewardItemModel>());
+                SetPropReawrdsInfoDetail(prop?.dRChestPropTable.Coin ?? 0, 0, prop?.dRChestPropTable.Gem ?? 0, 0, prop?.CardCount ?? 0, prop?.GetAtRewardsInfo() ?? new List<ChestRewardItemModel>());
                 break;
             }
             case ChestType.RodChest:
@@ -127,7 +127,7 @@ public class ChestStateProxy : Proxy
             {
                 var lure = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(m_Model.chestId);
                 if (lure == null) SetReawrdsInfoDetail(0, 0, 0, 0, 0, new List<ChestRewardItemModel>());
-                else SetReawrdsInfoDetail(lure.Row.MinCoin, lure.Row.MaxCoin, lure.Row.MinGem, lure.Row.MaxGem, lure.CardCount, lure.GetAtLeastRewardsInfo(false));
+                else SetReawrdsInfoDetail(lure.dRChestLureTable.MinCoin, lure.dRChestLureTable.MaxCoin, lure.dRChestLureTable.MinGem, lure.dRChestLureTable.MaxGem, lure.CardCount, lure.GetAtLeastRewardsInfo(false));
                 break;
             }
         }

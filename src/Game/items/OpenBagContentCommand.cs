@@ -12,12 +12,12 @@ public sealed class OpenBagContentCommand : SimpleCommand
     public override void Execute(INotification notification)
     {
         if (notification.Body is not BaseChestInfo info || Facade.Instance?.RetrieveProxy(BagContentProxy.NAME) is not BagContentProxy proxy) return;
-        if (info.chestId == 0)
+        if (info.chestID == 0)
         {
             GameFrameworkLog.Error("ChestInfo ERROR");
             return;
         }
-        proxy.CurrShowChestID = info.chestId;
+        proxy.CurrShowChestID = info.chestID;
         proxy.CurrShowChestType = info.chestType;
         proxy.CurrShowChestRank = info.rank;
         proxy.Param = info.param;

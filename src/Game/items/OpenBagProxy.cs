@@ -14,9 +14,9 @@ namespace Game.items;
 /// reconnection), takes the content of the opened chest and splits it into what the screen reveals one by one —
 /// plain rewards, cards, choice groups — keeps the reveal's counters and gathers the player's picks.
 /// </summary>
-public class OpenBagProxy : Proxy, Game.ui.IChestOpening
+public class OpenBagProxy : Proxy, Game.ui.IChestOpening, IChestOpenRecord
 {
-    public const string NAME = "OpenBagProxy";
+    public const string NAME = IChestOpenRecord.ProxyName;
 
     private readonly OpenBagModel openBagData = new();
     private readonly Random m_Random;
@@ -94,7 +94,7 @@ public class OpenBagProxy : Proxy, Game.ui.IChestOpening
     public void SetShowBagType(BaseChestInfo? chestInfo)
     {
         if (chestInfo == null) return;
-        openBagData.currShowChestID = chestInfo.chestId;
+        openBagData.currShowChestID = chestInfo.chestID;
         openBagData.currShowChestType = chestInfo.chestType;
         Param = chestInfo.param;
     }

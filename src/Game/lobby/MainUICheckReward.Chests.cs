@@ -7,6 +7,7 @@ using Game.util;
 using Mvc;
 using Game.player.chest;
 using Game.player.common;
+using Google.Protobuf;
 
 namespace Game.lobby;
 
@@ -21,9 +22,8 @@ public static partial class MainUICheckReward
         if (!player.GetDailyChest().FirstUnopenedChest(out string dailyId, out int position, out var item) || item == null) return false;
         int index = position + 1;
         return ClaimChest(player, item.rewardType, item.rewardId, item.chestType, null,
-            () => ActivityGetRewardSerialize.SerializeCS(player.Id, OpenChestType.chestDaily, index, ChestId(item.rewardId), dailyId, 0),
-            $"chest:{OpenChestType.chestDaily}:{dailyId}:{index}:{item.rewardId}",
-            o => o.RecordOpen(OpenChestType.chestDaily, index, ChestId(item.rewardId), dailyId, 0));
+            () => ActivityGetRewardSerialize.SerializeCS(OpenChestType.chestDaily, index, ChestId(item.rewardId), dailyId, 0),
+            $"chest:{OpenChestType.chestDaily}:{dailyId}:{index}:{item.rewardId}");
     }
     public static bool HasClubPackChestsToOpen(PlayerDataProxy player) => RecordChest(player, player.GetPlayerClubChestsData(), OpenChestType.chestClub, g => (g.key, 0));
     public static bool HasChallengeChest(PlayerDataProxy player) => RecordChest(player, player.GetChestChallenge(), OpenChestType.chestChallenge, g => (g.key, 0));
@@ -57,9 +57,9 @@ public static partial class MainUICheckReward
         if (data == null || index < 1 || index > data.collectionSingleList.Count) return false;
         var chest = data.collectionSingleList[index - 1];
         return ClaimChest(player, chest.type, chest.id, chest.chestType, null,
-            () => CollectionChestOpenSerialize.SerializeCS(player.Id, index, ChestId(chest.id), data.type, (int)data.id),
-            $"chest:{OpenChestType.chestCollection}:{data.type}/{data.id}:{index}:{chest.id}",
-            o => o.RecordCollectionOpen(index, ChestId(chest.id), data.type, (int)data.id));
+            () => Recorded(CollectionChestOpenSerialize.SerializeCS(player.Id, index, ChestId(chest.id), data.type, (int)data.id),
+                o => o.RecordCollectionOpen(index, ChestId(chest.id), data.type, (int)data.id)),
+            $"chest:{OpenChestType.chestCollection}:{data.type}/{data.id}:{index}:{chest.id}");
     }
 
     private static bool RecordChest<TKey>(PlayerDataProxy player, PendingChestRecord<TKey> record, int openType,
@@ -70,23 +70,32 @@ public static partial class MainUICheckReward
         string roomId = Convert.ToString(key, System.Globalization.CultureInfo.InvariantCulture) ?? "";
         int index = position + 1;
         return ClaimChest(player, item.rewardType, item.rewardId, item.chestType, null,
-            () => ActivityGetRewardSerialize.SerializeCS(player.Id, openType, index, ChestId(item.rewardId), roomId, rewardPoint),
-            $"chest:{openType}:{roomId}:{index}:{item.rewardId}",
-            o => o.RecordOpen(openType, index, ChestId(item.rewardId), roomId, rewardPoint));
+            () => ActivityGetRewardSerialize.SerializeCS(openType, index, ChestId(item.rewardId), roomId, rewardPoint),
+            $"chest:{openType}:{roomId}:{index}:{item.rewardId}");
     }
 
-    /// <summary>The source's first group with an unopened slot, that slot's 0-based position and its reward.</summary>
+    /// <summary>
+    /// The source's first unopened chest: its group, its 0-based position and its reward. Each group answers with
+    /// its first unopened slot, whatever that slot holds; a coin or an empty slot is no chest to ask the server to
+    /// open, so the first unopened chest from that slot on is taken, and a group with none gives way to the next.
+    /// </summary>
     private static bool FirstUnopened<TKey>(PendingChestRecord<TKey> record, out PendingChestGroup<TKey> group, out int position, out RewardItemData item) where TKey : notnull
     {
         group = null!;
         item = null!;
         position = 0;
-        if (!record.hasNotOpenChest(out var found, ref position) || found.Count == 0) return false;
-        group = found.Keys.First();
-        // The slot the query names is the group's first waiting one (for spin and bingo prizes, always a chest).
-        var slot = group.items is { } slots && position >= 0 && position < slots.Count ? slots[position] : null;
-        item = slot?.reward_Item ?? new RewardItemData();
-        return true;
+        foreach (var g in record.groups)
+        {
+            int first = -1;
+            if (g.hasNotOpenChest(ref first) == null || g.items is not { } slots || first < 0) continue;
+            for (int i = first; i < slots.Count; i++)
+            {
+                if (slots[i].hasOpened || !slots[i].isEventRewardChest()) continue;
+                (group, position, item) = (g, i, slots[i].reward_Item!);
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Shop, battle-pass purchase and knockout chests open from the end of their list.</summary>
@@ -97,17 +106,17 @@ public static partial class MainUICheckReward
         var last = list[^1];
         int index = list.Count;
         return ClaimChest(player, last.type, last.id, last.chestType, withParam && last is ChestShopData shop ? shop.param : null,
-            () => OpenChestSerialize.SerializeCS(player.Id, openType, index, ChestId(last.id)),
-            $"chest:{openType}::{index}:{last.id}",
-            o => o.RecordOpen(openType, index, ChestId(last.id), null, 0));
+            () => Recorded(OpenChestSerialize.SerializeCS(player.Id, openType, index, ChestId(last.id)),
+                o => o.RecordOpen(openType, index, ChestId(last.id), null, 0)),
+            $"chest:{openType}::{index}:{last.id}");
     }
 
     private static bool MailChestOpenRequest(PlayerDataProxy player, int index, RewardItemData item, long mailId)
     {
         return ClaimChest(player, item.rewardType, item.rewardId, item.chestType, null,
-            () => MailChestOpenSerialize.SerializeCS(player.Id, index, ChestId(item.rewardId), mailId),
-            $"chest:{OpenChestType.chestMail}:{mailId}:{index}:{item.rewardId}",
-            o => o.RecordMailOpen(index, ChestId(item.rewardId), mailId));
+            () => Recorded(MailChestOpenSerialize.SerializeCS(player.Id, index, ChestId(item.rewardId), mailId),
+                o => o.RecordMailOpen(index, ChestId(item.rewardId), mailId)),
+            $"chest:{OpenChestType.chestMail}:{mailId}:{index}:{item.rewardId}");
     }
 
     /// <summary>The chest id travels as the low 32 bits of the reward id.</summary>
@@ -134,21 +143,26 @@ public static partial class MainUICheckReward
     /// <summary>
     /// Points the chest-opening form at the chest and sends its open request through the chain's claims. True also
     /// while another claim is on its way (the chain waits for it); false when this chest's claim was refused or
-    /// timed out in this run, so the chain goes on without showing it again. The chest opening store records a
-    /// request that went out (after the form was pointed at the chest, which may reset it for the next chest) so a
-    /// reply lost to a reconnection is asked for again.
+    /// timed out in this run, so the chain goes on without showing it again. The request is built (and recorded in
+    /// the chest opening store, so a reply lost to a reconnection is asked for again) after the form was pointed at
+    /// the chest, which may reset the store for the next chest.
     /// </summary>
     private static bool ClaimChest(PlayerDataProxy player, int rewardType, long id, int chestType, CCItemDynamicParam? param,
-        Func<CSChestOpen> request, string key, Action<IChestOpening> record)
+        Func<byte[]?> request, string key)
     {
         var claims = RewardClaims.Current;
         if (claims.IsWaiting) return true;
         if (claims.IsClosed(key)) return false;
         if (ChestLook(player, rewardType, id, chestType, param) is { } look)
             Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_BAGTYPE, look);
-        if (!claims.Send(Constant.CSMsg.CS_CHEST_OPEN, request(), key)) return false;
+        return request() is { } content && claims.Send(Constant.CSMsg.CS_CHEST_OPEN, content, key);
+    }
+
+    /// <summary>A request whose builder records nothing, recorded in the chest opening store, then encoded.</summary>
+    private static byte[] Recorded(CSChestOpen request, Action<IChestOpening> record)
+    {
         if (Facade.Instance?.RetrieveProxy("OpenBagProxy") is IChestOpening opening) record(opening);
-        return true;
+        return request.ToByteArray();
     }
 
     /// <summary>A claim without a chest look (activity prizes): the same waiting and closing rules.</summary>

@@ -3,6 +3,7 @@ using Game.core;
 using Game.flow;
 using Game.level;
 using Game.net;
+using Game.protocol;
 using Game.ui;
 using Game.util;
 using Google.Protobuf;
@@ -58,6 +59,14 @@ public sealed class RewardClaims
     public bool Send(int requestId, IMessage request, string key, Func<Func<bool>>? reopenAfter)
     {
         ArgumentNullException.ThrowIfNull(request);
+        return Send(requestId, ProtocolCodec.SerializeCS(requestId, request), key, reopenAfter);
+    }
+
+    /// <summary>As <see cref="Send(int, IMessage, string)"/>, for a request its builder has already encoded.</summary>
+    public bool Send(int requestId, byte[] content, string key) => Send(requestId, content, key, null);
+
+    private bool Send(int requestId, byte[]? content, string key, Func<Func<bool>>? reopenAfter)
+    {
         if (IsWaiting || IsClosed(key)) return false;
         if (reopenAfter != null) m_ReopenRules[key] = reopenAfter;
         else m_ReopenRules.Remove(key);
@@ -66,7 +75,7 @@ public sealed class RewardClaims
             TimeOutSeconds = TimeOutSeconds,
             Done = outcome => OnEnd(key, outcome),
         };
-        if (!ChannelRequests.Current.Request(call, request)) return false;
+        if (!ChannelRequests.Current.Request(call, content)) return false;
         m_WaitingKey = key;
         MainUICheckReward.SetIsShowWaitOfRewardPanel(true);
         return true;

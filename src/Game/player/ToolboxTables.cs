@@ -74,11 +74,11 @@ public sealed class ToolboxTables : IToolboxTables
     public ToolboxRows.Chest? GetChest(ChestType type, int chestId) => type switch
     {
         ChestType.LureChest => Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId) is { } c
-            ? new ToolboxRows.Chest(c.Row.NewTextNameId, c.Row.FisheryId, c.Row.NonrandomLureId) : null,
+            ? new ToolboxRows.Chest(c.dRChestLureTable.NewTextNameId, c.dRChestLureTable.FisheryId, c.dRChestLureTable.NonrandomLureId) : null,
         ChestType.RodChest => Mgr<ChestRodDataMgr>()?.GetChestRodDataById(chestId) is { } c
-            ? new ToolboxRows.Chest(c.Row.NewTextNameId, c.Row.FisheryId, 0) : null,
+            ? new ToolboxRows.Chest(c.dRChestRodTable.NewTextNameId, c.dRChestRodTable.FisheryId, 0) : null,
         ChestType.PropsChest => Mgr<ChestPropDataMgr>()?.GetChestPropDataById(chestId) is { } c
-            ? new ToolboxRows.Chest(c.Row.TextNameId, 0, 0) : null,
+            ? new ToolboxRows.Chest(c.dRChestPropTable.TextNameId, 0, 0) : null,
         ChestType.MysteriousChest => Mgr<LuckChestDataMgr>()?.GetChestLuckData(chestId) is { } c
             ? new ToolboxRows.Chest(c.Name, 0, 0) : null,
         ChestType.SkillChest => Mgr<SkillPackDataMgr>()?.GetSkillPackData(chestId) is { } c

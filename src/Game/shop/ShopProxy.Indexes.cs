@@ -61,7 +61,7 @@ public sealed partial class ShopProxy
     /// </summary>
     private void ApplyChestRule(int chestId, ShopLabelType label, ShopItemInfo info)
     {
-        var chest = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId)?.Row;
+        var chest = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId)?.dRChestLureTable;
         if (chest == null) return;
         if (chest.NonrandomLureAmount != 0)
         {

@@ -5,11 +5,15 @@ namespace Game.tables;
 /// <summary>Chest card layouts by id.</summary>
 public sealed class ResourceChestUITableDataMgr : DataBase
 {
+    /// <summary>The loaded table.</summary>
+    public Framework.DataTable.IDataTable<DRResourceChestUITable>? drResourceChestUITable { get; private set; }
+
     private readonly Dictionary<int, DRResourceChestUITable> dicResourceChestUITable = new();
 
     protected override void OnLoad()
     {
         var table = RequireDataTable<DRResourceChestUITable>();
+        drResourceChestUITable = table;
         dicResourceChestUITable.Clear();
         foreach (var row in table) dicResourceChestUITable[row.Id] = row;
     }

@@ -433,7 +433,7 @@ public sealed class DailyBonusTests
         int clicks = 0;
         item.OpenForm = (form, data) => did.Add("form:" + form + ":" + data);
         item.Notify = (note, body) => did.Add(body is Game.util.BaseChestInfo c && note == Game.core.Constant.CmdMessage.CMD_OPEN_BAGCONTENT
-            ? FormattableString.Invariant($"chest:{c.chestId}:{c.chestType}:{c.rank}") : note);
+            ? FormattableString.Invariant($"chest:{c.chestID}:{c.chestType}:{c.rank}") : note);
         item.PlayButton = () => clicks++;
         item.IsFixedRod = rod => rod == 101;
         item.LureFish = lure => lure == 7 ? "fish of 7" : null;

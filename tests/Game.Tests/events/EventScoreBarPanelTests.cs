@@ -455,7 +455,7 @@ public sealed class EventScoreBarPanelTests : IDisposable
         var done = new List<string>();
         if (m_Clicks > 0) done.Add("click");
         foreach (var (name, body) in m_Sent)
-            if (name == Constant.CmdMessage.CMD_OPEN_BAGCONTENT && body is BaseChestInfo c) done.Add($"chest {c.chestId}/{c.chestType}/{c.rank}");
+            if (name == Constant.CmdMessage.CMD_OPEN_BAGCONTENT && body is BaseChestInfo c) done.Add($"chest {c.chestID}/{c.chestType}/{c.rank}");
         foreach (var (form, data) in m_Opened) done.Add(form == UIFormId.FishContentForm ? "form FishContentForm" : $"form {form} {data}");
         Assert.Equal(expected, string.Join(" ", done));
         if (type == (int)RewardType.lure && expected != "") Assert.Equal("fish " + m_Kit.Mgr<Game.tables.equip.LureDataMgr>().GetLureData(1001001)!.drLureTable.FishId, m_Opened[0].data);

@@ -46,7 +46,7 @@ public sealed class ChestLookTests : IDisposable
         var param = new CCItemDynamicParam { Type = 2, Values = { 4 } };
         var look = MainUICheckReward.ChestLook(new PlayerDataProxy(PlayerDataProxy.NAME), type, id, chestType, param);
         (int, int)? expected = expectedKind == -1 ? null : (expectedId, expectedKind);
-        (int, int)? actual = look is null ? null : (look.chestId, look.chestType);
+        (int, int)? actual = look is null ? null : (look.chestID, look.chestType);
         Assert.True(expected == actual, name);
         if (look != null) Assert.Same(param, look.param);
     }

@@ -355,7 +355,7 @@ public sealed class LobbyChestPanelTests : IDisposable
 
         public override void HandleNotification(Mvc.INotification n) => Said.Add(n.Body switch
         {
-            BaseChestInfo c => $"bag {c.chestId} {c.chestType} {c.rank}",
+            BaseChestInfo c => $"bag {c.chestID} {c.chestType} {c.rank}",
             ChestDuelSingle d => $"window {d.chestid} {n.Type}",
             _ => n.Name,
         });

@@ -123,6 +123,72 @@ public sealed class RewardChainTests : IDisposable
         Assert.Equal((openType, 2, Chest, roomId, rewardPoint), (cache.openChestType, cache.chest_index, cache.chest_id, cache.room_id, cache.reward_point));
     }
 
+    [Fact]
+    public void The_room_request_builder_records_the_open_and_encodes_it_for_the_player()
+    {
+        byte[]? bytes = Game.protocol.chest.ActivityGetRewardSerialize.SerializeCS(Game.protocol.chest.OpenChestType.chestEvent, 2, Chest, "ev-room", 40);
+        var open = CSChestOpen.Parser.ParseFrom(bytes);
+        Assert.Equal(("p1", 8, 2, Chest, "ev-room", 40), (open.Uid, open.ChestOpenType, open.ChestIndex, open.ChestId, open.RoomId, open.RewardPoint));
+        Assert.False(open.HasMultiType || open.HasMailId || open.HasAchiId);
+        // The first record since the store's reset stays: a second build does not replace it.
+        Game.protocol.chest.ActivityGetRewardSerialize.SerializeCS(Game.protocol.chest.OpenChestType.chestDaily, 1, 7, "dl", 0);
+        var cache = m_Bag.OpenBagInfoCache!;
+        Assert.Equal((8, 2, Chest, "ev-room", 40), (cache.openChestType, cache.chest_index, cache.chest_id, cache.room_id, cache.reward_point));
+    }
+
+    /// <summary>
+    /// A source's first unopened slot may hold a coin: no chest is asked for it. The first unopened chest from that
+    /// slot on goes out at its own slot, or the next room's when the room has none; nothing goes out without one.
+    /// </summary>
+    [Theory]
+    [InlineData("spin: coin unopened, chest opened", "spin", "c- C+", null)]
+    [InlineData("event: coin unopened, chest opened", "event", "c- C+", null)]
+    [InlineData("spin: coin unopened, chest unopened", "spin", "c- C-", "r1:2")]
+    [InlineData("event: coin unopened, chest unopened", "event", "c- C-", "r1:2")]
+    [InlineData("event: a room of coins, then a room with a chest", "event", "c- | C-", "r2:1")]
+    [InlineData("spin: a slot without a reward before a chest", "spin", "0- C-", "r1:2")]
+    public void A_coin_slot_is_never_asked_for_as_a_chest(string name, string source, string rooms, string? sent)
+    {
+        m_Interact.CurrPressedMenuBtnIndex = 2;
+        var parsed = rooms.Split('|').Select(r => r.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(slot => (Item: slot[0] switch { 'C' => Item(), 'c' => new CCItem { Type = 1, Id = 0, Num = 50 }, _ => null }, Opened: slot[1] == '+')).ToList()).ToList();
+        Pending(a =>
+        {
+            if (source == "spin")
+            {
+                a.Spin = new CCSpinList();
+                for (int r = 0; r < parsed.Count; r++)
+                {
+                    var spin = new CCSpin { SpinId = "r" + (r + 1) };
+                    foreach (var (item, opened) in parsed[r]) spin.Items.Add(item == null ? new CCSpinSingle { HasOpened = opened } : new CCSpinSingle { HasOpened = opened, RewardItem = item });
+                    a.Spin.Items.Add(spin);
+                }
+            }
+            else
+            {
+                a.Event = new CCEventList();
+                for (int r = 0; r < parsed.Count; r++)
+                {
+                    var ev = new CCEvent { RoomId = "r" + (r + 1), RewardPoint = 0 };
+                    foreach (var (item, opened) in parsed[r]) ev.Items.Add(item == null ? new CCEventSingle { HasOpened = opened } : new CCEventSingle { HasOpened = opened, RewardItem = item });
+                    a.Event.Items.Add(ev);
+                }
+            }
+        });
+
+        RunChain();
+
+        var opens = Opens();
+        if (sent == null)
+        {
+            Assert.True(opens.Count == 0, name);
+            return;
+        }
+        var open = Assert.Single(opens);
+        Assert.Equal((sent, Chest), ($"{open.RoomId}:{open.ChestIndex}", open.ChestId));
+        Assert.Equal(sent, $"{m_Bag.OpenBagInfoCache!.room_id}:{m_Bag.OpenBagInfoCache.chest_index}");
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -222,7 +222,7 @@ public sealed class FullScreenNotifyTests : IDisposable
         public OpeningLog() : base("Tests.LevelChestOpeningLog") { }
         public override IList<string> ListNotificationInterests() => new[] { Constant.CmdMessage.CMD_SET_BAGTYPE };
         public override void HandleNotification(Mvc.INotification n) =>
-            Said.Add(n.Body is BaseChestInfo c ? $"bag {c.chestId} {c.chestType} {c.rank}" : n.Name);
+            Said.Add(n.Body is BaseChestInfo c ? $"bag {c.chestID} {c.chestType} {c.rank}" : n.Name);
     }
 
     private sealed class LoggingOpener : Mvc.Proxy, IChestOpening

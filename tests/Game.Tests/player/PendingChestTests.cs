@@ -430,32 +430,35 @@ public class PendingChestTests
     }
 
     /// <summary>
-    /// Spin and bingo prizes wait only as unopened chests: a coin before a chest is passed over, and a record of
-    /// coins or of entries without a reward has nothing waiting.
+    /// Spin and bingo prizes answer as every other source: any unopened slot, whatever it holds, is the one named,
+    /// and the answer lists the chest slots (opened or not); a record of opened slots answers nothing.
     /// </summary>
     [Theory]
-    [InlineData("coin then chest", new[] { 1, 6 }, true, 1)]
-    [InlineData("only a coin", new[] { 1 }, false, -7)]
-    [InlineData("no reward", new[] { 0 }, false, -7)]
-    [InlineData("chest first", new[] { 6, 1 }, true, 0)]
-    public void Spin_and_bingo_prizes_wait_only_as_unopened_chests(string name, int[] types, bool waits, int index)
+    [InlineData("coin unopened, chest opened", new[] { 1, 6 }, new[] { false, true }, true, 0, 1)]
+    [InlineData("coin unopened, chest unopened", new[] { 1, 6 }, new[] { false, false }, true, 0, 1)]
+    [InlineData("coin opened, chest unopened", new[] { 1, 6 }, new[] { true, false }, true, 1, 1)]
+    [InlineData("only a coin", new[] { 1 }, new[] { false }, true, 0, 0)]
+    [InlineData("no reward", new[] { 0 }, new[] { false }, true, 0, 0)]
+    [InlineData("all opened", new[] { 6, 6 }, new[] { true, true }, false, -7, 0)]
+    public void Spin_and_bingo_prizes_name_the_first_unopened_slot_of_any_kind(string name, int[] types, bool[] opened, bool answers, int index, int chests)
     {
         CCItem? Item(int t) => t == 0 ? null : new CCItem { Type = t, Id = 5, Num = 1 };
         var spin = new CCSpin { SpinId = "abc" };
         var bingo = new CCBingo { ActivityId = "b1" };
-        foreach (int t in types)
+        for (int i = 0; i < types.Length; i++)
         {
-            var ss = new CCSpinSingle { HasOpened = false };
-            var bs = new CCBingoSingle { HasOpened = false };
-            if (Item(t) is { } item) { ss.RewardItem = item; bs.RewardItem = item.Clone(); }
+            var ss = new CCSpinSingle { HasOpened = opened[i] };
+            var bs = new CCBingoSingle { HasOpened = opened[i] };
+            if (Item(types[i]) is { } item) { ss.RewardItem = item; bs.RewardItem = item.Clone(); }
             spin.Items.Add(ss);
             bingo.Items.Add(bs);
         }
         using var f = new StoreFixture();
         f.Apply(Snap.Assets(a => { a.Spin = new CCSpinList { Items = { spin } }; a.BingoReward = new CCBingoList { Items = { bingo } }; }));
         int atSpin = -7, atBingo = -7;
-        Assert.True(waits == f.Store.GetSpinChest().hasNotOpenChest(out _, ref atSpin), name);
-        Assert.True(waits == f.Store.GetBingoChest().hasNotOpenChest(out _, ref atBingo), name);
+        Assert.True(answers == f.Store.GetSpinChest().hasNotOpenChest(out var spinFound, ref atSpin), name);
+        Assert.True(answers == f.Store.GetBingoChest().hasNotOpenChest(out var bingoFound, ref atBingo), name);
         Assert.Equal((index, index), (atSpin, atBingo));
+        if (answers) Assert.Equal((chests, chests), (spinFound.Values.Single().Count, bingoFound.Values.Single().Count));
     }
 }

@@ -965,7 +965,7 @@ public sealed class ShopPageCardTests : IDisposable
         var sale = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM);
         Assert.Equal("chest-2", Assert.IsType<ShopItemInfo>(sale.Body).shopID);
         var open = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_OPEN_BAGCONTENT);
-        Assert.Equal(chest.shopItem!.shopCardBag!.ID, Assert.IsType<BaseChestInfo>(open.Body).chestId);
+        Assert.Equal(chest.shopItem!.shopCardBag!.ID, Assert.IsType<BaseChestInfo>(open.Body).chestID);
         // The window's count buttons reach the shop: the count goes to the window.
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
         Assert.Contains(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_ITEMCOUNTCHANGE && n.Body is 2);

@@ -33,8 +33,8 @@ public sealed class BagPartsLayout : Behaviour
     public UITexture? icon_Fishery;
     public GameObject? gExtraPart;
     public UITexture? icon_GradeBack;
-    public UISprite? icon_SingleFish;
-    public UISprite? tex_Rod;
+    public UITexture? icon_SingleFish;
+    public UITexture? tex_Rod;
 
     /// <summary>The dynamic parameter of the reward drawn (a lure id for type 1, a fishery id for type 2); set by the host before each use.</summary>
     public CCItemDynamicParam? Param { get; set; }
@@ -59,8 +59,8 @@ public sealed class BagPartsLayout : Behaviour
     private void BindExtra()
     {
         if (gExtraPart == null) return;
-        icon_SingleFish ??= Tools_QZ.GetUISprite(gExtraPart.transform, "Icon_SingleFish");
-        tex_Rod ??= Tools_QZ.GetUISprite(gExtraPart.transform, "Tex_Rod");
+        icon_SingleFish ??= Tools_QZ.GetUITexture(gExtraPart.transform, "Icon_SingleFish");
+        tex_Rod ??= Tools_QZ.GetUITexture(gExtraPart.transform, "Tex_Rod");
     }
 
     private int? FirstValue(int type) => type == ParamFishery ? ChestResolution.DisplayFisheryId(Param) : ChestResolution.DisplayLureId(Param);
@@ -83,9 +83,15 @@ public sealed class BagPartsLayout : Behaviour
             return;
         }
         FisheryShown = fisheryRow != null;
-        if (icon_Fishery != null) icon_Fishery.gameObject.SetActive(FisheryShown);
-        if (icon_GradeBack != null) icon_GradeBack.gameObject.SetActive(back != null);
         if (FisheryShown) RewardPictures.SetTexture(icon_Fishery, fisheryId);
+        else if (icon_Fishery != null)
+        {
+            // No fishery picture: the texture lets its picture go and shows nothing.
+            icon_Fishery.texturePath = null;
+            icon_Fishery.mainTexture = default;
+            icon_Fishery.ClearAtlasSprite();
+        }
+        if (icon_GradeBack != null) icon_GradeBack.gameObject.SetActive(back != null);
         if (back != null) RewardPictures.SetTexture(icon_GradeBack, backId);
     }
 
@@ -109,7 +115,7 @@ public sealed class BagPartsLayout : Behaviour
 
     private void ShowRod(int chestId)
     {
-        if (CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodDataById(chestId)?.Row is not { } row) return;
+        if (CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodDataById(chestId)?.dRChestRodTable is not { } row) return;
         var looks = CatalogLookup.Mgr<RodTableResourceIdDataMgr>();
         DRRodTableResourceId? look;
         int showRod = row.ShowRodId.Count > 0 ? row.ShowRodId[0] : 0;
@@ -125,13 +131,14 @@ public sealed class BagPartsLayout : Behaviour
         }
         else return;
         if (look == null) return;
+        // The rod keeps the size its widget has.
         ExtraPictureId = look.IconBigId;
-        Place(tex_Rod);
+        RewardPictures.SetTexture(tex_Rod, ExtraPictureId);
     }
 
     private void ShowFish(int chestId)
     {
-        if (CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId)?.Row is not { } row) return;
+        if (CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId)?.dRChestLureTable is not { } row) return;
         var looks = CatalogLookup.Mgr<FishTableResourceIdDataMgr>();
         FishTableResourceIdData? look;
         int showFish = row.ShowFishId.Count > 0 ? row.ShowFishId[0] : 0;
@@ -147,17 +154,23 @@ public sealed class BagPartsLayout : Behaviour
         }
         else return;
         if (look == null) return;
-        ExtraPictureId = look.dRFishTableResourceId.IconLargeId;
-        Place(icon_SingleFish);
+        Load(icon_SingleFish, look.dRFishTableResourceId.IconLargeId);
+    }
+
+    /// <summary>Loads the fish picture; it is laid out once it has come.</summary>
+    private void Load(UITexture? picture, string pictureId)
+    {
+        ExtraPictureId = pictureId;
+        if (picture == null) return;
+        RewardPictures.SetTexture(picture, pictureId, () => Place(picture), alwaysDoOnFinish: true);
     }
 
     /// <summary>
-    /// The picture on top, kept to its aspect: 350 wide at y 0 over a fishery picture, else 420 wide at y 45, so it
-    /// fills the place the fishery would take.
+    /// The fish at its picture's own size, then kept to its aspect: 350 wide at y 0 over a fishery picture, else
+    /// 420 wide at y 45, so it fills the place the fishery would take.
     /// </summary>
-    private void Place(UISprite? picture)
+    private void Place(UITexture picture)
     {
-        if (picture == null) return;
         picture.MakePixelPerfect();
         float aspect = picture.width <= 0 ? 1f : picture.height / (float)picture.width;
         int w = FisheryShown ? normalW : sepcialW;

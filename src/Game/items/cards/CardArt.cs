@@ -451,8 +451,9 @@ public static class CardArt
         // The fishery pictures are cards of 8:5.
         Texture(parts.transform, "Icon_Fishery", box / 2, box * 5 / 16, 4, new Vector3(0, -box / 4f, 0));
         var extra = new GameObject(go.world, "ExtraPart", parts.transform);
-        Sprite(extra.transform, "Icon_SingleFish", CommonAtlas, "UI_common_fish", BagPartsLayout.normalW, BagPartsLayout.normalW, 5, Vector3.Zero, false).gameObject.SetActive(false);
-        Sprite(extra.transform, "Tex_Rod", CommonAtlas, "UI_common_rod", BagPartsLayout.normalW, BagPartsLayout.normalW, 5, Vector3.Zero, false).gameObject.SetActive(false);
+        // The fish or rod on top: the picture its resource row names, sized when it has come.
+        Texture(extra.transform, "Icon_SingleFish", BagPartsLayout.normalW, BagPartsLayout.normalW, 5, Vector3.Zero).gameObject.SetActive(false);
+        Texture(extra.transform, "Tex_Rod", BagPartsLayout.normalW, BagPartsLayout.normalW, 5, Vector3.Zero).gameObject.SetActive(false);
         parts.AddComponent<BagPartsLayout>();
         parts.SetActive(false);
         return go.AddComponent<CardsBag>();

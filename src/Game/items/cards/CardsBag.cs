@@ -64,17 +64,17 @@ public sealed class CardsBag : Behaviour
         switch (chestType)
         {
             case ChestType.LureChest:
-                if (CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId)?.Row is not { } lure) return;
+                if (CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(chestId)?.dRChestLureTable is not { } lure) return;
                 FisheryID = lure.FisheryId;
                 iconId = lure.ChestIconId;
                 break;
             case ChestType.RodChest:
-                if (CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodDataById(chestId)?.Row is not { } rod) return;
+                if (CatalogLookup.Mgr<ChestRodDataMgr>()?.GetChestRodDataById(chestId)?.dRChestRodTable is not { } rod) return;
                 FisheryID = rod.FisheryId;
                 iconId = rod.ChestIconId;
                 break;
             case ChestType.PropsChest:
-                if (CatalogLookup.Mgr<ChestPropDataMgr>()?.GetChestPropDataById(chestId)?.Row is not { } prop) return;
+                if (CatalogLookup.Mgr<ChestPropDataMgr>()?.GetChestPropDataById(chestId)?.dRChestPropTable is not { } prop) return;
                 iconId = prop.ChestIconId;
                 break;
             case ChestType.MysteriousChest:

@@ -281,7 +281,7 @@ public sealed class BagContentMediator : BaseMediator
                 ChestArt.Show(v.propRewardInfo, false);
                 ChestArt.Show(v.bottomContent, true);
                 ShowLureContent(store);
-                ChestArt.SetChoiceMark(v.icon_MulSelect, CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(store.CurrShowChestID)?.Row.ChooseType ?? 0);
+                ChestArt.SetChoiceMark(v.icon_MulSelect, CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(store.CurrShowChestID)?.dRChestLureTable.ChooseType ?? 0);
                 break;
             default:
                 // A kind this preview does not describe: its art and name only.
@@ -299,7 +299,7 @@ public sealed class BagContentMediator : BaseMediator
     private void ShowLureContent(BagContentProxy store)
     {
         var v = m_view!;
-        var row = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(store.CurrShowChestID)?.Row;
+        var row = CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(store.CurrShowChestID)?.dRChestLureTable;
         var lines = store.RewardsInfo;
         if (row is { NonrandomLureId: not 0 })
         {

@@ -196,7 +196,7 @@ public sealed class ChestStateMediator : BaseMediator
             m_view.SetPropLines(null, 0);
         }
         if (type == ChestType.LureChest)
-            ChestArt.SetChoiceMark(m_view.icon_mulSelect, Game.catalog.CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(proxy.ChestId)?.Row.ChooseType ?? 0);
+            ChestArt.SetChoiceMark(m_view.icon_mulSelect, Game.catalog.CatalogLookup.Mgr<ChestLureDataMgr>()?.GetChestLureDataById(proxy.ChestId)?.dRChestLureTable.ChooseType ?? 0);
         SetCurrAndTotalCardItemInfo();
         Flurry.SetUITapPair("Pack", "duel_pack_info");
         UpdateBoxState();

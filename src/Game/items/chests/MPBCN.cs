@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.player;
 using Game.player.equip;
+using Widgets;
 
 namespace Game.items.chests;
 
@@ -164,8 +165,14 @@ public sealed class MPBCN : RevealCardNode
     public void PlayFlyAway(Action done)
     {
         if (lab_RewardNum != null) lab_RewardNum.gameObject.SetActive(false);
-        MoveTo(new Vector3(-1200, 0, 0), new Vector3(0, 0, 180), transform.localScale, 0.25f, done);
+        MoveTo(FlyAwayTo, Vector3.Zero, transform.localScale, FlyAwaySeconds, done);
+        // It turns upside down a little faster than it leaves.
+        TweenRotation.Begin(gameObject, FlyAwayTurnSeconds, Quaternion.CreateFromYawPitchRoll(0, 0, MathF.PI)).ignoreTimeScale = false;
     }
+
+    /// <summary>Where the chosen card flies off to when the next group comes, how long it takes, and how long its half turn takes.</summary>
+    public static readonly Vector3 FlyAwayTo = new(-1200, 0, 0);
+    public const float FlyAwaySeconds = 0.25f, FlyAwayTurnSeconds = 0.2f;
 
     public override void ResetNode()
     {

@@ -27,6 +27,9 @@ public sealed class MultCardShow : Behaviour
     public readonly List<MPBCN> showCardList = new();
     public readonly List<MPBCN> notShowList = new();
     public MPBCN? flyOutCard;
+
+    /// <summary>The parent of the free nodes ("Root") and of the shown ones ("Center").</summary>
+    public Transform? cellRoot, cardCenterTrans;
     public bool isFly, isChoosed, isNew;
     public RewardType chooseRewardType;
     public int CurrMaxIndex;
@@ -43,6 +46,8 @@ public sealed class MultCardShow : Behaviour
         cardsPool = _cardsPool;
         parentPanel = panel;
         entry = new CardShowEntry(gameObject);
+        cellRoot = transform.Find("Root") ?? new GameObject(world, "Root", transform).transform;
+        cardCenterTrans = transform.Find("Center") ?? new GameObject(world, "Center", transform).transform;
     }
 
     /// <summary>The show comes in, down from over the centre and growing from nothing; <paramref name="atEnd"/> runs when it is in.</summary>
@@ -57,6 +62,7 @@ public sealed class MultCardShow : Behaviour
     {
         isNew = false;
         isChoosed = false;
+        if (cardCenterTrans != null) cardCenterTrans.localPosition = new Vector3(cardCenterTrans.localPosition.X, 0, cardCenterTrans.localPosition.Z);
         if (parentPanel != null) parentPanel.isChooseMode = true;
         chooseRewardType = rewardItemList.Count > 0 ? (RewardType)rewardItemList[0].rewardType : (RewardType)0;
         foreach (var node in showCardList.ToArray()) ReleaseNode(node);
@@ -79,6 +85,7 @@ public sealed class MultCardShow : Behaviour
         {
             isFly = false;
             flyOutCard = null;
+            if (cellRoot != null) chosen.transform.SetParent(cellRoot, true);
             chosen.PlayFlyAway(() => ReleaseNode(chosen));
         }
         MoveOutCard();
@@ -151,10 +158,11 @@ public sealed class MultCardShow : Behaviour
         else
         {
             string num = m_Num.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            node = RevealCardNode.Build<MPBCN>(transform, "MPBCN" + num, MPBCN.ChoiceCardScale);
+            node = RevealCardNode.Build<MPBCN>(cardCenterTrans ?? transform, "MPBCN" + num, MPBCN.ChoiceCardScale);
             m_Num++;
             node.Init(this);
         }
+        if (cardCenterTrans != null && node.transform.parent != cardCenterTrans) node.transform.SetParent(cardCenterTrans, false);
         node.gameObject.SetActive(true);
         node.transform.localScale = Vector3.One;
         return node;
@@ -166,6 +174,7 @@ public sealed class MultCardShow : Behaviour
         cell.GiveBackCard(cardsPool);
         cell.ResetNode();
         if (!notShowList.Contains(cell)) notShowList.Add(cell);
+        if (cellRoot != null && cell.transform.parent != cellRoot) cell.transform.SetParent(cellRoot, false);
     }
 
     public void Reset()

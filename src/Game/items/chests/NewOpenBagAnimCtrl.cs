@@ -24,8 +24,8 @@ namespace Game.items.chests;
 /// "tap to open" prompt; the tap tears the lid open, bursts it, and <see cref="time"/> seconds later announces
 /// the end of the opening ("view_MSG_FINISH_BAGOPEN") — only while the screen is still opening its chest, so a
 /// skip or a close in between is never overtaken by it. The lid's texture shows the lid picture the chest's rows
-/// name; a chest whose rows name no picture of its own (none, or only an atlas icon) is drawn as a model by its own
-/// camera (<see cref="ChestModel"/>) into the same texture. The screen says when to fly, open and reset; the waits
+/// name (a file or an atlas icon); until a chest names one, a model drawn by its own camera (<see cref="ChestModel"/>)
+/// into the same texture stands in, and a chest whose rows name none keeps the lid it had. The screen says when to fly, open and reset; the waits
 /// and the tear run on game time, the circle on real time.
 /// </summary>
 public sealed class NewOpenBagAnimCtrl : Behaviour
@@ -203,25 +203,18 @@ public sealed class NewOpenBagAnimCtrl : Behaviour
     }
 
     /// <summary>The lid shows a lid picture (loaded or on its way), not the model.</summary>
-    public bool LidShowsPicture => bagTop?.tex is { } lid && lid.renderTexture == null && (lid.mainTexture.IsValid || !string.IsNullOrEmpty(lid.texturePath));
+    public bool LidShowsPicture => bagTop?.tex is { } lid && lid.renderTexture == null && (lid.mainTexture.IsValid || !string.IsNullOrEmpty(lid.texturePath) || lid.ShowsAtlasSprite);
 
     /// <summary>
-    /// Loads the lid picture into the lid's texture; a key without a picture file (no resource row, or a row of an atlas
-    /// icon) clears the texture's picture, and the model is drawn in its place.
+    /// Loads the lid picture into the lid's texture: a picture file, or an atlas icon drawn from its atlas's page. A key
+    /// without a resource row leaves the lid as it was.
     /// </summary>
     private void SetLidTex(string picture)
     {
-        if (bagTop?.tex is not { } lid) return;
-        if (Tools_QZ.IconUtil.GetResourceUIData(picture) is { } entry && !UIResourcePictures.IsAtlasSprite(entry.drResourceUITable))
-        {
-            // The model's picture would be drawn over a loaded file: it leaves the lid.
-            lid.renderTexture = null;
-            Tools_QZ.IconUtil.SetTex(entry, lid);
-            return;
-        }
-        lid.mainTexture = default;
-        lid.texturePath = null;
-        lid.renderTexture = model?.picture;
+        if (bagTop?.tex is not { } lid || Tools_QZ.IconUtil.GetResourceUIData(picture) is not { } entry) return;
+        // The model's picture would be drawn over the lid's own: it leaves the lid.
+        lid.renderTexture = null;
+        Tools_QZ.IconUtil.SetTex(entry, lid);
     }
 
     /// <summary>

@@ -24,6 +24,8 @@ public sealed class NewShowCardsPanel : Behaviour
     /// <summary>The flip presets of ranks 1 to 5: higher ranks turn slower and swell more.</summary>
     public static readonly FlipAnimData DefaultAnimData = BuildAnimData();
 
+    /// <summary>The objects of the two shows (the screen scales and places them).</summary>
+    public GameObject? SingleCardsNode, MulCardsNode;
     public SingleCardShow? singleCardShow;
     public MultCardShow? mulCardShow;
     public FlipAnimData animData = DefaultAnimData;
@@ -34,7 +36,16 @@ public sealed class NewShowCardsPanel : Behaviour
     /// </summary>
     public bool isInsertData;
     public bool isChooseMode, isPlayAnim;
-    public UISprite? icon_LightBack;
+
+    /// <summary>
+    /// The glow behind the revealed card, and its bright core over it, which flashes (its alpha tween) each time the
+    /// glow takes a colour. Hidden until the first colour after a reset.
+    /// </summary>
+    public UISprite? icon_LightBack, icon_LightBack_High;
+    public TweenAlpha? icon_LightBackTa;
+
+    /// <summary>The glow's own alpha, and how the core flashes: from full to nothing over the flash's time.</summary>
+    public const float GlowAlpha = 0.75f, FlashSeconds = 0.6f;
 
     /// <summary>The reveal's own drawing layer; its cards draw in panels of their own over it.</summary>
     public UIPanel? panel;
@@ -73,7 +84,12 @@ public sealed class NewShowCardsPanel : Behaviour
         go.transform.localPosition = at;
         var panel = go.AddComponent<NewShowCardsPanel>();
         panel.panel = go.AddComponent<UIPanel>();
-        panel.icon_LightBack = ChestArt.Sprite(go.transform, "Tex_LightBack", "UI_common_glow", 640, 640, 12, Vector3.Zero, color: UIPalette.SunnyYellow.WithAlpha(0f));
+        panel.icon_LightBack = ChestArt.Sprite(go.transform, "Tex_LightBack", "UI_common_glow", 640, 640, 12, Vector3.Zero, color: UIPalette.SunnyYellow.WithAlpha(GlowAlpha));
+        panel.icon_LightBack_High = ChestArt.Sprite(panel.icon_LightBack.transform, "Tex_LightBack_High", "UI_common_glow", 420, 420, 13, Vector3.Zero, color: UIPalette.SunnyYellow.WithAlpha(0f));
+        var flash = panel.icon_LightBack_High.gameObject.AddComponent<TweenAlpha>();
+        (flash.from, flash.to, flash.duration, flash.ignoreTimeScale, flash.enabled) = (1f, 0f, FlashSeconds, false, false);
+        panel.icon_LightBackTa = flash;
+        panel.icon_LightBack.gameObject.SetActive(false);
         panel.littleBag = CardArt.Bag(go.transform, "LittleBag", LeftAt, 90);
         panel.littleBag.Init();
         // The count on a badge at the little chest's lower right; the badge goes with the count.
@@ -83,8 +99,10 @@ public sealed class NewShowCardsPanel : Behaviour
         panel.littleBag.gameObject.SetActive(false);
         // The choice group's cards first: a search of the screen by a card's name meets a group's card before the
         // stack's, which are always there.
-        panel.mulCardShow = new GameObject(go.world, "MulShowCardNode", go.transform).AddComponent<MultCardShow>();
-        panel.singleCardShow = new GameObject(go.world, "SingleShowCardNode", go.transform).AddComponent<SingleCardShow>();
+        panel.MulCardsNode = new GameObject(go.world, "MulShowCardNode", go.transform);
+        panel.mulCardShow = panel.MulCardsNode.AddComponent<MultCardShow>();
+        panel.SingleCardsNode = new GameObject(go.world, "SingleShowCardNode", go.transform);
+        panel.singleCardShow = panel.SingleCardsNode.AddComponent<SingleCardShow>();
         panel.Init(pool);
         return panel;
     }
@@ -144,14 +162,21 @@ public sealed class NewShowCardsPanel : Behaviour
     /// <summary>Puts the time scale back to 1 if the reveal raised it.</summary>
     public void RestoreTimeScale() => SetTimeScale(1f);
 
-    /// <summary>The glow behind the revealed card flashes in the card's colour.</summary>
+    /// <summary>
+    /// The glow behind the revealed card takes the colour (each glow keeping its own alpha) and its core flashes;
+    /// a hidden glow comes on.
+    /// </summary>
     public void SetBackLightColor(Engine.Math.Color color)
     {
         if (icon_LightBack == null) return;
-        icon_LightBack.gameObject.SetActive(true);
-        icon_LightBack.color = new Engine.Math.Color(color.r, color.g, color.b, 0.2f);
-        var t = TweenAlpha.Begin(icon_LightBack.gameObject, 0.3f, 0.75f);
-        t.ignoreTimeScale = false;
+        if (!icon_LightBack.gameObject.activeSelf) icon_LightBack.gameObject.SetActive(true);
+        icon_LightBack.color = new Engine.Math.Color(color.r, color.g, color.b, icon_LightBack.alpha);
+        if (icon_LightBack_High != null) icon_LightBack_High.color = new Engine.Math.Color(color.r, color.g, color.b, icon_LightBack_High.alpha);
+        if (icon_LightBackTa != null)
+        {
+            icon_LightBackTa.ResetToBeginning();
+            icon_LightBackTa.PlayForward();
+        }
     }
 
     /// <summary>A tap while a reveal animation runs: hurries it (the show decides whether it may be hurried).</summary>
@@ -164,11 +189,13 @@ public sealed class NewShowCardsPanel : Behaviour
     /// <summary>Nothing shown, nothing running, the time scale back to 1.</summary>
     public void Reset()
     {
-        if (icon_LightBack != null)
+        if (icon_LightBack != null) icon_LightBack.gameObject.SetActive(false);
+        if (icon_LightBackTa != null)
         {
-            icon_LightBack.alpha = 0f;
-            if (icon_LightBack.gameObject.GetComponent<TweenAlpha>() is { } t) t.enabled = false;
+            icon_LightBackTa.ResetToBeginning();
+            icon_LightBackTa.enabled = false;
         }
+        if (icon_LightBack_High != null) icon_LightBack_High.alpha = 0f;
         isChooseMode = false;
         isPlayAnim = false;
         singleCardShow?.Reset();

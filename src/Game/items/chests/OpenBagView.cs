@@ -62,7 +62,9 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     public override string GetMediatorName() => MediatorName;
 
+    /// <summary>The whole-screen tap area ("Icon_BackGround" under "Adapte_Full"), which is also the backdrop widget.</summary>
     public GameObject? btn_clickBack;
+    public UIWidget? fullWidget;
     public UISprite? rays;
 
     /// <summary>The bubbles rising behind everything while the screen is open.</summary>
@@ -103,7 +105,8 @@ public sealed class OpenBagView : Game.ui.BaseView
     private int m_ResultFollowedCell;
     public GameObject? btn_Close;
     public UILabel? lab_Waiting;
-    public GameObject? btn_Skip;
+    /// <summary>The skip button ("LabT_claimreward_skip").</summary>
+    public GameObject? btn_SkipAnimation;
     /// <summary>The wait overlay shown while a fishery-unlock chest moves the lobby to the new fishery.</summary>
     public Transform? panel_ChangeFishery;
     public UISprite? icon_ChangeWait;
@@ -117,9 +120,11 @@ public sealed class OpenBagView : Game.ui.BaseView
     {
         base.InitComponent();
         var root = ChestArt.Content(transform);
-        var back = ChestArt.Sprite(root, "Btn_ClickBack", "UI_common_white", 1600, 900, 0, Vector3.Zero, color: UIPalette.Backdrop.WithAlpha(0.92f));
+        var full = new GameObject(root.gameObject.world, "Adapte_Full", root).transform;
+        var back = ChestArt.Sprite(full, "Icon_BackGround", "UI_common_white", 1600, 900, 0, Vector3.Zero, color: UIPalette.Backdrop.WithAlpha(0.92f));
         back.gameObject.AddComponent<BoxCollider>().size = new Vector2(1600, 900);
         btn_clickBack = back.gameObject;
+        fullWidget = back;
         Game.ui.ButtonBase.SetClickEvent(btn_clickBack, _ => OnTap?.Invoke(), Game.ui.ButtonBase.TweenType.None);
         rays = ChestArt.Sprite(root, "Rays", "UI_common_glow", 720, 720, 1, ChestHome, color: UIPalette.SunnyYellow.WithAlpha(0.55f));
         // Bubbles from the bottom half of the screen, over the backdrop and its rays, under everything else.
@@ -179,7 +184,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         btn_Close = ChestArt.Button(resultNode, "Btn_Close", "green", Tools_QZ.TextUtil.GetResTextByID("fishing_claim"), 260, 84, 20, new Vector3(0, ResultButtonY, 0), () => OnClose?.Invoke()).Button;
         lab_Waiting = ChestArt.Label(resultNode, "Lab_Waiting", Game.util.Tools_QZ.TextUtil.GetResTextOr("chest_confirming", "Confirming..."), 400, 40, 28, 20, new Vector3(0, ResultButtonY, 0), "Body", UIPalette.TextSoft);
 
-        btn_Skip = ChestArt.Button(root, "Btn_Skip", "gray", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_skip", "Skip"), 150, 64, 50, new Vector3(540, 230, 0), () => OnSkip?.Invoke()).Button;
+        btn_SkipAnimation = ChestArt.Button(root, "LabT_claimreward_skip", "gray", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_skip", "Skip"), 150, 64, 50, new Vector3(540, 230, 0), () => OnSkip?.Invoke()).Button;
 
         panel_ChangeFishery = new GameObject(root.gameObject.world, "WaitChangeFisheryPanel", root).transform;
         panel_ChangeFishery.gameObject.AddComponent<UIPanel>();
@@ -204,7 +209,7 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Show(lab_Choose, false);
         openBoxResPanel?.Reset();
         ChestArt.Show(resultNode, false);
-        if (btn_Skip != null) btn_Skip.SetActive(false);
+        if (btn_SkipAnimation != null) btn_SkipAnimation.SetActive(false);
         // Last, once everything that lent a card has given it back.
         cardsPool?.Reset();
     }
@@ -259,8 +264,8 @@ public sealed class OpenBagView : Game.ui.BaseView
         ChestArt.Show(newCardsBagPanel, opening && !store.IsQuickOopen);
         if (newCardsBagPanel?.gWait is { } wait && wait.activeSelf != (opening && store.IsQuickOopen)) wait.SetActive(opening && store.IsQuickOopen);
         ChestArt.Show(lab_ChestName, opening);
-        if (btn_Skip != null) btn_Skip.SetActive(machine.CanSkip);
-        if (opening && !store.IsQuickOopen) DrawChest(machine);
+        if (btn_SkipAnimation != null) btn_SkipAnimation.SetActive(machine.CanSkip);
+        if (opening && !store.IsQuickOopen) DrawChest(machine, store);
         DrawPlain(machine);
         DrawCards(machine, store);
         DrawLeft(machine, store);
@@ -270,12 +275,19 @@ public sealed class OpenBagView : Game.ui.BaseView
     }
 
     // The screen's steps drive the chest: the fly-in by its factor, the tear on the tap.
-    private void DrawChest(OpenBagMediator machine)
+    private void DrawChest(OpenBagMediator machine, OpenBagProxy store)
     {
         if (newCardsBagPanel == null) return;
-        if (machine.IsOpening && !newCardsBagPanel.IsOpened) newCardsBagPanel.PlayAnim(null);
+        // As the chest tears open, the reveal's show in use shrinks to nothing; its entry brings it in again.
+        if (machine.IsOpening && !newCardsBagPanel.IsOpened) newCardsBagPanel.PlayAnim(() => ShrinkShow(store.IsMulCardsBox));
         // The chest waits for its tap (prompt, streaks) only once the tap can open it: the server has answered.
         else if (!newCardsBagPanel.IsOpened) newCardsBagPanel.SetBagFlyPos(machine.CanClickOpen ? 1f : Math.Min(machine.FlyFactor, 0.999f));
+    }
+
+    private void ShrinkShow(bool multi)
+    {
+        if (newShowCardsPanel is not { } reveal) return;
+        if ((multi ? reveal.MulCardsNode : reveal.SingleCardsNode) is { } show) show.transform.localScale = Vector3.Zero;
     }
 
     /// <summary>

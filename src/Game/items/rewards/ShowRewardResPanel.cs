@@ -313,7 +313,7 @@ public sealed class ShowRewardResPanel : ViewMsgHelper
     public void JumpToBagDetial(BaseChestInfo chestInfo)
     {
         ArgumentNullException.ThrowIfNull(chestInfo);
-        int row = HeadingRowOf(chestInfo.chestId, chestInfo.chestType);
+        int row = HeadingRowOf(chestInfo.chestID, chestInfo.chestType);
         if (row < 0 || scrollView == null || !gameObject.activeInHierarchy) return;
         float y = -row * LinePitch;
         float h = panel?.GetViewSize().Y ?? 0f;

@@ -161,9 +161,6 @@ public sealed class ChestSpin : PendingChestGroup<string>
 
     public string spin_Id => key;
 
-    /// <summary>A prize waits only while it is an unopened chest; a coin or an entry without a reward never does.</summary>
-    protected override bool OnlyChestsWait => true;
-
     public List<ChestEventSingle>? chestSpinSingleList => items;
 }
 
@@ -173,9 +170,6 @@ public sealed class BingoChest : PendingChestGroup<string>
     public BingoChest() : base(string.Empty, 0, null) { }
 
     public BingoChest(CCBingo b) : base(b.HasActivityId ? b.ActivityId : string.Empty, 0, b.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)).ToList()) { }
-
-    /// <summary>A prize waits only while it is an unopened chest; a coin or an entry without a reward never does.</summary>
-    protected override bool OnlyChestsWait => true;
 
     public string activity_id => key;
 

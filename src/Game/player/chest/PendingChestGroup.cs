@@ -32,12 +32,6 @@ public class PendingChestGroup<TKey> where TKey : notnull
     }
 
     /// <summary>
-    /// Whether only an unopened slot that holds a chest waits (spin and bingo prizes); elsewhere any unopened slot
-    /// does, whatever its kind.
-    /// </summary>
-    protected virtual bool OnlyChestsWait => false;
-
-    /// <summary>
     /// When some slot is unopened: the chest slots of the group (opened or not, possibly none), with
     /// <paramref name="index"/> set to the 0-based position of the first unopened slot in the full list.
     /// Null, with the index left alone, when every slot is opened or there is no slot list.
@@ -51,7 +45,7 @@ public class PendingChestGroup<TKey> where TKey : notnull
         {
             var slot = items[i];
             if (slot.isEventRewardChest()) chests.Add(slot);
-            if (!slot.hasOpened && first < 0 && (!OnlyChestsWait || slot.isEventRewardChest())) first = i;
+            if (!slot.hasOpened && first < 0) first = i;
         }
         if (first < 0) return null;
         index = first;

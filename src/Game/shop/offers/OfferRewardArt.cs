@@ -162,27 +162,11 @@ public static class OfferRewardArt
         {
             set = true;
             tex.enabled = true;
-            if ((nativeSize || fitWidth > 0) && PictureSize(tex) is var (w, h))
-            {
-                (tex.width, tex.height) = nativeSize ? (w, h) : (fitWidth, (int)MathF.Round((float)fitWidth * h / w));
-            }
+            if (nativeSize) tex.MakePixelPerfect();
+            else if (fitWidth > 0 && tex.ContentSize is { X: > 0, Y: > 0 } size)
+                (tex.width, tex.height) = (fitWidth, (int)MathF.Round(fitWidth * size.Y / size.X));
             standIn?.gameObject.SetActive(false);
         }, alwaysDoOnFinish: true);
         return set;
-    }
-
-    // The picture's own size in pixels: the loaded texture's or atlas sprite's, or, for a file not yet read (a
-    // texture is read when first drawn), the size its PNG header declares. Null when neither is known.
-    private static (int Width, int Height)? PictureSize(Widgets.UITexture tex)
-    {
-        if (tex.ContentSize is { X: > 0, Y: > 0 } size) return ((int)MathF.Round(size.X), (int)MathF.Round(size.Y));
-        if (string.IsNullOrEmpty(tex.texturePath)) return null;
-        string path = tex.texturePath;
-        if (!System.IO.Path.IsPathRooted(path))
-        {
-            string root = tex.gameObject.GetComponentInParent<Widgets.UIRoot>()?.DrawContext.ContentRoot ?? Framework.DataTable.AssetContentRoot.FindDefault();
-            path = System.IO.Path.Combine(root, path);
-        }
-        return Widgets.PngHeader.TryReadSize(path, out int w, out int h) ? (w, h) : null;
     }
 }

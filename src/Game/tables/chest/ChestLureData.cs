@@ -5,20 +5,23 @@ namespace Game.tables.chest;
 /// <summary>A lure chest row with the counts its preview shows.</summary>
 public sealed class ChestLureData
 {
-    public ChestLureData(DRChestLureTable row) => Row = row;
+    public ChestLureData(DRChestLureTable row) => dRChestLureTable = row;
 
-    public DRChestLureTable Row { get; }
+    /// <summary>A wrapper around an empty row (every count 0).</summary>
+    public ChestLureData() : this(new DRChestLureTable()) { }
 
-    public int Id => Row.Id;
+    public DRChestLureTable dRChestLureTable { get; }
+
+    public int Id => dRChestLureTable.Id;
 
     /// <summary>Cards shown for the chest: the fixed lure's cards and the random cards.</summary>
-    public int CardCount => Row.NonrandomLureAmount + Row.RandomLureAmount;
+    public int CardCount => dRChestLureTable.NonrandomLureAmount + dRChestLureTable.RandomLureAmount;
 
     /// <summary>A choice among several on opening.</summary>
-    public bool HasChoice => Row.ChooseType > 1;
+    public bool HasChoice => dRChestLureTable.ChooseType > 1;
 
     /// <summary>The choice mark sprite for a choice among 2 or 3; null otherwise.</summary>
-    public string? ChooseMarkSprite => Row.ChooseType switch
+    public string? ChooseMarkSprite => dRChestLureTable.ChooseType switch
     {
         2 => "UI_shop_icon_choose2",
         3 => "UI_shop_icon_choose3",
@@ -39,12 +42,12 @@ public sealed class ChestLureData
     /// <summary>The least number of cards of each lure grade 1 to 6.</summary>
     public int GetGuarantee(int grade) => grade switch
     {
-        1 => Row.Rank1GuaranteeAmount,
-        2 => Row.Rank2GuaranteeAmount,
-        3 => Row.Rank3GuaranteeAmount,
-        4 => Row.Rank4GuaranteeAmount,
-        5 => Row.Rank5GuaranteeAmount,
-        6 => Row.Rank6GuaranteeAmount,
+        1 => dRChestLureTable.Rank1GuaranteeAmount,
+        2 => dRChestLureTable.Rank2GuaranteeAmount,
+        3 => dRChestLureTable.Rank3GuaranteeAmount,
+        4 => dRChestLureTable.Rank4GuaranteeAmount,
+        5 => dRChestLureTable.Rank5GuaranteeAmount,
+        6 => dRChestLureTable.Rank6GuaranteeAmount,
         _ => 0,
     };
 

@@ -6,11 +6,17 @@ namespace Game.tables.chest;
 /// <summary>Lure chests (chest type 6) by id, each wrapped with the counts its preview shows.</summary>
 public sealed class ChestLureDataMgr : IdRowDataMgr<DRChestLureTable>
 {
+    /// <summary>The loaded table.</summary>
+    public Framework.DataTable.IDataTable<DRChestLureTable>? drChestLureTable => LoadedTable;
+
+    // The chests stay readable after an unload, until the manager is destroyed.
+    protected override bool KeepsRowsOnUnload => true;
+
     private readonly Dictionary<int, ChestLureData> dicChestLureData = new();
 
     protected override void AddRow(DRChestLureTable row) => dicChestLureData[row.Id] = new ChestLureData(row);
 
-    // Each load builds the map afresh; an unload drops the rows but keeps the map, so a chest still answers after it.
+    // Each load builds the map afresh.
     protected override void OnLoad()
     {
         dicChestLureData.Clear();

@@ -6,20 +6,23 @@ namespace Game.tables.chest;
 /// <summary>A power-up chest row with the counts its preview shows.</summary>
 public sealed class ChestPropData
 {
-    public ChestPropData(DRChestPropTable row) => Row = row;
+    public ChestPropData(DRChestPropTable row) => dRChestPropTable = row;
 
-    public DRChestPropTable Row { get; }
+    /// <summary>A wrapper around an empty row (every count 0).</summary>
+    public ChestPropData() : this(new DRChestPropTable()) { }
 
-    public int Id => Row.Id;
+    public DRChestPropTable dRChestPropTable { get; }
+
+    public int Id => dRChestPropTable.Id;
 
     public int GetCount(FishPowerUpType type) => type switch
     {
-        FishPowerUpType.WeightAdd => Row.WeightAdd,
-        FishPowerUpType.CatchChanceAdd => Row.CatchChanceAdd,
-        FishPowerUpType.DpsAdd => Row.DpsAdd,
-        FishPowerUpType.Sonar => Row.Sonar,
-        FishPowerUpType.BiggerFishAdd => Row.BiggerFishAdd,
-        FishPowerUpType.DoubleFish => Row.MultiHook,
+        FishPowerUpType.WeightAdd => dRChestPropTable.WeightAdd,
+        FishPowerUpType.CatchChanceAdd => dRChestPropTable.CatchChanceAdd,
+        FishPowerUpType.DpsAdd => dRChestPropTable.DpsAdd,
+        FishPowerUpType.Sonar => dRChestPropTable.Sonar,
+        FishPowerUpType.BiggerFishAdd => dRChestPropTable.BiggerFishAdd,
+        FishPowerUpType.DoubleFish => dRChestPropTable.MultiHook,
         _ => 0,
     };
 

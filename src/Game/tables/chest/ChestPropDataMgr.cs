@@ -6,11 +6,17 @@ namespace Game.tables.chest;
 /// <summary>Power-up chests (chest type 8) by id, each wrapped with the counts its preview shows.</summary>
 public sealed class ChestPropDataMgr : IdRowDataMgr<DRChestPropTable>
 {
+    /// <summary>The loaded table.</summary>
+    public Framework.DataTable.IDataTable<DRChestPropTable>? drChestPropTable => LoadedTable;
+
+    // The chests stay readable after an unload, until the manager is destroyed.
+    protected override bool KeepsRowsOnUnload => true;
+
     private readonly Dictionary<int, ChestPropData> dicChestPropData = new();
 
     protected override void AddRow(DRChestPropTable row) => dicChestPropData[row.Id] = new ChestPropData(row);
 
-    // Each load builds the map afresh; an unload drops the rows but keeps the map, so a chest still answers after it.
+    // Each load builds the map afresh.
     protected override void OnLoad()
     {
         dicChestPropData.Clear();

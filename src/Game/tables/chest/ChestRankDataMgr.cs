@@ -6,6 +6,9 @@ namespace Game.tables.chest;
 /// <summary>Rank chests by id, each with the chest, currency and price of every player rank.</summary>
 public sealed class ChestRankDataMgr : IdRowDataMgr<DRChestRankTable>
 {
+    /// <summary>The loaded table.</summary>
+    public Framework.DataTable.IDataTable<DRChestRankTable>? drChestRankTable => LoadedTable;
+
     /// <summary>The rank chest the free-chest slot shows while no free chest is ready.</summary>
     public const int FreeSlotRankChestId = 3001;
 

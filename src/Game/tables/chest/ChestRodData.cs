@@ -5,23 +5,26 @@ namespace Game.tables.chest;
 /// <summary>A rod chest row with the counts its preview shows.</summary>
 public sealed class ChestRodData
 {
-    public ChestRodData(DRChestRodTable row) => Row = row;
+    public ChestRodData(DRChestRodTable row) => dRChestRodTable = row;
 
-    public DRChestRodTable Row { get; }
+    /// <summary>A wrapper around an empty row (every count 0).</summary>
+    public ChestRodData() : this(new DRChestRodTable()) { }
 
-    public int Id => Row.Id;
+    public DRChestRodTable dRChestRodTable { get; }
+
+    public int Id => dRChestRodTable.Id;
 
     public int GetLevelAmount(int level) => level switch
     {
-        1 => Row.Level1Amount, 2 => Row.Level2Amount, 3 => Row.Level3Amount, 4 => Row.Level4Amount,
-        5 => Row.Level5Amount, 6 => Row.Level6Amount, 7 => Row.Level7Amount, _ => 0,
+        1 => dRChestRodTable.Level1Amount, 2 => dRChestRodTable.Level2Amount, 3 => dRChestRodTable.Level3Amount, 4 => dRChestRodTable.Level4Amount,
+        5 => dRChestRodTable.Level5Amount, 6 => dRChestRodTable.Level6Amount, 7 => dRChestRodTable.Level7Amount, _ => 0,
     };
 
     /// <summary>The rod shown on the preview card of a level; −1 shows no rod.</summary>
     public int GetLevelRodId(int level) => level switch
     {
-        1 => Row.Level1Id, 2 => Row.Level2Id, 3 => Row.Level3Id, 4 => Row.Level4Id,
-        5 => Row.Level5Id, 6 => Row.Level6Id, 7 => Row.Level7Id, _ => -1,
+        1 => dRChestRodTable.Level1Id, 2 => dRChestRodTable.Level2Id, 3 => dRChestRodTable.Level3Id, 4 => dRChestRodTable.Level4Id,
+        5 => dRChestRodTable.Level5Id, 6 => dRChestRodTable.Level6Id, 7 => dRChestRodTable.Level7Id, _ => -1,
     };
 
     /// <summary>The sum of the level amounts above 0.</summary>
@@ -48,5 +51,5 @@ public sealed class ChestRodData
 
     /// <summary>One line per rod level with rods (rod, amount, level, the chest's row), in level order.</summary>
     public List<ChestRewardItemModel> GetAtLeastRewardsInfo() =>
-        PreviewLevels.Select(l => new ChestRewardItemModel(RewardType.rod, GetLevelAmount(l), 0, l, Row)).ToList();
+        PreviewLevels.Select(l => new ChestRewardItemModel(RewardType.rod, GetLevelAmount(l), 0, l, dRChestRodTable)).ToList();
 }

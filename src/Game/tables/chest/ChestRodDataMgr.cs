@@ -6,11 +6,17 @@ namespace Game.tables.chest;
 /// <summary>Rod chests (chest type 7) by id, each wrapped with the counts its preview shows.</summary>
 public sealed class ChestRodDataMgr : IdRowDataMgr<DRChestRodTable>
 {
+    /// <summary>The loaded table.</summary>
+    public Framework.DataTable.IDataTable<DRChestRodTable>? drChestRodTable => LoadedTable;
+
+    // The chests stay readable after an unload, until the manager is destroyed.
+    protected override bool KeepsRowsOnUnload => true;
+
     private readonly Dictionary<int, ChestRodData> dicChestRodData = new();
 
     protected override void AddRow(DRChestRodTable row) => dicChestRodData[row.Id] = new ChestRodData(row);
 
-    // Each load builds the map afresh; an unload drops the rows but keeps the map, so a chest still answers after it.
+    // Each load builds the map afresh.
     protected override void OnLoad()
     {
         dicChestRodData.Clear();

@@ -7,6 +7,12 @@ namespace Game.tables.chest;
 /// <summary>Mystery chests (chest type 13) by id.</summary>
 public sealed class LuckChestDataMgr : IdRowDataMgr<DRChestLuckTable>
 {
+    /// <summary>The loaded table.</summary>
+    public Framework.DataTable.IDataTable<DRChestLuckTable>? drChestLuckTable => LoadedTable;
+
+    // The chests stay readable after an unload, until the manager is destroyed.
+    protected override bool KeepsRowsOnUnload => true;
+
     /// <summary>The row of an id; an unknown id is logged and answers null.</summary>
     public DRChestLuckTable? GetChestLuckData(int id)
     {

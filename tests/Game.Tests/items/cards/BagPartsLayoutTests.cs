@@ -35,8 +35,13 @@ public sealed class BagPartsLayoutTests : IDisposable
             Row("ChestLureTable", "101", (1, "104"), (36, "3"), (38, "0")),
             Row("ChestLureTable", "101", (1, "105"), (36, "5"), (38, "0")),
             // Chest 106 (fishery 2) names a layout the layout table lacks.
-            Row("ChestLureTable", "101", (1, "106"), (8, "2"), (36, "9"))),
-        ["ResourceChestUITable"] = With("ResourceChestUITable", "\t5\t\t2\t\tNo_Back\tNo_Fishery\n"),
+            Row("ChestLureTable", "101", (1, "106"), (8, "2"), (36, "9")),
+            // Chest 107: layout 3, showing fish 1002, whose large picture is a texture file of 256 by 160.
+            Row("ChestLureTable", "101", (1, "107"), (36, "3"), (38, "1002")),
+            // Chest 108: the same fish over layout 6, a backdrop without a fishery picture.
+            Row("ChestLureTable", "101", (1, "108"), (36, "6"), (38, "1002"))),
+        ["FishTableResourceId"] = With("FishTableResourceId").Replace("\tModel_Fish_1002\tIcon_Fish_1002\t", "\tModel_Fish_1002\tBg_Launch\t"),
+        ["ResourceChestUITable"] = With("ResourceChestUITable", "\t5\t\t2\t\tNo_Back\tNo_Fishery\n", "\t6\t\t2\t\tChest_Lid_01\tNo_Fishery\n"),
         // The default rod look of fishery 3.
         ["RodTableResourceId"] = With("RodTableResourceId", Row("RodTableResourceId", "1001", (1, "3001001"), (9, "Icon_Rod_Fishery3"))),
     });
@@ -67,13 +72,13 @@ public sealed class BagPartsLayoutTests : IDisposable
         Assert.False(lure.bagPartsLayout.tex_Rod!.gameObject.activeSelf);
 
         // A rod chest with no rod of its own and a parameter of type 2 with value 3: the rod look 3001001. The
-        // fishery picture then named ("Bg_Fishery013") does not exist, so the rod takes its place: 420 wide at y 45.
+        // fishery picture then named ("Bg_Fishery013") does not exist; the rod keeps its widget's size and place.
         var rod = Bag();
         rod.SetBagInfo(OpenRodChest, ChestType.RodChest, 1, Param(BagPartsLayout.ParamFishery, 3));
         Assert.False(rod.bagPartsLayout!.FisheryShown);
-        Assert.False(rod.bagPartsLayout.icon_Fishery!.gameObject.activeSelf);
+        Assert.True(rod.bagPartsLayout.icon_Fishery! is { texturePath: null, ShowsAtlasSprite: false });
         Assert.True(rod.bagPartsLayout.icon_GradeBack!.gameObject.activeSelf);
-        Assert.Equal((true, "Icon_Rod_Fishery3", BagPartsLayout.sepcialW, BagPartsLayout.speicalY), Top(rod, rod: true));
+        Assert.Equal((true, "Icon_Rod_Fishery3", BagPartsLayout.normalW, 0f), Top(rod, rod: true));
 
         // The same chests without a parameter have nothing on top; the rod chest's fishery picture is back.
         var bare = Bag();
@@ -85,13 +90,32 @@ public sealed class BagPartsLayoutTests : IDisposable
     }
 
     [Fact]
+    public void The_fish_on_top_takes_its_pictures_own_shape_once_loaded()
+    {
+        // The pike's large picture is a 256 x 160 texture file that no frame has drawn yet: fitted to 350 wide over
+        // the fishery picture, it stands 219 high (not the 350 of the widget it was loaded into).
+        var bag = Bag();
+        bag.SetBagInfo(107, ChestType.LureChest, 1, null);
+        var fish = bag.bagPartsLayout!.icon_SingleFish!;
+        Assert.Equal((true, "Bg_Launch.png"), (fish.gameObject.activeSelf, Path.GetFileName(fish.texturePath)));
+        Assert.Equal((BagPartsLayout.normalW, 219, BagPartsLayout.normalY), (fish.width, fish.height, fish.transform.localPosition.Y));
+
+        // Without a fishery picture the fish takes its place: 420 wide (262 high) at y 45.
+        var bare = Bag();
+        bare.SetBagInfo(108, ChestType.LureChest, 1, null);
+        var alone = bare.bagPartsLayout!.icon_SingleFish!;
+        Assert.False(bare.bagPartsLayout.FisheryShown);
+        Assert.Equal((BagPartsLayout.sepcialW, 262, BagPartsLayout.speicalY), (alone.width, alone.height, alone.transform.localPosition.Y));
+    }
+
+    [Fact]
     public void A_chest_row_that_names_its_fish_or_rod_shows_it_whatever_the_parameter()
     {
         // Rod chest 201 names rod 2001: its look, not fishery 3's default rod. The parameter still names the
-        // fishery picture ("Bg_Fishery023", missing), so the rod is laid out without one.
+        // fishery picture ("Bg_Fishery023", missing); the rod shows either way at its widget's size.
         var rod = Bag();
         rod.SetBagInfo(201, ChestType.RodChest, 2, Param(BagPartsLayout.ParamFishery, 3));
-        Assert.Equal((true, "Icon_Rod_2", BagPartsLayout.sepcialW, BagPartsLayout.speicalY), Top(rod, rod: true));
+        Assert.Equal((true, "Icon_Rod_2", BagPartsLayout.normalW, 0f), Top(rod, rod: true));
         rod.SetBagInfo(201, ChestType.RodChest, 2, null);
         Assert.Equal((true, "Icon_Rod_2", BagPartsLayout.normalW, BagPartsLayout.normalY), Top(rod, rod: true));
         // Drawn again as a lure chest, the same bag drops the rod.

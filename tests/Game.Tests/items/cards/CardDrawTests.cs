@@ -253,11 +253,11 @@ public sealed class CardDrawTests : IDisposable
     {
         var card = Bound(CardArt.SquareRod(m_Rig.Panel.transform, "Line"));
         var chests = Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestRodDataMgr>()!;
-        card.SetRewardInfo(new Game.tables.chest.ChestRewardItemModel(RewardType.rod, 1, 0, 1, chests.GetChestRodDataById(201)!.Row));
+        card.SetRewardInfo(new Game.tables.chest.ChestRewardItemModel(RewardType.rod, 1, 0, 1, chests.GetChestRodDataById(201)!.dRChestRodTable));
         Assert.True(card.icon_Rod!.enabled || card.icon_DefaultRod!.enabled);
         card.rodData = null;
 
-        card.SetRewardInfo(new Game.tables.chest.ChestRewardItemModel(RewardType.rod, 2, 0, level, chests.GetChestRodDataById(chestId)!.Row));
+        card.SetRewardInfo(new Game.tables.chest.ChestRewardItemModel(RewardType.rod, 2, 0, level, chests.GetChestRodDataById(chestId)!.dRChestRodTable));
         Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), card.lab_Rank!.text);
         Assert.Equal(Game.tables.sprites.UISpriteNames.GetSQCardRodBackSpriteName(level), card.icon_Background!.spriteName);
         Assert.False(card.icon_Grade!.enabled);

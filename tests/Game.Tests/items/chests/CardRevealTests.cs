@@ -270,6 +270,64 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(1f, panel.TimeScale);
     }
 
+    // The tear of a chest of given cards shrinks the stack's show to nothing in that frame (a choice chest's group
+    // show likewise); the show's entry brings it in again when the cards come. The screen's tap area is the
+    // backdrop "Icon_BackGround" under "Adapte_Full", its skip "LabT_claimreward_skip".
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tear_shrinks_the_show_in_use_and_its_entry_brings_it_back(bool choice)
+    {
+        var group = new[] { Lure(1_002_001), Lure(1_003_001) };
+        var mediator = OpenScreen(Chest(choice ? Array.Empty<RewardItemData>() : new[] { Lure(1_001_001), Lure(1_002_001) }, false, choice ? new[] { group } : Array.Empty<RewardItemData[]>()));
+        var view = mediator.View!;
+        Assert.Same(view.btn_clickBack, view.transform.FindDeep("Adapte_Full")!.Find("Icon_BackGround")!.gameObject);
+        Assert.Same(view.fullWidget!.gameObject, view.btn_clickBack);
+        Assert.Equal("LabT_claimreward_skip", view.btn_SkipAnimation!.name);
+        var panel = Panel(mediator);
+        var (used, other) = choice ? (panel.MulCardsNode!, panel.SingleCardsNode!) : (panel.SingleCardsNode!, panel.MulCardsNode!);
+        Assert.Same(choice ? panel.mulCardShow!.gameObject : panel.singleCardShow!.gameObject, used);
+        m_World.Step(10);
+        Tap(mediator);
+        m_World.Step(1);
+        Assert.True(view.newCardsBagPanel!.IsOpened);
+        Assert.Equal((Vector3.Zero, Vector3.One), (used.transform.localScale, other.transform.localScale));
+        for (int i = 0; i < 60 && !mediator.CanShowNext; i++) m_World.Step(1);
+        Assert.Equal(OpenBagStep.ShowCards, mediator.Step);
+        Assert.Equal(Vector3.One, used.transform.localScale);
+    }
+
+    // Choosing card 2 of three: it grows at the centre while the others shrink away; when the next group comes it
+    // leaves the shown cards' "Center" for the free nodes' "Root", flies off to the left in 0.25 s and is upside
+    // down after 0.2 s, while the new group's cards are dealt under "Center".
+    [Fact]
+    public void The_chosen_card_flies_off_left_and_turns_upside_down_under_the_free_nodes_as_the_next_group_comes()
+    {
+        var root = new GameObject(m_World.World, "Reveal").transform;
+        var panel = NewShowCardsPanel.Build(root, Vector3.Zero, Game.items.cards.CardArt.Pool(root, "Pool"));
+        var show = panel.mulCardShow!;
+        Assert.Equal(("Root", "Center"), (show.cellRoot!.name, show.cardCenterTrans!.name));
+        show.ShowReward(new[] { Lure(1_001_001), Lure(1_002_001), Lure(1_003_001) }, true);
+        show.HandleMoveOut();
+        Assert.All(show.showCardList, n => Assert.Same(show.cardCenterTrans, n.transform.parent));
+        m_World.Step(60);
+        var chosen = show.showCardList.Single(n => n.Index == 2);
+        Assert.True(show.Choose(2));
+        Assert.Same(chosen, show.flyOutCard);
+
+        show.ShowReward(new[] { Lure(1_004_001), Lure(1_001_001) }, false);
+        Assert.Same(show.cellRoot, chosen.transform.parent);
+        Assert.All(show.showCardList, n => Assert.Same(show.cardCenterTrans, n.transform.parent));
+        m_World.Step(2);
+        // 0.2 s in: the turn is done, the flight not yet.
+        float turned = MathF.Abs(Vector3.Transform(Vector3.UnitX, chosen.transform.localRotation).X + 1f);
+        Assert.True(turned < 1e-3f, $"not upside down after 0.2 s ({chosen.transform.localRotation})");
+        Assert.True(chosen.transform.localPosition.X > MPBCN.FlyAwayTo.X + 1f);
+        m_World.Step(2);
+        Assert.False(chosen.gameObject.activeSelf && show.showCardList.Contains(chosen));
+        Assert.Contains(chosen, show.notShowList);
+    }
+
     // A hurried choice group shows every card's count, a rod's too.
     [Fact]
     public void A_hurried_choice_group_shows_the_count_of_every_card_a_rods_too()
@@ -833,6 +891,7 @@ public sealed class CardRevealTests : IDisposable
         var mediator = OpenScreen(content);
         var panel = Panel(mediator);
         var glow = panel.icon_LightBack!;
+        var core = panel.icon_LightBack_High!;
         m_World.Step(10);
         Tap(mediator);
         var flashed = new List<int>();
@@ -843,17 +902,19 @@ public sealed class CardRevealTests : IDisposable
             var flow = mediator;
             if (mediator.View!.showRewardPanel!.tAnimNode!.gameObject.activeInHierarchy && flow.PlainIndex != shown)
             {
-                // The reward's first frame drawn: the glow is on, white, and starts its flash again from faint.
+                // The reward's first frame drawn: the glow is on, white at its own alpha, and its core flashes again.
                 shown = flow.PlainIndex;
                 Assert.True(glow.gameObject.activeInHierarchy);
-                Assert.Equal((1f, 1f, 1f), (glow.color.r, glow.color.g, glow.color.b));
-                Assert.True(glow.alpha < 0.5f, $"reward {shown}: the glow did not flash ({glow.alpha})");
+                Assert.Equal((1f, 1f, 1f, NewShowCardsPanel.GlowAlpha), (glow.color.r, glow.color.g, glow.color.b, glow.alpha));
+                Assert.Equal((1f, 1f, 1f), (core.color.r, core.color.g, core.color.b));
+                Assert.True(core.alpha > 0.5f, $"reward {shown}: the core did not flash ({core.alpha})");
                 flashed.Add(shown);
             }
             if (flow.Step == OpenBagStep.ShowNormalReward && flow.PlainPhase == PlainRewardPhase.WaitTap)
             {
-                // Lit while the reward waits for its tap, under the reward.
+                // Lit while the reward waits for its tap, under the reward, the flash fading.
                 Assert.True(glow.alpha > 0.5f, $"reward {shown}: the glow is not lit ({glow.alpha})");
+                Assert.True(core.alpha < 0.9f, $"reward {shown}: the core's flash does not fade ({core.alpha})");
                 Assert.True(mediator.View!.plainPanel!.depth > panel.panel!.depth);
                 Tap(mediator);
             }

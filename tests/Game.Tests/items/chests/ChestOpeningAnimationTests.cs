@@ -173,23 +173,25 @@ public sealed class ChestOpeningAnimationTests : IDisposable
     }
 
     // A props chest (its rows name the lid picture "Chest_Lid_01", a picture file) and a luck chest (whose icon
-    // "Chest_Rank_02" is only an atlas icon), each opened after the other kind.
+    // "Chest_Rank_02" is an atlas icon), each opened after the other kind: the lid shows each one's own picture,
+    // never the model.
     [Theory]
-    [InlineData(301, ChestType.PropsChest, 1301, ChestType.MysteriousChest, "Chest_Rank_02", false)]
-    [InlineData(1301, ChestType.MysteriousChest, 301, ChestType.PropsChest, "Chest_Lid_01", true)]
-    public void The_lid_shows_the_rows_lid_picture_and_the_model_stands_in_only_for_a_chest_without_one(
-        int firstId, ChestType firstType, int chestId, ChestType type, string lid, bool picture)
+    [InlineData(301, ChestType.PropsChest, 1301, ChestType.MysteriousChest, "Chest_Rank_02")]
+    [InlineData(1301, ChestType.MysteriousChest, 301, ChestType.PropsChest, "Chest_Lid_01")]
+    public void The_lid_shows_the_rows_lid_picture_a_file_or_an_atlas_icon(int firstId, ChestType firstType, int chestId, ChestType type, string lid)
     {
         var c = Chest();
+        Assert.False(c.LidShowsPicture);
         c.SetBagInfo(firstId, firstType, null);
         m_World.Step(5);
         c.SetBagInfo(chestId, type, null);
         m_World.Step(5);
         Assert.Equal(lid, c.LidPicture);
-        Assert.Equal(picture, c.LidShowsPicture);
-        // The model draws only where the lid has no picture of its own.
-        Assert.Equal(!picture, c.model!.gameObject.activeSelf);
-        if (picture) Assert.EndsWith("Chest_Lid_01.png", c.bagTop!.tex!.texturePath);
+        Assert.True(c.LidShowsPicture);
+        Assert.False(c.model!.gameObject.activeSelf);
+        var tex = c.bagTop!.tex!;
+        if (type == ChestType.PropsChest) Assert.EndsWith("Chest_Lid_01.png", tex.texturePath);
+        else Assert.True(tex.ShowsAtlasSprite && tex.texturePath == null, "the atlas icon is not on the lid");
     }
 
     [Fact]
@@ -287,8 +289,8 @@ public sealed class ChestOpeningAnimationTests : IDisposable
     [Fact]
     public void The_chest_model_and_its_camera_draw_only_while_the_screen_shows_its_chest()
     {
-        // A luck chest: its rows name only an atlas icon for its lid, so the model stands in for the lid picture.
-        var mediator = OpenScreen(1301, ChestType.MysteriousChest);
+        // A luck chest the tables lack: no lid picture, so the model the lid starts with stands in.
+        var mediator = OpenScreen(9999, ChestType.MysteriousChest);
         var model = mediator.View!.newCardsBagPanel!.model!;
         Assert.True(model.gameObject.activeInHierarchy && model.modelCamera!.enabled, "the waiting chest is not drawn");
         mediator.Tap();

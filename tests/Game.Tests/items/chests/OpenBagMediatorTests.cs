@@ -61,7 +61,7 @@ public sealed class OpenBagMediatorTests : IDisposable
 
     private void Skip(OpenBagMediator mediator)
     {
-        var button = mediator.View!.btn_Skip!;
+        var button = mediator.View!.btn_SkipAnimation!;
         Assert.True(button.activeInHierarchy, "no skip button");
         button.GetComponent<ButtonBase>()!.OnClickBtn(button);
         m_World.Step(2);

@@ -25,7 +25,7 @@ public class ChestGoldenBytesTests
             "0A 02 34 32 10 01 18 03 20 E9 07 58 01" },
         { "multi open of three shop chests", OpenChestSerialize.MulChestOpenSerializeCS("42", OpenChestType.chestShop, 3, "", 0),
             "0A 02 34 32 10 07 2A 00 30 00 58 02 60 03 60 02 60 01" },
-        { "room open writes a zero reward point", ActivityGetRewardSerialize.SerializeCS("42", OpenChestType.chestChampionship, 1, 7, "r", 0),
+        { "room open writes a zero reward point", ActivityGetRewardSerialize.Create("42", OpenChestType.chestChampionship, 1, 7, "r", 0),
             "0A 02 34 32 10 05 18 01 20 07 2A 01 72 30 00" },
         { "mail open", MailChestOpenSerialize.SerializeCS("7", 1, 5, 9), "0A 01 37 10 0A 18 01 20 05 38 09" },
         { "collection open", CollectionChestOpenSerialize.SerializeCS("7", 1, 5, 2, 3), "0A 01 37 10 0B 18 01 20 05 40 02 48 03" },

@@ -11,7 +11,7 @@ public class ChestRequestBuilderTests
     public static TheoryData<string, Func<IMessage>> Built() => new()
     {
         { "plain open", () => OpenChestSerialize.SerializeCS("7", OpenChestType.chestPoint, 1, 3) },
-        { "room open", () => ActivityGetRewardSerialize.SerializeCS("7", OpenChestType.chestEvent, 2, 3, "ev", 40) },
+        { "room open", () => ActivityGetRewardSerialize.Create("7", OpenChestType.chestEvent, 2, 3, "ev", 40) },
         { "mail open", () => MailChestOpenSerialize.SerializeCS("7", 1, 3, 12) },
         { "collection open", () => CollectionChestOpenSerialize.SerializeCS("7", 1, 3, 1, 2) },
         { "multi room open", () => OpenChestSerialize.MulChestOpenSerializeCS("7", OpenChestType.chestEvent, 4, "ev", 40) },

@@ -78,9 +78,13 @@ public class ChestRuleTests
         // Unloaded, the rows are gone but a rank chest still resolves; a new load builds the ranks afresh.
         ranks.Unload();
         Assert.Null(ranks.GetChestRankDataByID(3003));
+        Assert.Null(ranks.drChestRankTable);
         Assert.Equal(new RankChestInfo(302, 8, 1, 900), ranks.GetRankChestInfo(3003, 6));
     }
-    /// <summary>Only the rank chests drop their rows on an unload; the lure, rod and power-up chests and the chest layouts keep answering.</summary>
+    /// <summary>
+    /// Only the rank chests drop their rows on an unload; the lure, rod, power-up and mysterious chests and the chest
+    /// layouts keep answering, and keep their loaded tables.
+    /// </summary>
     [Fact]
     public void An_unload_keeps_the_chest_maps()
     {
@@ -89,9 +93,15 @@ public class ChestRuleTests
         var rods = kit.Mgr<ChestRodDataMgr>();
         var props = kit.Mgr<ChestPropDataMgr>();
         var layouts = kit.Mgr<Game.tables.ResourceChestUITableDataMgr>();
+        var lucks = kit.Mgr<LuckChestDataMgr>();
         int layoutCount = layouts.GetAllChestLayouts().Count;
+        int luckId = lucks.drChestLuckTable!.First().Id;
         Assert.True(layoutCount > 0);
-        foreach (var mgr in new Game.tables.DataBase[] { lures, rods, props, layouts }) mgr.Unload();
+        foreach (var mgr in new Game.tables.DataBase[] { lures, rods, props, layouts, lucks }) mgr.Unload();
+
+        Assert.Equal(luckId, lucks.GetChestLuckData(luckId)?.Id);
+        Assert.All(new object?[] { lures.drChestLureTable, rods.drChestRodTable, props.drChestPropTable, lucks.drChestLuckTable, layouts.drResourceChestUITable }, Assert.NotNull);
+        Assert.Equal(lures.drChestLureTable!.Count(), lures.GetAllChestLureData().Count());
 
         Assert.Equal(7, lures.GetChestLureDataById(102)?.CardCount);
         Assert.Equal(3, rods.GetRewardRodItemsNum(201));
