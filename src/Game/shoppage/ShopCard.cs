@@ -412,10 +412,13 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         if (shopItemInfo.IsSoldOut) return;
         // One purchase per lift: the button takes taps again when the card is lifted again or seated in a node.
         if (btn_Collider != null) btn_Collider.enabled = false;
-        if (shopItemInfo.currencyType == (int)CurrencyType.Dollor)
+        if (BuysThroughStore)
             Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BUYITEM_DOLLOR, shopItemInfo.price);
         else Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
     }
+
+    /// <summary>Whether the buy button's purchase goes through the store (real money) rather than the plain buy request.</summary>
+    protected virtual bool BuysThroughStore => shopItemInfo.currencyType == (int)CurrencyType.Dollor;
 
     /// <summary>The shop's store, fetched when the card is first given an entry.</summary>
     public ShopProxy? proxy;
