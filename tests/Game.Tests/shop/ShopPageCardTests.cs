@@ -1099,6 +1099,25 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
+    public void A_lifted_lure_card_rises_less_takes_taps_again_back_in_the_list_and_an_entry_without_its_fish_leaves_it_as_it_was()
+    {
+        var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
+        int before = lure.lab_Num!.depth;
+        Lift(lure);
+        Assert.Equal(before + ShopLureCard.LiftedRaise, lure.lab_Num.depth);
+        lure.OnBuyClick();
+        Assert.False(lure.btn_Collider!.enabled);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        Assert.Equal(before, lure.lab_Num.depth);
+        Assert.True(lure.btn_Collider.enabled);
+
+        // No fish named: no lure, amount or price change.
+        var shown = (lure.lab_Num.text, lure.lab_CardPrice!.text, lure.lab_Price!.text, lure.fishData);
+        lure.SetShopItemInfo(lure.shopItemInfo with { extraInfo = null, price = 777 });
+        Assert.Equal(shown, (lure.lab_Num.text, lure.lab_CardPrice.text, lure.lab_Price.text, lure.fishData));
+    }
+
+    [Fact]
     public void A_chain_offer_takes_a_tap_anywhere_on_its_look_for_its_own_screen_and_never_lifts()
     {
         OfferGallerySheet.EnsureOfferTables(ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
