@@ -1099,6 +1099,21 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
+    public void A_timed_item_card_ends_with_the_players_item_record_of_its_shop_id_else_with_the_chest_record()
+    {
+        var card = Card(ShopLabelType.Coins, "item-4");
+        long chestEnd = m_Rig.Player.GetShopChest("chest-1")!.commonInfo!.dur_end_mil;
+        long itemEnd = m_Rig.Player.GetShopItem("item-4")!.commonInfo!.dur_end_mil;
+        card.SetShopItemInfo(card.shopItemInfo with { isLimitTime = true });
+        Assert.Equal(itemEnd, card.EndTimeMil);
+        // Whatever kind the entry says it is, an id the player holds only a chest record of ends with that record.
+        card.SetShopItemInfo(card.shopItemInfo with { isLimitTime = true, shopID = "chest-1", shopType = ShopType.item });
+        Assert.Equal(chestEnd, card.EndTimeMil);
+        card.SetShopItemInfo(card.shopItemInfo with { isLimitTime = true, shopID = "nobody" });
+        Assert.Equal(-1, card.EndTimeMil);
+    }
+
+    [Fact]
     public void A_lifted_lure_card_rises_less_takes_taps_again_back_in_the_list_and_an_entry_without_its_fish_leaves_it_as_it_was()
     {
         var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
