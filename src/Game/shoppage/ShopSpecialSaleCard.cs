@@ -401,6 +401,14 @@ public sealed class ShopSpecialSaleCard : ShopCard
             return;
         }
         base.SetLimitBuyTimeInfo();
+        ShowPurchasesLeft();
+    }
+
+    // An offer with purchases left says how many ("X" and the number) in the list as well as lifted.
+    private void ShowPurchasesLeft()
+    {
+        if (HasCardFacePrice && shopItemInfo.isLimitBuyTime && shopItemInfo.buyTimes >= 0 && !shopItemInfo.IsSoldOut)
+            gLimitBuyTimeNode?.SetActive(true);
     }
 
     // The name of an offer row; its text id's own text, else a name of the shop's.
@@ -663,6 +671,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         // Back in the list the buy button takes taps again (a buy tap switched it off) and a drag scrolls the list.
         if (btn_Collider != null) btn_Collider.enabled = true;
         SetCardDragScroll(true);
+        ShowPurchasesLeft();
         foreach (var (cell, _) in shopItemList) cell.SetClickAble(false);
     }
 }

@@ -1182,6 +1182,24 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
     }
 
+    [Fact]
+    public void A_limited_offer_tells_its_purchases_left_in_the_list_and_lifted()
+    {
+        // Offer 202 sells once and has not been bought.
+        var bundle = (ShopSpecialSaleCard)Card(ShopLabelType.SpecialOffers, "offer-202");
+        Assert.True(bundle.shopItemInfo.isLimitBuyTime);
+        Assert.True(Active(bundle.gLimitBuyTimeNode));
+        Assert.Equal("X1", bundle.lab_LeftTimeNum!.text);
+        Lift(bundle);
+        Assert.True(Active(bundle.gLimitBuyTimeNode));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        Assert.True(Active(bundle.gLimitBuyTimeNode));
+        // Bought out: the sold-out mark instead.
+        bundle.SetShopItemInfo(bundle.shopItemInfo with { buyTimes = 1 });
+        Assert.False(Active(bundle.gLimitBuyTimeNode));
+        Assert.True(bundle.icon_SoldOut!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(3, 0.25f, true, "[F7D842]25%[-]OFF")]
     [InlineData(2, 0.3f, true, "-30%")]
