@@ -439,7 +439,8 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         if (info.eventID == 0) Framework.Log.GameFrameworkLog.Error("Shop Item Info is Null");
         else shopItemInfo = info;
         IsCallOverEvent = false;
-        if (!HasRow)
+        FilledWithRow = HasRow;
+        if (!FilledWithRow)
         {
             // Without its row the card keeps the name, reward and price it showed; only its time left is read again.
             if (!isShowInSecondCard) SetDefaultCouponInfo();
@@ -452,6 +453,9 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         if (!isShowInSecondCard) SetDefaultCouponInfo();
         SetPriceInfoByItemNum(isShowInSecondCard ? ShownCount : 1);
     }
+
+    /// <summary>Whether the last entry given had its row (the card then showed it; else it kept what it showed).</summary>
+    protected bool FilledWithRow { get; private set; }
 
     /// <summary>Whether the table row that describes the entry is there; kinds that read no row always have one.</summary>
     protected virtual bool HasRow => true;

@@ -270,7 +270,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
     public override void SetShopItemInfo(ShopItemInfo info)
     {
         base.SetShopItemInfo(info);
-        if (HasRow) return;
+        if (FilledWithRow) return;
         lab_Value?.gameObject.SetActive(false);
         if (shopItemInfo.shopType is not (ShopType.ChainOffer or ShopType.BattlePass)) ShowNewMark(shopItemInfo);
         else icon_New?.gameObject.SetActive(false);
