@@ -282,13 +282,13 @@ public sealed class ShopSpecialSaleCard : ShopCard
     /// <summary>The value text of a banner's situational offer: a share off, a price cut or a multiple; none for others.</summary>
     public static string? ValueText(int discountType, float discountValue)
     {
-        decimal v = Game.tables.common.TableRounding.Exact(discountValue);
-        string percent = (v * 100m).ToString("0.##", CultureInfo.InvariantCulture);
+        // Single-precision numbers in the general format, at most 7 significant digits (0.3 × 100 reads 30).
+        string percent = (discountValue * 100f).ToString("G7", CultureInfo.InvariantCulture);
         return discountType switch
         {
             3 => percent + "%[-]OFF",
             2 => "-" + percent + "%",
-            1 => "VALUE\n" + v.ToString("0.##", CultureInfo.InvariantCulture) + "x[-]",
+            1 => "VALUE\n" + discountValue.ToString("G7", CultureInfo.InvariantCulture) + "x[-]",
             _ => null,
         };
     }

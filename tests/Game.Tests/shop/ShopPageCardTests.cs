@@ -1201,6 +1201,15 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, 0.3f, "30%[-]OFF")]
+    [InlineData(3, 0.12345f, "12.345%[-]OFF")]   // up to seven significant digits
+    [InlineData(2, 0.25f, "-25%")]
+    [InlineData(1, 2.5f, "VALUE\n2.5x[-]")]
+    [InlineData(4, 1f, null)]
+    public void A_situational_banner_s_value_text_by_its_discount_kind(int type, float value, string? text) =>
+        Assert.Equal(text, ShopSpecialSaleCard.ValueText(type, value));
+
+    [Theory]
     [InlineData(3, 0.25f, true, "[F7D842]25%[-]OFF")]
     [InlineData(2, 0.3f, true, "-30%")]
     [InlineData(1, 2f, true, "VALUE\n[F7D842]2x[-]")]
