@@ -20,7 +20,9 @@ public sealed class CouponNode : Behaviour
 {
     public const int Size = 250;
 
-    public UISprite? tex_Coupon;
+    /// <summary>The coupon's own picture (its row's icon), and the kit's voucher that stands in until it has arrived.</summary>
+    public UITexture? tex_Coupon;
+    public UISprite? icon_CouponKit;
     public UILabel? lab_Name;
     public UILabel? lab_Dis;
     public UISprite? icon_Item;
@@ -39,7 +41,9 @@ public sealed class CouponNode : Behaviour
         go.AddComponent<UIDragScrollView>();
         var node = go.AddComponent<CouponNode>();
         CardArt.Sprite(go.transform, "Icon_Back", CardArt.CommonAtlas, "UI_common_panel_inner", Size, Size - 70, 1, Vector3.Zero, true);
-        node.tex_Coupon = CardArt.Sprite(go.transform, "Tex_Coupon", CardArt.ItemAtlas, "Icon_Coupon_Price", 96, 96, 3, new Vector3(-55, 20, 0), false);
+        node.icon_CouponKit = CardArt.Sprite(go.transform, "Icon_CouponKit", CardArt.ItemAtlas, "Icon_Coupon_Price", 96, 96, 3, new Vector3(-55, 20, 0), false);
+        node.tex_Coupon = CardArt.Texture(go.transform, "Tex_Coupon", 96, 96, 3, new Vector3(-55, 20, 0));
+        node.tex_Coupon.gameObject.SetActive(false);
         node.icon_Item = CardArt.Sprite(go.transform, "Icon_Item", CardArt.CommonAtlas, "UI_coins_00", 64, 64, 4, new Vector3(60, 20, 0), false);
         node.lab_Name = CardArt.Label(go.transform, "Lab_Name", Size - 20, 34, 24, 5, new Vector3(0, -40, 0));
         node.lab_Dis = CardArt.Label(go.transform, "Lab_Dis", Size - 20, 40, 30, 5, new Vector3(0, -70, 0));
@@ -67,13 +71,14 @@ public sealed class CouponNode : Behaviour
     {
         SetCouponInfo(null, 0);
         btn_Info?.SetActive(false);
-        if (tex_Coupon != null) tex_Coupon.gameObject.SetActive(false);
+        tex_Coupon?.gameObject.SetActive(false);
+        icon_CouponKit?.gameObject.SetActive(false);
         if (icon_Item != null) icon_Item.gameObject.SetActive(false);
         if (lab_Name != null) lab_Name.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("shop_nocoupon", "No coupon");
         if (lab_Dis != null) lab_Dis.text = "";
     }
 
-    /// <summary>Shows a coupon (or clears the cell): picture by kind, goods and rate; darkened unless usable now.</summary>
+    /// <summary>Shows a coupon (or clears the cell): its picture, goods and rate; black unless usable now.</summary>
     public void SetCouponInfo(CouponSingleData? data, long now)
     {
         endTime = -1;
@@ -88,16 +93,16 @@ public sealed class CouponNode : Behaviour
         couponTableID = data.table_id;
         currState = data.State(now);
         var row = data.table;
-        tex_Coupon?.gameObject.SetActive(true);
         icon_Item?.gameObject.SetActive(true);
-        CardArt.SetSprite(tex_Coupon, CardArt.ItemAtlas, CouponArt.PictureOf(row?.CouponType ?? 0));
-        var tint = currState == CouponSingleData.StateDuration ? new Color(1f, 1f, 1f, 1f) : new Color(0.25f, 0.25f, 0.25f, 1f);
-        if (tex_Coupon != null) tex_Coupon.color = tint;
-        if (icon_Item != null) icon_Item.color = tint;
+        CouponArt.ShowPicture(tex_Coupon, icon_CouponKit, row == null ? null : Game.catalog.CatalogLookup.Mgr<Game.tables.shop.CouponDataMgr>()?.getCouponTableByID(data.table_id));
+        CouponArt.Tint(currState == CouponSingleData.StateDuration, tex_Coupon, icon_CouponKit, icon_Item);
         if (row == null) return;
-        var (atlas, sprite, name) = CouponArt.Goods((CouponTargetType)row.TargetType);
-        CardArt.SetSprite(icon_Item, atlas, sprite);
-        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name);
+        if (CouponArt.IsGoods((CouponTargetType)row.TargetType))
+        {
+            var (atlas, sprite, name) = CouponArt.Goods((CouponTargetType)row.TargetType);
+            CardArt.SetSprite(icon_Item, atlas, sprite);
+            if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name);
+        }
         if (lab_Dis != null) lab_Dis.text = CouponArt.RateText(row.CouponType, row.Discount);
     }
 }

@@ -412,10 +412,13 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         if (shopItemInfo.IsSoldOut) return;
         // One purchase per lift: the button takes taps again when the card is lifted again or seated in a node.
         if (btn_Collider != null) btn_Collider.enabled = false;
-        if (shopItemInfo.currencyType == (int)CurrencyType.Dollor)
+        if (BuysThroughStore)
             Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BUYITEM_DOLLOR, shopItemInfo.price);
         else Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BUYITEM);
     }
+
+    /// <summary>Whether the buy button's purchase goes through the store (real money) rather than the plain buy request.</summary>
+    protected virtual bool BuysThroughStore => shopItemInfo.currencyType == (int)CurrencyType.Dollor;
 
     /// <summary>The shop's store, fetched when the card is first given an entry.</summary>
     public ShopProxy? proxy;
@@ -436,7 +439,8 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         if (info.eventID == 0) Framework.Log.GameFrameworkLog.Error("Shop Item Info is Null");
         else shopItemInfo = info;
         IsCallOverEvent = false;
-        if (!HasRow)
+        FilledWithRow = HasRow;
+        if (!FilledWithRow)
         {
             // Without its row the card keeps the name, reward and price it showed; only its time left is read again.
             if (!isShowInSecondCard) SetDefaultCouponInfo();
@@ -449,6 +453,9 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         if (!isShowInSecondCard) SetDefaultCouponInfo();
         SetPriceInfoByItemNum(isShowInSecondCard ? ShownCount : 1);
     }
+
+    /// <summary>Whether the last entry given had its row (the card then showed it; else it kept what it showed).</summary>
+    protected bool FilledWithRow { get; private set; }
 
     /// <summary>Whether the table row that describes the entry is there; kinds that read no row always have one.</summary>
     protected virtual bool HasRow => true;

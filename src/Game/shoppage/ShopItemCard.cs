@@ -267,6 +267,18 @@ public class ShopItemCard : ShopCard
             lab_LeftNum.text = Game.util.TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_props_owned", "Owned: {0}"), (Player?.GetPowerUpItem(id)?.num ?? 0).ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>
+    /// The end of a timed shop entry's sale: the end of the player's item record of its shop id, else of the chest
+    /// record of that id (an exchange's end is the redeem card's to count).
+    /// </summary>
+    protected override long EndOfSale(ShopItemInfo info)
+    {
+        if (IsExchange(info)) return base.EndOfSale(info);
+        var player = Player;
+        string id = info.shopID ?? string.Empty;
+        return (player?.GetShopItem(id)?.commonInfo ?? player?.GetShopChest(id)?.commonInfo)?.dur_end_mil ?? -1;
+    }
+
     /// <summary>Whether the entry is an event's or a club event's exchange row (the redeem tab's goods).</summary>
     public static bool IsExchange(ShopItemInfo info) => info.shopActivityType is ActivityType.Event or ActivityType.ClubEvent;
 

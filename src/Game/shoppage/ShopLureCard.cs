@@ -104,6 +104,25 @@ public sealed class ShopLureCard : ShopCard
     /// <summary>The lifted lure card grows to 1.4 times its size in the detail view's place.</summary>
     protected override float SecondFloorScale => 1.4f;
 
+    /// <summary>Lifted, the lure card rises less than the item card (its lure card inside draws on its own depths).</summary>
+    public const int LiftedRaise = 10;
+    protected override int SecondFloorRaise => LiftedRaise;
+
+    /// <summary>
+    /// A shop lure is shown only with its row and the fish its entry names; without either the card keeps what it
+    /// showed (its lure, amount and price).
+    /// </summary>
+    protected override bool HasRow => shopItemInfo.extraInfo is int
+        && CatalogLookup.Mgr<Game.tables.shop.ShopLuresDataMgr>()?.GetShopLureByID(shopItemInfo.eventID) != null;
+
+    /// <summary>Back in the list the lure card's buy button takes taps again (a buy tap switched it off).</summary>
+    public override void OnHideInFirstFloor(bool isFast)
+    {
+        bool wasShown = isShowInSecondCard;
+        base.OnHideInFirstFloor(isFast);
+        if (wasShown && btn_Collider != null) btn_Collider.enabled = true;
+    }
+
     protected override bool HasCardFacePrice => true;
 
     // A limited lure entry shows only the purchases-left caption in the detail view, no number; it sells out at its limit.

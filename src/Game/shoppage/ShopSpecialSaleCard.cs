@@ -108,6 +108,12 @@ public sealed class ShopSpecialSaleCard : ShopCard
         card.tex_BattlePass.gameObject.SetActive(false);
         var chain = new GameObject(card.gameObject.world, "ChainOffer", card.transform);
         card.gChainOffer = chain;
+        // The whole chain look takes its own tap (it opens the chain's screen), over the card's; a drag on it still
+        // scrolls the list.
+        var chainArea = chain.AddComponent<UIWidget>();
+        (chainArea.width, chainArea.height, chainArea.depth) = (ChainOfferWidth, Height, 3);
+        chain.AddComponent<BoxCollider>().size = new Vector2(ChainOfferWidth, Height);
+        chain.AddComponent<UIDragScrollView>();
         // The chain's picture is the first step's, at its own pixel size once loaded.
         card.tex_ChainOffer = CardArt.Texture(chain.transform, "Tex_ChainOffer", 170, 170, 4, new Vector3(0, 40, 0));
         card.lab_ChainOfferName = CardArt.Label(chain.transform, "Lab_ChainOfferName", ChainOfferWidth - 40, 44, 30, 6, new Vector3(0, Height / 2f - 35, 0));
@@ -142,7 +148,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         var art = new GameObject(world, "SpecialSaleArt", transform);
         layoutArt = art;
         icon_OfferTex = new GameObject(world, "Tex_Sale", art.transform).AddComponent<UITexture>();
-        (icon_OfferTex.width, icon_OfferTex.height, icon_OfferTex.depth) = (ArticalWidth - 20, PictureHeight, 3);
+        (icon_OfferTex.width, icon_OfferTex.height, icon_OfferTex.depth) = (ArticalWidth, PictureHeight, 3);
         icon_OfferTex.transform.localPosition = new Vector3(0, 20, 0);
         lab_OfferTitle = CardArt.Label(art.transform, "Lab_OfferTitle", ArticalWidth - 60, 50, 36, 6, new Vector3(0, Height / 2f - 40, 0));
         lab_OfferName = CardArt.Label(art.transform, "Lab_OfferName", ArticalWidth - 60, 40, 28, 6, new Vector3(0, 60, 0));
@@ -183,7 +189,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         bool iceBreak = CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(info.eventSeID) != null;
         if (icon_OfferTex is { } tex)
         {
-            tex.width = iceBreak ? IceBreakPictureWidth : ArticalWidth - 20;
+            tex.width = iceBreak ? IceBreakPictureWidth : ArticalWidth;
             Game.tables.UIResourcePictures.SetTexture(tex, row.SpecialIconId);
         }
         bool limited = info.isLimitBuyTime;
@@ -232,10 +238,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         ShowBuyButton(isShowInSecondCard);
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(OfferName(offerTable));
         SetVipInfo(offerTable.VipPoint);
-        string? badge = ShopOffsersDataMgr.GetDiscountText(offerTable.DiscountType, offerTable.DiscountValue);
-        icon_Dis?.gameObject.SetActive(badge != null);
-        PlaceName();
-        if (lab_dis != null) lab_dis.text = badge ?? "";
+        ShowDiscountBadge(offerTable.DiscountType, offerTable.DiscountValue);
         // A situational offer on a banner says its value in large letters.
         if (layoutType == ShopSpecialSaleLayoutType.Artical && lab_Value != null
             && CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(info.eventSeID) != null
@@ -245,23 +248,60 @@ public sealed class ShopSpecialSaleCard : ShopCard
             lab_Value.text = value;
         }
         if (layoutType == ShopSpecialSaleLayoutType.Artical) ShowArt(offerTable, info);
+        ShowNewMark(info);
+    }
+
+    // An offer on sale shows its new mark until the player has looked at it (in this sale: a new end is a new key).
+    private void ShowNewMark(ShopItemInfo info)
+    {
         long end = EndOfSale(info);
         string key = Tools_QZ.LocalShowUtil.ShopOfferShownId(end, info.eventID);
         icon_New?.gameObject.SetActive(info.shopType == ShopType.Offer && end > 0 && !SeenBefore(key));
     }
 
+    /// <summary>
+    /// An offer names its offer row, a chain entry its chain's first step; a pass is read from its own tables. An
+    /// entry naming neither row keeps what the card showed: only its end time and new mark are read again.
+    /// </summary>
+    protected override bool HasRow => shopItemInfo.shopType == ShopType.BattlePass
+        || CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(shopItemInfo.eventID) != null
+        || CatalogLookup.Mgr<ChainOfferDataMgr>()?.GetChainHead(shopItemInfo.eventID) != null;
+
+    public override void SetShopItemInfo(ShopItemInfo info)
+    {
+        base.SetShopItemInfo(info);
+        if (FilledWithRow) return;
+        lab_Value?.gameObject.SetActive(false);
+        if (shopItemInfo.shopType is not (ShopType.ChainOffer or ShopType.BattlePass)) ShowNewMark(shopItemInfo);
+        else icon_New?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The face price in plain digits, as the buy button writes it.</summary>
+    protected override string FacePriceFormat => "D";
+
     /// <summary>The value text of a banner's situational offer: a share off, a price cut or a multiple; none for others.</summary>
     public static string? ValueText(int discountType, float discountValue)
     {
-        decimal v = Game.tables.common.TableRounding.Exact(discountValue);
-        string percent = (v * 100m).ToString("0.##", CultureInfo.InvariantCulture);
+        // Single-precision numbers in the general format, at most 7 significant digits (0.3 × 100 reads 30).
+        string percent = (discountValue * 100f).ToString("G7", CultureInfo.InvariantCulture);
         return discountType switch
         {
             3 => percent + "%[-]OFF",
             2 => "-" + percent + "%",
-            1 => "VALUE\n" + v.ToString("0.##", CultureInfo.InvariantCulture) + "x[-]",
+            1 => "VALUE\n" + discountValue.ToString("G7", CultureInfo.InvariantCulture) + "x[-]",
             _ => null,
         };
+    }
+
+    /// <summary>
+    /// The discount badge: off without a discount; a share off, a price cut or a multiple in its text; a discount of
+    /// another kind keeps the badge on with the text it had.
+    /// </summary>
+    public void ShowDiscountBadge(int discountType, float discountValue)
+    {
+        icon_Dis?.gameObject.SetActive(discountValue != 0f);
+        PlaceName();
+        if (lab_dis != null && ShopOffsersDataMgr.GetDiscountText(discountType, discountValue) is { } badge) lab_dis.text = badge;
     }
 
     // Without a settings store (a sheet of the gallery) nothing was seen before.
@@ -361,6 +401,14 @@ public sealed class ShopSpecialSaleCard : ShopCard
             return;
         }
         base.SetLimitBuyTimeInfo();
+        ShowPurchasesLeft();
+    }
+
+    // An offer with purchases left says how many ("X" and the number) in the list as well as lifted.
+    private void ShowPurchasesLeft()
+    {
+        if (HasCardFacePrice && shopItemInfo.isLimitBuyTime && shopItemInfo.buyTimes >= 0 && !shopItemInfo.IsSoldOut)
+            gLimitBuyTimeNode?.SetActive(true);
     }
 
     // The name of an offer row; its text id's own text, else a name of the shop's.
@@ -551,10 +599,30 @@ public sealed class ShopSpecialSaleCard : ShopCard
         base.OnBuyClick();
     }
 
-    /// <summary>A chain offer's view button opens the chain's screen.</summary>
+    /// <summary>
+    /// A free offer is bought with the plain buy request whatever its currency: only a priced one goes through the
+    /// store (there is no payment row 0 to buy).
+    /// </summary>
+    protected override bool BuysThroughStore => base.BuysThroughStore && shopItemInfo.price != 0;
+
+    /// <summary>A chain offer's look and its view button open the chain's screen.</summary>
     public override void SetExtraInit()
     {
+        if (gChainOffer != null) ButtonBase.SetClickEvent(gChainOffer, _ => OnChainOfferTexClick(), ButtonBase.TweenType.None);
         if (btn_View != null) ButtonBase.SetClickEvent(btn_View.gameObject, _ => OnChainOfferTexClick(), ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    /// <summary>A tap on a banner asks the shop to open it (the single-offer panel sells it).</summary>
+    public void OnSingleOfferTexClick()
+    {
+        if (!isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.CLICK_SHOPCARD, this);
+    }
+
+    public override void OnCardClick()
+    {
+        if (layoutType == ShopSpecialSaleLayoutType.ChainOffer) OnChainOfferTexClick();
+        else if (layoutType == ShopSpecialSaleLayoutType.Artical) OnSingleOfferTexClick();
+        else base.OnCardClick();
     }
 
     /// <summary>Opens the chain-offer screen with the player's running record of the chain; nothing once it ended.</summary>
@@ -576,6 +644,8 @@ public sealed class ShopSpecialSaleCard : ShopCard
         MarkSeen();
         if (!LiftsIntoDetailView) return;
         base.OnDisplayInSceondFloor(target);
+        // Lifted, a drag on the card no longer scrolls the list behind it.
+        SetCardDragScroll(false);
         foreach (var (cell, _) in shopItemList) cell.SetClickAble(true);
     }
 
@@ -592,8 +662,16 @@ public sealed class ShopSpecialSaleCard : ShopCard
 
     public override void OnHideInFirstFloor(bool isFast)
     {
+        // A reward's tooltip opened on the lifted card closes with it.
+        GameEntry.Bubble?.CloseBubble(false);
         if (!LiftsIntoDetailView) return;
+        bool wasShown = isShowInSecondCard;
         base.OnHideInFirstFloor(isFast);
+        if (!wasShown) return;
+        // Back in the list the buy button takes taps again (a buy tap switched it off) and a drag scrolls the list.
+        if (btn_Collider != null) btn_Collider.enabled = true;
+        SetCardDragScroll(true);
+        ShowPurchasesLeft();
         foreach (var (cell, _) in shopItemList) cell.SetClickAble(false);
     }
 }

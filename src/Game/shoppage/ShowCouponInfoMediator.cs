@@ -55,10 +55,16 @@ public sealed class ShowCouponInfoMediator : BaseMediator
     public void SetCouponInfo(int rowId)
     {
         if (m_view == null || CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID(rowId) is not { } row) return;
-        var (atlas, sprite, goods) = CouponArt.Goods((CouponTargetType)row.TargetType);
-        Game.items.cards.CardArt.SetSprite(m_view.tex_Coupon, Game.items.cards.CardArt.ItemAtlas, CouponArt.PictureOf(row.CouponType));
-        Game.items.cards.CardArt.SetSprite(m_view.icon_Item, atlas, sprite);
-        if (m_view.lab_Name != null) m_view.lab_Name.text = UILabel.EscapeMarkup(goods);
+        CouponArt.ShowPicture(m_view.tex_Coupon, m_view.icon_CouponKit, row);
+        // A target no coupon serves shows no goods picture and no name (its name counts as empty in the description).
+        string goods = string.Empty;
+        if (CouponArt.IsGoods((CouponTargetType)row.TargetType))
+        {
+            var (atlas, sprite, name) = CouponArt.Goods((CouponTargetType)row.TargetType);
+            goods = name;
+            Game.items.cards.CardArt.SetSprite(m_view.icon_Item, atlas, sprite);
+            if (m_view.lab_Name != null) m_view.lab_Name.text = UILabel.EscapeMarkup(goods);
+        }
         string rate = CouponArt.RateText(row.CouponType, row.Discount);
         if (m_view.lab_Dis != null) m_view.lab_Dis.text = rate;
         string des = string.IsNullOrEmpty(row.Des) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.Des, false);

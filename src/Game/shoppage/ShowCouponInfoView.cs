@@ -16,7 +16,9 @@ public sealed class ShowCouponInfoView : BaseView
 {
     public const string MediatorName = "Zezezad.ShowCouponInfoMediator";
 
-    public UISprite? tex_Coupon, icon_Item, tBackGround, btn_Close;
+    /// <summary>The coupon's own picture (its row's icon), and the kit's voucher that stands in until it has arrived.</summary>
+    public UITexture? tex_Coupon;
+    public UISprite? icon_CouponKit, icon_Item, tBackGround, btn_Close;
     public UILabel? lab_Name, lab_Dis, lab_CouponInfo;
 
     public override string GetMediatorName() => MediatorName;
@@ -29,7 +31,9 @@ public sealed class ShowCouponInfoView : BaseView
         var title = CardArt.Label(box.transform, "LabT_coupon_title", 800, 70, 46, 5, new Vector3(0, 240, 0));
         title.style = UITypeScale.Heading.Name;
         title.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("coupon_title", "Coupon");
-        tex_Coupon = CardArt.Sprite(box.transform, "Tex_Coupon", CardArt.ItemAtlas, "Icon_Coupon_Price", 190, 190, 4, new Vector3(-170, 80, 0), false);
+        icon_CouponKit = CardArt.Sprite(box.transform, "Icon_CouponKit", CardArt.ItemAtlas, "Icon_Coupon_Price", 190, 190, 4, new Vector3(-170, 80, 0), false);
+        tex_Coupon = CardArt.Texture(box.transform, "Tex_Coupon", 190, 190, 4, new Vector3(-170, 80, 0));
+        tex_Coupon.gameObject.SetActive(false);
         icon_Item = CardArt.Sprite(box.transform, "Icon_Item", CardArt.CommonAtlas, "UI_coins_00", 130, 130, 5, new Vector3(170, 80, 0), false);
         lab_Name = CardArt.Label(box.transform, "Lab_Name", 400, 50, 34, 5, new Vector3(170, -10, 0));
         lab_Dis = CardArt.Label(box.transform, "Lab_Dis", 400, 56, 40, 5, new Vector3(-170, -40, 0));

@@ -370,6 +370,31 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal((Game.shoppage.ShopItemCard.NameSize, 2), (card.lab_ItemName!.fontSize, card.lab_ItemName.maxLines));
     }
 
+    [Theory]
+    // A limited row: its purchases so far, the last of its exchange times once bought out; no exchange times keeps
+    // the amount as it was. A row without a limit keeps the position its entry gave it.
+    [InlineData(true, 5, 3, 0, 3)]
+    [InlineData(true, 5, 5, 0, 4)]
+    [InlineData(true, 5, 9, 1, 4)]
+    [InlineData(true, 1, 0, 0, 0)]
+    [InlineData(true, 0, 3, 2, null)]
+    [InlineData(false, 5, 3, 2, 2)]
+    public void A_lure_rows_amount_once_its_price_is_taken_again(bool limited, int exchangeTimes, int bought, int shown, int? expected) =>
+        Assert.Equal(expected, RedeemShopLureCard.UpdatedAmountIndex(limited, exchangeTimes, bought, shown));
+
+    [Fact]
+    public void A_bought_out_lure_row_shows_an_amount_of_its_list_back_from_the_detail_view()
+    {
+        var card = Card(RedeemShopLureCard.Create);
+        // Row 1: limited to 5 exchanges, one amount listed.
+        card.SetShopItemInfo(Entry(1, 7));
+        var target = new Engine.Scene.GameObject(m_Rig.World, "Second", m_Rig.Panel.transform).transform;
+        card.OnDisplayInSceondFloor(target);
+        card.OnHideInFirstFloor(true);
+        Assert.Equal(1, card.ShownAmount);
+        Assert.Equal(Game.shoppage.ShopLureCard.LureAmountText(1), card.lab_Num!.text);
+    }
+
     [Fact]
     public void A_lure_card_sells_one_at_a_time_whatever_the_count()
     {

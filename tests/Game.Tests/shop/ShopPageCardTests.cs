@@ -1034,6 +1034,7 @@ public sealed class ShopPageCardTests : IDisposable
 
     [Theory]
     [InlineData(1, 200, "200", true)]     // coins: the icon's slot left of the text
+    [InlineData(1, 12000, "12000", true)] // plain digits, as on the buy button
     [InlineData(2, 35, "35", true)]       // gems
     [InlineData(1, 0, "Free", false)]     // free, whatever the currency
     [InlineData(3, 0, "Free", false)]
@@ -1095,6 +1096,146 @@ public sealed class ShopPageCardTests : IDisposable
             var known = scheme is >= 1 and <= 3 ? (Game.tables.shop.ShopOfferColorType)scheme : Game.tables.shop.ShopOfferColorType.eu_None;
             Assert.Equal((Game.tables.sprites.UISpriteNames.GetOfferBorderColor(known), sprite), (three.icon_Border!.color, three.CellBack(1)!.spriteName));
         }
+    }
+
+    [Fact]
+    public void A_timed_item_card_ends_with_the_players_item_record_of_its_shop_id_else_with_the_chest_record()
+    {
+        var card = Card(ShopLabelType.Coins, "item-4");
+        long chestEnd = m_Rig.Player.GetShopChest("chest-1")!.commonInfo!.dur_end_mil;
+        long itemEnd = m_Rig.Player.GetShopItem("item-4")!.commonInfo!.dur_end_mil;
+        card.SetShopItemInfo(card.shopItemInfo with { isLimitTime = true });
+        Assert.Equal(itemEnd, card.EndTimeMil);
+        // Whatever kind the entry says it is, an id the player holds only a chest record of ends with that record.
+        card.SetShopItemInfo(card.shopItemInfo with { isLimitTime = true, shopID = "chest-1", shopType = ShopType.item });
+        Assert.Equal(chestEnd, card.EndTimeMil);
+        card.SetShopItemInfo(card.shopItemInfo with { isLimitTime = true, shopID = "nobody" });
+        Assert.Equal(-1, card.EndTimeMil);
+    }
+
+    [Fact]
+    public void A_lifted_lure_card_rises_less_takes_taps_again_back_in_the_list_and_an_entry_without_its_fish_leaves_it_as_it_was()
+    {
+        var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
+        int before = lure.lab_Num!.depth;
+        Lift(lure);
+        Assert.Equal(before + ShopLureCard.LiftedRaise, lure.lab_Num.depth);
+        lure.OnBuyClick();
+        Assert.False(lure.btn_Collider!.enabled);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        Assert.Equal(before, lure.lab_Num.depth);
+        Assert.True(lure.btn_Collider.enabled);
+
+        // No fish named: no lure, amount or price change.
+        var shown = (lure.lab_Num.text, lure.lab_CardPrice!.text, lure.lab_Price!.text, lure.fishData);
+        lure.SetShopItemInfo(lure.shopItemInfo with { extraInfo = null, price = 777 });
+        Assert.Equal(shown, (lure.lab_Num.text, lure.lab_CardPrice.text, lure.lab_Price.text, lure.fishData));
+    }
+
+    [Fact]
+    public void A_chain_offer_takes_a_tap_anywhere_on_its_look_for_its_own_screen_and_never_lifts()
+    {
+        OfferGallerySheet.EnsureOfferTables(ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
+        Apply(s => s.ActivityData.ChainOfferData = new CCChainOfferData
+        {
+            NowDatas = { new CCChainOfferSingleData { ActivityId = "co-1", EventScheId = 1, ChainOfferGroupId = 1, JoinMil = m_Now - 1000, DurEndMil = m_Now + 3_600_000, BuyedIndex = 1 } },
+        });
+        var chain = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards.Cast<ShopSpecialSaleCard>()
+            .Single(c => c.layoutType == ShopSpecialSaleLayoutType.ChainOffer);
+        m_Rig.Frames(2);
+        // The body of the card (its picture, above the view button) is the chain look's, not the card's lift.
+        var area = chain.gChainOffer!.GetComponent<UIWidget>()!;
+        var r = m_Rig.Root.DesignToScreen(chain.tex_ChainOffer!.GetRootRect());
+        var body = new System.Numerics.Vector2(r.x + r.width / 2, r.y + r.height / 2);
+        Assert.Same(chain.gChainOffer, m_Rig.Root.uiCamera.Raycast(m_Rig.Root, body));
+        var v = m_Rig.Root.DesignToScreen(chain.btn_View!.GetRootRect());
+        Assert.Same(chain.btn_View.gameObject, m_Rig.Root.uiCamera.Raycast(m_Rig.Root, new System.Numerics.Vector2(v.x + v.width / 2, v.y + v.height / 2)));
+        Assert.Equal(ShopSpecialSaleCard.ChainOfferWidth, area.width);
+
+        m_Rig.Facade.Sent.Clear();
+        new ScreenInput(m_Rig.Platform.SimulatedInput, () => m_Rig.Root, () => { m_Rig.Frames(1); m_Rig.Platform.SimulatedInput.NextFrame(); }) { MoveFrames = 0 }.TapAt(body);
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SHOPCARD);
+        chain.OnCardClick();
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SHOPCARD);
+        Assert.Null(m_Shop.Lifted);
+    }
+
+    [Fact]
+    public void A_lifted_bundle_holds_the_list_still_and_back_in_it_takes_taps_and_drags_again_and_a_free_one_is_no_store_purchase()
+    {
+        var bundle = Card(ShopLabelType.SpecialOffers, "offer-202");
+        Lift(bundle);
+        Assert.False(bundle.dragScrollView!.enabled);
+        Assert.False(bundle.dragScrollview!.enabled);
+        bundle.OnBuyClick();
+        Assert.False(bundle.btn_Collider!.enabled);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        Assert.True(bundle.dragScrollView.enabled);
+        Assert.True(bundle.btn_Collider.enabled);
+
+        // Free in the store's currency: the plain buy request, there being no payment row to buy.
+        bundle.SetShopItemInfo(bundle.shopItemInfo with { currencyType = (int)Game.tables.common.CurrencyType.Dollor, price = 0, buyTimes = 0 });
+        Lift(bundle);
+        m_Rig.Facade.Sent.Clear();
+        bundle.OnBuyClick();
+        Assert.Contains(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_BUYITEM);
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
+    }
+
+    [Fact]
+    public void A_limited_offer_tells_its_purchases_left_in_the_list_and_lifted()
+    {
+        // Offer 202 sells once and has not been bought.
+        var bundle = (ShopSpecialSaleCard)Card(ShopLabelType.SpecialOffers, "offer-202");
+        Assert.True(bundle.shopItemInfo.isLimitBuyTime);
+        Assert.True(Active(bundle.gLimitBuyTimeNode));
+        Assert.Equal("X1", bundle.lab_LeftTimeNum!.text);
+        Lift(bundle);
+        Assert.True(Active(bundle.gLimitBuyTimeNode));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        Assert.True(Active(bundle.gLimitBuyTimeNode));
+        // Bought out: the sold-out mark instead.
+        bundle.SetShopItemInfo(bundle.shopItemInfo with { buyTimes = 1 });
+        Assert.False(Active(bundle.gLimitBuyTimeNode));
+        Assert.True(bundle.icon_SoldOut!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 0.3f, "30%[-]OFF")]
+    [InlineData(3, 0.12345f, "12.345%[-]OFF")]   // up to seven significant digits
+    [InlineData(2, 0.25f, "-25%")]
+    [InlineData(1, 2.5f, "VALUE\n2.5x[-]")]
+    [InlineData(4, 1f, null)]
+    public void A_situational_banner_s_value_text_by_its_discount_kind(int type, float value, string? text) =>
+        Assert.Equal(text, ShopSpecialSaleCard.ValueText(type, value));
+
+    [Theory]
+    [InlineData(3, 0.25f, true, "[F7D842]25%[-]OFF")]
+    [InlineData(2, 0.3f, true, "-30%")]
+    [InlineData(1, 2f, true, "VALUE\n[F7D842]2x[-]")]
+    [InlineData(4, 0.5f, true, "as it was")]   // another kind: the badge on, its text kept
+    [InlineData(3, 0f, false, "as it was")]    // no discount: no badge
+    public void An_offer_s_discount_badge_by_its_kind(int type, float value, bool shown, string text)
+    {
+        var bundle = (ShopSpecialSaleCard)Card(ShopLabelType.SpecialOffers, "offer-202");
+        bundle.lab_dis!.text = "as it was";
+        bundle.ShowDiscountBadge(type, value);
+        Assert.Equal(shown, bundle.icon_Dis!.gameObject.activeSelf);
+        Assert.Equal(text, bundle.lab_dis.text);
+    }
+
+    [Fact]
+    public void An_offer_entry_naming_no_row_leaves_the_card_as_it_was_and_a_banner_s_picture_is_the_card_s_width()
+    {
+        var bundle = (ShopSpecialSaleCard)Card(ShopLabelType.SpecialOffers, "offer-202");
+        var before = (bundle.layoutType, bundle.lab_Name!.text, bundle.lab_CardPrice!.text, bundle.lab_VipPoint!.text, bundle.CardWidth);
+        bundle.SetShopItemInfo(bundle.shopItemInfo with { eventID = 987_654, price = 4321, shopID = "offer-none" });
+        Assert.Equal(before, (bundle.layoutType, bundle.lab_Name.text, bundle.lab_CardPrice.text, bundle.lab_VipPoint.text, bundle.CardWidth));
+
+        // A banner that is no situational offer shows its picture across the whole card.
+        bundle.SetShopItemInfo(bundle.shopItemInfo with { eventID = 207, shopID = "offer-207" });
+        Assert.Equal(ShopSpecialSaleLayoutType.Artical, bundle.layoutType);
+        Assert.Equal(ShopSpecialSaleCard.ArticalWidth, bundle.icon_OfferTex!.width);
     }
 
     [Fact]

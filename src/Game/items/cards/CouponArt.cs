@@ -16,6 +16,42 @@ public static class CouponArt
     /// <summary>The coupon's picture in the item atlas: the extra-amount voucher or the price-cut voucher.</summary>
     public static string PictureOf(int couponType) => couponType == CouponDataMgr.AddAmount ? "Icon_Coupon_ItemNum" : "Icon_Coupon_Price";
 
+    /// <summary>
+    /// A coupon's own picture, its row's <c>Icon</c>, on the texture widget: the kit's voucher of its kind stands on
+    /// the sprite widget until the picture has arrived (and stays when the row names none or its file is missing),
+    /// then gives way to it.
+    /// </summary>
+    public static void ShowPicture(Widgets.UITexture? tex, Widgets.UISprite? kit, DRCouponTable? row)
+    {
+        CardArt.SetSprite(kit, CardArt.ItemAtlas, PictureOf(row?.CouponType ?? 0));
+        kit?.gameObject.SetActive(true);
+        if (tex == null) return;
+        tex.gameObject.SetActive(false);
+        string? wanted = row?.Icon;
+        if (string.IsNullOrEmpty(wanted)) return;
+        s_Wanted.AddOrUpdate(tex, wanted);
+        RewardPictures.SetTexture(tex, wanted, () =>
+        {
+            // A picture asked for earlier than the one the widget shows now does not take its place.
+            if (!s_Wanted.TryGetValue(tex, out var now) || now != wanted || !RewardPictures.Arrived(tex)) return;
+            tex.gameObject.SetActive(true);
+            kit?.gameObject.SetActive(false);
+        }, alwaysDoOnFinish: true);
+    }
+
+    // The coupon picture each texture widget was last asked to show.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Widgets.UITexture, string> s_Wanted = new();
+
+    /// <summary>Tints a coupon's picture (both its widgets) and its goods: white while usable, black once it is not.</summary>
+    public static void Tint(bool usable, params Widgets.UIWidget?[] widgets)
+    {
+        var tint = usable ? Engine.Math.Color.white : Engine.Math.Color.black;
+        foreach (var w in widgets) if (w != null) w.color = tint;
+    }
+
+    /// <summary>Whether a target is one a coupon serves (a picture and a name to show); any other value shows neither.</summary>
+    public static bool IsGoods(CouponTargetType target) => target is >= CouponTargetType.SkillTokens and <= CouponTargetType.Pow_Hook;
+
     /// <summary>The picture and name of the goods a coupon serves.</summary>
     public static (string Atlas, string Sprite, string Name) Goods(CouponTargetType target) => target switch
     {

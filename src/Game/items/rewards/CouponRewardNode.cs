@@ -20,7 +20,9 @@ public sealed class CouponRewardNode : Behaviour
 {
     public const int Width = 420, Height = 300;
 
-    public UISprite? tex_Coupon;
+    /// <summary>The coupon's own picture (its row's icon), and the kit's voucher that stands in until it has arrived.</summary>
+    public UITexture? tex_Coupon;
+    public UISprite? icon_CouponKit;
     public UILabel? lab_Name;
     public UILabel? lab_Dis;
     public UISprite? icon_Item;
@@ -34,8 +36,14 @@ public sealed class CouponRewardNode : Behaviour
         if (isInit) return;
         isInit = true;
         var root = transform;
-        tex_Coupon = Tools_QZ.GetUISprite(root, "Tex_Coupon")
-            ?? CardArt.Sprite(root, "Tex_Coupon", CardArt.ItemAtlas, "Icon_Coupon_Price", 220, 220, 4, new Vector3(-100, 20, 0), false);
+        icon_CouponKit = Tools_QZ.GetUISprite(root, "Icon_CouponKit")
+            ?? CardArt.Sprite(root, "Icon_CouponKit", CardArt.ItemAtlas, "Icon_Coupon_Price", 220, 220, 4, new Vector3(-100, 20, 0), false);
+        tex_Coupon = Tools_QZ.GetUITexture(root, "Tex_Coupon");
+        if (tex_Coupon == null)
+        {
+            tex_Coupon = CardArt.Texture(root, "Tex_Coupon", 220, 220, 4, new Vector3(-100, 20, 0));
+            tex_Coupon.gameObject.SetActive(false);
+        }
         icon_Item = Tools_QZ.GetUISprite(root, "Icon_Item")
             ?? CardArt.Sprite(root, "Icon_Item", CardArt.CommonAtlas, "UI_coins_00", 130, 130, 5, new Vector3(120, 45, 0), false);
         lab_Name = Tools_QZ.GetUILabel(root, "Lab_Name") ?? CardArt.Label(root, "Lab_Name", 240, 50, 32, 6, new Vector3(120, -40, 0));
@@ -56,11 +64,14 @@ public sealed class CouponRewardNode : Behaviour
             return false;
         }
         ShownRowId = row.Id;
-        CardArt.SetSprite(tex_Coupon, CardArt.ItemAtlas, CouponArt.PictureOf(row.CouponType));
+        CouponArt.ShowPicture(tex_Coupon, icon_CouponKit, row);
         var target = (CouponTargetType)row.TargetType;
-        var (atlas, sprite, name) = CouponArt.Goods(target);
-        CardArt.SetSprite(icon_Item, atlas, sprite);
-        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name);
+        if (CouponArt.IsGoods(target))
+        {
+            var (atlas, sprite, name) = CouponArt.Goods(target);
+            CardArt.SetSprite(icon_Item, atlas, sprite);
+            if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name);
+        }
         if (lab_Dis != null) lab_Dis.text = CouponArt.RateText(row.CouponType, row.Discount);
         return true;
     }

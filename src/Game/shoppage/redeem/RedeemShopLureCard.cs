@@ -70,7 +70,55 @@ public sealed class RedeemShopLureCard : ShopCard
     protected override string? PurchasesLeftNumber(ShopItemInfo info) => null;
     protected override bool ChecksBuyTimeError => false;
 
-    protected override long UnitAmount => RedeemCardRules.Row(shopItemInfo) is { } row ? AmountAt(row.RewardsAmount, shopItemInfo.buyTimes) : 0;
+    // The position in the row's amount list that the card shows: the purchases so far when it takes its entry, the
+    // limited row's rule once its price is taken again (a coupon change, a move between the list and the detail view).
+    private int m_AmountIndex;
+
+    protected override long UnitAmount => RedeemCardRules.Row(shopItemInfo) is { RewardsAmount.Count: > 0 } row
+        ? row.RewardsAmount[Math.Clamp(m_AmountIndex, 0, row.RewardsAmount.Count - 1)] : 0;
+
+    /// <summary>
+    /// The amount position once the price is taken again: a limited row's purchases so far, the last of its exchange
+    /// times once it is bought out; none (the amount as it was) for a limited row of no exchange times. A row
+    /// without a limit keeps the position it took with its entry, the amount its next purchase gives.
+    /// </summary>
+    public static int? UpdatedAmountIndex(bool isLimitExchange, int exchangeTimes, int buyTimes, int shownIndex)
+    {
+        if (!isLimitExchange) return shownIndex;
+        if (exchangeTimes < 1) return null;
+        int e = buyTimes >= exchangeTimes && buyTimes >= 1 ? exchangeTimes - 1 : buyTimes;
+        return Math.Clamp(e, 0, exchangeTimes - 1);
+    }
+
+    public override void SetShopItemInfo(ShopItemInfo info)
+    {
+        if (info.eventID != 0 && RedeemCardRules.Row(info) is { } row)
+            m_AmountIndex = Math.Clamp(info.buyTimes, 0, Math.Max(0, row.RewardsAmount.Count - 1));
+        base.SetShopItemInfo(info);
+    }
+
+    public override void UpdatePriceInfo()
+    {
+        if (RedeemCardRules.Row(shopItemInfo) is not { } row) return;
+        var keep = (ShownAmount, lab_Num?.text);
+        int? index = UpdatedAmountIndex(row.IsLimitExchange, row.ExchangeTimes, shopItemInfo.buyTimes, m_AmountIndex);
+        if (index is { } i) m_AmountIndex = i;
+        base.UpdatePriceInfo();
+        // A limited row of no exchange times is priced again with its amount left as it was.
+        if (index == null && lab_Num != null) lab_Num.text = keep.text ?? lab_Num.text;
+    }
+
+    public override void OnDisplayInSceondFloor(Engine.Scene.Transform target)
+    {
+        base.OnDisplayInSceondFloor(target);
+        UpdatePriceInfo();
+    }
+
+    public override void OnHideInFirstFloor(bool isFast)
+    {
+        base.OnHideInFirstFloor(isFast);
+        UpdatePriceInfo();
+    }
 
     protected override void ShowFace(ShopItemInfo info)
     {
