@@ -85,6 +85,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        StopList();
         Proxy?.UpdateAllShopInfoData();
         UpdateAllShopInfo();
     }
@@ -144,10 +145,12 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
                 TestSendBuyDollorItem(m_Lifted.shopItemInfo);
                 break;
             case Constant.ViewMessage.MSG_UPDATE_SHOPITEMS:
+                // Whoever changed the catalogue rebuilt it before telling (the player store after a snapshot, the
+                // special-sale card at its end): the page only shows it. A rebuild here would send a pending offer
+                // start again (see IBOfferWait).
                 if (m_view != null && m_view.gameObject.activeSelf)
                 {
                     if (m_Lifted != null) CloseSecondFloor(true);
-                    Proxy?.UpdateAllShopInfoData();
                     UpdateAllShopInfo();
                 }
                 CheckAchievements();
@@ -167,6 +170,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         IsCurrShowPanel = true;
         if (m_view == null) return;
+        // A returning player's offer is asked for first, from the catalogue as it stands.
+        Game.shop.offers.IBOfferTriggers.OnShopShown();
         if (Proxy is { } p)
         {
             p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
@@ -188,9 +193,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         // The bar decides which labels show (the skill-token tab from level 10), then the list is filled.
         CheckCanShowLabel();
         UpdateAllShopInfo();
-        // After the list is filled from the catalogue (rebuilt when the lobby opened and at each snapshot with shop
-        // data): a rebuild resends a pending start whose offer has not begun, so the check follows it.
-        Game.shop.offers.IBOfferTriggers.OnShopShown();
         CheckLabelHighlight();
         if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } shown) shown.enabled = true;
         if (GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui)) CheckAchievements();
@@ -240,12 +242,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         IsCurrShowPanel = false;
         if (m_view == null) return;
-        if (m_view.itemPanel?.scrollView is { } scroll)
-        {
-            scroll.currentMomentum = System.Numerics.Vector3.Zero;
-            scroll.DisableSpring();
-            scroll.RestrictWithinBounds();
-        }
+        StopList();
+        m_view.itemPanel?.scrollView?.RestrictWithinBounds();
         if (isFirstHide)
         {
             m_FinishHidePending = true;
@@ -253,6 +251,14 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         }
         m_view.itemPanel?.scrollView?.ResetPosition();
         FinishHiding();
+    }
+
+    // The list's motion and spring stop where it stands.
+    private void StopList()
+    {
+        if (m_view?.itemPanel?.scrollView is not { } scroll) return;
+        scroll.currentMomentum = System.Numerics.Vector3.Zero;
+        scroll.DisableSpring();
     }
 
     private void FinishHiding()

@@ -1492,6 +1492,22 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
+    public void Fresh_shop_data_fills_the_page_from_the_catalogue_the_store_rebuilt_and_a_pending_offer_start_goes_again_once()
+    {
+        // A start request waits for a dormant offer: each rebuild of the catalogue sends it again.
+        Game.shop.offers.IBOfferNode.AddWiatResponseIBOffer("act-9", Game.net.NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_IB_REQUEST,
+            Game.shop.offers.IBOfferSerialize.SerializeCS("act-9", null)!));
+        m_Rig.Main.Sent.Clear();
+        Apply(s => s.ActivityData.ShopData.Offer.Items.Add(new CCShopOfferSingle
+        {
+            ShopId = "offer-dormant", EventId = 201, ActivityId = "act-9", HasInit = false, DurEndMil = long.MaxValue,
+        }));
+        // The store rebuilt the catalogue once for the snapshot; the page only shows it.
+        Assert.Single(m_Rig.Main.Sent, id => id == Constant.CSMsg.CS_IB_REQUEST);
+        Game.shop.IBOfferWait.Clear();
+    }
+
+    [Fact]
     public void Fresh_shop_data_announces_the_purchase_achievements()
     {
         m_Rig.Facade.Sent.Clear();
