@@ -123,8 +123,7 @@ public sealed class ProcedurePreload : ProcedureBase
                     try { GameEntry.Data?.LoadAllData(); }
                     catch (Framework.GameFrameworkException e) { ShowError(new[] { e.Message }); break; }
                     // The store learns the products once their table is in.
-                    if (GameEntry.Data is { } data && data.HasData<Game.tables.shop.PayMentDataMgr>())
-                        Game.shop.DealMgr.init(data.GetData<Game.tables.shop.PayMentDataMgr>()!.SkuArray);
+                    if (GameEntry.Data is { } data && data.HasData<Game.tables.shop.PayMentDataMgr>()) Game.shop.DealMgr.init();
                     ProcedureCheckVersionLogin.ReportLoginStep(fsm, "3.checkrs_finish");
                     ChangeState<ProcedureUpdateResources>(fsm);
                 }

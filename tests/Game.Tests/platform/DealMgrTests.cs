@@ -12,12 +12,18 @@ namespace Game.Tests.platform;
 public class DealMgrTests
 {
     [Fact]
-    public void The_store_learns_the_products_once_a_run()
+    public void The_store_learns_the_payment_tables_products_once_a_run()
     {
-        using var kit = new PlatformKit();
-        DealMgr.init("a_199#b_499#");
-        DealMgr.init("c_100#");
-        Assert.Equal(new[] { "a_199", "b_499" }, kit.Desktop.Store.Products.OrderBy(p => p));
+        using var tables = TestKit.TableKit.WithSamples();
+        using var kit = new PlatformKit(tables.World);
+        Assert.False(DealMgr.HasInit);
+        DealMgr.init();
+        // The payment table reloaded with other products: the store is not told again.
+        tables.Data.GetData<Game.tables.shop.PayMentDataMgr>()!.Unload();
+        DealMgr.init();
+        Assert.True(DealMgr.HasInit);
+        Assert.Equal(new[] { "com.example.fishing.gems100", "com.example.fishing.gems500", "com.example.fishing.starter" },
+            kit.Desktop.Store.Products.OrderBy(p => p, StringComparer.Ordinal));
     }
 
     [Fact]
