@@ -315,10 +315,10 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private void MoveTo(ShopPosInfo pos)
     {
         if (m_view == null) return;
-        if (m_view.itemPanel?.SpringPos(pos.shopLabelID, pos.shopItemID) == true)
+        if (m_view.itemPanel?.SpringPos(pos.ShopLabelID, pos.ShopItemID) == true)
         {
-            m_view.labelPanel?.SetHighLight(pos.shopLabelID);
-            if (Proxy is { } p) p.CurrShopLabelID = pos.shopLabelID;
+            m_view.labelPanel?.SetHighLight(pos.ShopLabelID);
+            if (Proxy is { } p) p.CurrShopLabelID = pos.ShopLabelID;
         }
     }
 

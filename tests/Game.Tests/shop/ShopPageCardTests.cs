@@ -943,7 +943,7 @@ public sealed class ShopPageCardTests : IDisposable
         m_Rig.Facade.Sent.Clear();
         ButtonBase.Get(empty.gameObject).OnClickBtn(empty.gameObject);
         var tap = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SHOPLABEL);
-        Assert.Equal((empty.LabelID, -1), (((ShopPosInfo)tap.Body!).shopLabelID, ((ShopPosInfo)tap.Body!).shopItemID));
+        Assert.Equal((empty.LabelID, -1), (((ShopPosInfo)tap.Body!).ShopLabelID, ((ShopPosInfo)tap.Body!).ShopItemID));
         Assert.Equal(before, Catalogue.CurrShopLabelID);
         Assert.False(list.GetComponent<SpringPanel>() is { enabled: true });
     }
