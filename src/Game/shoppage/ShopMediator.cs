@@ -371,12 +371,13 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
 
     /// <summary>
     /// Lifts a card into the detail view with count 1 and fills the coupons row for its goods, which pre-selects
-    /// the first running coupon. A chain offer opens its own screen instead.
+    /// the first running coupon. A chain offer's card counts as lifted without a detail view (its view button opens
+    /// the chain's own screen): the next tap of a card, a tab or the escape key puts it back first.
     /// </summary>
     private void OpenSecondFloor(ShopCard card)
     {
         if (m_view?.secondViewPos == null || Proxy is not { } p) return;
-        if (card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer }) return;
+        bool chain = card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer };
         if (m_Lifted != null) CloseSecondFloor(true);
         if (card.shopItemInfo.currencyType == (int)Game.tables.common.CurrencyType.Dollor)
             Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop_offer");
@@ -385,7 +386,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         p.CountReadyToBuy = 1;
         p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
         card.OnDisplayInSceondFloor(m_view.secondViewPos);
-        if (HasDetailView(card.shopItemInfo.shopBuyType))
+        if (!chain && HasDetailView(card.shopItemInfo.shopBuyType))
         {
             m_view.ShowSingleOffer(card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical } picture ? picture : null);
             if (m_view.lab_Title != null) m_view.lab_Title.text = card.DetailTitle;
@@ -396,6 +397,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         }
         lastLeftTime = -1;
         m_view.SetCouponsInfo(card, false, p, Player, Now);
+        // A chain offer shows no price to redraw.
+        if (chain) return;
         if (p.CurrPreuseCouponID == ShopBuySerialize.NoCoupon) card.SetCouponInfo(null);
         card.SetPriceInfoByItemNum(1);
         ShowDetailPrice();

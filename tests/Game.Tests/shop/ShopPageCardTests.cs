@@ -1452,6 +1452,27 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
+    public void A_tapped_chain_offer_card_counts_as_lifted_without_a_detail_view_and_the_escape_key_puts_it_back_first()
+    {
+        Game.ui.UIExtension.IsShowMainForm = true;
+        var card = (ShopSpecialSaleCard)Card(ShopLabelType.SpecialOffers, "offer-202");
+        card.layoutType = ShopSpecialSaleLayoutType.ChainOffer;
+        string price = card.lab_Price?.text ?? "";
+        Lift(card);
+        Assert.Same(card, m_Shop.Lifted);
+        Assert.Same(card, Catalogue.CurrShowCardOnSecondFloor);
+        Assert.False(View.secondPanel!.gameObject.activeSelf);
+        Assert.False(View.gCoupons!.activeSelf);
+        Assert.Equal(price, card.lab_Price?.text ?? "");
+
+        m_Rig.Facade.Sent.Clear();
+        m_Shop.OnPressEscapeKey();
+        Assert.Null(m_Shop.Lifted);
+        Assert.Null(Catalogue.CurrShowCardOnSecondFloor);
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+    }
+
+    [Fact]
     public void Escape_puts_a_lifted_card_back_first_then_marks_the_offers_seen_and_leaves_by_the_set_action_or_to_the_main_page()
     {
         Game.ui.UIExtension.IsShowMainForm = true;
