@@ -446,7 +446,10 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private void ShowCouponText(CouponSingleData? coupon)
     {
         if (m_view?.lab_Coupon == null) return;
-        m_view.lab_Coupon.text = coupon?.table is { } t ? "Coupon: " + Game.items.cards.CouponArt.RateText(t.CouponType, t.Discount) : "";
+        // The chosen coupon's line, in the player's language, as the events page's redeem tab words it.
+        m_view.lab_Coupon.text = coupon?.table is { } t
+            ? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_couponon", "Coupon on: {0}"), Game.items.cards.CouponArt.RateText(t.CouponType, t.Discount))
+            : "";
     }
 
     /// <summary>The time left of the centred coupon under the row; when it runs out the row is filled again once.</summary>

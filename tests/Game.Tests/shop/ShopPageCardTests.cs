@@ -239,6 +239,8 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(end, Catalogue.CurrShowCouponsTime);
         Assert.Same(View.couponList[0].gameObject, View.center!.centeredObject);
         Assert.Equal(1_500L, lure.ShownPrice);
+        // The detail view names the chosen coupon in the text table's words.
+        Assert.Equal("Coupon on: 25% off", View.lab_Coupon!.text);
         // The countdown under the row is the time left alone.
         m_Rig.Frames(1);
         Assert.Equal(Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(3_599), View.lab_Time!.text);
@@ -248,6 +250,7 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(-1L, Catalogue.CurrShowCouponsTime);
         Assert.False(View.gTimeNode!.activeSelf);
         Assert.Equal(2_000L, lure.ShownPrice);
+        Assert.Equal("", View.lab_Coupon!.text);
 
         // Centring the second coupon chooses it; a lure card's coupon leaves the count as it was.
         Catalogue.CountReadyToBuy = 3;
