@@ -32,7 +32,8 @@ public static class DealMgr
 
     /// <summary>
     /// Registers the payment table's products (its product list, <see cref="PayMentDataMgr.SkuArray"/>) with the store,
-    /// once per run: the start-up calls it as soon as the tables have loaded; a later call hands the store nothing.
+    /// once per run: the payment table calls it when it has loaded; a later call (the table loaded again) hands the
+    /// store nothing.
     /// </summary>
     public static void init()
     {
