@@ -66,7 +66,7 @@ public class DailyReSignFaultTests
         }
         Assert.False(tips.IsShowing);
         var jump = Assert.IsType<ShopPosInfo>(Assert.Single(shopJumps));
-        Assert.Equal(5, jump.shopLabelID);
+        Assert.Equal(5, jump.ShopLabelID);
         Assert.Equal(sent, h.Server.Count(Constant.CSMsg.CS_DAILY));
         Assert.DoesNotContain(2, h.Player.GetDailyActivityData().GetViableDailyData()!.rewarded_days);
         Assert.Equal(10, h.Server.Accounts.Find(h.Player.Id)!.Gem);

@@ -180,6 +180,8 @@ public static class StartupScene
         ChannelManager.ChannelMain.SystemMessageReactions = Game.notify.SystemMessageReactions.Handle;
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_ZELKON_ISLAND, Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage);
         GameEntry.RunState<Game.shop.DealRunState>().BattlePassBought = Game.battlepasspage.BattlePassShopBuyReply.OnPassBought;
+        // The store learns the products once the payment table has loaded.
+        GameEntry.RunState<Game.tables.shop.PaymentRunState>().ProductsLoaded = Game.shop.DealMgr.init;
         var replies = GameEntry.RunState<Game.flow.ProcedureReplyRunState>();
         replies.CollectionRewardInLobby = Game.collection.CollectionReplyRelay.ShowInLobby;
         replies.CollectionRewardInMatch = Game.collection.CollectionReplyRelay.ShowInMatch;

@@ -122,9 +122,6 @@ public sealed class ProcedurePreload : ProcedureBase
                     // A manager whose table is missing fails its load: the player gets the failure dialog, the log the table's class.
                     try { GameEntry.Data?.LoadAllData(); }
                     catch (Framework.GameFrameworkException e) { ShowError(new[] { e.Message }); break; }
-                    // The store learns the products once their table is in.
-                    if (GameEntry.Data is { } data && data.HasData<Game.tables.shop.PayMentDataMgr>())
-                        Game.shop.DealMgr.init(data.GetData<Game.tables.shop.PayMentDataMgr>()!.SkuArray);
                     ProcedureCheckVersionLogin.ReportLoginStep(fsm, "3.checkrs_finish");
                     ChangeState<ProcedureUpdateResources>(fsm);
                 }

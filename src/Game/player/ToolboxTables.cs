@@ -112,7 +112,7 @@ public sealed class ToolboxTables : IToolboxTables
             {
                 var items = Mgr<ShopItemsDataMgr>();
                 if (items == null) return null;
-                int price = items.GetPrice(itemId, 1, 0, 1f, GetPlayerRank());
+                int price = items.GetPrice(itemId, 0, 1, 1f, GetPlayerRank());
                 return price == -1 ? null : price;
             }
             case DollarType.Shop_BattlePass: return Mgr<BattlePassPurchaseDataMgr>()?.GetBattlePassPruchaseDataById(itemId)?.Price;

@@ -30,12 +30,16 @@ public static class DealMgr
 
     private static DealRunState Run => GameEntry.RunState<DealRunState>();
 
-    /// <summary>Registers the payment table's products with the store, once per run.</summary>
-    public static void init(string skuArray)
+    /// <summary>
+    /// Registers the payment table's products (its product list, <see cref="PayMentDataMgr.SkuArray"/>) with the store,
+    /// once per run: the payment table calls it when it has loaded; a later call (the table loaded again) hands the
+    /// store nothing.
+    /// </summary>
+    public static void init()
     {
         if (Run.BillingCreated) return;
         Run.BillingCreated = true;
-        GameEntry.Platform?.CreateBilling(skuArray);
+        GameEntry.Platform?.CreateBilling(CatalogLookup.Mgr<PayMentDataMgr>()?.SkuArray ?? string.Empty);
     }
 
     public static void PrepareBuyItemPlatform(string sku, string profile_id) => GameEntry.Platform?.Billing(sku, profile_id);

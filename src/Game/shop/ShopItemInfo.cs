@@ -81,7 +81,7 @@ public record struct ShopItemInfo
                 break;
             case ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShowItemByID(eventID) is { } item:
                 info.SetTerms(item.IsLimitPurchase, item.PurchaseTimes, item.CurrencyType,
-                    ShopItemsDataMgr.ComputePrice(item, 1, buyTimes, 1f, RankChestCost));
+                    ShopItemsDataMgr.ComputePrice(item, buyTimes, 1, 1f, RankChestCost));
                 break;
         }
         if (info.currencyType == (int)Game.tables.common.CurrencyType.Dollor)

@@ -151,7 +151,7 @@ public sealed partial class ShopProxy : Proxy, IShopCatalogue
         if (advanced is { canShowBuyBtn: true }) list.Add(Entry(advanced, advanced.buyCount));
         if (ultra is { canShowBuyBtn: true }) list.Add(Entry(ultra, ultra.buyCount));
         if (list.Count > 1) Sort(list);
-        if (list.Count == 0 && advanced != null) list.Add(Entry(advanced, advanced.PurchaseTimes));
+        if (list.Count == 0 && advanced is { dRBattlePassPurchaseTable: not null }) list.Add(Entry(advanced, advanced.PurchaseTimes));
     }
 
     /// <summary>Label 2: every lure entry, bought-up ones included; the first lure's end is the label's refresh time.</summary>

@@ -58,7 +58,7 @@ public static class ShopPurchase
     {
         if (count < 1 || info.price < 0) return -1;
         if (info.shopType == ShopType.item)
-            return CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetPrice(info.eventID, count, info.buyTimes, 1f - priceOff, playerRank) ?? -1;
+            return CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetPrice(info.eventID, info.buyTimes, count, 1f - priceOff, playerRank) ?? -1;
         if (priceOff == 0f) return (long)info.price * count;
         return TableRounding.Round((long)info.price * (1m - TableRounding.Exact(priceOff))) + (long)info.price * (count - 1);
     }

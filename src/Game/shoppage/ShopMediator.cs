@@ -85,6 +85,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        StopList();
         Proxy?.UpdateAllShopInfoData();
         UpdateAllShopInfo();
     }
@@ -144,10 +145,12 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
                 TestSendBuyDollorItem(m_Lifted.shopItemInfo);
                 break;
             case Constant.ViewMessage.MSG_UPDATE_SHOPITEMS:
+                // Whoever changed the catalogue rebuilt it before telling (the player store after a snapshot, the
+                // special-sale card at its end): the page only shows it. A rebuild here would send a pending offer
+                // start again (see IBOfferWait).
                 if (m_view != null && m_view.gameObject.activeSelf)
                 {
                     if (m_Lifted != null) CloseSecondFloor(true);
-                    Proxy?.UpdateAllShopInfoData();
                     UpdateAllShopInfo();
                 }
                 CheckAchievements();
@@ -167,6 +170,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         IsCurrShowPanel = true;
         if (m_view == null) return;
+        // A returning player's offer is asked for first, from the catalogue as it stands.
+        Game.shop.offers.IBOfferTriggers.OnShopShown();
         if (Proxy is { } p)
         {
             p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
@@ -188,9 +193,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         // The bar decides which labels show (the skill-token tab from level 10), then the list is filled.
         CheckCanShowLabel();
         UpdateAllShopInfo();
-        // After the list is filled from the catalogue (rebuilt when the lobby opened and at each snapshot with shop
-        // data): a rebuild resends a pending start whose offer has not begun, so the check follows it.
-        Game.shop.offers.IBOfferTriggers.OnShopShown();
         CheckLabelHighlight();
         if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } shown) shown.enabled = true;
         if (GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui)) CheckAchievements();
@@ -240,12 +242,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         IsCurrShowPanel = false;
         if (m_view == null) return;
-        if (m_view.itemPanel?.scrollView is { } scroll)
-        {
-            scroll.currentMomentum = System.Numerics.Vector3.Zero;
-            scroll.DisableSpring();
-            scroll.RestrictWithinBounds();
-        }
+        StopList();
+        m_view.itemPanel?.scrollView?.RestrictWithinBounds();
         if (isFirstHide)
         {
             m_FinishHidePending = true;
@@ -253,6 +251,14 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         }
         m_view.itemPanel?.scrollView?.ResetPosition();
         FinishHiding();
+    }
+
+    // The list's motion and spring stop where it stands.
+    private void StopList()
+    {
+        if (m_view?.itemPanel?.scrollView is not { } scroll) return;
+        scroll.currentMomentum = System.Numerics.Vector3.Zero;
+        scroll.DisableSpring();
     }
 
     private void FinishHiding()
@@ -309,10 +315,10 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private void MoveTo(ShopPosInfo pos)
     {
         if (m_view == null) return;
-        if (m_view.itemPanel?.SpringPos(pos.shopLabelID, pos.shopItemID) == true)
+        if (m_view.itemPanel?.SpringPos(pos.ShopLabelID, pos.ShopItemID) == true)
         {
-            m_view.labelPanel?.SetHighLight(pos.shopLabelID);
-            if (Proxy is { } p) p.CurrShopLabelID = pos.shopLabelID;
+            m_view.labelPanel?.SetHighLight(pos.ShopLabelID);
+            if (Proxy is { } p) p.CurrShopLabelID = pos.ShopLabelID;
         }
     }
 
@@ -365,12 +371,13 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
 
     /// <summary>
     /// Lifts a card into the detail view with count 1 and fills the coupons row for its goods, which pre-selects
-    /// the first running coupon. A chain offer opens its own screen instead.
+    /// the first running coupon. A chain offer's card counts as lifted without a detail view (its view button opens
+    /// the chain's own screen): the next tap of a card, a tab or the escape key puts it back first.
     /// </summary>
     private void OpenSecondFloor(ShopCard card)
     {
         if (m_view?.secondViewPos == null || Proxy is not { } p) return;
-        if (card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer }) return;
+        bool chain = card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer };
         if (m_Lifted != null) CloseSecondFloor(true);
         if (card.shopItemInfo.currencyType == (int)Game.tables.common.CurrencyType.Dollor)
             Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop_offer");
@@ -379,7 +386,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         p.CountReadyToBuy = 1;
         p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
         card.OnDisplayInSceondFloor(m_view.secondViewPos);
-        if (HasDetailView(card.shopItemInfo.shopBuyType))
+        if (!chain && HasDetailView(card.shopItemInfo.shopBuyType))
         {
             m_view.ShowSingleOffer(card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical } picture ? picture : null);
             if (m_view.lab_Title != null) m_view.lab_Title.text = card.DetailTitle;
@@ -390,6 +397,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         }
         lastLeftTime = -1;
         m_view.SetCouponsInfo(card, false, p, Player, Now);
+        // A chain offer shows no price to redraw.
+        if (chain) return;
         if (p.CurrPreuseCouponID == ShopBuySerialize.NoCoupon) card.SetCouponInfo(null);
         card.SetPriceInfoByItemNum(1);
         ShowDetailPrice();
@@ -437,7 +446,10 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private void ShowCouponText(CouponSingleData? coupon)
     {
         if (m_view?.lab_Coupon == null) return;
-        m_view.lab_Coupon.text = coupon?.table is { } t ? "Coupon: " + Game.items.cards.CouponArt.RateText(t.CouponType, t.Discount) : "";
+        // The chosen coupon's line, in the player's language, as the events page's redeem tab words it.
+        m_view.lab_Coupon.text = coupon?.table is { } t
+            ? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_couponon", "Coupon on: {0}"), Game.items.cards.CouponArt.RateText(t.CouponType, t.Discount))
+            : "";
     }
 
     /// <summary>The time left of the centred coupon under the row; when it runs out the row is filled again once.</summary>

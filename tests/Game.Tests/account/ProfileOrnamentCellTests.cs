@@ -42,7 +42,7 @@ public sealed class ProfileOrnamentCellTests
         var shop = new ShopPage();
         mediator.Proxy()!.Earnable = () => [];
         mediator.ShopEntryOf = id => sold.TryGetValue(id, out int entry) ? entry : null;
-        mediator.OpenShop = pos => m_Log.Add($"shop {pos.shopLabelID} {pos.shopItemID}");
+        mediator.OpenShop = pos => m_Log.Add($"shop {pos.ShopLabelID} {pos.ShopItemID}");
         mediator.ShopPage = () => shop;
         mediator.OpenForm = (id, data) => m_Log.Add($"form {id} {data}");
         mediator.ShowBubble = (text, at, raise, shift, width) => m_Log.Add($"bubble {text} {at.gameObject.name} {raise} {shift} {width}");
@@ -218,7 +218,7 @@ public sealed class ProfileOrnamentCellTests
     {
         var mediator = ProfileGallerySheet.BuildEmojis(m_Root, m_Root.contentRoot)!;
         mediator.ShopEntryOf = id => id == 1012 ? 41 : null;
-        mediator.OpenShop = pos => m_Log.Add($"shop {pos.shopLabelID} {pos.shopItemID}");
+        mediator.OpenShop = pos => m_Log.Add($"shop {pos.ShopLabelID} {pos.ShopItemID}");
         mediator.ShopPage = () => null;
         mediator.ShowOrnaments(OrnamentType.Emoji);
         var panel = mediator.View!.EmojiPanel!;

@@ -30,7 +30,7 @@ public sealed class QuestJumpTests
             MenuBtnSelectModel m => $"({m.euMenuBtn},{m.fisheryId},{m.selectId})",
             TransRodFormInfo t => $"({t.rodFormType},{t.targetFisheryID}{(t.serialID >= 0 ? "," + t.serialID : "")})",
             Game.lobby.navigation.TransLureFormInfo l => $"({l.IsShowSpecial},{l.FisheryID},{l.FishID})",
-            ShopPosInfo s => $"({s.shopLabelID},{s.shopItemID})",
+            ShopPosInfo s => $"({s.ShopLabelID},{s.ShopItemID})",
             _ => "(" + body + ")",
         }));
         public void PlayButtonSound() => Log.Add("sound");

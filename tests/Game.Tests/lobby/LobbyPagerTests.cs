@@ -435,7 +435,7 @@ public sealed class LobbyPagerTests : IDisposable
             w.Step(2);
 
             Assert.Equal(goes ? 0 : 2, ShownPage());
-            Assert.Equal(goes, shop.ShopPosInfo is { shopLabelID: 6 });
+            Assert.Equal(goes, shop.ShopPosInfo is { ShopLabelID: 6 });
             Assert.Equal(lobbyShown || goes, UIExtension.IsShowMainForm);
             Assert.Equal(dialog && !goes, UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
         }

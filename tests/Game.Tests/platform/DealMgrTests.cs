@@ -12,12 +12,20 @@ namespace Game.Tests.platform;
 public class DealMgrTests
 {
     [Fact]
-    public void The_store_learns_the_products_once_a_run()
+    public void The_store_learns_the_payment_tables_products_when_the_table_loads_once_a_run()
     {
-        using var kit = new PlatformKit();
-        DealMgr.init("a_199#b_499#");
-        DealMgr.init("c_100#");
-        Assert.Equal(new[] { "a_199", "b_499" }, kit.Desktop.Store.Products.OrderBy(p => p));
+        using var tables = TestKit.TableKit.WithSamples(load: false);
+        using var kit = new PlatformKit(tables.World);
+        GameEntry.RunState<Game.tables.shop.PaymentRunState>().ProductsLoaded = DealMgr.init;
+        Assert.False(DealMgr.HasInit);
+        tables.Data.LoadAllData();
+        Assert.True(DealMgr.HasInit);
+        // The payment table loaded again, then emptied: the store is not told again.
+        tables.Data.LoadAllData();
+        tables.Data.GetData<Game.tables.shop.PayMentDataMgr>()!.Unload();
+        DealMgr.init();
+        Assert.Equal(new[] { "com.example.fishing.gems100", "com.example.fishing.gems500", "com.example.fishing.starter" },
+            kit.Desktop.Store.Products.OrderBy(p => p, StringComparer.Ordinal));
     }
 
     [Fact]

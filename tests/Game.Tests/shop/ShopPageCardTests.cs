@@ -239,6 +239,8 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(end, Catalogue.CurrShowCouponsTime);
         Assert.Same(View.couponList[0].gameObject, View.center!.centeredObject);
         Assert.Equal(1_500L, lure.ShownPrice);
+        // The detail view names the chosen coupon in the text table's words.
+        Assert.Equal("Coupon on: 25% off", View.lab_Coupon!.text);
         // The countdown under the row is the time left alone.
         m_Rig.Frames(1);
         Assert.Equal(Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(3_599), View.lab_Time!.text);
@@ -248,6 +250,7 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(-1L, Catalogue.CurrShowCouponsTime);
         Assert.False(View.gTimeNode!.activeSelf);
         Assert.Equal(2_000L, lure.ShownPrice);
+        Assert.Equal("", View.lab_Coupon!.text);
 
         // Centring the second coupon chooses it; a lure card's coupon leaves the count as it was.
         Catalogue.CountReadyToBuy = 3;
@@ -943,7 +946,7 @@ public sealed class ShopPageCardTests : IDisposable
         m_Rig.Facade.Sent.Clear();
         ButtonBase.Get(empty.gameObject).OnClickBtn(empty.gameObject);
         var tap = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.CLICK_SHOPLABEL);
-        Assert.Equal((empty.LabelID, -1), (((ShopPosInfo)tap.Body!).shopLabelID, ((ShopPosInfo)tap.Body!).shopItemID));
+        Assert.Equal((empty.LabelID, -1), (((ShopPosInfo)tap.Body!).ShopLabelID, ((ShopPosInfo)tap.Body!).ShopItemID));
         Assert.Equal(before, Catalogue.CurrShopLabelID);
         Assert.False(list.GetComponent<SpringPanel>() is { enabled: true });
     }
@@ -1593,6 +1596,27 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
+    public void A_tapped_chain_offer_card_counts_as_lifted_without_a_detail_view_and_the_escape_key_puts_it_back_first()
+    {
+        Game.ui.UIExtension.IsShowMainForm = true;
+        var card = (ShopSpecialSaleCard)Card(ShopLabelType.SpecialOffers, "offer-202");
+        card.layoutType = ShopSpecialSaleLayoutType.ChainOffer;
+        string price = card.lab_Price?.text ?? "";
+        Lift(card);
+        Assert.Same(card, m_Shop.Lifted);
+        Assert.Same(card, Catalogue.CurrShowCardOnSecondFloor);
+        Assert.False(View.secondPanel!.gameObject.activeSelf);
+        Assert.False(View.gCoupons!.activeSelf);
+        Assert.Equal(price, card.lab_Price?.text ?? "");
+
+        m_Rig.Facade.Sent.Clear();
+        m_Shop.OnPressEscapeKey();
+        Assert.Null(m_Shop.Lifted);
+        Assert.Null(Catalogue.CurrShowCardOnSecondFloor);
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+    }
+
+    [Fact]
     public void Escape_puts_a_lifted_card_back_first_then_marks_the_offers_seen_and_leaves_by_the_set_action_or_to_the_main_page()
     {
         Game.ui.UIExtension.IsShowMainForm = true;
@@ -1630,6 +1654,22 @@ public sealed class ShopPageCardTests : IDisposable
         {
             Tools_QZ.LocalShowUtil.Settings = () => Game.core.GameEntry.Setting;
         }
+    }
+
+    [Fact]
+    public void Fresh_shop_data_fills_the_page_from_the_catalogue_the_store_rebuilt_and_a_pending_offer_start_goes_again_once()
+    {
+        // A start request waits for a dormant offer: each rebuild of the catalogue sends it again.
+        Game.shop.offers.IBOfferNode.AddWiatResponseIBOffer("act-9", Game.net.NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_IB_REQUEST,
+            Game.shop.offers.IBOfferSerialize.SerializeCS("act-9", null)!));
+        m_Rig.Main.Sent.Clear();
+        Apply(s => s.ActivityData.ShopData.Offer.Items.Add(new CCShopOfferSingle
+        {
+            ShopId = "offer-dormant", EventId = 201, ActivityId = "act-9", HasInit = false, DurEndMil = long.MaxValue,
+        }));
+        // The store rebuilt the catalogue once for the snapshot; the page only shows it.
+        Assert.Single(m_Rig.Main.Sent, id => id == Constant.CSMsg.CS_IB_REQUEST);
+        Game.shop.IBOfferWait.Clear();
     }
 
     [Fact]

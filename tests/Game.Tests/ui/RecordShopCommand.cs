@@ -11,6 +11,6 @@ public sealed class RecordShopCommand : SimpleCommand
     public override void Execute(INotification notification)
     {
         var p = (ShopPosInfo)notification.Body!;
-        Seen.Add($"shop {p.shopLabelID} {p.shopItemID}");
+        Seen.Add($"shop {p.ShopLabelID} {p.ShopItemID}");
     }
 }

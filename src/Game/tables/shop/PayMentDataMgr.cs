@@ -5,7 +5,7 @@ namespace Game.tables.shop;
 
 /// <summary>
 /// Store products by payment id. At load the product ids are joined, each followed by "#": the list the store
-/// is given once the tables are in.
+/// is given as soon as it is built (<see cref="PaymentRunState.ProductsLoaded"/>).
 /// </summary>
 public sealed class PayMentDataMgr : IdRowDataMgr<DRShopPaymentTable>
 {
@@ -17,6 +17,7 @@ public sealed class PayMentDataMgr : IdRowDataMgr<DRShopPaymentTable>
         var sb = new StringBuilder();
         foreach (var row in AllRows) sb.Append(row.ProductId).Append('#');
         SkuArray = sb.ToString();
+        Game.core.GameEntry.RunState<PaymentRunState>().ProductsLoaded?.Invoke();
     }
 
     protected override void ClearIndexes() => SkuArray = string.Empty;

@@ -40,15 +40,15 @@ public sealed class ShopItemsDataMgr : IdRowDataMgr<DRShopItemsTable>
     }
 
     /// <summary>
-    /// The price of <paramref name="buyNum"/> units of an item, <paramref name="boughtBefore"/> units bought before,
+    /// The price of <paramref name="buyNum"/> units of an item, <paramref name="alreadyBuyItems"/> units bought before,
     /// with a discount factor (1 = none) at a player rank; −1 for an unknown item or a count below 1. A rank-chest
     /// item costs the price of the chest its rank chest gives at that rank.
     /// </summary>
-    public int GetPrice(int id, int buyNum, int boughtBefore, float discount, int playerRank)
+    public int GetPrice(int id, int alreadyBuyItems, int buyNum, float discount, int playerRank)
     {
         var row = FindRow(id);
         if (row == null) return -1;
-        return ComputePrice(row, buyNum, boughtBefore, discount, rankChestId =>
+        return ComputePrice(row, alreadyBuyItems, buyNum, discount, rankChestId =>
             GameEntry.Data?.GetData<ChestRankDataMgr>()?.GetRankChestInfo(rankChestId, playerRank).costNum ?? 0);
     }
 
@@ -57,7 +57,7 @@ public sealed class ShopItemsDataMgr : IdRowDataMgr<DRShopItemsTable>
     /// units by the count bought before (the index clamped to the list), with the discount on the first unit only.
     /// Rounding is half away from zero.
     /// </summary>
-    public static int ComputePrice(DRShopItemsTable row, int buyNum, int boughtBefore, float discount, Func<int, int> rankChestPrice)
+    public static int ComputePrice(DRShopItemsTable row, int alreadyBuyItems, int buyNum, float discount, Func<int, int> rankChestPrice)
     {
         if (buyNum < 1) return -1;
         if (row.RewardsType.Count > 0 && row.RewardsType[0] == RewardRankChest)
@@ -67,7 +67,7 @@ public sealed class ShopItemsDataMgr : IdRowDataMgr<DRShopItemsTable>
         decimal d = TableRounding.Exact(discount);
         if (prices.Count == 1)
             return TableRounding.Round(prices[0] * d + (decimal)(buyNum - 1) * prices[0]);
-        int start = Math.Max(0, boughtBefore);
+        int start = Math.Max(0, alreadyBuyItems);
         decimal total = TableRounding.Round(prices[Math.Min(start, prices.Count - 1)] * d);
         for (int i = 1; i < buyNum; i++)
             total += prices[(int)Math.Min((long)start + i, prices.Count - 1)];

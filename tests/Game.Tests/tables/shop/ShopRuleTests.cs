@@ -21,9 +21,13 @@ public class ShopRuleTests
     [InlineData("100,200,300", 1, 0, 1f, 100)]
     [InlineData("5", 1, 0, 0.9f, 5)]               // 4.5 exactly (the written 0.9), rounds up
     [InlineData("100", 0, 0, 1f, -1)]              // nothing bought
+    [InlineData("100,150,200", 2, 1, 1f, 350)]     // after one purchase: 150 + 200
+    [InlineData("100,150,200", 2, 5, 1f, 400)]     // after five: the last step twice
+    [InlineData("100,150,200", 3, 0, 0.5f, 400)]   // 50 + 150 + 200
+    [InlineData("30", 3, 0, 0.75f, 83)]            // round(22.5) + 2 × 30
     public void Item_price_follows_the_unit_list_and_the_first_unit_discount(string priceNew, int buyNum, int boughtBefore, float discount, int expected)
     {
-        Assert.Equal(expected, ShopItemsDataMgr.ComputePrice(Item(priceNew), buyNum, boughtBefore, discount, _ => throw new InvalidOperationException()));
+        Assert.Equal(expected, ShopItemsDataMgr.ComputePrice(Item(priceNew), boughtBefore, buyNum, discount, _ => throw new InvalidOperationException()));
     }
 
     [Fact]
@@ -31,9 +35,9 @@ public class ShopRuleTests
     {
         using var kit = TableKit.WithSamples();
         var items = kit.Mgr<ShopItemsDataMgr>();
-        Assert.Equal(2 * 40, items.GetPrice(5, 2, 0, 1f, 4));   // rank chest 3001 at rank 4 costs 40
-        Assert.Equal(-1, items.GetPrice(999, 1, 0, 1f, 1));
-        Assert.Equal(700, items.GetPrice(1, 3, 1, 0.5f, 1));
+        Assert.Equal(2 * 40, items.GetPrice(5, 0, 2, 1f, 4));   // rank chest 3001 at rank 4 costs 40
+        Assert.Equal(-1, items.GetPrice(999, 0, 1, 1f, 1));
+        Assert.Equal(700, items.GetPrice(1, 1, 3, 0.5f, 1));
         Assert.Equal(new RankChestInfo(102, 6, 2, 70), kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(3001, 9));
         Assert.Equal(default, kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(3001, 11));
         Assert.Equal(default, kit.Mgr<ChestRankDataMgr>().GetRankChestInfo(4242, 1));
