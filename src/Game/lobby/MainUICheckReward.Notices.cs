@@ -116,7 +116,7 @@ public static partial class MainUICheckReward
 
     /// <summary>
     /// The top-up track's pop-up, with the lobby on top: a finished track whose claimable step is still unclaimed,
-    /// or else, once per launch, the running track with a claimable step. True when it opened.
+    /// or else, once per connection, the running track with a claimable step. True when it opened.
     /// </summary>
     public static bool HasRechargeCanClaimReward(PlayerDataProxy player)
     {
@@ -125,8 +125,10 @@ public static partial class MainUICheckReward
         var track = GameEntry.UI is { } ui && UIExtension.IsTopMainForms(ui)
             ? PickRechargeTrack(player.LastAccRechargeSingleData, player.NowAccRechargeSingleData, launchShown, TimeUtil.TimeServer.GetServeTimeMil())
             : null;
-        // Once the lobby has looked, a running track waits for the next launch, whether it showed or not.
-        if (!launchShown) settings?.SetBool(Constant.Setting.IsLuanchEnter, true);
+        // Once the lobby has looked for a running track, that track waits for the next connection, whether it showed
+        // or not. A finished track's pop-up comes first and leaves the running one its chance in a later run.
+        bool finishedShown = track != null && player.LastAccRechargeSingleData.Contains(track);
+        if (!launchShown && !finishedShown) settings?.SetBool(Constant.Setting.IsLuanchEnter, true);
         return track != null && OpenNotice(UIFormId.RechargeForm, track);
     }
 
