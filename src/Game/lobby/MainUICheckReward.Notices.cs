@@ -195,14 +195,13 @@ public static partial class MainUICheckReward
     /// node of the kind shows it and opens its pop-up when due (once per offer instance); when no node took it (the
     /// main screen is not up), the check opens the due pop-up itself.
     /// </summary>
-    public static bool CheckIceBreakShowState(int offerType, PlayerDataProxy player, out bool isShowPop)
+    public static bool CheckIceBreakShowState(Game.shop.offers.IBOfferType offerType, PlayerDataProxy player, out Game.shop.offers.MainIBOfferShowData data)
     {
-        var data = Game.shop.offers.IBOfferTriggers.CheckShowState((Game.shop.offers.IBOfferType)offerType, null, player);
-        isShowPop = data.isShowPop;
+        data = Game.shop.offers.IBOfferTriggers.CheckShowState(offerType, null, player);
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_REFRESH_IBOFFER, data);
         if (string.IsNullOrEmpty(data.shopItemInfo.shopID)) return false;
-        if (!isShowPop || GameEntry.UI is not { } ui || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm)) return true;
-        return Game.shop.offers.OfferPopChecks.CheckIceBreakShowState(offerType, player, out isShowPop);
+        if (!data.isShowPop || GameEntry.UI is not { } ui || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm)) return true;
+        return Game.shop.offers.OfferPopChecks.CheckIceBreakShowState((int)offerType, player, out _);
     }
 
     /// <summary>
