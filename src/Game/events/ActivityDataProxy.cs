@@ -291,7 +291,7 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
                 ChallengeSingleData c => c.room_id == room,
                 _ => false,
             });
-            if (entry?.objEventData is { } record) RankClaimCache.Current.Remember(room, record);
+            if (entry?.objEventData is { } record) RankClaimCache.Current.Remember(activityType, room, record);
         }
         return activityType == ActivityType.Championship
             ? RankedActivityRequests.ClaimChampionship(rooms)
