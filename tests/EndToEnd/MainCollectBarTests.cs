@@ -21,7 +21,13 @@ public sealed class MainCollectBarTests
     {
         var world = GameEntry.UI!.gameObject.world;
         var go = new GameObject(world, "CollectBar");
-        new GameObject(world, "Bg", go.transform).AddComponent<UISprite>();
+        var bg = new GameObject(world, "Bg", go.transform);
+        bg.AddComponent<UISprite>();
+        // The bar's own animation: a pulse of the background that a rise plays.
+        var pulse = bg.AddComponent<TweenScale>();
+        pulse.duration = 0.3f;
+        pulse.enabled = false;
+        bg.AddComponent<Game.ui.UIAnimationCtrl>();
         var slider = new GameObject(world, "Sl_CollectBar", go.transform).AddComponent<UISprite>();
         slider.type = UISprite.Type.Filled;
         foreach (var name in new[] { "Lab_Target", "Lab_Curr", "Lab_LabState" }) new GameObject(world, name, go.transform).AddComponent<UILabel>();
@@ -80,8 +86,12 @@ public sealed class MainCollectBarTests
         bar.SetCollectInfo(1);
         Assert.False(bar.IsSliding);
 
+        var pulse = bar.icon_BackGround!.gameObject.GetComponent<TweenScale>()!;
+        Assert.False(pulse.enabled, "a first showing does not play the bar's animation");
+
         Stars(1, 6);
         bar.SetCollectInfo(1);
+        Assert.True(pulse.enabled, "a rise plays the bar's animation");
         Assert.True(bar.IsSliding, "the bar slides to the new progress");
         Assert.False(bar.tweenNumber!.mIsFinished, "the number rolls");
         Assert.Equal(0.4f, bar.sl_Progress!.fillAmount, 3);

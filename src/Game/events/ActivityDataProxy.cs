@@ -272,25 +272,29 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
             case ActivityType.ClubEvent when sendInfo is IEnumerable<EventRequestItem> clubClaims:
                 return RequestClubEventReward(clubClaims);
             case ActivityType.Championship or ActivityType.Challenge or ActivityType.ClubChallenge
-                when sendInfo is IEnumerable<string> rooms && rooms.FirstOrDefault(r => !string.IsNullOrEmpty(r)) is { } room:
-                return SendRankedClaim(activityType, room);
+                when sendInfo is IEnumerable<string> rooms && rooms.Where(r => !string.IsNullOrEmpty(r)).ToList() is { Count: > 0 } named:
+                return SendRankedClaim(activityType, named);
             default:
                 GameFrameworkLog.Warning("No claim of {0} rewards can be sent by this client yet.", activityType);
                 return false;
         }
     }
 
-    private bool SendRankedClaim(ActivityType activityType, string room)
+    /// <summary>One claim naming every room of the list; each room's entry is kept for the reply's reward notice.</summary>
+    private bool SendRankedClaim(ActivityType activityType, IReadOnlyList<string> rooms)
     {
-        var entry = m.eventTypeCount?.eventTypeShowLists.GetValueOrDefault(activityType)?.Find(e => e.objEventData switch
+        foreach (string room in rooms)
         {
-            ChampionshipSingleData c => c.room_id == room,
-            ChallengeSingleData c => c.room_id == room,
-            _ => false,
-        });
-        if (entry?.objEventData is { } record) RankClaimCache.Current.Remember(room, record);
+            var entry = m.eventTypeCount?.eventTypeShowLists.GetValueOrDefault(activityType)?.Find(e => e.objEventData switch
+            {
+                ChampionshipSingleData c => c.room_id == room,
+                ChallengeSingleData c => c.room_id == room,
+                _ => false,
+            });
+            if (entry?.objEventData is { } record) RankClaimCache.Current.Remember(activityType, room, record);
+        }
         return activityType == ActivityType.Championship
-            ? RankedActivityRequests.ClaimChampionship(room)
-            : RankedActivityRequests.ClaimChallenge(room, activityType == ActivityType.ClubChallenge);
+            ? RankedActivityRequests.ClaimChampionship(rooms)
+            : RankedActivityRequests.ClaimChallenge(rooms, activityType == ActivityType.ClubChallenge);
     }
 }

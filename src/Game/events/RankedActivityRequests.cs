@@ -64,19 +64,27 @@ public static class RankedActivityRequests
         _ => false,
     };
 
-    public static bool ClaimChampionship(string roomId, Action<RequestOutcome>? done = null)
+    public static bool ClaimChampionship(string roomId, Action<RequestOutcome>? done = null) =>
+        !string.IsNullOrEmpty(roomId) && ClaimChampionship(new[] { roomId }, done);
+
+    /// <summary>One championship claim naming every room of the list (none empty).</summary>
+    public static bool ClaimChampionship(IReadOnlyList<string> roomIds, Action<RequestOutcome>? done = null)
     {
-        if (string.IsNullOrEmpty(roomId) || PlayerId.Length == 0) return false;
-        var call = new RequestCall(Constant.CSMsg.CS_CHAMPIONSHIP_REWARD, "championship reward claim of room " + roomId)
+        if (roomIds.Count == 0 || roomIds.Any(string.IsNullOrEmpty) || PlayerId.Length == 0) return false;
+        var call = new RequestCall(Constant.CSMsg.CS_CHAMPIONSHIP_REWARD, "championship reward claim of room " + string.Join(", ", roomIds))
         { ResendCap = 0, EndOnConnectionLoss = true, Done = done };
-        return ChannelRequests.Current.Request(call, ChampionshipClaim(PlayerId, new[] { roomId }));
+        return ChannelRequests.Current.Request(call, ChampionshipClaim(PlayerId, roomIds));
     }
 
-    public static bool ClaimChallenge(string roomId, bool isClub, Action<RequestOutcome>? done = null)
+    public static bool ClaimChallenge(string roomId, bool isClub, Action<RequestOutcome>? done = null) =>
+        !string.IsNullOrEmpty(roomId) && ClaimChallenge(new[] { roomId }, isClub, done);
+
+    /// <summary>One challenge (or club challenge) claim naming every room of the list (none empty).</summary>
+    public static bool ClaimChallenge(IReadOnlyList<string> roomIds, bool isClub, Action<RequestOutcome>? done = null)
     {
-        if (string.IsNullOrEmpty(roomId) || PlayerId.Length == 0) return false;
-        var call = new RequestCall(Constant.CSMsg.CS_CHALLENGE_REWARD, (isClub ? "club challenge" : "challenge") + " reward claim of room " + roomId)
+        if (roomIds.Count == 0 || roomIds.Any(string.IsNullOrEmpty) || PlayerId.Length == 0) return false;
+        var call = new RequestCall(Constant.CSMsg.CS_CHALLENGE_REWARD, (isClub ? "club challenge" : "challenge") + " reward claim of room " + string.Join(", ", roomIds))
         { ResendCap = 0, EndOnConnectionLoss = true, Done = done };
-        return ChannelRequests.Current.Request(call, ChallengeClaim(PlayerId, new[] { roomId }, isClub ? ClubChallengeKind : ChallengeKind));
+        return ChannelRequests.Current.Request(call, ChallengeClaim(PlayerId, roomIds, isClub ? ClubChallengeKind : ChallengeKind));
     }
 }

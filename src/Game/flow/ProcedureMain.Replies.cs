@@ -52,7 +52,7 @@ public sealed partial class ProcedureMain
     public static void SCMessageChallengeRankReward(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCChallengeReward reply || ProcedureMenu.ChallengeNotice(ChallengeReward.From(reply)) is not { } granted) return;
-        var (reward, notice, _) = granted;
-        ProcedureMenu.ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(reward.ClaimedRoomId));
+        var (reward, notice, type) = granted;
+        ProcedureMenu.ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(type, reward.ClaimedRoomId));
     }
 }

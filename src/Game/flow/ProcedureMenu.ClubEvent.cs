@@ -69,7 +69,7 @@ public sealed partial class ProcedureMenu
         if (items.Count == 0) CheckPlayerNotOpenChestReward();
         else if (shown != null)
         {
-            var record = RankClaimCache.Current.Take(first!.roomId) ?? FindClubEventRecord(first.roomId);
+            var record = RankClaimCache.Current.Take(ActivityType.ClubEvent, first!.roomId) ?? FindClubEventRecord(first.roomId);
             Tools_QZ.FullScreenNotice?.ShowClaimNotice(new FullNotifyData(shown.Value.Notice, new ActivityRewardData(items, record, shown.Value.Point), reply));
         }
         facade?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_DATA, ActivityType.ClubEvent);

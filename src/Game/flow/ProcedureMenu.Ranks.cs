@@ -115,7 +115,7 @@ public sealed partial class ProcedureMenu
         var (reward, notice, type) = granted;
         if (type == ActivityType.Challenge)
         {
-            var record = RankClaimCache.Current.Take(reward.ClaimedRoomId);
+            var record = RankClaimCache.Current.Take(ActivityType.Challenge, reward.ClaimedRoomId);
             if (record != null)
             {
                 // The notice keeps the reply: its quick claim opens the room's chests by the room the reply names.
@@ -124,7 +124,7 @@ public sealed partial class ProcedureMenu
                     Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_get_challenge_rank1");
             }
         }
-        else ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(reward.ClaimedRoomId), alsoRewardPopUp: true);
+        else ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(ActivityType.ClubChallenge, reward.ClaimedRoomId), alsoRewardPopUp: true);
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, type);
     }
 
@@ -152,7 +152,7 @@ public sealed partial class ProcedureMenu
     /// to the reward pop-up first.
     /// </summary>
     internal static void ShowRankReward(ChampionshipReward reward, string notice, object? reply) =>
-        ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(reward.ClaimedRoomId));
+        ShowRankReward(reward, notice, reply, RankClaimCache.Current.Take(ActivityType.Championship, reward.ClaimedRoomId));
 
     internal static void ShowRankReward(ChampionshipReward reward, string notice, object? reply, object? record, bool alsoRewardPopUp = false)
     {

@@ -125,22 +125,18 @@ public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.play
     public ZelkonIslandSingleData? CurrVliableZelkonIslandData => m.currZelkonIslandSingleData;
     public bool IsShowingBattlePassPopPanel { get => m.isShowingBattlePassPopPanel; set => m.isShowingBattlePassPopPanel = value; }
 
-    // The ranked records kept by room for the claim reply's notice; the one cache is the run's RankClaimCache.
-    public void AddChampionCache(string roomID, ChampionshipSingleData data) => Game.events.RankClaimCache.Current.Remember(roomID, data);
-    public void AddChallengeCache(string roomID, ChallengeSingleData data) => Game.events.RankClaimCache.Current.Remember(roomID, data);
-    public void AddClubChallengeCache(string roomID, ChallengeSingleData data) => Game.events.RankClaimCache.Current.Remember(roomID, data);
-    public void AddEventCache(string roomID, EventSingleData data) => Game.events.RankClaimCache.Current.Remember(roomID, data);
-    public void AddClubEventCache(string roomID, ClubEventSingleData data) => Game.events.RankClaimCache.Current.Remember(roomID, data);
+    // The ranked records kept by kind and room for the claim reply's notice; the store behind them is the run's RankClaimCache.
+    public void AddChampionCache(string roomID, ChampionshipSingleData data) => Game.events.RankClaimCache.Current.Remember(ActivityType.Championship, roomID, data);
+    public void AddChallengeCache(string roomID, ChallengeSingleData data) => Game.events.RankClaimCache.Current.Remember(ActivityType.Challenge, roomID, data);
+    public void AddClubChallengeCache(string roomID, ChallengeSingleData data) => Game.events.RankClaimCache.Current.Remember(ActivityType.ClubChallenge, roomID, data);
+    public void AddEventCache(string roomID, EventSingleData data) => Game.events.RankClaimCache.Current.Remember(ActivityType.Event, roomID, data);
+    public void AddClubEventCache(string roomID, ClubEventSingleData data) => Game.events.RankClaimCache.Current.Remember(ActivityType.ClubEvent, roomID, data);
 
-    /// <summary>The record kept for the room when it is of the kind named; none for another kind or room.</summary>
-    public object? GetActivityData(ActivityType type, string roomID) => (type, Game.events.RankClaimCache.Current.Peek(roomID)) switch
-    {
-        (ActivityType.Event, EventSingleData e) => e,
-        (ActivityType.Championship, ChampionshipSingleData c) => c,
-        (ActivityType.Challenge or ActivityType.ClubChallenge, ChallengeSingleData c) => c,
-        (ActivityType.ClubEvent, ClubEventSingleData c) => c,
-        _ => null,
-    };
+    /// <summary>The record kept for the room in the cache of the kind named; none for another kind, a room not kept, or a kind without a cache.</summary>
+    public object? GetActivityData(ActivityType type, string roomID) =>
+        type is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge or ActivityType.ClubChallenge or ActivityType.ClubEvent
+            ? Game.events.RankClaimCache.Current.Peek(type, roomID)
+            : null;
 
     // Battle pass animation record.
     public string? LastPlayAnimBattlePassTokenID { get => m.lastPlayAnimBattlePassTokenID; set => m.lastPlayAnimBattlePassTokenID = value; }

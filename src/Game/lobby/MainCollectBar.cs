@@ -25,6 +25,9 @@ public sealed class MainCollectBar : ViewMsgHelper
     public const float AnimDelay = 0.5f, AnimDuration = 0.75f;
 
     public UISprite? icon_BackGround;
+
+    /// <summary>The bar's own animation (on its first child): reset on a showing drawn at once, played on a rise.</summary>
+    public UIAnimationCtrl? animCtrl;
     public UISprite? sl_Progress;
     public UILabel? lab_Target, lab_Curr, lab_LabState;
     public TweenNumberScroll? tweenNumber;
@@ -45,6 +48,7 @@ public sealed class MainCollectBar : ViewMsgHelper
     {
         var t = transform;
         icon_BackGround = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<UISprite>() : null;
+        animCtrl = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<UIAnimationCtrl>() : null;
         sl_Progress = ViewLookup.Child(t, "Sl_CollectBar")?.GetComponent<UISprite>();
         lab_Target = ViewLookup.Child(t, "Lab_Target")?.GetComponent<UILabel>();
         lab_Curr = ViewLookup.Child(t, "Lab_Curr")?.GetComponent<UILabel>();
@@ -107,6 +111,7 @@ public sealed class MainCollectBar : ViewMsgHelper
             float shown = sl_Progress?.fillAmount ?? 0f;
             if (progress > shown && tweenNumber != null && lab_Curr != null)
             {
+                animCtrl?.PlayAniForward(UIAnimationType.All, null, -1);
                 float end = progress;
                 tweenNumber.ScrollBegin(lab_Curr, AnimDuration, current, ParseShown(lab_Curr), null, AnimDelay);
                 tweenNumber.OnFinishScroll = () => AnimFinish(end);
@@ -169,6 +174,7 @@ public sealed class MainCollectBar : ViewMsgHelper
     {
         if (tweenNumber != null) { tweenNumber.OnFinishScroll = null; tweenNumber.mIsFinished = true; tweenNumber.enabled = false; }
         m_SlideStart = float.NaN;
+        animCtrl?.ResetAniToBegin();
         partic?.SetActive(false);
     }
 

@@ -160,6 +160,8 @@ public sealed class MainFormsMediator : BaseMediator
         base.OnOpen(userData);
         // The player bar asks the pager again for its page's layout whenever it moves over the lobby.
         if (formsProxy != null) GameEntry.RunState<PlayerBarRunState>().ResendLobbyPageMode = formsProxy.SetMainFormsUIShowMode;
+        // The strip is filled before the first page is asked for (that page may place it) and again after.
+        FillStrip();
         UIExtension.IsShowMainForm = true;
         var panel = ngui_Form?.Panel;
         if (panel != null && panel.alpha < 1f) TweenAlpha.Begin(panel.gameObject, 0.5f, 1f);

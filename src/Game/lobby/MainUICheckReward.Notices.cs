@@ -116,7 +116,7 @@ public static partial class MainUICheckReward
 
     /// <summary>
     /// The top-up track's pop-up, with the lobby on top: a finished track whose claimable step is still unclaimed,
-    /// or else, once per launch, the running track with a claimable step. True when it opened.
+    /// or else, once per connection, the running track with a claimable step. True when it opened.
     /// </summary>
     public static bool HasRechargeCanClaimReward(PlayerDataProxy player)
     {
@@ -125,8 +125,10 @@ public static partial class MainUICheckReward
         var track = GameEntry.UI is { } ui && UIExtension.IsTopMainForms(ui)
             ? PickRechargeTrack(player.LastAccRechargeSingleData, player.NowAccRechargeSingleData, launchShown, TimeUtil.TimeServer.GetServeTimeMil())
             : null;
-        // Once the lobby has looked, a running track waits for the next launch, whether it showed or not.
-        if (!launchShown) settings?.SetBool(Constant.Setting.IsLuanchEnter, true);
+        // Once the lobby has looked for a running track, that track waits for the next connection, whether it showed
+        // or not. A finished track's pop-up comes first and leaves the running one its chance in a later run.
+        bool finishedShown = track != null && player.LastAccRechargeSingleData.Contains(track);
+        if (!launchShown && !finishedShown) settings?.SetBool(Constant.Setting.IsLuanchEnter, true);
         return track != null && OpenNotice(UIFormId.RechargeForm, track);
     }
 
@@ -193,14 +195,13 @@ public static partial class MainUICheckReward
     /// node of the kind shows it and opens its pop-up when due (once per offer instance); when no node took it (the
     /// main screen is not up), the check opens the due pop-up itself.
     /// </summary>
-    public static bool CheckIceBreakShowState(int offerType, PlayerDataProxy player, out bool isShowPop)
+    public static bool CheckIceBreakShowState(Game.shop.offers.IBOfferType offerType, PlayerDataProxy player, out Game.shop.offers.MainIBOfferShowData data)
     {
-        var data = Game.shop.offers.IBOfferTriggers.CheckShowState((Game.shop.offers.IBOfferType)offerType, null, player);
-        isShowPop = data.isShowPop;
+        data = Game.shop.offers.IBOfferTriggers.CheckShowState(offerType, null, player);
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_REFRESH_IBOFFER, data);
         if (string.IsNullOrEmpty(data.shopItemInfo.shopID)) return false;
-        if (!isShowPop || GameEntry.UI is not { } ui || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm)) return true;
-        return Game.shop.offers.OfferPopChecks.CheckIceBreakShowState(offerType, player, out isShowPop);
+        if (!data.isShowPop || GameEntry.UI is not { } ui || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm)) return true;
+        return Game.shop.offers.OfferPopChecks.CheckIceBreakShowState((int)offerType, player, out _);
     }
 
     /// <summary>

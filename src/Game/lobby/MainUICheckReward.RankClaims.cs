@@ -172,7 +172,7 @@ public static partial class MainUICheckReward
     /// <summary>The claimed entry kept by room for its reply's notice (and, for an event, as it was at the claim).</summary>
     private static void KeepClaimedRecord(ActivityDataProxy activities, RankedClaim claim)
     {
-        RankClaimCache.Current.Remember(claim.Room, claim.Record);
+        RankClaimCache.Current.Remember(claim.Type, claim.Room, claim.Record);
         if (claim.Type == ActivityType.Event && claim.Event != null) activities.RememberClaimedRecords(new[] { claim.Event });
     }
 }

@@ -85,7 +85,8 @@ public static partial class MainUICheckReward
         if (chests.Count > 0)
         {
             var entries = chests.Select((c, i) => new LvUpgradeRewardData(i, c.level, c.chestItem == null ? new List<RewardItemData>() : new List<RewardItemData> { c.chestItem }))
-                .OrderBy(e => e.level).ThenBy(e => e.index).ToList();
+                .ToList();
+            entries.Sort(orderByCompareTo);
             var reward = new LvUpgradeReward(0, player.LvReward, entries);
             reward.UpdateNotShowNum();
             ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.LEVEL_UPGRADE_CHEST_REWARD, reward, null));
@@ -98,6 +99,15 @@ public static partial class MainUICheckReward
             return true;
         }
         return false;
+    }
+
+    /// <summary>The order of the level-unlock chests on the notice: by level, entries of one level in list order.</summary>
+    public static int orderByCompareTo(LvUpgradeRewardData a, LvUpgradeRewardData b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        int byLevel = a.level.CompareTo(b.level);
+        return byLevel != 0 ? byLevel : a.index.CompareTo(b.index);
     }
 
     /// <summary>

@@ -107,9 +107,9 @@ public sealed class RewardChain
             || MainUICheckReward.NeedToOpenDailyBonusForm(player) || MainUICheckReward.HasZelkonIslandReward(player)
             || MainUICheckReward.HasBingoReawrd(player) || MainUICheckReward.HasRechargeCanClaimReward(player)
             || MainUICheckReward.HasNewsDisplay() || MainUICheckReward.IsFirstToOpenOfferPopForm(player)) return true;
-        foreach (int offerType in IceBreakPopKinds)
+        foreach (var offerType in IceBreakPopKinds)
         {
-            if (!MainUICheckReward.CheckIceBreakShowState(offerType, player, out bool isShowPop) || !isShowPop) continue;
+            if (!MainUICheckReward.CheckIceBreakShowState(offerType, player, out var offer) || !offer.isShowPop) continue;
             MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
             return true;
         }
@@ -131,7 +131,7 @@ public sealed class RewardChain
         MainUICheckReward.HasLvUpgradeChestToShow() || MainUICheckReward.HasPlayerChestLv(player);
 
     /// <summary>The ice-break offer kinds the main page may pop up, in order: power-ups, then the game offer.</summary>
-    private static readonly int[] IceBreakPopKinds = { 2, 6 };
+    private static readonly Game.shop.offers.IBOfferType[] IceBreakPopKinds = { Game.shop.offers.IBOfferType.PowerOffer, Game.shop.offers.IBOfferType.GameOffer };
 
     private static bool IslandFormUp() => GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm);
 

@@ -57,4 +57,46 @@ public sealed class ActivityClaimSendTests : IDisposable
         Assert.Equal(("room-1", 1), (item.Item1, item.Item2));
         Assert.Equal(new[] { 300 }, item.Item3);
     }
+
+    public static TheoryData<ActivityType, int, int?> RankedClaims => new()
+    {
+        { ActivityType.Championship, Constant.CSMsg.CS_CHAMPIONSHIP_REWARD, null },
+        { ActivityType.Challenge, Constant.CSMsg.CS_CHALLENGE_REWARD, 1 },
+        { ActivityType.ClubChallenge, Constant.CSMsg.CS_CHALLENGE_REWARD, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RankedClaims))]
+    public void A_ranked_claim_names_every_room_of_its_list_in_one_request(ActivityType type, int requestId, int? challengeType)
+    {
+        var proxy = new ActivityDataProxy(ActivityDataProxy.NAME, () => 0);
+
+        Assert.True(proxy.sendRewardAsk(type, new List<string> { "room-1", "room-2" }));
+
+        var (id, content) = Assert.Single(m_Main.Frames);
+        Assert.Equal(requestId, id);
+        if (challengeType is int kind)
+        {
+            var claim = CSChallengeReward.Parser.ParseFrom(content);
+            Assert.Equal(new[] { "room-1", "room-2" }, claim.RoomIds);
+            Assert.Equal((kind, "me"), (claim.Type, claim.Uid));
+        }
+        else
+        {
+            var claim = CSChampionshipReward.Parser.ParseFrom(content);
+            Assert.Equal(new[] { "room-1", "room-2" }, claim.RoomIds);
+            Assert.Equal("me", claim.Uid);
+        }
+    }
+
+    [Fact]
+    public void A_ranked_claim_without_a_room_or_of_another_kind_sends_nothing()
+    {
+        var proxy = new ActivityDataProxy(ActivityDataProxy.NAME, () => 0);
+
+        Assert.False(proxy.sendRewardAsk(ActivityType.Championship, new List<string> { "" }));
+        Assert.False(proxy.sendRewardAsk(ActivityType.Spin, new List<string> { "room-1" }));
+
+        Assert.Empty(m_Main.Frames);
+    }
 }

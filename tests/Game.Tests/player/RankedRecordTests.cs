@@ -102,4 +102,27 @@ public sealed class RankedRecordTests
         Assert.Null(store.GetActivityData(ActivityType.Spin, "r-cl"));
         Assert.Null(store.GetActivityData(ActivityType.Championship, "nowhere"));
     }
+
+    [Fact]
+    public void Each_kind_keeps_its_own_record_of_a_room_and_a_reply_takes_only_its_kinds()
+    {
+        var store = new InteractDataProxy();
+        var challenge = new ChallengeSingleData { room_id = "r-same" };
+        var club = new ChallengeSingleData { room_id = "r-same" };
+        var ev = new EventSingleData { room_id = "r-same" };
+        store.AddChallengeCache("r-same", challenge);
+        store.AddClubChallengeCache("r-same", club);
+        store.AddEventCache("r-same", ev);
+
+        Assert.Same(challenge, store.GetActivityData(ActivityType.Challenge, "r-same"));
+        Assert.Same(club, store.GetActivityData(ActivityType.ClubChallenge, "r-same"));
+        Assert.Same(ev, store.GetActivityData(ActivityType.Event, "r-same"));
+        Assert.Null(store.GetActivityData(ActivityType.ClubEvent, "r-same"));
+
+        // The club challenge's reply takes its record; the challenge's and the event's stay for their own replies.
+        Assert.Same(club, Game.events.RankClaimCache.Current.Take(ActivityType.ClubChallenge, "r-same"));
+        Assert.Null(store.GetActivityData(ActivityType.ClubChallenge, "r-same"));
+        Assert.Same(challenge, store.GetActivityData(ActivityType.Challenge, "r-same"));
+        Assert.Same(ev, store.GetActivityData(ActivityType.Event, "r-same"));
+    }
 }

@@ -340,8 +340,8 @@ public class ActivityEventInfo : Behaviour
         // The UI-state store's event cache (its AddEventCache and AddClubEventCache keep the record here).
         switch (eventSingleData)
         {
-            case EventSingleData ev: RankClaimCache.Current.Remember(ev.room_id, ev); break;
-            case ClubEventSingleData club: RankClaimCache.Current.Remember(club.room_id, club); break;
+            case EventSingleData ev: RankClaimCache.Current.Remember(ActivityType.Event, ev.room_id, ev); break;
+            case ClubEventSingleData club: RankClaimCache.Current.Remember(ActivityType.ClubEvent, club.room_id, club); break;
         }
         SendRequest(Constant.CSMsg.CS_EVENT_REWARD, EventRewardSerialize.SerializeCS(eventRequestItems));
     }

@@ -295,7 +295,7 @@ public sealed class ChallengeInfo : ViewMsgHelper
             {
                 // The tapped record is what the reply's notice shows, whatever the lists hold by then: kept by room in
                 // the claim cache the UI-state store's AddChallengeCache and AddClubChallengeCache fill.
-                RankClaimCache.Current.Remember(data.room_id, data);
+                RankClaimCache.Current.Remember(showItemActivityType, data.room_id, data);
                 view?.Notify(Constant.ViewMessage.OTHER_ACTIVITY_GET_REWARD, new GetActivityReward(showItemActivityType, new List<string> { data.room_id }));
             }
             return;

@@ -145,7 +145,7 @@ public sealed class ChampionshipView : ViewMsgHelper
         if (championshipSingleData is not { } record || !isShowCleambtn) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Claimrewards);
         // Kept by room for the reply's notice, in the claim cache the UI-state store's AddChampionCache fills.
-        RankClaimCache.Current.Remember(record.room_id, record);
+        RankClaimCache.Current.Remember(ActivityType.Championship, record.room_id, record);
         Notify(Constant.ViewMessage.OTHER_ACTIVITY_GET_REWARD, new GetActivityReward(ActivityType.Championship, new List<string> { record.room_id }));
     }
 
