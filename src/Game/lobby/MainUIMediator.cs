@@ -515,13 +515,13 @@ public sealed partial class MainUIMediator : BaseMediator
 
     /// <summary>
     /// Asks the server for the results of the player's own lure requests in the club's chat, at most every two
-    /// minutes and only once the lobby may ask; a player outside a club has none to ask about (the server answers
-    /// such an ask "not in a club", and the club's data is cleared again at each answer).
+    /// minutes and only once the lobby may ask, club or no club: outside a club the server answers "not in a club",
+    /// which clears the club's data (nothing of a club is kept for a player without one).
     /// </summary>
     public void CheckHasShowClubRequestLure()
     {
         if (RankPacing is not { isCanSendClubMessage: true } pacing) return;
-        if (Player is not { HasJoinClub: true } || Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
+        if (Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         club.getClubMessageModel().SendClubMessage(new Game.club.ClubMessageRequestData(Game.club.ClubChatRequestDataType.MyRequestLuresData, 3, now));
         pacing.StampClubMessageAsk();
