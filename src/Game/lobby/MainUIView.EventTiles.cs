@@ -470,7 +470,7 @@ public partial class MainUIView
     public bool isShowChampionshipRank, isShowChallengeRank, isShowClubChallengeRank;
 
     /// <summary>The player's place on the tile of a ranked kind (and that tile's flag); other kinds change nothing.</summary>
-    public void UpdateRank(ActivityType activityType, int rank)
+    public virtual void UpdateRank(ActivityType activityType, int rank)
     {
         if (RankTile(activityType) is not { } tile) return;
         tile.UpdateRank(rank);
@@ -483,7 +483,7 @@ public partial class MainUIView
     }
 
     /// <summary>Leaving the page takes the static tiles' notes away at once.</summary>
-    public void ResetNotStartPop()
+    public virtual void ResetNotStartPop()
     {
         foreach (var tile in StaticTiles) tile.HidePopWindow();
     }

@@ -59,7 +59,7 @@ public partial class MainUIView : BaseView
     /// Shows, fills or hides the download bar. Without a download record the bar keeps its last value and text; a
     /// download that has arrived whole (or a record of no bytes at all) hides the bar.
     /// </summary>
-    public void ShowDownloadTip(bool isShow, Game.flow.DownloadInfo? downLoadInfo)
+    public virtual void ShowDownloadTip(bool isShow, Game.flow.DownloadInfo? downLoadInfo)
     {
         s_Progress?.SetActive(isShow);
         if (!isShow || downLoadInfo == null) return;
