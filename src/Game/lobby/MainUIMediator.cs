@@ -31,6 +31,9 @@ public sealed partial class MainUIMediator : BaseMediator
     public const int DuelUnlockLevel = 2;
 
     private readonly MainUIView? m_view;
+    /// <summary>The second announcement of one page switch (both forwarders send it) is let pass.</summary>
+    private readonly Game.lobby.navigation.PageShownOnce m_PageShown = new();
+
     private MainFormsProxy? formsProxy;
     private float updateInterval = 1f;
     private FlexibleRealTimeRegulator? timeRegulator;
@@ -97,6 +100,7 @@ public sealed partial class MainUIMediator : BaseMediator
         {
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
                 if (notification.Body is not MenuBtnSelectModel model) return;
+                if (m_PageShown.IsRepeat(model, m_view?.gameObject.world)) return;
                 if (model.euMenuBtn == PANELINDEX)
                 {
                     if (!UIExtension.IsShowMainForm || UINeighbourStandIns.IsShowingGuide()) return;
