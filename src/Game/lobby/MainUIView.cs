@@ -165,9 +165,15 @@ public partial class MainUIView : BaseView
             Message = Text("ForceUpdate.MessageForce"),
             ConfirmText = Text("ForceUpdate.ConfirmButton"),
             BtnColorType = 2,
-            OnClickConfirm = _ => Game.flow.ProcedureCheckVersionLogin.QuitApplication(),
+            OnClickConfirm = m_ForceUpgradeConfirm ??= _ => Game.flow.ProcedureCheckVersionLogin.QuitApplication(),
         });
     }
+
+    /// <summary>The forced-update dialog's confirm: made the first time the dialog opens, then reused.</summary>
+    private Action<object?>? m_ForceUpgradeConfirm;
+
+    /// <summary>The confirm the forced-update dialog was last given (none before it first opened).</summary>
+    public Action<object?>? ForceUpgradeConfirm => m_ForceUpgradeConfirm;
 
     public override void InitComponent()
     {
