@@ -67,6 +67,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
 
     public bool IsCurrShowPanel;
     private readonly LureView? m_view;
+    /// <summary>The second announcement of one page switch (both forwarders send it) is let pass.</summary>
+    private readonly Game.lobby.navigation.PageShownOnce m_PageShown = new();
+
     private LureFormProxy? lureFormProxy;
     public bool IsChangeArea, IsLoadScene;
     public Transform? guideParent;
@@ -102,6 +105,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         {
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
                 if (notification.Body is not MenuBtnSelectModel model) return;
+                if (m_PageShown.IsRepeat(model, m_view?.gameObject.world)) return;
                 if (model.euMenuBtn == PANELINDEX)
                 {
                     ShowPage(model);

@@ -11,7 +11,7 @@ using static Game.core.Constant.Enums;
 namespace Game.lobby;
 
 /// <summary>
-/// The pager's mediator: the one forwarder of page-switch requests, and the keeper of the shown page. It stores the
+/// The pager's mediator: a forwarder of page-switch requests (the menu bar is the other), and the keeper of the shown page. It stores the
 /// page, moves the fishery strip onto the rods or lures page, sets the page background and answers the escape
 /// key for the shown page.
 /// </summary>
@@ -20,6 +20,9 @@ public sealed class MainFormsMediator : BaseMediator
     public const string NAME = "Zezezad.MainFormsMediator";
 
     private readonly MainFormsView? m_view;
+    /// <summary>The second announcement of one page switch (both forwarders send it) is let pass.</summary>
+    private readonly Game.lobby.navigation.PageShownOnce m_PageShown = new();
+
     private readonly MainFormsProxy? formsProxy;
     private readonly AreaSelectProxy? areaSelectProxy;
 
@@ -52,7 +55,7 @@ public sealed class MainFormsMediator : BaseMediator
                 if (page is int n) SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel(n, false, -1, -1));
                 break;
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
-                if (notification.Body is MenuBtnSelectModel shown) SetShowPanel((MainFormPanels)shown.euMenuBtn);
+                if (notification.Body is MenuBtnSelectModel shown && !m_PageShown.IsRepeat(shown, m_view?.gameObject.world)) SetShowPanel((MainFormPanels)shown.euMenuBtn);
                 break;
             case Constant.ViewMessage.ACTIVE_AREASELECT:
                 if (notification.Body is bool active) SetAreaSelectActive(active);
@@ -70,8 +73,9 @@ public sealed class MainFormsMediator : BaseMediator
     }
 
     /// <summary>
-    /// The page-switch request. This is the only forwarder: the menu bar answers the page-shown notification, not
-    /// the request, so each request reaches the camera command and the pages exactly once.
+    /// The page-switch request: the page is recorded as the one pressed, then the camera command and the page shown
+    /// go out with the request's own body. The menu bar forwards the same request as well; the pages act on the
+    /// first announcement of a body.
     /// </summary>
     public void SwitchPanel(MenuBtnSelectModel model)
     {

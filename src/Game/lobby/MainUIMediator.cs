@@ -31,6 +31,9 @@ public sealed partial class MainUIMediator : BaseMediator
     public const int DuelUnlockLevel = 2;
 
     private readonly MainUIView? m_view;
+    /// <summary>The second announcement of one page switch (both forwarders send it) is let pass.</summary>
+    private readonly Game.lobby.navigation.PageShownOnce m_PageShown = new();
+
     private MainFormsProxy? formsProxy;
     private float updateInterval = 1f;
     private FlexibleRealTimeRegulator? timeRegulator;
@@ -97,6 +100,7 @@ public sealed partial class MainUIMediator : BaseMediator
         {
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
                 if (notification.Body is not MenuBtnSelectModel model) return;
+                if (m_PageShown.IsRepeat(model, m_view?.gameObject.world)) return;
                 if (model.euMenuBtn == PANELINDEX)
                 {
                     if (!UIExtension.IsShowMainForm || UINeighbourStandIns.IsShowingGuide()) return;
@@ -515,13 +519,13 @@ public sealed partial class MainUIMediator : BaseMediator
 
     /// <summary>
     /// Asks the server for the results of the player's own lure requests in the club's chat, at most every two
-    /// minutes and only once the lobby may ask; a player outside a club has none to ask about (the server answers
-    /// such an ask "not in a club", and the club's data is cleared again at each answer).
+    /// minutes and only once the lobby may ask, club or no club: outside a club the server answers "not in a club",
+    /// which clears the club's data (nothing of a club is kept for a player without one).
     /// </summary>
     public void CheckHasShowClubRequestLure()
     {
         if (RankPacing is not { isCanSendClubMessage: true } pacing) return;
-        if (Player is not { HasJoinClub: true } || Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
+        if (Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is not Game.club.ClubProxy club) return;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         club.getClubMessageModel().SendClubMessage(new Game.club.ClubMessageRequestData(Game.club.ClubChatRequestDataType.MyRequestLuresData, 3, now));
         pacing.StampClubMessageAsk();

@@ -55,7 +55,7 @@ public partial class MainUIView
     /// The first newly completed mission comes up in the toast, which flies the mission's tokens to the bar two
     /// seconds in; the mission leaves the list of those to announce.
     /// </summary>
-    public void isShowTopBattlePassAnim(PlayerDataProxy player)
+    public virtual void isShowTopBattlePassAnim(PlayerDataProxy player)
     {
         var toast = battlePassQuestCompletePanel;
         var bp = player.GetPlayerBattlePassData();
@@ -71,7 +71,7 @@ public partial class MainUIView
     /// pass counter on a level rise, and the wait overlay covers the lobby until the last icon has landed; the rise
     /// then counts as shown. Nothing rose: the overlay opens for no time, so the page goes on at its next tick.
     /// </summary>
-    public void isShowGetBattlePassAnim()
+    public virtual void isShowGetBattlePassAnim()
     {
         var facade = Facade.Instance;
         playerCurrencyMediator = facade?.RetrieveMediator(PlayerCurrencyMediator.NAME) as PlayerCurrencyMediator;
@@ -126,7 +126,7 @@ public partial class MainUIView
     }
 
     /// <summary>Every token icon and the template back to their begin pose, hidden.</summary>
-    public void ResetBattlePassAnim()
+    public virtual void ResetBattlePassAnim()
     {
         if (Icon_BattlePassAnims != null)
             foreach (var icon in Icon_BattlePassAnims) Hide(icon);

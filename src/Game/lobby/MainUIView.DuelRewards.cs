@@ -394,7 +394,7 @@ public partial class MainUIView
     }
 
     /// <summary>When the page shows: no icon left from an earlier animation is seen.</summary>
-    public void OnShowResetDuelAnim()
+    public virtual void OnShowResetDuelAnim()
     {
         CoinAnimEnd();
         CupAnimEnd();
@@ -408,11 +408,11 @@ public partial class MainUIView
         ResetBattlePassAnim();
     }
 
-    public void CupAnimEnd() => EndLane(Icon_Cups);
-    public void CoinAnimEnd() => EndLane(Icon_Coins);
-    public void PointAnimEnd() => EndLane(Icon_Points);
-    public void ClubPointAnimEnd() => EndLane(Icon_ClubPackPoints);
-    public void CuelChestAnimEnd() => ClubPointAnimEnd();
+    public virtual void CupAnimEnd() => EndLane(Icon_Cups);
+    public virtual void CoinAnimEnd() => EndLane(Icon_Coins);
+    public virtual void PointAnimEnd() => EndLane(Icon_Points);
+    public virtual void ClubPointAnimEnd() => EndLane(Icon_ClubPackPoints);
+    public virtual void CuelChestAnimEnd() => ClubPointAnimEnd();
 
     private static void EndLane(List<UIAnimationCtrl>? icons)
     {
@@ -436,11 +436,11 @@ public partial class MainUIView
     public void setAnimEndSetAnimEnd(Transform animTransform) => animTransform.gameObject.GetComponent<UIAnimationCtrl>()?.setAniSample(0, true);
 
     /// <summary>The duel chest slots redraw from the player's slots.</summary>
-    public void ShowDuelChestInfo() => DuelChestsManager_?.ShowInfo();
+    public virtual void ShowDuelChestInfo() => DuelChestsManager_?.ShowInfo();
 
-    public void ShowTimeChestInfo() => freeChestsManager?.setShowInfo();
+    public virtual void ShowTimeChestInfo() => freeChestsManager?.setShowInfo();
 
-    public void ShowPointChestInfo() => PointChestsManager_?.ShowInfo();
+    public virtual void ShowPointChestInfo() => PointChestsManager_?.ShowInfo();
 
     /// <summary>The depth the mediator last gave.</summary>
     public int baseDepth;

@@ -228,8 +228,12 @@ public partial class MainUIView
     /// <summary>A tap anywhere on the page closes the "not started" notes of the static tiles (they shrink away).</summary>
     public virtual void HideNotStartTips()
     {
-        foreach (var tile in StaticTiles) tile.ClosePopWindow();
+        foreach (var tile in PopTiles) tile.ClosePopWindow();
     }
+
+    /// <summary>The static tiles whose notes close and reset together, in that order: challenge, championship, club challenge.</summary>
+    private IEnumerable<ActivityMainUIItemStatic> PopTiles =>
+        new[] { ChallengeMainUIItems, ChampionshipMainUIItems, ClubChallengeMainUIItems }.Where(t => t != null)!;
 
     /// <summary>The event store and the rank-request throttle, read through the mediator (asked of the facade before it is set).</summary>
     public ActivityDataProxy? activityDataProxy => mainUIMediator?.activityDataProxy ?? Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
@@ -430,7 +434,10 @@ public partial class MainUIView
         SendNotification(Game.core.Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.navigation.MenuBtnSelectModel((int)EuMenuBtn.eu_activities, false, -1, -1));
     }
 
-    /// <summary>An entry: its analytics by kind, then the other activity form opens on its entry, with no way back stored.</summary>
+    /// <summary>
+    /// An entry: its analytics by kind, then the other activity form opens on its entry, with no way back stored. An
+    /// entry showing no activity opens the form on none, which closes itself again.
+    /// </summary>
     public virtual void OnChampioshORChallengeClick(ActivityMainUIItemStatic? tile)
     {
         Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Button);
@@ -450,7 +457,6 @@ public partial class MainUIView
                 Game.platform.Flurry.SetMainUIFlurryData("challenge_btn");
                 break;
         }
-        if (item == null) return;
         if (InteractData is InteractDataProxy interact)
             interact.getActivityShowPanelData = new ActivityShowPanelData(Game.core.Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, item);
         activityDataProxy?.setOtherActivityPanelData(null);
@@ -470,7 +476,7 @@ public partial class MainUIView
     public bool isShowChampionshipRank, isShowChallengeRank, isShowClubChallengeRank;
 
     /// <summary>The player's place on the tile of a ranked kind (and that tile's flag); other kinds change nothing.</summary>
-    public void UpdateRank(ActivityType activityType, int rank)
+    public virtual void UpdateRank(ActivityType activityType, int rank)
     {
         if (RankTile(activityType) is not { } tile) return;
         tile.UpdateRank(rank);
@@ -483,9 +489,9 @@ public partial class MainUIView
     }
 
     /// <summary>Leaving the page takes the static tiles' notes away at once.</summary>
-    public void ResetNotStartPop()
+    public virtual void ResetNotStartPop()
     {
-        foreach (var tile in StaticTiles) tile.HidePopWindow();
+        foreach (var tile in PopTiles) tile.HidePopWindow();
     }
 
     /// <summary>The static tiles in order: championship, challenge, club challenge.</summary>

@@ -59,7 +59,7 @@ public partial class MainUIView : BaseView
     /// Shows, fills or hides the download bar. Without a download record the bar keeps its last value and text; a
     /// download that has arrived whole (or a record of no bytes at all) hides the bar.
     /// </summary>
-    public void ShowDownloadTip(bool isShow, Game.flow.DownloadInfo? downLoadInfo)
+    public virtual void ShowDownloadTip(bool isShow, Game.flow.DownloadInfo? downLoadInfo)
     {
         s_Progress?.SetActive(isShow);
         if (!isShow || downLoadInfo == null) return;
@@ -165,9 +165,15 @@ public partial class MainUIView : BaseView
             Message = Text("ForceUpdate.MessageForce"),
             ConfirmText = Text("ForceUpdate.ConfirmButton"),
             BtnColorType = 2,
-            OnClickConfirm = _ => Game.flow.ProcedureCheckVersionLogin.QuitApplication(),
+            OnClickConfirm = m_ForceUpgradeConfirm ??= _ => Game.flow.ProcedureCheckVersionLogin.QuitApplication(),
         });
     }
+
+    /// <summary>The forced-update dialog's confirm: made the first time the dialog opens, then reused.</summary>
+    private Action<object?>? m_ForceUpgradeConfirm;
+
+    /// <summary>The confirm the forced-update dialog was last given (none before it first opened).</summary>
+    public Action<object?>? ForceUpgradeConfirm => m_ForceUpgradeConfirm;
 
     public override void InitComponent()
     {

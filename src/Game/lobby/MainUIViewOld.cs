@@ -327,6 +327,32 @@ public class MainUIViewOld : MainUIView
         activityDataProxy?.clubEventTypeScoreUpItems?.clearDate();
     }
 
+    // This layout's versions of the page's operations that work as the current layout's do.
+
+    /// <summary>A new language: the equipped lure's card redraws its texts.</summary>
+    public override void UpdateLanguage() => base.UpdateLanguage();
+
+    public override void ShowTimeChestInfo() => base.ShowTimeChestInfo();
+
+    public override void ShowPointChestInfo() => base.ShowPointChestInfo();
+
+    public override void ShowDuelChestInfo() => base.ShowDuelChestInfo();
+
+    public override void ShowDownloadTip(bool isShow, Game.flow.DownloadInfo? downLoadInfo) => base.ShowDownloadTip(isShow, downLoadInfo);
+
+    public override void PointAnimEnd() => base.PointAnimEnd();
+
+    public override void CupAnimEnd() => base.CupAnimEnd();
+
+    public override void CoinAnimEnd() => base.CoinAnimEnd();
+
+    public override bool ShowGuideEventPopWindow(ref float showCount) => base.ShowGuideEventPopWindow(ref showCount);
+
+    public override void OnChampioshORChallengeClick(ActivityMainUIItemStatic? tile) => base.OnChampioshORChallengeClick(tile);
+
+    /// <summary>Only the championship's and the challenge's ranks reach a tile here (<see cref="RankTile"/>).</summary>
+    public override void UpdateRank(ActivityType activityType, int rank) => base.UpdateRank(activityType, rank);
+
     /// <summary>Each frame, this layout's own update: the chest card's timed sounds, as on the current layout.</summary>
     protected override void Update() => UpdateDuelRewardSounds();
 
@@ -418,10 +444,17 @@ public class MainUIViewOld : MainUIView
         ChampionshipMainUIItems?.ClosePopWindow();
     }
 
-    /// <summary>The duel reward layer four above the page; there is no battle pass layer to move.</summary>
+    /// <summary>
+    /// The event tiles' and the championship's and challenge's depths follow the page as on the current layout (there
+    /// is no club challenge tile); the duel reward layer stands four above the page, and the battle pass layer is left
+    /// where it is.
+    /// </summary>
     public override void OnDepthChanged(int depthInUIGroup)
     {
         baseDepth = depthInUIGroup;
+        foreach (var tile in eventMainUIItems) tile?.SetDepth(depthInUIGroup);
+        ChampionshipMainUIItems?.SetDepth(depthInUIGroup);
+        ChallengeMainUIItems?.SetDepth(depthInUIGroup);
         if (DuelRewardListsPanel != null) DuelRewardListsPanel.depth = depthInUIGroup + 4;
     }
 }

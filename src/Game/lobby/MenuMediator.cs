@@ -13,9 +13,9 @@ namespace Game.lobby;
 
 /// <summary>
 /// The lobby's menu bar: its five buttons (and the number keys 1 to 5) switch pages themselves (the camera command,
-/// then the page shown), and the bar marks the page shown. Switch requests from other screens are forwarded by the
-/// pager alone: announced a second time, the events page would spend its pending destination on the first and show
-/// its list on the second, and check its achievements twice.
+/// then the page shown), and the bar marks the page shown. It forwards the switch requests of other screens as the
+/// pager does, so a request is announced by each of them; the pages act on the first announcement of a body and
+/// let its repeat pass (<see cref="PageShownOnce"/>).
 /// </summary>
 public sealed class MenuMediator : BaseMediator
 {
@@ -40,6 +40,7 @@ public sealed class MenuMediator : BaseMediator
     public override string[] ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH,
+        Constant.ViewMessage.MENU_SWITCHPANEL,
         Constant.ViewMessage.SETTING_SET_LANGUAGE,
     };
 
@@ -51,6 +52,9 @@ public sealed class MenuMediator : BaseMediator
                 if (notification.Body is not MenuBtnSelectModel model) return;
                 dele?.Invoke(model.euMenuBtn);
                 if (InteractData is InteractDataProxy interact) interact.CurrPressedMenuBtnIndex = model.euMenuBtn;
+                break;
+            case Constant.ViewMessage.MENU_SWITCHPANEL:
+                if (notification.Body is MenuBtnSelectModel request) SwitchPanel(request);
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
@@ -88,8 +92,9 @@ public sealed class MenuMediator : BaseMediator
     }
 
     /// <summary>
-    /// Switches the page: the model cameras' command, then the page shown (the bar marks the page and records it as
-    /// it hears the page shown). No page (-1) switches nothing.
+    /// Forwards a switch request: the model cameras' command, then the page shown, both with the request's own body
+    /// (the bar marks the page and records it as it hears the page shown; unlike the pager it does not record the
+    /// page first). No page (-1) switches nothing.
     /// </summary>
     public void SwitchPanel(MenuBtnSelectModel model)
     {

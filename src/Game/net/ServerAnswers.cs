@@ -6,8 +6,9 @@ namespace Game.net;
 /// <summary>
 /// The requests on the main channel that the server answers, each with the id of its answer (the request's id + 200).
 /// Reports the server takes without a word (the event log, frame rates, states), requests it does not serve, and
-/// those answered later or by the match's own course (the duel search, a give-up, chat lines) are not here: nothing
-/// is owed for them.
+/// those answered later or by the match's own course (the duel search, a give-up, the match's chat lines) are not
+/// here: nothing is owed for them. A club chat request is answered to its sender at once, whatever it asks (the
+/// other members get their pushes besides), refusals such as "not in a club" included.
 /// </summary>
 public static class ServerAnswers
 {
@@ -26,6 +27,7 @@ public static class ServerAnswers
         Constant.CSMsg.CS_ROD_REQUEST, Constant.CSMsg.CS_IB_REQUEST, Constant.CSMsg.CS_LOADING_TEX,
         Constant.CSMsg.CS_SERVER_MAINTAIN, Constant.CSMsg.CS_VERSION_RESOURCE_CHECK,
         Constant.CSMsg.CS_HANDLE_MAILS, Constant.CSMsg.CS_CLUB_INVITE, Constant.CSMsg.CS_MAIL_FEEDBACK, Constant.CSMsg.CS_RATE_REWARD,
+        Constant.CSMsg.CS_CLUB_MESSAGE,
     }.ToFrozenSet();
 
     /// <summary>The id of a request's answer: the request's own id + 200.</summary>

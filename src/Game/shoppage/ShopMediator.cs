@@ -29,6 +29,9 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     public const int PANELINDEX = 0;
 
     private readonly ShopView? m_view;
+    /// <summary>The second announcement of one page switch (both forwarders send it) is let pass.</summary>
+    private readonly Game.lobby.navigation.PageShownOnce m_PageShown = new();
+
     private ShopProxy? proxy;
     private ShopCard? m_Lifted;
     private long nowTime;
@@ -96,6 +99,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         {
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
                 if (notification.Body is not MenuBtnSelectModel model) return;
+                if (m_PageShown.IsRepeat(model, m_view?.gameObject.world)) return;
                 if (model.euMenuBtn == PANELINDEX) Show();
                 else Hide();
                 return;

@@ -442,12 +442,12 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.False(View.gRedPointClub.activeSelf);
     }
 
-    // The lobby's ask for the results of the player's own lure requests goes out whenever its two minutes are up
-    // for a club member, and a second refresh within them asks nothing; outside a club it never goes out.
+    // The lobby's ask for the results of the player's own lure requests goes out whenever its two minutes are up,
+    // club or no club; a second refresh within them asks nothing.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_lure_request_query_goes_out_once_per_two_minutes_for_a_club_member(bool inClub)
+    public void The_lure_request_query_goes_out_once_per_two_minutes_whether_or_not_the_player_is_in_a_club(bool inClub)
     {
         long now = 1_000_000;
         var pacing = new Game.ranks.SendRankProxy(Game.util.IRankPacing.ProxyName, () => now) { CanMainUISendRank = true };
@@ -460,10 +460,10 @@ public sealed class LobbyChestStripTests : IDisposable
         Main.CheckHasShowClubRequestLure();
         now += 119_000;
         Main.CheckHasShowClubRequestLure();
-        Assert.Equal(inClub ? 1 : 0, road.Sent.Count(r => r.Id == Constant.CSMsg.CS_CLUB_MESSAGE));
+        Assert.Single(road.Sent, r => r.Id == Constant.CSMsg.CS_CLUB_MESSAGE);
         now += 2_000;
         Main.CheckHasShowClubRequestLure();
-        Assert.Equal(inClub ? 2 : 0, road.Sent.Count(r => r.Id == Constant.CSMsg.CS_CLUB_MESSAGE));
+        Assert.Equal(2, road.Sent.Count(r => r.Id == Constant.CSMsg.CS_CLUB_MESSAGE));
     }
 
     // The club dot adds the unseen chat lines, the applications waiting and the announcements not read: 99 reads as

@@ -80,7 +80,7 @@ public sealed class LobbyPagerTests : IDisposable
     [InlineData(3, 2, 2003)]
     [InlineData(4, -1, -1)]
     [InlineData(2, -1, -1)]
-    public void A_switch_request_is_announced_once_and_shows_its_page_with_the_preselection(int page, int fishery, int fish)
+    public void A_switch_request_is_announced_by_the_pager_and_the_bar_and_shows_its_page_with_the_preselection(int page, int fishery, int fish)
     {
         OpenLobby();
         w.Facade.Sent.Clear();
@@ -88,11 +88,13 @@ public sealed class LobbyPagerTests : IDisposable
 
         w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, model);
 
-        Assert.Equal(1, Count(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS));
-        var shown = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENUPAGE_CENTER_FIHISH);
+        // Both forwarders are registered: each sends the camera command and the page shown.
+        Assert.Equal(new[] { Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, Constant.ViewMessage.MENUPAGE_CENTER_FIHISH },
+            w.Facade.Sent.Where(n => n.Name is Constant.CmdMessage.CMD_MENU_BUTTON_PRESS or Constant.ViewMessage.MENUPAGE_CENTER_FIHISH).Select(n => n.Name));
         // The page receives the sender's own model, with the fishery and fish chosen in advance.
-        var received = Assert.IsType<MenuBtnSelectModel>(shown.Body);
-        Assert.Same(model, received);
+        foreach (var shown in w.Facade.Sent.Where(n => n.Name is Constant.CmdMessage.CMD_MENU_BUTTON_PRESS or Constant.ViewMessage.MENUPAGE_CENTER_FIHISH))
+            Assert.Same(model, shown.Body);
+        var received = model;
         Assert.Equal((fishery, fish), (received.fisheryId, received.selectId));
         Assert.Equal(page, ShownPage());
         Assert.Equal(page, Pager.CurrShowPanelIndex);
@@ -444,6 +446,49 @@ public sealed class LobbyPagerTests : IDisposable
             UIExtension.IsShowMainForm = wasShown;
             UIExtension.IsAllowTransShop = wasAllowed;
         }
+    }
+
+    // Announced by both forwarders, a jump to an event opens it once: the events page acts on the first announcement
+    // of the request and lets the repeat pass, so its pending destination is not spent on the first and followed by
+    // its list on the second, and its achievements are checked once.
+    [Fact]
+    public void A_request_announced_twice_opens_the_events_pages_pending_event_once()
+    {
+        OpenLobby();
+        var item = new Game.events.EventTypeShowItem();
+        Interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromJumpForm, item);
+        w.Facade.Sent.Clear();
+
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(4, false, -1, -1));
+
+        Assert.Equal(2, Count(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH));
+        var opened = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.ACTIVITY_TYPE_INFO);
+        Assert.Same(item, Assert.IsType<ActivityShowPanelData>(opened.Body).postObj);
+        Assert.Equal(1, Count(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW));
+        Assert.Equal(4, ShownPage());
+    }
+
+    // A screen that keeps its way back announces the same body again later: in a later frame that is a new switch,
+    // which the page acts on; and a request for page 5 is forwarded, the cameras ignore it and every page hides.
+    [Fact]
+    public void The_same_body_announced_in_a_later_frame_switches_again_and_page_5_hides_every_page()
+    {
+        OpenLobby();
+        var back = new MenuBtnSelectModel(3, false, 2, -1);
+        w.Facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, back);
+        Assert.Equal(3, ShownPage());
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(2, false, -1, -1));
+        Assert.Equal(2, ShownPage());
+        w.Step();
+        w.Facade.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, back);
+        Assert.Equal(3, ShownPage());
+
+        w.Facade.Sent.Clear();
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.OpenOtherForm, false, -1, -1));
+        Assert.Equal(2, Count(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS));
+        Assert.False(Main.IsCurrShowPanel);
+        Assert.False(w.Mediator<Game.items.LureMediator>(Game.items.LureMediator.NAME).IsCurrShowPanel);
+        Assert.False(w.Mediator<Game.items.rods.RodMediator>(Game.items.rods.RodMediator.NAME).IsCurrShowPanel);
     }
 
     [Fact]

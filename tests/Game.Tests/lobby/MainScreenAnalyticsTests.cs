@@ -136,4 +136,20 @@ public sealed class MainScreenAnalyticsTests : IDisposable
         var shown = ((InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!).getActivityShowPanelData;
         Assert.Equal(Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO, shown!.commandName);
     }
+
+    // A static tile showing no activity logs nothing, yet stores the other-activity request on none for the other
+    // activity form it opens (which closes itself on none).
+    [Fact]
+    public void A_ranked_tile_without_an_activity_still_opens_the_other_activity_form_on_none()
+    {
+        var tile = Main.View!.ChallengeMainUIItems!;
+        tile.eventTypeShowItem = null;
+
+        Main.View!.OnChampioshORChallengeClick(tile);
+
+        Assert.Empty(m_Analytics.Firebase());
+        var shown = ((InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!).getActivityShowPanelData;
+        Assert.True(shown != null && shown.commandName == Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO && shown.postObj == null,
+            "the request names the other activity form and carries no event");
+    }
 }

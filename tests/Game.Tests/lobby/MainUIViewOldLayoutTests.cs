@@ -154,4 +154,18 @@ public sealed class MainUIViewOldLayoutTests : IDisposable
         var sw = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
         Assert.Equal((int)EuMenuBtn.eu_activities, Assert.IsType<MenuBtnSelectModel>(sw.Body).euMenuBtn);
     }
+
+    // The older page's layers at depth 10: the event tiles' progress layers at 13 as on the current page, the duel
+    // reward layer at 14, and the battle pass layer left where it was.
+    [Fact]
+    public void The_older_pages_layers_take_their_depths_from_the_forms()
+    {
+        var v = View;
+        int battlePass = v.BattlePassRewardListsPanel?.depth ?? 0;
+        v.OnDepthChanged(10);
+        Assert.Equal(14, v.DuelRewardListsPanel!.depth);
+        Assert.NotEmpty(v.eventMainUIItems);
+        Assert.All(v.eventMainUIItems, t => Assert.Equal(13, t.obj_Progress!.GetComponent<UIPanel>()!.depth));
+        Assert.Equal(battlePass, v.BattlePassRewardListsPanel?.depth ?? 0);
+    }
 }

@@ -18,6 +18,8 @@ public class AwaitedAnswersTests
     [InlineData(Constant.CSMsg.CS_ROD_REQUEST, false, Constant.CSMsg.SC_ROD_REQUEST)]
     [InlineData(Constant.CSMsg.CS_HEART_BEAT, false, Constant.CSMsg.SC_HEART_BEAT)]
     [InlineData(Constant.CSMsg.CS_SERVER_MAINTAIN, false, Constant.CSMsg.SC_SERVER_MAINTAIN)]
+    // The club chat answers its sender every time, a refusal ("not in a club") too.
+    [InlineData(Constant.CSMsg.CS_CLUB_MESSAGE, false, Constant.CSMsg.SC_CLUB_MESSAGE)]
     // Reports and requests answered later or never owe nothing, unless the request road waits on them.
     [InlineData(Constant.CSMsg.CS_LOG_EVENT, false, null)]
     [InlineData(Constant.CSMsg.CS_REPORT_FPS, false, null)]

@@ -41,6 +41,9 @@ public sealed partial class RodMediator : BaseMediator, IMainFormInterface
     public const int SkillsLevel = 10;
 
     private readonly RodView? m_view;
+    /// <summary>The second announcement of one page switch (both forwarders send it) is let pass.</summary>
+    private readonly Game.lobby.navigation.PageShownOnce m_PageShown = new();
+
     private RodFormProxy? rodFormProxy;
     private float m_WaitLeft = -1f;
     private int m_Retries;
@@ -76,6 +79,7 @@ public sealed partial class RodMediator : BaseMediator, IMainFormInterface
         {
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
                 if (notification.Body is not MenuBtnSelectModel model) return;
+                if (m_PageShown.IsRepeat(model, m_view?.gameObject.world)) return;
                 if (model.euMenuBtn == PANELINDEX) OnShow();
                 else OnHide();
                 break;

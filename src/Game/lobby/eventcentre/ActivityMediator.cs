@@ -20,6 +20,9 @@ namespace Game.lobby.eventcentre;
 /// </summary>
 public sealed class ActivityMediator : EventPageMediator<ActivityView>
 {
+    /// <summary>The second announcement of one page switch (both forwarders send it) is let pass.</summary>
+    private readonly Game.lobby.navigation.PageShownOnce m_PageShown = new();
+
     public const string NAME = "Zezezad.ActivityMediator";
     /// <summary>The least time between two rank asks of the page, and the age after which a cached list is asked again.</summary>
     public const float RankAskSpacingSeconds = EventPageFlow.RankAskSpacingSeconds;
@@ -96,6 +99,7 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
         {
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
                 if (notification.Body is not MenuBtnSelectModel model) return;
+                if (m_PageShown.IsRepeat(model, m_view?.gameObject.world)) return;
                 if (model.euMenuBtn == PANELINDEX)
                 {
                     OnShow();

@@ -19,6 +19,9 @@ namespace Game.lobby.eventcentre;
 /// </summary>
 public sealed class EventMediator : EventPageMediator<EventView>
 {
+    /// <summary>The second announcement of one page switch (both forwarders send it) is let pass.</summary>
+    private readonly Game.lobby.navigation.PageShownOnce m_PageShown = new();
+
     public const string NAME = "Zezezad.EventMediator";
 
     public EventMediator(object? viewComponent) : base(NAME, viewComponent) { }
@@ -78,6 +81,7 @@ public sealed class EventMediator : EventPageMediator<EventView>
         {
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
                 if (notification.Body is not MenuBtnSelectModel model) return;
+                if (m_PageShown.IsRepeat(model, m_view?.gameObject.world)) return;
                 if (model.euMenuBtn != PANELINDEX)
                 {
                     if (IsCurrShowPanel) OnHide();
