@@ -114,7 +114,7 @@ public static class OfferRewardArt
 
     // The picture's own size in pixels: the loaded texture's or atlas sprite's, or, for a file not yet read (a
     // texture is read when first drawn), the size its PNG header declares. Null when neither is known.
-    private static (int Width, int Height)? PictureSize(Widgets.UITexture tex)
+    internal static (int Width, int Height)? PictureSize(Widgets.UITexture tex)
     {
         if (tex.ContentSize is { X: > 0, Y: > 0 } size) return ((int)MathF.Round(size.X), (int)MathF.Round(size.Y));
         if (string.IsNullOrEmpty(tex.texturePath)) return null;
