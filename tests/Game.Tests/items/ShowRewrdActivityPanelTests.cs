@@ -37,7 +37,7 @@ public sealed class ShowRewrdActivityPanelTests : IDisposable
             _ => null,
         };
 
-        public string? PointIcon(ActivityHeadings.Source source, int groupId, int point) => groupId == 7 && point == 30 ? "points_30" : null;
+        public string? PointIcon(ActivityHeadings.Source source, int groupId, int point) => groupId == 7 && point == 30 ? "points_30" : groupId == 7 && point == 60 ? "PointReward01" : null;
 
         public int Rank(ActivityHeadings.Source source, object record) => 99;
     }
@@ -126,6 +126,14 @@ public sealed class ShowRewrdActivityPanelTests : IDisposable
         var small = Banner.Tex_SmallTypeIcon!;
         Assert.True(small.gameObject.activeSelf);
         Assert.Equal("UI_TuBiao_DuanWei_05", small.spriteName);
+    }
+
+    [Fact]
+    public void A_points_reward_shows_its_rows_texture_file()
+    {
+        using var pictures = new Game.Tests.tables.UIPictureTable();
+        Banner.SetLayoutShow(V.ACTIVITY_EVENT_GET_POINTREWARD, new EventSingleData { event_id = PointEvent }, 60);
+        Assert.Equal(Game.util.AssetUtility.GetUITexAsset("PointReward01.png"), Banner.tex_RewarcTypeIcon!.texturePath);
     }
 
     [Fact]

@@ -42,6 +42,17 @@ public static class RewardPictures
         }
     }
 
+    /// <summary>
+    /// Gives the widget its picture's own size, free in aspect: a texture file's from the file itself until the
+    /// renderer has read it (it reads a file when first drawing it), an atlas sprite's from its atlas.
+    /// </summary>
+    public static void TakeOwnSize(UIWidget widget)
+    {
+        widget.keepAspectRatio = UIWidget.AspectRatioSource.Free;
+        if (widget is UITexture tex && Game.shop.offers.OfferRewardArt.PictureSize(tex) is { } size) (widget.width, widget.height) = size;
+        else widget.MakePixelPerfect();
+    }
+
     /// <summary>A sprite named directly in a known atlas (the coin and gem icons, the generic reward icon).</summary>
     public static void SetSprite(UISprite? sprite, string atlasName, string spriteName, Action? onDone = null)
     {

@@ -123,7 +123,7 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
             if (heading.BigShown && heading.BigPicture != null)
                 Picture(tex_RewarcTypeIcon, heading.BigPicture, () =>
                 {
-                    if (heading.BigNativeSize) tex_RewarcTypeIcon.MakePixelPerfect();
+                    if (heading.BigNativeSize) RewardPictures.TakeOwnSize(tex_RewarcTypeIcon);
                     else FitInto(tex_RewarcTypeIcon, ActivityHeadings.BigWidth, ActivityHeadings.BigHeight);
                     if (heading.BackgroundAfterLoad) Icon_ActivitytBg?.gameObject.SetActive(true);
                 });
@@ -150,11 +150,8 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
     /// <summary>Sizes a picture to fit the box, keeping its aspect: a banner fills it, a square emblem stands in its middle.</summary>
     private static void FitInto(UIWidget widget, int width, int height)
     {
-        // The picture's own shape first: a layout's fixed aspect would squash a banner into the emblem's square. A
-        // texture file's size is read from the file, which the renderer loads only when it first draws it.
-        widget.keepAspectRatio = UIWidget.AspectRatioSource.Free;
-        if (widget is UITexture tex && Game.shop.offers.OfferRewardArt.PictureSize(tex) is { } size) (widget.width, widget.height) = size;
-        else widget.MakePixelPerfect();
+        // The picture's own shape first: a layout's fixed aspect would squash a banner into the emblem's square.
+        RewardPictures.TakeOwnSize(widget);
         if (widget.width <= 0 || widget.height <= 0) return;
         float scale = Math.Min((float)width / widget.width, (float)height / widget.height);
         widget.width = (int)(widget.width * scale);

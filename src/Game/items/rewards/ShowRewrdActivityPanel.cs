@@ -174,8 +174,7 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
             RewardPictures.SetPicture(big, heading.BigPicture, () =>
             {
                 // A points picture takes its own size; a rank kind's picture fills the banner's box.
-                big.keepAspectRatio = UIWidget.AspectRatioSource.Free;
-                big.MakePixelPerfect();
+                RewardPictures.TakeOwnSize(big);
                 if (heading.BigNativeSize || big.width <= 0 || big.height <= 0) return;
                 (big.width, big.height) = BigSize(kind.Source);
             });
