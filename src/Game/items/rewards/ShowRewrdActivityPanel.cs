@@ -169,8 +169,8 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
         }
         BigPicture = heading.BigShown ? heading.BigPicture : null;
         // The activities' big pictures are textures of their own; the loader draws an atlas row's sprite as well.
-        if (!heading.BigShown) tex_RewarcTypeIcon?.gameObject.SetActive(false);
-        else if (heading.BigPicture != null && tex_RewarcTypeIcon is { } big)
+        tex_RewarcTypeIcon?.gameObject.SetActive(heading.BigShown);
+        if (heading.BigShown && heading.BigPicture != null && tex_RewarcTypeIcon is { } big)
             RewardPictures.SetPicture(big, heading.BigPicture, () =>
             {
                 // A points picture takes its own size; a rank kind's picture fills the banner's box.
