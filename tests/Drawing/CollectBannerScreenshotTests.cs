@@ -1,3 +1,5 @@
+using Engine.Math;
+
 namespace Drawing;
 
 /// <summary>
@@ -9,11 +11,18 @@ public sealed class CollectBannerScreenshotTests
 {
     private const string Banner = "View/RewardStartPanel/CollectRewardsPanel/";
 
-    [DisplayTheory]
-    [InlineData(Banner + "TopAnim/ImagePosition/Tex_Star", 0.7)]
-    [InlineData(Banner + "Icon_Skip", 0.6)]
-    public void The_banner_is_drawn_from_the_atlas_where_the_layout_puts_it(string part, double atLeast) =>
-        ArtCheck.Drawn(Shot.Value, Layout.Value, part, atLeast);
+    [DisplayFact]
+    public void The_skip_button_is_drawn_from_the_atlas_where_the_layout_puts_it() =>
+        ArtCheck.Drawn(Shot.Value, Layout.Value, Banner + "Icon_Skip", 0.6);
+
+    /// <summary>The star is the picture its row names (a sprite of the common atlas), drawn on the layout's texture.</summary>
+    [DisplayFact]
+    public void The_star_is_its_rows_picture_where_the_layout_puts_it()
+    {
+        const string star = Banner + "TopAnim/ImagePosition/Tex_Star";
+        double m = ArtCheck.Match(Shot.Value, "NewCommonAtlas", "UI_fish_star_gold", Layout.Value.Screen(star), Layout.Value.BorderScale(star), Color.white, false);
+        Assert.True(m >= 0.7, $"only {m:P0} of the star shows");
+    }
 
     [DisplayFact]
     public void The_titles_and_the_star_count_are_legible_text()

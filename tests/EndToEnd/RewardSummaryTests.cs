@@ -13,7 +13,8 @@ namespace EndToEnd;
 /// The reward summary against the local server in the running client: a knockout's chest is opened with one
 /// multi-open, acknowledged with one clear, and the summary lists the plain rewards and the chest's contents; an
 /// offer purchase's notice hands the offer, on its quick claim, to the summary, which opens its shop chest; a
-/// server that refuses the multi-open ends the exchange with the plain part shown; the one-by-one show then hands
+/// multi-open the server refuses is sent again at each check, a bounded number of times, and the exchange then ends
+/// with the plain part shown; the one-by-one show then hands
 /// each currency, on its tap, to the fly-to-counter notice.
 /// </summary>
 [Collection(SessionCollection.Name)]
@@ -96,7 +97,7 @@ public sealed class RewardSummaryTests
     }
 
     [Fact]
-    public void A_refused_multi_open_is_not_sent_again_and_the_summary_shows_its_plain_part()
+    public void A_refused_multi_open_is_sent_again_at_each_check_then_the_summary_shows_its_plain_part()
     {
         // The sample's pending chests are opened here by hand: the lobby's own checks are held.
         using var h = new SessionHarness(o => o.PendingRewards = true);
@@ -106,10 +107,15 @@ public sealed class RewardSummaryTests
         h.Server.SetReply(Constant.CSMsg.CS_CHEST_OPEN, _ => new[] { ((int)Constant.CSMsg.SC_CHEST_OPEN, (Google.Protobuf.IMessage)new SCChestOpen { Result = 4, MultiType = ChestMultiType.Multi }) });
 
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, KnockoutReward());
+        // The refusal wakes nothing: the summary waits, and the 5-second check finds no chest opened and asks again.
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_CHEST_OPEN) == 1), "the multi-open");
+        h.Advance(1f);
+        Assert.Equal(ShowRewardNetState.WaitOpenPacks, Store.CurrNetState);
         Assert.True(h.PumpUntil(() => Store.CurrNetState == ShowRewardNetState.Finish), "the summary; net state " + Store.CurrNetState);
-        // Well past a resend period: still the one request, and no clear.
+        // Each refusal answered by the next check's request, up to the bound; then no more, and no clear.
+        Assert.Equal(1 + ShowResState.MaxResends, h.Server.Count(Constant.CSMsg.CS_CHEST_OPEN));
         h.Advance(ShowResState.StepPeriod + 1f);
-        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_CHEST_OPEN));
+        Assert.Equal(1 + ShowResState.MaxResends, h.Server.Count(Constant.CSMsg.CS_CHEST_OPEN));
         Assert.Equal(0, h.Server.Count(Constant.CSMsg.CS_CHEST_CHOOSE));
         Assert.True(SummaryOpen);
         Assert.Equal(2, Summary!.View!.resPanel!.ShownCellsOf(-1).Count());

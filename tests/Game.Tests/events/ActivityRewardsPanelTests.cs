@@ -32,6 +32,19 @@ public sealed class ActivityRewardsPanelTests : NoticePanelTests
     }
 
     [Fact]
+    public void A_rank_claims_big_picture_is_its_rows_texture_and_its_type_picture_an_atlas_sprite()
+    {
+        using var pictures = new Game.Tests.tables.UIPictureTable();
+        var panel = Open(R(RewardType.coin, 0, 100));
+        panel.ApplyHeading(new ActivityHeadings.Heading { Main = "Congratulations!", BigShown = true, BigPicture = "Championship01Big", SmallPicture = "InScript_JinBiaoSai" });
+
+        var big = Assert.IsType<Widgets.UITexture>(panel.tex_RewarcTypeIcon);
+        Assert.Equal(Game.util.AssetUtility.GetUITexAsset("UI_event_golden_cup.png"), big.texturePath);
+        // The small type picture is a sprite of an atlas, drawn by the layout's texture.
+        Assert.Equal("UI_TuBiao_DuanWei_05", Assert.IsType<Widgets.UITexture>(panel.Tex_SmallTypeIcon).spriteName);
+    }
+
+    [Fact]
     public void The_type_icon_comes_in_first_and_a_skip_afterwards_changes_nothing()
     {
         var panel = Open(R(RewardType.coin, 0, 100), R(RewardType.gem, 0, 5));

@@ -51,6 +51,20 @@ public sealed class GetCollectRewardsPanelTests : NoticePanelTests
     }
 
     [Fact]
+    public void Each_milestone_shows_the_star_its_kind_names()
+    {
+        using var pictures = new Game.Tests.tables.UIPictureTable();
+        var panel = Open(R(RewardType.coin, 0, 100));
+        var star = Assert.IsType<Widgets.UISprite>(panel.tex_Star);
+        star.spriteName = "left_from_before";
+        panel.Show(new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT,
+            new CollectRewardData(new List<RewardItemData> { R(RewardType.gem, 0, 5) }, CollectRewardData.FishCollection, 1001, 3), null), () => { });
+        // A fish's milestone names "InScript_FishCollectStar": the star of the common atlas.
+        Assert.Equal(("NewCommonAtlas", "UI_fish_star_gold"), (star.atlasName, star.spriteName));
+        Assert.Equal("3", panel.lab_StarNum!.text);
+    }
+
+    [Fact]
     public void A_skip_during_the_come_in_jumps_to_the_end_and_the_pending_steps_do_nothing()
     {
         var panel = Open(R(RewardType.coin, 0, 100));

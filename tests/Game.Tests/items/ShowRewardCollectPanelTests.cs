@@ -66,9 +66,13 @@ public sealed class ShowRewardCollectPanelTests : IDisposable
     [MemberData(nameof(Kinds))]
     public void The_titles_star_count_and_picture_follow_the_records_kind(int kind, string? picture, string stars)
     {
+        using var pictures = new Game.Tests.tables.UIPictureTable();
         Banner.lab_SecondTitle!.text = "before";
         Banner.lab_StarNum!.text = "7";
         Banner.SetLayoutShow(new CollectRewardData(null, kind, 1, 12));
+        // The star is the row's picture on the layout's texture (both stars are one sprite of the common atlas today).
+        var star = Assert.IsType<Widgets.UITexture>(Banner.tex_Star);
+        Assert.Equal(picture == null ? null : "UI_fish_star_gold", star.spriteName);
         Assert.Equal("Congratulations!", Banner.lab_MainTitle!.text);
         Assert.Equal(stars, Banner.lab_StarNum.text);
         Assert.Equal(picture, Banner.StarPicture);

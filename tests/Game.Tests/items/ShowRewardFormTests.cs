@@ -18,7 +18,8 @@ namespace Game.Tests.items;
 /// The reward summary form over its layout, with the player store's requests recorded: the start picks the way of
 /// showing; a summary without chests lists its rewards (or closes when there is at most one); a summary with
 /// chests opens them with one request, acknowledges them once the server holds them and lists them by chest; a
-/// refusal or a server that never answers ends the exchange with what the summary has; the one-by-one show takes
+/// refused step is sent again at its next check, and a server that never answers ends the exchange with what the
+/// summary has after a bounded number of resends; the one-by-one show takes
 /// each reward on a tap and hands currencies to the counters; every close puts the lobby forms back as they were.
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -76,19 +77,22 @@ public sealed class ShowRewardFormTests : IDisposable
         m_Store.Apply(new CCUserData { AssetsData = assets });
     }
 
-    /// <summary>A multi-open reply reaches its subscribers: the lobby's chest reply relay, then the open summary.</summary>
+    /// <summary>
+    /// A multi-open reply reaches the lobby's chest reply relay (which announces a success and closes the summary at
+    /// result 1) and whoever else the main channel hands it to.
+    /// </summary>
     private void OpenReply(int result)
     {
         var message = new SCMessage(Constant.CSMsg.SC_CHEST_OPEN, new SCChestOpen { Result = result, MultiType = ChestMultiType.Multi });
         Game.flow.ProcedureMenu.SCMessageOpenChest(null, message);
-        if (m_World.Facade.RetrieveMediator(ShowRewardMediator.NAME) is ShowRewardMediator open) open.OnChestOpenReply(null, message);
+        Game.net.ChannelManager.ChannelMain.HandleSCMsg(this, message);
     }
 
-    /// <summary>A clear reply: its handler announces a success before the summary, a subscriber, sees the reply.</summary>
+    /// <summary>A clear reply: its handler announces a success, and the main channel hands the reply on.</summary>
     private void ClearReply(int result)
     {
         if (result == 0) m_World.Facade.SendNotification(Constant.ViewMessage.MSG_CLEAR_MULCHEST);
-        Mediator.OnChestChooseReply(null, new SCMessage(Constant.CSMsg.SC_CHEST_CHOOSE, new SCChestChoose { Result = result, MultiType = ChestMultiType.Multi }));
+        Game.net.ChannelManager.ChannelMain.HandleSCMsg(this, new SCMessage(Constant.CSMsg.SC_CHEST_CHOOSE, new SCChestChoose { Result = result, MultiType = ChestMultiType.Multi }));
     }
 
     private ShowRewardResPanel Page => Mediator.View!.resPanel!;
@@ -395,23 +399,35 @@ public sealed class ShowRewardFormTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_open_ends_the_exchange_and_the_page_lists_what_the_summary_holds()
+    public void A_refused_open_does_not_end_the_wait_the_next_check_sends_it_again()
     {
         Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, 2, 6));
 
         OpenReply(3);
         m_World.Step(2);
-
-        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        // The refusal wakes nothing: the summary still waits for its chests.
+        Assert.Equal(ShowRewardNetState.WaitOpenPacks, m_Proxy.CurrNetState);
         Assert.Single(Requests(Constant.CSMsg.CS_CHEST_OPEN));
-        Assert.Empty(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
-        Assert.Equal(3, ShownCells);
-        Assert.Empty(Page.ShownHeadings);
-        Assert.True(FormOpen);
+
+        // Frames of 0.1 s: the 5-second check finds no chest opened and sends the request again.
+        for (int i = 0; i < 52; i++) m_World.Step();
+        Assert.Equal(2, Requests(Constant.CSMsg.CS_CHEST_OPEN).Count);
+        Assert.Equal(ShowRewardNetState.WaitOpenPacks, m_Proxy.CurrNetState);
+
+        // The server opens them this time: the clear follows and the page lists both chests.
+        ServerHolds(2);
+        OpenReply(0);
+        m_World.Step(2);
+        Assert.Equal(ShowRewardNetState.WaitClearOpenMulPacks, m_Proxy.CurrNetState);
+        ServerHolds(0);
+        ClearReply(0);
+        m_World.Step(3);
+        Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
+        Assert.Equal(2, Page.ShownHeadings.Count());
     }
 
     [Fact]
-    public void A_refused_clear_ends_the_exchange_and_the_page_lists_the_chests_the_server_opened()
+    public void A_refused_clear_does_not_end_the_wait_the_next_check_sends_it_again_while_chests_are_pending()
     {
         Quick(Constant.ViewMessage.SHOP_REWARD, null, R(RewardType.coin, 0, 100), R(RewardType.lureChest, 101, 2, 6));
         ServerHolds(2);
@@ -421,13 +437,18 @@ public sealed class ShowRewardFormTests : IDisposable
 
         ClearReply(2);
         m_World.Step(2);
+        Assert.Equal(ShowRewardNetState.WaitClearOpenMulPacks, m_Proxy.CurrNetState);
+        Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
 
+        for (int i = 0; i < 52; i++) m_World.Step();
+        Assert.Equal(2, Requests(Constant.CSMsg.CS_CHEST_CHOOSE).Count);
+
+        // Once the server has dropped them, the next check shows the page with the chests it opened.
+        ServerHolds(0);
+        for (int i = 0; i < 52; i++) m_World.Step();
         Assert.Equal(ShowRewardNetState.Finish, m_Proxy.CurrNetState);
-        Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
+        Assert.Equal(2, Requests(Constant.CSMsg.CS_CHEST_CHOOSE).Count);
         Assert.Equal(2, Page.ShownHeadings.Count());
-        // A later clear reply finds no step waiting: nothing is sent again.
-        m_World.Step(60);
-        Assert.Single(Requests(Constant.CSMsg.CS_CHEST_CHOOSE));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ namespace Game.Tests.items;
 [Collection(RegistryCollection.Name)]
 public sealed class ShowRewrdActivityPanelTests : IDisposable
 {
-    private const int DefaultCup = 1, NamedCup = 2, PointEvent = 3;
+    private const int DefaultCup = 1, NamedCup = 2, PointEvent = 3, ShippedCup = 4;
     private readonly UITestWorld m_World;
     private readonly StoreFixture m_Store = new();
     private double m_Clock;
@@ -33,10 +33,11 @@ public sealed class ShowRewrdActivityPanelTests : IDisposable
             DefaultCup => new("championship_name_default", "big_cup", 0),
             NamedCup => new("cup_named", "big_named", 0),
             PointEvent => new("event_named", "big_event", 7),
+            ShippedCup => new("cup_named", "Championship01Big", 0),
             _ => null,
         };
 
-        public string? PointIcon(ActivityHeadings.Source source, int groupId, int point) => groupId == 7 && point == 30 ? "points_30" : null;
+        public string? PointIcon(ActivityHeadings.Source source, int groupId, int point) => groupId == 7 && point == 30 ? "points_30" : groupId == 7 && point == 60 ? "PointReward01" : null;
 
         public int Rank(ActivityHeadings.Source source, object record) => 99;
     }
@@ -110,6 +111,29 @@ public sealed class ShowRewrdActivityPanelTests : IDisposable
         // A points reward's picture stands 10 higher; the championship shows its small type picture.
         Assert.Equal(pink ? 10f : 0f, Banner.tex_RewarcTypeIcon.transform.localPosition.Y);
         Assert.Equal(message == V.ACTIVITY_CHAMPIONSHIP_GET_REWARD, Banner.Tex_SmallTypeIcon!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_shipped_rows_pictures_load_into_the_banner_a_texture_file_and_an_atlas_sprite_alike()
+    {
+        using var pictures = new Game.Tests.tables.UIPictureTable();
+        Banner.SetLayoutShow(V.ACTIVITY_CHAMPIONSHIP_GET_REWARD, new ChampionshipSingleData { event_id = ShippedCup, myRank = 2 }, -1);
+
+        // The big picture is the row's own texture file, not the layout's placeholder nor an empty box.
+        var big = Banner.tex_RewarcTypeIcon!;
+        Assert.Equal(Game.util.AssetUtility.GetUITexAsset("UI_event_golden_cup.png"), big.texturePath);
+        // The small type picture names a sprite of an atlas, which the texture draws from the atlas's page.
+        var small = Banner.Tex_SmallTypeIcon!;
+        Assert.True(small.gameObject.activeSelf);
+        Assert.Equal("UI_TuBiao_DuanWei_05", small.spriteName);
+    }
+
+    [Fact]
+    public void A_points_reward_shows_its_rows_texture_file()
+    {
+        using var pictures = new Game.Tests.tables.UIPictureTable();
+        Banner.SetLayoutShow(V.ACTIVITY_EVENT_GET_POINTREWARD, new EventSingleData { event_id = PointEvent }, 60);
+        Assert.Equal(Game.util.AssetUtility.GetUITexAsset("PointReward01.png"), Banner.tex_RewarcTypeIcon!.texturePath);
     }
 
     [Fact]

@@ -25,6 +25,32 @@ public static class RewardPictures
     public static void SetTexture(UITexture? tex, string? resId, Action? onDone = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true) =>
         UIResourcePictures.SetTexture(tex, resId, onDone, alwaysDoOnFinish, clearOnLoading);
 
+    /// <summary>
+    /// The id's picture on whichever widget a layout gives it: a texture widget takes a texture row's file or an
+    /// atlas row's sprite; a sprite widget can show only an atlas row, and keeps what it showed for a texture row.
+    /// </summary>
+    public static void SetPicture(UIWidget? widget, string? resId, Action? onDone = null, bool alwaysDoOnFinish = false)
+    {
+        switch (widget)
+        {
+            case UITexture tex:
+                SetTexture(tex, resId, onDone, alwaysDoOnFinish, true);
+                break;
+            case UISprite sprite when Row(resId) is { } row && UIResourcePictures.IsAtlasSprite(row):
+                SetSprite(sprite, resId, onDone);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Gives the widget its picture's own size, free in aspect (a texture file not drawn yet answers its header's size).
+    /// </summary>
+    public static void TakeOwnSize(UIWidget widget)
+    {
+        widget.keepAspectRatio = UIWidget.AspectRatioSource.Free;
+        widget.MakePixelPerfect();
+    }
+
     /// <summary>A sprite named directly in a known atlas (the coin and gem icons, the generic reward icon).</summary>
     public static void SetSprite(UISprite? sprite, string atlasName, string spriteName, Action? onDone = null)
     {

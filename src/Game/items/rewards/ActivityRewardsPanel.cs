@@ -123,7 +123,7 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
             if (heading.BigShown && heading.BigPicture != null)
                 Picture(tex_RewarcTypeIcon, heading.BigPicture, () =>
                 {
-                    if (heading.BigNativeSize) tex_RewarcTypeIcon.MakePixelPerfect();
+                    if (heading.BigNativeSize) RewardPictures.TakeOwnSize(tex_RewarcTypeIcon);
                     else FitInto(tex_RewarcTypeIcon, ActivityHeadings.BigWidth, ActivityHeadings.BigHeight);
                     if (heading.BackgroundAfterLoad) Icon_ActivitytBg?.gameObject.SetActive(true);
                 });
@@ -141,17 +141,17 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
     /// <summary>Title colours: the top of the gold and the pink gradient (labels draw one colour).</summary>
     public static readonly Engine.Math.Color GoldTitle = FullScreenNotifyMediator.GoldTitle, PinkTitle = new(218 / 255f, 167 / 255f, 174 / 255f, 1f);
 
-    /// <summary>Sets an atlas picture named by a UI resource id; an id without a row or a sprite leaves the picture as it was.</summary>
-    private static void Picture(UIWidget widget, string resId, Action loaded)
-    {
-        if (widget is not UISprite sprite || Game.tables.UIResourcePictures.Row(resId) is not { UISpriteName.Length: > 0 } row) return;
-        Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, loaded);
-    }
+    /// <summary>
+    /// Sets the picture a UI resource id names: an event's big picture is a texture file of its own, a type or points
+    /// picture a sprite of an atlas, both drawn by the layout's texture. An id without a row leaves the picture as it was.
+    /// </summary>
+    private static void Picture(UIWidget widget, string resId, Action loaded) => RewardPictures.SetPicture(widget, resId, loaded);
 
     /// <summary>Sizes a picture to fit the box, keeping its aspect: a banner fills it, a square emblem stands in its middle.</summary>
     private static void FitInto(UIWidget widget, int width, int height)
     {
-        widget.MakePixelPerfect();
+        // The picture's own shape first: a layout's fixed aspect would squash a banner into the emblem's square.
+        RewardPictures.TakeOwnSize(widget);
         if (widget.width <= 0 || widget.height <= 0) return;
         float scale = Math.Min((float)width / widget.width, (float)height / widget.height);
         widget.width = (int)(widget.width * scale);

@@ -47,13 +47,14 @@ public sealed class GetCollectRewardsPanel : IntroRewardsPanel, IFullScreenRewar
         ShowGetRewardsResult(record);
     }
 
-    /// <summary>The congratulation, the line naming the fish or fishery and the stars, and the star count.</summary>
+    /// <summary>The congratulation, the line naming the fish or fishery and the stars, the star count and the star of the milestone's kind.</summary>
     private void SetTitles(CollectRewardData? record)
     {
         if (lab_MainTitle != null) lab_MainTitle.text = CollectStarParts.Congratulation;
         if (record == null || CollectStarParts.Titles(record) is not { } titles) return;
         if (lab_SecondTitle != null) lab_SecondTitle.text = titles.Line;
         if (lab_StarNum != null) lab_StarNum.text = titles.Stars;
+        RewardPictures.SetPicture(tex_Star, titles.Picture);
     }
 
     public void ShowGetRewardsResult(CollectRewardData? record)

@@ -11,9 +11,10 @@ namespace Game.items.rewards;
 /// <summary>
 /// The summary's result state: it finishes the multi-open exchange (the opened chests fetched, the rods of rod
 /// chests asked for when missing, the chests acknowledged), each step sent again every 5 seconds until the
-/// server's state answers it, and then shows the summary page of everything received. A step is sent again at
-/// most <see cref="MaxResends"/> times and ends at a refusal; the summary then shows what it has, and the chests
-/// the server still holds are shown by the lobby's check later.
+/// server's state answers it, and then shows the summary page of everything received. A refusal does not end a
+/// step: the next check finds the server's state unchanged and sends it again. A step is sent again at most
+/// <see cref="MaxResends"/> times; the summary then shows what it has, and the chests the server still holds are
+/// shown by the lobby's check later.
 /// </summary>
 public sealed class ShowResState : FsmState<ShowRewardMediator>
 {

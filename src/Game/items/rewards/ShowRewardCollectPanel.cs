@@ -54,7 +54,6 @@ public sealed class ShowRewardCollectPanel : RewardBannerPanel
         if (lab_SecondTitle != null) lab_SecondTitle.text = titles.Line;
         if (lab_StarNum != null) lab_StarNum.text = titles.Stars;
         StarPicture = titles.Picture;
-        if (tex_Star is UISprite star && Game.tables.UIResourcePictures.Row(titles.Picture) is { UISpriteName.Length: > 0 } row)
-            Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, star, row.UISpriteName);
+        Game.items.cards.RewardPictures.SetPicture(tex_Star, titles.Picture);
     }
 }

@@ -2,11 +2,8 @@ using Framework.Fsm;
 using Framework.Log;
 using Framework.UI;
 using Game.core;
-using Game.net;
 using Game.platform;
 using Game.player;
-using Game.protocol;
-using Game.protocol.chest;
 using Game.tables;
 using Game.ui;
 using Game.util;
@@ -32,7 +29,6 @@ public sealed class ShowRewardMediator : BaseMediator
     // The machine belongs to the form: it is updated by the form's own frames and goes when the form closes.
     private readonly FsmManager m_Fsms = new();
     private double m_Seconds;
-    private bool m_Subscribed;
 
     public ShowRewardMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
@@ -130,7 +126,6 @@ public sealed class ShowRewardMediator : BaseMediator
             UIExtension.SetMainFormsAlphaOnly(ui, false, false);
         }
         else store.IsCloseMainFormSelf = false;
-        Subscribe(true);
         InitFsm();
         StartShow();
         EnableModelCamera();
@@ -243,43 +238,9 @@ public sealed class ShowRewardMediator : BaseMediator
         return true;
     }
 
-    private void Subscribe(bool on)
-    {
-        if (on == m_Subscribed) return;
-        m_Subscribed = on;
-        if (on)
-        {
-            ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, OnChestOpenReply);
-            ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, OnChestChooseReply);
-        }
-        else
-        {
-            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_OPEN, OnChestOpenReply);
-            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHEST_CHOOSE, OnChestChooseReply);
-        }
-    }
-
-    /// <summary>
-    /// A refused multi-open ends its step instead of being sent again. Success ("view_MSG_OPEN_MULCHEST") and result
-    /// 1 (which closes the summary) are the lobby's chest reply relay's to announce.
-    /// </summary>
-    public void OnChestOpenReply(object? sender, SCMessage e)
-    {
-        if (e.scObject is not SCChestOpen { MultiType: ChestMultiType.Multi } reply || reply.Result is 0 or 1) return;
-        if (showRewardFsm?.CurrentState is ShowResState res && Proxy?.CurrNetState == ShowRewardNetState.WaitOpenPacks) res.EndStep("refused with result " + reply.Result);
-    }
-
-    /// <summary>A refused clear ends its step; success is announced by the reply's handler ("view_MSG_CLEAR_MULCHEST").</summary>
-    public void OnChestChooseReply(object? sender, SCMessage e)
-    {
-        if (e.scObject is not SCChestChoose { MultiType: ChestMultiType.Multi } reply || reply.Result == 0) return;
-        if (showRewardFsm?.CurrentState is ShowResState res && Proxy?.CurrNetState == ShowRewardNetState.WaitClearOpenMulPacks) res.EndStep("refused with result " + reply.Result);
-    }
-
     public override void OnClose(bool isShutdown, object? userData)
     {
         EnableModelCamera();
-        Subscribe(false);
         if (showRewardFsm != null)
         {
             m_Fsms.DestroyFsm<ShowRewardMediator>(NAME);

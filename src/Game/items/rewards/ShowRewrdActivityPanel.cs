@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.items.cards;
 using Game.notify;
 using Game.ui;
 using Game.util;
@@ -23,7 +24,7 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
     public static readonly Engine.Math.Color pinkTop = new(218 / 255f, 167 / 255f, 174 / 255f, 1f), pinkBottom = new(227 / 255f, 48 / 255f, 226 / 255f, 1f);
 
     public UILabel? lab_Rank;
-    public UIWidget? tex_RewarcTypeIcon, Tex_SmallTypeIcon;
+    public UITexture? tex_RewarcTypeIcon, Tex_SmallTypeIcon;
     public UISprite? Icon_ActivitytBg;
     public TweenPosition? tpTopAnim;
     public UIAnimationCtrl? rankAnimCtrl;
@@ -57,11 +58,11 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
         tpTopAnim = top?.gameObject.GetComponent<TweenPosition>();
         lab_MainTitle = Tools_QZ.GetUILabel(top, "Lab_MainTitle");
         lab_SecondTitle = Tools_QZ.GetUILabel(top, "Lab_SecondTitle");
-        tex_RewarcTypeIcon = Tools_QZ.GetComponent<UIWidget>(Tools_QZ.CheckChild(top, "ImagePosition"), "Tex_RewardTypeIcon");
+        tex_RewarcTypeIcon = Tools_QZ.GetUITexture(Tools_QZ.CheckChild(top, "ImagePosition"), "Tex_RewardTypeIcon");
         RewardTypeIconAnim = tex_RewarcTypeIcon?.gameObject.GetComponent<UIAnimationCtrl>();
         lab_Rank = Tools_QZ.GetUILabel(tex_RewarcTypeIcon?.transform, "Lab_Rank");
         Icon_ActivitytBg = Tools_QZ.GetComponent<UISprite>(tex_RewarcTypeIcon?.transform, "Icon_ActivitytBg");
-        Tex_SmallTypeIcon = Tools_QZ.GetComponent<UIWidget>(top, "Tex_SmallTypeIcon");
+        Tex_SmallTypeIcon = Tools_QZ.GetUITexture(top, "Tex_SmallTypeIcon");
         var bg = Tools_QZ.CheckChild(root, "BgAnim");
         ComeInAnim = bg?.gameObject.GetComponent<UIAnimationCtrl>();
         FragmentsPartic = Tools_QZ.CheckChild(bg, "fx_caizhipian")?.gameObject;
@@ -167,29 +168,23 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
             tex_RewarcTypeIcon.transform.localPosition = new System.Numerics.Vector3(p.X, heading.BigY, p.Z);
         }
         BigPicture = heading.BigShown ? heading.BigPicture : null;
-        if (!heading.BigShown) tex_RewarcTypeIcon?.gameObject.SetActive(false);
-        else if (heading.BigPicture != null && tex_RewarcTypeIcon is UISprite big && Game.tables.UIResourcePictures.Row(heading.BigPicture) is { UISpriteName.Length: > 0 } row)
-            Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, big, row.UISpriteName, () =>
+        // The activities' big pictures are textures of their own; the loader draws an atlas row's sprite as well.
+        tex_RewarcTypeIcon?.gameObject.SetActive(heading.BigShown);
+        if (heading.BigShown && heading.BigPicture != null && tex_RewarcTypeIcon is { } big)
+            RewardPictures.SetPicture(big, heading.BigPicture, () =>
             {
-                if (heading.BigNativeSize)
-                {
-                    big.MakePixelPerfect();
-                    return;
-                }
-                // A rank kind's picture fills the banner's box.
-                var (w, h) = BigSize(kind.Source);
-                big.MakePixelPerfect();
-                if (big.width <= 0 || big.height <= 0) return;
-                big.keepAspectRatio = UIWidget.AspectRatioSource.Free;
-                (big.width, big.height) = (w, h);
+                // A points picture takes its own size; a rank kind's picture fills the banner's box.
+                RewardPictures.TakeOwnSize(big);
+                if (heading.BigNativeSize || big.width <= 0 || big.height <= 0) return;
+                (big.width, big.height) = BigSize(kind.Source);
             });
         // The challenge's small icon keeps its shown state; the other rank kinds show theirs, the event kinds hide it.
         SmallPicture = heading.SmallPicture;
-        if (Tex_SmallTypeIcon != null)
+        if (Tex_SmallTypeIcon is { } small)
         {
-            if (kind.Source != ActivityHeadings.Source.Challenge) Tex_SmallTypeIcon.gameObject.SetActive(heading.SmallPicture != null);
-            if (heading.SmallPicture != null && Tex_SmallTypeIcon is UISprite small && Game.tables.UIResourcePictures.Row(heading.SmallPicture) is { UISpriteName.Length: > 0 } srow)
-                Tools_QZ.IconUtil.SetAtlas(srow.UIAtlas, small, srow.UISpriteName, () => Tools_QZ.AdapteIconSizeWidth(small, ActivityHeadings.SmallWidth));
+            if (kind.Source != ActivityHeadings.Source.Challenge) small.gameObject.SetActive(heading.SmallPicture != null);
+            if (heading.SmallPicture != null)
+                RewardPictures.SetPicture(small, heading.SmallPicture, () => Tools_QZ.AdapteIconSizeWidth(small, ActivityHeadings.SmallWidth));
         }
         if (tpTopAnim != null) tpTopAnim.to = new System.Numerics.Vector3(tpTopAnim.to.X, heading.TopY, tpTopAnim.to.Z);
     }
