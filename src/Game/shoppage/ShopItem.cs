@@ -1,3 +1,4 @@
+using Game.catalog;
 using Game.shop;
 using System.Numerics;
 using Engine.Scene;
@@ -149,7 +150,15 @@ public class ShopItem : Behaviour
         if (type == RewardType.Currency) { LoadTexture(tex_Item, RewardLookups.CurrencyIcon(reward.rewardId), offerWidths?.Icon ?? Width(CoinIconWidth)); return; }
         ShowKitPicture(reward);
         // Coins and gems 105 wide, a power-up's big icon 140, each keeping its aspect (an offer's cell its own width).
-        if (icon_ShopItem != null) Tools_QZ.AdapteIconSizeWidth(icon_ShopItem, offerWidths?.Icon ?? Width(type == RewardType.powUp ? PowerUpIconWidth : CoinIconWidth));
+        int width = offerWidths?.Icon ?? Width(type == RewardType.powUp ? PowerUpIconWidth : CoinIconWidth);
+        if (icon_ShopItem != null) Tools_QZ.AdapteIconSizeWidth(icon_ShopItem, width);
+        // A power-up's big icon is its row's; the kit's picture of its kind stays where the row names none.
+        if (type == RewardType.powUp && reward.rewardId is > 0 and <= int.MaxValue
+            && Tools_QZ.IconUtil.GetPropIconResourceData((Game.tables.equip.FishPowerUpType)reward.rewardId, true) is { } big)
+        {
+            var shown = icon_ShopItem;
+            Tools_QZ.IconUtil.SetAtlas(big, shown, () => { if (data == reward && shown != null) Tools_QZ.AdapteIconSizeWidth(shown, width); });
+        }
         if (!useItemInfo || shopItemInfo == null || type == RewardType.powUp) return;
         var row = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.ShopItemsDataMgr>()?.GetShowItemByID(shopItemInfo.Value.eventID);
         var res = RewardPictures.Row(row?.SpecialIconId);

@@ -62,8 +62,8 @@ public sealed class IconEntriesTests : IDisposable
     {
         Assert.Equal("Token_Spring", IconEntries.GetCurrencyUIResData(9001)?.drResourceUITable.AssetName);
         Assert.Equal("Coupon_ItemNum", IconEntries.GetCouponUIResData(1)?.drResourceUITable.AssetName);
-        Assert.Equal("Icon_Exp", IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd)?.drResourceUITable.AssetName);
-        Assert.Equal("Icon_Exp", IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd, isBigIcon: true)?.drResourceUITable.AssetName);
+        Assert.Equal("Icon_PowerUp_1", IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd)?.drResourceUITable.AssetName);
+        Assert.Equal("Icon_PowerUp_1", IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd, isBigIcon: true)?.drResourceUITable.AssetName);
         Assert.Equal("Emoji_Smile", IconEntries.GetOrnamentUIDataByID(1001)?.drResourceUITable.AssetName);
         Assert.Equal("ClubHead01", IconEntries.GetClubUIDataByID(1)?.drResourceUITable.AssetName);
         Assert.Null(IconEntries.GetCurrencyUIResData(1));
@@ -110,7 +110,7 @@ public sealed class IconEntriesTests : IDisposable
         IconEntries.SetAtlas_One(IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd), sprite, _ => done++);
         IconEntries.SetAtlas(IconEntries.GetResourceUIData("UI_wheel_part_4_1"), sprite, () => done++);   // names no sprite
         IconEntries.SetAtlas(null, sprite, () => done++);
-        Assert.Equal(new (string, string?)[] { ("Emoji", "UI_emoji_smile"), ("Common", "UI_icon_exp") }, _loader.Atlases);
+        Assert.Equal(new (string, string?)[] { ("Emoji", "UI_emoji_smile"), ("NewItemAtlas", "UI_Props_1") }, _loader.Atlases);
         Assert.Equal(2, done);
     }
 

@@ -70,7 +70,7 @@ public class PowUpAllDataTests
         using var kit = TableKit.WithSamples();
         var mgr = kit.Mgr<PowerUpDataMgr>();
         Assert.Equal(Enumerable.Range(1, 6), mgr.GetAllPowerUpData().Select(e => (int)e.BuffType));
-        Assert.Equal(("Icon_Exp", 0.2f), (mgr.GetPowerUpData(FishPowerUpType.WeightAdd)!.iconId, mgr.GetPowerUpData(FishPowerUpType.WeightAdd)!.dRPowerUpTable!.PowerUpValueShow));
+        Assert.Equal(("Icon_PowerUp_1", 0.2f), (mgr.GetPowerUpData(FishPowerUpType.WeightAdd)!.iconId, mgr.GetPowerUpData(FishPowerUpType.WeightAdd)!.dRPowerUpTable!.PowerUpValueShow));
         Assert.Null(mgr.GetPowerUpData((FishPowerUpType)9));
         var bare = new PowerUpData(FishPowerUpType.Sonar, null);
         Assert.Equal(("", "", ""), (bare.powerUpName, bare.powerUpDescribeId, bare.iconId));

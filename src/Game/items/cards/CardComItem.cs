@@ -1,3 +1,4 @@
+using Game.catalog;
 using System.Numerics;
 using Game.core;
 using Game.tables;
@@ -76,6 +77,13 @@ public class CardComItem : CardCommon
                     CardArt.SetSprite(icon_Item, atlas, sprite);
                     // Sized once the sprite stands (these kit sprites are set at once).
                     Fit(icon_Item, 230 * CardArt.Unit);
+                    // A power-up shows its row's big icon; the kit's picture of its kind stays where the row names none.
+                    if (type == RewardType.powUp && reward.rewardId is > 0 and <= int.MaxValue
+                        && Tools_QZ.IconUtil.GetPropIconResourceData((FishPowerUpType)id, true) is { } big)
+                    {
+                        var icon = icon_Item;
+                        Tools_QZ.IconUtil.SetAtlas(big, icon, () => { if (rewardItemData == reward) Fit(icon, 230 * CardArt.Unit); });
+                    }
                 }
                 break;
             case RewardType.lureChest:
