@@ -43,12 +43,17 @@ public static class ProtoText
                     PrintField(field, element!, text);
                 }
             }
-            else if (ProtoEquality.Present(field, message))
+            else if (Present(field, message))
             {
                 PrintField(field, field.Accessor.GetValue(message), text);
             }
         }
     }
+
+    private static bool Present(FieldDescriptor field, IMessage message) =>
+        field.FieldType == FieldType.Message
+            ? field.Accessor.GetValue(message) != null
+            : field.Accessor.HasValue(message);
 
     private static void PrintField(FieldDescriptor field, object value, StringBuilder text)
     {

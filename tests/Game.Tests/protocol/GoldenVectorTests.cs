@@ -137,7 +137,7 @@ public class GoldenVectorTests
         Assert.True(Hex.Of(message.ToByteArray()) == hex, name);
 
         var decoded = message.Descriptor.Parser.ParseFrom(Hex.Bytes(hex));
-        Assert.True(ProtoEquality.PresenceEquals(message, decoded), name);
+        Assert.True(message.Equals(decoded), name);
     }
 
     [Fact]
@@ -253,7 +253,7 @@ public class GoldenVectorTests
         var empty = NetSerializeUtil.DeserializeSC<CCNoticeSingle>(0, [])!;
         var closed = NetSerializeUtil.DeserializeSC<CCNoticeSingle>(0, Hex.Bytes("08 00"))!;
         Assert.Equal((false, false), (empty.HasOpened, closed.HasOpened));
-        Assert.False(ProtoEquality.PresenceEquals(empty, closed));
+        Assert.False(empty.Equals(closed));
     }
 
     [Theory]
@@ -308,7 +308,7 @@ public class GoldenVectorTests
         Assert.False(bare.HasHasShared);
         Assert.True(maintain.HasIsEnable);
         Assert.False(maintain.IsEnable);
-        Assert.False(ProtoEquality.PresenceEquals(flagged, bare));
+        Assert.False(flagged.Equals(bare));
     }
 
     [Fact]

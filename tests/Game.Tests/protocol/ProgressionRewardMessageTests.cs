@@ -36,7 +36,7 @@ public class ProgressionRewardMessageTests
         var message = make();
         Assert.True(Hex.Of(message.ToByteArray()) == hex, name);
         var decoded = message.Descriptor.Parser.ParseFrom(Hex.Bytes(hex));
-        Assert.True(ProtoEquality.PresenceEquals(message, decoded), name);
+        Assert.True(message.Equals(decoded), name);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public class ShopRecordVectorTests
         var message = make();
         Assert.True(Hex.Of(message.ToByteArray()) == hex, name + ": " + Hex.Of(message.ToByteArray()));
         var decoded = message.Descriptor.Parser.ParseFrom(Hex.Bytes(hex));
-        Assert.True(ProtoEquality.PresenceEquals(message, decoded), name);
+        Assert.True(message.Equals(decoded), name);
     }
 
     public static TheoryData<string, Func<byte[], IMessage?>, string, string> Reencodings => new()
@@ -90,6 +90,6 @@ public class ShopRecordVectorTests
         Assert.False(started.HasInit);
         Assert.False(bare.HasHasInit);
         Assert.False(bare.HasEventId);
-        Assert.False(ProtoEquality.PresenceEquals(started, bare));
+        Assert.False(started.Equals(bare));
     }
 }

@@ -19,7 +19,7 @@ public class SnapshotRoundTripTests
         var parsed = NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_LOGIN, bytes!);
 
         Assert.NotNull(parsed);
-        Assert.True(ProtoEquality.PresenceEquals(login, parsed));
+        Assert.True(login.Equals(parsed));
         Assert.Equal(bytes, parsed!.ToByteArray());
     }
 
@@ -39,7 +39,7 @@ public class SnapshotRoundTripTests
 
         var parsed = NetSerializeUtil.DeserializeSC(id, reply.ToByteArray());
 
-        Assert.True(ProtoEquality.PresenceEquals(reply, parsed));
+        Assert.True(reply.Equals(parsed));
     }
 
     [Fact]
