@@ -68,7 +68,7 @@ public sealed class LureUpgradeMediator : BaseMediator
 
     public override string[] ListNotificationInterests() => new[]
     {
-        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_LURES_UPDATE, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
     };
 
     public override void HandleNotification(INotification notification)
@@ -76,8 +76,6 @@ public sealed class LureUpgradeMediator : BaseMediator
         switch (notification.Name)
         {
             case Constant.ViewMessage.SETTING_SET_LANGUAGE: UpdateLanguage(m_view); break;
-            // Every snapshot with lure records ends up here: an upgrade waiting for its reply shows what they say.
-            case Constant.ViewMessage.MSG_LURES_UPDATE: RecordsArrived(); break;
             case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
                 SetExpInfo();
                 SetPanelInfo(fishId, false);
@@ -95,7 +93,6 @@ public sealed class LureUpgradeMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.btn_Upgrade, _ => OnUpgradeClick());
         ButtonBase.SetClickEvent(m_view.btn_UpgradeMax, _ => OnUpgradeMaxClick());
         ButtonBase.SetClickEvent(m_view.btn_Back, _ => OnCloseClick());
-        ButtonBase.SetClickEvent(m_view.btn_BackIcon, _ => OnCloseClick(), ButtonBase.TweenType.None);
         m_view.isInit = true;
     }
 
@@ -125,6 +122,9 @@ public sealed class LureUpgradeMediator : BaseMediator
         // The card's own effect comes back a moment after the pop-up opens.
         m_view?.tEffect?.SetActive(false);
         m_ShowEffectLeft = ShowEffectDelay;
+        // A roll left unfinished when the pop-up last closed stops where it is: the fill below writes this lure's values.
+        LabelNumberRoll.Stop(m_view?.lab_CurrChance);
+        LabelNumberRoll.Stop(m_view?.lab_CurrWeight);
         fishId = userData is int id ? id : Interact?.CurrSelectedLureFishID ?? -1;
         var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
         SetPanelShowType(fish is not { IsBossFish: true });
@@ -198,7 +198,8 @@ public sealed class LureUpgradeMediator : BaseMediator
 
     public override void OnPressEscapeKey()
     {
-        if (!isEnableClose) return;
+        // Not while the platform's guide is at its upgrade step.
+        if (!isEnableClose || GameEntry.Platform?.IsGuideingAndCompareStep(2, false) == true) return;
         ngui_Form?.Close(false, -1);
     }
 
@@ -257,11 +258,9 @@ public sealed class LureUpgradeMediator : BaseMediator
             (weightFish.atlasName, weightFish.spriteName) = FishPictures.Of(fish);
             weightFish.width = weightFish.height = LureUpgradeView.WeightFishSize;
         }
-        // A reveal's roll of another lure's values, cut short when the pop-up closed, must not finish over this lure's.
-        LabelNumberRoll.Stop(view.lab_CurrChance);
-        LabelNumberRoll.Stop(view.lab_CurrWeight);
-        if (view.lab_CurrChance != null) view.lab_CurrChance.text = Tools_QZ.TextUtil.GetPercentString(row.CatchChance);
-        if (view.lab_CurrWeight != null) view.lab_CurrWeight.text = WeightConversion.GetWeightString((float)LureDataMgr.GetMeanWeight(maxWeight, row), "0.##");
+        // A value still rolling up to the new level is left to its roll, which ends on that level's value.
+        if (view.lab_CurrChance != null && !LabelNumberRoll.IsRolling(view.lab_CurrChance)) view.lab_CurrChance.text = Tools_QZ.TextUtil.GetPercentString(row.CatchChance);
+        if (view.lab_CurrWeight != null && !LabelNumberRoll.IsRolling(view.lab_CurrWeight)) view.lab_CurrWeight.text = WeightConversion.GetWeightString((float)LureDataMgr.GetMeanWeight(maxWeight, row), "0.##");
         SetExpInfo();
         SetBtnsState(row.UpgradeNeedCard == 0);
         if (view.lab_UpgradeCost != null)
@@ -534,13 +533,11 @@ public sealed class LureUpgradeMediator : BaseMediator
         view.obj_Finger?.SetActive(false);
         m_FingerSparkleLeft = -1f;
         view.Particle?.SetActive(false);
-        GameEntry.Setting?.SetBool("LocalUpgradeFish", true);
         SetButton(view.btn_Upgrade, false);
         SetButton(view.btn_UpgradeMax, false);
         SetTextGray(true);
         hasUpgrade = true;
         m_WaitingFromLevel = item.level;
-        GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);
         PlayerUpgradeAnimShow(view, row, toLevel);
         return true;
     }

@@ -46,11 +46,19 @@ public sealed class LureUpgradeRevealTests : IDisposable
         }
     }
 
-    /// <summary>The server's upgrade as the reply's snapshot puts it in the store, announced as every snapshot is.</summary>
+    /// <summary>The server's upgrade: the reply's snapshot puts it in the store (announced as every snapshot is), then the reply reaches its listeners.</summary>
     private void RecordsSayLevel(int level)
     {
         m_Rig.Player.GetLureItemByFishId(Fish)!.level = level;
         m_Rig.Facade.SendNotification(Constant.ViewMessage.MSG_LURES_UPDATE);
+        Reply(0);
+    }
+
+    private void Reply(int result)
+    {
+        var bytes = Google.Protobuf.MessageExtensions.ToByteArray(new Game.protocol.SCEquipUpgrade { Result = result, UpgradeType = Game.protocol.equipment.UpgradeType.lure_upgrade });
+        new Game.lobby.SCEquipUpgradeHandler().Handle(this, new Game.net.NetMessage(
+            new Game.net.SCPacketHeader { MsgId = Constant.CSMsg.SC_EQUIP_UPGRADE, TransId = 1, PacketLength = 12 + bytes.Length }, bytes));
     }
 
     private string CardLevel => m_View.card!.lab_LV!.text;
@@ -103,23 +111,37 @@ public sealed class LureUpgradeRevealTests : IDisposable
     }
 
     [Fact]
-    public void A_refusal_reaches_no_screen_and_its_snapshot_shows_the_lure_as_the_records_still_have_it()
+    public void A_refusal_reaches_no_screen_and_leaves_the_pop_up_as_the_upgrade_play_left_it()
     {
         string chanceBefore = m_View.lab_Chance!.text;
         m_Upgrade.OnUpgradeClick();
         Seconds(0.5f);
-        Assert.NotEqual(chanceBefore, m_View.lab_Chance.text);
+        string preview = m_View.lab_Chance.text;
+        Assert.NotEqual(chanceBefore, preview);
 
-        var bytes = Google.Protobuf.MessageExtensions.ToByteArray(new Game.protocol.SCEquipUpgrade { Result = 3, UpgradeType = Game.protocol.equipment.UpgradeType.lure_upgrade });
-        new Game.lobby.SCEquipUpgradeHandler().Handle(this, new Game.net.NetMessage(
-            new Game.net.SCPacketHeader { MsgId = Constant.CSMsg.SC_EQUIP_UPGRADE, TransId = 1, PacketLength = 12 + bytes.Length }, bytes));
+        Reply(3);
+        // The snapshot that comes with it is no reply: the pop-up does not refresh on it either.
+        m_Rig.Facade.SendNotification(Constant.ViewMessage.MSG_LURES_UPDATE);
         Assert.True(m_Upgrade.IsWaitingForReply, "a refusal is heard by no screen");
+        Assert.Equal(preview, m_View.lab_Chance.text);
+        Assert.False(m_View.btn_Upgrade!.gameObject.GetComponent<Widgets.BoxCollider>()!.enabled, "the buttons stay off until the next fill");
+    }
 
-        // The refused reply's snapshot still holds the old level: the records say what the lure is.
-        RecordsSayLevel(1);
-        Assert.False(m_Upgrade.IsWaitingForReply);
-        Assert.Equal(Level(1), CardLevel);
-        Assert.Equal(chanceBefore, m_View.lab_Chance.text);
+    [Fact]
+    public void A_reply_plays_the_experience_bar_once_and_the_values_rolling_to_the_new_level_keep_rolling()
+    {
+        var bar = new BarEffects();
+        m_Rig.Facade.RegisterMediator(bar);
+        m_Upgrade.OnUpgradeClick();
+        Seconds(0.4f);
+        Assert.Equal(1, bar.Count);   // the reveal's
+        Assert.True(Game.ui.LabelNumberRoll.IsRolling(m_View.lab_CurrChance), "the chance rolls to the new level");
+        string rolling = m_View.lab_CurrChance!.text;
+
+        RecordsSayLevel(2);
+        Assert.Equal(2, bar.Count);   // and the reply's, once
+        Assert.True(Game.ui.LabelNumberRoll.IsRolling(m_View.lab_CurrChance), "the fill leaves the roll running");
+        Assert.Equal(rolling, m_View.lab_CurrChance.text);
     }
 
     [Fact]
