@@ -27,21 +27,44 @@ public static class PurchaseWait
     private sealed class PurchaseWaitState
     {
         public int Ended;
+        public bool InFlight;
     }
+
+    /// <summary>
+    /// Whether a purchase is under way: from the buy that sends its first request (26, or 43 for real money) until
+    /// it ends, whatever the outcome: the server's reply to request 26 (granted or refused), a refused or unusable
+    /// permission (reply 243), the store's report of a cancelled or failed purchase, or a wait that ran out or lost
+    /// its connection. A buy button held for one purchase takes taps again once this is false.
+    /// </summary>
+    public static bool InFlight => GameEntry.RunState<PurchaseWaitState>().InFlight;
+
+    /// <summary>A purchase starts: set by the purchase requests themselves, and by a real-money buy before its request event.</summary>
+    public static void BeginPurchase() => GameEntry.RunState<PurchaseWaitState>().InFlight = true;
+
+    /// <summary>The purchase under way has ended, whatever its outcome.</summary>
+    public static void EndPurchase() => GameEntry.RunState<PurchaseWaitState>().InFlight = false;
 
     /// <summary>Sends a purchase request's frame on the main channel and starts its time-out; false when there is no channel or content.</summary>
     public static bool Send(int requestId, byte[]? content)
     {
-        if (content == null || ChannelManager.ChannelMain.NetworkChannelHelper == null) return false;
+        if (content == null || ChannelManager.ChannelMain.NetworkChannelHelper == null)
+        {
+            EndPurchase();
+            return false;
+        }
         // One wait per purchase request id: a new purchase replaces the wait of the one before.
         ChannelRequests.Current.Cancel(requestId);
-        return ChannelRequests.Current.Request(Call(requestId), content);
+        BeginPurchase();
+        if (ChannelRequests.Current.Request(Call(requestId), content)) return true;
+        EndPurchase();
+        return false;
     }
 
     /// <summary>Starts (or restarts) the time-out of a purchase request sent by another road.</summary>
     public static void Start(int requestId)
     {
         ChannelRequests.Current.Cancel(requestId);
+        BeginPurchase();
         ChannelRequests.Current.Await(Call(requestId));
     }
 
@@ -51,6 +74,8 @@ public static class PurchaseWait
         Done = outcome =>
         {
             GameEntry.RunState<PurchaseWaitState>().Ended++;
+            // A granted permission hands the purchase to the store, whose report carries it on; any other end ends it.
+            if (!(requestId == Constant.CSMsg.CS_PURCHASE_REQUEST && outcome.End == RequestEnd.Success)) EndPurchase();
             if (outcome.End == RequestEnd.TimedOut) OnTimeOut();
         },
     };

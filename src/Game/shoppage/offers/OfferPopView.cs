@@ -330,9 +330,13 @@ public sealed class OfferPopView : BaseView
     /// The price on the buy button (and on the normal layout's card): a coin or gem amount with its icon, an event
     /// token amount with the token's own picture, the store's text for real money once known, "Free" for 0.
     /// </summary>
+    // Counts the prices shown, so that a token picture still loading for an earlier one does not land on a later one.
+    private int m_PriceShown;
+
     public void SetPriceInfo(int currency, int amount)
     {
         checkPriceLabFlag = false;
+        m_PriceShown++;
         if (icon_CostItem == null || lab_Price == null) return;
         if (currency == -1 || amount == 0)
         {
@@ -363,7 +367,10 @@ public sealed class OfferPopView : BaseView
                 CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, "UI_common_chip");
                 SetCardIcon("UI_common_chip");
                 if (Player?.GetNowPlayerTokenSingleData() is { } token)
-                    Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenWidth, icon_CostItem);
+                {
+                    int shown = m_PriceShown;
+                    Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenWidth, icon_CostItem, () => shown == m_PriceShown);
+                }
                 SetPriceText(amount.ToString(CultureInfo.InvariantCulture));
                 MovePriceGroup((IconWidth - TextWidth(lab_Price)) * 0.5f);
                 break;
