@@ -129,6 +129,20 @@ public sealed class TopUpRewardAreaTests : IDisposable
         Assert.Equal("1970-01-01 00:00 - 9999-12-31 23:59 UTC", m_Panel.Lab_Date!.text);
     }
 
+    [Theory]
+    [InlineData(true)]      // counting: the button leads to the gem shop
+    [InlineData(false)]     // counting over and nothing to claim: the button is dead
+    public void The_bottom_buttons_caption_shades_over_a_shadow_while_it_can_be_tapped_and_is_flat_once_dead(bool counting)
+    {
+        long now = m_Panel.ServerTime();
+        var data = new CCAccRechargeSingleData { ActivityId = "acc", JoinMil = now - 10_000, DurEndMil = counting ? now + 60_000 : now - 1000, AfterShowMil = now + 120_000 };
+        m_Panel.ShowPanelInfo(new AccRechargeSingleData(data, null), false);
+        var caption = m_Panel.Lab_charge!;
+        Assert.Equal(counting, caption.applyGradient);
+        Assert.Equal(counting ? Widgets.UILabel.Effect.Shadow : Widgets.UILabel.Effect.None, caption.effectStyle);
+        Assert.Equal(counting, m_Panel.box_Recharge!.enabled);
+    }
+
     [Fact]
     public void A_selected_steps_picture_plays_its_selection_animation_and_the_others_go_back_to_their_start()
     {

@@ -176,7 +176,9 @@ public sealed class RechargePanel : ViewMsgHelper
         {
             Lab_charge.text = Tools_QZ.TextUtil.GetResTextByID(isClaimAllReward ? "recharge_reward_claim_all" : "recharge_button_recharge");
             Lab_charge.color = button == RechargeBottomButton.Dead ? new Color(0.6f, 0.6f, 0.6f, 1f) : new Color(1f, 1f, 1f, 1f);
-            Lab_charge.effectStyle = button == RechargeBottomButton.Dead ? UILabel.Effect.None : UILabel.Effect.Outline;
+            // A live button's caption shades top to foot over a soft shadow; a dead one's is flat.
+            Lab_charge.applyGradient = button != RechargeBottomButton.Dead;
+            Lab_charge.effectStyle = button == RechargeBottomButton.Dead ? UILabel.Effect.None : UILabel.Effect.Shadow;
         }
         if (Icon_Recharge != null) Icon_Recharge.color = button == RechargeBottomButton.Dead ? new Color(0f, 0f, 0f, 1f) : new Color(1f, 1f, 1f, 1f);
         if (s_Recharge != null) s_Recharge.spriteName = button == RechargeBottomButton.Dead ? "UI_common_btn_gray" : isClaimAllReward ? "UI_common_btn_yellow" : "UI_common_btn_green";
