@@ -347,7 +347,6 @@ public sealed class ClubMainMediator : BaseMediator
         }
         if (v.clubMemberView is { } m)
         {
-            Bind(m.btn_Chat, ShowChat);
             if (m.searchPop is { } searchPop)
             {
                 BindSearch(searchPop);
@@ -365,7 +364,6 @@ public sealed class ClubMainMediator : BaseMediator
             Bind(m.btn_Setting, () => OpenForm(UIFormId.ClubInfoForm));
             Bind(m.btn_Invations, () => OpenForm(UIFormId.ClubApplicationsForm));
             Bind(m.btn_ChangeName, () => OpenForm(UIFormId.ChangeClubNameForm));
-            Bind(m.btn_Announce, () => OpenForm(UIFormId.ClubAnnounceForm));
             Bind(m.gRetry, RetryMembers);
             if (m.popWindow_MGR is { } pop)
             {
