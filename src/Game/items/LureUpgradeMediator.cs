@@ -523,10 +523,11 @@ public sealed class LureUpgradeMediator : BaseMediator
     private bool Send(string uid, DRLureTable row, int toLevel, PlayerLureItem item, bool toHighest = false)
     {
         ChannelRequests.Current.Cancel(m_Wait);
-        // No reply: the lure is shown as the records have it, which is the level it had.
+        // A refusal or no reply: the upgrade has played, but the lure is shown as the records still have it, at the
+        // level it had (the granted reply comes to LureUpgradeFinish).
         m_Wait = LureUpgradeRequest.Wait(ReplyWaitSeconds, outcome =>
         {
-            if (outcome.End == RequestEnd.TimedOut) RecordsArrived();
+            if (outcome.End != RequestEnd.Success) RecordsArrived(granted: false);
         });
         if (!LureUpgradeRequest.Send(uid, row.Id, toLevel, m_Wait, toHighest)) return false;
         var view = m_view!;
@@ -549,7 +550,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     public const float SpinTurnsPerSecond = 2f;
 
     private float m_Emptying = -1f, m_EmptyFrom;
-    private bool m_RecordsPending;
+    private bool m_RecordsPending, m_PendingGranted;
     private DRLureTable? m_From, m_To;
 
     /// <summary>Whether the card's bar is emptying and the card spinning.</summary>
@@ -572,7 +573,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (next != null) view.starsCtrl?.AddShowStar(next.LureStar, next.LureStar - row.LureStar);
         m_EmptyFrom = view.card?.sl_Progress?.fillAmount ?? 0f;
         m_Emptying = 0f;
-        m_RecordsPending = false;
+        m_RecordsPending = m_PendingGranted = false;
     }
 
     // The bar empties evenly and the card turns about its upright axis; at the end the card faces front again and the
@@ -588,17 +589,17 @@ public sealed class LureUpgradeMediator : BaseMediator
             card.transform.localRotation = k >= 1f ? System.Numerics.Quaternion.Identity
                 : System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, m_Emptying * SpinTurnsPerSecond * MathF.Tau);
         if (k < 1f) return;
-        bool pending = m_RecordsPending;
+        bool pending = m_RecordsPending, granted = m_PendingGranted;
         StopEmptying();
         Reveal();
-        if (pending) RecordsArrived();
+        if (pending) RecordsArrived(granted);
     }
 
     private void StopEmptying()
     {
         if (m_Emptying >= 0f && m_view?.card is { } card) card.transform.localRotation = System.Numerics.Quaternion.Identity;
         m_Emptying = -1f;
-        m_RecordsPending = false;
+        m_RecordsPending = m_PendingGranted = false;
     }
 
     /// <summary>
@@ -670,7 +671,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     {
         if (!LureUpgradeRequest.IsReply(message.scObject)) return;
         hasUpgrade = true;
-        RecordsArrived();
+        RecordsArrived(granted: true);
     }
 
     private void LureSellFinish(object? sender, SCMessage message)
@@ -681,20 +682,22 @@ public sealed class LureUpgradeMediator : BaseMediator
     }
 
     /// <summary>
-    /// The lure's records changed, the upgrade was refused or its wait ran out: the pop-up shows the lure as the
-    /// records have it, right after the reveal when the bar is still emptying.
+    /// The upgrade was granted, refused or its wait ran out: the pop-up shows the lure as the records have it, right
+    /// after the reveal when the bar is still emptying.
     /// </summary>
-    private void RecordsArrived()
+    private void RecordsArrived(bool granted)
     {
         if (IsEmptying)
         {
             m_RecordsPending = true;
+            m_PendingGranted |= granted;
             return;
         }
         m_WaitingFromLevel = -1;
         if (m_view == null || Player?.GetLureItemByFishId(fishId) == null) return;
         SetExpInfo();
-        if (hasUpgrade) PlayerUpGradeExpEffect();
+        // Only a granted upgrade brought experience for the bar to play.
+        if (granted && hasUpgrade) PlayerUpGradeExpEffect();
         SetPanelInfo(fishId, false);
     }
 

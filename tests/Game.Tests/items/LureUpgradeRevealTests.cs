@@ -54,9 +54,11 @@ public sealed class LureUpgradeRevealTests : IDisposable
         Reply(0);
     }
 
+    /// <summary>The reply as its handler receives it: a granted one is dispatched; a refusal only ends the upgrade's wait.</summary>
     private void Reply(int result)
     {
-        var bytes = Google.Protobuf.MessageExtensions.ToByteArray(new Game.protocol.SCEquipUpgrade { Result = result, UpgradeType = Game.protocol.equipment.UpgradeType.lure_upgrade });
+        var reply = new Game.protocol.SCEquipUpgrade { Result = result, UpgradeType = Game.protocol.equipment.UpgradeType.lure_upgrade };
+        var bytes = Google.Protobuf.MessageExtensions.ToByteArray(reply);
         new Game.lobby.SCEquipUpgradeHandler().Handle(this, new Game.net.NetMessage(
             new Game.net.SCPacketHeader { MsgId = Constant.CSMsg.SC_EQUIP_UPGRADE, TransId = 1, PacketLength = 12 + bytes.Length }, bytes));
     }
@@ -111,20 +113,27 @@ public sealed class LureUpgradeRevealTests : IDisposable
     }
 
     [Fact]
-    public void A_refusal_reaches_no_screen_and_leaves_the_pop_up_as_the_upgrade_play_left_it()
+    public void A_refusal_shows_the_lure_as_the_records_still_have_it_and_no_snapshot_alone_refreshes_the_pop_up()
     {
+        var bar = new BarEffects();
+        m_Rig.Facade.RegisterMediator(bar);
         string chanceBefore = m_View.lab_Chance!.text;
         m_Upgrade.OnUpgradeClick();
         Seconds(0.5f);
-        string preview = m_View.lab_Chance.text;
-        Assert.NotEqual(chanceBefore, preview);
+        Assert.NotEqual(chanceBefore, m_View.lab_Chance.text);
+        Assert.Equal(1, bar.Count);   // the reveal's
 
-        Reply(3);
-        // The snapshot that comes with it is no reply: the pop-up does not refresh on it either.
+        // A snapshot is no reply: the pop-up waits on.
         m_Rig.Facade.SendNotification(Constant.ViewMessage.MSG_LURES_UPDATE);
-        Assert.True(m_Upgrade.IsWaitingForReply, "a refusal is heard by no screen");
-        Assert.Equal(preview, m_View.lab_Chance.text);
-        Assert.False(m_View.btn_Upgrade!.gameObject.GetComponent<Widgets.BoxCollider>()!.enabled, "the buttons stay off until the next fill");
+        Assert.True(m_Upgrade.IsWaitingForReply);
+
+        // The refusal is dispatched to no screen, but it ends the upgrade's wait: the lure shows as it still is,
+        // without the experience a granted upgrade brings.
+        Reply(3);
+        Assert.False(m_Upgrade.IsWaitingForReply);
+        Assert.Equal(Level(1), CardLevel);
+        Assert.Equal(chanceBefore, m_View.lab_Chance.text);
+        Assert.Equal(1, bar.Count);
     }
 
     [Fact]
