@@ -192,13 +192,11 @@ public sealed class RechargeRewardItem : ViewMsgHelper
         itemAnim?.PlayAniForward(UIAnimationType.All, null, 0);
     }
 
-    /// <summary>The selection moved: the selected cell's floor lights; every other cell's picture goes back to its start.</summary>
+    /// <summary>The selection moved: every other cell's picture goes back to its start (the highlight marks the selected one).</summary>
     public void ResetAnim(int selected)
     {
         selectedItemIndex = selected;
-        bool me = selected == currentStep;
-        if (btn_item != null) btn_item.spriteName = me ? "UI_common_card_5" : "UI_common_card_3";
-        if (!me) itemAnim?.ResetAniToBegin();
+        if (selected != currentStep) itemAnim?.ResetAniToBegin();
     }
 
     protected override void Update()
