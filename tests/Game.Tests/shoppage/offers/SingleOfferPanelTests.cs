@@ -90,6 +90,7 @@ public sealed class SingleOfferPanelTests : IDisposable
     [InlineData("refused by the server")]
     [InlineData("cancelled in the store")]
     [InlineData("nothing started")]
+    [InlineData("no request followed")]
     public void The_buy_button_comes_back_when_its_purchase_ends_whatever_the_outcome(string outcome)
     {
         var shop = new BuyTaps(start: outcome != "nothing started");
@@ -105,7 +106,9 @@ public sealed class SingleOfferPanelTests : IDisposable
         _clock.Run(30, 1 / 60.0);
         Assert.False(_panel.BuyTappable, "one purchase at a time");
         if (outcome == "cancelled in the store") Game.shop.DealMgr.OnStoreReport();
-        else Game.shop.DealMgr.OnPurchaseRequestReply(new Game.protocol.SCPurchaseRequest { Result = 1 });
+        else if (outcome == "refused by the server") Game.shop.DealMgr.OnPurchaseRequestReply(new Game.protocol.SCPurchaseRequest { Result = 1 });
+        // A tap whose purchase request never went out is given up after a few seconds.
+        else _clock.Run((int)(Game.shop.PurchaseWait.FirstRequestSeconds * 60), 1 / 60.0);
         _clock.Run(1, 1 / 60.0);
         Assert.True(_panel.BuyTappable);
         _panel.OnBuyClick();
