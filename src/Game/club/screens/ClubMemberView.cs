@@ -22,7 +22,7 @@ public sealed class ClubMemberView : ViewMsgHelper
     public ClubMainView? clubMainView;
     public ClubEmblem? emblem;
     public UILabel? lab_ClubName, lab_ClubDes, lab_Cups, lab_OpenType, lab_Country, lab_Donateions, lab_Cups2, lab_Members, lab_Applications;
-    public Transform? btn_Invations, btn_Setting, btn_Search, btn_Leave, gRedPoint, gLoading, gRetry, btn_ChangeName, gChangeNameTips;
+    public Transform? btn_Invations, btn_Setting, btn_Search, btn_Leave, gRedPoint, gLoading, btn_ChangeName, gChangeNameTips;
     public ClubRowList<ClubMemberInfo>? list;
     public ClubMemberPopWindow? popWindow_MGR;
     public ClubMemberOnTimePopWindow? popWindow_OnLine;
@@ -83,8 +83,6 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.list = ClubRowList<ClubMemberInfo>.Build(t, "SubPanel", ListWidth, ListHeight, ClubMemberInfo.Height, PoolSize, 20, new Vector2(330, -40), ClubMemberInfo.Build);
         v.gLoading = ClubScreenArt.Text(t, "Loading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(330, -40)).transform;
         v.gLoading.gameObject.GetComponent<UILabel>()!.text = ClubScreenArt.T("club_loading");
-        v.gRetry = ClubScreenArt.Button(t, "Btn_Retry", "UI_common_btn_yellow", ClubScreenArt.T("club_retry"), 260, 84, 8, new Vector2(330, -140));
-        v.gRetry.gameObject.SetActive(false);
         v.popWindow_MGR = ClubMemberPopWindow.Build(t, 60);
         v.popWindow_OnLine = ClubMemberOnTimePopWindow.Build(t, 61);
         v.searchPop = ClubSearchView.BuildPopUp(t, 80);
@@ -128,7 +126,6 @@ public sealed class ClubMemberView : ViewMsgHelper
     public void Loading(bool show)
     {
         gLoading?.gameObject.SetActive(show);
-        gRetry?.gameObject.SetActive(false);
         list?.Panel.gameObject.SetActive(!show);
         if (btn_Leave != null) ButtonBase.SetButtonEnable(btn_Leave, !show);
         if (!show)
@@ -149,20 +146,13 @@ public sealed class ClubMemberView : ViewMsgHelper
         gChangeNameTips?.gameObject.SetActive(false);
     }
 
-    /// <summary>The list could not be read (the query failed): the retry button asks again.</summary>
-    public void ShowRetry()
-    {
-        gLoading?.gameObject.SetActive(false);
-        gRetry?.gameObject.SetActive(true);
-    }
-
     /// <summary>The own member list arrived: header and rows.</summary>
     public void UpdatePanelInfo()
     {
         var club = Club;
         if (club == null) return;
         var own = club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-        if (own.CurrDataState == NetDataState.FAILED) { ShowRetry(); return; }
+        // A failed list is asked again by the main screen; meanwhile the tab stays loading.
         if (own.CurrDataState != NetDataState.SUCCESS) return;
         Loading(false);
         SetTopInfo();
