@@ -68,9 +68,12 @@ public sealed class OfferScreenshotTests
         var claimed = In(Track.Value, CellX(0) - 60, CellY - 100);
         Assert.True(Math.Abs(claimed.r - claimed.g) < 25 && Math.Abs(claimed.g - claimed.b) < 30 && claimed.r > 100, "claimed button " + claimed);
         Assert.True(Green(In(Track.Value, CellX(1) - 60, CellY - 100)), "claim button " + In(Track.Value, CellX(1) - 60, CellY - 100));
-        // Goal 3, the current step, is selected: its card turns gold.
-        var selected = In(Track.Value, CellX(2) - 90, CellY + 120);
-        Assert.True(selected.r > 200 && selected.g > 120 && selected.b < 100, "selected cell " + selected);
+        // Goal 3, the current step, is selected: the highlight of its picture's number glows purple around its card,
+        // where no glow stands beside an unselected card.
+        float margin = Game.shoppage.topup.RechargeRewardItem.Width / 2f + 30;
+        var lit = In(Track.Value, CellX(2) + margin, CellY);
+        var plain = In(Track.Value, CellX(0) - margin, CellY);
+        Assert.True(lit.r > plain.r + 25 && lit.b >= plain.b - 10, "selected cell's glow " + lit + " beside " + plain);
     }
 
     [DisplayFact]

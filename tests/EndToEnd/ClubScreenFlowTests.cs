@@ -144,8 +144,10 @@ public class ClubScreenFlowTests
         apps!.OnCloseClick();
         Assert.True(h.PumpUntil(() => !Up(UIFormId.ClubApplicationsForm)), "applications closed");
 
-        // Announcements: two posted, the newer pinned, the older deleted.
-        Tap(members.btn_Announce);
+        // Announcements, from the chat tab's announcement line: two posted, the newer pinned, the older deleted.
+        m.OnPressEscapeKey();
+        Assert.True(h.PumpUntil(() => m.View.ChatShown), "back on the chat tab");
+        Tap(m.View.clubChatView!.clubChatPanel!.area!.Btn_ClubMessage);
         ClubAnnounceMediator? board = null;
         Assert.True(h.PumpUntil(() => (board = Mediator<ClubAnnounceMediator>(ClubAnnounceMediator.NAME)) is { IsLoading: false, WriteShown: true }), "the board");
         var v = board!.m_view!;
@@ -167,6 +169,8 @@ public class ClubScreenFlowTests
         Assert.True(h.PumpUntil(() => !Up(UIFormId.ClubAnnounceForm)), "the board closed");
 
         // Leaving asks first; confirming sends one leave and the screen goes back to the search.
+        Tap(m.View.clubChatView!.btn_Members);
+        Assert.True(h.PumpUntil(() => On(members.btn_Leave)), "the member tab again");
         Tap(members.btn_Leave);
         Assert.True(h.PumpUntil(() => ClubDialogShown() != null), "the leave dialog");
         ClubDialogShown()!.OnClickConfirm!(null);

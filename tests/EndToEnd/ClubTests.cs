@@ -277,14 +277,14 @@ public class ClubTests
         Assert.True(h.PumpUntil(() => h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MEMBER) > before), "the list asked");
         h.Server.DropConnections();
         Assert.True(h.PumpUntil(() => own.CurrDataState == NetDataState.FAILED), "failed with the connection; " + own.CurrDataState);
-        Assert.True(h.PumpUntil(() => members.gRetry!.gameObject.activeSelf), "the retry button");
-        // While the session is rebuilt nothing is asked: the query stays failed and the retry stays shown.
+        Assert.True(members.gLoading.gameObject.activeSelf, "still loading");
+        // While the session is rebuilt nothing is asked: the query stays failed and the tab stays loading.
         int atDrop = h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MEMBER);
         string? early = null;
         Assert.True(h.PumpUntil(() =>
         {
             if (ReconnectData.State == ReconnectState.Normal) return true;
-            if (own.CurrDataState != NetDataState.FAILED || !members.gRetry!.gameObject.activeSelf) early ??= own.CurrDataState.ToString();
+            if (own.CurrDataState != NetDataState.FAILED || !members.gLoading.gameObject.activeSelf) early ??= own.CurrDataState.ToString();
             return false;
         }), "back to normal");
         Assert.Null(early);
@@ -293,9 +293,11 @@ public class ClubTests
         Assert.Equal(NetDataState.RUNNING, own.CurrDataState);
 
         h.Server.Release(Constant.CSMsg.CS_CLUB_MEMBER);
-        m.RetryMembers();
-        Assert.True(h.PumpUntil(() => members.list!.Rows.Any(r => r.gameObject.activeSelf && r.infoData?.PlayerID == h.Player.Id)), "the list after the retry");
-        Assert.False(members.gRetry!.gameObject.activeSelf);
+        // The unanswered ask is given up and asked afresh, as its wait's end would.
+        own.ResetToNone();
+        own.NetStateCheck();
+        Assert.True(h.PumpUntil(() => members.list!.Rows.Any(r => r.gameObject.activeSelf && r.infoData?.PlayerID == h.Player.Id)), "the list once answered");
+        Assert.False(members.gLoading.gameObject.activeSelf);
     }
 
     [Fact]

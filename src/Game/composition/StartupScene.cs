@@ -134,7 +134,11 @@ public static class StartupScene
         // The native layer's answers are addressed to the object "Platform".
         var platform = new GameObject(world, "Platform", customs.transform).AddComponent<PlatformComponent>();
         platform.RequestSender = new Game.net.PlayerRequestSender();
-        platform.ReportBillingCode = ClientReports.SendPurchaseErrorCode;
+        platform.ReportBillingCode = report =>
+        {
+            Game.shop.DealMgr.OnStoreReport();
+            ClientReports.SendPurchaseErrorCode(report);
+        };
         platform.CertifyPurchase = Game.shop.DealMgr.CertifyPurchase;
         platform.BillingStarting = () => GameEntry.Reconnect?.BillingStartForIos();
         platform.StoreSheet = (title, message, confirm, onConfirm, cancel, onCancel) =>

@@ -14,9 +14,17 @@ public static class PurchaseRequests
     /// <summary>Sends request 43 for a <see cref="PurchaseRequestInfo"/> body; any other body is dropped.</summary>
     public static void Send(object? body)
     {
-        if (body is not PurchaseRequestInfo info) return;
+        if (body is not PurchaseRequestInfo info)
+        {
+            Game.shop.PurchaseWait.EndPurchase();
+            return;
+        }
         var content = PurchaseRequestSerialize.SerializeCS((int)info.DollarType, info.ItemID, info.Product_Info);
-        if (content == null) return;
+        if (content == null)
+        {
+            Game.shop.PurchaseWait.EndPurchase();
+            return;
+        }
         Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, Game.shop.PurchaseWait.ShowAfterMs);
         Game.shop.PurchaseWait.Send(Constant.CSMsg.CS_PURCHASE_REQUEST, content);
     }

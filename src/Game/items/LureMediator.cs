@@ -16,6 +16,7 @@ using Game.protocol.equipment;
 using Game.scene;
 using Game.tables;
 using Game.tables.equip;
+using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -97,6 +98,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.MSG_LURES_UPDATE, Constant.ViewMessage.CLICK_LURECARD,
         Constant.ViewMessage.CLICK_UPGRADE, Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.MSG_EQUIP_TOMAINUI,
         Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE, Constant.ViewMessage.MSG_LURE_UPGRAGE_FINISHED, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        // Heard but left to the other listeners: the page has nothing to do on these.
+        Constant.ViewMessage.CLICK_CURRlURECARD, Constant.ViewMessage.AREA_CHANGE, Constant.ViewMessage.MSG_SHOW_LUREINFO,
+        Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH, Constant.ViewMessage.MSG_GUIDE_LURE_EQUIP,
     };
 
     public override void HandleNotification(INotification notification)
@@ -495,6 +499,8 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         if (edge && view.scrollView is { isPressed: false } && !TargetShow)
         {
             TargetShow = false;
+            // The momentum's spring stops; the centring starts its own.
+            if (view.springPanel != null) view.springPanel.enabled = false;
             view.center.CenterOn(t);
         }
     }
@@ -610,19 +616,16 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     // Sets an alpha at once, ending a fade that is still running on the object.
     private static void SetAlphaNow(GameObject go, float alpha) => TweenAlpha.Begin(go, 0f, alpha);
 
+    /// <summary>The grade line and the name tag in the sprites of a grade; the line's caption names the grade.</summary>
     private void SetGrade(int rank)
     {
         var view = m_view;
         if (view == null) return;
         var grade = (GradeType)Math.Clamp(rank, 0, 7);
-        if (view.icon_Grade != null) view.icon_Grade.color = GradeColor(grade);
-        if (view.icon_GradeLine != null) view.icon_GradeLine.color = GradeColor(grade);
+        if (view.icon_GradeLine != null) view.icon_GradeLine.spriteName = UISpriteNames.LureFormGetLineColor(grade);
+        if (view.icon_Grade != null) view.icon_Grade.spriteName = UISpriteNames.LureFormGetLineColroText(grade);
         if (view.lab_Grade != null) view.lab_Grade.text = Constant.VarDics.GetGradeText(grade);
     }
-
-    private static Engine.Math.Color GradeColor(GradeType grade) =>
-        Constant.VarDics.LureGradeIconColorBg.TryGetValue(grade, out var c) ? c
-            : grade == GradeType.Grade_boss ? new Engine.Math.Color(1f, 0.55f, 0.2f, 1f) : new Engine.Math.Color(0.6f, 0.75f, 0.85f, 1f);
 
     private static string Text(string? id) => string.IsNullOrEmpty(id) ? "" : Tools_QZ.TextUtil.GetResTextByID(id);
 
@@ -648,7 +651,6 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     /// <summary>The rank button of the shown lure's record: the board of its fish.</summary>
     private void OnRankClick()
     {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         int fish = lureFormProxy?.CurrShowFishID is int shown and > 0 ? shown : Interact?.CurrSelectedLureFishID ?? -1;
         // A boss fish or a fish the tables do not know has no board.
         if (CatalogLookup.Mgr<FishDataMgr>()?.CanShowFishRank(fish) != true || GameEntry.UI == null) return;

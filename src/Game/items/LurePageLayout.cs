@@ -106,9 +106,9 @@ public static class LurePageLayout
         var top = Node(world, view, "Anchor_Top", new Vector3(-800, 0, 0));
         var back = Sprite(top.transform, "Icon_Panel", Atlas, "UI_common_box", 540, 650, 2, new Vector3(0, 170, 0), true);
         back.color = new Color(1f, 1f, 1f, 0.92f);
-        var name = Sprite(top.transform, "Icon_Border", Atlas, "UI_common_bar", 500, 86, 6, new Vector3(0, 455, 0), true);
+        var name = Sprite(top.transform, "Icon_Border", Game.items.cards.CardArt.ItemAtlas, "UI_fishtag_default", 500, 86, 6, new Vector3(0, 455, 0), true);
         Label(name.transform, "Lab_FishName", "", 40, 440, 64, 7, new Vector3(0, 6, 0), Color.white).style = "Heading";
-        var line = Sprite(top.transform, "Icon_GradeLine", Atlas, "UI_common_chip", 220, 38, 6, new Vector3(0, 385, 0), true);
+        var line = Sprite(top.transform, "Icon_GradeLine", Game.items.cards.CardArt.ItemAtlas, "UI_fish_title_common", 220, 38, 6, new Vector3(0, 385, 0), true);
         line.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
         Label(line.transform, "Lab_Grade", "", 24, 200, 34, 7, Vector3.Zero, Color.white);
         var preview = Sprite(top.transform, "Icon_PreviewBack", Atlas, "UI_common_panel_inner", 470, PreviewHeight, 3, new Vector3(0, 190, 0), true);

@@ -68,7 +68,7 @@ public sealed class LureUpgradeMediator : BaseMediator
 
     public override string[] ListNotificationInterests() => new[]
     {
-        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_LURES_UPDATE, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
     };
 
     public override void HandleNotification(INotification notification)
@@ -76,8 +76,6 @@ public sealed class LureUpgradeMediator : BaseMediator
         switch (notification.Name)
         {
             case Constant.ViewMessage.SETTING_SET_LANGUAGE: UpdateLanguage(m_view); break;
-            // Every snapshot with lure records ends up here: an upgrade waiting for its reply shows what they say.
-            case Constant.ViewMessage.MSG_LURES_UPDATE: RecordsArrived(); break;
             case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
                 SetExpInfo();
                 SetPanelInfo(fishId, false);
@@ -95,7 +93,6 @@ public sealed class LureUpgradeMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.btn_Upgrade, _ => OnUpgradeClick());
         ButtonBase.SetClickEvent(m_view.btn_UpgradeMax, _ => OnUpgradeMaxClick());
         ButtonBase.SetClickEvent(m_view.btn_Back, _ => OnCloseClick());
-        ButtonBase.SetClickEvent(m_view.btn_BackIcon, _ => OnCloseClick(), ButtonBase.TweenType.None);
         m_view.isInit = true;
     }
 
@@ -125,6 +122,9 @@ public sealed class LureUpgradeMediator : BaseMediator
         // The card's own effect comes back a moment after the pop-up opens.
         m_view?.tEffect?.SetActive(false);
         m_ShowEffectLeft = ShowEffectDelay;
+        // A roll left unfinished when the pop-up last closed stops where it is: the fill below writes this lure's values.
+        LabelNumberRoll.Stop(m_view?.lab_CurrChance);
+        LabelNumberRoll.Stop(m_view?.lab_CurrWeight);
         fishId = userData is int id ? id : Interact?.CurrSelectedLureFishID ?? -1;
         var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
         SetPanelShowType(fish is not { IsBossFish: true });
@@ -198,7 +198,8 @@ public sealed class LureUpgradeMediator : BaseMediator
 
     public override void OnPressEscapeKey()
     {
-        if (!isEnableClose) return;
+        // Not while the platform's guide is at its upgrade step.
+        if (!isEnableClose || GameEntry.Platform?.IsGuideingAndCompareStep(2, false) == true) return;
         ngui_Form?.Close(false, -1);
     }
 
@@ -257,11 +258,9 @@ public sealed class LureUpgradeMediator : BaseMediator
             (weightFish.atlasName, weightFish.spriteName) = FishPictures.Of(fish);
             weightFish.width = weightFish.height = LureUpgradeView.WeightFishSize;
         }
-        // A reveal's roll of another lure's values, cut short when the pop-up closed, must not finish over this lure's.
-        LabelNumberRoll.Stop(view.lab_CurrChance);
-        LabelNumberRoll.Stop(view.lab_CurrWeight);
-        if (view.lab_CurrChance != null) view.lab_CurrChance.text = Tools_QZ.TextUtil.GetPercentString(row.CatchChance);
-        if (view.lab_CurrWeight != null) view.lab_CurrWeight.text = WeightConversion.GetWeightString((float)LureDataMgr.GetMeanWeight(maxWeight, row), "0.##");
+        // A value still rolling up to the new level is left to its roll, which ends on that level's value.
+        if (view.lab_CurrChance != null && !LabelNumberRoll.IsRolling(view.lab_CurrChance)) view.lab_CurrChance.text = Tools_QZ.TextUtil.GetPercentString(row.CatchChance);
+        if (view.lab_CurrWeight != null && !LabelNumberRoll.IsRolling(view.lab_CurrWeight)) view.lab_CurrWeight.text = WeightConversion.GetWeightString((float)LureDataMgr.GetMeanWeight(maxWeight, row), "0.##");
         SetExpInfo();
         SetBtnsState(row.UpgradeNeedCard == 0);
         if (view.lab_UpgradeCost != null)
@@ -524,23 +523,22 @@ public sealed class LureUpgradeMediator : BaseMediator
     private bool Send(string uid, DRLureTable row, int toLevel, PlayerLureItem item, bool toHighest = false)
     {
         ChannelRequests.Current.Cancel(m_Wait);
-        // No reply: the lure is shown as the records have it, which is the level it had.
+        // A refusal or no reply: the upgrade has played, but the lure is shown as the records still have it, at the
+        // level it had (the granted reply comes to LureUpgradeFinish).
         m_Wait = LureUpgradeRequest.Wait(ReplyWaitSeconds, outcome =>
         {
-            if (outcome.End == RequestEnd.TimedOut) RecordsArrived();
+            if (outcome.End != RequestEnd.Success) RecordsArrived(granted: false);
         });
         if (!LureUpgradeRequest.Send(uid, row.Id, toLevel, m_Wait, toHighest)) return false;
         var view = m_view!;
         view.obj_Finger?.SetActive(false);
         m_FingerSparkleLeft = -1f;
         view.Particle?.SetActive(false);
-        GameEntry.Setting?.SetBool("LocalUpgradeFish", true);
         SetButton(view.btn_Upgrade, false);
         SetButton(view.btn_UpgradeMax, false);
         SetTextGray(true);
         hasUpgrade = true;
         m_WaitingFromLevel = item.level;
-        GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);
         PlayerUpgradeAnimShow(view, row, toLevel);
         return true;
     }
@@ -552,7 +550,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     public const float SpinTurnsPerSecond = 2f;
 
     private float m_Emptying = -1f, m_EmptyFrom;
-    private bool m_RecordsPending;
+    private bool m_RecordsPending, m_PendingGranted;
     private DRLureTable? m_From, m_To;
 
     /// <summary>Whether the card's bar is emptying and the card spinning.</summary>
@@ -575,7 +573,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (next != null) view.starsCtrl?.AddShowStar(next.LureStar, next.LureStar - row.LureStar);
         m_EmptyFrom = view.card?.sl_Progress?.fillAmount ?? 0f;
         m_Emptying = 0f;
-        m_RecordsPending = false;
+        m_RecordsPending = m_PendingGranted = false;
     }
 
     // The bar empties evenly and the card turns about its upright axis; at the end the card faces front again and the
@@ -591,17 +589,17 @@ public sealed class LureUpgradeMediator : BaseMediator
             card.transform.localRotation = k >= 1f ? System.Numerics.Quaternion.Identity
                 : System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, m_Emptying * SpinTurnsPerSecond * MathF.Tau);
         if (k < 1f) return;
-        bool pending = m_RecordsPending;
+        bool pending = m_RecordsPending, granted = m_PendingGranted;
         StopEmptying();
         Reveal();
-        if (pending) RecordsArrived();
+        if (pending) RecordsArrived(granted);
     }
 
     private void StopEmptying()
     {
         if (m_Emptying >= 0f && m_view?.card is { } card) card.transform.localRotation = System.Numerics.Quaternion.Identity;
         m_Emptying = -1f;
-        m_RecordsPending = false;
+        m_RecordsPending = m_PendingGranted = false;
     }
 
     /// <summary>
@@ -673,7 +671,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     {
         if (!LureUpgradeRequest.IsReply(message.scObject)) return;
         hasUpgrade = true;
-        RecordsArrived();
+        RecordsArrived(granted: true);
     }
 
     private void LureSellFinish(object? sender, SCMessage message)
@@ -684,20 +682,22 @@ public sealed class LureUpgradeMediator : BaseMediator
     }
 
     /// <summary>
-    /// The lure's records changed, the upgrade was refused or its wait ran out: the pop-up shows the lure as the
-    /// records have it, right after the reveal when the bar is still emptying.
+    /// The upgrade was granted, refused or its wait ran out: the pop-up shows the lure as the records have it, right
+    /// after the reveal when the bar is still emptying.
     /// </summary>
-    private void RecordsArrived()
+    private void RecordsArrived(bool granted)
     {
         if (IsEmptying)
         {
             m_RecordsPending = true;
+            m_PendingGranted |= granted;
             return;
         }
         m_WaitingFromLevel = -1;
         if (m_view == null || Player?.GetLureItemByFishId(fishId) == null) return;
         SetExpInfo();
-        if (hasUpgrade) PlayerUpGradeExpEffect();
+        // Only a granted upgrade brought experience for the bar to play.
+        if (granted && hasUpgrade) PlayerUpGradeExpEffect();
         SetPanelInfo(fishId, false);
     }
 

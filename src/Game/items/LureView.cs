@@ -23,6 +23,7 @@ public sealed class LureView : BaseView
     public const string MediatorName = "Zezezad.LureMediator";
 
     public UIScrollView? scrollView;
+    public SpringPanel? springPanel;
     public readonly List<CardLure> cardsList = new();
     public readonly List<GameObject> unUseList = new();
     public MyCenterOnChild? center;
@@ -75,6 +76,16 @@ public sealed class LureView : BaseView
         var sub = tLureWindow?.Find("SubPanel");
         scrollView = sub?.gameObject.GetComponent<UIScrollView>();
         softPanel = sub?.gameObject.GetComponent<UIPanel>();
+        // The scroll view's spring mover, made now (at rest) so that the page can stop it before it centres.
+        if (sub != null)
+        {
+            springPanel = sub.gameObject.GetComponent<SpringPanel>();
+            if (springPanel == null)
+            {
+                springPanel = sub.gameObject.AddComponent<SpringPanel>();
+                springPanel.enabled = false;
+            }
+        }
         grid = tLureWindow == null ? null : Tools_QZ.CheckChild(tLureWindow, "Grid");
         content = grid?.gameObject.GetComponent<LureCardWrapContent>();
         center = grid?.gameObject.GetComponent<MyCenterOnChild>();

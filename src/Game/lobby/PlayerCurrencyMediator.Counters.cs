@@ -153,7 +153,7 @@ public sealed partial class PlayerCurrencyMediator
     /// A token's currency picture in the texture, fitted to a width; once it is there the stand-in shown before it
     /// (if any) is hidden, so a picture that never loads leaves the stand-in.
     /// </summary>
-    internal static void LoadTokenIcon(UITexture? tex, int currencyId, int width = 40, UIWidget? standIn = null)
+    internal static void LoadTokenIcon(UITexture? tex, int currencyId, int width = 40, UIWidget? standIn = null, Func<bool>? stillWanted = null)
     {
         if (tex == null || GameEntry.Data is not { } data) return;
         var currency = data.HasData<CurrencyDataMgr>() ? data.GetData<CurrencyDataMgr>()?.getCurrencyTableByID(currencyId) : null;
@@ -161,6 +161,8 @@ public sealed partial class PlayerCurrencyMediator
         if (res == null) return;
         Tools_QZ.IconUtil.SetTex(0, res.ResourceName, res.Path, tex, () =>
         {
+            // A picture that arrives after its place has moved on to another price stays away.
+            if (stillWanted != null && !stillWanted()) return;
             Tools_QZ.AdapteIconSizeWidth(tex, width);
             tex.gameObject.SetActive(true);
             standIn?.gameObject.SetActive(false);

@@ -11,7 +11,8 @@ namespace Game.lobby;
 /// <summary>
 /// Reply 211, an equipment upgrade: the snapshot it carries is applied whatever the result; a refusal is logged by
 /// its reason and reaches no subscriber and no other listener (so a screen only ever hears of a success; a screen
-/// that waits for the outcome ends its wait on its own timer), a success reaches them all.
+/// that waits for the outcome ends its wait on its own timer, a lure upgrade's wait ends with the refusal), a
+/// success reaches them all.
 /// </summary>
 public sealed class SCEquipUpgradeHandler : PacketHandlerBase
 {
@@ -28,7 +29,12 @@ public sealed class SCEquipUpgradeHandler : PacketHandlerBase
         if (sc.UserData != null)
             (Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(sc.UserData, false, false, false);
         if (sc.Result != 0)
+        {
             GameFrameworkLog.Error("{0}", EquipUpgradeReason.NameOf(sc.Result));
+            // A refused lure upgrade still ends the upgrade's wait (as refused), so the pop-up shows the lure as it
+            // still is at once rather than after its time-out; no screen hears the refusal itself.
+            if (sc.UpgradeType == UpgradeType.lure_upgrade) ChannelRequests.Current.OnReply(new SCMessage(Id, sc));
+        }
         else
         {
             Dispatch(sc);

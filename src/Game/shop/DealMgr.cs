@@ -42,7 +42,22 @@ public static class DealMgr
         GameEntry.Platform?.CreateBilling(CatalogLookup.Mgr<PayMentDataMgr>()?.SkuArray ?? string.Empty);
     }
 
-    public static void PrepareBuyItemPlatform(string sku, string profile_id) => GameEntry.Platform?.Billing(sku, profile_id);
+    /// <summary>Opens the store for the product; without a store the purchase ends.</summary>
+    public static void PrepareBuyItemPlatform(string sku, string profile_id)
+    {
+        if (GameEntry.Platform is not { } platform)
+        {
+            PurchaseWait.EndPurchase();
+            return;
+        }
+        platform.Billing(sku, profile_id);
+    }
+
+    /// <summary>
+    /// The store reports a purchase that did not happen (cancelled by the player, refused, failed): the purchase
+    /// under way ends (the report itself goes to the server by the client reports).
+    /// </summary>
+    public static void OnStoreReport() => PurchaseWait.EndPurchase();
 
     public static void CheckHasPurchaseNeedCertify() => GameEntry.Platform?.CheckHasPurchaseNeedCertify();
 
@@ -62,14 +77,24 @@ public static class DealMgr
     /// </summary>
     public static void CertifyPurchase(string productId, string packageName, string token, string payload, string ProfileId)
     {
-        if (string.IsNullOrEmpty(productId)) return;
+        // A report that names no purchase the server can certify ends the purchase under way.
+        if (string.IsNullOrEmpty(productId))
+        {
+            PurchaseWait.EndPurchase();
+            return;
+        }
         var platform = GameEntry.Platform;
-        if (platform == null) return;
+        if (platform == null)
+        {
+            PurchaseWait.EndPurchase();
+            return;
+        }
         var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         var fields = (ProfileId ?? string.Empty).Split('_');
         if (player != null && player.Id.Length > 0 && fields[0] != player.Id)
         {
             GameFrameworkLog.Warning("A store purchase of another player is left with the store until that player logs in.");
+            PurchaseWait.EndPurchase();
             return;
         }
         CSShopBuy? request = null;
@@ -94,18 +119,28 @@ public static class DealMgr
     /// </summary>
     public static void OnPurchaseRequestReply(SCPurchaseRequest reply)
     {
-        if (!reply.HasResult || reply.Result >= 1) return;
+        // Unless the store sheet opens, the purchase ends here.
+        if (!reply.HasResult || reply.Result >= 1)
+        {
+            PurchaseWait.EndPurchase();
+            return;
+        }
         var type = (DollarType)reply.ShopDollarType;
         string sku = Tools_QZ.GetSku(type, reply.ShopDollarId);
         var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         string profile = string.Create(CultureInfo.InvariantCulture, $"{player?.Id ?? string.Empty}_{reply.ShopDollarType}_{reply.ShopDollarId}");
-        if (sku.Length == 0) return;
+        if (sku.Length == 0)
+        {
+            PurchaseWait.EndPurchase();
+            return;
+        }
         if (type == DollarType.Shop_ChainOffer)
         {
             var step = CatalogLookup.Mgr<ChainOfferDataMgr>()?.GetChainOfferStep(reply.ShopDollarId);
             if (step == null)
             {
                 GameFrameworkLog.Error("CHAINOFFERTABLE IS NULL");
+                PurchaseWait.EndPurchase();
                 return;
             }
             profile += "_" + step.PosType.ToString(CultureInfo.InvariantCulture);

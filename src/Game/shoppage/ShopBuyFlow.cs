@@ -40,7 +40,7 @@ public static class ShopBuyFlow
                 closeSecondFloor();
                 break;
             case ShopBuyOutcome.RealMoney:
-                GameEntry.Event?.Fire(sender, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, money));
+                StartRealMoney(sender, money);
                 break;
         }
         return outcome;
@@ -63,9 +63,17 @@ public static class ShopBuyFlow
         else if (outcome == ShopBuyOutcome.RealMoney)
         {
             Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(PurchaseTap((int)Game.tables.common.CurrencyType.Dollor)!, "", null);
-            GameEntry.Event?.Fire(sender, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, money));
+            StartRealMoney(sender, money);
         }
         return outcome;
+    }
+
+    // The purchase is under way from the tap: the procedure sends its request when the event reaches it.
+    private static void StartRealMoney(object sender, PurchaseRequestInfo? money)
+    {
+        if (GameEntry.Event is not { } events) return;
+        PurchaseWait.BeginPurchase();
+        events.Fire(sender, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, money));
     }
 
     /// <summary>The analytics tag of a buy press by the entry's currency (coins, gems, real money, event tokens); none for others.</summary>

@@ -128,6 +128,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
     public void SetOfferInfo(ShopSpecialSaleCard card)
     {
         IsCallOverEvent = false;
+        m_BuyHeld = false;
         SetBuyTappable(true);
         var row = card.offerTable;
         SetValueBadge(null);
@@ -215,10 +216,16 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
     /// The price on the buy button: coins and gems with their icon, event currency with its texture, real money the
     /// store's local price once known, the free text for 0; the price group is centred against the icon.
     /// </summary>
+    // Counts the prices shown, so that a token picture still loading for an earlier one does not land on a later one.
+    private int m_PriceShown;
+
     public void SetPriceInfo(int currency, int amount)
     {
         checkPriceLabFlag = false;
         if (icon_CostItem == null || lab_Price == null) return;
+        int shown = ++m_PriceShown;
+        // A token picture that arrived for an earlier price put the icon's object away: the widget's own switch is what the price sets.
+        icon_CostItem.gameObject.SetActive(true);
         icon_CostItem.enabled = false;
         icon_CostItem.alpha = 1f;
         if (amount == 0)
@@ -257,7 +264,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
                 CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, "UI_common_chip");
                 // The player's running token: its own currency row holds the picture.
                 if (Player?.GetNowPlayerTokenSingleData() is { } token)
-                    Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenIconWidth, icon_CostItem);
+                    Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenIconWidth, icon_CostItem, () => shown == m_PriceShown);
                 lab_Price.text = amount.ToString(CultureInfo.InvariantCulture);
                 PlacePrice(true);
                 break;
@@ -297,12 +304,31 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         fx?.gameObject.SetActive(false);
     }
 
-    /// <summary>One purchase per showing: the button takes taps again when the panel shows an offer again.</summary>
+    // Whether the buy button is held for the purchase its tap started.
+    private bool m_BuyHeld;
+
+    /// <summary>
+    /// One purchase at a time: the button takes no taps while the purchase its tap started is under way, and takes
+    /// them again once it ends, whatever the outcome (granted, refused, cancelled in the store, or never answered).
+    /// A tap that starts no purchase (too few coins, nothing to buy) leaves it as it was.
+    /// </summary>
     public void OnBuyClick()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         SetBuyTappable(false);
+        m_BuyHeld = true;
         SendNotification(Constant.ViewMessage.MSG_BUYITEM);
+        ReleaseBuyWhenEnded();
+    }
+
+    /// <summary>Whether the buy button takes taps.</summary>
+    public bool BuyTappable => btn_Buy?.gameObject.GetComponent<BoxCollider>() is not { } collider || collider.enabled;
+
+    private void ReleaseBuyWhenEnded()
+    {
+        if (!m_BuyHeld || PurchaseWait.InFlight) return;
+        m_BuyHeld = false;
+        SetBuyTappable(true);
     }
 
     private void SetBuyTappable(bool on)
@@ -325,6 +351,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
             else if (!IsCallOverEvent) OnTimeOver();
         }
         CheckUpdatePriceLabel();
+        ReleaseBuyWhenEnded();
     }
 
     public void OnTimeOver()

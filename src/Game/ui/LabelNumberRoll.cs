@@ -64,6 +64,10 @@ public abstract class LabelNumberRoll : Behaviour
         ShowStep(mFactor);
     }
 
+    /// <summary>Whether a roll is under way on <paramref name="label"/> (started and not finished).</summary>
+    public static bool IsRolling(UILabel? label) =>
+        label != null && label.gameObject.GetComponents<LabelNumberRoll>().Any(r => r.enabled && !r.mIsFinished);
+
     /// <summary>
     /// Ends every roll left on <paramref name="label"/> where it stands, without its end text or its callbacks: a
     /// screen about to write the label anew (for another item) must not have a roll it left unfinished (hidden in

@@ -989,11 +989,11 @@ public sealed class ClubFormTests
 
     public static TheoryData<string, string?, int> Descriptions => new()
     {
-        { "none", null, ClubMemberPopView.DesFontLarge },
-        { "five full lines", new string('a', 5 * ClubMemberPopView.DesCharsPerLine), ClubMemberPopView.DesFontLarge },
-        { "a character into the sixth line", new string('a', 5 * ClubMemberPopView.DesCharsPerLine + 1), ClubMemberPopView.DesFontSmall },
-        { "six short lines of their own", "a\nb\nc\nd\ne\nf", ClubMemberPopView.DesFontSmall },
-        { "five short lines of their own", "a\nb\nc\nd\ne", ClubMemberPopView.DesFontLarge },
+        { "none", null, 16 },
+        { "five full lines", new string('a', 5 * ClubMemberPopView.DesCharsPerLine), 16 },
+        { "a character into the sixth line", new string('a', 5 * ClubMemberPopView.DesCharsPerLine + 1), 12 },
+        { "six short lines of their own", "a\nb\nc\nd\ne\nf", 12 },
+        { "five short lines of their own", "a\nb\nc\nd\ne", 16 },
     };
 
     [Theory]

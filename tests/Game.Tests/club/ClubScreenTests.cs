@@ -261,13 +261,16 @@ public sealed class ClubScreenTests
         var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
         var applies = s.F.Club.ClubApplyModel.applyTimeData;
         s.F.Road.IsUp = false;
+        bool loading = m.View!.clubMemberView!.gLoading!.gameObject.activeSelf;
         own.netStateEvent.SetNetDataState(Game.util.NetDataState.FAILED);
         applies.netStateEvent.SetNetDataState(Game.util.NetDataState.FAILED);
         int members = s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER), applications = s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY);
         s.W.Step(3);
         Assert.Equal((members, applications), (s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER), s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY)));
         Assert.Equal((Game.util.NetDataState.FAILED, Game.util.NetDataState.FAILED), (own.CurrDataState, applies.CurrDataState));
-        Assert.True(m.View!.clubMemberView!.gRetry!.gameObject.activeSelf);
+        // The tab keeps what it showed meanwhile; it has no button of its own to ask again.
+        Assert.Equal(loading, m.View.clubMemberView.gLoading.gameObject.activeSelf);
+        Assert.Null(m.View.clubMemberView.transform.Find("Btn_Retry"));
 
         s.F.Road.IsUp = true;
         s.W.Step();

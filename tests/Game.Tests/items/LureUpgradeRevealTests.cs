@@ -46,11 +46,21 @@ public sealed class LureUpgradeRevealTests : IDisposable
         }
     }
 
-    /// <summary>The server's upgrade as the reply's snapshot puts it in the store, announced as every snapshot is.</summary>
+    /// <summary>The server's upgrade: the reply's snapshot puts it in the store (announced as every snapshot is), then the reply reaches its listeners.</summary>
     private void RecordsSayLevel(int level)
     {
         m_Rig.Player.GetLureItemByFishId(Fish)!.level = level;
         m_Rig.Facade.SendNotification(Constant.ViewMessage.MSG_LURES_UPDATE);
+        Reply(0);
+    }
+
+    /// <summary>The reply as its handler receives it: a granted one is dispatched; a refusal only ends the upgrade's wait.</summary>
+    private void Reply(int result)
+    {
+        var reply = new Game.protocol.SCEquipUpgrade { Result = result, UpgradeType = Game.protocol.equipment.UpgradeType.lure_upgrade };
+        var bytes = Google.Protobuf.MessageExtensions.ToByteArray(reply);
+        new Game.lobby.SCEquipUpgradeHandler().Handle(this, new Game.net.NetMessage(
+            new Game.net.SCPacketHeader { MsgId = Constant.CSMsg.SC_EQUIP_UPGRADE, TransId = 1, PacketLength = 12 + bytes.Length }, bytes));
     }
 
     private string CardLevel => m_View.card!.lab_LV!.text;
@@ -103,23 +113,44 @@ public sealed class LureUpgradeRevealTests : IDisposable
     }
 
     [Fact]
-    public void A_refusal_reaches_no_screen_and_its_snapshot_shows_the_lure_as_the_records_still_have_it()
+    public void A_refusal_shows_the_lure_as_the_records_still_have_it_and_no_snapshot_alone_refreshes_the_pop_up()
     {
+        var bar = new BarEffects();
+        m_Rig.Facade.RegisterMediator(bar);
         string chanceBefore = m_View.lab_Chance!.text;
         m_Upgrade.OnUpgradeClick();
         Seconds(0.5f);
         Assert.NotEqual(chanceBefore, m_View.lab_Chance.text);
+        Assert.Equal(1, bar.Count);   // the reveal's
 
-        var bytes = Google.Protobuf.MessageExtensions.ToByteArray(new Game.protocol.SCEquipUpgrade { Result = 3, UpgradeType = Game.protocol.equipment.UpgradeType.lure_upgrade });
-        new Game.lobby.SCEquipUpgradeHandler().Handle(this, new Game.net.NetMessage(
-            new Game.net.SCPacketHeader { MsgId = Constant.CSMsg.SC_EQUIP_UPGRADE, TransId = 1, PacketLength = 12 + bytes.Length }, bytes));
-        Assert.True(m_Upgrade.IsWaitingForReply, "a refusal is heard by no screen");
+        // A snapshot is no reply: the pop-up waits on.
+        m_Rig.Facade.SendNotification(Constant.ViewMessage.MSG_LURES_UPDATE);
+        Assert.True(m_Upgrade.IsWaitingForReply);
 
-        // The refused reply's snapshot still holds the old level: the records say what the lure is.
-        RecordsSayLevel(1);
+        // The refusal is dispatched to no screen, but it ends the upgrade's wait: the lure shows as it still is,
+        // without the experience a granted upgrade brings.
+        Reply(3);
         Assert.False(m_Upgrade.IsWaitingForReply);
         Assert.Equal(Level(1), CardLevel);
         Assert.Equal(chanceBefore, m_View.lab_Chance.text);
+        Assert.Equal(1, bar.Count);
+    }
+
+    [Fact]
+    public void A_reply_plays_the_experience_bar_once_and_the_values_rolling_to_the_new_level_keep_rolling()
+    {
+        var bar = new BarEffects();
+        m_Rig.Facade.RegisterMediator(bar);
+        m_Upgrade.OnUpgradeClick();
+        Seconds(0.4f);
+        Assert.Equal(1, bar.Count);   // the reveal's
+        Assert.True(Game.ui.LabelNumberRoll.IsRolling(m_View.lab_CurrChance), "the chance rolls to the new level");
+        string rolling = m_View.lab_CurrChance!.text;
+
+        RecordsSayLevel(2);
+        Assert.Equal(2, bar.Count);   // and the reply's, once
+        Assert.True(Game.ui.LabelNumberRoll.IsRolling(m_View.lab_CurrChance), "the fill leaves the roll running");
+        Assert.Equal(rolling, m_View.lab_CurrChance.text);
     }
 
     [Fact]

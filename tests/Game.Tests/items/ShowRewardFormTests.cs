@@ -601,6 +601,20 @@ public sealed class ShowRewardFormTests : IDisposable
     }
 
     [Fact]
+    public void A_coin_waiting_for_its_model_shows_none_of_the_panels_pictures()
+    {
+        // No model rows here: the coin's model never comes, and the panel shows no stand-in for it.
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, new List<RewardItemData> { R(RewardType.coin, 0, 5) });
+        m_World.Step(8);
+        var show = Assert.IsType<ShowRewardState>(State);
+        var panel = Mediator.View!.showRewardPanel!;
+        Assert.Equal(ShowRewardState.RewardShowType.eu_Default, show.ShownAs);
+        Assert.False(panel.icon_Reward!.gameObject.activeSelf);
+        Assert.False(panel.tex_Reward!.gameObject.activeSelf);
+        Assert.Equal("X5", panel.lab_num!.text);
+    }
+
+    [Fact]
     public void With_fast_rewards_the_whole_show_runs_without_taps()
     {
         m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD,

@@ -17,7 +17,7 @@ namespace Game.Tests.items;
 
 /// <summary>
 /// The one-by-one show over the shipped UI model rows and templates: a coin, gem or power-up is shown by its model
-/// under the shrink-away node (the kit icon gives way to it), the model goes back to the store when the next reward
+/// under the shrink-away node (nothing else of the panel shows with it, nor while it loads), the model goes back to the store when the next reward
 /// or the end comes, and the count line slides into place (below the card for a lure of two or more).
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -36,6 +36,10 @@ public sealed class ShowRewardModelTests : IDisposable
         var models = new ResourceModelDataMgr();
         models.Load();
         m_Tables.Data.AddData(models);
+        m_Tables.TextTable<Game.tables.player.DRPlayerDecorationTable>(TableKit.SampleText("PlayerDecorationTable"));
+        var ornaments = new Game.tables.player.PlayerDecorationDataMgr();
+        ornaments.Load();
+        m_Tables.Data.AddData(ornaments);
 
         m_World = new UITestWorld();
         GameEntry.Data = m_Tables.Data;
@@ -188,5 +192,30 @@ public sealed class ShowRewardModelTests : IDisposable
         Assert.Equal("", Panel.lab_num.text);
         Assert.False(slide.enabled);
         Assert.Equal(ShowRewardPanel.LabelRestY, slide.to.Y);
+    }
+
+    public static TheoryData<int, ShowRewardState.RewardShowType> Ornaments => new()
+    {
+        // An avatar background stands upright in the texture, whatever turn the widget had before.
+        { 5001, ShowRewardState.RewardShowType.eu_Texture },
+        { 3001, ShowRewardState.RewardShowType.eu_Texture },
+        // A word has no picture, nor has an ornament the catalogue does not know: the name line alone shows.
+        { 2001, ShowRewardState.RewardShowType.eu_Default },
+        { 424242, ShowRewardState.RewardShowType.eu_Default },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ornaments))]
+    public void An_ornament_shows_its_own_picture_upright_or_none(int ornamentId, ShowRewardState.RewardShowType display)
+    {
+        Start(R(RewardType.coin, 0, 5), R(RewardType.ornament, ornamentId, 1));
+        Panel.tex_Reward!.transform.localEulerAngles = new System.Numerics.Vector3(0, 0, 10);
+        Next();
+        Assert.Equal(RewardType.ornament, (RewardType)Show.Shown!.rewardType);
+        Assert.Equal(display, Show.ShownAs);
+        Assert.Equal(display == ShowRewardState.RewardShowType.eu_Texture, Panel.tex_Reward.gameObject.activeSelf);
+        // Never the kit's picture in its place.
+        Assert.False(Panel.icon_Reward!.gameObject.activeSelf);
+        if (display == ShowRewardState.RewardShowType.eu_Texture) Assert.Equal(System.Numerics.Vector3.Zero, Panel.tex_Reward.transform.localEulerAngles);
     }
 }

@@ -62,6 +62,63 @@ public class DealMgrTests
         Assert.Equal(confirmed, kit.Desktop.Store.Waiting.Count == 0);
     }
 
+    /// <summary>
+    /// A purchase under way ends at each outcome the store or the server reports: a refused or unusable permission,
+    /// the store's report of a cancelled purchase, a report that names no purchase of this player; a permission that
+    /// opens the store sheet keeps it under way until the store answers.
+    /// </summary>
+    [Theory]
+    [InlineData("permission refused", false)]
+    [InlineData("permission without a product", false)]
+    [InlineData("store sheet open", true)]
+    [InlineData("store sheet cancelled", false)]
+    [InlineData("another player's report", false)]
+    [InlineData("report without a product", false)]
+    public void A_purchase_under_way_ends_with_each_outcome_the_store_or_the_server_reports(string outcome, bool stillUnderWay)
+    {
+        using var kit = new PlatformKit();
+        using var facade = PlayerP1();
+        var sendReport = kit.Platform.ReportBillingCode!;
+        kit.Platform.ReportBillingCode = json =>
+        {
+            DealMgr.OnStoreReport();
+            sendReport(json);
+        };
+        kit.Desktop.Store.ShowSheet = (_, _, _, _, _, _) => { };
+        kit.Platform.CreateBilling("gems100#");
+        PurchaseWait.BeginPurchase();
+        switch (outcome)
+        {
+            case "permission refused":
+                DealMgr.OnPurchaseRequestReply(new SCPurchaseRequest { Result = 1, ShopDollarType = 4, ShopDollarId = 3 });
+                break;
+            case "permission without a product":
+                DealMgr.OnPurchaseRequestReply(new SCPurchaseRequest { Result = 0, ShopDollarType = 4, ShopDollarId = 99 });
+                break;
+            case "store sheet open":
+            case "store sheet cancelled":
+                DealMgr.OnPurchaseRequestReply(new SCPurchaseRequest { Result = 0, ShopDollarType = 4, ShopDollarId = 3 });
+                Assert.NotNull(kit.Desktop.Store.Confirming);
+                if (outcome == "store sheet cancelled")
+                {
+                    kit.Desktop.Store.Cancel();
+                    Assert.True(PurchaseWait.InFlight, "until the store's report is delivered");
+                    kit.Platform.DeliverMessages();
+                    // The cancellation still reaches the server as the store's report.
+                    Assert.Contains(kit.Sent.Sent, s => s.Message is CSReportStats { StatsType: "purchase_error_code" });
+                }
+                break;
+            case "another player's report":
+                DealMgr.CertifyPurchase("gems100", "pkg", "tok", "", "p2_4_3");
+                break;
+            case "report without a product":
+                DealMgr.CertifyPurchase("", "pkg", "tok", "", "p1_4_3");
+                break;
+        }
+        Assert.Equal(stillUnderWay, PurchaseWait.InFlight);
+        PurchaseWait.EndPurchase();
+    }
+
     /// <summary>A facade with the player "p1" and the toolbox's payment rows: item 3 sells product "gems100".</summary>
     private static PlayerFacade PlayerP1()
     {

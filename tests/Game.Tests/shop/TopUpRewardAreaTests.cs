@@ -71,6 +71,48 @@ public sealed class TopUpRewardAreaTests : IDisposable
     public void A_steps_highlight_is_the_number_that_ends_its_icon_name(string? icon, int? number) =>
         Assert.Equal(number, RechargePanel.IconNumber(icon));
 
+    /// <summary>
+    /// A cell shows the picture of the resource row its step's icon names, fitted to 100 wide; a claimed step's picture
+    /// and claim button are tinted black (the button keeps its face), an unclaimed one's white.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cell_shows_its_steps_own_picture_and_a_claimed_step_is_tinted_black(bool claimed)
+    {
+        var tables = new FakePlayerTables();
+        tables.RechargeSchedules[1] = new PlayerRechargeSchedule(1, 10, 1, Enumerable.Range(1, 3)
+            .Select(s => new PlayerRechargeStepRow(10 + s, s, 100 * s, 0, "UI_lihe_0" + s)).ToList());
+        var data = new CCAccRechargeSingleData { ActivityId = "t", EventScheId = 1, JoinMil = 1000, DurEndMil = 100_000, AfterShowMil = 200_000 };
+        data.CanRewardSteps.Add(2);
+        if (claimed) data.RewardedSteps.Add(2);
+        var record = new AccRechargeSingleData(data, tables);
+        var cell = RechargeRewardItem.Build(m_Panel.tRewardParent!, "1");
+        string? face = cell.btn_Claim!.spriteName;
+        cell.ShowItemInfo(record, 2, 3);
+        m_Rig.Frames(2);
+        Assert.EndsWith(Game.util.AssetUtility.GetUITexAsset("UI_lihe_02.png"), cell.tex_Item!.texturePath ?? "", StringComparison.Ordinal);
+        Assert.Equal(RechargeRewardItem.PictureWidth, cell.tex_Item.width);
+        var tint = claimed ? Engine.Math.Color.black : Engine.Math.Color.white;
+        Assert.Equal((tint, tint), (cell.tex_Item.color, cell.btn_Claim.color));
+        Assert.Equal(face, cell.btn_Claim.spriteName);
+        Assert.Equal(!claimed, cell.CanClaim);
+    }
+
+    /// <summary>Every step of the shipped track names a picture whose number lights one of the highlight variants.</summary>
+    [Fact]
+    public void Every_shipped_steps_icon_lights_a_highlight_variant()
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        var rows = kit.Data.GetData<Game.tables.shop.RechargeDataMgr>()!.GetRechargeTabls().ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, r =>
+        {
+            Assert.InRange(RechargePanel.IconNumber(r.Icon) ?? 0, 1, RechargePanel.HighlightVariants.Count);
+            Assert.NotNull(Game.tables.UIResourcePictures.Row(r.Icon));
+        });
+    }
+
     [Fact]
     public void Selecting_a_step_lights_its_variant_on_the_cell_and_puts_the_others_back_hidden()
     {
@@ -127,6 +169,20 @@ public sealed class TopUpRewardAreaTests : IDisposable
         m_Rig.Frames(30);
         Assert.Equal(RechargePanel.WindowScale, page.localScale.X, 3);
         Assert.Equal("1970-01-01 00:00 - 9999-12-31 23:59 UTC", m_Panel.Lab_Date!.text);
+    }
+
+    [Theory]
+    [InlineData(true)]      // counting: the button leads to the gem shop
+    [InlineData(false)]     // counting over and nothing to claim: the button is dead
+    public void The_bottom_buttons_caption_shades_over_a_shadow_while_it_can_be_tapped_and_is_flat_once_dead(bool counting)
+    {
+        long now = m_Panel.ServerTime();
+        var data = new CCAccRechargeSingleData { ActivityId = "acc", JoinMil = now - 10_000, DurEndMil = counting ? now + 60_000 : now - 1000, AfterShowMil = now + 120_000 };
+        m_Panel.ShowPanelInfo(new AccRechargeSingleData(data, null), false);
+        var caption = m_Panel.Lab_charge!;
+        Assert.Equal(counting, caption.applyGradient);
+        Assert.Equal(counting ? Widgets.UILabel.Effect.Shadow : Widgets.UILabel.Effect.None, caption.effectStyle);
+        Assert.Equal(counting, m_Panel.box_Recharge!.enabled);
     }
 
     [Fact]

@@ -38,6 +38,19 @@ public sealed class ChainOfferScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_screens_panels_stand_over_the_form_list_highlight_banner_then_more_rewards()
+    {
+        var view = new GameObject(_clock.World, "StreakChestView").AddComponent<StreakChestView>();
+        view.InitComponent();
+        Assert.NotNull(view.animPanel);
+        Assert.Equal("AnimPanel", view.animPanel!.gameObject.name);
+        Assert.True(view.gParticles!.transform.IsChildOf(view.animPanel.transform), "the highlight's home");
+        view.ApplyDepths(100);
+        Assert.Equal((101, 102, 103, 104), (view.panel_ScrollView!.depth, view.animPanel.depth,
+            view.notEnoughPanel!.gameObject.GetComponent<Widgets.UIPanel>()!.depth, view.moreReward!.panel!.depth));
+    }
+
+    [Fact]
     public void A_token_shortage_shows_the_banner_for_a_moment_then_fades_it_away_and_again_at_the_next()
     {
         _f.Apply(new CCUserData

@@ -88,7 +88,7 @@ public sealed class ClubMainMediator : BaseMediator
         if (m_view == null || proxy == null) return;
         // The failed queries below ask again by themselves, but only while the session is up: one put into a
         // connection that is being rebuilt would be lost and then wait out its whole time. Meanwhile they stay failed
-        // (the member tab shows its retry) and the first frame after the session is back asks.
+        // (the member tab stays loading) and the first frame after the session is back asks.
         bool up = proxy.Road.IsUp;
         if (up)
         {
@@ -103,11 +103,10 @@ public sealed class ClubMainMediator : BaseMediator
         var own = proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self;
         if (own.CurrDataState == Game.util.NetDataState.FAILED)
         {
-            // A member's failed query is sent again (the member tab's retry button may still show);
-            // out of a club the failed query is dropped.
+            // A member's failed query is sent again (the member tab stays loading until it is answered); out of a
+            // club the failed query is dropped.
             if (proxy.PlayerHasJoinClub)
             {
-                if (m_view.MembersShown) m_view.clubMemberView?.ShowRetry();
                 if (up) own.NetStateCheck();
             }
             else own.ResetToNone();
@@ -347,7 +346,6 @@ public sealed class ClubMainMediator : BaseMediator
         }
         if (v.clubMemberView is { } m)
         {
-            Bind(m.btn_Chat, ShowChat);
             if (m.searchPop is { } searchPop)
             {
                 BindSearch(searchPop);
@@ -365,8 +363,6 @@ public sealed class ClubMainMediator : BaseMediator
             Bind(m.btn_Setting, () => OpenForm(UIFormId.ClubInfoForm));
             Bind(m.btn_Invations, () => OpenForm(UIFormId.ClubApplicationsForm));
             Bind(m.btn_ChangeName, () => OpenForm(UIFormId.ChangeClubNameForm));
-            Bind(m.btn_Announce, () => OpenForm(UIFormId.ClubAnnounceForm));
-            Bind(m.gRetry, RetryMembers);
             if (m.popWindow_MGR is { } pop)
             {
                 Bind(pop.btn_Promote, () => pop.OnPromoteBtnClick());
@@ -395,16 +391,6 @@ public sealed class ClubMainMediator : BaseMediator
                     if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); m.HeadClick(r); }, ButtonBase.TweenType.TweenScale_Self);
                 }
         }
-    }
-
-    /// <summary>The retry button of a member list that failed to load: loading again, and the list asked anew.</summary>
-    public void RetryMembers()
-    {
-        var own = proxy?.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-        if (own == null || m_view?.clubMemberView is not { } m) return;
-        m.Loading(true);
-        own.ResetToNone();
-        own.NetStateCheck();
     }
 
     private static void Bind(Transform? button, Action handler)

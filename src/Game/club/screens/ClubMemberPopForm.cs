@@ -34,7 +34,7 @@ public sealed class ClubMemberPopView : BaseView
     public override string GetMediatorName() => MediatorName;
 
     /// <summary>The description's width and its two font sizes: a description of six lines or more takes the small one.</summary>
-    public const int DesWidth = 600, DesFontLarge = 26, DesFontSmall = 20, SmallFromLines = 6;
+    public const int DesWidth = 600, DesFontLarge = 16, DesFontSmall = 12, SmallFromLines = 6;
 
     /// <summary>Characters a description line holds at the large size (the body font is about half an em wide).</summary>
     public const int DesCharsPerLine = DesWidth * 2 / DesFontLarge - 2;

@@ -22,7 +22,7 @@ public sealed class ClubMemberView : ViewMsgHelper
     public ClubMainView? clubMainView;
     public ClubEmblem? emblem;
     public UILabel? lab_ClubName, lab_ClubDes, lab_Cups, lab_OpenType, lab_Country, lab_Donateions, lab_Cups2, lab_Members, lab_Applications;
-    public Transform? btn_Invations, btn_Setting, btn_Search, btn_Leave, btn_Chat, gRedPoint, gLoading, gRetry, btn_ChangeName, gChangeNameTips, btn_Announce, gAnnounceRedPoint;
+    public Transform? btn_Invations, btn_Setting, btn_Search, btn_Leave, gRedPoint, gLoading, btn_ChangeName, gChangeNameTips;
     public ClubRowList<ClubMemberInfo>? list;
     public ClubMemberPopWindow? popWindow_MGR;
     public ClubMemberOnTimePopWindow? popWindow_OnLine;
@@ -76,10 +76,6 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.btn_ChangeName.gameObject.SetActive(false);
         v.gChangeNameTips = ClubScreenArt.Sprite(h, "Icon_Info2", "UI_common_dot_red", 30, 30, 7, new Vector2(290, 355), false).transform;
         v.gChangeNameTips.gameObject.SetActive(false);
-        v.btn_Announce = ClubScreenArt.Button(h, "Btn_Announce", "UI_common_btn_yellow", "", 110, 96, 6, new Vector2(-215, 320));
-        ClubScreenArt.Sprite(v.btn_Announce, "Icon_Bell", "UI_common_bell", 64, 64, 8, new Vector2(0, 6), false);
-        v.gAnnounceRedPoint = ClubScreenArt.Sprite(v.btn_Announce, "Icon_RedPoint", "UI_common_dot_red", 36, 36, 9, new Vector2(44, 38), false).transform;
-        ClubScreenArt.Text(h, "LabT_Announce", UITypeScale.Caption.Name, 22, 200, 30, 6, new Vector2(-215, 255)).SetTextKey("club_announce");
         v.btn_Search = ClubScreenArt.Button(h, "Btn_Search", "UI_common_btn_purple", ClubScreenArt.T("club_search"), 270, 80, 6, new Vector2(-140, -415), 30);
         v.btn_Leave = ClubScreenArt.Button(h, "Btn_Leave", "UI_common_btn_red", ClubScreenArt.T("club_leave"), 270, 80, 6, new Vector2(140, -415), 30);
 
@@ -87,9 +83,6 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.list = ClubRowList<ClubMemberInfo>.Build(t, "SubPanel", ListWidth, ListHeight, ClubMemberInfo.Height, PoolSize, 20, new Vector2(330, -40), ClubMemberInfo.Build);
         v.gLoading = ClubScreenArt.Text(t, "Loading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(330, -40)).transform;
         v.gLoading.gameObject.GetComponent<UILabel>()!.text = ClubScreenArt.T("club_loading");
-        v.gRetry = ClubScreenArt.Button(t, "Btn_Retry", "UI_common_btn_yellow", ClubScreenArt.T("club_retry"), 260, 84, 8, new Vector2(330, -140));
-        v.gRetry.gameObject.SetActive(false);
-        v.btn_Chat = ClubScreenArt.Button(t, "Btn_Chat", "UI_common_btn_green", ClubScreenArt.T("club_chat"), 260, 80, 8, new Vector2(-620, 455), 32);
         v.popWindow_MGR = ClubMemberPopWindow.Build(t, 60);
         v.popWindow_OnLine = ClubMemberOnTimePopWindow.Build(t, 61);
         v.searchPop = ClubSearchView.BuildPopUp(t, 80);
@@ -133,7 +126,6 @@ public sealed class ClubMemberView : ViewMsgHelper
     public void Loading(bool show)
     {
         gLoading?.gameObject.SetActive(show);
-        gRetry?.gameObject.SetActive(false);
         list?.Panel.gameObject.SetActive(!show);
         if (btn_Leave != null) ButtonBase.SetButtonEnable(btn_Leave, !show);
         if (!show)
@@ -154,20 +146,13 @@ public sealed class ClubMemberView : ViewMsgHelper
         gChangeNameTips?.gameObject.SetActive(false);
     }
 
-    /// <summary>The list could not be read (the query failed): the retry button asks again.</summary>
-    public void ShowRetry()
-    {
-        gLoading?.gameObject.SetActive(false);
-        gRetry?.gameObject.SetActive(true);
-    }
-
     /// <summary>The own member list arrived: header and rows.</summary>
     public void UpdatePanelInfo()
     {
         var club = Club;
         if (club == null) return;
         var own = club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-        if (own.CurrDataState == NetDataState.FAILED) { ShowRetry(); return; }
+        // A failed list is asked again by the main screen; meanwhile the tab stays loading.
         if (own.CurrDataState != NetDataState.SUCCESS) return;
         Loading(false);
         SetTopInfo();
@@ -195,14 +180,13 @@ public sealed class ClubMemberView : ViewMsgHelper
         if (lab_ClubDes != null)
         {
             lab_ClubDes.fontSize = ClubMemberPopView.DescriptionFontSize(info.Desctiption);
-            lab_ClubDes.maxLines = lab_ClubDes.fontSize == ClubMemberPopView.DesFontLarge ? 4 : 5;
+            lab_ClubDes.maxLines = lab_ClubDes.fontSize == ClubMemberPopView.DesFontLarge ? 5 : 7;
         }
         Set(lab_Donateions, info.DonationCount.ToString(CultureInfo.InvariantCulture));
         btn_Setting?.gameObject.SetActive(ClubMemberRules.ShowsSettings(club.MemberType));
         btn_Invations?.gameObject.SetActive(ClubMemberRules.ShowsApplications(club.MemberType));
         btn_ChangeName?.gameObject.SetActive(false);
         gChangeNameTips?.gameObject.SetActive(false);
-        gAnnounceRedPoint?.gameObject.SetActive(club.ClubAnnounceModel.announcesTimeData.NewAnnounceNum > 0);
     }
 
     /// <summary>The applications counter on the applications button.</summary>

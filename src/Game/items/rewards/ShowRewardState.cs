@@ -20,7 +20,8 @@ namespace Game.items.rewards;
 /// shrinks away (currencies then fly to their counters) and the next follows; after the last the result state
 /// closes the form. A reward of a kind with no display of its own is shown with the kit picture of its kind (the
 /// generic reward icon for a kind the client does not know), so the show never stalls on it; a picture of the
-/// resource table, or the UI model of a coin, gem or power-up, replaces the kit picture only once it has arrived.
+/// resource table replaces the kit picture only once it has arrived. A coin, gem or power-up shows its UI model
+/// alone, and an ornament its own picture (a word none: its name alone).
 /// </summary>
 public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.ReferencePool.IReference
 {
@@ -151,27 +152,52 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
             case RewardType.SkillPoint:
                 shown = PictureOrKit(reward, RewardLookups.SkillTicketIcon(reward.rewardId), SkillWidth);
                 break;
-            case RewardType.ornament when p.tex_Reward != null && SingleRewardObjPool.OrnamentPicture((int)reward.rewardId) == OrnamentPictureKind.Texture:
-                // The kit's badge shows until the ornament's own picture has arrived.
-                ShowKit(reward);
-                RewardObjFiller.Ornament(p.tex_Reward.gameObject, (int)reward.rewardId, OrnamentWidthOf((int)reward.rewardId));
-                // An avatar, frame, background or badge draws with the material its row names, or none.
-                RewardObjFiller.SetOrnamentMaterial(p.tex_Reward.gameObject, (int)reward.rewardId);
-                m_PendingTexture = reward;
-                shown = RewardShowType.eu_Spirte;
+            case RewardType.ornament:
+                shown = SetOrnamentReward(reward);
                 break;
-            case RewardType.ornament when p.icon_Reward != null && SingleRewardObjPool.OrnamentPicture((int)reward.rewardId) == OrnamentPictureKind.Sprite:
-                RewardObjFiller.Ornament(p.icon_Reward.gameObject, (int)reward.rewardId, OrnamentWidthOf((int)reward.rewardId));
-                shown = RewardShowType.eu_Spirte;
+            case RewardType.coin or RewardType.gem or RewardType.powUp when ModelOf(reward) != null:
+                // The model alone shows it, once the model store has put it under the shrink-away node.
+                shown = RewardShowType.eu_Default;
                 break;
             default:
-                // Coins, gems and power-ups by their icons; any kind with no display of its own by the kit picture of its kind.
+                // A power-up the client has no model for, and any kind with no display of its own: the kit picture of its kind.
                 ShowKit(reward);
                 shown = RewardShowType.eu_Spirte;
                 break;
         }
         Activate(shown);
         return PendingArrived() ? RewardShowType.eu_Texture : shown;
+    }
+
+    /// <summary>
+    /// An ornament's own picture: an emoji as a sprite from its atlas (or as a texture when its icon names none),
+    /// 185 wide; an avatar, frame, background or badge as a texture with the material its row names, upright and 200
+    /// wide (a background 400). A word, or an ornament the catalogue does not know, shows no picture: its name alone.
+    /// </summary>
+    private RewardShowType SetOrnamentReward(RewardItemData reward)
+    {
+        var p = panel!;
+        int id = (int)reward.rewardId;
+        if (SingleRewardObjPool.Ornament(id) is not { } row) return RewardShowType.eu_Default;
+        int width = OrnamentWidthOf(id);
+        switch (SingleRewardObjPool.OrnamentPicture(id))
+        {
+            case OrnamentPictureKind.Sprite when p.icon_Reward is { } icon:
+                RewardPictures.SetSprite(icon, row.IconId, () => Tools_QZ.AdapteIconSizeWidth(icon, width));
+                return RewardShowType.eu_Spirte;
+            case OrnamentPictureKind.Texture when p.tex_Reward is { } tex:
+                if (row.DecorationType != (int)OrnamentType.Emoji) RewardObjFiller.SetOrnamentMaterial(tex.gameObject, id);
+                tex.transform.localEulerAngles = System.Numerics.Vector3.Zero;
+                RewardPictures.SetTexture(tex, row.IconId, () =>
+                {
+                    if (m_currShowRewardItemData != reward) return;
+                    tex.transform.localEulerAngles = System.Numerics.Vector3.Zero;
+                    Tools_QZ.AdapteIconSizeWidth(tex, width);
+                }, true, true);
+                return RewardShowType.eu_Texture;
+            default:
+                return RewardShowType.eu_Default;
+        }
     }
 
     private void Activate(RewardShowType shown)

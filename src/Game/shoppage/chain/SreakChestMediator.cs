@@ -398,9 +398,7 @@ public sealed class SreakChestMediator : BaseMediator
     private void ApplyDepths()
     {
         if (m_view is not { isInit: true } || ngui_Form?.Panel is not { } form) return;
-        if (m_view.panel_ScrollView != null) m_view.panel_ScrollView.depth = form.depth + 1;
-        if (m_view.notEnoughPanel?.gameObject.GetComponent<Widgets.UIPanel>() is { } banner) banner.depth = form.depth + 3;
-        if (m_view.moreReward?.panel != null) m_view.moreReward.panel.depth = form.depth + 4;
+        m_view.ApplyDepths(form.depth);
     }
 
     public override void OnPressEscapeKey()

@@ -49,6 +49,8 @@ public sealed class StreakChestView : BaseView
     public ChainOfferNode? nearTopNotMoveNode, nearBottomNotMoveNode;
     /// <summary>Step nodes the list recycles, however long the chain: the window shows three and a half.</summary>
     public const int PoolNodes = 5;
+    /// <summary>The panel the highlight sparkles are kept in while no step carries them, drawn over the list.</summary>
+    public UIPanel? animPanel;
     public Transform? notEnoughPanel;
     /// <summary>The not-enough banner's animation: it pops in, stays a moment and fades away.</summary>
     public UIAnimationCtrl? anim_NotEnough;
@@ -112,7 +114,10 @@ public sealed class StreakChestView : BaseView
         wrap.maxIndex = 0;
         wrap.cullContent = false;
 
-        var high = new GameObject(world, "HighLight", list.transform);
+        var anim = new GameObject(world, "AnimPanel", w);
+        animPanel = anim.AddComponent<UIPanel>();
+        animPanel.depth = 13;
+        var high = new GameObject(world, "HighLight", anim.transform);
         high.AddComponent<UIWidget>();
         particle_B = ChestFx.Build(high.transform, "fx_changfangxin_B_UI", "UI_common_glow", new Color(0.45f, 0.8f, 1f, 1f), 150, 90, 11, 8101, 1.4f);
         particle_P = ChestFx.Build(high.transform, "fx_changfangxin_P_UI", "UI_common_glow", new Color(0.8f, 0.5f, 1f, 1f), 150, 90, 11, 8102, 1.4f);
@@ -150,6 +155,15 @@ public sealed class StreakChestView : BaseView
 
         moreReward = ChainOfferMoreRewardPanel.Build(t, "ChainOfferMoreRewardPanel");
         isInit = true;
+    }
+
+    /// <summary>The screen's panels above the form's: the list 1, the highlight 2, the not-enough banner 3, the more-rewards panel 4.</summary>
+    public void ApplyDepths(int formDepth)
+    {
+        if (panel_ScrollView != null) panel_ScrollView.depth = formDepth + 1;
+        if (animPanel != null) animPanel.depth = formDepth + 2;
+        if (notEnoughPanel?.gameObject.GetComponent<UIPanel>() is { } banner) banner.depth = formDepth + 3;
+        if (moreReward?.panel != null) moreReward.panel.depth = formDepth + 4;
     }
 
     private static Transform JumpButton(Transform parent, string name, Vector3 pos)

@@ -326,9 +326,13 @@ public sealed class OfferPopView : BaseView
     /// The price on the buy button (and on the normal layout's card): a coin or gem amount with its icon, an event
     /// token amount with the token's own picture, the store's text for real money once known, "Free" for 0.
     /// </summary>
+    // Counts the prices shown, so that a token picture still loading for an earlier one does not land on a later one.
+    private int m_PriceShown;
+
     public void SetPriceInfo(int currency, int amount)
     {
         checkPriceLabFlag = false;
+        m_PriceShown++;
         if (icon_CostItem == null || lab_Price == null) return;
         if (currency == -1 || amount == 0)
         {
@@ -336,7 +340,7 @@ public sealed class OfferPopView : BaseView
             icon_CostItem.gameObject.SetActive(false);
             if (icon_CardPrice != null) icon_CardPrice.enabled = false;
             tex_CostItem?.gameObject.SetActive(false);
-            Place(0);
+            MovePriceGroup(-0.5f * TextWidth(lab_Price) - PriceTextLeft);
             return;
         }
         icon_CostItem.gameObject.SetActive(false);
@@ -350,7 +354,7 @@ public sealed class OfferPopView : BaseView
                 CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, icon);
                 SetCardIcon(icon);
                 SetPriceText(amount.ToString(CultureInfo.InvariantCulture));
-                Place(IconWidth);
+                MovePriceGroup((IconWidth - TextWidth(lab_Price)) * 0.5f);
                 break;
             case CurrencyType.Currerncy:
                 // The button shows the player's running token by its own picture; the kit's chip stands in on the
@@ -359,9 +363,12 @@ public sealed class OfferPopView : BaseView
                 CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, "UI_common_chip");
                 SetCardIcon("UI_common_chip");
                 if (Player?.GetNowPlayerTokenSingleData() is { } token)
-                    Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenWidth, icon_CostItem);
+                {
+                    int shown = m_PriceShown;
+                    Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenWidth, icon_CostItem, () => shown == m_PriceShown);
+                }
                 SetPriceText(amount.ToString(CultureInfo.InvariantCulture));
-                Place(IconWidth);
+                MovePriceGroup((IconWidth - TextWidth(lab_Price)) * 0.5f);
                 break;
             case CurrencyType.Dollor:
                 if (icon_CardPrice != null) icon_CardPrice.enabled = false;
@@ -370,6 +377,7 @@ public sealed class OfferPopView : BaseView
                 checkPriceLabFlag = true;
                 OfferLocalPrice.Ask(amount);
                 CheckUpdatePriceLabel();
+                MovePriceGroup(-0.5f * TextWidth(lab_Price));
                 break;
         }
     }
@@ -396,23 +404,27 @@ public sealed class OfferPopView : BaseView
         if (!checkPriceLabFlag || lab_Price == null || lab_Price.text.Length > 0 || OfferLocalPrice.Text(price) is not { } local) return;
         checkPriceLabFlag = false;
         SetPriceText(local);
-        Place(0);
+        MovePriceGroup(0f);
     }
 
     public override void OnUpdate() => CheckUpdatePriceLabel();
 
-    // The price group sits centred on the button with the currency icon on its left.
-    private void Place(int iconWidth)
+    /// <summary>
+    /// Where the price text starts in the price group (it runs rightwards from there); the currency icon ends as far
+    /// left of the group's origin, so a group moved by half of (icon width − text width) centres icon and text.
+    /// </summary>
+    public const float PriceTextLeft = 4f;
+
+    // The price group moves as a whole; the icon and the text keep their places in it.
+    private void MovePriceGroup(float x)
     {
-        if (lab_Price == null || icon_CostItem == null) return;
-        float half = (iconWidth + 10 + TextWidth(lab_Price)) / 2f;
-        icon_CostItem.transform.localPosition = new Vector3(-half + iconWidth / 2f, 2, 0);
-        if (tex_CostItem != null) tex_CostItem.transform.localPosition = new Vector3(-half + iconWidth / 2f, 2, 0);
-        lab_Price.transform.localPosition = new Vector3(iconWidth == 0 ? 0 : -half + iconWidth + 10 + TextWidth(lab_Price) / 2f, 0, 0);
+        if (btnCardPrice == null) return;
+        btnCardPrice.localPosition = new Vector3(x, btnCardPrice.localPosition.Y, btnCardPrice.localPosition.Z);
     }
 
-    // The game layer draws nothing and so cannot measure: digits of the number face run about 0.6 of the size wide.
-    private static float TextWidth(UILabel label) => Math.Min(label.width, label.text.Length * label.fontSize * 0.6f);
+    // The printed width where a renderer measures; without one, digits of the number face run about 0.6 of the size wide.
+    private static float TextWidth(UILabel label) =>
+        label.printedWidth is > 0f and var w ? w : Math.Min(label.width, label.text.Length * label.fontSize * 0.6f);
 
     private static void SetSize(UIWidget? w, int width, int height)
     {

@@ -101,6 +101,7 @@ public sealed class RechargeMediator : BaseMediator
         m_view.rechargeRulePanel?.Hide();
         m_OpenGuardEnd = RealTime() + OpenGuardSeconds;
         Show(record, playerAnim: true);
+        UpdateLanguage(m_view);
     }
 
     /// <summary>Draws a run on the main page; only an opening plays the page's animation, a redraw does not.</summary>

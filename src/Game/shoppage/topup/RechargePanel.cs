@@ -128,7 +128,7 @@ public sealed class RechargePanel : ViewMsgHelper
             // lit cell keeps the glow's size in pixels.
             var variant = new GameObject(world, "fx_box_" + i.ToString(CultureInfo.InvariantCulture), fx.transform);
             var glow = ChainOfferArt.Sprite(variant.transform, "glow", ChainOfferArt.CommonAtlas, "UI_common_glow",
-                RechargeRewardItem.Width + 60, RechargeRewardItem.Height + 60, 1, Vector3.Zero, true);
+                RechargeRewardItem.Width + GlowMargin, RechargeRewardItem.Height + GlowMargin, 1, Vector3.Zero, true);
             glow.transform.localScale = Vector3.One / HighlightScale;
             glow.color = HighlightVariants[i - 1];
             p.particleChild.Add(variant);
@@ -176,7 +176,9 @@ public sealed class RechargePanel : ViewMsgHelper
         {
             Lab_charge.text = Tools_QZ.TextUtil.GetResTextByID(isClaimAllReward ? "recharge_reward_claim_all" : "recharge_button_recharge");
             Lab_charge.color = button == RechargeBottomButton.Dead ? new Color(0.6f, 0.6f, 0.6f, 1f) : new Color(1f, 1f, 1f, 1f);
-            Lab_charge.effectStyle = button == RechargeBottomButton.Dead ? UILabel.Effect.None : UILabel.Effect.Outline;
+            // A live button's caption shades top to foot over a soft shadow; a dead one's is flat.
+            Lab_charge.applyGradient = button != RechargeBottomButton.Dead;
+            Lab_charge.effectStyle = button == RechargeBottomButton.Dead ? UILabel.Effect.None : UILabel.Effect.Shadow;
         }
         if (Icon_Recharge != null) Icon_Recharge.color = button == RechargeBottomButton.Dead ? new Color(0f, 0f, 0f, 1f) : new Color(1f, 1f, 1f, 1f);
         if (s_Recharge != null) s_Recharge.spriteName = button == RechargeBottomButton.Dead ? "UI_common_btn_gray" : isClaimAllReward ? "UI_common_btn_yellow" : "UI_common_btn_green";
@@ -260,8 +262,11 @@ public sealed class RechargePanel : ViewMsgHelper
     /// <summary>The tints of the highlight's variants, by the number at the end of a step's icon name (1 first).</summary>
     public static readonly IReadOnlyList<Color> HighlightVariants = Array.AsReadOnly(new Color[]
     {
-        new(1f, 0.85f, 0.3f, 0.9f), new(0.45f, 0.85f, 1f, 0.9f), new(0.8f, 0.5f, 1f, 0.9f),
+        new(1f, 0.85f, 0.3f, 1f), new(0.45f, 0.85f, 1f, 1f), new(0.8f, 0.5f, 1f, 1f),
     });
+
+    /// <summary>How far the selected cell's glow reaches past the cell, all round.</summary>
+    public const int GlowMargin = 150;
 
     /// <summary>The scale a lit variant is shown at on its cell, on every axis.</summary>
     public const float HighlightScale = 121f;

@@ -29,7 +29,10 @@ public sealed class RechargeRewardItem : ViewMsgHelper
     public UIAnimationCtrl? itemAnim;
 
     public UISprite? btn_item;
-    public UISprite? tex_Item;
+    public UITexture? tex_Item;
+
+    /// <summary>The width a step's picture is fitted to once it has loaded.</summary>
+    public const int PictureWidth = 100;
     public UISprite? tLock;
     public Transform? tTime;
     public UILabel? Lab_time;
@@ -63,7 +66,11 @@ public sealed class RechargeRewardItem : ViewMsgHelper
         var t = go.transform;
         cell.btn_item = ChainOfferArt.Sprite(t, "btn_Item", ChainOfferArt.CommonAtlas, "UI_common_card_3", Width, Height, 2, Vector3.Zero, true);
         cell.btn_item.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
-        cell.tex_Item = ChainOfferArt.Sprite(cell.btn_item.transform, "Tex_Item", ChainOfferArt.CommonAtlas, "UI_gems_00", 130, 130, 4, new Vector3(0, 40, 0), false);
+        // The step's own picture, loaded from the resource row its step names.
+        cell.tex_Item = new GameObject(parent.gameObject.world, "Tex_Item", cell.btn_item.transform).AddComponent<UITexture>();
+        cell.tex_Item.width = cell.tex_Item.height = PictureWidth;
+        cell.tex_Item.depth = 4;
+        cell.tex_Item.transform.localPosition = new Vector3(0, 40, 0);
         // The selection animation: the selected step's picture swells a little.
         cell.itemAnim = cell.tex_Item.gameObject.AddComponent<UIAnimationCtrl>();
         var swell = cell.tex_Item.gameObject.AddComponent<TweenScale>();
@@ -103,14 +110,6 @@ public sealed class RechargeRewardItem : ViewMsgHelper
         tTimeout?.gameObject.SetActive(false);
     }
 
-    /// <summary>The picture a step row names: the kit's gem or coin heap for those icons, a gift for any other.</summary>
-    public static (string Atlas, string Sprite) StepPicture(string? icon) => icon switch
-    {
-        "Icon_Gem" => (ChainOfferArt.CommonAtlas, "UI_gems_00"),
-        "Icon_Coin" => (ChainOfferArt.CommonAtlas, "UI_coins_00"),
-        _ => (ChainOfferArt.CommonAtlas, "UI_common_gift"),
-    };
-
     /// <summary>Draws step <paramref name="itemIndex"/> of <paramref name="totalCount"/> for the track.</summary>
     public void ShowItemInfo(AccRechargeSingleData? record, int itemIndex, int totalCount)
     {
@@ -121,8 +120,8 @@ public sealed class RechargeRewardItem : ViewMsgHelper
         if (record == null) return;
         if (record.dRRechargeScheduleTable != null)
         {
-            var (atlas, sprite) = StepPicture(record.GetStepRow(itemIndex)?.Icon);
-            if (tex_Item != null) { tex_Item.atlasName = atlas; tex_Item.spriteName = sprite; }
+            var picture = tex_Item;
+            UIResourcePictures.SetTexture(picture, record.GetStepRow(itemIndex)?.Icon, () => Tools_QZ.AdapteIconSizeWidth(picture, PictureWidth));
             if (Lab_Day != null)
                 Lab_Day.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID(record.RechargeType == 2 ? "recharge_type2_step_name" : "recharge_type1_step_name"),
                     itemIndex.ToString(CultureInfo.InvariantCulture));
@@ -146,7 +145,7 @@ public sealed class RechargeRewardItem : ViewMsgHelper
             btn_Claim?.gameObject.SetActive(true);
             if (Lab_Claim != null) Lab_Claim.text = Tools_QZ.TextUtil.GetResTextByID(claimed ? "recharge_button_claimed" : "recharge_button_claim");
             if (claimCollider != null) claimCollider.enabled = !claimed;
-            if (btn_Claim != null) btn_Claim.spriteName = claimed ? "UI_common_btn_gray" : "UI_common_btn_green";
+            if (btn_Claim != null) btn_Claim.color = claimed ? Color.black : Color.white;
             Lab_Day?.gameObject.SetActive(false);
         }
         else
@@ -154,7 +153,7 @@ public sealed class RechargeRewardItem : ViewMsgHelper
             btn_Claim?.gameObject.SetActive(false);
             Lab_Day?.gameObject.SetActive(true);
         }
-        if (tex_Item != null) tex_Item.color = claimed ? new Color(0.25f, 0.25f, 0.25f, 1f) : new Color(1f, 1f, 1f, 1f);
+        if (tex_Item != null) tex_Item.color = claimed ? Color.black : Color.white;
         tArrow?.gameObject.SetActive(itemIndex < totalCount);
     }
 
@@ -166,7 +165,7 @@ public sealed class RechargeRewardItem : ViewMsgHelper
     {
         GameEntry_Sound();
         if (accRecharge == null || !CanClaim) return false;
-        if (btn_Claim != null) btn_Claim.spriteName = "UI_common_btn_gray";
+        if (btn_Claim != null) btn_Claim.color = Color.black;
         if (claimCollider != null) claimCollider.enabled = false;
         waitTime = realTime() + RechargeClaim.LockSeconds;
         return sendClaim != null ? sendClaim(accRecharge.activity_id, new[] { currentStep }) : RechargeClaim.Send(accRecharge.activity_id, new[] { currentStep });
@@ -193,13 +192,11 @@ public sealed class RechargeRewardItem : ViewMsgHelper
         itemAnim?.PlayAniForward(UIAnimationType.All, null, 0);
     }
 
-    /// <summary>The selection moved: the selected cell's floor lights; every other cell's picture goes back to its start.</summary>
+    /// <summary>The selection moved: every other cell's picture goes back to its start (the highlight marks the selected one).</summary>
     public void ResetAnim(int selected)
     {
         selectedItemIndex = selected;
-        bool me = selected == currentStep;
-        if (btn_item != null) btn_item.spriteName = me ? "UI_common_card_5" : "UI_common_card_3";
-        if (!me) itemAnim?.ResetAniToBegin();
+        if (selected != currentStep) itemAnim?.ResetAniToBegin();
     }
 
     protected override void Update()
@@ -213,7 +210,7 @@ public sealed class RechargeRewardItem : ViewMsgHelper
                 accRecharge = fresh;
                 if (fresh.hasCanClaimRewardOfStep(currentStep))
                 {
-                    if (btn_Claim != null) btn_Claim.spriteName = "UI_common_btn_green";
+                    if (btn_Claim != null) btn_Claim.color = Color.white;
                     if (claimCollider != null) claimCollider.enabled = true;
                 }
             }

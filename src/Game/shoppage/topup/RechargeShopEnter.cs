@@ -26,7 +26,11 @@ public sealed class RechargeShopEnter : ViewMsgHelper
 {
     public const int Width = 1900, Height = 140, BarWidth = 620;
 
-    public UISprite? tex_Bag, Icon_BagRed, Icon_Claimed, tBtn, barFill;
+    public UITexture? tex_Bag;
+    public UISprite? Icon_BagRed, Icon_Claimed, tBtn, barFill;
+
+    /// <summary>The width the current step's picture is fitted to once it has loaded.</summary>
+    public const int PictureWidth = 134;
     public UILabel? lab_Progress, lab_TimeLeft, lab_Title;
     public AccRechargeSingleData? currData;
     public long nowTime, leftTime;
@@ -53,7 +57,10 @@ public sealed class RechargeShopEnter : ViewMsgHelper
         var t = go.transform;
         e.tBtn = ChainOfferArt.Sprite(t, "Tex_Background", ChainOfferArt.CommonAtlas, "UI_common_card_5", Width, Height, 2, Vector3.Zero, true);
         e.tBtn.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
-        e.tex_Bag = ChainOfferArt.Sprite(t, "Tex_Bag", ChainOfferArt.CommonAtlas, "UI_gems_00", 120, 120, 4, new Vector3(-Width / 2f + 100, 0, 0), false);
+        e.tex_Bag = new GameObject(t.gameObject.world, "Tex_Bag", t).AddComponent<UITexture>();
+        e.tex_Bag.width = e.tex_Bag.height = PictureWidth;
+        e.tex_Bag.depth = 4;
+        e.tex_Bag.transform.localPosition = new Vector3(-Width / 2f + 100, 0, 0);
         e.Icon_Claimed = ChainOfferArt.Sprite(t, "Icon_Claimed", ChainOfferArt.CommonAtlas, "UI_common_star", 70, 70, 6, new Vector3(-Width / 2f + 140, -30, 0), false);
         e.Icon_Claimed.color = UIPalette.ButtonGreen;
         e.Icon_BagRed = ChainOfferArt.Sprite(t, "Icon_BagRed", ChainOfferArt.CommonAtlas, "UI_common_dot_red", 40, 40, 7, new Vector3(-Width / 2f + 150, 45, 0), false);
@@ -73,7 +80,7 @@ public sealed class RechargeShopEnter : ViewMsgHelper
     {
         var t = transform;
         tBtn ??= Tools_QZ.CheckChild(t, "Tex_Background")?.gameObject.GetComponent<UISprite>();
-        tex_Bag ??= Tools_QZ.CheckChild(t, "Tex_Bag")?.gameObject.GetComponent<UISprite>();
+        tex_Bag ??= Tools_QZ.CheckChild(t, "Tex_Bag")?.gameObject.GetComponent<UITexture>();
         Icon_BagRed ??= Tools_QZ.CheckChild(t, "Icon_BagRed")?.gameObject.GetComponent<UISprite>();
         Icon_Claimed ??= Tools_QZ.CheckChild(t, "Icon_Claimed")?.gameObject.GetComponent<UISprite>();
         lab_Progress ??= Tools_QZ.CheckChild(t, "Lab_Value")?.gameObject.GetComponent<UILabel>();
@@ -89,8 +96,8 @@ public sealed class RechargeShopEnter : ViewMsgHelper
         if (data?.dRRechargeScheduleTable == null) return;
         int c = data.getCurrentStep;
         var row = data.GetStepRow(c);
-        var (atlas, sprite) = RechargeRewardItem.StepPicture(row?.Icon);
-        if (tex_Bag != null) { tex_Bag.atlasName = atlas; tex_Bag.spriteName = sprite; }
+        var picture = tex_Bag;
+        UIResourcePictures.SetTexture(picture, row?.Icon, () => Tools_QZ.AdapteIconSizeWidth(picture, PictureWidth));
         long t = ServerTime();
         nowTime = t;
         if (lab_TimeLeft != null)

@@ -51,13 +51,29 @@ public sealed class LureFisheryCardTests : IDisposable
         _page.ShowLureInfos(fish, false);
         string fishGrade = Constant.VarDics.GetGradeText((GradeType)fish.fishData!.dRFishTable.Rank);
         Assert.Equal(fishGrade, _view.lab_Grade!.text);
-        var fishColour = _view.icon_GradeLine!.color;
+        var fishGradeType = (GradeType)fish.fishData.dRFishTable.Rank;
+        Assert.Equal(Game.tables.sprites.UISpriteNames.LureFormGetLineColor(fishGradeType), _view.icon_GradeLine!.spriteName);
+        Assert.Equal(Game.tables.sprites.UISpriteNames.LureFormGetLineColroText(fishGradeType), _view.icon_Grade!.spriteName);
 
         _page.ShowLureInfos(boss, false);
         Assert.Equal(Constant.VarDics.GetGradeText(GradeType.Grade_basic), _view.lab_Grade.text);
         Assert.NotEqual(Constant.VarDics.GetGradeText(GradeType.Grade_boss), _view.lab_Grade.text);
         Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFisheryName(boss.fishData!.dRFishTable.FisheryId, true), _view.lab_FishName!.text);
-        Assert.NotEqual(fishColour, _view.icon_GradeLine.color);
+        Assert.Equal(Game.tables.sprites.UISpriteNames.LureFormGetLineColor(GradeType.Grade_basic), _view.icon_GradeLine.spriteName);
+        Assert.Equal(Game.tables.sprites.UISpriteNames.LureFormGetLineColroText(GradeType.Grade_basic), _view.icon_Grade.spriteName);
+        // The sprites are drawn as the art has them, not tinted.
+        Assert.Equal(Engine.Math.Color.white, _view.icon_GradeLine.color);
+    }
+
+    [Fact]
+    public void The_page_hears_its_nine_notifications_and_five_more_it_leaves_alone()
+    {
+        var heard = _page.ListNotificationInterests();
+        Assert.Equal(14, heard.Length);
+        Assert.Subset(heard.ToHashSet(), new HashSet<string>
+        {
+            "viw_CLICK_CURRLURECARD", "view_AREA_CHANGE", "view_MSG_SHOW_LUREINFO", "view_MSG_UI_RECONNECT_REFRESH", "view_MSG_GUIDE_LURE_EQUIP",
+        });
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Game.core;
 using Game.player;
 using Game.shop;
 using Game.shoppage.offers;
+using Game.tables.common;
 using Game.Tests.core;
 using Game.Tests.shop.offers;
 using Game.Tests.ui;
@@ -107,6 +108,37 @@ public sealed class OfferPopEntryTests : IDisposable
         var view = View();
         view.SetOfferInfo(Entry(row));
         Assert.Equal(widths, view.shopItemList2.Where(c => c.gameObject.activeSelf).Select(c => c.icon_Back!.width));
+    }
+
+    /// <summary>
+    /// The price group moves as a whole, the icon and the text keeping their places in it: a coin or gem price
+    /// centres icon and text, an awaited store price stands at the group's origin once it arrives.
+    /// </summary>
+    [Fact]
+    public void The_price_group_moves_as_a_whole_and_its_icon_and_text_keep_their_places()
+    {
+        var view = View();
+        var icon = view.icon_CostItem!;
+        var label = view.lab_Price!;
+        label.fontSize = 40;
+        label.width = 300;
+        icon.transform.localPosition = new System.Numerics.Vector3(-25.5f, 2, 0);
+        label.transform.localPosition = new System.Numerics.Vector3(OfferPopView.PriceTextLeft, 0, 0);
+
+        float W() => label.printedWidth > 0f ? label.printedWidth : label.text.Length * label.fontSize * 0.6f;
+        view.SetPriceInfo((int)CurrencyType.Gem, 300);
+        Assert.True(W() > 0f);
+        Assert.Equal((OfferPopView.IconWidth - W()) * 0.5f, view.btnCardPrice!.localPosition.X, 3);
+        Assert.Equal((-25.5f, OfferPopView.PriceTextLeft), (icon.transform.localPosition.X, label.transform.localPosition.X));
+
+        view.SetPriceInfo((int)CurrencyType.Coin, 12345);
+        Assert.Equal((OfferPopView.IconWidth - W()) * 0.5f, view.btnCardPrice.localPosition.X, 3);
+        Assert.Equal((-25.5f, OfferPopView.PriceTextLeft), (icon.transform.localPosition.X, label.transform.localPosition.X));
+
+        // A real-money price empties the text while the store's is awaited: the group stands at the origin.
+        view.SetPriceInfo((int)CurrencyType.Dollor, 2);
+        Assert.Equal(0f, view.btnCardPrice.localPosition.X, 3);
+        Assert.Equal(OfferPopView.PriceTextLeft, label.transform.localPosition.X);
     }
 
     [Fact]

@@ -82,6 +82,69 @@ public sealed class SingleOfferPanelTests : IDisposable
         Assert.Equal(("UI_coins_00", true, 1f), (_panel.icon_CostItem!.spriteName, _panel.icon_CostItem.enabled, _panel.icon_CostItem.alpha));
     }
 
+    /// <summary>
+    /// The buy button takes no taps while the purchase its tap started is under way and takes them again once that
+    /// purchase ends, however it ends; a tap that starts no purchase leaves it tappable.
+    /// </summary>
+    [Theory]
+    [InlineData("refused by the server")]
+    [InlineData("cancelled in the store")]
+    [InlineData("nothing started")]
+    [InlineData("no request followed")]
+    public void The_buy_button_comes_back_when_its_purchase_ends_whatever_the_outcome(string outcome)
+    {
+        var shop = new BuyTaps(start: outcome != "nothing started");
+        _facade.RegisterMediator(shop);
+        _panel.OnBuyClick();
+        Assert.Equal(1, shop.Taps);
+        if (outcome == "nothing started")
+        {
+            Assert.True(_panel.BuyTappable);
+            return;
+        }
+        Assert.False(_panel.BuyTappable);
+        _clock.Run(30, 1 / 60.0);
+        Assert.False(_panel.BuyTappable, "one purchase at a time");
+        if (outcome == "cancelled in the store") Game.shop.DealMgr.OnStoreReport();
+        else if (outcome == "refused by the server") Game.shop.DealMgr.OnPurchaseRequestReply(new Game.protocol.SCPurchaseRequest { Result = 1 });
+        // A tap whose purchase request never went out is given up after a few seconds.
+        else _clock.Run((int)(Game.shop.PurchaseWait.FirstRequestSeconds * 60), 1 / 60.0);
+        _clock.Run(1, 1 / 60.0);
+        Assert.True(_panel.BuyTappable);
+        _panel.OnBuyClick();
+        Assert.Equal(2, shop.Taps);
+        Game.shop.PurchaseWait.EndPurchase();
+    }
+
+    /// <summary>The shop's side of a buy tap: a purchase starts (as a request sent would start it) or nothing does.</summary>
+    private sealed class BuyTaps : Mvc.Mediator
+    {
+        private readonly bool m_Start;
+        public int Taps;
+
+        public BuyTaps(bool start) : base("Tests.BuyTaps") => m_Start = start;
+
+        public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_BUYITEM };
+
+        public override void HandleNotification(Mvc.INotification notification)
+        {
+            Taps++;
+            if (m_Start) Game.shop.PurchaseWait.BeginPurchase();
+        }
+    }
+
+    [Fact]
+    public void A_coin_price_after_a_token_picture_arrived_shows_its_icon_again()
+    {
+        _panel.SetPriceInfo((int)CurrencyType.Currerncy, 150);
+        // As the token's own picture does once it has loaded: it takes the icon's place and puts the icon's object away.
+        _panel.icon_CostItem!.gameObject.SetActive(false);
+        _panel.SetPriceInfo((int)CurrencyType.Coin, 500);
+        Assert.True(_panel.icon_CostItem.gameObject.activeSelf);
+        Assert.True(_panel.icon_CostItem.enabled);
+        Assert.Equal("UI_coins_00", _panel.icon_CostItem.spriteName);
+    }
+
     public static TheoryData<int, long> PassEnds => new()
     {
         // the entry's pass schedule, the end the panel counts down to
