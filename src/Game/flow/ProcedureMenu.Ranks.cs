@@ -19,12 +19,15 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    /// <summary>A championship room's standings: a refused reply only tells the event centre that none came.</summary>
+    /// <summary>
+    /// A championship room's standings: a refused reply (a result above 0) only tells the event centre that none
+    /// came; any other result, a negative one too, brings the list.
+    /// </summary>
     public static void SCMessageChimpionshipRank(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCChampionshipRank reply) return;
         var facade = Mvc.Facade.Instance;
-        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        if (ReplyResult.RefusesStandings(reply.Result))
         {
             facade?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST);
             return;
