@@ -41,14 +41,17 @@ public sealed partial class ProcedureMenu
         if (reply.Infos.Count == 0) facade?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST, data);
     }
 
-    /// <summary>A challenge or club challenge room's standings, filed by the reply's own flag.</summary>
+    /// <summary>
+    /// A challenge or club challenge room's standings, filed by the reply's own flag; as for a championship, only a
+    /// result above 0 refuses the list.
+    /// </summary>
     public static void SCMessageChallengeRank(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCChallengeRank reply) return;
         var facade = Mvc.Facade.Instance;
         bool club = reply.IsClubRank;
         string update = club ? Constant.ViewMessage.CLUBCHALLENGE_UPDATE_RANKLIST : Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST;
-        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        if (ReplyResult.RefusesStandings(reply.Result))
         {
             facade?.SendNotification(update);
             return;

@@ -33,6 +33,8 @@ public sealed class RankListRepliesTests
     public static TheoryData<Kind, int> Results => new()
     {
         { Kind.Championship, -1 }, { Kind.Championship, 0 }, { Kind.Championship, 1 },
+        { Kind.Challenge, -1 }, { Kind.Challenge, 0 }, { Kind.Challenge, 1 },
+        { Kind.ClubChallenge, -1 }, { Kind.ClubChallenge, 0 }, { Kind.ClubChallenge, 1 },
     };
 
     [Theory]
