@@ -16,6 +16,12 @@ public static class ReplyResult
 
     public static bool IsSuccess(bool hasResult, int result) => hasResult && result == Success;
 
+    /// <summary>
+    /// The refusal test of a room's standings (championship and challenge rank lists): only a result above 0
+    /// refuses; 0 and a negative result both bring the list.
+    /// </summary>
+    public static bool RefusesStandings(int result) => result > 0;
+
     public static bool IsSuccess(SCLogin reply) => reply != null && IsSuccess(reply.HasResult, reply.Result);
 
     public static bool IsSuccess(SCHttp reply) => reply != null && IsSuccess(reply.HasResult, reply.Result);

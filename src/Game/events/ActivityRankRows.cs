@@ -6,6 +6,9 @@ namespace Game.events;
 /// <summary>
 /// Turns a room's rank reply into one rank list, for events, championships and challenges alike. Rows keep the
 /// reply's order (best first) and equal scores share the rank of the first of them (50, 40, 40, 30 → 1, 2, 2, 4).
+/// The two rules part only for a list out of order: a championship row takes the rank of the first row with
+/// its score wherever that stands (50, 40, 50 → 1, 2, 1); the other lists start a new rank only where the score falls
+/// below every earlier row (50, 40, 50 → 1, 2, 2).
 /// The first row of the player's id is the own row, its name, level, trophies, picture, club and name style taken
 /// from the player's profile; when the player is not listed, the reply's own row is appended with the reply's rank.
 /// A rank counts as the player's only while their score is above 0.
@@ -18,8 +21,8 @@ public static class ActivityRankRows
     public static ActivityRankData Build(ActivityType type, string roomId, IReadOnlyList<ActivityRankItemData> rows, ActivityRankItemData? mine,
         bool hasMyRank, int myRank, PlayerDataProxy? player, bool listedCountryFromRow)
     {
-        // Every list starts a new rank only where the score falls below every earlier row: equal scores share the
-        // rank of the first of them, and the ranks the server writes in the rows are not used.
+        // Equal scores share the rank of the first of them, and the ranks the server writes in the rows are not used.
+        var firstOfScore = type == ActivityType.Championship ? new Dictionary<int, int>() : null;
         var data = new ActivityRankData { activityType = type, activityRoomId = roomId ?? "" };
         string me = player?.Id ?? "";
         int? lowest = null;
@@ -28,7 +31,11 @@ public static class ActivityRankRows
         for (int i = 0; i < count; i++)
         {
             var row = rows[i];
-            if (lowest == null || row.sumScore < lowest)
+            if (firstOfScore != null)
+            {
+                if (!firstOfScore.TryGetValue(row.sumScore, out rank)) firstOfScore[row.sumScore] = rank = i + 1;
+            }
+            else if (lowest == null || row.sumScore < lowest)
             {
                 lowest = row.sumScore;
                 rank = i + 1;

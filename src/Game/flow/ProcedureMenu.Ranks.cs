@@ -19,12 +19,15 @@ namespace Game.flow;
 /// </summary>
 public sealed partial class ProcedureMenu
 {
-    /// <summary>A championship room's standings: a refused reply only tells the event centre that none came.</summary>
+    /// <summary>
+    /// A championship room's standings: a refused reply (a result above 0) only tells the event centre that none
+    /// came; any other result, a negative one too, brings the list.
+    /// </summary>
     public static void SCMessageChimpionshipRank(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCChampionshipRank reply) return;
         var facade = Mvc.Facade.Instance;
-        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        if (ReplyResult.RefusesStandings(reply.Result))
         {
             facade?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST);
             return;
@@ -38,14 +41,17 @@ public sealed partial class ProcedureMenu
         if (reply.Infos.Count == 0) facade?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST, data);
     }
 
-    /// <summary>A challenge or club challenge room's standings, filed by the reply's own flag.</summary>
+    /// <summary>
+    /// A challenge or club challenge room's standings, filed by the reply's own flag; as for a championship, only a
+    /// result above 0 refuses the list.
+    /// </summary>
     public static void SCMessageChallengeRank(object? sender, SCMessage message)
     {
         if (message?.scObject is not SCChallengeRank reply) return;
         var facade = Mvc.Facade.Instance;
         bool club = reply.IsClubRank;
         string update = club ? Constant.ViewMessage.CLUBCHALLENGE_UPDATE_RANKLIST : Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST;
-        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        if (ReplyResult.RefusesStandings(reply.Result))
         {
             facade?.SendNotification(update);
             return;

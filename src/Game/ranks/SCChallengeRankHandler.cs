@@ -13,8 +13,8 @@ public sealed class SCChallengeRankHandler : PacketHandlerBase
     {
         var sc = Parse<SCChallengeRank>(packet);
         if (sc == null) return;
-        // The rows find their clubs in the club store: a granted list brings its cards first.
-        if (ReplyResult.IsSuccess(sc.HasResult, sc.Result)) RankClubs.Store(sc.ClubInfos);
+        // The rows find their clubs in the club store: a list the server did not refuse brings its cards first.
+        if (!ReplyResult.RefusesStandings(sc.Result)) RankClubs.Store(sc.ClubInfos);
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
     }
 }

@@ -205,6 +205,44 @@ public sealed class RankClaimRepliesTests : IDisposable
         Assert.Equal(coins, player.Coin);
     }
 
+    /// <summary>
+    /// A granted championship or challenge claim whose reply carries no snapshot applies the empty one (the store's
+    /// count moves on and the screens hear of it); a refused claim, or a challenge claim of an unknown kind, applies
+    /// nothing.
+    /// </summary>
+    [Theory]
+    // claim, result, challenge kind: whether a snapshot is applied
+    [InlineData(Claim.Championship, 0, 0, true)]
+    [InlineData(Claim.Championship, 4, 0, false)]
+    [InlineData(Claim.Challenge, 0, 1, true)]
+    [InlineData(Claim.ClubChallenge, 0, 2, true)]
+    [InlineData(Claim.Challenge, 4, 1, false)]
+    [InlineData(Claim.Challenge, 0, 3, false)]
+    public void A_granted_claim_without_a_snapshot_applies_the_empty_one(Claim claim, int result, int kind, bool applied)
+    {
+        using var facade = new RecordingFacade();
+        var player = new PlayerDataProxy(PlayerDataProxy.NAME) { NotifyTarget = facade };
+        facade.RegisterProxy(player);
+        IMessage reply;
+        Game.net.PacketHandlerBase handler;
+        if (claim == Claim.Championship)
+        {
+            reply = new SCChampionshipReward { Result = result, ChampionshipReward = { new CCChampionshipReward { RoomId = "r1" } } };
+            handler = new Game.ranks.SCChampionshipRewardHandler();
+        }
+        else
+        {
+            reply = new SCChallengeReward { Result = result, Type = kind, ChallengeReward = { new CCChallengeReward { RoomId = "r1" } } };
+            handler = new Game.ranks.SCChallengeRewardHandler();
+        }
+        byte[] content = reply.ToByteArray();
+        handler.Handle(this, new NetMessage(new SCPacketHeader { MsgId = handler.Id, TransId = 1, PacketLength = 12 + content.Length }, content));
+
+        Assert.Equal(applied ? 1 : 0, player.SnapshotSerial);
+        Assert.Equal(applied, facade.Sent.Any(s => s.Name == Constant.ViewMessage.MSG_NOTIFY_UPDATE));
+        Assert.Equal(applied, facade.Sent.Any(s => s.Name == Constant.ViewMessage.REFRESH_MAIN_UI));
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_granted_claim_is_shown_as_its_procedure_shows_it(string name, Claim claim, bool inMatch, bool kept,

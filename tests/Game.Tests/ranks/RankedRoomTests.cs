@@ -61,13 +61,17 @@ public sealed class RankedRoomTests
 
     [Theory]
     [InlineData(ActivityType.Championship, new[] { 100, 100, 90 }, new[] { 1, 1, 3 })]
-    [InlineData(ActivityType.Championship, new[] { 90, 70, 70, 90, 10 }, new[] { 1, 2, 2, 2, 5 })]
+    [InlineData(ActivityType.Championship, new[] { 90, 70, 70, 90, 10 }, new[] { 1, 2, 2, 1, 5 })]
+    [InlineData(ActivityType.Championship, new[] { 50, 40, 50 }, new[] { 1, 2, 1 })]
+    [InlineData(ActivityType.Challenge, new[] { 50, 40, 50 }, new[] { 1, 2, 2 })]
+    [InlineData(ActivityType.ClubChallenge, new[] { 50, 40, 50 }, new[] { 1, 2, 2 })]
     [InlineData(ActivityType.Challenge, new[] { 90, 70, 70, 90, 10 }, new[] { 1, 2, 2, 2, 5 })]
     [InlineData(ActivityType.Event, new[] { 90, 70, 70, 90, 10 }, new[] { 1, 2, 2, 2, 5 })]
     [InlineData(ActivityType.Championship, new[] { 50, 40, 40, 30 }, new[] { 1, 2, 2, 4 })]
     [InlineData(ActivityType.Challenge, new[] { 50, 40, 40, 30 }, new[] { 1, 2, 2, 4 })]
     [InlineData(ActivityType.Challenge, new[] { 0, 0 }, new[] { 1, 1 })]
-    public void Every_list_starts_a_new_rank_only_where_the_score_falls_below_every_earlier_row(ActivityType type, int[] scores, int[] ranks)
+    public void A_championship_row_takes_the_rank_of_the_first_row_with_its_score_other_lists_a_new_rank_only_below_every_earlier_row(
+        ActivityType type, int[] scores, int[] ranks)
     {
         using var f = new Game.Tests.player.StoreFixture();
         var rows = scores.Select((s, i) => Row("p" + i, s)).ToArray();
