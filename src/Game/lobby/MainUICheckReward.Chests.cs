@@ -56,9 +56,11 @@ public static partial class MainUICheckReward
         var data = player.GetCollectionChestsData().HasNotOpenChests(ref index);
         if (data == null || index < 1 || index > data.collectionSingleList.Count) return false;
         var chest = data.collectionSingleList[index - 1];
+        // The request's collection id is 32 bits wide: a group id is sent (and kept for a resend) as its low 32 bits.
+        int collId = unchecked((int)data.id);
         return ClaimChest(player, chest.type, chest.id, chest.chestType, null,
-            () => Recorded(CollectionChestOpenSerialize.SerializeCS(player.Id, index, ChestId(chest.id), data.type, (int)data.id),
-                o => o.RecordCollectionOpen(index, ChestId(chest.id), data.type, (int)data.id)),
+            () => Recorded(CollectionChestOpenSerialize.SerializeCS(player.Id, index, ChestId(chest.id), data.type, collId),
+                o => o.RecordCollectionOpen(index, ChestId(chest.id), data.type, collId)),
             $"chest:{OpenChestType.chestCollection}:{data.type}/{data.id}:{index}:{chest.id}");
     }
 

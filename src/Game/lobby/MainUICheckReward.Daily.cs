@@ -8,8 +8,8 @@ using Game.util;
 namespace Game.lobby;
 
 // The daily bonus opens by itself once per bonus day: on the first return to the lobby of a day, after the player's
-// first catch, while the day's sign-in is open, with nothing over the lobby and the tutorial done. The window stamps
-// the day when it shows, so it does not come back.
+// first catch, while the day's sign-in is open, with nothing over the lobby and the tutorial done. The check stamps
+// the day when it opens the window, so it does not come back.
 public static partial class MainUICheckReward
 {
     public static bool NeedToOpenDailyBonusForm(PlayerDataProxy player)
@@ -21,10 +21,18 @@ public static partial class MainUICheckReward
         int dayRows = schedule == null || rewards == null ? 0 : rewards.GetRewardDataByGroupIdList(schedule.SingleRewardsId).Count;
         var stamp = DailyBonusRules.ReadStamp(settings.HasSetting(Constant.LocalData.DailySignInFirstTime), settings.GetString(Constant.LocalData.DailySignInFirstTime));
         long now = TimeUtil.TimeServer.GetServeTimeMil();
-        if (!DailyBonusRules.ShouldAutoOpen(daily, schedule, dayRows, player.playerFishVsData.HasFishingFirst(), stamp, now, Game.net.ChannelManager.ChannelMain.DailyOneDayMil))
+        long dayMil = Game.net.ChannelManager.ChannelMain.DailyOneDayMil;
+        if (schedule == null || !DailyBonusRules.ShouldAutoOpen(daily, schedule, dayRows, player.playerFishVsData.HasFishingFirst(), stamp, now, dayMil))
             return false;
         // Only straight over the lobby, and not over a new player's tutorial: the bonus waits for its end.
         if (GameEntry.UI is not { } ui || ui.GetTopUIForm(true) is { } top && top.UIFormId != (int)UIFormId.MainForms || IsInGuide()) return false;
+        // Stamped here and not only by the window: the window leaves a stamp exactly one day old in place, and the
+        // next lobby visit of the same day would open it again.
+        if (DailyBonusRules.DayStamp(daily, schedule, now, dayMil) is { } day)
+        {
+            settings.SetString(Constant.LocalData.DailySignInFirstTime, day.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            settings.Save();
+        }
         return OpenNotice(UIFormId.DailyBonusForm, daily);
     }
 }

@@ -41,8 +41,14 @@ public static partial class MainUICheckReward
         }
         if (cleanUp.Count > 0) Tools_QZ.LocalShowUtil.SendClearRewardCache(cleanUp);
         if (toShow == null) return false;
-        // An entry without its purchase reply presents the empty reply: its rods are handed over, nothing is shown.
-        ShowShopRewardCache(player, toShow.ShopReward ?? new SCShopBuy(), toShow.RodDatas);
+        // An entry without its purchase reply still hands its rods over (its serial is acknowledged above, so they
+        // would not come again); nothing else of it is shown and nothing open is closed.
+        if (toShow.ShopReward == null)
+        {
+            HandOverRods(player, toShow.RodDatas);
+            GameFrameworkLog.Error("SCSHOPYBUY IS NULL");
+        }
+        else ShowShopRewardCache(player, toShow.ShopReward, toShow.RodDatas);
         SetIsShowWaitOfRewardPanel(false);
         return true;
     }
@@ -55,26 +61,7 @@ public static partial class MainUICheckReward
             GameFrameworkLog.Error("SCSHOPYBUY IS NULL");
             return;
         }
-        if (rods != null)
-        {
-            var groups = new Dictionary<int, List<PlayerRodItem>>();
-            var order = new List<int>();
-            foreach (var temp in rods)
-            {
-                if (temp.RodItem == null) continue;
-                if (!groups.TryGetValue(temp.FisheryId, out var list))
-                {
-                    groups[temp.FisheryId] = list = new List<PlayerRodItem>();
-                    order.Add(temp.FisheryId);
-                }
-                list.Add(new PlayerRodItem(temp.RodItem));
-            }
-            foreach (int fisheryId in order)
-            {
-                if (player.GetRodData(fisheryId) is { } rodData) rodData.UpDateNewChangeRodItem(groups[fisheryId]);
-                else GameFrameworkLog.Error("NO PlayerRodData SUCH AS FISHERY ID {0}", fisheryId);
-            }
-        }
+        HandOverRods(player, rods);
         var facade = Facade.Instance;
         if (scShopBuy.ShopBuyType == ShopBuyTypeBattlePass)
         {
@@ -89,6 +76,29 @@ public static partial class MainUICheckReward
         if (scShopBuy.Result != 0) return;
         if (scShopBuy.ItemRewards.Count > 0) facade?.SendNotification(Constant.CmdMessage.CMD_SHOWSHOPREWARDS, scShopBuy);
         if (GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.BagContentForm)) UIExtension.CloseUIForm(ui, UIFormId.BagContentForm, false);
+    }
+
+    /// <summary>Hands the rods of a stored purchase to the rod records of their fisheries.</summary>
+    private static void HandOverRods(PlayerDataProxy player, IEnumerable<CCTempRodData>? rods)
+    {
+        if (rods == null) return;
+        var groups = new Dictionary<int, List<PlayerRodItem>>();
+        var order = new List<int>();
+        foreach (var temp in rods)
+        {
+            if (temp.RodItem == null) continue;
+            if (!groups.TryGetValue(temp.FisheryId, out var list))
+            {
+                groups[temp.FisheryId] = list = new List<PlayerRodItem>();
+                order.Add(temp.FisheryId);
+            }
+            list.Add(new PlayerRodItem(temp.RodItem));
+        }
+        foreach (int fisheryId in order)
+        {
+            if (player.GetRodData(fisheryId) is { } rodData) rodData.UpDateNewChangeRodItem(groups[fisheryId]);
+            else GameFrameworkLog.Error("NO PlayerRodData SUCH AS FISHERY ID {0}", fisheryId);
+        }
     }
 
     private const int ShopBuyTypeBattlePass = 5, ShopBuyTypeRedeem = 7;

@@ -105,10 +105,15 @@ public sealed class LvUpgradeRewardTests : IDisposable
     }
 
     [Fact]
-    public void The_claim_request_names_the_player()
+    public void The_claim_request_names_the_player_and_without_a_player_store_none_is_built()
     {
         var bytes = LvUpgradeRewardSerialize.SerializeCS("p-42");
         Assert.Equal("p-42", CSLvUpgradeReward.Parser.ParseFrom(bytes).Uid);
+
+        using var facade = new Game.Tests.ui.UITestFacade();
+        Assert.Null(LvUpgradeRewardSerialize.SerializeCS());
+        facade.RegisterProxy(new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = "p-7" });
+        Assert.Equal("p-7", CSLvUpgradeReward.Parser.ParseFrom(LvUpgradeRewardSerialize.SerializeCS()).Uid);
     }
 
     [Theory]

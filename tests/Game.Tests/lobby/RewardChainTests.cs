@@ -123,6 +123,27 @@ public sealed class RewardChainTests : IDisposable
         Assert.Equal((openType, 2, Chest, roomId, rewardPoint), (cache.openChestType, cache.chest_index, cache.chest_id, cache.room_id, cache.reward_point));
     }
 
+    // A collection group id is int64 and the request's field int32: the request, and the record kept for a resend,
+    // carry its low 32 bits.
+    [Theory]
+    [InlineData(5L, 5)]
+    [InlineData(0x8000_0005L, unchecked((int)0x8000_0005))]
+    [InlineData(0x1_0000_0007L, 7)]
+    public void A_collection_chest_is_asked_for_with_the_low_32_bits_of_its_group_id(long groupId, int sent)
+    {
+        Pending(a => a.Collections = new CCCollectionList
+        {
+            Items = { new CCCollection { Type = 2, Id = groupId, Items = { new CCCollectionSingle { HasOpened = true, RewardItem = Item(1) }, new CCCollectionSingle { RewardItem = Item() } } } },
+        });
+
+        RunChain();
+
+        var open = Assert.Single(Opens());
+        Assert.Equal((Game.protocol.chest.OpenChestType.chestCollection, 2, Chest, 2, sent), (open.ChestOpenType, open.ChestIndex, open.ChestId, open.CollType, open.CollId));
+        var cache = m_Bag.OpenBagInfoCache!;
+        Assert.Equal((2, sent), (cache.collectType, cache.collectID));
+    }
+
     [Fact]
     public void The_room_request_builder_records_the_open_and_encodes_it_for_the_player()
     {

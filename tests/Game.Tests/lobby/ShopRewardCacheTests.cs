@@ -26,9 +26,16 @@ public sealed class ShopRewardCacheTests : IDisposable
     public ShopRewardCacheTests()
     {
         Game.core.GameEntry.ResetForNewRun();
-        var settings = new GameObject(new World(), "Setting").AddComponent<SettingComponent>();
-        settings.Open(_folder.Path);
-        L.Settings = () => settings;
+        _settings = new GameObject(new World(), "Setting").AddComponent<SettingComponent>();
+        _settings.Open(_folder.Path);
+        UseStores();
+    }
+
+    private readonly SettingComponent _settings;
+
+    private void UseStores()
+    {
+        L.Settings = () => _settings;
         L.RewardHintSender = _sender;
     }
 
@@ -65,5 +72,26 @@ public sealed class ShopRewardCacheTests : IDisposable
 
         Assert.NotNull(_store.Store.GetRodData(1)!.GetTempRod(77));
         Assert.Equal(new[] { new long[] { 0 } }, _sender.Sent);
+    }
+
+    // The stored purchase's reply (null: none stored) → the open bag content form stays open.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Only_a_granted_reply_closes_an_open_bag_content_form(bool withReply, bool stillOpen)
+    {
+        using var w = new Game.Tests.ui.UITestWorld(new Dictionary<string, string> { ["TestBag"] = Game.Tests.ui.TestLayouts.Form("TestBag", "") });
+        w.Rows.Add(new Game.ui.UIFormRow((int)Game.ui.UIFormId.BagContentForm, "TestBag", "Popup", false, false));
+        w.Open(Game.ui.UIFormId.BagContentForm);
+        w.Step(2);
+        // The form world starts a run of its own.
+        UseStores();
+        var entry = withReply ? Entry(5) : new CCUnimpShopReward { SerId = 5 };
+        _store.Store.ShopRewards = new List<CCUnimpShopReward> { entry };
+
+        Assert.True(MainUICheckReward.HasNotShowShopRewardCache(_store.Store));
+        w.Step(2);
+
+        Assert.Equal(stillOpen, Game.ui.UIExtension.HasUIForm(w.UI, Game.ui.UIFormId.BagContentForm));
     }
 }

@@ -33,7 +33,8 @@ public sealed class MultCardShow : Behaviour
     public bool isFly, isChoosed, isNew;
     public RewardType chooseRewardType;
     public int CurrMaxIndex;
-    private int m_Num;
+    /// <summary>The running number that names new nodes, one for every show of the run (names never repeat).</summary>
+    private static MultCardShowRunState NodeNames => Game.core.GameEntry.RunState<MultCardShowRunState>();
 
     public bool IsInsertData => parentPanel?.isInsertData ?? false;
 
@@ -157,9 +158,10 @@ public sealed class MultCardShow : Behaviour
         }
         else
         {
-            string num = m_Num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var names = NodeNames;
+            string num = names.num.ToString(System.Globalization.CultureInfo.InvariantCulture);
             node = RevealCardNode.Build<MPBCN>(cardCenterTrans ?? transform, "MPBCN" + num, MPBCN.ChoiceCardScale);
-            m_Num++;
+            names.num++;
             node.Init(this);
         }
         if (cardCenterTrans != null && node.transform.parent != cardCenterTrans) node.transform.SetParent(cardCenterTrans, false);

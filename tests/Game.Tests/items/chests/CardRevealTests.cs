@@ -328,6 +328,23 @@ public sealed class CardRevealTests : IDisposable
         Assert.Contains(chosen, show.notShowList);
     }
 
+    // The choice-card nodes are named by one running number for every show: a second screen's nodes do not take
+    // the first one's names.
+    [Fact]
+    public void Two_choice_shows_name_their_new_nodes_by_one_running_number()
+    {
+        var names = new List<string>();
+        foreach (string name in new[] { "RevealA", "RevealB" })
+        {
+            var root = new GameObject(m_World.World, name).transform;
+            var show = NewShowCardsPanel.Build(root, Vector3.Zero, Game.items.cards.CardArt.Pool(root, "Pool")).mulCardShow!;
+            show.ShowReward(new[] { Lure(1_001_001), Lure(1_002_001) }, true);
+            names.AddRange(show.showCardList.Select(n => n.name));
+        }
+        int first = int.Parse(names[0]["MPBCN".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Enumerable.Range(first, 4).Select(i => "MPBCN" + i), names);
+    }
+
     // A hurried choice group shows every card's count, a rod's too.
     [Fact]
     public void A_hurried_choice_group_shows_the_count_of_every_card_a_rods_too()
