@@ -31,9 +31,6 @@ public class MainUIViewOld : MainUIView
     /// <summary>The tutorial window grows by this much for each quest after its first.</summary>
     public const int GuideQuestHeight = 67;
 
-    /// <summary>The backing behind the column's event tiles.</summary>
-    public UISprite? eventBackground;
-
     /// <summary>
     /// The championship and challenge tiles are drawn at this share of their size, so that the challenge fits the
     /// 68 units under the championship.
@@ -42,11 +39,6 @@ public class MainUIViewOld : MainUIView
 
     /// <summary>How far the backing reaches above the first event tile.</summary>
     public const float BackingMargin = 3f;
-
-    /// <summary>The rank button, its lock (hidden at set-up) and its icon.</summary>
-    public Transform? btn_RankOld;
-    public GameObject? objRankLock;
-    public UISprite? icon_Rank;
 
     /// <summary>
     /// The older page's own set-up: the widgets both layouts share, and in place of the current layout's folding chest
@@ -78,12 +70,11 @@ public class MainUIViewOld : MainUIView
         // The events button, its title and its count belong to the bottom-right anchor until the column takes the
         // button in.
         InitEventsButton(anchor_BottomR);
-        btn_RankOld = ViewLookup.Child(t, "Btn_Rank", logMissing: false);
-        btn_Rank = btn_RankOld;
-        objRankLock = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Obj_Lock", logMissing: false)?.gameObject;
-        objRankLock?.SetActive(false);
-        icon_Rank = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Icon_Rank", logMissing: false)?.GetComponent<UISprite>();
-        (obj_RankLock, icon_RankIcon) = (objRankLock, icon_Rank);
+        // The rank button with its lock (hidden) and its icon.
+        btn_Rank = ViewLookup.Child(t, "Btn_Rank", logMissing: false);
+        obj_RankLock = btn_Rank == null ? null : ViewLookup.Child(btn_Rank, "Obj_Lock", logMissing: false)?.gameObject;
+        obj_RankLock?.SetActive(false);
+        icon_RankIcon = btn_Rank == null ? null : ViewLookup.Child(btn_Rank, "Icon_Rank", logMissing: false)?.GetComponent<UISprite>();
         Lab_fishery = ViewLookup.Child(t, "Lab_fishery")?.GetComponent<UILabel>();
         // The chests stand straight in the chest group: this layout has no strip that folds them away.
         InitChestManagers(ChestParent!, ChestParent!);
@@ -104,14 +95,16 @@ public class MainUIViewOld : MainUIView
     private void InitColumnTiles()
     {
         const int depth = 30;
-        // The backing hangs from the first event tile's top edge (the tiles stand by their centres).
-        eventBackground = UIWidgetBuilder.Widget<UISprite>(tEvent!, "EventBg", 1, EventTileWidth + 12, (int)EventTileStepYOld + 5, new Vector2(0, EventTileHeight / 2f + 3));
-        eventBackground.atlasName = DuelChestItem.CommonAtlas;
-        eventBackground.spriteName = "UI_common_panel_inner";
-        eventBackground.type = UISprite.Type.Sliced;
-        eventBackground.pivot = new Vector2(0.5f, 1f);
-        eventBackground.color = new Color(0f, 0f, 0f, 0.35f);
-        eventBackground.gameObject.SetActive(false);
+        // The backing hangs from the first event tile's top edge (the tiles stand by their centres); it is the
+        // column's own, with no fold.
+        var bg = UIWidgetBuilder.Widget<UISprite>(tEvent!, "EventBg", 1, EventTileWidth + 12, (int)EventTileStepYOld + 5, new Vector2(0, EventTileHeight / 2f + 3));
+        bg.atlasName = DuelChestItem.CommonAtlas;
+        bg.spriteName = "UI_common_panel_inner";
+        bg.type = UISprite.Type.Sliced;
+        bg.pivot = new Vector2(0.5f, 1f);
+        bg.color = new Color(0f, 0f, 0f, 0.35f);
+        bg.gameObject.SetActive(false);
+        EventBg = bg;
         ActivityMainUIItemStatic Static(string name)
         {
             var tile = StaticTile(tEvent!, name, depth);
@@ -232,13 +225,13 @@ public class MainUIViewOld : MainUIView
             tile.transform.localPosition = new Vector3(0, layout.EventTileYs[i] - EventTileHeight / 2f, 0);
             tile.ShowInfo(entries[i]);
         }
-        if (eventBackground != null)
+        if (EventBg != null)
         {
-            eventBackground.gameObject.SetActive(layout.EventBgHeight != null);
+            EventBg.gameObject.SetActive(layout.EventBgHeight != null);
             if (layout.EventBgHeight is { } h)
             {
-                eventBackground.height = h;
-                eventBackground.transform.localPosition = new Vector3(0, layout.EventTileYs[0] + BackingMargin, 0);
+                EventBg.height = h;
+                EventBg.transform.localPosition = new Vector3(0, layout.EventTileYs[0] + BackingMargin, 0);
             }
         }
         if (guide && mainUIGuideEventPopWindow != null)
@@ -273,7 +266,7 @@ public class MainUIViewOld : MainUIView
             button.localPosition = new Vector3(0, y - (button.gameObject.GetComponent<UIWidget>()?.height ?? 0) / 2f, 0);
         }
         Put(btn_Event, layout.EventsButtonY);
-        Put(btn_RankOld, layout.RankButtonY);
+        Put(btn_Rank, layout.RankButtonY);
         Put(btn_Shop, layout.ShopButtonY);
     }
 

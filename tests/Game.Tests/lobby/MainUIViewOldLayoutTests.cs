@@ -76,7 +76,6 @@ public sealed class MainUIViewOldLayoutTests : IDisposable
     {
         var v = View;
         Assert.NotNull(v.btn_Rank);
-        Assert.Same(v.objRankLock, v.obj_RankLock);
         Assert.False(v.obj_RankLock!.activeSelf);
         Assert.True(v.obj_RankLock.transform.IsChildOf(v.btn_Rank!));
         Assert.NotNull(v.icon_RankIcon);
@@ -108,7 +107,7 @@ public sealed class MainUIViewOldLayoutTests : IDisposable
         var shown = v.eventMainUIItems.Where(t => t.gameObject.activeSelf).ToList();
         Assert.Equal(new[] { "e1", "e2" }, shown.Select(t => t.eventTypeShowItem?.roomId));
         Assert.Equal(new[] { -68f, -185f }, shown.Select(t => t.transform.localPosition.Y + MainUIView.EventTileHeight / 2f));
-        Assert.Equal(239, v.eventBackground!.height);
+        Assert.Equal(239, v.EventBg!.height);
         Assert.Equal((-275f, -340f, -405f), (Top(v.btn_Event!), Top(v.btn_Rank!), Top(v.btn_Shop!)));
         Assert.All(new[] { v.btn_Event!, v.btn_Rank!, v.btn_Shop!, v.ChampionshipMainUIItems.transform }, t => Assert.Same(v.tEvent, t.parent));
     }
@@ -180,7 +179,7 @@ public sealed class MainUIViewOldLayoutTests : IDisposable
                 "PowerIBOffer", "WinIBOffer", "BattlePassQuestCompletePanel", "BattlePassRewardList", "Reward_ClubPackPoints" },
             name => Assert.Null(root.FindDeep(name)));
         Assert.Null(v.NewPlayerQuestPanel);
-        Assert.All(new object?[] { v.ExpendChestAnim, v.Btn_ExpendChest, v.t_DuelChestGroup, v.EventPanel, v.EventBg, v.Btn_ShowExpendEvent,
+        Assert.All(new object?[] { v.ExpendChestAnim, v.Btn_ExpendChest, v.t_DuelChestGroup, v.EventPanel, v.eventExpendAnim, v.Btn_ShowExpendEvent,
                 v.ClubChallengeMainUIItems, v.btn_Spin, v.powerUpIBOfferNode, v.gameIBOfferNode, v.battlePassQuestCompletePanel,
                 v.BattlePassRewardList, v.Icon_ClubPackPointParent, v.Icon_ClubPackPoints, v.coinPosition, v.cupPosition },
             Assert.Null);
@@ -197,7 +196,7 @@ public sealed class MainUIViewOldLayoutTests : IDisposable
             t => Assert.Same(v.ChestParent, t.parent));
         // The events button with its title and count, the rank button, the reward layer's three lanes and card, the
         // featured offer, the tutorial window and the knockout countdown.
-        Assert.All(new object?[] { v.btn_Event, v.Lab_EventTitle, v.Lab_EventCount, v.btn_Rank, v.icon_Rank, v.Icon_Cup, v.Icon_Coin,
+        Assert.All(new object?[] { v.btn_Event, v.Lab_EventTitle, v.Lab_EventCount, v.btn_Rank, v.icon_RankIcon, v.Icon_Cup, v.Icon_Coin,
                 v.Icon_Points, v.CardParent, v.offerNode, v.mainUIGuideEventPopWindow, v.lab_KonckoutLeftTime, v.btn_Shop, v.currLureCard },
             Assert.NotNull);
         Assert.All(new[] { v.Icon_Cup!, v.Icon_Coin! }.Concat(v.Icon_Points!), i => Assert.False(i.gameObject.activeSelf));
