@@ -68,15 +68,7 @@ public partial class MainUIView
     private void InitChestStrip(Transform t)
     {
         var world = t.gameObject.world;
-        var group = new GameObject(world, "ChestParent", anchor_TopL ?? t);
-        ChestParent = group.transform;
-        var slide = group.AddComponent<TweenPosition>();
-        (slide.from, slide.to) = (new Vector3(ChestParentHiddenX * Layout720.Scale, 0, 0), Vector3.Zero);
-        slide.duration = ChestParentSlideSeconds;
-        slide.method = UITweener.Method.EaseOut;
-        slide.enabled = false;
-        ChestParentAnim = group.AddComponent<UIAnimationCtrl>();
-        ChestParentAnim.ResetAniToEnd();
+        InitChestParent(anchor_TopL ?? t);
         var strip = new GameObject(world, "AnimBox7", ChestParent);
         ExpendChestAnim = strip.AddComponent<UIAnimationCtrl>();
         // The toggle stands in the strip's box; the box itself does not move (its two groups do).
@@ -106,6 +98,24 @@ public partial class MainUIView
         ExpendChestAnim.AddAnimationChild(m_TopGroupAnim);
         FlipChestArrow(false);
         IsShowAnimState(true);
+    }
+
+    /// <summary>
+    /// The chest group under <paramref name="parent"/> ("ChestParent"), in place, with its slide in from off the
+    /// page's left side.
+    /// </summary>
+    protected Transform InitChestParent(Transform parent)
+    {
+        var group = new GameObject(parent.gameObject.world, "ChestParent", parent);
+        ChestParent = group.transform;
+        var slide = group.AddComponent<TweenPosition>();
+        (slide.from, slide.to) = (new Vector3(ChestParentHiddenX * Layout720.Scale, 0, 0), Vector3.Zero);
+        slide.duration = ChestParentSlideSeconds;
+        slide.method = UITweener.Method.EaseOut;
+        slide.enabled = false;
+        ChestParentAnim = group.AddComponent<UIAnimationCtrl>();
+        ChestParentAnim.ResetAniToEnd();
+        return ChestParent;
     }
 
     private static (Transform, UIAnimationCtrl) Group(Transform strip, string name, Vector3 target, List<UITweener> tweens)

@@ -56,7 +56,11 @@ public partial class MainUIView
     /// <summary>The length in seconds of the last duel reward animation (the wait overlay's time).</summary>
     public float LastDuelAnimSeconds { get; protected set; }
 
-    private void InitDuelRewardLayer()
+    /// <summary>
+    /// The reward layer's lanes under the bottom-left anchor. The older layout has no club pack point lane and no coin
+    /// and trophy marks at the top (its icons fly to the player bar's counters).
+    /// </summary>
+    protected void InitDuelRewardLayer(bool older)
     {
         var world = gameObject.world;
         Func<double> clock = () => world.Time.timeAsDouble;
@@ -74,8 +78,11 @@ public partial class MainUIView
         Icon_Coin = Icon(Icon_CoinParent, "Img_CoinAnimParent");
         Icon_PointParent = Optional(bottomLeft, "Reward_DuelPoints");
         Icon_Points = LaneIcons(Icon_PointParent);
-        Icon_ClubPackPointParent = Optional(bottomLeft, "Reward_ClubPackPoints");
-        Icon_ClubPackPoints = LaneIcons(Icon_ClubPackPointParent);
+        if (!older)
+        {
+            Icon_ClubPackPointParent = Optional(bottomLeft, "Reward_ClubPackPoints");
+            Icon_ClubPackPoints = LaneIcons(Icon_ClubPackPointParent);
+        }
         Icon_CardParent = Optional(bottomLeft, "Reward_Card");
         CardParent = Icon(Icon_CardParent, "Img_CardAnimParent");
         if (CardParent != null)
@@ -85,8 +92,11 @@ public partial class MainUIView
         }
         Icon_CardParent?.gameObject.SetActive(true);
         var top = Optional(transform, "Anchor_Top");
-        coinPosition = Optional(top, "CoinPositon");
-        cupPosition = Optional(top, "CupPisition");
+        if (!older)
+        {
+            coinPosition = Optional(top, "CoinPositon");
+            cupPosition = Optional(top, "CupPisition");
+        }
         foreach (var icon in new[] { Icon_Cup, Icon_Coin, CardParent }) icon?.gameObject.SetActive(false);
     }
 

@@ -129,31 +129,44 @@ public partial class MainUIView
         slide.enabled = false;
         eventExpendAnim = EventBg.gameObject.AddComponent<UIAnimationCtrl>();
         EventBg.enabled = false;
-        for (int i = 0; i < EventTileCount; i++)
-        {
-            var tile = ActivityMainUIItem.CreateRow(EventBg.transform, "Event" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), depth,
-                EventTileWidth, EventTileHeight);
-            tile.gameObject.AddComponent<BoxCollider>();
-            tile.transform.localPosition = new Vector3(0, EventTileY(i), 0);
-            tile.gameObject.SetActive(false);
-            eventMainUIItems.Add(tile);
-            ButtonBase.SetClickEvent(tile.gameObject, _ => OnActivityClick(tile), ButtonBase.TweenType.TweenScale_Self);
-        }
+        for (int i = 0; i < EventTileCount; i++) AddEventTile(EventBg.transform, i, depth).transform.localPosition = new Vector3(0, EventTileY(i), 0);
         // The entries stand on the page's top-right anchor, outside the event panel: folding the panel or the
         // tutorial window taking the rows' place leaves them where they are.
         var entries = new GameObject(gameObject.world, "EventEntries", topR).transform;
         entries.localPosition = new Vector3(StaticTileRowAt, 0);
         ActivityMainUIItemStatic Static(string name, int place)
         {
-            var tile = ActivityMainUIItemStatic.Create(entries, name, depth, StaticTileWidth, StaticTileHeight);
+            var tile = StaticTile(entries, name, depth);
             tile.transform.localPosition = new Vector3(StaticTileX[place], 0, 0);
-            tile.gameObject.SetActive(false);
             return tile;
         }
         ChampionshipMainUIItems = Static("Championship", 0);
         ChallengeMainUIItems = Static("Challenge", 1);
         ClubChallengeMainUIItems = Static("ClubChallenge", 2);
         (btn_championship, btn_challenge, btn_clubChallenge) = (ChampionshipMainUIItems.transform, ChallengeMainUIItems.transform, ClubChallengeMainUIItems.transform);
+    }
+
+    /// <summary>
+    /// Event row <paramref name="index"/> ("Event1" to "Event3"), hidden, under <paramref name="parent"/>: a tap opens
+    /// its event (<see cref="OnActivityClick"/>) with the row's press feedback.
+    /// </summary>
+    protected ActivityMainUIItem AddEventTile(Transform parent, int index, int depth)
+    {
+        var tile = ActivityMainUIItem.CreateRow(parent, "Event" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), depth,
+            EventTileWidth, EventTileHeight);
+        tile.gameObject.AddComponent<BoxCollider>();
+        tile.gameObject.SetActive(false);
+        eventMainUIItems.Add(tile);
+        ButtonBase.SetClickEvent(tile.gameObject, _ => OnActivityClick(tile), ButtonBase.TweenType.TweenScale_Self);
+        return tile;
+    }
+
+    /// <summary>A championship, challenge or club challenge entry named <paramref name="name"/>, hidden.</summary>
+    protected static ActivityMainUIItemStatic StaticTile(Transform parent, string name, int depth)
+    {
+        var tile = ActivityMainUIItemStatic.Create(parent, name, depth, StaticTileWidth, StaticTileHeight);
+        tile.gameObject.SetActive(false);
+        return tile;
     }
 
     /// <summary>

@@ -31,13 +31,18 @@ public partial class MainUIView
     public WinIBOfferNode? gameIBOfferNode;
 
     /// <summary>
-    /// Finds the offer widgets by name, or makes them where the layout has none. The power-up and game nodes start
-    /// hidden; the featured offer button is left as the layout has it until the page's refresh decides on it.
+    /// Finds the featured offer button by name, or makes it where the layout has none; it is left as the layout has
+    /// it until the page's refresh decides on it.
     /// </summary>
-    private void InitOfferNodes(Transform t)
+    protected void InitOfferNode(Transform t)
     {
         offerNode = Node<MainOfferNode>(t, "OfferNode", OfferNodePosition, 1f);
         offerNode.Init();
+    }
+
+    /// <summary>The power-up and game offer nodes, hidden; only the current layout has them.</summary>
+    private void InitIBOfferNodes(Transform t)
+    {
         powerUpIBOfferNode = Node<PowerUpIBOfferNode>(t, "PowerIBOffer", PowerUpOfferPosition, IBOfferNodeScale);
         powerUpIBOfferNode.Init();
         gameIBOfferNode = Node<WinIBOfferNode>(t, "WinIBOffer", GameOfferPosition, IBOfferNodeScale);

@@ -27,7 +27,8 @@ public partial class MainUIView
     public MainUINewPlayerQuest? NewPlayerQuestPanel;
     public MainUIGuideEventPopWindow? mainUIGuideEventPopWindow;
 
-    private void InitTutorialPanels(Transform t)
+    /// <summary>The new-player quest panel; only the current layout has it.</summary>
+    private void InitNewPlayerQuestPanel(Transform t)
     {
         // The quest panel belongs to the page's bottom-left corner; its own panel draws it over the menu bar's empty
         // left end, which it stands on.
@@ -36,6 +37,11 @@ public partial class MainUIView
         NewPlayerQuestPanel.transform.localScale = new Vector3(TutorialPanelScale * NewPlayerQuestShare);
         NewPlayerQuestPanel.Init();
         PlaceNewPlayerQuest();
+    }
+
+    /// <summary>The tutorial event's window, in the event column.</summary>
+    protected void InitGuideEventPopWindow(Transform t)
+    {
         mainUIGuideEventPopWindow = MainUIGuideEventPopWindow.Build(tEvent ?? t, GuideEventPopAt, 40);
         mainUIGuideEventPopWindow.transform.localScale = new Vector3(TutorialPanelScale);
         mainUIGuideEventPopWindow.Init();

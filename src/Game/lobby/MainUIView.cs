@@ -175,16 +175,53 @@ public partial class MainUIView : BaseView
     /// <summary>The confirm the forced-update dialog was last given (none before it first opened).</summary>
     public Action<object?>? ForceUpgradeConfirm => m_ForceUpgradeConfirm;
 
+    /// <summary>
+    /// The page's set-up: the widgets every layout of the main page has (<see cref="InitPageAnchors"/>,
+    /// <see cref="InitPlayButtons"/>, <see cref="InitEquipmentCards"/>, <see cref="InitShopButton"/>,
+    /// <see cref="InitEventsButton"/>, the chest managers, the duel reward layer, the featured offer and the tutorial
+    /// window) and those only the current layout has: the island, club and spin buttons, the win streak badge, the
+    /// folding chest strip, the event panel with the club challenge tile, the power-up and game offers, the battle
+    /// pass toast and layer, and the new-player quest panel.
+    /// </summary>
     public override void InitComponent()
     {
         base.InitComponent();
         var t = transform;
+        InitPageAnchors(t);
+        InitPlayButtons();
+        InitIslandButton(t);
+        InitEquipmentCards();
+        InitShopButton(t);
+        InitClubAndSpinButtons(t);
+        InitEventsButton(t);
+        Lab_fishery = ViewLookup.Child(t, "Lab_fishery")?.GetComponent<UILabel>();
+        gStreakWin = Find(Anchor_bottomLeft, "Icon_StreakWin")?.gameObject;
+        lab_StreakWin = gStreakWin == null ? null : ViewLookup.Child(gStreakWin.transform, "Lab_StreakWin")?.GetComponent<UILabel>();
+        InitChestStrip(t);
+        InitChestManagers(t_DuelChestGroup!, t_TopChestGroup!);
+        InitDuelRewardLayer(older: false);
+        InitOfferNode(t);
+        InitIBOfferNodes(t);
+        InitEventTiles(t);
+        InitBattlePassToast(t);
+        InitNewPlayerQuestPanel(t);
+        InitGuideEventPopWindow(t);
+        FinishInit();
+    }
+
+    /// <summary>The page's panel and its four anchors.</summary>
+    protected void InitPageAnchors(Transform t)
+    {
         panel = t.parent?.gameObject.GetComponent<UIPanel>();
         anchor_CenterR = ViewLookup.Child(t, "Anchor_CenterR", logMissing: false);
         anchor_BottomR = ViewLookup.Child(t, "Anchor_BottomR");
         anchor_TopL = ViewLookup.Child(t, "Anchor_TopL");
         Anchor_bottomLeft = ViewLookup.Child(t, "Anchor_BottomLeft");
+    }
 
+    /// <summary>The cast button, the duel button with its locks and download tip, and the knockout button.</summary>
+    protected void InitPlayButtons()
+    {
         btn_Cast = Find(anchor_BottomR, "Btn_SingleFish");
         fx_Cast = btn_Cast == null ? null : ViewLookup.Child(btn_Cast, "fx_Lighting", logMissing: false)?.gameObject;
         btn_Duel = Find(Anchor_bottomLeft, "Btn_BattleFish");
@@ -216,10 +253,19 @@ public partial class MainUIView : BaseView
         icon_NewLock?.SetActive(false);
         btn_knockout = Find(Anchor_bottomLeft, "Knockout");
         lab_KonckoutLeftTime = btn_knockout == null ? null : ViewLookup.Child(btn_knockout, "Lab_Time")?.GetComponent<UILabel>();
+    }
+
+    /// <summary>The island button with its title and countdown.</summary>
+    private void InitIslandButton(Transform t)
+    {
         btn_ZelkonIsland = ViewLookup.Child(t, "ZelkonIsland");
         lab_ZelkonIsland = btn_ZelkonIsland == null ? null : ViewLookup.Child(btn_ZelkonIsland, "LabT_quest_label_zelkonisland")?.GetComponent<UILabel>();
         lab_ZelkonIslandRemaingTime = btn_ZelkonIsland == null ? null : ViewLookup.Child(btn_ZelkonIsland, "Lab_Time")?.GetComponent<UILabel>();
+    }
 
+    /// <summary>The equipped lure's and rod's cards with their titles, red dots and the lure card's lock.</summary>
+    protected void InitEquipmentCards()
+    {
         currLureCard = Find(anchor_BottomR, "Card_LureForm");
         currRodCard = Find(anchor_BottomR, "SQCardRod");
         Lab_SelectLure = Find(anchor_BottomR, "Lab_SelectLure")?.GetComponent<UILabel>();
@@ -230,16 +276,32 @@ public partial class MainUIView : BaseView
         objLock = currLureCard == null ? null : ViewLookup.Child(currLureCard, "Obj_LureLock")?.gameObject;
         objLock?.SetActive(false);
         (gRedPointRod, lab_rodRedTips) = RedPoint(currRodCard, "Lab_RodTips");
+    }
 
+    /// <summary>The shop button and its offer red dot.</summary>
+    protected void InitShopButton(Transform t)
+    {
         btn_Shop = ViewLookup.Child(t, "Btn_Shop");
+        (gRedPointOffer, lab_OfferTips) = RedPoint(btn_Shop, "Lab_OfferTips");
+    }
+
+    /// <summary>The club and spin buttons with their red dots (the club's hidden).</summary>
+    private void InitClubAndSpinButtons(Transform t)
+    {
         btn_Club = ViewLookup.Child(t, "Btn_Club");
         btn_Spin = ViewLookup.Child(t, "Btn_Spin");
-        (gRedPointOffer, lab_OfferTips) = RedPoint(btn_Shop, "Lab_OfferTips");
         (gRedPointClub, lab_ClubTips) = RedPoint(btn_Club, "Lab_ClubTips");
         (gRedPointSpin, lab_SpinTips) = RedPoint(btn_Spin, "Lab_SpinTips");
         gRedPointClub?.SetActive(false);
+    }
 
-        btn_Event = ViewLookup.Child(t, "Btn_Events");
+    /// <summary>
+    /// The events button under <paramref name="root"/>: its lock (hidden), body, picture, touch box, title and count,
+    /// and the badge of newly started events.
+    /// </summary>
+    protected void InitEventsButton(Transform? root)
+    {
+        btn_Event = root == null ? null : ViewLookup.Child(root, "Btn_Events");
         if (btn_Event != null)
         {
             objEventLock = ViewLookup.Child(btn_Event, "Obj_Lock")?.gameObject;
@@ -253,23 +315,23 @@ public partial class MainUIView : BaseView
             lab_NewActivityStartCount = sNewActivityStartTips == null ? null : ViewLookup.Child(sNewActivityStartTips.transform, "Lab_newActivityStart", logMissing: false)?.GetComponent<UILabel>();
         }
         objEventLock?.SetActive(false);
+    }
 
-        Lab_fishery = ViewLookup.Child(t, "Lab_fishery")?.GetComponent<UILabel>();
-        gStreakWin = Find(Anchor_bottomLeft, "Icon_StreakWin")?.gameObject;
-        lab_StreakWin = gStreakWin == null ? null : ViewLookup.Child(gStreakWin.transform, "Lab_StreakWin")?.GetComponent<UILabel>();
-        InitChestStrip(t);
-        DuelChestsManager_ = DuelChestsManager.Build(t_DuelChestGroup!);
-        freeChestsManager = FreeChestsManager.Build(t_TopChestGroup!);
-        PointChestsManager_ = PointChestsManager.Build(t_TopChestGroup!);
+    /// <summary>The duel chest row into <paramref name="duelGroup"/>, the free and win-point chests into <paramref name="topGroup"/>.</summary>
+    protected void InitChestManagers(Transform duelGroup, Transform topGroup)
+    {
+        DuelChestsManager_ = DuelChestsManager.Build(duelGroup);
+        freeChestsManager = FreeChestsManager.Build(topGroup);
+        PointChestsManager_ = PointChestsManager.Build(topGroup);
         ListChestWidgets();
         PointChestAnim = AnimationOf(PointChestsManager_.gameObject);
         FreeChestAnim = AnimationOf(freeChestsManager.gameObject);
         pointChestTarget = PointChestsManager_.cardBag?.transform;
-        InitDuelRewardLayer();
-        InitOfferNodes(t);
-        InitEventTiles(t);
-        InitBattlePassToast(t);
-        InitTutorialPanels(t);
+    }
+
+    /// <summary>The end of the set-up: no rank shown yet, the duel light off until a refresh finds duels open.</summary>
+    protected void FinishInit()
+    {
         isShowChampionshipRank = isShowChallengeRank = isShowClubChallengeRank = false;
         // The duel button's light waits for the refresh that finds duels open.
         fx_Duel?.SetActive(false);

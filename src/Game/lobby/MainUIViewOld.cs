@@ -31,9 +31,6 @@ public class MainUIViewOld : MainUIView
     /// <summary>The tutorial window grows by this much for each quest after its first.</summary>
     public const int GuideQuestHeight = 67;
 
-    /// <summary>The backing behind the column's event tiles.</summary>
-    public UISprite? eventBackground;
-
     /// <summary>
     /// The championship and challenge tiles are drawn at this share of their size, so that the challenge fits the
     /// 68 units under the championship.
@@ -43,19 +40,21 @@ public class MainUIViewOld : MainUIView
     /// <summary>How far the backing reaches above the first event tile.</summary>
     public const float BackingMargin = 3f;
 
-    /// <summary>The events button's picture (tinted with the lock) and the button's own icon.</summary>
-    public UISprite? eventButtonIcon;
-
-    /// <summary>The rank button, its lock (hidden at set-up) and its icon.</summary>
-    public Transform? btn_RankOld;
-    public GameObject? objRankLock;
-    public UISprite? icon_Rank;
-
+    /// <summary>
+    /// The older page's own set-up: the widgets both layouts share, and in place of the current layout's folding chest
+    /// strip, event panel, club challenge tile, island, club and spin buttons, streak badge, quest panel, power-up and
+    /// game offers and battle pass widgets, the one column of tiles and buttons at the top right with the rank button.
+    /// Fields of the current layout that the older asset does not name stay unset, and the page's operations leave them
+    /// alone.
+    /// </summary>
     public override void InitComponent()
     {
-        base.InitComponent();
+        BaseInitComponent();
         var t = transform;
-        // The older asset's column sits under the top-right anchor, and the view's top-left field names it.
+        InitPageAnchors(t);
+        // The chest group hangs from the top-left anchor; the page's top-left field then names the top-right anchor,
+        // which holds the column.
+        InitChestParent(anchor_TopL ?? t);
         var topR = ViewLookup.Child(t, "Anchor_TopR", logMissing: false);
         if (topR == null)
         {
@@ -64,42 +63,58 @@ public class MainUIViewOld : MainUIView
         }
         anchor_TopL = topR;
         // The column of tiles and buttons is "Events" under the top-right anchor (the layout places it).
-        tEvent ??= new GameObject(gameObject.world, "Events", topR).transform;
-        // The backing hangs from the first event tile's top edge (the tiles stand by their centres).
-        eventBackground = UIWidgetBuilder.Widget<UISprite>(tEvent, "EventBg", 1, EventTileWidth + 12, (int)EventTileStepYOld + 5, new Vector2(0, EventTileHeight / 2f + 3));
-        eventBackground.atlasName = DuelChestItem.CommonAtlas;
-        eventBackground.spriteName = "UI_common_panel_inner";
-        eventBackground.type = UISprite.Type.Sliced;
-        eventBackground.pivot = new Vector2(0.5f, 1f);
-        eventBackground.color = new Color(0f, 0f, 0f, 0.35f);
-        eventBackground.gameObject.SetActive(false);
-        // No club challenge tile, and no folding panel: the tiles move into the column.
-        if (ClubChallengeMainUIItems != null)
-        {
-            ClubChallengeMainUIItems.gameObject.SetActive(false);
-            ClubChallengeMainUIItems = null;
-        }
-        foreach (var tile in StaticTiles)
-        {
-            tile.transform.SetParent(tEvent, false);
-            tile.transform.localScale = new Vector3(StaticTileScaleOld, StaticTileScaleOld, 1f);
-        }
-        foreach (var tile in eventMainUIItems) tile.transform.SetParent(tEvent, false);
-        EventPanel?.SetActive(false);
-        if (btn_Event != null)
-        {
-            activityIcon = ViewLookup.Child(btn_Event, "activityIcon", logMissing: false)?.GetComponent<UISprite>();
-            eventButtonIcon = ViewLookup.Child(btn_Event, "Icon", logMissing: false)?.GetComponent<UISprite>();
-        }
-        btn_RankOld = ViewLookup.Child(t, "Btn_Rank", logMissing: false);
-        btn_Rank = btn_RankOld;
-        objRankLock = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Obj_Lock", logMissing: false)?.gameObject;
-        objRankLock?.SetActive(false);
-        icon_Rank = btn_RankOld == null ? null : ViewLookup.Child(btn_RankOld, "Icon_Rank", logMissing: false)?.GetComponent<UISprite>();
-        (obj_RankLock, icon_RankIcon) = (objRankLock, icon_Rank);
-        // The older layout's column and club button hang from anchored groups with no picture of their own, which
-        // drawing alone would never lay out.
+        tEvent = ViewLookup.Child(topR, "Events", logMissing: false) ?? new GameObject(gameObject.world, "Events", topR).transform;
+        InitPlayButtons();
+        InitEquipmentCards();
+        InitShopButton(t);
+        // The events button, its title and its count belong to the bottom-right anchor until the column takes the
+        // button in.
+        InitEventsButton(anchor_BottomR);
+        // The rank button with its lock (hidden) and its icon.
+        btn_Rank = ViewLookup.Child(t, "Btn_Rank", logMissing: false);
+        obj_RankLock = btn_Rank == null ? null : ViewLookup.Child(btn_Rank, "Obj_Lock", logMissing: false)?.gameObject;
+        obj_RankLock?.SetActive(false);
+        icon_RankIcon = btn_Rank == null ? null : ViewLookup.Child(btn_Rank, "Icon_Rank", logMissing: false)?.GetComponent<UISprite>();
+        Lab_fishery = ViewLookup.Child(t, "Lab_fishery")?.GetComponent<UILabel>();
+        // The chests stand straight in the chest group: this layout has no strip that folds them away.
+        InitChestManagers(ChestParent!, ChestParent!);
+        InitDuelRewardLayer(older: true);
+        InitOfferNode(t);
+        InitColumnTiles();
+        InitGuideEventPopWindow(t);
+        FinishInit();
+        // The older layout's column hangs from anchored groups with no picture of their own, which drawing alone
+        // would never lay out.
         AnchorKeeper.On(gameObject);
+    }
+
+    /// <summary>
+    /// The championship and challenge tiles and the three event tiles in the column, hidden, with the backing behind
+    /// the event tiles.
+    /// </summary>
+    private void InitColumnTiles()
+    {
+        const int depth = 30;
+        // The backing hangs from the first event tile's top edge (the tiles stand by their centres); it is the
+        // column's own, with no fold.
+        var bg = UIWidgetBuilder.Widget<UISprite>(tEvent!, "EventBg", 1, EventTileWidth + 12, (int)EventTileStepYOld + 5, new Vector2(0, EventTileHeight / 2f + 3));
+        bg.atlasName = DuelChestItem.CommonAtlas;
+        bg.spriteName = "UI_common_panel_inner";
+        bg.type = UISprite.Type.Sliced;
+        bg.pivot = new Vector2(0.5f, 1f);
+        bg.color = new Color(0f, 0f, 0f, 0.35f);
+        bg.gameObject.SetActive(false);
+        EventBg = bg;
+        ActivityMainUIItemStatic Static(string name)
+        {
+            var tile = StaticTile(tEvent!, name, depth);
+            tile.transform.localScale = new Vector3(StaticTileScaleOld, StaticTileScaleOld, 1f);
+            return tile;
+        }
+        ChampionshipMainUIItems = Static("Championship");
+        ChallengeMainUIItems = Static("Challenge");
+        (btn_championship, btn_challenge) = (ChampionshipMainUIItems.transform, ChallengeMainUIItems.transform);
+        for (int i = 0; i < EventTileCount; i++) AddEventTile(tEvent!, i, depth);
     }
 
     /// <summary>
@@ -181,7 +196,7 @@ public class MainUIViewOld : MainUIView
             if (!inClub) dropped = showing.RemoveAll(i => i.activityType == ActivityType.ClubEvent);
             if (btn_Event?.GetComponent<BoxCollider>() is { } box) box.enabled = true;
             if (activityIcon != null) activityIcon.color = locked ? LockedGrey : Color.white;
-            if (eventButtonIcon != null) eventButtonIcon.color = Color.white;
+            if (btn_EventIcon != null) btn_EventIcon.color = Color.white;
             if (Lab_EventTitle != null) Lab_EventTitle.text = UIServices.Localization.GetResTextByID("activity_events");
             if (Lab_EventCount != null)
                 Lab_EventCount.text = showing.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
@@ -196,7 +211,7 @@ public class MainUIViewOld : MainUIView
         {
             if (btn_Event?.GetComponent<BoxCollider>() is { } box) box.enabled = false;
             if (activityIcon != null) activityIcon.color = locked ? LockedGrey : Color.black;
-            if (eventButtonIcon != null) eventButtonIcon.color = Color.black;
+            if (btn_EventIcon != null) btn_EventIcon.color = Color.black;
         }
         var layout = Column(champ != null, chall != null, hasEventKinds, entries.Count, guide, guideHeight);
         Place(ChampionshipMainUIItems, layout.ChampionshipY, champ);
@@ -210,13 +225,13 @@ public class MainUIViewOld : MainUIView
             tile.transform.localPosition = new Vector3(0, layout.EventTileYs[i] - EventTileHeight / 2f, 0);
             tile.ShowInfo(entries[i]);
         }
-        if (eventBackground != null)
+        if (EventBg != null)
         {
-            eventBackground.gameObject.SetActive(layout.EventBgHeight != null);
+            EventBg.gameObject.SetActive(layout.EventBgHeight != null);
             if (layout.EventBgHeight is { } h)
             {
-                eventBackground.height = h;
-                eventBackground.transform.localPosition = new Vector3(0, layout.EventTileYs[0] + BackingMargin, 0);
+                EventBg.height = h;
+                EventBg.transform.localPosition = new Vector3(0, layout.EventTileYs[0] + BackingMargin, 0);
             }
         }
         if (guide && mainUIGuideEventPopWindow != null)
@@ -251,7 +266,7 @@ public class MainUIViewOld : MainUIView
             button.localPosition = new Vector3(0, y - (button.gameObject.GetComponent<UIWidget>()?.height ?? 0) / 2f, 0);
         }
         Put(btn_Event, layout.EventsButtonY);
-        Put(btn_RankOld, layout.RankButtonY);
+        Put(btn_Rank, layout.RankButtonY);
         Put(btn_Shop, layout.ShopButtonY);
     }
 

@@ -76,7 +76,6 @@ public sealed class MainUIViewOldLayoutTests : IDisposable
     {
         var v = View;
         Assert.NotNull(v.btn_Rank);
-        Assert.Same(v.objRankLock, v.obj_RankLock);
         Assert.False(v.obj_RankLock!.activeSelf);
         Assert.True(v.obj_RankLock.transform.IsChildOf(v.btn_Rank!));
         Assert.NotNull(v.icon_RankIcon);
@@ -108,7 +107,7 @@ public sealed class MainUIViewOldLayoutTests : IDisposable
         var shown = v.eventMainUIItems.Where(t => t.gameObject.activeSelf).ToList();
         Assert.Equal(new[] { "e1", "e2" }, shown.Select(t => t.eventTypeShowItem?.roomId));
         Assert.Equal(new[] { -68f, -185f }, shown.Select(t => t.transform.localPosition.Y + MainUIView.EventTileHeight / 2f));
-        Assert.Equal(239, v.eventBackground!.height);
+        Assert.Equal(239, v.EventBg!.height);
         Assert.Equal((-275f, -340f, -405f), (Top(v.btn_Event!), Top(v.btn_Rank!), Top(v.btn_Shop!)));
         Assert.All(new[] { v.btn_Event!, v.btn_Rank!, v.btn_Shop!, v.ChampionshipMainUIItems.transform }, t => Assert.Same(v.tEvent, t.parent));
     }
@@ -167,5 +166,80 @@ public sealed class MainUIViewOldLayoutTests : IDisposable
         Assert.NotEmpty(v.eventMainUIItems);
         Assert.All(v.eventMainUIItems, t => Assert.Equal(13, t.obj_Progress!.GetComponent<UIPanel>()!.depth));
         Assert.Equal(battlePass, v.BattlePassRewardListsPanel?.depth ?? 0);
+    }
+
+    [Fact]
+    public void The_older_page_finds_only_its_own_widgets()
+    {
+        var v = View;
+        var root = v.transform;
+        // Nothing of the current page's folding chest strip, event panel, club challenge tile, spin button, quest
+        // panel, power-up and game offers, battle pass toast and layer or club pack point lane is looked up or made.
+        Assert.All(new[] { "AnimBox7", "Btn_ExpendChest", "EventPanel", "eventBlackBg", "Btn_EventExpend", "ClubChallenge", "EventEntries",
+                "PowerIBOffer", "WinIBOffer", "BattlePassQuestCompletePanel", "BattlePassRewardList", "Reward_ClubPackPoints" },
+            name => Assert.Null(root.FindDeep(name)));
+        Assert.Null(v.NewPlayerQuestPanel);
+        Assert.All(new object?[] { v.ExpendChestAnim, v.Btn_ExpendChest, v.t_DuelChestGroup, v.EventPanel, v.eventExpendAnim, v.Btn_ShowExpendEvent,
+                v.ClubChallengeMainUIItems, v.btn_Spin, v.powerUpIBOfferNode, v.gameIBOfferNode, v.battlePassQuestCompletePanel,
+                v.BattlePassRewardList, v.Icon_ClubPackPointParent, v.Icon_ClubPackPoints, v.coinPosition, v.cupPosition },
+            Assert.Null);
+
+        // The chest group hangs from the top-left anchor, while the page's top-left field names the top-right anchor,
+        // which holds the column of the ranked tiles and the three event tiles.
+        Assert.Equal("Anchor_TopL", v.ChestParent!.parent!.name);
+        Assert.Equal("Anchor_TopR", v.anchor_TopL!.name);
+        Assert.Same(v.anchor_TopL, v.tEvent!.parent);
+        Assert.All(new[] { v.ChampionshipMainUIItems!.transform, v.ChallengeMainUIItems!.transform }, t => Assert.Same(v.tEvent, t.parent));
+        Assert.Equal(new[] { "Event1", "Event2", "Event3" }, v.eventMainUIItems.Select(t => t.gameObject.name));
+        Assert.All(v.eventMainUIItems, t => Assert.Same(v.tEvent, t.transform.parent));
+        Assert.All(new[] { v.DuelChestsManager_!.transform, v.freeChestsManager!.transform, v.PointChestsManager_!.transform },
+            t => Assert.Same(v.ChestParent, t.parent));
+        // The events button with its title and count, the rank button, the reward layer's three lanes and card, the
+        // featured offer, the tutorial window and the knockout countdown.
+        Assert.All(new object?[] { v.btn_Event, v.Lab_EventTitle, v.Lab_EventCount, v.btn_Rank, v.icon_RankIcon, v.Icon_Cup, v.Icon_Coin,
+                v.Icon_Points, v.CardParent, v.offerNode, v.mainUIGuideEventPopWindow, v.lab_KonckoutLeftTime, v.btn_Shop, v.currLureCard },
+            Assert.NotNull);
+        Assert.All(new[] { v.Icon_Cup!, v.Icon_Coin! }.Concat(v.Icon_Points!), i => Assert.False(i.gameObject.activeSelf));
+        // The club, island and streak widgets the mediator needs are the older asset's own fields.
+        Assert.All(new object?[] { v.btn_Club, v.lab_ClubTips, v.btn_ZelkonIsland, v.lab_ZelkonIslandRemaingTime, v.gStreakWin, v.lab_StreakWin },
+            Assert.NotNull);
+        Assert.False(v.gRedPointClub!.activeSelf);
+    }
+
+    [Fact]
+    public void The_pages_operations_leave_the_widgets_the_older_page_lacks_alone()
+    {
+        var v = View;
+        var main = Main;
+        main.RefreshView();
+        main.CheckChestState();
+        main.CheckUnLockState();
+        main.SetOfferState();
+        main.SetDuelBtnState();
+        main.CheckClubNewMessage();
+        main.OnBtnExpendChestClick(null);
+        main.ExpendChestAnimForwordFinish();
+        main.ExpendChestAnimReverseFinish();
+        main.OnBtnExpendClick(null);
+        main.OnExpendAnimFinish();
+        main.ClearAllLockState();
+        v.ShowExpendChestInfo(true, null);
+        v.SetChestStrip(false);
+        v.PlaceOfferButtons(true);
+        v.PlaceNewPlayerQuest();
+        v.UpdateSpinState();
+        v.UpdateZelkonIslandState();
+        v.isShowTopBattlePassAnim(m_Store.Store);
+        v.isShowGetBattlePassAnim();
+        v.ResetBattlePassAnim();
+        v.ClubPointAnimEnd();
+        v.InitAnimPosition();
+        v.ResetDuelAnim();
+        v.OnDepthChanged(12);
+        v.ShowEventItems();
+        // Three seconds of frames run the page's per-frame work and its one-second timers.
+        w.Step(30);
+        Assert.True(v.isInit);
+        Assert.Null(v.EventPanel);
     }
 }
