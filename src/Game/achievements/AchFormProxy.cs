@@ -85,12 +85,7 @@ public sealed class AchFormProxy : Proxy, Game.lobby.ILobbyAchievements
         return Record(groupId) is { } item ? GetCurrShowAchIDByAchData(item) : t.GetGroup(groupId) != null ? t.GetFirstAchievementTableByGroupID(groupId) : null;
     }
 
-    /// <summary>
-    /// The achievement a player's group record shows: the one after the last claimed (its first when nothing was
-    /// claimed, its last once the last was). None for a group the table lacks. The achievement tables sit below the
-    /// player's records, so the rule that reads a record lives here.
-    /// </summary>
-    public DRAchievementTable? GetCurrShowAchIDByAchData(PlayerAchiItem achItem) => Tables()?.GetShownStep(achItem.achiGroup_ID, achItem.RewardedAchiId);
+    public DRAchievementTable? GetCurrShowAchIDByAchData(PlayerAchiItem achItem) => Tables()?.GetCurrShowAchIDByAchData(achItem.achiGroup_ID, achItem.RewardedAchiId);
 
     public AchGroupState StateOf(int groupId)
     {
@@ -110,13 +105,6 @@ public sealed class AchFormProxy : Proxy, Game.lobby.ILobbyAchievements
         return StateOf(groupId) == AchGroupState.Completed ? StarCount(groupId) : AchievementDataMgr.GetFilledStars(row.Id);
     }
 
-    /// <summary>
-    /// The achievements of a group to announce: reached, above the highest already announced on this device and
-    /// above the last claimed, in table order. Null for a group the table does not have.
-    /// </summary>
-    public List<DRAchievementTable>? GetCanClaimTableByAchData(PlayerAchiItem item, int alreadyShowID)
-    {
-        if (Tables()?.GetGroup(item.achiGroup_ID) is not { } g) return null;
-        return g.Rows.Where(r => r.ResourceAmount <= item.ResourceNum && r.Id > alreadyShowID && r.Id > item.RewardedAchiId).ToList();
-    }
+    /// <summary>The rows of a group to announce (see <see cref="AchievementDataMgr.GetCanClaimTableByAchData"/>).</summary>
+    public List<DRAchievementTable>? GetCanClaimTableByAchData(PlayerAchiItem item, int alreadyShowID) => Tables()?.GetCanClaimTableByAchData(item.achiGroup_ID, item.ResourceNum, item.RewardedAchiId, alreadyShowID);
 }

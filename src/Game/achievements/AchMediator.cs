@@ -96,6 +96,8 @@ public sealed class AchMediator : BaseMediator
     {
         base.OnClose(isShutdown, userData);
         if (isShutdown) return;
+        // The list stays off until the next opening has finished and positioned it again.
+        m_view?.scrollView?.gameObject.SetActive(false);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACHIEVEMENT_REWARD, GetAchReward);
     }
 
@@ -141,7 +143,12 @@ public sealed class AchMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
         if (!isEnableClose) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_close", null, null);
-        m_view?.scrollView?.DisableSpring();
+        if (m_view?.scrollView is { } scroll)
+        {
+            // The list stops where it is while the form animates out: no spring back, no coasting drag.
+            scroll.DisableSpring();
+            scroll.currentMomentum = System.Numerics.Vector3.Zero;
+        }
         EnableClose(false);
         if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.AchForm, false);
     }

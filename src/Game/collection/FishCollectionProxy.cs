@@ -86,7 +86,7 @@ public sealed class FishCollectionProxy : Proxy
 
     private bool DefaultHasClaimable(int fishId) =>
         Player?.GetFishVsDataByFishId(fishId) is { } vs
-        && CatalogLookup.Mgr<CollectionFishRewardsDataMgr>()?.GetClaimableMilestone(fishId, vs.max_star, vs.reward_Star) != null;
+        && CatalogLookup.Mgr<CollectionFishRewardsDataMgr>()?.HasCanClaimableReward(fishId, vs.max_star, vs.reward_Star) == true;
 
     private bool DefaultIsListed(int fishId) =>
         CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId) is { } fish && (fish.isFishCanStartShow() || Player?.GetLureItemByFishId(fishId) != null);

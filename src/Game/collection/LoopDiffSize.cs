@@ -446,10 +446,16 @@ public sealed class LoopDiffSize : ViewMsgHelper
         icon.transform.SetParent(rewardNodesRoot, true);
     }
 
-    /// <summary>A reward icon's tap opens what the reward is about; nothing while stars are lighting.</summary>
+    /// <summary>Where a reward icon's tap goes (the shared prize preview); a test records its hooks.</summary>
+    public readonly Game.items.rewards.RewardPreviewTap Taps = new();
+
+    /// <summary>
+    /// A reward icon's tap opens what the reward is about (a chest's preview with the reward's type as its chest type,
+    /// the milestone rewards carrying none); nothing while stars are lighting.
+    /// </summary>
     public void OnClickReward(ButtonBase button)
     {
         if (anim || button.gameObject.GetComponent<RewardItemInfo>() is not { rewardItemData: { } reward }) return;
-        Game.items.rewards.RewardTaps.Show(reward, button, this);
+        Taps.Click(reward, reward.rewardType);
     }
 }

@@ -63,14 +63,14 @@ public sealed class DailyBounsItem : Behaviour
     public Action<DailyType, string, int>? SendClaim;
     public Action<ReSignDailyData>? AskReSign;
     /// <summary>Where a reward tap goes: the form manager, the facade and the sound player unless a test records them.</summary>
-    public Action<UIFormId, object?> OpenForm = (form, data) => { if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, form, data); };
-    public Action<string, object?> Notify = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
-    public Action PlayButton = () => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-    public Func<long, bool> IsFixedRod = id => CatalogLookup.Mgr<Game.tables.equip.RodDataMgr>()?.IsNoRandomValRod(id) == true;
-    /// <summary>The fish a lure reward catches (its catalogue row), or null for a lure the catalogue lacks.</summary>
-    public Func<long, object?> LureFish = id => RewardLookups.Lure(id) is { } lure ? CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(lure.FishId)?.dRFishTable : null;
-    public Func<long, int, RankChestInfo> RankChest = (id, rank) => Tools_QZ.GetBaseChestByRankChestInfo((int)id, rank);
-    public Func<int> DuelRank = () => RewardLookups.PlayerRank;
+    public readonly RewardPreviewTap Taps = new();
+    public Action<UIFormId, object?> OpenForm { get => Taps.OpenForm; set => Taps.OpenForm = value; }
+    public Action<string, object?> Notify { get => Taps.Notify; set => Taps.Notify = value; }
+    public Action PlayButton { get => Taps.PlayButton; set => Taps.PlayButton = value; }
+    public Func<long, bool> IsFixedRod { get => Taps.IsFixedRod; set => Taps.IsFixedRod = value; }
+    public Func<long, object?> LureFish { get => Taps.LureFish; set => Taps.LureFish = value; }
+    public Func<long, int, RankChestInfo> RankChest { get => Taps.RankChest; set => Taps.RankChest = value; }
+    public Func<int> DuelRank { get => Taps.DuelRank; set => Taps.DuelRank = value; }
 
     /// <summary>
     /// The state of day <paramref name="day"/> and, for the next day, when it opens. Until a login has given the
@@ -190,38 +190,7 @@ public sealed class DailyBounsItem : Behaviour
     public void ClickRewardItem()
     {
         if (rewardInfo?.rewardItemData is not { } reward) return;
-        long id = reward.rewardId;
-        switch ((RewardType)reward.rewardType)
-        {
-            case RewardType.coin or RewardType.gem or RewardType.license or RewardType.Currency or RewardType.SkillPoint or RewardType.tyophy or RewardType.instant_catch:
-                PlayButton();
-                break;
-            case RewardType.lure:
-                if (LureFish(id) is { } fish) OpenForm(UIFormId.FishContentForm, fish);
-                break;
-            case RewardType.rod:
-                if (IsFixedRod(id)) OpenForm(UIFormId.RodSingleForm, (int)id);
-                else PlayButton();
-                break;
-            case RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.MysteriousChest or RewardType.SkillChest or RewardType.chest_win_point_num:
-                PlayButton();
-                Notify(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo((int)id, reward.chestType, -1, null));
-                break;
-            case RewardType.rankChest or RewardType.chest_duel:
-            {
-                PlayButton();
-                int rank = DuelRank();
-                var chest = RankChest(id, rank);
-                Notify(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(chest.chestID, chest.chestType, rank, null));
-                break;
-            }
-            case RewardType.ornament:
-                OpenForm(UIFormId.ShowBadgesInfoForm, (int)id);
-                break;
-            case RewardType.Coupon:
-                OpenForm(UIFormId.ShowCouponForm, (int)id);
-                break;
-        }
+        Taps.Click(reward, reward.chestType);
     }
 
     /// <summary>Fills the cell with a day and its rewards (the first one shows).</summary>

@@ -62,7 +62,7 @@ public partial class PlayerDataProxy
                     sum += claimable.Count;
                 }
             }
-            int stars = GetFIsheryCanGetRewardTotalNum(tables, fishery);
+            int stars = tables.GetFIsheryCanGetRewardTotalNum(fishery.fisheryId, fishery.all_Star, fishery.rewardedStar);
             if (stars > 0)
             {
                 m.dicCanGetCollectionRewardFishery[fisheryId] = stars;
@@ -70,17 +70,6 @@ public partial class PlayerDataProxy
             }
         }
         m.TotalCanGetRewardNum = sum;
-    }
-
-    // Star-reward rows whose amount the fishery's stars reach and whose reward was not claimed.
-    private static int GetFIsheryCanGetRewardTotalNum(IPlayerTableLookup tables, FisheryVsData fishery)
-    {
-        var rows = tables.GetStarRewardsByFisheryID(fishery.fisheryId);
-        if (rows == null) return 0;
-        int count = 0;
-        foreach (var row in rows)
-            if (fishery.all_Star >= row.StarsAmount && !fishery.rewardedStar.Contains(row.StarsAmount)) count++;
-        return count;
     }
 
     public string PlayerIdVs { get => playerData.vsPlayerId; set => playerData.vsPlayerId = value; }

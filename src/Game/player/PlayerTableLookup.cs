@@ -128,7 +128,10 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     }
 
     public bool HasCanClaimableReward(int fishId, int maxStar, int rewardStar) =>
-        Mgr<CollectionFishRewardsDataMgr>()?.GetClaimableMilestone(fishId, maxStar, rewardStar) != null;
+        Mgr<CollectionFishRewardsDataMgr>()?.HasCanClaimableReward(fishId, maxStar, rewardStar) == true;
+
+    public int GetFIsheryCanGetRewardTotalNum(int fisheryId, int allStar, IReadOnlyCollection<int> rewardedStar) =>
+        Mgr<CollectionStarsRewardsDataMgr>()?.GetFIsheryCanGetRewardTotalNum(fisheryId, allStar, rewardedStar) ?? 0;
 
     public IReadOnlyList<PlayerStarRewardRow>? GetStarRewardsByFisheryID(int fisheryId)
     {

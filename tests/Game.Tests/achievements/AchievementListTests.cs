@@ -83,6 +83,18 @@ public sealed class AchievementListTests : IDisposable
         Assert.Null(_proxy.GetCanClaimTableByAchData(_records[77], -1));
     }
 
+    [Fact]
+    public void A_record_whose_next_row_is_missing_is_open_and_never_claimable()
+    {
+        // Group 1's last claimed id points past the table: no current row, so no claim is offered on row 11.
+        Record(1, 1000, 99);
+        Assert.Null(_proxy.CurrentRow(1));
+        Assert.Equal(AchGroupState.InProgress, _proxy.StateOf(1));
+        Assert.Equal(0, _proxy.StarsEarned(1));
+        _proxy.SortCanRewards();
+        Assert.DoesNotContain(1, _proxy.CanRewards);
+    }
+
     [Theory]
     // Progress 30 reaches rows 11 to 13; row 11 claimed.
     [InlineData(12, new[] { 13 })]

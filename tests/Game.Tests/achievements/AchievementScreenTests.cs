@@ -76,4 +76,18 @@ public sealed class AchievementScreenTests : IDisposable
         m_List.GetAchReward(null, Reply(0, 9999));
         Assert.Empty(m_List.LastFlights);
     }
+
+    /// <summary>Closing stops the list where it stands (no coasting drag) and a closed screen's list is switched off.</summary>
+    [Fact]
+    public void Closing_stops_the_lists_drag_and_switches_the_list_off()
+    {
+        m_List.OnOpenComplete();
+        var scroll = m_List.View!.scrollView!;
+        Assert.True(scroll.gameObject.activeSelf);
+        scroll.currentMomentum = new System.Numerics.Vector3(0, 300, 0);
+        m_List.OnPressEscapeKey();
+        Assert.Equal(System.Numerics.Vector3.Zero, scroll.currentMomentum);
+        m_List.OnClose(false, null);
+        Assert.False(scroll.gameObject.activeSelf);
+    }
 }

@@ -69,6 +69,55 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.Equal("14/36", m_Book.View!.lab_AllStarsInfo!.text);
     }
 
+    public static TheoryData<string, int, long, string, int> RewardTaps => new()
+    {
+        // case, reward type, id, what the tap does ("form:NAME:DATA", "chest:ID:TYPE:RANK" or "-"), button sounds
+        { "coins", (int)Game.util.RewardType.coin, 1, "-", 1 },
+        { "a licence", (int)Game.util.RewardType.license, 1, "-", 1 },
+        { "an event currency", (int)Game.util.RewardType.Currency, 1, "-", 1 },
+        { "a known lure", (int)Game.util.RewardType.lure, 7, "form:FishContentForm:fish of 7", 0 },
+        { "a fixed-value rod", (int)Game.util.RewardType.rod, 101, "form:RodSingleForm:101", 0 },
+        { "a rod with random values", (int)Game.util.RewardType.rod, 102, "-", 1 },
+        { "a lure chest", (int)Game.util.RewardType.lureChest, 30, "chest:30:6:-1", 1 },
+        { "a win-point chest", (int)Game.util.RewardType.chest_win_point_num, 31, "chest:31:33:-1", 1 },
+        { "a duel chest", (int)Game.util.RewardType.chest_duel, 41, "chest:4100:9:5", 1 },
+        { "an ornament", (int)Game.util.RewardType.ornament, 7001, "form:ShowBadgesInfoForm:7001", 0 },
+        { "a power-up", (int)Game.util.RewardType.powUp, 2, "-", 0 },
+    };
+
+    /// <summary>
+    /// A milestone's reward icon opens the same previews as a daily bonus day's prize: currencies just click, a chest
+    /// previews its contents under its reward type (the milestone rewards carry no chest type), a power-up does
+    /// nothing; while stars light nothing happens.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RewardTaps))]
+    public void A_milestone_reward_icons_tap_opens_its_preview(string name, int type, long id, string expected, int sounds)
+    {
+        var did = new List<string>();
+        int clicks = 0;
+        var taps = Stars.Taps;
+        taps.OpenForm = (form, data) => did.Add("form:" + form + ":" + data);
+        taps.Notify = (note, body) => did.Add(body is Game.util.BaseChestInfo c && note == Constant.CmdMessage.CMD_OPEN_BAGCONTENT
+            ? FormattableString.Invariant($"chest:{c.chestID}:{c.chestType}:{c.rank}") : note);
+        taps.PlayButton = () => clicks++;
+        taps.IsFixedRod = rod => rod == 101;
+        taps.LureFish = lure => lure == 7 ? "fish of 7" : null;
+        taps.DuelRank = () => 5;
+        taps.RankChest = (chest, rank) => new Game.util.RankChestInfo((int)chest * 100, (int)Game.util.RewardType.rankChest, 0, rank);
+        var icon = Assert.IsAssignableFrom<Game.items.rewards.RewardItemInfo>(Stars.usingNodes.First());
+        icon.rewardItemData = new Game.util.RewardItemData(type, id, 1, -1);
+        var button = icon.gameObject.GetComponent<Game.ui.ButtonBase>()!;
+
+        Stars.anim = true;
+        Stars.OnClickReward(button);
+        Assert.Empty(did);
+        Stars.anim = false;
+        Stars.OnClickReward(button);
+        Assert.Equal(expected == "-" ? Array.Empty<string>() : new[] { expected }, did.ToArray());
+        Assert.True(sounds == clicks, name);
+    }
+
     /// <summary>
     /// A fishery with no collectible fish (here one the reward table has no row for) shows no fish cards, not the
     /// fish of the fishery shown before it; the book has no close button (the escape key closes it).

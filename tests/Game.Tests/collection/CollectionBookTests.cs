@@ -155,6 +155,24 @@ public sealed class CollectionBookTests
         Assert.Equal((target, before), (kit.Mgr<CollectionStarsRewardsDataMgr>().GetPartOfProgressStar(claimed, 1, out int b), b));
     }
 
+    [Theory]
+    // Fishery 7 lists its milestones out of star order (20, 10, 30); fishery 8 in order (10, 20, 30). The walk goes
+    // in table order: each claimed milestone passed sets the previous one, the first unclaimed is the target, and a
+    // claimed amount that is no milestone (15) never counts.
+    [InlineData(7, new[] { 20 }, 10, 20)]
+    [InlineData(7, new int[0], 20, 0)]
+    [InlineData(7, new[] { 20, 10, 30 }, -1, 30)]
+    [InlineData(8, new[] { 10, 15 }, 20, 10)]
+    [InlineData(8, null, 10, 0)]
+    public void The_progress_walks_the_milestones_in_table_order(int fishery, int[]? claimed, int target, int before)
+    {
+        string text = TableKit.SampleText("CollectionStarRewardsTable").TrimEnd('\r', '\n') + "\n"
+            + "\t7020\t\t7\t20\t1\t0\t5\n\t7010\t\t7\t10\t1\t0\t5\n\t7030\t\t7\t30\t1\t0\t5\n"
+            + "\t8010\t\t8\t10\t1\t0\t5\n\t8020\t\t8\t20\t1\t0\t5\n\t8030\t\t8\t30\t1\t0\t5\n";
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CollectionStarRewardsTable"] = text });
+        Assert.Equal((target, before), (kit.Mgr<CollectionStarsRewardsDataMgr>().GetPartOfProgressStar(claimed, fishery, out int b), b));
+    }
+
     [Fact]
     public void A_claim_names_the_player_the_kind_the_id_and_the_stars()
     {

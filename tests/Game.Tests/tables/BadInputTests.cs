@@ -65,12 +65,15 @@ public class BadInputTests
     }
 
     [Fact]
-    public void Two_star_milestones_of_one_fishery_with_the_same_stars_fail_the_load()
+    public void A_second_star_milestone_of_one_fishery_with_the_same_stars_replaces_the_first_in_its_place()
     {
         string text = TableKit.SampleText("CollectionStarRewardsTable") + "\t99\t\t1\t10\t1\t0\t5\n";
-        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CollectionStarRewardsTable"] = text }, load: false);
-        var e = Assert.Throws<GameFrameworkException>(() => kit.Data.LoadAllData());
-        Assert.Equal("CollectionStarRewardsTable has two milestones of 10 stars in fishery '1'.", e.Message);
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CollectionStarRewardsTable"] = text });
+        var mgr = kit.Mgr<CollectionStarsRewardsDataMgr>();
+        Assert.Equal(99, mgr.GetMilestone(1, 10)!.Id);
+        Assert.Equal(new[] { 10, 20, 36 }, mgr.GetStarRewardsByFisheryID(1).Select(r => r.StarsAmount));
+        Assert.Equal(99, mgr.GetStarRewardsByFisheryID(1)[0].Id);
+        Assert.Equal(1, mgr.GetFIsheryCanGetRewardTotalNum(1, 12, new[] { 20 }));
     }
 
     [Theory]

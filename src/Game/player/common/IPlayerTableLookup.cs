@@ -52,6 +52,15 @@ public interface IPlayerTableLookup
     /// <summary>The star-reward rows of a fishery in the manager's order; null when it has none.</summary>
     IReadOnlyList<PlayerStarRewardRow>? GetStarRewardsByFisheryID(int fisheryId) => null;
 
+    /// <summary>The number of a fishery's star milestones reached by <paramref name="allStar"/> and not in <paramref name="rewardedStar"/>.</summary>
+    int GetFIsheryCanGetRewardTotalNum(int fisheryId, int allStar, IReadOnlyCollection<int> rewardedStar)
+    {
+        int count = 0;
+        foreach (var row in GetStarRewardsByFisheryID(fisheryId) ?? Array.Empty<PlayerStarRewardRow>())
+            if (allStar >= row.StarsAmount && !rewardedStar.Contains(row.StarsAmount)) count++;
+        return count;
+    }
+
     /// <summary>The trophy rank that the trophies and level reach; null without the rank table or a fitting row.</summary>
     int? GetRankByCups(int trophy, int lv) => null;
 

@@ -6,7 +6,7 @@ namespace Game.tables.daily;
 /// <summary>Achievement steps by id, the steps of each achievement and the achievements in ascending order.</summary>
 public sealed class AchievementDataMgr : RowsDataMgr<DRAchievementTable>
 {
-    private readonly Dictionary<int, AchievementGroup> _groups = new();
+    private readonly Dictionary<int, AchievementGroupInfo> _groups = new();
     private readonly List<int> _groupIds = new();
 
     public DRAchievementTable? GetAchievementTableByID(int id)
@@ -20,12 +20,12 @@ public sealed class AchievementDataMgr : RowsDataMgr<DRAchievementTable>
     public int GetAchMaxStarNumByGroupID(int groupID) => GetGroup(groupID)?.Rows.Count ?? 0;
 
     /// <summary>A group's first achievement; none, without a log, for a group the table lacks.</summary>
-    public DRAchievementTable? GetFirstAchievementTableByGroupID(int groupID) => _groups.TryGetValue(groupID, out var g) ? FindRow(g.MinId) : null;
+    public DRAchievementTable? GetFirstAchievementTableByGroupID(int groupID) => _groups.TryGetValue(groupID, out var g) ? FindRow(g.firstID) : null;
 
     /// <summary>The achievement ids, ascending.</summary>
     public IReadOnlyList<int> GroupList => _groupIds;
 
-    public AchievementGroup? GetGroup(int groupId)
+    public AchievementGroupInfo? GetGroup(int groupId)
     {
         if (_groups.TryGetValue(groupId, out var g)) return g;
         GameFrameworkLog.Error("NO GROUPID WITH ACHS :" + groupId.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -33,16 +33,27 @@ public sealed class AchievementDataMgr : RowsDataMgr<DRAchievementTable>
     }
 
     /// <summary>
-    /// The step shown for an achievement: its first when nothing was rewarded (or the rewarded id is not one of
-    /// its steps), its last once the last was rewarded, else the step after the rewarded one. Null for an
-    /// unknown achievement.
+    /// A group's current row for the player's record (its group and last claimed id; the tables do not see the
+    /// player's records, so the proxy passes their values): its first when nothing was claimed, its last once the last
+    /// was claimed, else the row after the last claimed one. None when the group is not in the table or that row is
+    /// missing (a record pointing outside its group), so such a group stays in progress and is never claimable.
     /// </summary>
-    public DRAchievementTable? GetShownStep(int groupId, int lastRewardedId)
+    public DRAchievementTable? GetCurrShowAchIDByAchData(int groupId, int rewarded)
     {
-        if (GetGroup(groupId) is not { } g || g.Rows.Count == 0) return null;
-        if (lastRewardedId < g.MinId || lastRewardedId > g.MaxId) return FindRow(g.MinId);
-        if (lastRewardedId >= g.MaxId) return FindRow(g.MaxId);
-        return FindRow(lastRewardedId + 1) ?? FindRow(g.MaxId);
+        if (GetGroup(groupId) is not { } g) return null;
+        if (rewarded == 0) return GetAchievementTableByID(g.firstID);
+        if (rewarded == g.lastID) return GetAchievementTableByID(g.lastID);
+        return GetAchievementTableByID(rewarded + 1);
+    }
+
+    /// <summary>
+    /// The rows of a group to announce: reached, above the highest already announced on this device and above the
+    /// last claimed, in table order. None for a group the table does not have.
+    /// </summary>
+    public List<DRAchievementTable>? GetCanClaimTableByAchData(int groupId, long resourceNum, int rewardedAchiId, int alreadyShowID)
+    {
+        if (GetGroup(groupId) is not { } g) return null;
+        return g.Rows.Where(r => r.ResourceAmount <= resourceNum && r.Id > alreadyShowID && r.Id > rewardedAchiId).ToList();
     }
 
     /// <summary>Stars filled while a step is worked on: the step id's last digit less one, never below 0.</summary>
@@ -55,9 +66,8 @@ public sealed class AchievementDataMgr : RowsDataMgr<DRAchievementTable>
     {
         foreach (var row in rows)
         {
-            if (!_groups.TryGetValue(row.GroupId, out var g)) _groups[row.GroupId] = g = new AchievementGroup(row.GroupId, row.Id);
-            g.MinId = Math.Min(g.MinId, row.Id);
-            g.MaxId = Math.Max(g.MaxId, row.Id);
+            if (!_groups.TryGetValue(row.GroupId, out var g)) _groups[row.GroupId] = g = new AchievementGroupInfo(row.Id);
+            else g.SetID(row.Id);
             g.Rows.Add(row);
         }
         _groupIds.AddRange(_groups.Keys.OrderBy(k => k));

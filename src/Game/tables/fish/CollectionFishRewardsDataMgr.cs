@@ -69,6 +69,9 @@ public sealed class CollectionFishRewardsDataMgr : IdRowDataMgr<DRCollectionFish
         return null;
     }
 
+    /// <summary>Whether a fish has a reward step the player can claim (see <see cref="GetClaimableMilestone"/>).</summary>
+    public bool HasCanClaimableReward(int fishId, int maxStar, int rewardStar) => GetClaimableMilestone(fishId, maxStar, rewardStar) != null;
+
     public List<TableReward> GetRewards(DRCollectionFishRewardsTable row) =>
         TableRewards.Build(row.RewardsType, row.RewardsId, row.RewardsAmount, "CollectionFishRewardsTable", row.Id);
 }

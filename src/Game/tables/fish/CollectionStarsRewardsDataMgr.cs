@@ -18,13 +18,13 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
 
     protected override void AddRow(DRCollectionStarRewardsTable row)
     {
-        if (!_byStars.TryAdd((row.FisheryId, row.StarsAmount), row))
-            throw new GameFrameworkException(string.Format(CultureInfo.InvariantCulture,
-                "CollectionStarRewardsTable has two milestones of {0} stars in fishery '{1}'.", row.StarsAmount, row.FisheryId));
         _rewards[row.Id] = TableRewards.Build(row.RewardsType, row.RewardsId, row.RewardsAmount, "CollectionStarRewardsTable", row.Id);
         _totalStars[row.FisheryId] = Math.Max(_totalStars.GetValueOrDefault(row.FisheryId), row.StarsAmount);
         if (!_ofFishery.TryGetValue(row.FisheryId, out var list)) _ofFishery[row.FisheryId] = list = new List<DRCollectionStarRewardsTable>();
-        list.Add(row);
+        // A second row of the same stars in a fishery replaces the first, in the first one's place in the walk.
+        if (_byStars.TryGetValue((row.FisheryId, row.StarsAmount), out var earlier)) list[list.IndexOf(earlier)] = row;
+        else list.Add(row);
+        _byStars[(row.FisheryId, row.StarsAmount)] = row;
     }
 
     protected override void ClearIndexes()
@@ -73,27 +73,36 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
     }
 
     /// <summary>
-    /// The stars of a fishery's next milestone not claimed yet, walking its milestones by stars; -1 when every
-    /// milestone is claimed or the fishery has none. <paramref name="beforeStars"/> gets the largest claimed milestone
-    /// below it, 0 when none is (the last milestone when all are claimed).
+    /// The stars of a fishery's next milestone not claimed yet, walking its milestones in file order; -1 when every
+    /// milestone is claimed or the fishery has none. <paramref name="rewardedStars"/> null means the player has no
+    /// record of the fishery: the first milestone is the target and <paramref name="beforeStars"/> stays 0. Otherwise
+    /// each claimed milestone passed on the walk sets <paramref name="beforeStars"/> (the last one when all are claimed).
     /// </summary>
     public int GetPartOfProgressStar(IReadOnlyCollection<int>? rewardedStars, int fisheryID, out int beforeStars)
     {
         beforeStars = 0;
-        int next = int.MaxValue;
         var milestones = GetStarRewardsByFisheryID(fisheryID);
+        if (milestones.Count == 0) return -1;
+        if (rewardedStars == null) return milestones[0].StarsAmount;
         foreach (var row in milestones)
-            if ((rewardedStars == null || !rewardedStars.Contains(row.StarsAmount)) && row.StarsAmount < next) next = row.StarsAmount;
-        if (next == int.MaxValue)
         {
-            // Every milestone claimed: the bar stands full on the last one.
-            if (milestones.Count > 0) beforeStars = milestones[^1].StarsAmount;
-            return -1;
+            if (!rewardedStars.Contains(row.StarsAmount)) return row.StarsAmount;
+            beforeStars = row.StarsAmount;
         }
-        if (rewardedStars != null)
-            foreach (int claimed in rewardedStars)
-                if (claimed < next && claimed > beforeStars) beforeStars = claimed;
-        return next;
+        return -1;
+    }
+
+    /// <summary>
+    /// The number of a fishery's milestones the player can claim: reached by the stars held there and not claimed.
+    /// 0 for a fishery without milestones (after the miss log). The tables do not see the player's records, so the
+    /// caller passes the record's fishery, stars and claimed milestones.
+    /// </summary>
+    public int GetFIsheryCanGetRewardTotalNum(int fisheryId, int allStar, IReadOnlyCollection<int> rewardedStar)
+    {
+        int count = 0;
+        foreach (var row in GetStarRewardsByFisheryID(fisheryId))
+            if (row.StarsAmount <= allStar && !rewardedStar.Contains(row.StarsAmount)) count++;
+        return count;
     }
 
     /// <summary>

@@ -72,11 +72,11 @@ public sealed class DailyAndLuckTests : IDisposable
         var a = Mgr<AchievementDataMgr>();
         Assert.Equal(new[] { 4, 5 }, a.GroupList);
         var g = a.GetGroup(4)!;
-        Assert.Equal((4001, 4003, 3), (g.MinId, g.MaxId, g.StarCount));
-        Assert.Equal(4001, a.GetShownStep(4, 0)!.Id);
-        Assert.Equal(4002, a.GetShownStep(4, 4001)!.Id);
-        Assert.Equal(4003, a.GetShownStep(4, 4003)!.Id);
-        Assert.Null(a.GetShownStep(9, 0));
+        Assert.Equal((4001, 4003, 3), (g.firstID, g.lastID, g.StarCount));
+        // The current row: first when nothing was claimed, the next after the claimed one, the last once complete;
+        // none for a group the table lacks or a record whose next row is missing (never offered as a claim).
+        foreach (var (group, rewarded, shown) in new (int, int, int?)[] { (4, 0, 4001), (4, 4001, 4002), (4, 4002, 4003), (4, 4003, 4003), (9, 0, null), (4, 9999, null), (4, 3999, null) })
+            Assert.Equal(shown, a.GetCurrShowAchIDByAchData(group, rewarded)?.Id);
         Assert.Equal(2, AchievementDataMgr.GetFilledStars(4003));
         Assert.Equal(0, AchievementDataMgr.GetFilledStars(4001));
         Assert.Equal(0, AchievementDataMgr.GetFilledStars(4000));
