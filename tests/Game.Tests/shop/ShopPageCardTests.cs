@@ -1633,13 +1633,13 @@ public sealed class ShopPageCardTests : IDisposable
             Assert.Null(m_Shop.Lifted);
             Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
 
-            // Nothing lifted: the offers count as seen (end and row id), and the page goes to the main page.
+            // Nothing lifted: the offers count as seen under the key the special-sale card, the offer pop-up and the
+            // lobby's new-offer count read, and the page goes to the main page.
             m_Shop.OnPressEscapeKey();
             var back = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
             Assert.Equal(2, ((Game.lobby.navigation.MenuBtnSelectModel)back.Body!).euMenuBtn);
-            var offer = m_Rig.Player.GetShopOfferData()[0].commonInfo;
-            Assert.True(Tools_QZ.LocalShowUtil.HasShowedShopOffer(offer.dur_end_mil.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                + offer.event_id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            foreach (var o in m_Rig.Player.GetShopOfferData())
+                Assert.True(Tools_QZ.LocalShowUtil.HasShowedShopOffer(Tools_QZ.LocalShowUtil.ShopOfferShownId(o.commonInfo.dur_end_mil, o.commonInfo.event_id)));
 
             // An escape action another screen set runs instead, once.
             int ran = 0;
