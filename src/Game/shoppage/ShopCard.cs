@@ -855,11 +855,14 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         return common?.dur_end_mil ?? -1;
     }
 
+    /// <summary>Whether the card counts down to <see cref="EndTimeMil"/> and reports the end; every card with an end does.</summary>
+    protected virtual bool CountsDown => true;
+
     protected override void Update()
     {
         BaseCheckUpdatePriceLabel();
         CheckFacePriceLabel();
-        if (EndTimeMil < 0) return;
+        if (EndTimeMil < 0 || !CountsDown) return;
         long now = ServerClock();
         if (now >= EndTimeMil)
         {

@@ -1216,6 +1216,7 @@ public sealed class ShopPageCardTests : IDisposable
     [InlineData(3, 0.25f, true, "[F7D842]25%[-]OFF")]
     [InlineData(2, 0.3f, true, "-30%")]
     [InlineData(1, 2f, true, "VALUE\n[F7D842]2x[-]")]
+    [InlineData(3, 0.12345f, true, "[F7D842]12.345%[-]OFF")]   // seven significant digits
     [InlineData(4, 0.5f, true, "as it was")]   // another kind: the badge on, its text kept
     [InlineData(3, 0f, false, "as it was")]    // no discount: no badge
     public void An_offer_s_discount_badge_by_its_kind(int type, float value, bool shown, string text)
@@ -1255,7 +1256,7 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(ShopSpecialSaleCard.ChainOfferWidth, chain.CardWidth);
         Assert.True(chain.gChainOffer!.activeSelf);
         Assert.False(Active(chain.layoutProgram) || Active(chain.layoutArt));
-        Assert.Equal(Tools_QZ.TextUtil.GetResTextOr("Chain.Spring", "Chain offer"), chain.lab_ChainOfferName!.text);
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("Chain.Spring", false), chain.lab_ChainOfferName!.text);
         Assert.False(chain.lab_Name!.gameObject.activeSelf);
         Assert.Equal(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.chain_offer_shop_button, "View"), chain.lab_View!.text);
         Assert.Same(chain.lab_ChainOfferLeftTime, chain.currUsingLab);
@@ -1266,6 +1267,20 @@ public sealed class ShopPageCardTests : IDisposable
         double real = 0;
         chain.ServerClock = () => server;
         chain.RealClock = () => real;
+        // The sample chain's entry is not time-limited: it keeps its record's end but neither counts down nor
+        // reports the end, and its time label stays hidden.
+        Assert.False(chain.shopItemInfo.isLimitTime);
+        m_Rig.Facade.Sent.Clear();
+        server = end;
+        m_Rig.Frames(2);
+        Assert.False(chain.IsCallOverEvent);
+        Assert.False(chain.lab_ChainOfferLeftTime!.gameObject.activeSelf);
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
+
+        // A time-limited chain entry counts down on its own label and reports its end once.
+        server = m_Now;
+        chain.SetShopItemInfo(chain.shopItemInfo with { isLimitTime = true });
+        Assert.True(chain.lab_ChainOfferLeftTime.gameObject.activeSelf);
         m_Rig.Frames(2);
         Assert.Equal(TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(3600), chain.lab_ChainOfferLeftTime!.text);
 

@@ -93,6 +93,9 @@ public class ShopRuleTests
     [InlineData(3, 0.25f, "[F7D842]25%[-]OFF")]
     [InlineData(3, 0f, null)]
     [InlineData(9, 0.5f, null)]
+    [InlineData(3, 0.12345f, "[F7D842]12.345%[-]OFF")]   // seven significant digits, not two decimals
+    [InlineData(2, 0.3f, "-30%")]
+    [InlineData(1, 1.2345f, "VALUE\n[F7D842]1.2345x[-]")]
     public void Offer_badges_read_by_kind(int type, float value, string? expected) =>
         Assert.Equal(expected, ShopOffsersDataMgr.GetDiscountText(type, value));
 
