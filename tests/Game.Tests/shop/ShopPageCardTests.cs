@@ -1129,10 +1129,30 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(before, lure.lab_Num.depth);
         Assert.True(lure.btn_Collider.enabled);
 
-        // No fish named: no lure, amount or price change.
-        var shown = (lure.lab_Num.text, lure.lab_CardPrice!.text, lure.lab_Price!.text, lure.fishData);
+        // No fish named: no lure, amount, price or coupon tag change.
+        lure.lab_CouponInfo!.text = "+25%";
+        lure.tex_CounponInfo!.gameObject.SetActive(true);
+        var shown = (lure.lab_Num.text, lure.lab_CardPrice!.text, lure.lab_Price!.text, lure.fishData, lure.lab_CouponInfo.text, lure.tex_CounponInfo.gameObject.activeSelf);
         lure.SetShopItemInfo(lure.shopItemInfo with { extraInfo = null, price = 777 });
-        Assert.Equal(shown, (lure.lab_Num.text, lure.lab_CardPrice.text, lure.lab_Price.text, lure.fishData));
+        Assert.Equal(shown, (lure.lab_Num.text, lure.lab_CardPrice.text, lure.lab_Price.text, lure.fishData, lure.lab_CouponInfo.text, lure.tex_CounponInfo.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void A_lure_cards_amount_caption_is_the_same_in_every_language_and_its_extra_amount_tag_sits_low_right_of_the_lure()
+    {
+        var previous = Tools_QZ.TextUtil.TextSource;
+        try
+        {
+            Tools_QZ.TextUtil.TextSource = new Game.core.InMemoryTextSource { CurrentLanguage = Game.core.InMemoryTextSource.ChineseSimplified }
+                .Add("ui_shop_lures_amount", "LURES:", "鱼饵：");
+            Assert.Equal("[BFBFBF]LURES:[-] [04F1B5]4[-]", ShopLureCard.LureAmountText(4));
+        }
+        finally { Tools_QZ.TextUtil.TextSource = previous; }
+        // (140, −150) of the lure card's layout numbers, in the cards' unit: inside the list card, right of centre, low.
+        var place = ShopLureCard.LureAddAmountTagPlace;
+        Assert.Equal((Game.items.cards.CardArt.Length(140), Game.items.cards.CardArt.Length(-150)), ((int)place.X, (int)place.Y));
+        Assert.InRange(place.X, 1, ShopCard.CellCardWidth / 2f);
+        Assert.InRange(place.Y, -ShopCard.CellCardHeight / 2f, -1);
     }
 
     [Fact]
