@@ -103,6 +103,6 @@ public sealed class CouponNode : Behaviour
             CardArt.SetSprite(icon_Item, atlas, sprite);
             if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name);
         }
-        if (lab_Dis != null) lab_Dis.text = CouponArt.RateText(row.CouponType, row.Discount);
+        CouponArt.ShowRate(lab_Dis, row.CouponType, row.Discount);
     }
 }

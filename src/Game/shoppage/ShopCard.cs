@@ -443,7 +443,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         if (!FilledWithRow)
         {
             // Without its row the card keeps the name, reward and price it showed; only its time left is read again.
-            if (!isShowInSecondCard) SetDefaultCouponInfo();
+            if (!isShowInSecondCard && ResetsCouponWithoutRow) SetDefaultCouponInfo();
             SetLimitTimeInfo();
             return;
         }
@@ -855,11 +855,17 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         return common?.dur_end_mil ?? -1;
     }
 
+    /// <summary>Whether a card filled without its row still sets its coupon tag back to the default.</summary>
+    protected virtual bool ResetsCouponWithoutRow => true;
+
+    /// <summary>Whether the card counts down to <see cref="EndTimeMil"/> and reports the end; every card with an end does.</summary>
+    protected virtual bool CountsDown => true;
+
     protected override void Update()
     {
         BaseCheckUpdatePriceLabel();
         CheckFacePriceLabel();
-        if (EndTimeMil < 0) return;
+        if (EndTimeMil < 0 || !CountsDown) return;
         long now = ServerClock();
         if (now >= EndTimeMil)
         {

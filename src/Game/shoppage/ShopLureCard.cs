@@ -85,15 +85,21 @@ public sealed class ShopLureCard : ShopCard
         return data;
     }
 
-    /// <summary>The lure format of an amount of lure cards.</summary>
+    /// <summary>The lure format of an amount of lure cards: the same caption in every language.</summary>
     internal static string LureAmountText(long amount) =>
-        "[BFBFBF]" + UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextOr("ui_shop_lures_amount", "LURES:")) + "[-] [04F1B5]" + amount.ToString(CultureInfo.InvariantCulture) + "[-]";
+        "[BFBFBF]LURES:[-] [04F1B5]" + amount.ToString(CultureInfo.InvariantCulture) + "[-]";
 
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 
-    /// <summary>A lure card's extra-amount tag sits by its lure count, low on the card.</summary>
+    /// <summary>
+    /// A lure card's extra-amount tag sits low on the right of the lure, at (140, −150) of the lure card's layout
+    /// numbers, in the cards' unit (the lure card inside is the kit's card, not the layout's).
+    /// </summary>
     protected override System.Numerics.Vector3 AddAmountTagPlace => LureAddAmountTagPlace;
-    public static readonly System.Numerics.Vector3 LureAddAmountTagPlace = new(CellCardWidth / 2f - 40, NumY, 0);
+    public static readonly System.Numerics.Vector3 LureAddAmountTagPlace = new(CardArt.Length(140), CardArt.Length(-150), 0);
+
+    /// <summary>Without its row or its fish the lure card keeps all it showed, its coupon tag too.</summary>
+    protected override bool ResetsCouponWithoutRow => false;
 
     /// <summary>A price cut's tag on the buy button's upper right corner, as on the item card.</summary>
     protected override System.Numerics.Vector3 PriceOffTag => ShopItemCard.CellPriceOffTagPlace;

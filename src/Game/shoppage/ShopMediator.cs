@@ -233,7 +233,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         var offers = Player?.GetShopOfferData();
         if (offers == null || offers.Count == 0) return;
-        var keys = offers.Select(o => o.commonInfo.dur_end_mil.ToString(CultureInfo.InvariantCulture) + o.commonInfo.event_id.ToString(CultureInfo.InvariantCulture)).ToList();
+        var keys = offers.Select(o => Tools_QZ.LocalShowUtil.ShopOfferShownId(o.commonInfo.dur_end_mil, o.commonInfo.event_id)).ToList();
         if (Tools_QZ.LocalShowUtil.Settings() != null) Tools_QZ.LocalShowUtil.ShowedShopOffer(keys);
     }
 

@@ -215,7 +215,6 @@ public sealed class ShopSpecialSaleCard : ShopCard
             return;
         }
         chainOfferTable = null;
-        grid?.gameObject.SetActive(true);
         switch (offerTable.ShowType)
         {
             case (int)ShopSpecialSaleLayoutType.Artical:
@@ -225,6 +224,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
                 break;
             case (int)ShopSpecialSaleLayoutType.Program:
                 layoutType = ShopSpecialSaleLayoutType.Program;
+                grid?.gameObject.SetActive(true);
                 var rewards = ShopRewards.AllRewards(info);
                 SetOffersItemsInfo(rewards);
                 SetNormalLayoutColor((ShopOfferColorType)offerTable.ShopOfferColorType);
@@ -358,8 +358,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
             lab_Name.text = "";
             lab_Name.gameObject.SetActive(false);
         }
-        string name = string.IsNullOrEmpty(head.TextNameId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(head.TextNameId, false);
-        if (lab_ChainOfferName != null) lab_ChainOfferName.text = UILabel.EscapeMarkup(name.Length > 0 && name != head.TextNameId ? name : "Chain offer");
+        if (lab_ChainOfferName != null) lab_ChainOfferName.text = UILabel.EscapeMarkup(TextOf(head.TextNameId));
         if (lab_View != null) lab_View.text = Tools_QZ.TextUtil.GetResTextOr(LanguageVar.chain_offer_shop_button, "View");
         if (tex_ChainOffer is { } tex)
             Game.tables.UIResourcePictures.SetTexture(tex, head.SpecialIconId, () =>
@@ -374,15 +373,15 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (layoutType == ShopSpecialSaleLayoutType.ChainOffer)
         {
             EndTimeMil = Player?.GetChainOfferData().GetChainOfferDataByGroupID(shopItemInfo.eventID)?.dur_end_nil ?? -1;
-            // The chain counts down on its own label under its picture.
+            // The chain counts down on its own label under its picture, when its entry is time-limited.
             gLimitTimeNode?.SetActive(false);
-            lab_ChainOfferLeftTime?.gameObject.SetActive(EndTimeMil >= 0);
+            lab_ChainOfferLeftTime?.gameObject.SetActive(EndTimeMil >= 0 && CountsDown);
             return;
         }
         if (shopItemInfo.shopType == ShopType.BattlePass)
         {
             EndTimeMil = Player?.GetNowBattlePassSingleData(shopItemInfo.eventSeID)?.dur_end_mil ?? -1;
-            gLimitTimeNode?.SetActive(EndTimeMil >= 0);
+            gLimitTimeNode?.SetActive(EndTimeMil >= 0 && CountsDown);
             return;
         }
         base.SetLimitTimeInfo();
@@ -411,12 +410,10 @@ public sealed class ShopSpecialSaleCard : ShopCard
             gLimitBuyTimeNode?.SetActive(true);
     }
 
-    // The name of an offer row; its text id's own text, else a name of the shop's.
-    private static string OfferName(DRShopOffersTable row)
-    {
-        string text = string.IsNullOrEmpty(row.TextNameId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.TextNameId, false);
-        return text.Length > 0 && text != row.TextNameId ? text : "Special offer";
-    }
+    // The name of an offer row: its text id's text, as the text table gives it (the id itself when it has none).
+    private static string OfferName(DRShopOffersTable row) => TextOf(row.TextNameId);
+
+    private static string TextOf(string? textId) => string.IsNullOrEmpty(textId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(textId, false);
 
     /// <summary>The name across the card's top, or right of the discount badge while that shows, so the badge never sits on it.</summary>
     private void PlaceName()
@@ -548,6 +545,12 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (lab_ArtPrice != null) lab_ArtPrice.text = local;
         PlaceCardFacePrice(false);
     }
+
+    /// <summary>
+    /// Only a time-limited entry counts down and reports its end; a chain or pass entry that is not keeps its
+    /// record's end (the chain's view button reads the record) without a countdown.
+    /// </summary>
+    protected override bool CountsDown => shopItemInfo.isLimitTime;
 
     protected override void Update()
     {

@@ -54,7 +54,13 @@ public sealed class ShowCouponInfoMediator : BaseMediator
     /// <summary>Shows the coupon of a row id; an unknown row leaves the form as it was.</summary>
     public void SetCouponInfo(int rowId)
     {
-        if (m_view == null || CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID(rowId) is not { } row) return;
+        if (m_view != null && CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID(rowId) is { } row) SetCouponInfo(row);
+    }
+
+    /// <summary>Shows a coupon row: picture, goods, rate and the row's description with the goods and rate put in.</summary>
+    public void SetCouponInfo(DRCouponTable row)
+    {
+        if (m_view == null) return;
         CouponArt.ShowPicture(m_view.tex_Coupon, m_view.icon_CouponKit, row);
         // A target no coupon serves shows no goods picture and no name (its name counts as empty in the description).
         string goods = string.Empty;
@@ -63,16 +69,28 @@ public sealed class ShowCouponInfoMediator : BaseMediator
             var (atlas, sprite, name) = CouponArt.Goods((CouponTargetType)row.TargetType);
             goods = name;
             Game.items.cards.CardArt.SetSprite(m_view.icon_Item, atlas, sprite);
+            PlaceGoods((CouponTargetType)row.TargetType);
             if (m_view.lab_Name != null) m_view.lab_Name.text = UILabel.EscapeMarkup(goods);
         }
         string rate = CouponArt.RateText(row.CouponType, row.Discount);
-        if (m_view.lab_Dis != null) m_view.lab_Dis.text = rate;
+        CouponArt.ShowRate(m_view.lab_Dis, row.CouponType, row.Discount);
         string des = string.IsNullOrEmpty(row.Des) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.Des, false);
         // The description is the table's text with the goods and the rate put in, never read as a format.
         string info = des.Length > 0 && des != row.Des
             ? TextTemplate.Fill(des, goods, CouponArt.Percent(row.Discount), goods)
             : rate + " on one purchase of " + goods;
         if (m_view.lab_CouponInfo != null) m_view.lab_CouponInfo.text = UILabel.EscapeMarkup(info);
+    }
+
+    // The goods sprite's place in the layout, before any coupon moved it.
+    private float m_GoodsY = float.NaN;
+
+    private void PlaceGoods(CouponTargetType target)
+    {
+        if (m_view?.icon_Item == null) return;
+        var t = m_view.icon_Item.transform;
+        if (float.IsNaN(m_GoodsY)) m_GoodsY = t.localPosition.Y;
+        t.localPosition = new System.Numerics.Vector3(t.localPosition.X, m_GoodsY - CouponArt.GoodsDrop(target), t.localPosition.Z);
     }
 
     private void Close()

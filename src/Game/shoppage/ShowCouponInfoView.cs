@@ -34,7 +34,7 @@ public sealed class ShowCouponInfoView : BaseView
         icon_CouponKit = CardArt.Sprite(box.transform, "Icon_CouponKit", CardArt.ItemAtlas, "Icon_Coupon_Price", 190, 190, 4, new Vector3(-170, 80, 0), false);
         tex_Coupon = CardArt.Texture(box.transform, "Tex_Coupon", 190, 190, 4, new Vector3(-170, 80, 0));
         tex_Coupon.gameObject.SetActive(false);
-        icon_Item = CardArt.Sprite(box.transform, "Icon_Item", CardArt.CommonAtlas, "UI_coins_00", 130, 130, 5, new Vector3(170, 80, 0), false);
+        icon_Item = CardArt.Sprite(box.transform, "Icon_Item", CardArt.CommonAtlas, "UI_coins_00", 130, 130, 5, new Vector3(170, 105, 0), false);
         lab_Name = CardArt.Label(box.transform, "Lab_Name", 400, 50, 34, 5, new Vector3(170, -10, 0));
         lab_Dis = CardArt.Label(box.transform, "Lab_Dis", 400, 56, 40, 5, new Vector3(-170, -40, 0));
         lab_Dis.color = UIPalette.TextGold;

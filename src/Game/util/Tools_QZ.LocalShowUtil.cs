@@ -82,12 +82,7 @@ public partial class Tools_QZ
         public static void ShowedShopOffer(List<string>? offerStrID)
         {
             if (offerStrID == null) return;
-            var list = Get<List<string>>(ShopSpecialSaleKey);
-            if (list == null)
-            {
-                S.SetObject(ShopSpecialSaleKey, offerStrID.Distinct().ToList());
-                return;
-            }
+            // One key at a time, so a long list is held to the same bound as single marks (oldest dropped first).
             foreach (var id in offerStrID) ShowedShopOffer(id);
         }
 

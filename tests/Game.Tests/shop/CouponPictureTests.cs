@@ -131,6 +131,62 @@ public sealed class CouponPictureTests : IDisposable
     }
 
     [Fact]
+    public void A_coupon_reward_without_its_row_logs_the_miss_once_and_leaves_the_picture_as_it_was()
+    {
+        var node = new Engine.Scene.GameObject(m_Rig.World, "Coupon", m_Rig.Panel.transform).AddComponent<CouponRewardNode>();
+        Assert.True(node.SetCounponInfo(new RewardItemData((int)RewardType.Coupon, 2, 1, -1)));
+        string rate = node.lab_Dis!.text, name = node.lab_Name!.text;
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        Assert.False(node.SetCounponInfo(new RewardItemData((int)RewardType.Coupon, 77, 1, -1)));
+        Assert.Single(log.Errors, e => e.Contains("NO SUCH DRCouponTable BY ID: 77", StringComparison.Ordinal));
+        Assert.Equal((2, rate, name), (node.ShownRowId, node.lab_Dis.text, node.lab_Name.text));
+    }
+
+    [Theory]
+    [InlineData(2, 0.25f, "25")]
+    [InlineData(1, 0.5f, "50")]
+    [InlineData(3, 0.5f, null)]   // neither a price cut nor an extra amount: the label keeps its text
+    [InlineData(0, 0.5f, null)]
+    public void Only_a_price_cut_or_an_extra_amount_writes_the_rate(int couponType, float discount, string? number)
+    {
+        var row = Game.Tests.tables.TextRow.Parse<Game.tables.shop.DRCouponTable>("", "9", "", "n", "d", "1", "0", "2020-01-01", "2020-01-02",
+            couponType.ToString(), "2", discount.ToString(System.Globalization.CultureInfo.InvariantCulture), "i", "s");
+        var cell = CouponNode.Create(m_Rig.Panel.transform, "Cell");
+        cell.lab_Dis!.text = "before";
+        CouponArt.ShowRate(cell.lab_Dis, row.CouponType, row.Discount);
+        if (number == null) Assert.Equal("before", cell.lab_Dis.text);
+        else Assert.Contains(number, cell.lab_Dis.text);
+    }
+
+    [Fact]
+    public void The_goods_sprite_sits_lower_for_sprite_goods_in_the_reward_picture_and_the_form_but_not_in_the_cell()
+    {
+        static Game.tables.shop.DRCouponTable Row(int target) => Game.Tests.tables.TextRow.Parse<Game.tables.shop.DRCouponTable>("", "9", "", "n", "d",
+            "1", "0", "2020-01-01", "2020-01-02", "2", target.ToString(), "0.25", "i", "s");
+        var node = new Engine.Scene.GameObject(m_Rig.World, "Coupon", m_Rig.Panel.transform).AddComponent<CouponRewardNode>();
+        node.Init();
+        float place = node.icon_Item!.transform.localPosition.Y;
+        var go = new Engine.Scene.GameObject(m_Rig.World, "Form", m_Rig.Panel.transform);
+        var view = go.AddComponent<ShowCouponInfoView>();
+        view.InitComponent();
+        float formPlace = view.icon_Item!.transform.localPosition.Y;
+        var form = new ShowCouponInfoMediator(go);
+        // Skill tokens 50 lower, gems, coins and the single power-ups 25, the whole power-up and lure sets none; each
+        // coupon from the layout's place, not from where the one before left it.
+        foreach (var (target, drop) in new[] { (1, 50f), (3, 25f), (4, 25f), (9, 25f), (2, 0f), (5, 0f), (1, 50f) })
+        {
+            Assert.True(node.ShowCoupon(Row(target)));
+            Assert.Equal(place - drop, node.icon_Item.transform.localPosition.Y);
+            form.SetCouponInfo(Row(target));
+            Assert.Equal(formPlace - drop, view.icon_Item.transform.localPosition.Y);
+        }
+        var cell = CouponNode.Create(m_Rig.Panel.transform, "Cell");
+        float cellPlace = cell.icon_Item!.transform.localPosition.Y;
+        cell.SetCouponInfo(Coupon(2, Now + 1000), Now);
+        Assert.Equal(cellPlace, cell.icon_Item.transform.localPosition.Y);
+    }
+
+    [Fact]
     public void Without_its_picture_a_coupon_keeps_the_kits_voucher_of_its_kind()
     {
         var cell = CouponNode.Create(m_Rig.Panel.transform, "Cell");

@@ -1129,10 +1129,30 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(before, lure.lab_Num.depth);
         Assert.True(lure.btn_Collider.enabled);
 
-        // No fish named: no lure, amount or price change.
-        var shown = (lure.lab_Num.text, lure.lab_CardPrice!.text, lure.lab_Price!.text, lure.fishData);
+        // No fish named: no lure, amount, price or coupon tag change.
+        lure.lab_CouponInfo!.text = "+25%";
+        lure.tex_CounponInfo!.gameObject.SetActive(true);
+        var shown = (lure.lab_Num.text, lure.lab_CardPrice!.text, lure.lab_Price!.text, lure.fishData, lure.lab_CouponInfo.text, lure.tex_CounponInfo.gameObject.activeSelf);
         lure.SetShopItemInfo(lure.shopItemInfo with { extraInfo = null, price = 777 });
-        Assert.Equal(shown, (lure.lab_Num.text, lure.lab_CardPrice.text, lure.lab_Price.text, lure.fishData));
+        Assert.Equal(shown, (lure.lab_Num.text, lure.lab_CardPrice.text, lure.lab_Price.text, lure.fishData, lure.lab_CouponInfo.text, lure.tex_CounponInfo.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void A_lure_cards_amount_caption_is_the_same_in_every_language_and_its_extra_amount_tag_sits_low_right_of_the_lure()
+    {
+        var previous = Tools_QZ.TextUtil.TextSource;
+        try
+        {
+            Tools_QZ.TextUtil.TextSource = new Game.core.InMemoryTextSource { CurrentLanguage = Game.core.InMemoryTextSource.ChineseSimplified }
+                .Add("ui_shop_lures_amount", "LURES:", "鱼饵：");
+            Assert.Equal("[BFBFBF]LURES:[-] [04F1B5]4[-]", ShopLureCard.LureAmountText(4));
+        }
+        finally { Tools_QZ.TextUtil.TextSource = previous; }
+        // (140, −150) of the lure card's layout numbers, in the cards' unit: inside the list card, right of centre, low.
+        var place = ShopLureCard.LureAddAmountTagPlace;
+        Assert.Equal((Game.items.cards.CardArt.Length(140), Game.items.cards.CardArt.Length(-150)), ((int)place.X, (int)place.Y));
+        Assert.InRange(place.X, 1, ShopCard.CellCardWidth / 2f);
+        Assert.InRange(place.Y, -ShopCard.CellCardHeight / 2f, -1);
     }
 
     [Fact]
@@ -1216,6 +1236,7 @@ public sealed class ShopPageCardTests : IDisposable
     [InlineData(3, 0.25f, true, "[F7D842]25%[-]OFF")]
     [InlineData(2, 0.3f, true, "-30%")]
     [InlineData(1, 2f, true, "VALUE\n[F7D842]2x[-]")]
+    [InlineData(3, 0.12345f, true, "[F7D842]12.345%[-]OFF")]   // seven significant digits
     [InlineData(4, 0.5f, true, "as it was")]   // another kind: the badge on, its text kept
     [InlineData(3, 0f, false, "as it was")]    // no discount: no badge
     public void An_offer_s_discount_badge_by_its_kind(int type, float value, bool shown, string text)
@@ -1255,7 +1276,7 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(ShopSpecialSaleCard.ChainOfferWidth, chain.CardWidth);
         Assert.True(chain.gChainOffer!.activeSelf);
         Assert.False(Active(chain.layoutProgram) || Active(chain.layoutArt));
-        Assert.Equal(Tools_QZ.TextUtil.GetResTextOr("Chain.Spring", "Chain offer"), chain.lab_ChainOfferName!.text);
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("Chain.Spring", false), chain.lab_ChainOfferName!.text);
         Assert.False(chain.lab_Name!.gameObject.activeSelf);
         Assert.Equal(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.chain_offer_shop_button, "View"), chain.lab_View!.text);
         Assert.Same(chain.lab_ChainOfferLeftTime, chain.currUsingLab);
@@ -1266,6 +1287,20 @@ public sealed class ShopPageCardTests : IDisposable
         double real = 0;
         chain.ServerClock = () => server;
         chain.RealClock = () => real;
+        // The sample chain's entry is not time-limited: it keeps its record's end but neither counts down nor
+        // reports the end, and its time label stays hidden.
+        Assert.False(chain.shopItemInfo.isLimitTime);
+        m_Rig.Facade.Sent.Clear();
+        server = end;
+        m_Rig.Frames(2);
+        Assert.False(chain.IsCallOverEvent);
+        Assert.False(chain.lab_ChainOfferLeftTime!.gameObject.activeSelf);
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
+
+        // A time-limited chain entry counts down on its own label and reports its end once.
+        server = m_Now;
+        chain.SetShopItemInfo(chain.shopItemInfo with { isLimitTime = true });
+        Assert.True(chain.lab_ChainOfferLeftTime.gameObject.activeSelf);
         m_Rig.Frames(2);
         Assert.Equal(TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(3600), chain.lab_ChainOfferLeftTime!.text);
 
@@ -1633,13 +1668,13 @@ public sealed class ShopPageCardTests : IDisposable
             Assert.Null(m_Shop.Lifted);
             Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
 
-            // Nothing lifted: the offers count as seen (end and row id), and the page goes to the main page.
+            // Nothing lifted: the offers count as seen under the key the special-sale card, the offer pop-up and the
+            // lobby's new-offer count read, and the page goes to the main page.
             m_Shop.OnPressEscapeKey();
             var back = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
             Assert.Equal(2, ((Game.lobby.navigation.MenuBtnSelectModel)back.Body!).euMenuBtn);
-            var offer = m_Rig.Player.GetShopOfferData()[0].commonInfo;
-            Assert.True(Tools_QZ.LocalShowUtil.HasShowedShopOffer(offer.dur_end_mil.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                + offer.event_id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            foreach (var o in m_Rig.Player.GetShopOfferData())
+                Assert.True(Tools_QZ.LocalShowUtil.HasShowedShopOffer(Tools_QZ.LocalShowUtil.ShopOfferShownId(o.commonInfo.dur_end_mil, o.commonInfo.event_id)));
 
             // An escape action another screen set runs instead, once.
             int ran = 0;

@@ -64,6 +64,22 @@ public sealed class LocalShowUtilTests : IDisposable
     }
 
     [Fact]
+    public void A_list_of_shown_offers_is_held_to_the_same_51_even_when_nothing_is_stored_yet()
+    {
+        var keys = Enumerable.Range(0, 80).Select(i => "o" + i).ToList();
+        keys.Add("o79");
+        L.ShowedShopOffer(keys);
+        var list = _s.GetObject<List<string>>("LocalShowShopSpeiclaSale")!;
+        Assert.Equal(51, list.Count);
+        Assert.False(L.HasShowedShopOffer("o28"));
+        Assert.True(L.HasShowedShopOffer("o29"));
+        Assert.True(L.HasShowedShopOffer("o79"));
+        L.ShowedShopOffer(new List<string> { "o80" });
+        Assert.Equal(51, _s.GetObject<List<string>>("LocalShowShopSpeiclaSale")!.Count);
+        Assert.True(L.HasShowedShopOffer("o80"));
+    }
+
+    [Fact]
     public void Tapped_offers_never_exceed_50_and_each_call_saves()
     {
         for (int i = 0; i < 70; i++) L.SetLocalClickIBOfferRedPoint("s" + i);

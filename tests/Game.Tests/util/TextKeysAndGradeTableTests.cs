@@ -102,6 +102,24 @@ public sealed class TextKeysAndGradeTableTests
         Assert.True(blank.Count == 0, "a language without text for: " + string.Join(", ", blank));
     }
 
+    /// <summary>Every coupon row's description key has its text, with the rate's place, in each offered language.</summary>
+    [Fact]
+    public void Every_coupon_description_has_its_text_in_each_offered_language()
+    {
+        string tables = Path.Combine(Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory)!, "Assets", "GameResources", "DataTables");
+        var rows = File.ReadLines(Path.Combine(tables, "ResourceTextTable.txt")).Where(l => !l.StartsWith('#')).Select(l => l.Split('\t'))
+            .Where(c => c.Length > 6).GroupBy(c => c[4], StringComparer.Ordinal).ToDictionary(g => g.Key, g => (Chinese: g.Last()[5], English: g.Last()[6]), StringComparer.Ordinal);
+        var keys = File.ReadLines(Path.Combine(tables, "CouponTable.txt")).Where(l => !l.StartsWith('#')).Select(l => l.Split('\t'))
+            .Where(c => c.Length > 4).Select(c => c[4]).ToList();
+        Assert.NotEmpty(keys);
+        foreach (var key in keys)
+        {
+            Assert.True(rows.TryGetValue(key, out var text), "no text for " + key);
+            Assert.Contains("{1}", text.Chinese);
+            Assert.Contains("{1}", text.English);
+        }
+    }
+
     private static string Placeholders(string text) =>
         string.Join(",", System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}").Select(m => m.Value));
 

@@ -64,6 +64,27 @@ public static class CouponArt
         _ => (CardArt.CommonAtlas, "UI_common_gift", ""),
     };
 
+    /// <summary>Whether a coupon kind shows a rate: a price cut or an extra amount. Any other kind leaves the rate label as it was.</summary>
+    public static bool HasRate(int couponType) => couponType is CouponDataMgr.PriceOff or CouponDataMgr.AddAmount;
+
+    /// <summary>Puts the rate of a price cut or an extra amount on <paramref name="label"/>; another kind leaves it untouched.</summary>
+    public static void ShowRate(Widgets.UILabel? label, int couponType, float discount)
+    {
+        if (label != null && HasRate(couponType)) label.text = RateText(couponType, discount);
+    }
+
+    /// <summary>
+    /// How far below its place in the layout the goods sprite sits in the reward picture and the information form:
+    /// 50 for skill tokens, 25 for gems, coins and the single power-ups, none for the other goods.
+    /// </summary>
+    public static float GoodsDrop(CouponTargetType target) => target switch
+    {
+        CouponTargetType.SkillTokens => 50f,
+        CouponTargetType.Gem or CouponTargetType.Coin => 25f,
+        >= CouponTargetType.Pow_Weight and <= CouponTargetType.Pow_Hook => 25f,
+        _ => 0f,
+    };
+
     /// <summary>"25% off" for a price cut, "+50%" for an extra amount, nothing for another kind.</summary>
     public static string RateText(int couponType, float discount) => couponType switch
     {

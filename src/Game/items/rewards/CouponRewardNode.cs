@@ -45,7 +45,7 @@ public sealed class CouponRewardNode : Behaviour
             tex_Coupon.gameObject.SetActive(false);
         }
         icon_Item = Tools_QZ.GetUISprite(root, "Icon_Item")
-            ?? CardArt.Sprite(root, "Icon_Item", CardArt.CommonAtlas, "UI_coins_00", 130, 130, 5, new Vector3(120, 45, 0), false);
+            ?? CardArt.Sprite(root, "Icon_Item", CardArt.CommonAtlas, "UI_coins_00", 130, 130, 5, new Vector3(120, 70, 0), false);
         lab_Name = Tools_QZ.GetUILabel(root, "Lab_Name") ?? CardArt.Label(root, "Lab_Name", 240, 50, 32, 6, new Vector3(120, -40, 0));
         lab_Dis = Tools_QZ.GetUILabel(root, "Lab_Dis") ?? CardArt.Label(root, "Lab_Dis", Width, 60, 44, 6, new Vector3(0, -125, 0));
         lab_Dis.color = UIPalette.TextGold;
@@ -55,14 +55,33 @@ public sealed class CouponRewardNode : Behaviour
     /// Shows a coupon reward (its id is the coupon row); a row the table does not have leaves the picture as it was and
     /// answers false, so the panel shows the reward its generic way.
     /// </summary>
+    // The goods sprite's place in the layout, before any coupon moved it.
+    private float m_GoodsY = float.NaN;
+
+    private void PlaceGoods(CouponTargetType target)
+    {
+        if (icon_Item == null) return;
+        var t = icon_Item.transform;
+        if (float.IsNaN(m_GoodsY)) m_GoodsY = t.localPosition.Y;
+        t.localPosition = new Vector3(t.localPosition.X, m_GoodsY - CouponArt.GoodsDrop(target), t.localPosition.Z);
+    }
+
     public bool SetCounponInfo(RewardItemData reward)
     {
         Init();
-        if (reward.rewardType != (int)RewardType.Coupon || CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID((int)reward.rewardId) is not { } row)
+        if (reward.rewardType != (int)RewardType.Coupon)
         {
             Framework.Log.GameFrameworkLog.Error("NO SUCH DRCouponTable BY ID: {0}", reward.rewardId);
             return false;
         }
+        // The table logs a row it does not have.
+        return CatalogLookup.Mgr<CouponDataMgr>()?.getCouponTableByID((int)reward.rewardId) is { } row && ShowCoupon(row);
+    }
+
+    /// <summary>Shows a coupon row: its picture, the goods it serves with their name, and its rate.</summary>
+    public bool ShowCoupon(DRCouponTable row)
+    {
+        Init();
         ShownRowId = row.Id;
         CouponArt.ShowPicture(tex_Coupon, icon_CouponKit, row);
         var target = (CouponTargetType)row.TargetType;
@@ -70,9 +89,10 @@ public sealed class CouponRewardNode : Behaviour
         {
             var (atlas, sprite, name) = CouponArt.Goods(target);
             CardArt.SetSprite(icon_Item, atlas, sprite);
+            PlaceGoods(target);
             if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name);
         }
-        if (lab_Dis != null) lab_Dis.text = CouponArt.RateText(row.CouponType, row.Discount);
+        CouponArt.ShowRate(lab_Dis, row.CouponType, row.Discount);
         return true;
     }
 }

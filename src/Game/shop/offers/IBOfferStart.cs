@@ -49,7 +49,7 @@ public static class IBOfferStart
         if (content == null || ChannelManager.ChannelMain.NetworkChannelHelper == null) return false;
         ChannelRequests.Send(Constant.CSMsg.CS_IB_REQUEST, content, out var message);
         if (keepPending && message != null) IBOfferNode.AddWiatResponseIBOffer(activityId, message);
-        GameFrameworkLog.Info("SEND START IBOFFER {0}", kind);
+        GameFrameworkLog.Error("SEND START IBOFFER {0}", kind);
         return true;
     }
 

@@ -16,9 +16,7 @@ public static class IBOfferTriggers
     public static bool OnShopShown()
     {
         if (!Passes(new OldPlayerIBOffer(), out int logic)) return false;
-        bool sent = IBOfferStart.Send(IBOfferType.OldPlayerOffer, logic, null, keepPending: true);
-        if (sent) GameFrameworkLog.Info("SEND START IBOFFER {0}", IBOfferType.OldPlayerOffer);
-        return sent;
+        return IBOfferStart.Send(IBOfferType.OldPlayerOffer, logic, null, keepPending: true);
     }
 
     /// <summary>

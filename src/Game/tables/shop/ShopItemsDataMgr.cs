@@ -53,24 +53,43 @@ public sealed class ShopItemsDataMgr : IdRowDataMgr<DRShopItemsTable>
     }
 
     /// <summary>
-    /// The price rule: one <c>PriceNew</c> element p costs round(p × discount) + (n − 1) × p; a list prices the
-    /// units by the count bought before (the index clamped to the list), with the discount on the first unit only.
-    /// Rounding is half away from zero.
+    /// The price of a row's units with the rank-chest rule: a rank-chest item (first reward a rank chest) costs
+    /// <paramref name="buyNum"/> times the chest its rank chest gives (<paramref name="rankChestPrice"/>), with no
+    /// discount; any other item the row's price list (<see cref="GetPrice(DRShopItemsTable?, int, int, float)"/>).
     /// </summary>
     public static int ComputePrice(DRShopItemsTable row, int alreadyBuyItems, int buyNum, float discount, Func<int, int> rankChestPrice)
     {
         if (buyNum < 1) return -1;
         if (row.RewardsType.Count > 0 && row.RewardsType[0] == RewardRankChest)
             return row.RewardsId.Count > 0 ? (int)Math.Min(int.MaxValue, (long)buyNum * rankChestPrice(row.RewardsId[0])) : -1;
+        return GetPrice(row, alreadyBuyItems, buyNum, discount);
+    }
+
+    /// <summary>
+    /// The price of a row's units by its price list alone (no rank-chest rule): one <c>PriceNew</c> element p costs
+    /// round(p × discount) + (n − 1) × p; a list prices the units by the count bought before (the index clamped to
+    /// the list), with the discount on the first unit only. −1 for no row, no price list or a count below 1.
+    /// </summary>
+    public static int GetPrice(DRShopItemsTable? row, int alreadyBuyItems, int buyNum, float discount)
+    {
+        if (row == null || buyNum < 1) return -1;
         var prices = row.PriceNew;
         if (prices.Count == 0) return -1;
-        decimal d = TableRounding.Exact(discount);
-        if (prices.Count == 1)
-            return TableRounding.Round(prices[0] * d + (decimal)(buyNum - 1) * prices[0]);
         int start = Math.Max(0, alreadyBuyItems);
-        decimal total = TableRounding.Round(prices[Math.Min(start, prices.Count - 1)] * d);
+        long total = Discounted(prices[Math.Min(start, prices.Count - 1)], discount);
         for (int i = 1; i < buyNum; i++)
             total += prices[(int)Math.Min((long)start + i, prices.Count - 1)];
-        return TableRounding.Round(total);
+        return (int)Math.Clamp(total, int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>
+    /// One unit at a discount: the float price times the float factor, formed in single precision as the server
+    /// forms it (a 9 % coupon, factor 0.90999997, on 50 gives 45.5 and so 46), then rounded half away from zero.
+    /// </summary>
+    private static long Discounted(int price, float discount)
+    {
+        float product = (float)price * discount;
+        double wide = product;
+        return double.IsFinite(wide) ? (long)Math.Round(Math.Clamp(wide, int.MinValue, int.MaxValue), MidpointRounding.AwayFromZero) : 0;
     }
 }

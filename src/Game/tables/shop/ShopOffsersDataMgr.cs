@@ -66,11 +66,12 @@ public sealed class ShopOffsersDataMgr : IdRowDataMgr<DRShopOffersTable>
     public static string? GetDiscountText(int discountType, float discountValue)
     {
         if (discountValue == 0f) return null;
-        decimal v = TableRounding.Exact(discountValue);
-        string percent = (v * 100m).ToString("0.##", CultureInfo.InvariantCulture);
+        // Single-precision values in the general format, 7 significant digits: 0.3 × 100 shows 30, 0.12345 × 100 12.345.
+        float hundredfold = discountValue * 100f;
+        string percent = hundredfold.ToString("G7", CultureInfo.InvariantCulture);
         return discountType switch
         {
-            1 => TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_discount_value", "VALUE\n[F7D842]{0}x[-]"), v.ToString("0.##", CultureInfo.InvariantCulture)),
+            1 => TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_discount_value", "VALUE\n[F7D842]{0}x[-]"), discountValue.ToString("G7", CultureInfo.InvariantCulture)),
             2 => "-" + percent + "%",
             3 => TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_discount_off", "[F7D842]{0}%[-]OFF"), percent),
             _ => null,

@@ -30,6 +30,27 @@ public class ShopRuleTests
         Assert.Equal(expected, ShopItemsDataMgr.ComputePrice(Item(priceNew), boughtBefore, buyNum, discount, _ => throw new InvalidOperationException()));
     }
 
+    [Theory]
+    [InlineData("50", 1, 0.09f, 46)]       // 50 × 0.90999997 is 45.5 in single precision: 46
+    [InlineData("50", 3, 0.09f, 146)]      // 46 + 2 × 50
+    [InlineData("50,60", 2, 0.09f, 106)]   // 46 + 60
+    [InlineData("10", 1, 0.35f, 7)]        // 6.5 in single precision: 7
+    [InlineData("40", 1, 0.2f, 32)]
+    public void A_coupon_factor_prices_the_first_unit_by_its_single_precision_product(string priceNew, int buyNum, float priceOff, int expected)
+    {
+        float factor = 1f - priceOff;   // as the purchase forms it from the coupon's rate
+        Assert.Equal(expected, ShopItemsDataMgr.GetPrice(Item(priceNew), 0, buyNum, factor));
+        Assert.Equal(expected, ShopItemsDataMgr.ComputePrice(Item(priceNew), 0, buyNum, factor, _ => throw new InvalidOperationException()));
+    }
+
+    [Fact]
+    public void The_row_form_has_no_rank_chest_rule_and_answers_minus_one_without_a_row()
+    {
+        Assert.Equal(300, ShopItemsDataMgr.GetPrice(Item("150", rewardType: 9, rewardId: 3001), 0, 2, 1f));
+        Assert.Equal(-1, ShopItemsDataMgr.GetPrice(null, 0, 2, 1f));
+        Assert.Equal(-1, ShopItemsDataMgr.GetPrice(Item("150"), 0, 0, 1f));
+    }
+
     [Fact]
     public void A_rank_chest_item_costs_the_chest_of_the_player_rank()
     {
@@ -72,6 +93,9 @@ public class ShopRuleTests
     [InlineData(3, 0.25f, "[F7D842]25%[-]OFF")]
     [InlineData(3, 0f, null)]
     [InlineData(9, 0.5f, null)]
+    [InlineData(3, 0.12345f, "[F7D842]12.345%[-]OFF")]   // seven significant digits, not two decimals
+    [InlineData(2, 0.3f, "-30%")]
+    [InlineData(1, 1.2345f, "VALUE\n[F7D842]1.2345x[-]")]
     public void Offer_badges_read_by_kind(int type, float value, string? expected) =>
         Assert.Equal(expected, ShopOffsersDataMgr.GetDiscountText(type, value));
 
