@@ -595,17 +595,13 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
 
     /// <summary>Request 26 for an event-shop entry (its event row named), with the pre-selected coupon; the wait form opens.</summary>
     public void SendBuyItemMessage(int currencyType, int shopType, string buyID, int buyNum, int eventId) =>
-        SendBuyRequest(ShopBuySerialize.Create(currencyType, shopType, buyID, buyNum, eventId, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
+        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY,
+            ShopBuySerialize.SerializeCS(currencyType, shopType, buyID, buyNum, eventId, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
 
     /// <summary>Request 26 for a shop entry, with the pre-selected coupon; the wait form opens.</summary>
     public void SendBuyItemMessage(int currencyType, int shopType, string buyID, int buyNum) =>
-        SendBuyRequest(ShopBuySerialize.Create(currencyType, shopType, buyID, buyNum, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
-
-    private void SendBuyRequest(Game.protocol.CSShopBuy request)
-    {
-        if (Player is { } player) request.Uid = player.Id;
-        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
-    }
+        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY,
+            ShopBuySerialize.SerializeCS(currencyType, shopType, buyID, buyNum, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
 
     private static void RequestPlayerData()
     {
