@@ -184,7 +184,7 @@ public sealed class BattlePassBuyMediator : BaseMediator
             });
             return;
         }
-        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS((int)Game.tables.common.CurrencyType.Coin, ShopBuyTypeBattlePass,
+        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(Game.tables.common.CurrencyType.Coin, ShopBuyTypeBattlePass,
             row.Id.ToString(CultureInfo.InvariantCulture), 1, ShopBuySerialize.NoCoupon));
     }
 

@@ -1,6 +1,7 @@
 using Game.core;
 using Game.player;
 using Game.protocol;
+using Game.tables.common;
 
 namespace Game.shop;
 
@@ -17,12 +18,12 @@ public static class ShopBuySerialize
     private static string PlayerId => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Id ?? string.Empty;
 
     /// <summary>The coupon form: a soft-currency purchase of <paramref name="buyNum"/> units of an entry; its bytes, the wait form asked for.</summary>
-    public static byte[]? SerializeCS(int currencyType, int shopBuyType, string buyID, int buyNum, long couponID) =>
-        Encode(Message(currencyType, shopBuyType, buyID, buyNum, couponID));
+    public static byte[]? SerializeCS(CurrencyType currencyType, int shopBuyType, string buyID, int buyNum, long couponID) =>
+        Encode(Message((int)currencyType, shopBuyType, buyID, buyNum, couponID));
 
     /// <summary>The event coupon form: as the coupon form, with the event row of an event-shop entry.</summary>
-    public static byte[]? SerializeCS(int currencyType, int shopBuyType, string buyID, int buyNum, int eventId, long couponID) =>
-        Encode(Message(currencyType, shopBuyType, buyID, buyNum, eventId, couponID));
+    public static byte[]? SerializeCS(CurrencyType currencyType, int shopBuyType, string buyID, int buyNum, int eventId, long couponID) =>
+        Encode(Message((int)currencyType, shopBuyType, buyID, buyNum, eventId, couponID));
 
     /// <summary>The store form: a store purchase's certification with its receipt; no coupon.</summary>
     public static byte[]? SerializeCS(int priceType, int shopBuyType, string buyID, int buyNum, string productId, string token, string payload, string ProfileId) =>
@@ -33,8 +34,8 @@ public static class ShopBuySerialize
         Encode(StoreMessage(priceType, shopBuyType, buyID, buyNum, eventId, productId, token, payload, ProfileId));
 
     /// <summary>A chain-offer step bought for coins, gems or tokens: always one unit, shop type 6.</summary>
-    public static byte[]? SerializeCSChainOfferNormal(int currencyType, string buyID, int index) =>
-        Encode(ChainOfferNormalMessage(currencyType, buyID, index));
+    public static byte[]? SerializeCSChainOfferNormal(CurrencyType currencyType, string buyID, int index) =>
+        Encode(ChainOfferNormalMessage((int)currencyType, buyID, index));
 
     /// <summary>A chain-offer step bought with real money: its certification, with the receipt.</summary>
     public static byte[]? SerializeCSChainOfferDollor(string buyID, string productId, string token, string payload, string ProfileId, int index) =>

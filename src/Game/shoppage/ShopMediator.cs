@@ -595,12 +595,12 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     /// <summary>Request 26 for an event-shop entry (its event row named), with the pre-selected coupon; the wait form opens.</summary>
     public void SendBuyItemMessage(int currencyType, int shopType, string buyID, int buyNum, int eventId) =>
         PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY,
-            ShopBuySerialize.SerializeCS(currencyType, shopType, buyID, buyNum, eventId, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
+            ShopBuySerialize.SerializeCS((Game.tables.common.CurrencyType)currencyType, shopType, buyID, buyNum, eventId, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
 
     /// <summary>Request 26 for a shop entry, with the pre-selected coupon; the wait form opens.</summary>
     public void SendBuyItemMessage(int currencyType, int shopType, string buyID, int buyNum) =>
         PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY,
-            ShopBuySerialize.SerializeCS(currencyType, shopType, buyID, buyNum, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
+            ShopBuySerialize.SerializeCS((Game.tables.common.CurrencyType)currencyType, shopType, buyID, buyNum, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
 
     private static void RequestPlayerData()
     {

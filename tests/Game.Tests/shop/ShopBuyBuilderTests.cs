@@ -2,6 +2,7 @@ using Game.core;
 using Game.player;
 using Game.protocol;
 using Game.shop;
+using Game.tables.common;
 using Game.Tests.platform;
 
 namespace Game.Tests.shop;
@@ -17,19 +18,19 @@ public sealed class ShopBuyBuilderTests
     // (price, shop type, buy id, count, event id or null when absent, coupon or null when absent, item index or null, receipt sku or null)
     public static TheoryData<string, Func<byte[]?>, (int, int, string, int, int?, long?, int?, string?)> Forms => new()
     {
-        { "coupon form without a coupon", () => ShopBuySerialize.SerializeCS(2, 4, "item-1", 3, ShopBuySerialize.NoCoupon),
+        { "coupon form without a coupon", () => ShopBuySerialize.SerializeCS(CurrencyType.Gem, 4, "item-1", 3, ShopBuySerialize.NoCoupon),
             (2, 4, "item-1", 3, null, null, null, null) },
-        { "coupon form with coupon 0, which is on the wire", () => ShopBuySerialize.SerializeCS(1, 2, "chest-2", 1, 0L),
+        { "coupon form with coupon 0, which is on the wire", () => ShopBuySerialize.SerializeCS(CurrencyType.Coin, 2, "chest-2", 1, 0L),
             (1, 2, "chest-2", 1, null, 0L, null, null) },
-        { "event coupon form", () => ShopBuySerialize.SerializeCS(1, 7, "ev-1", 5, 304, 88L),
+        { "event coupon form", () => ShopBuySerialize.SerializeCS(CurrencyType.Coin, 7, "ev-1", 5, 304, 88L),
             (1, 7, "ev-1", 5, 304, 88L, null, null) },
-        { "event coupon form without a coupon", () => ShopBuySerialize.SerializeCS(4, 7, "ev-2", 1, 305, ShopBuySerialize.NoCoupon),
+        { "event coupon form without a coupon", () => ShopBuySerialize.SerializeCS(CurrencyType.Currerncy, 7, "ev-2", 1, 305, ShopBuySerialize.NoCoupon),
             (4, 7, "ev-2", 1, 305, null, null, null) },
         { "store form", () => ShopBuySerialize.SerializeCS(3, 1, "1", 1, "gem_499", "tok", "load", "p1_1_7"),
             (3, 1, "1", 1, null, null, null, "gem_499") },
         { "event store form", () => ShopBuySerialize.SerializeCS(3, 7, "ev-3", 2, 306, "ev_199", "tok", "load", "p1_7_306"),
             (3, 7, "ev-3", 2, 306, null, null, "ev_199") },
-        { "chain offer for gems", () => ShopBuySerialize.SerializeCSChainOfferNormal(2, "co-1", 4),
+        { "chain offer for gems", () => ShopBuySerialize.SerializeCSChainOfferNormal(CurrencyType.Gem, "co-1", 4),
             (2, 6, "co-1", 1, null, null, 4, null) },
         { "chain offer for real money", () => ShopBuySerialize.SerializeCSChainOfferDollor("co-2", "chain_99", "tok", "load", "p1_6_2", 2),
             (3, 6, "co-2", 1, null, null, 2, "chain_99") },
@@ -57,7 +58,7 @@ public sealed class ShopBuyBuilderTests
     {
         using var kit = new PlatformKit();
         using var facade = new PlayerFacade("p1");
-        var bytes = ShopBuySerialize.SerializeCS(1, 2, "chest-2", 1, ShopBuySerialize.NoCoupon);
+        var bytes = ShopBuySerialize.SerializeCS(CurrencyType.Coin, 2, "chest-2", 1, ShopBuySerialize.NoCoupon);
         Assert.NotNull(bytes);
         var wait = Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
         Assert.Equal(500, wait.Body);
