@@ -19,7 +19,7 @@ public sealed class PurchaseWaitTests
         rig.Server.SetReply(Constant.CSMsg.CS_SHOP_BUY, _ => Array.Empty<(int, Google.Protobuf.IMessage)>());
         int refreshes = rig.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO);
 
-        Assert.True(PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(ShopBuySerialize.Create(1, 2, "chest-2", 1, -1))));
+        Assert.True(PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(Game.tables.common.CurrencyType.Coin, 2, "chest-2", 1, -1L)));
         Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_SHOP_BUY) == 1, 200), "sent");
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm), "the wait form is up");
 

@@ -28,6 +28,22 @@ public static class ShopJourney
             yield return Steps.Tap($"the shop's {tab} tab", () => ShownLabel(Shown(UIFormId.MainForms, "Page_Shop"), tab));
             yield return Settled($"the list at the {tab} part", c, "shop-" + tab.ToLowerInvariant());
         }
+        // A coin pack lifted: its own count buttons step the count, then the shade puts it back.
+        yield return Steps.Tap("the shop's Coins tab", () => ShownLabel(Shown(UIFormId.MainForms, "Page_Shop"), "Coins"));
+        yield return Settled("the list at the Coins part", c, "shop-coins");
+        ShopItemCard? coins = null;
+        yield return Steps.Tap("a coin pack", () => (coins = CoinCard())?.transform, () => coins is { isShowInSecondCard: true });
+        yield return Steps.Expect("the lifted pack's count buttons, the count-down one grey at 1",
+            () => coins!.CountButtonsShown && !ShopCard.CountButtonEnabled(coins.btn_Des) && ShopCard.CountButtonEnabled(coins.btn_Ins) ? null
+            : $"count buttons shown {coins!.CountButtonsShown}, down {ShopCard.CountButtonEnabled(coins.btn_Des)}, up {ShopCard.CountButtonEnabled(coins.btn_Ins)}");
+        yield return Steps.Tap("the pack's count-up button", () => coins!.btn_Ins, () => coins!.ShownCount == 2);
+        yield return Steps.Expect("two packs chosen, both count buttons taking taps", () =>
+        {
+            c.Shoot?.Invoke("shop-count");
+            return ShopCard.CountButtonEnabled(coins!.btn_Des) && ShopCard.CountButtonEnabled(coins.btn_Ins) ? null : "a count button is still grey";
+        });
+        yield return Steps.Tap("the shade around the detail view", () => Shown(UIFormId.MainForms, "Page_Shop")?.FindDeep("SecondFloorView")?.Find("Icon_BackGround"),
+            () => coins is { isShowInSecondCard: false } && !coins.CountButtonsShown);
         yield return Steps.Tap("the shop's Lures tab", () => ShownLabel(Shown(UIFormId.MainForms, "Page_Shop"), "Lures"));
         yield return Settled("the list at the Lures part", c, "shop-lures");
         ShopLureCard? card = null;
@@ -88,6 +104,11 @@ public static class ShopJourney
         }
         return seen > 0 ? null : "no ornament card in the list";
     }
+
+    /// <summary>The shown coin pack of the list.</summary>
+    private static ShopItemCard? CoinCard() =>
+        Shown(UIFormId.MainForms, "Page_Shop")?.gameObject.GetComponentsInChildren<ShopItemCard>()
+            .FirstOrDefault(x => x.gameObject.activeInHierarchy && x.IsFaceShown && x.shopItemInfo.shopBuyType == Game.shop.ShopBuyType.Coin);
 
     /// <summary>The shown lure card sold for gems.</summary>
     private static ShopLureCard? GemCard() =>

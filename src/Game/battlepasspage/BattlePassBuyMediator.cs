@@ -52,9 +52,6 @@ public sealed class BattlePassBuyMediator : BaseMediator
     /// <summary>The server clock in milliseconds.</summary>
     public Func<long> ServerTimeMil { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
 
-    /// <summary>Sends a free option's shop-buy request with the purchase wait of request 26.</summary>
-    private static bool SendBuy(CSShopBuy request) => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
-
     /// <summary>Starts a store purchase; the lobby's purchase event by default.</summary>
     public Action<PurchaseRequestInfo> FirePurchaseRequest { get; set; } = info =>
         GameEntry.Event?.Fire(null, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, info));
@@ -187,7 +184,7 @@ public sealed class BattlePassBuyMediator : BaseMediator
             });
             return;
         }
-        SendBuy(ShopBuySerialize.Create((int)Game.tables.common.CurrencyType.Coin, ShopBuyTypeBattlePass,
+        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(Game.tables.common.CurrencyType.Coin, ShopBuyTypeBattlePass,
             row.Id.ToString(CultureInfo.InvariantCulture), 1, ShopBuySerialize.NoCoupon));
     }
 

@@ -212,13 +212,13 @@ public sealed class PowStaticWindow : ViewMsgHelper
         if (entry.eventID == -1) return null;
         // Equal to the price is enough.
         if (!(PlayerDataProxyOf()?.HasEnoughGem(row.PriceNew[0]) ?? false)) return null;
-        return Game.shop.ShopBuySerialize.Create(entry.currencyType, (int)entry.shopType, entry.shopID ?? string.Empty, 1, Game.shop.ShopBuySerialize.NoCoupon);
+        return Game.shop.ShopBuySerialize.Message(entry.currencyType, (int)entry.shopType, entry.shopID ?? string.Empty, 1, Game.shop.ShopBuySerialize.NoCoupon);
     }
 
     private void BuyInMatch()
     {
         if (BuildMatchPurchase() is { } request)
-            Game.shop.PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, Game.shop.ShopBuySerialize.SerializeCS(request));
+            Game.shop.PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, Game.shop.ShopBuySerialize.Encode(request));
     }
 
     private static Game.player.PlayerDataProxy? PlayerDataProxyOf() =>

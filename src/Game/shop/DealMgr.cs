@@ -104,9 +104,9 @@ public static class DealMgr
             && CatalogLookup.Mgr<ChainOfferDataMgr>()?.GetChainOfferStep(stepId) is { } step)
         {
             string buyId = player?.GetChainOfferDataByGroupID(step.GroupID)?.activity_id ?? string.Empty;
-            request = ShopBuySerialize.CreateChainOfferDollor(buyId, productId, token, payload, ProfileId ?? string.Empty, step.PosType);
+            request = ShopBuySerialize.ChainOfferDollorMessage(buyId, productId, token, payload, ProfileId ?? string.Empty, step.PosType);
         }
-        request ??= ShopBuySerialize.CreateStore(PriceTypeStore, 1, "1", 1, productId, token, payload, ProfileId ?? string.Empty);
+        request ??= ShopBuySerialize.StoreMessage(PriceTypeStore, 1, "1", 1, productId, token, payload, ProfileId ?? string.Empty);
         Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, PurchaseWait.ShowAfterMs);
         platform.RequestSender.SendMessage(Constant.CSMsg.CS_SHOP_BUY, request);
         PurchaseWait.Start(Constant.CSMsg.CS_SHOP_BUY);

@@ -100,8 +100,8 @@ public static class ShopPurchase
         }
         // An event-shop entry always goes with price type 1 and its row.
         request = eventShop
-            ? ShopBuySerialize.Create(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, count, info.eventID, couponId)
-            : ShopBuySerialize.Create(priceType, (int)info.shopType, info.shopID ?? string.Empty, count, couponId);
+            ? ShopBuySerialize.Message(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, count, info.eventID, couponId)
+            : ShopBuySerialize.Message(priceType, (int)info.shopType, info.shopID ?? string.Empty, count, couponId);
         request.Uid = player.Id;
         return ShopBuyOutcome.Sent;
     }
@@ -119,8 +119,8 @@ public static class ShopPurchase
         if (string.IsNullOrEmpty(info.payMentID))
         {
             request = info.shopType == ShopType.EventShopData
-                ? ShopBuySerialize.Create(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, count, info.eventID, couponId)
-                : ShopBuySerialize.Create(1, (int)info.shopType, info.shopID ?? string.Empty, 1, couponId);
+                ? ShopBuySerialize.Message(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, count, info.eventID, couponId)
+                : ShopBuySerialize.Message(1, (int)info.shopType, info.shopID ?? string.Empty, 1, couponId);
             if (uid != null) request.Uid = uid;
             return ShopBuyOutcome.Sent;
         }
@@ -147,7 +147,7 @@ public static class ShopPurchase
                 realMoney = info.shopType is ShopType.EventShopData ? NotSoldForMoney() : RealMoneyRequest(info, ShopBuySerialize.NoCoupon);
                 return realMoney == null ? ShopBuyOutcome.Nothing : ShopBuyOutcome.RealMoney;
             case (int)CurrencyType.Dollor:
-                request = ShopBuySerialize.Create(1, (int)info.shopType, info.shopID ?? string.Empty, 1, ShopBuySerialize.NoCoupon);
+                request = ShopBuySerialize.Message(1, (int)info.shopType, info.shopID ?? string.Empty, 1, ShopBuySerialize.NoCoupon);
                 break;
             default:
                 return ShopBuyOutcome.Nothing;
@@ -158,7 +158,7 @@ public static class ShopPurchase
 
     /// <summary>The offer pop-up's soft-currency purchase: the coupon form with the row −1 and no coupon.</summary>
     public static CSShopBuy OfferBuyRequest(int currency, int shopType, string buyId, int count) =>
-        ShopBuySerialize.Create(currency, shopType, buyId, count, OfferPopEventId, ShopBuySerialize.NoCoupon);
+        ShopBuySerialize.Message(currency, shopType, buyId, count, OfferPopEventId, ShopBuySerialize.NoCoupon);
 
     /// <summary>The row the offer pop-up's coin and gem purchases name.</summary>
     public const int OfferPopEventId = -1;

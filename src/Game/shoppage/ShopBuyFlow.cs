@@ -25,7 +25,7 @@ public static class ShopBuyFlow
         {
             case ShopBuyOutcome.Sent:
                 if (sendRequest != null) sendRequest(request!);
-                else PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request!));
+                else PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.Encode(request!));
                 break;
             case ShopBuyOutcome.NotEnoughCoin:
                 closeSecondFloor();
@@ -58,7 +58,7 @@ public static class ShopBuyFlow
         if (outcome == ShopBuyOutcome.Sent)
         {
             if (sendRequest != null) sendRequest(request!);
-            else PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request!));
+            else PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.Encode(request!));
         }
         else if (outcome == ShopBuyOutcome.RealMoney)
         {

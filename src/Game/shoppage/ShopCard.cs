@@ -62,6 +62,12 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     /// <summary>The drag hooks that let a drag on the card (its root) and on its buy button scroll the list behind.</summary>
     public UIDragScrollView? dragScrollView;
     public UIDragScrollView? dragScrollview;
+    /// <summary>
+    /// The count buttons ("CountButtons" with "Btn_Ins" and "Btn_Des") either side of the amount: hidden in the list,
+    /// shown on the lifted card of goods sold by the unit. A button that cannot step is grey and takes no taps.
+    /// </summary>
+    public Transform? tCountButtons;
+    public Transform? btn_Ins, btn_Des;
     /// <summary>The buy button's price group ("BtnCardPrice": currency icon and price), centred on the button.</summary>
     public Transform? btnCardPrice;
     public UILabel? lab_LeftTimeNum;
@@ -147,6 +153,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         card.lab_Name = CardArt.Label(go.transform, "Lab_Name", width - 30, 44, NameTextSize, 6, new Vector3(0, height / 2f - 35, 0));
         card.lab_Num = CardArt.Label(go.transform, "Lab_Num", width - 30, 48, AmountTextSize, 6, new Vector3(0, -55, 0));
         card.lab_Num.color = UIPalette.TextGold;
+        BuildCountButtons(card, width, card.lab_Num.transform.localPosition.Y);
         var buy = new GameObject(world, "BuyButton", go.transform);
         buy.transform.localPosition = new Vector3(0, -height / 2f + 55, 0);
         card.btn_Buy = CardArt.Sprite(buy.transform, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", width - 50, 78, 5, Vector3.Zero, true);
@@ -224,6 +231,62 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         return card;
     }
 
+    /// <summary>Side of a count button on a card of the large size, and on a list card.</summary>
+    public const int CountButtonSize = 56, CellCountButtonSize = 44;
+
+    // "-" left and "+" right of the amount line; the holder starts hidden.
+    private static void BuildCountButtons(ShopCard card, int width, float y)
+    {
+        var holder = new GameObject(card.gameObject.world, "CountButtons", card.transform);
+        holder.transform.localPosition = new Vector3(0, y, 0);
+        card.tCountButtons = holder.transform;
+        card.btn_Des = CountButton(holder.transform, "Btn_Des", "-", -(width / 2f - CountButtonSize / 2f - 6), CountButtonSize);
+        card.btn_Ins = CountButton(holder.transform, "Btn_Ins", "+", width / 2f - CountButtonSize / 2f - 6, CountButtonSize);
+        holder.SetActive(false);
+    }
+
+    private static Transform CountButton(Transform holder, string name, string caption, float x, int size)
+    {
+        var button = CardArt.Sprite(holder, name, CardArt.CommonAtlas, "UI_common_btn_blue", size, size, 9, new Vector3(x, 0, 0), true);
+        CardArt.Label(button.transform, "Lab", size - 8, size - 8, size * 3 / 4, 10, Vector3.Zero).text = caption;
+        button.gameObject.AddComponent<BoxCollider>().size = new Vector2(size, size);
+        return button.transform;
+    }
+
+    /// <summary>Shows or hides the count buttons.</summary>
+    public void ShowCountButtons(bool shown) => tCountButtons?.gameObject.SetActive(shown);
+
+    /// <summary>Whether the count buttons show now.</summary>
+    public bool CountButtonsShown => tCountButtons is { } t && t.gameObject.activeSelf;
+
+    /// <summary>
+    /// The count buttons for <paramref name="count"/> of at most <paramref name="highest"/>: below 2 only the count-up
+    /// button steps, from the highest on only the count-down button, between them both.
+    /// </summary>
+    public void SetCountButtonsFor(int count, int highest)
+    {
+        if (count < 2) SetCountButtons(false, true);
+        else if (count >= highest) SetCountButtons(true, false);
+        else SetCountButtons(true, true);
+    }
+
+    /// <summary>Each count button shown, enabled (blue, taking taps) or disabled (grey, taking none).</summary>
+    public void SetCountButtons(bool canDown, bool canUp)
+    {
+        Set(btn_Des, canDown);
+        Set(btn_Ins, canUp);
+        static void Set(Transform? button, bool on)
+        {
+            if (button == null) return;
+            button.gameObject.SetActive(true);
+            if (button.gameObject.GetComponent<UISprite>() is { } sprite) CardArt.SetSprite(sprite, CardArt.CommonAtlas, on ? "UI_common_btn_blue" : "UI_common_btn_gray");
+            if (button.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = on;
+        }
+    }
+
+    /// <summary>Whether a count button takes taps now.</summary>
+    public static bool CountButtonEnabled(Transform? button) => button?.gameObject.GetComponent<BoxCollider>() is { enabled: true };
+
     /// <summary>
     /// Sets a card built at the large size out as a list card (<see cref="CellCardWidth"/> × <see cref="CellCardHeight"/>)
     /// with the list's type sizes: from the top its name on up to two lines, the time left, (the kind's picture), the
@@ -254,6 +317,18 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         {
             Text(num, CellAmountSize, w - 20, CellAmountSize + 8);
             num.transform.localPosition = new Vector3(0, -68, 0);
+        }
+        if (card.tCountButtons is { } counts)
+        {
+            counts.localPosition = new Vector3(0, -68, 0);
+            foreach (var (button, side) in new[] { (card.btn_Des, -1f), (card.btn_Ins, 1f) })
+            {
+                if (button == null) continue;
+                button.localPosition = new Vector3(side * (w / 2f - CellCountButtonSize / 2f - 4), 0, 0);
+                Resize(button.gameObject.GetComponent<UISprite>(), CellCountButtonSize, CellCountButtonSize);
+                if (button.gameObject.GetComponent<BoxCollider>() is { } press) press.size = new Vector2(CellCountButtonSize, CellCountButtonSize);
+                if (button.Find("Lab")?.gameObject.GetComponent<UILabel>() is { } caption) Text(caption, CellCountButtonSize * 3 / 4, CellCountButtonSize - 6, CellCountButtonSize - 6);
+            }
         }
         var foot = new Vector3(0, CellBuyY, 0);
         if (card.btn_Buy is { } buy)
@@ -369,6 +444,8 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         if (btn_Buy == null) return;
         if (btn_Collider != null) btn_Collider.enabled = true;
         ButtonBase.SetClickEvent(btn_Buy.gameObject, _ => OnBuyClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (btn_Ins != null) ButtonBase.SetClickEvent(btn_Ins.gameObject, _ => OnInsClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (btn_Des != null) ButtonBase.SetClickEvent(btn_Des.gameObject, _ => OnDesClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
     /// <summary>
@@ -379,6 +456,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     {
         base.InitCard();
         ButtonBase.SetClickEvent(gameObject, _ => OnCardClick(), ButtonBase.TweenType.None);
+        ShowCountButtons(false);
     }
 
     /// <summary>The sound of a card flying in: the base's, then the shop's drop sound.</summary>

@@ -317,16 +317,30 @@ public class ShopItemCard : ShopCard
             shopItem?.OpenChestContent();
             return;
         }
+        // Without a coupon on the card the goods sold by the unit take a count; with one the count stays 1.
+        if (currShowCouponTable == null) ShowCountButtons(SoldByTheUnit);
         base.OnDisplayInSceondFloor(target);
         SetCardDragScroll(false);
         shopItem?.SetClickAble(true);
     }
 
-    /// <summary>A coupon chosen for the lifted item serves one unit: the count goes back to 1 and is priced again.</summary>
+    /// <summary>Whether the entry is bought by a chosen count: coins and power-ups.</summary>
+    public bool SoldByTheUnit => shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp;
+
+    /// <summary>
+    /// A coupon chosen for the lifted item serves one unit: the count goes back to 1, is priced again and the count
+    /// buttons hide. Without a coupon the goods sold by the unit take a count again.
+    /// </summary>
     public override void SetCouponInfo(Game.player.shop.CouponSingleData? data)
     {
         base.SetCouponInfo(data);
-        if (data != null) (Mvc.Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy)?.SetItemCountTo1();
+        if (data == null)
+        {
+            ShowCountButtons(SoldByTheUnit);
+            return;
+        }
+        (Mvc.Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy)?.SetItemCountTo1();
+        ShowCountButtons(false);
     }
 
     /// <summary>
@@ -338,6 +352,7 @@ public class ShopItemCard : ShopCard
         bool wasShown = isShowInSecondCard;
         base.OnHideInFirstFloor(isFast);
         if (!wasShown) return;
+        ShowCountButtons(false);
         if (btn_Collider != null) btn_Collider.enabled = false;
         SetCardDragScroll(true);
         shopItem?.SetClickAble(false);
@@ -359,6 +374,8 @@ public class ShopItemCard : ShopCard
     public override void SetPriceInfoByItemNum(int count)
     {
         base.SetPriceInfoByItemNum(count);
+        // Coins and power-ups with a row: the count buttons step within 1..50.
+        if (SoldByTheUnit && FilledWithRow) SetCountButtonsFor(ShownCount, ShopModel.MaxCount);
         if (!m_Filling && shopItemInfo.shopBuyType == ShopBuyType.Chest)
             Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, count);
     }

@@ -395,8 +395,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
             m_view.ShowSingleOffer(card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical } picture ? picture : null);
             if (m_view.lab_Title != null) m_view.lab_Title.text = card.DetailTitle;
             if (m_view.lab_Detail != null) m_view.lab_Detail.text = card.DetailText;
-            // Counts apply to coins and power-ups only.
-            m_view.countButtons?.gameObject.SetActive(card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp);
             FadeDetailView(true);
         }
         lastLeftTime = -1;
@@ -441,8 +439,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         m_Lifted.SetCouponInfo(coupon);
         m_Lifted.UpdatePriceInfo();
         m_Lifted.SetPriceInfoByItemNum(p.CountReadyToBuy);
-        if (m_view?.countButtons != null)
-            m_view.countButtons.gameObject.SetActive(coupon == null && m_Lifted.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp);
         ShowCouponText(coupon);
         ShowDetailPrice();
     }
@@ -500,9 +496,12 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     private void ShowDetailPrice()
     {
         if (m_view == null || m_Lifted == null) return;
-        if (m_view.lab_Count != null) m_view.lab_Count.text = m_Lifted.ShownCount.ToString(CultureInfo.InvariantCulture);
-        // At 1 the count cannot go down, at 50 not up: that button greys and takes no taps.
-        m_view.SetCountButtons(m_Lifted.ShownCount > 1, m_Lifted.ShownCount < ShopModel.MaxCount);
+        // The count the lifted card's count buttons chose, where the card takes one.
+        if (m_view.lab_Count != null)
+        {
+            m_view.lab_Count.gameObject.SetActive(m_Lifted.CountButtonsShown);
+            m_view.lab_Count.text = m_Lifted.ShownCount.ToString(CultureInfo.InvariantCulture);
+        }
         if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = ShopRewards.Text("popup_buy", "Buy") + "  " + (m_Lifted.lab_Price?.text ?? "");
     }
 
@@ -595,17 +594,13 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
 
     /// <summary>Request 26 for an event-shop entry (its event row named), with the pre-selected coupon; the wait form opens.</summary>
     public void SendBuyItemMessage(int currencyType, int shopType, string buyID, int buyNum, int eventId) =>
-        SendBuyRequest(ShopBuySerialize.Create(currencyType, shopType, buyID, buyNum, eventId, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
+        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY,
+            ShopBuySerialize.SerializeCS((Game.tables.common.CurrencyType)currencyType, shopType, buyID, buyNum, eventId, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
 
     /// <summary>Request 26 for a shop entry, with the pre-selected coupon; the wait form opens.</summary>
     public void SendBuyItemMessage(int currencyType, int shopType, string buyID, int buyNum) =>
-        SendBuyRequest(ShopBuySerialize.Create(currencyType, shopType, buyID, buyNum, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
-
-    private void SendBuyRequest(Game.protocol.CSShopBuy request)
-    {
-        if (Player is { } player) request.Uid = player.Id;
-        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
-    }
+        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY,
+            ShopBuySerialize.SerializeCS((Game.tables.common.CurrencyType)currencyType, shopType, buyID, buyNum, Proxy?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
 
     private static void RequestPlayerData()
     {

@@ -57,7 +57,6 @@ public sealed class ShopView : BaseView
 
     /// <summary>What the lifted entry is and gives, under the title.</summary>
     public UILabel? lab_Detail;
-    public Transform? countButtons;
     public UISprite? btn_SecondBuy;
     public UILabel? lab_SecondPrice;
 
@@ -129,18 +128,8 @@ public sealed class ShopView : BaseView
         lab_Detail.effectStyle = UILabel.Effect.None;
         lab_Detail.color = UIPalette.TextLight;
         lab_Detail.maxLines = 3;
-        var counts = new GameObject(world, "CountButtons", panel.transform);
-        counts.transform.localPosition = new Vector3(0, 30, 0);
-        countButtons = counts.transform;
-        var des = CardArt.Sprite(counts.transform, "Btn_Des", CardArt.CommonAtlas, "UI_common_btn_blue", 100, 90, 4, new Vector3(-170, 0, 0), true);
-        CardArt.Label(des.transform, "Lab", 80, 70, 54, 5, Vector3.Zero).text = "-";
-        des.gameObject.AddComponent<BoxCollider>();
-        ButtonBase.SetClickEvent(des.gameObject, _ => LiftedCard()?.OnDesClick(), ButtonBase.TweenType.TweenScale_Self);
-        var ins = CardArt.Sprite(counts.transform, "Btn_Ins", CardArt.CommonAtlas, "UI_common_btn_blue", 100, 90, 4, new Vector3(170, 0, 0), true);
-        CardArt.Label(ins.transform, "Lab", 80, 70, 54, 5, Vector3.Zero).text = "+";
-        ins.gameObject.AddComponent<BoxCollider>();
-        ButtonBase.SetClickEvent(ins.gameObject, _ => LiftedCard()?.OnInsClick(), ButtonBase.TweenType.TweenScale_Self);
-        lab_Count = CardArt.Label(counts.transform, "Lab_Count", 200, 80, 60, 5, Vector3.Zero);
+        // The count chosen on the lifted card's count buttons.
+        lab_Count = CardArt.Label(panel.transform, "Lab_Count", 200, 80, 60, 5, new Vector3(0, 30, 0));
         lab_Count.text = "1";
         lab_Coupon = CardArt.Label(panel.transform, "Lab_Coupon", 500, 60, 34, 5, new Vector3(0, -55, 0));
         lab_Coupon.color = UIPalette.TextGold;
@@ -290,20 +279,6 @@ public sealed class ShopView : BaseView
             float x = couponPanel.transform.InverseTransformPoint(t.position).X - couponPanel.clipOffset.X;
             float scale = 1f - Math.Min(Math.Abs(x) / (CouponStep * 4f), 0.3f);
             t.localScale = new Vector3(scale, scale, 1f);
-        }
-    }
-
-    /// <summary>The count buttons of the detail view: a button that cannot step is grey and takes no taps.</summary>
-    public void SetCountButtons(bool canDown, bool canUp)
-    {
-        if (countButtons == null) return;
-        Set(countButtons.Find("Btn_Des"), canDown);
-        Set(countButtons.Find("Btn_Ins"), canUp);
-        static void Set(Transform? button, bool on)
-        {
-            if (button == null) return;
-            if (button.gameObject.GetComponent<UISprite>() is { } sprite) CardArt.SetSprite(sprite, CardArt.CommonAtlas, on ? "UI_common_btn_blue" : "UI_common_btn_gray");
-            if (button.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = on;
         }
     }
 

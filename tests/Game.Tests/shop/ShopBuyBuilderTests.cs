@@ -2,6 +2,7 @@ using Game.core;
 using Game.player;
 using Game.protocol;
 using Game.shop;
+using Game.tables.common;
 using Game.Tests.platform;
 
 namespace Game.Tests.shop;
@@ -9,39 +10,41 @@ namespace Game.Tests.shop;
 /// <summary>
 /// The six forms of the shop buy request: which fields each fills from its arguments, the coupon left off the wire
 /// as −1, the store forms never carrying a coupon, the chain-offer forms always one unit of shop type 6, and the
-/// wait form asked for when the bytes are made.
+/// wait form asked for when the bytes are made: every builder returns the encoded bytes.
 /// </summary>
 [Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class ShopBuyBuilderTests
 {
     // (price, shop type, buy id, count, event id or null when absent, coupon or null when absent, item index or null, receipt sku or null)
-    public static TheoryData<string, Func<CSShopBuy>, (int, int, string, int, int?, long?, int?, string?)> Forms => new()
+    public static TheoryData<string, Func<byte[]?>, (int, int, string, int, int?, long?, int?, string?)> Forms => new()
     {
-        { "coupon form without a coupon", () => ShopBuySerialize.Create(2, 4, "item-1", 3, ShopBuySerialize.NoCoupon),
+        { "coupon form without a coupon", () => ShopBuySerialize.SerializeCS(CurrencyType.Gem, 4, "item-1", 3, ShopBuySerialize.NoCoupon),
             (2, 4, "item-1", 3, null, null, null, null) },
-        { "coupon form with coupon 0, which is on the wire", () => ShopBuySerialize.Create(1, 2, "chest-2", 1, 0L),
+        { "coupon form with coupon 0, which is on the wire", () => ShopBuySerialize.SerializeCS(CurrencyType.Coin, 2, "chest-2", 1, 0L),
             (1, 2, "chest-2", 1, null, 0L, null, null) },
-        { "event coupon form", () => ShopBuySerialize.Create(1, 7, "ev-1", 5, 304, 88L),
+        { "event coupon form", () => ShopBuySerialize.SerializeCS(CurrencyType.Coin, 7, "ev-1", 5, 304, 88L),
             (1, 7, "ev-1", 5, 304, 88L, null, null) },
-        { "event coupon form without a coupon", () => ShopBuySerialize.Create(4, 7, "ev-2", 1, 305, ShopBuySerialize.NoCoupon),
+        { "event coupon form without a coupon", () => ShopBuySerialize.SerializeCS(CurrencyType.Currerncy, 7, "ev-2", 1, 305, ShopBuySerialize.NoCoupon),
             (4, 7, "ev-2", 1, 305, null, null, null) },
-        { "store form", () => ShopBuySerialize.CreateStore(3, 1, "1", 1, "gem_499", "tok", "load", "p1_1_7"),
+        { "store form", () => ShopBuySerialize.SerializeCS(3, 1, "1", 1, "gem_499", "tok", "load", "p1_1_7"),
             (3, 1, "1", 1, null, null, null, "gem_499") },
-        { "event store form", () => ShopBuySerialize.CreateStore(3, 7, "ev-3", 2, 306, "ev_199", "tok", "load", "p1_7_306"),
+        { "event store form", () => ShopBuySerialize.SerializeCS(3, 7, "ev-3", 2, 306, "ev_199", "tok", "load", "p1_7_306"),
             (3, 7, "ev-3", 2, 306, null, null, "ev_199") },
-        { "chain offer for gems", () => ShopBuySerialize.CreateChainOfferNormal(2, "co-1", 4),
+        { "chain offer for gems", () => ShopBuySerialize.SerializeCSChainOfferNormal(CurrencyType.Gem, "co-1", 4),
             (2, 6, "co-1", 1, null, null, 4, null) },
-        { "chain offer for real money", () => ShopBuySerialize.CreateChainOfferDollor("co-2", "chain_99", "tok", "load", "p1_6_2", 2),
+        { "chain offer for real money", () => ShopBuySerialize.SerializeCSChainOfferDollor("co-2", "chain_99", "tok", "load", "p1_6_2", 2),
             (3, 6, "co-2", 1, null, null, 2, "chain_99") },
     };
 
     [Theory]
     [MemberData(nameof(Forms))]
-    public void Each_form_fills_its_own_fields(string why, Func<CSShopBuy> make, (int, int, string, int, int?, long?, int?, string?) expected)
+    public void Each_form_fills_its_own_fields(string why, Func<byte[]?> make, (int, int, string, int, int?, long?, int?, string?) expected)
     {
         using var kit = new PlatformKit();
         using var facade = new PlayerFacade("p1");
-        var request = make();
+        var bytes = make();
+        Assert.NotNull(bytes);
+        var request = CSShopBuy.Parser.ParseFrom(bytes);
         Assert.True(expected == (request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum,
             request.HasEventId ? request.EventId : null, request.HasCouponId ? request.CouponId : null,
             request.HasItemIndex ? request.ItemIndex : null, request.BillData?.SkuName), why);
@@ -55,7 +58,7 @@ public sealed class ShopBuyBuilderTests
     {
         using var kit = new PlatformKit();
         using var facade = new PlayerFacade("p1");
-        var bytes = ShopBuySerialize.SerializeCS(ShopBuySerialize.Create(1, 2, "chest-2", 1, ShopBuySerialize.NoCoupon));
+        var bytes = ShopBuySerialize.SerializeCS(CurrencyType.Coin, 2, "chest-2", 1, ShopBuySerialize.NoCoupon);
         Assert.NotNull(bytes);
         var wait = Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
         Assert.Equal(500, wait.Body);

@@ -59,7 +59,11 @@ public sealed class ShopPageCardTests : IDisposable
     private static CCCouponSingleData Coupon(long id, int table, long end, long afterShow, int num = 1) =>
         new() { Id = id, TableId = table, JoinMil = end - 86_400_000, DurEndMil = end, AfterShowMil = afterShow, CouponNum = num };
 
-    private BoxCollider CountButton(string name) => View.countButtons!.Find(name)!.gameObject.GetComponent<BoxCollider>()!;
+    // The lifted card's own count button of that name.
+    private BoxCollider CountButton(string name) => m_Shop.Lifted!.tCountButtons!.Find(name)!.gameObject.GetComponent<BoxCollider>()!;
+
+    private static void Tap(Engine.Scene.Transform button) =>
+        button.gameObject.GetComponent<Game.ui.ButtonBase>()!.OnClickBtn(button.gameObject);
 
     // A jump springs the list to its place: the frames until it has arrived.
     private void Settle()
@@ -316,13 +320,14 @@ public sealed class ShopPageCardTests : IDisposable
         Lift(sonar);
         Assert.Equal(105L, Catalogue.CurrPreuseCouponID);
         Assert.Equal(5L, sonar.ShownAmount);
-        Assert.False(View.countButtons!.gameObject.activeSelf);
+        Assert.False(sonar.CountButtonsShown);
 
-        // Without the coupon the count steps again: three units, nine power-ups.
+        // Without the coupon the card's own count buttons step again: three units, nine power-ups.
         Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.tNoUse!.transform);
-        Assert.True(View.countButtons.gameObject.activeSelf);
-        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
-        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
+        Assert.True(sonar.CountButtonsShown);
+        Assert.False(CountButton("Btn_Des").enabled);
+        Tap(sonar.btn_Ins!);
+        Tap(sonar.btn_Ins!);
         Assert.Equal((3, 9L), (sonar.ShownCount, sonar.ShownAmount));
         Assert.True(CountButton("Btn_Des").enabled && CountButton("Btn_Ins").enabled);
         for (int i = 0; i < 60; i++) Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
@@ -333,9 +338,44 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(1, sonar.ShownCount);
         Assert.False(CountButton("Btn_Des").enabled);
 
-        // Back on the list the card shows one unit without the coupon's extra.
+        // A coupon chosen at count 3 sets the count back to one and hides the buttons.
+        Tap(sonar.btn_Ins!);
+        Tap(sonar.btn_Ins!);
+        Assert.Equal(3, sonar.ShownCount);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_COUPON_CLICK, View.couponList[0].transform);
+        Assert.Equal(105L, Catalogue.CurrPreuseCouponID);
+        Assert.Equal((1, 5L), (sonar.ShownCount, sonar.ShownAmount));
+        Assert.False(sonar.CountButtonsShown);
+
+        // Back on the list the card shows one unit without the coupon's extra, and no count buttons.
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
         Assert.Equal((1, 3L), (sonar.ShownCount, sonar.ShownAmount));
+        Assert.False(sonar.CountButtonsShown);
+    }
+
+    [Theory]
+    [InlineData(ShopLabelType.Coins, "item-4", true)]
+    [InlineData(ShopLabelType.Gems, "item-3", false)]
+    public void The_card_carries_its_count_buttons_hidden_in_the_list_and_shown_lifted_for_goods_sold_by_the_unit(ShopLabelType label, string shopId, bool counted)
+    {
+        var card = Card(label, shopId);
+        Assert.Same(card.tCountButtons, card.btn_Ins!.parent);
+        Assert.Same(card.tCountButtons, card.btn_Des!.parent);
+        Assert.False(card.CountButtonsShown);
+        Lift(card);
+        Assert.Equal(counted, card.CountButtonsShown);
+        if (counted)
+        {
+            Assert.False(CountButton("Btn_Des").enabled);
+            Assert.True(CountButton("Btn_Ins").enabled);
+            Tap(card.btn_Ins);
+            Assert.Equal(2, card.ShownCount);
+            Assert.Equal("2", View.lab_Count!.text);
+            Tap(card.btn_Des);
+            Assert.Equal(1, card.ShownCount);
+        }
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.False(card.CountButtonsShown);
     }
 
     [Fact]

@@ -31,14 +31,14 @@ public static class ChainOfferPurchase
         {
             case Coin:
                 if (!player.HasEnoughCoin(step.Price)) return ShopBuyOutcome.NotEnoughCoin;
-                request = ShopBuySerialize.CreateChainOfferNormal(Coin, record.activity_id, step.PosType);
+                request = ShopBuySerialize.ChainOfferNormalMessage(Coin, record.activity_id, step.PosType);
                 return ShopBuyOutcome.Sent;
             case Gem:
                 if (!player.HasEnoughGem(step.Price)) return ShopBuyOutcome.NotEnoughGem;
-                request = ShopBuySerialize.CreateChainOfferNormal(Gem, record.activity_id, step.PosType);
+                request = ShopBuySerialize.ChainOfferNormalMessage(Gem, record.activity_id, step.PosType);
                 return ShopBuyOutcome.Sent;
             case Store when step.Price == 0:
-                request = ShopBuySerialize.CreateChainOfferNormal(Coin, record.activity_id, step.PosType);
+                request = ShopBuySerialize.ChainOfferNormalMessage(Coin, record.activity_id, step.PosType);
                 return ShopBuyOutcome.Sent;
             case Store:
                 realMoney = new PurchaseRequestInfo { DollarType = DollarType.Shop_ChainOffer, ItemID = step.Id, Product_Info = record.activity_id };
@@ -46,7 +46,7 @@ public static class ChainOfferPurchase
             case Token:
                 if (player.GetNowPlayerTokenSingleData() is not { } token) return ShopBuyOutcome.Nothing;
                 if (token.token_count < step.Price) return ShopBuyOutcome.NotEnoughToken;
-                request = ShopBuySerialize.CreateChainOfferNormal(Token, record.activity_id, step.PosType);
+                request = ShopBuySerialize.ChainOfferNormalMessage(Token, record.activity_id, step.PosType);
                 return ShopBuyOutcome.Sent;
             default:
                 return ShopBuyOutcome.Nothing;

@@ -57,7 +57,7 @@ public sealed class SreakChestMediator : BaseMediator
         GameEntry.Event?.Fire(null, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, info));
 
     /// <summary>Where request 26 goes: the main channel with the purchase wait.</summary>
-    private static bool SendBuy(Game.protocol.CSShopBuy request) => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
+    private static bool SendBuy(Game.protocol.CSShopBuy request) => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.Encode(request));
 
     /// <summary>The not-enough dialog of coins or gems.</summary>
     public Action<DialogGMsgType> ShowNotEnough { get; set; } = type =>

@@ -136,7 +136,7 @@ public sealed class OfferPopMediator : BaseMediator, InterfaceRTime
                 SendBuyItemMessage((CurrencyType)info.currencyType, (int)info.shopType, info.shopID ?? string.Empty, 1);
                 break;
             case ShopBuyOutcome.Sent:
-                PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request!));
+                PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.Encode(request!));
                 OnCloseClick();
                 break;
             case ShopBuyOutcome.RealMoney:
@@ -156,7 +156,7 @@ public sealed class OfferPopMediator : BaseMediator, InterfaceRTime
     {
         var request = ShopPurchase.OfferBuyRequest((int)currency, shopType, buyId, count);
         if (Player is { } player) request.Uid = player.Id;
-        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
+        PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.Encode(request));
     }
 
     /// <summary>Closes at once; an ice-breaking node's fly-in runs once with the pop-up's picture.</summary>

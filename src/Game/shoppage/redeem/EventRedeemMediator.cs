@@ -236,18 +236,18 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
         });
 
     /// <summary>Where a built purchase request goes (false: the channel did not take it); the main channel with its wait unless a test records it.</summary>
-    public Func<Game.protocol.CSShopBuy, bool> SendRequest = request => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
+    public Func<Game.protocol.CSShopBuy, bool> SendRequest = request => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.Encode(request));
 
     // Whether the last purchase request went out on the channel.
     private bool m_LastSendOk;
 
     /// <summary>Request 26 for event-shop goods (their exchange row named), with the chosen coupon; the wait form opens.</summary>
     public void SendBuyItemMessage(CurrencyType currencyType, int shopType, string buyID, int buyNum, int eventId) =>
-        Send(ShopBuySerialize.Create((int)currencyType, shopType, buyID, buyNum, eventId, Activities?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
+        Send(ShopBuySerialize.Message((int)currencyType, shopType, buyID, buyNum, eventId, Activities?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
 
     /// <summary>Request 26 for goods of another shop, with the chosen coupon and no event row; the wait form opens.</summary>
     public void SendBuyItemMessage(CurrencyType currencyType, int shopType, string buyID, int buyNum) =>
-        Send(ShopBuySerialize.Create((int)currencyType, shopType, buyID, buyNum, Activities?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
+        Send(ShopBuySerialize.Message((int)currencyType, shopType, buyID, buyNum, Activities?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon));
 
     private void Send(Game.protocol.CSShopBuy request)
     {

@@ -42,10 +42,9 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
     public EventTypeShowItem? eventItem;
     public int currenyId = -1;
 
-    /// <summary>The second floor's detail box: title, count buttons and count, coupon toggle and text, buy button, balance.</summary>
+    /// <summary>The second floor's detail box: title, count, coupon toggle and text, buy button, balance.</summary>
     public UISprite? detailBox, btn_Coupon, btn_SecondBuy;
     public UILabel? lab_Title, lab_Count, lab_Coupon, lab_SecondPrice, lab_Balance, lab_Empty;
-    public Transform? countButtons;
 
     /// <summary>The server clock the sale windows are read on; the game's unless a test steps its own.</summary>
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
@@ -124,12 +123,8 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         var box = detailBox.transform;
         lab_Title = CardArt.Label(box, "Lab_Title", 560, 70, 44, 5, new Vector3(0, 210, 0));
         lab_Title.style = UITypeScale.Heading.Name;
-        var counts = new GameObject(world, "CountButtons", box);
-        counts.transform.localPosition = new Vector3(0, 110, 0);
-        countButtons = counts.transform;
-        CountButton(counts.transform, "Btn_Des", "-", -180, Constant.ViewMessage.CLICK_DES_ITEMS);
-        CountButton(counts.transform, "Btn_Ins", "+", 180, Constant.ViewMessage.CLICK_INS_ITEMS);
-        lab_Count = CardArt.Label(counts.transform, "Lab_Count", 200, 80, 60, 5, Vector3.Zero);
+        // The count chosen on the lifted card's count buttons.
+        lab_Count = CardArt.Label(box, "Lab_Count", 200, 80, 60, 5, new Vector3(0, 110, 0));
         lab_Count.text = "1";
         btn_Coupon = CardArt.Sprite(box, "Btn_Coupon", CardArt.CommonAtlas, "UI_common_btn_blue", 500, 80, 4, new Vector3(0, 10, 0), true);
         btn_Coupon.gameObject.AddComponent<BoxCollider>();
@@ -146,14 +141,6 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         singleOfferPanel.gameObject.SetActive(false);
         secondPanel.alpha = 0f;
         second.SetActive(false);
-    }
-
-    private void CountButton(Transform parentOf, string name, string caption, float x, string message)
-    {
-        var b = CardArt.Sprite(parentOf, name, CardArt.CommonAtlas, "UI_common_btn_blue", 110, 90, 4, new Vector3(x, 0, 0), true);
-        CardArt.Label(b.transform, "Lab", 80, 70, 54, 5, Vector3.Zero).text = caption;
-        b.gameObject.AddComponent<BoxCollider>();
-        ButtonBase.SetClickEvent(b.gameObject, _ => SendNotification(message), ButtonBase.TweenType.TweenScale_Self);
     }
 
     // ----- the list -----
@@ -309,10 +296,14 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
     {
         if (lab_Title != null) lab_Title.text = card.lab_Name?.text ?? "";
         bool counted = coupon == null && card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp;
-        countButtons?.gameObject.SetActive(counted);
-        if (lab_Count != null) lab_Count.text = count.ToString(CultureInfo.InvariantCulture);
-        SetButton(countButtons?.Find("Btn_Des"), canDown);
-        SetButton(countButtons?.Find("Btn_Ins"), canUp);
+        // The lifted card's own count buttons, which step within the purchases left.
+        card.ShowCountButtons(counted);
+        if (counted) card.SetCountButtons(canDown, canUp);
+        if (lab_Count != null)
+        {
+            lab_Count.gameObject.SetActive(counted);
+            lab_Count.text = count.ToString(CultureInfo.InvariantCulture);
+        }
         bool hasCoupon = card.CouponTarget != CouponTargetType.None && (PlayerData as PlayerDataProxy)?.GetDefaultCouponData(card.CouponTarget) != null;
         btn_Coupon?.gameObject.SetActive(hasCoupon);
         if (lab_Coupon != null)
@@ -326,13 +317,6 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         }
         if (lab_SecondPrice != null) lab_SecondPrice.text = soldOut ? ShopRewards.Text("shop_soldout", "SOLD OUT") : Game.util.Tools_QZ.TextUtil.GetResTextOr("popup_buy", "Buy") + "  " + (card.lab_Price?.text ?? "");
         ShowBalance();
-    }
-
-    private static void SetButton(Transform? button, bool on)
-    {
-        if (button == null) return;
-        if (button.gameObject.GetComponent<UISprite>() is { } sprite) CardArt.SetSprite(sprite, CardArt.CommonAtlas, on ? "UI_common_btn_blue" : "UI_common_btn_gray");
-        if (button.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = on;
     }
 
     /// <summary>Fades the second floor in (shown) or out (hidden when the fade ends).</summary>
