@@ -553,7 +553,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     /// <summary>The amount of one unit of the entry's first reward (0 when it shows none).</summary>
     protected virtual long UnitAmount => ShopRewards.FirstReward(shopItemInfo).Amount;
 
-    /// <summary>The coupons that serve the entry (29.124's table); the lure card's are always the lure coupons.</summary>
+    /// <summary>The coupons that serve the entry (the coupons row's table); the lure card's are always the lure coupons.</summary>
     public virtual CouponTargetType CouponTarget => ShopRewards.CouponTargetOf(shopItemInfo);
 
     /// <summary>The price and amount of <paramref name="count"/> units, the coupon's effect included.</summary>
