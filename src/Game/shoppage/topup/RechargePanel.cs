@@ -25,6 +25,9 @@ public sealed class RechargePanel : ViewMsgHelper
     public const int CellStep = 260, ListWidth = 1500;
 
     public UILabel? Lab_time, Lab_Date, Lab_charge_Des, Lab_charge, Lab_chargeInfo;
+
+    /// <summary>The live bottom button caption's gradient foot and shadow.</summary>
+    public static readonly Color CaptionGradientBottom = new(0.86f, 0.93f, 1f, 1f), CaptionShadow = new(0.04f, 0.1f, 0.2f, 1f);
     public Transform? btn_Info, btn_Close, btn_Recharge;
     public BoxCollider? box_Recharge;
     public UISprite? Icon_Recharge, s_Recharge;
@@ -176,9 +179,13 @@ public sealed class RechargePanel : ViewMsgHelper
         {
             Lab_charge.text = Tools_QZ.TextUtil.GetResTextByID(isClaimAllReward ? "recharge_reward_claim_all" : "recharge_button_recharge");
             Lab_charge.color = button == RechargeBottomButton.Dead ? new Color(0.6f, 0.6f, 0.6f, 1f) : new Color(1f, 1f, 1f, 1f);
-            // A live button's caption shades top to foot over a soft shadow; a dead one's is flat.
+            // A live button's caption shades top to foot over a shadow; a dead one's is flat. The shadow is opaque
+            // and dark, so white letters still read on the light green and yellow buttons.
             Lab_charge.applyGradient = button != RechargeBottomButton.Dead;
+            Lab_charge.gradientTop = Color.white;
+            Lab_charge.gradientBottom = CaptionGradientBottom;
             Lab_charge.effectStyle = button == RechargeBottomButton.Dead ? UILabel.Effect.None : UILabel.Effect.Shadow;
+            Lab_charge.effectColor = CaptionShadow;
         }
         if (Icon_Recharge != null) Icon_Recharge.color = button == RechargeBottomButton.Dead ? new Color(0f, 0f, 0f, 1f) : new Color(1f, 1f, 1f, 1f);
         if (s_Recharge != null) s_Recharge.spriteName = button == RechargeBottomButton.Dead ? "UI_common_btn_gray" : isClaimAllReward ? "UI_common_btn_yellow" : "UI_common_btn_green";
