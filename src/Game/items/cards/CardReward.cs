@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
+using Game.catalog;
 using Game.core;
 using Game.tables;
 using Game.player;
@@ -148,6 +149,18 @@ public class CardReward : CardBase
         CardArt.SetSprite(icon_Item, atlas, sprite);
         icon_Item.MakePixelPerfect();
         Tools_QZ.AdapteIconSizeWidth(icon_Item, ItemWidth);
+        // A power-up shows its row's big icon; the kit's picture of its kind stays where the row names none.
+        if (type == RewardType.powUp && reward.rewardId is > 0 and <= int.MaxValue
+            && Tools_QZ.IconUtil.GetPropIconResourceData((Game.tables.equip.FishPowerUpType)reward.rewardId, true) is { } big)
+        {
+            var icon = icon_Item;
+            Tools_QZ.IconUtil.SetAtlas(big, icon, () =>
+            {
+                if (rewardItemData != reward) return;
+                icon.MakePixelPerfect();
+                Tools_QZ.AdapteIconSizeWidth(icon, ItemWidth);
+            });
+        }
     }
 
     /// <summary>The square lure card of the reward.</summary>

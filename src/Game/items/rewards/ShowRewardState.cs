@@ -180,6 +180,15 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
         int id = (int)reward.rewardId;
         if (SingleRewardObjPool.Ornament(id) is not { } row) return RewardShowType.eu_Default;
         int width = OrnamentWidthOf(id);
+        // The panel's widgets keep the previous reward's picture, and a loader given an icon with no resource row
+        // leaves them as they were: clear both first, so such an ornament shows no picture rather than the last one.
+        if (p.icon_Reward is { } shown) shown.spriteName = null;
+        if (p.tex_Reward is { } last)
+        {
+            last.texturePath = null;
+            last.ClearAtlasSprite();
+            last.mainTexture = default;
+        }
         switch (SingleRewardObjPool.OrnamentPicture(id))
         {
             case OrnamentPictureKind.Sprite when p.icon_Reward is { } icon:
