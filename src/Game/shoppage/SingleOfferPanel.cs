@@ -128,8 +128,9 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
     public void SetOfferInfo(ShopSpecialSaleCard card)
     {
         IsCallOverEvent = false;
-        m_BuyHeld = false;
-        SetBuyTappable(true);
+        // A panel opened again while a purchase is out keeps its buy off until that purchase ends.
+        m_BuyHeld = PurchaseWait.InFlight;
+        SetBuyTappable(!m_BuyHeld);
         var row = card.offerTable;
         SetValueBadge(null);
         var ice = CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(card.shopItemInfo.eventSeID);

@@ -116,6 +116,31 @@ public sealed class SingleOfferPanelTests : IDisposable
         Game.shop.PurchaseWait.EndPurchase();
     }
 
+    [Fact]
+    public void Reopening_the_panel_during_a_purchase_keeps_buy_off_until_that_purchase_ends()
+    {
+        var shop = new BuyTaps(start: true);
+        _facade.RegisterMediator(shop);
+        var card = ShopSpecialSaleCard.Create(new GameObject(_clock.World, "Cards").transform, "Card");
+        card.shopItemInfo = _fx.Offer(202, Now + 3_600_000);
+        card.offerTable = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.ShopOffsersDataMgr>()!.GetShopOfferByID(202);
+        _panel.SetOfferInfo(card);
+        _panel.OnBuyClick();
+        Assert.False(_panel.BuyTappable);
+
+        // The player closes the detail view and lifts the card again while the purchase is still out.
+        _panel.HideInfo();
+        _panel.SetOfferInfo(card);
+        Assert.False(_panel.BuyTappable, "one purchase at a time");
+        _clock.Run(2, 1 / 60.0);
+        Assert.False(_panel.BuyTappable);
+
+        Game.shop.DealMgr.OnStoreReport();
+        _clock.Run(1, 1 / 60.0);
+        Assert.True(_panel.BuyTappable);
+        Game.shop.PurchaseWait.EndPurchase();
+    }
+
     /// <summary>The shop's side of a buy tap: a purchase starts (as a request sent would start it) or nothing does.</summary>
     private sealed class BuyTaps : Mvc.Mediator
     {
