@@ -229,13 +229,14 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         icon_CostItem.gameObject.SetActive(true);
         icon_CostItem.enabled = false;
         icon_CostItem.alpha = 1f;
+        // An event token's picture from an earlier price would otherwise stay beside the free text.
+        if (tex_CostItem != null) tex_CostItem.gameObject.SetActive(false);
         if (amount == 0)
         {
             lab_Price.text = ShopRewards.Text("licence_free", "Free");
             PlacePrice(false);
             return;
         }
-        if (tex_CostItem != null) tex_CostItem.gameObject.SetActive(false);
         switch ((CurrencyType)currency)
         {
             case CurrencyType.Coin:

@@ -170,6 +170,18 @@ public sealed class SingleOfferPanelTests : IDisposable
         Assert.Equal("UI_coins_00", _panel.icon_CostItem.spriteName);
     }
 
+    [Fact]
+    public void A_free_price_after_a_token_price_shows_no_currency_picture()
+    {
+        _panel.SetPriceInfo((int)CurrencyType.Currerncy, 150);
+        // As the token's own picture does once it has loaded.
+        _panel.tex_CostItem!.gameObject.SetActive(true);
+        _panel.SetPriceInfo((int)CurrencyType.Gem, 0);
+        Assert.Equal("Free", _panel.lab_Price!.text);
+        Assert.False(_panel.tex_CostItem.gameObject.activeSelf);
+        Assert.False(_panel.icon_CostItem!.enabled);
+    }
+
     public static TheoryData<int, long> PassEnds => new()
     {
         // the entry's pass schedule, the end the panel counts down to
