@@ -569,12 +569,18 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
                     view.lab_LockFisheryTip.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_describe_fisheryunlock"), level);
                 }
             }
-            // A fishery without a look row keeps the name, description and picture shown before.
+            // A fishery without a look row shows no name, description or picture, rather than the last card's.
             if (look != null)
             {
                 if (view.lab_FishName != null) view.lab_FishName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fishery, true));
                 if (view.lab_FishDes != null) view.lab_FishDes.text = Text(look.TextDescribeId);
                 UIResourcePictures.SetTexture(view.icon_Fishery, look.IconId);
+            }
+            else
+            {
+                if (view.lab_FishName != null) view.lab_FishName.text = string.Empty;
+                if (view.lab_FishDes != null) view.lab_FishDes.text = string.Empty;
+                if (view.icon_Fishery != null) Tools_QZ.IconUtil.Loader.ReleaseTexInfo(view.icon_Fishery);
             }
             Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_fishery", "fishery_id", fishery);
             // The fishery card is the fishery's general lure: it wears the plain grade line, not the boss's.

@@ -95,4 +95,34 @@ public sealed class LureFisheryCardTests : IDisposable
         _page.ShowLureInfos(fish, false);
         Assert.False(picture.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_fishery_without_a_look_row_shows_no_name_description_or_picture_on_its_card()
+    {
+        _page.UpdatePanelInfo(true);
+        var cards = _view.gameObject.GetComponentsInChildren<Game.items.cards.CardLure>(true).Where(c => c.fishData != null).ToList();
+        var boss = cards.First(c => c.fishData!.dRFishTable.IsBossFish);
+        var fish = cards.First(c => !c.fishData!.dRFishTable.IsBossFish);
+        int fishery = boss.fishData!.dRFishTable.FisheryId;
+        var picture = _view.icon_Fishery!;
+        _page.ShowLureInfos(boss, false);
+        Assert.False(string.IsNullOrEmpty(picture.texturePath));
+        _page.ShowLureInfos(fish, false);
+        Assert.False(string.IsNullOrEmpty(_view.lab_FishName!.text));
+
+        var looks = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryResourceIdDataMgr>()!.GetAllFisheryResourceData()!;
+        var look = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()!.GetFisheryResourceIdData(fishery)!;
+        var removed = looks.Where(kv => ReferenceEquals(kv.Value, look)).ToList();
+        foreach (var kv in removed) looks.Remove(kv.Key);
+        try
+        {
+            _page.ShowLureInfos(boss, false);
+            Assert.Equal((string.Empty, string.Empty), (_view.lab_FishName.text, _view.lab_FishDes!.text));
+            Assert.True(string.IsNullOrEmpty(picture.texturePath));
+        }
+        finally
+        {
+            foreach (var kv in removed) looks[kv.Key] = kv.Value;
+        }
+    }
 }
