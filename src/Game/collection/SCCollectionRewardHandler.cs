@@ -14,9 +14,14 @@ public sealed class SCCollectionRewardHandler : PacketHandlerBase
 
     public override void Handle(object sender, NetMessage packet) => HandleSnapshotFamily<SCCollectionReward>(packet, sc =>
     {
+        // Only the two claim kinds have a first-time event; a kind this client does not know records none.
         if (sc.Result == ReplyResult.Success && sc.HasType)
-            Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData(sc.Type == (int)CollectionRewardType.Fishery
-                ? "ce_first_get_fishery_collect_reward" : "ce_first_get_fish_star_collect_reward");
+        {
+            if (sc.Type == (int)CollectionRewardType.Fishery)
+                Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_get_fishery_collect_reward");
+            else if (sc.Type == (int)CollectionRewardType.Fish)
+                Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_get_fish_star_collect_reward");
+        }
         return sc.UserData;
     });
 }

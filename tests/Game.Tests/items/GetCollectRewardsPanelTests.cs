@@ -45,9 +45,26 @@ public sealed class GetCollectRewardsPanelTests : NoticePanelTests
         Assert.True(panel.Icon_Background.gameObject.activeSelf);
         Assert.True(panel.FragmentsPartic!.activeSelf);
 
-        // Skipping after the cards are in changes nothing.
+    }
+
+    [Fact]
+    public void The_skip_stays_up_at_the_end_state_and_a_press_there_changes_nothing()
+    {
+        var panel = Open(R(RewardType.coin, 0, 100), R(RewardType.gem, 0, 5));
+        Assert.True(panel.btn_skip!.gameObject.activeInHierarchy);
+        m_World.Step(25);
+        Assert.True(panel.isShowReward);
+        Assert.True(panel.btn_skip.gameObject.activeInHierarchy);
+
+        // A press now neither rewinds the introduction's end pose nor marks a skip.
         panel.SkipToFinish(null);
+        m_World.Step(5);
         Assert.False(panel.isSkipReward);
+        Assert.True(panel.isShowReward);
+        Assert.True(panel.tex_Star!.gameObject.activeSelf);
+        Assert.True(panel.FragmentsPartic!.activeSelf);
+        Assert.True(panel.LightPartic!.activeSelf);
+        Assert.True(panel.Icon_Background!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Game.items.rewards;
 /// A full-screen rewards panel with an introduction before its cards: a picture comes in with a light and paper
 /// fragments, stays half a second and moves up with the titles; only then do the claim button and the reward
 /// cards enter. The skip button jumps straight to that end once; the pending steps of the introduction then do
-/// nothing. A second reward of a kind already flying adds its count to the first one's flight.
+/// nothing. The skip button stays up at the end state, where a press does nothing. A second reward of a kind already flying adds its count to the first one's flight.
 /// </summary>
 public abstract class IntroRewardsPanel : RewardCardsPanel
 {
@@ -110,7 +110,6 @@ public abstract class IntroRewardsPanel : RewardCardsPanel
     {
         if (isShowReward) return;
         isShowReward = true;
-        btn_skip?.gameObject.SetActive(false);
         if (ShowsBackground) Icon_Background?.gameObject.SetActive(true);
         ClaimButtonAndCardsIn();
     }
