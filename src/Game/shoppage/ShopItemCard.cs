@@ -269,11 +269,11 @@ public class ShopItemCard : ShopCard
 
     /// <summary>
     /// The end of a timed shop entry's sale: the end of the player's item record of its shop id, else of the chest
-    /// record of that id (an exchange's end is the redeem card's to count).
+    /// record of that id; an exchange's end is its event's join time plus its row's offset, as the redeem cards count it.
     /// </summary>
     protected override long EndOfSale(ShopItemInfo info)
     {
-        if (IsExchange(info)) return base.EndOfSale(info);
+        if (IsExchange(info)) return Game.shoppage.redeem.RedeemCardRules.EndOfSale(info);
         var player = Player;
         string id = info.shopID ?? string.Empty;
         return (player?.GetShopItem(id)?.commonInfo ?? player?.GetShopChest(id)?.commonInfo)?.dur_end_mil ?? -1;
