@@ -60,7 +60,7 @@ public static class ShopPurchase
         if (info.shopType == ShopType.item)
             return CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetPrice(info.eventID, info.buyTimes, count, 1f - priceOff, playerRank) ?? -1;
         if (priceOff == 0f) return (long)info.price * count;
-        return TableRounding.Round((long)info.price * (1m - TableRounding.Exact(priceOff))) + (long)info.price * (count - 1);
+        return ShopItemsDataMgr.Discounted(info.price, 1f - priceOff) + (long)info.price * (count - 1);
     }
 
     /// <summary>

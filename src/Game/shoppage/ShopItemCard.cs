@@ -269,14 +269,30 @@ public class ShopItemCard : ShopCard
 
     /// <summary>
     /// The end of a timed shop entry's sale: the end of the player's item record of its shop id, else of the chest
-    /// record of that id (an exchange's end is the redeem card's to count).
+    /// record of that id; an exchange's end is its event's join time plus its row's offset, as the redeem cards count it.
     /// </summary>
     protected override long EndOfSale(ShopItemInfo info)
     {
-        if (IsExchange(info)) return base.EndOfSale(info);
+        if (IsExchange(info)) return ExchangeEndOfSale(info);
         var player = Player;
         string id = info.shopID ?? string.Empty;
         return (player?.GetShopItem(id)?.commonInfo ?? player?.GetShopChest(id)?.commonInfo)?.dur_end_mil ?? -1;
+    }
+
+    /// <summary>
+    /// The end of an exchange row's sale in server milliseconds: its event's join time plus the row's end offset;
+    /// −1 without the event's record or the row.
+    /// </summary>
+    public static long ExchangeEndOfSale(ShopItemInfo info)
+    {
+        if (Game.catalog.CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(info.eventID) is not { } row) return -1;
+        long join = info.extraInfo switch
+        {
+            Game.player.events.EventSingleData e => e.join_mil,
+            Game.player.ClubEventSingleData c => c.join_mil,
+            _ => -1,
+        };
+        return join < 0 ? -1 : Game.tables.common.TableTime.AddSeconds(join, row.DurationTime);
     }
 
     /// <summary>Whether the entry is an event's or a club event's exchange row (the redeem tab's goods).</summary>

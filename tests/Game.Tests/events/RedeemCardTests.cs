@@ -72,6 +72,17 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM);
     }
 
+    [Fact]
+    public void A_plain_item_card_given_an_exchange_row_counts_to_the_rows_end_too()
+    {
+        var card = Card(Game.shoppage.ShopItemCard.Create);
+        card.SetShopItemInfo(Entry(2, 0));
+        Assert.Equal(Join + 3_600_000L, card.EndTimeMil);
+        m_Server = card.EndTimeMil;
+        m_Rig.Frames(3);
+        Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
+    }
+
     [Theory]
     [InlineData(0, 1, 5)]
     [InlineData(0, 3, 35)]

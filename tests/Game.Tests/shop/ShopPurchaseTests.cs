@@ -60,6 +60,14 @@ public sealed class ShopPurchaseTests : IDisposable
         ShopPurchase.Decide(info, count, ref coupon, _store.Store, _store.Clock.NowMil, out request, out money);
 
     [Theory]
+    [InlineData(250, 0.09f, 1, 227L)]  // 250 × 0.91f is 227.49999 in single precision
+    [InlineData(90, 0.35f, 1, 58L)]    // 90 × 0.65f is 58.499996
+    [InlineData(90, 0.35f, 3, 238L)]   // 58 + 2 × 90: the share comes off one unit only
+    [InlineData(50, 0.09f, 1, 46L)]    // 45.5 rounds away from zero
+    public void A_coupon_off_an_entry_other_than_an_item_takes_the_single_precision_product(int price, float off, int count, long total) =>
+        Assert.Equal(total, ShopPurchase.PurchasePrice(Entry(ShopType.Chest, 1, price), count, off, 1));
+
+    [Theory]
     // count, coupon -> total, coupon kept
     [InlineData(3, 7L, 280L, 7L)]     // 80 + 2 × 100: the share comes off one unit
     [InlineData(3, 8L, 300L, -1L)]    // an ended coupon is dropped and gives nothing

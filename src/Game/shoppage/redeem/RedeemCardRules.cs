@@ -16,17 +16,7 @@ public static class RedeemCardRules
     public static DREventExchangeTable? Row(ShopItemInfo info) => CatalogLookup.Mgr<EventExchangeMgr>()?.GetExchangeData(info.eventID);
 
     /// <summary>The end of the entry's sale in server milliseconds; −1 without the event's record or the row.</summary>
-    public static long EndOfSale(ShopItemInfo info)
-    {
-        if (Row(info) is not { } row) return -1;
-        long join = info.extraInfo switch
-        {
-            EventSingleData e => e.join_mil,
-            ClubEventSingleData c => c.join_mil,
-            _ => -1,
-        };
-        return join < 0 ? -1 : Game.tables.common.TableTime.AddSeconds(join, row.DurationTime);
-    }
+    public static long EndOfSale(ShopItemInfo info) => ShopItemCard.ExchangeEndOfSale(info);
 
     /// <summary>The time left of a sale, in the shop's countdown form with its localised units ("2d 5h", "4m 9s").</summary>
     public static string TimeLeft(long milliseconds) => Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(milliseconds / 1000);

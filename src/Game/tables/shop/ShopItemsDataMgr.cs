@@ -86,7 +86,7 @@ public sealed class ShopItemsDataMgr : IdRowDataMgr<DRShopItemsTable>
     /// One unit at a discount: the float price times the float factor, formed in single precision as the server
     /// forms it (a 9 % coupon, factor 0.90999997, on 50 gives 45.5 and so 46), then rounded half away from zero.
     /// </summary>
-    private static long Discounted(int price, float discount)
+    internal static long Discounted(int price, float discount)
     {
         float product = (float)price * discount;
         double wide = product;
