@@ -28,7 +28,11 @@ public sealed class WindowFrameAllocationTests : WindowSessionTest
     [InlineData(Framework.Localization.Language.English, true)]
     public void A_warm_idle_lobby_in_the_window_allocates_nothing(Framework.Localization.Language language, bool underDialog)
     {
-        _client = new InProcessClient("fishing-window-alloc-", scriptedInput: _input, log: _ => { }, language: language);
+        // The server's clock follows the stepped one from a fixed moment, as a journey's does: the countdowns on the
+        // lobby (chests, tiles, the offer) turn their minutes at the same frames on every run, never by the hour the
+        // test ran at inside the measured frames.
+        _client = new InProcessClient("fishing-window-alloc-", scriptedInput: _input, log: _ => { }, language: language,
+            configureServer: o => o.ServerTimeMil = () => 1_800_000_000_000L + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000));
         WaitForLobby(fishShown: true, settleFrames: 200);
         if (underDialog)
         {
