@@ -144,10 +144,10 @@ public sealed class RewardSummaryScreenshotTests
         var (barY, _, _, buttonsY) = Game.items.rewards.GetRewardsPanel.Heading(height);
         var bar = layout.Node("NoticeView/GetRewardsPanel/TitleBar");
         bar.localPosition = bar.localPosition with { Y = barY };
-        var quick = layout.Node("NoticeView/GetRewardsPanel/Btn_QuickClaim");
+        var quick = layout.Node("NoticeView/GetRewardsPanel/LabT_claimreward_quickclaim");
         quick.localPosition = quick.localPosition with { Y = buttonsY };
         ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/TitleBar", 0.6);
-        ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/Btn_QuickClaim/Icon", 0.6);
+        ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/LabT_claimreward_quickclaim/Icon", 0.6);
         // Four rewards in one line, 220 units apart, at the grid's height: the coins first, the gems second.
         double coins = Share(Panel.Value, -330, gridY, 14, Gold);
         Assert.True(coins > 0.3, $"no coin card first ({coins:P0})");

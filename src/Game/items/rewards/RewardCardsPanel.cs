@@ -92,7 +92,7 @@ public abstract class RewardCardsPanel : ViewMsgHelper
         btn_Close = Tools_QZ.CheckChild(root, "Btn_Close");
         btnAnim = btn_Close?.gameObject.GetComponent<UIAnimationCtrl>();
         m_ClaimX = btn_Close?.localPosition.X ?? 0f;
-        btn_Quick = Tools_QZ.CheckChild(root, "Btn_QuickClaim");
+        btn_Quick = Tools_QZ.CheckChild(root, "LabT_claimreward_quickclaim");
         grid = Tools_QZ.GetComponent<UIGrid>(root, "Grid");
         if (grid != null && grid.transform.childCount > 0) cell = grid.transform.GetChild(0).gameObject;
         if (grid != null && cell?.GetComponent<RewardCardNode>() is { } first)
