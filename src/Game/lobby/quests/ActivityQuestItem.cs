@@ -349,7 +349,11 @@ public class ActivityQuestItem : Behaviour
     public virtual void OnClickBtn()
     {
         if (data == null || questTypeButton == null) return;
-        jump = new QuestJump.Jump { Row = data.eventQuestData, EventItem = eventTypeShowItem, Host = HostFactory(questTypeButton.transform), KnockoutId = AvailableKnockoutId() };
+        jump = new QuestJump.Jump
+        {
+            Row = data.eventQuestData, EventItem = eventTypeShowItem, Host = HostFactory(questTypeButton.transform), KnockoutId = AvailableKnockoutId(),
+            BossWhenNothingAsked = true,
+        };
         QuestJump.OnClick(jump);
     }
 }
