@@ -41,7 +41,7 @@ public static class EarnableOrnaments
         var eventRanks = CatalogLookup.Mgr<EventRankRewardsDataMgr>();
         foreach (var ev in p.NowEventData ?? new List<EventSingleData>())
         {
-            var row = events?.GetEventData(ev.event_id);
+            var row = events?.GetEventDataById(ev.event_id);
             if (row == null) continue;
             yield return eventPoints?.GetOrnamentIdsOfGroup(row.PointRewardsGroupId);
             if (row.IsRanking) yield return eventRanks?.GetOrnamentIdsOfGroup(row.RankingRewardsGroupId);

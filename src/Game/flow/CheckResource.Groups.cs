@@ -311,7 +311,7 @@ public static partial class CheckResource
             {
                 (string? picture, List<string> into) = item.activityType switch
                 {
-                    ActivityType.Event => (Mgr<Game.tables.events.EventDataMgr>()?.GetEventData(item.event_id)?.BigIconId, ActivityBigDownload),
+                    ActivityType.Event => (Mgr<Game.tables.events.EventDataMgr>()?.GetEventDataById(item.event_id)?.BigIconId, ActivityBigDownload),
                     ActivityType.Championship => (Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipData(item.event_id)?.BigIconId, ActivityBigDownload),
                     ActivityType.Challenge => (Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeDataById(item.event_id)?.BigIconId, ActivityBigDownload),
                     ActivityType.ClubEvent => (Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(item.event_id)?.Row.BigIconId, ActivitySmallDownload),

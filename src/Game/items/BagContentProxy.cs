@@ -132,7 +132,7 @@ public class BagContentProxy : Proxy
                 if (item.PriceNew.Count > 0 && item.PriceNew[0] != 0) SetPrice(item.PriceNew[0], item.CurrencyType);
                 else SetRankChestPrice(item.RewardsId);
                 break;
-            case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<EventExchangeMgr>()?.GetExchangeData(entry.eventID) is { } exchange:
+            case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<EventExchangeMgr>()?.GetEventExchangeTableById(entry.eventID) is { } exchange:
                 if (exchange.Price.Count > 0 && exchange.Price[0] != 0) SetPrice(EventExchangeMgr.GetPrice(exchange, entry.buyTimes), exchange.CurrencyType);
                 else SetRankChestPrice(exchange.RewardsId);
                 if (exchange.RewardsAmount.Count > 0)

@@ -142,7 +142,7 @@ public sealed class TableActivityHeadingRows : ActivityHeadings.IRows
 
     public ActivityHeadings.ActivityRow? Row(ActivityHeadings.Source source, int eventId) => source switch
     {
-        ActivityHeadings.Source.Event => Mgr<Game.tables.events.EventDataMgr>()?.GetEventData(eventId) is { } r ? new(r.NameId, r.BigIconId, r.PointRewardsGroupId) : null,
+        ActivityHeadings.Source.Event => Mgr<Game.tables.events.EventDataMgr>()?.GetEventDataById(eventId) is { } r ? new(r.NameId, r.BigIconId, r.PointRewardsGroupId) : null,
         ActivityHeadings.Source.ClubEvent => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId)?.Row is { } r ? new(r.NameId, r.BigIconId, r.PointRewardsGroupId) : null,
         ActivityHeadings.Source.Challenge => Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeDataById(eventId) is { } r ? new(r.NameId, r.BigIconId, 0) : null,
         ActivityHeadings.Source.ClubChallenge => Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeData(eventId)?.Row is { } r ? new(r.NameId, r.BigIconId, 0) : null,

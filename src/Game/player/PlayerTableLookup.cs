@@ -112,7 +112,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public bool KnockoutRewardsPayReward(int groupId, int rewardType, int rewardID) =>
         Mgr<Game.tables.knockout.KnockoutRewardsDataMgr>()?.HasRewardByTD(groupId, rewardType, rewardID) ?? false;
 
-    public int? GetEventShowWeight(int eventId) => Mgr<EventDataMgr>()?.GetEventData(eventId)?.ShowWeight;
+    public int? GetEventShowWeight(int eventId) => Mgr<EventDataMgr>()?.GetEventDataById(eventId)?.ShowWeight;
 
     public IReadOnlyList<int>? GetChainOfferIDsByTokens(int tokenID) => Mgr<Game.tables.shop.ChainOfferDataMgr>()?.GetChainOfferIDsByTokens(tokenID);
 
@@ -274,7 +274,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public IReadOnlyList<(int Type, long Id)>? GetEventPointRewards(int eventId)
     {
-        var row = Mgr<EventDataMgr>()?.GetEventData(eventId);
+        var row = Mgr<EventDataMgr>()?.GetEventDataById(eventId);
         var points = Mgr<EventPointRewardsDataMgr>();
         if (row == null || points == null) return null;
         var rewards = new List<(int, long)>();
@@ -324,9 +324,9 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public PlayerShopOfferRow? GetShopOfferRow(int offerId) =>
         Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferByID(offerId) is { } o ? new PlayerShopOfferRow(o.Id, o.IsLimitPurchase, o.PurchaseTimes, o.ConnectActivityId) : null;
 
-    public DREventTable? GetEventRow(int eventId) => Mgr<EventDataMgr>()?.GetEventData(eventId);
+    public DREventTable? GetEventRow(int eventId) => Mgr<EventDataMgr>()?.GetEventDataById(eventId);
 
-    public DREventListFunction? GetEventListEntryOfSchedule(int scheduleId) => Mgr<EventListFunctionDataMgr>()?.GetEntryOfSchedule(scheduleId);
+    public DREventListFunction? GetEventListEntryOfSchedule(int scheduleId) => Mgr<EventListFunctionDataMgr>()?.GetEventListFunctionDataByEventScheId(scheduleId);
 
     public bool EventPaysTokenAbove(int tokenType, int groupId, long score, int tokenId) =>
         Mgr<EventPointRewardsDataMgr>()?.GetTokensRewardByGroudID(tokenType, groupId, score, tokenId, GetCurrencyType) == true;

@@ -119,7 +119,7 @@ public sealed class ToolboxTables : IToolboxTables
             case DollarType.Shop_ChainOffer: return Mgr<ChainOfferDataMgr>()?.GetChainOfferStep(itemId)?.Price;
             case DollarType.Shop_EventShopData:
             {
-                var row = Mgr<EventExchangeMgr>()?.GetExchangeData(itemId);
+                var row = Mgr<EventExchangeMgr>()?.GetEventExchangeTableById(itemId);
                 if (row == null) return null;
                 int price = EventExchangeMgr.GetPrice(row, 0);
                 return price >= 1 ? price : null;

@@ -72,7 +72,7 @@ public record struct ShopItemInfo
             case ActivityType.BattlePass when CatalogLookup.Mgr<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetBattlePassPruchaseDataById(eventID) is { } pass:
                 info.SetTerms(pass.IsLimitPurchase, pass.PurchaseTimes, pass.CurrencyType, pass.Price);
                 break;
-            case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<EventExchangeMgr>()?.GetExchangeData(eventID) is { } exchange:
+            case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<EventExchangeMgr>()?.GetEventExchangeTableById(eventID) is { } exchange:
                 bool rankChestRow = exchange.RewardsType.Count > 0 && exchange.RewardsType[0] == ShopItemsDataMgr.RewardRankChest && exchange.RewardsId.Count > 0;
                 // The row's currency; a rank chest's cost at the player's rank (the exchange card shows that cost in
                 // the chest's own currency).

@@ -43,7 +43,7 @@ public static class ShopPurchase
     {
         if (count < 1 || info.price < 0) return -1;
         // An exchange row's card shows what its price list says its next purchases cost.
-        if (info.shopType == ShopType.EventShopData && CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(info.eventID) is { } exchange
+        if (info.shopType == ShopType.EventShopData && CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetEventExchangeTableById(info.eventID) is { } exchange
             && !(exchange.RewardsType.Count > 0 && exchange.RewardsType[0] == ShopItemsDataMgr.RewardRankChest))
             return Game.tables.events.EventExchangeMgr.GetPrice(exchange, info.buyTimes, count, 1f - priceOff);
         return PurchasePrice(info, count, priceOff, playerRank);

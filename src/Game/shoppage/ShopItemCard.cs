@@ -60,7 +60,7 @@ public class ShopItemCard : ShopCard
         m_itemTable = key.shopActivityType == ActivityType.ShopItem ? CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShowItemByID(key.eventID) : null;
         m_chestTable = key.shopActivityType == ActivityType.ShopChest ? CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChest(key.eventID) : null;
         m_eventExchangeTable = key.shopActivityType is ActivityType.Event or ActivityType.ClubEvent
-            ? CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(key.eventID) : null;
+            ? CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetEventExchangeTableById(key.eventID) : null;
     }
 
     /// <summary>The shop-item row of an item entry; none for other kinds or a missing row.</summary>
@@ -285,7 +285,7 @@ public class ShopItemCard : ShopCard
     /// </summary>
     public static long ExchangeEndOfSale(ShopItemInfo info)
     {
-        if (Game.catalog.CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(info.eventID) is not { } row) return -1;
+        if (Game.catalog.CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetEventExchangeTableById(info.eventID) is not { } row) return -1;
         long join = info.extraInfo switch
         {
             Game.player.events.EventSingleData e => e.join_mil,

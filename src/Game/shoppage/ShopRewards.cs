@@ -33,7 +33,7 @@ public static class ShopRewards
                 return (row.RewardsType[0], row.RewardsId.Count > 0 ? row.RewardsId[0] : 0, row.RewardsAmount.Count > 0 ? row.RewardsAmount[0] : 0);
             case ActivityType.ShopLure when CatalogLookup.Mgr<ShopLuresDataMgr>()?.GetShopLureByID(info.eventID) is { } lure:
                 return ((int)RewardType.lure, lure.LureId, lure.LureAmount);
-            case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(info.eventID) is { RewardsType.Count: > 0 } exchange:
+            case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetEventExchangeTableById(info.eventID) is { RewardsType.Count: > 0 } exchange:
                 return (exchange.RewardsType[0], exchange.RewardsId.Count > 0 ? exchange.RewardsId[0] : 0, exchange.RewardsAmount.Count > 0 ? exchange.RewardsAmount[0] : 0);
             case ActivityType.ShopOffer when CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewardsItemInfo(info.eventID) is { Count: > 0 } rewards:
                 return (rewards[0].rewardType, (int)rewards[0].rewardId, (int)rewards[0].rewardNum);

@@ -103,13 +103,15 @@ public sealed class QuestJumpTests
 
     private static readonly EventTypeShowItem EventItem = new() { activityType = ActivityType.Event, roomId = "ev" };
 
-    private static (Host Host, QuestJump.Jump Jump) Run(string jump, Action<SaveActivityQuestData>? row = null, EventTypeShowItem? item = null, Action<Host>? setUp = null, int knockout = 0)
+    // A row of the event page's quest list unless said otherwise.
+    private static (Host Host, QuestJump.Jump Jump) Run(string jump, Action<SaveActivityQuestData>? row = null, EventTypeShowItem? item = null, Action<Host>? setUp = null, int knockout = 0,
+        bool eventPage = true)
     {
         var host = new Host();
         setUp?.Invoke(host);
         var data = new SaveActivityQuestData { Id = 7, JumpToPosition = jump, FisheryId = 1, DuelParamLureId = 1001 };
         row?.Invoke(data);
-        var j = new QuestJump.Jump { Row = data, EventItem = item ?? EventItem, Host = host, KnockoutId = knockout };
+        var j = new QuestJump.Jump { Row = data, EventItem = item ?? EventItem, Host = host, KnockoutId = knockout, BossWhenNothingAsked = eventPage };
         QuestJump.OnClick(j);
         return (host, j);
     }
@@ -349,6 +351,9 @@ public sealed class QuestJumpTests
             "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,1,101)" + RodPage },
         { "any range: the first bound lure, a boss shown as such", PerkQuest("RodPerks", 2, 50, 0, 3), h => { h.PerkRange = 1; h.Rods[2] = new(201, true); h.Bound[201] = new() { 2999 }; },
             "view_SWITCHPANEL(3,2,2999)" + LurePage },
+        { "any fishery, any range: the first strong rod ends the search even with nothing bound to it", PerkQuest("RodPerks", 0, 50, 0, 3),
+            h => { h.PerkRange = 1; h.Rods[1] = new(101, true); h.Bound[101] = new(); h.Rods[3] = new(301, true); h.Bound[301] = new() { 3001 }; },
+            "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,1,101)" + RodPage },
         { "any range with a grade none of whose lures is bound opens the rod", OfGrade(5, PerkQuest("RodPerks", 2, 50, 0, 3)),
             h => { h.PerkRange = 1; h.Rods[2] = new(201, true); h.Bound[201] = new() { 2001 }; h.Graded[(2, 5)] = new() { 2005 }; },
             "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,2,201)" + RodPage },
@@ -465,9 +470,10 @@ public sealed class QuestJumpTests
         { "a weight quest of a grade: the equipped fishery's fish of it", LureQuest("FishWeight", 0, "RankId", new float[] { 4 }, amount: 3), h => h.Catalogue[(2, 4)] = new() { 2040 }, "(3,2,2040)" },
         { "a weight quest: the lure that reaches the amount", LureQuest("FishWeight", 0, amount: 3), h => h.Heavy[(-1, -1)] = 3007, "(3,3,3007)" },
         { "a fishery quest: the next fishery's boss fish", LureQuest("Fishery", 0), h => h.Catalogue[(3, 7)] = new() { 3999 }, "(3,3,3999)" },
-        { "no restriction in a fishery with lures: its first lure as the record keeps them, not its boss", LureQuest("Lure", 1), h => { h.Records[1] = new() { 1002, 1001 }; h.Bosses[1] = 1999; }, "(3,1,1002)" },
+        { "no restriction in a fishery with lures: its boss lure", LureQuest("Lure", 1), h => { h.Records[1] = new() { 1002, 1001 }; h.Bosses[1] = 1999; }, "(3,1,1999)" },
+        { "no restriction in a fishery with lures but no boss lure: its boss fish", LureQuest("Lure", 1), h => { h.Records[1] = new() { 1002, 1001 }; h.Catalogue[(1, 7)] = new() { 1998 }; }, "(3,1,1998)" },
         { "no restriction in a fishery the player has no record of: its boss fish", LureQuest("Lure", 1), h => { h.Bosses[1] = 1999; h.Catalogue[(1, 7)] = new() { 1998 }; }, "(3,1,1998)" },
-        { "no restriction anywhere: the equipped fishery's first lure, not the equipped one", LureQuest("Lure", 0), h => h.Records[2] = new() { 2001, 2005 }, "(3,2,2001)" },
+        { "no restriction anywhere: the equipped lure, not the equipped fishery's first", LureQuest("Lure", 0), h => h.Records[2] = new() { 2001, 2005 }, "(3,2,2005)" },
         { "a weight quest of a grade with a quest lure no lure of the grade beats: the quest lure", r => { LureQuest("FishWeight", 0, "RankId", new float[] { 4 }, amount: 3)(r); r.DuelParamLureId = 3999; },
             h => h.Catalogue[(2, 4)] = new() { 2040 }, "(3,3,3999)" },
         { "stars in a fishery: its lures by level, not its boss", LureQuest("Fish", 1, r2: "Star", v2: new float[] { 3 }), h => { h.Records[1] = new() { 1002, 1001 }; h.Bosses[1] = 1999; }, "(3,1,1001)" },
@@ -491,6 +497,21 @@ public sealed class QuestJumpTests
         var host = Run("Lure", row, setUp: setUp).Host;
         Assert.True(host.Log.Count > 0 && host.Log[0] == "view_SWITCHPANEL" + page, $"{why}: {string.Join("|", host.Log)}");
         Assert.Equal("sound", host.Log[^1]);
+    }
+
+    [Theory]
+    // The other quest lists (club, tutorial, pass) open a quest that asks for nothing on the first of the player's lures.
+    [InlineData(1, "(3,1,1002)")]
+    [InlineData(0, "(3,2,2001)")]
+    public void Outside_the_event_page_a_quest_that_asks_for_nothing_opens_the_first_of_the_fishery_s_lures(int fishery, string page)
+    {
+        var host = Run("Lure", LureQuest("Lure", fishery), setUp: h =>
+        {
+            h.Records[1] = new() { 1002, 1001 };
+            h.Records[2] = new() { 2001, 2005 };
+            h.Bosses[1] = 1999;
+        }, eventPage: false).Host;
+        Assert.Equal("view_SWITCHPANEL" + page, host.Log[0]);
     }
 
     // A mission of the pass with a preset lure, then the same mission with its search columns filled in.

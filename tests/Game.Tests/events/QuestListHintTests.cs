@@ -135,4 +135,41 @@ public sealed class QuestListHintTests
             Assert.Single(s.Hints);
         }
     }
+
+    [Theory]
+    // The row's own check: from the event's running phase (not while joining) to its end of display, past the first catch.
+    [InlineData(EventScreens.TutorialEventId, 2, false, true, Before + 1000, false)]
+    [InlineData(EventScreens.TutorialEventId, 2, false, true, Before + 120_000, true)]
+    [InlineData(EventScreens.TutorialEventId, 7, false, true, Before + 86_400_000 + 1000, true)]
+    [InlineData(EventScreens.TutorialEventId, 1, false, true, Before + 120_000, false)]
+    [InlineData(EventScreens.TutorialEventId, 2, true, true, Before + 120_000, false)]
+    [InlineData(EventScreens.TutorialEventId, 2, false, false, Before + 120_000, false)]
+    [InlineData(1, 2, false, true, Before + 120_000, false)]
+    public void A_row_points_at_its_own_go_button_for_the_tutorial_event(int eventId, int caught, bool reached, bool firstClaimed, long now, bool shown)
+    {
+        var s = Show(eventId, caught, reached, now, firstClaimed);
+        using (s.Kit)
+        {
+            var row = s.Panel.activityQuestItems[0];
+            var hints = new List<GuideModel>();
+            row.ShowHint = hints.Add;
+            row.CaughtFish = () => caught;
+            row.ServerNow = () => now;
+            row.Text = id => id;
+            var parent = new GameObject(new World(), "guide").transform;
+            Assert.Equal(shown, row.isGuideEvent(parent, 12));
+            if (!shown)
+            {
+                Assert.Empty(hints);
+                return;
+            }
+            var hint = Assert.Single(hints);
+            Assert.Equal((parent, GuideDataType.Both, true, 12), (hint.parent, hint.guideDataType, hint.isShowPanel, hint.depth));
+            Assert.Equal((guideDirection.Bottom, System.Numerics.Vector2.Zero, 1f, 1.4f, true),
+                (hint.guideFingerData!.guideDirection, hint.guideFingerData.Offest, hint.guideFingerData.scaleFrom.X, hint.guideFingerData.scaleTo.X, hint.guideFingerData.showEffect));
+            Assert.Equal(("popup_winmorerewards", guideDirection.Top, 200, 80f, 20), (hint.guideBubbleData!.showTipString, hint.guideBubbleData.guideDirection,
+                hint.guideBubbleData.textWidth, hint.guideBubbleData.Offest, hint.guideBubbleData.tipFontSiz));
+            Assert.Equal(new System.Numerics.Vector2(0, row.s_QuestTypeBg!.height / 2f), hint.guideBubbleData.position);
+        }
+    }
 }

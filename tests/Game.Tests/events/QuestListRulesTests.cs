@@ -67,9 +67,10 @@ public sealed class QuestListRulesTests
     [Fact]
     public void A_label_opens_by_time_then_by_points_quests_or_labels_and_says_why_not()
     {
-        // Label 2 needs 500 points; 3 over labels 4 and 5; 4 and 5 finished; 6 opens an hour in; 7 counts points and quests but only points count.
+        // Label 2 needs 500 points; 3 over labels 4 and 5; 4 and 5 finished; 6 opens an hour in; 7 counts points and quests but only points count;
+        // 9 waits for the labels it lists although its list starts with 0.
         using var kit = Kit((1, 2, 1, 0, 500, 0, "0", 0), (2, 3, 1, 0, 0, 3, "4,5", 0), (3, 4, 1, 0, 0, 0, "0", 0), (4, 5, 1, 0, 0, 0, "0", 0),
-            (5, 6, 1, 0, 0, 0, "0", 3600), (6, 8, 1, 0, 0, 0, "4,5", 0), (7, 7, 1, 0, 10, 99, "0", 0));
+            (5, 6, 1, 0, 0, 0, "0", 3600), (6, 8, 1, 0, 0, 0, "4,5", 0), (7, 7, 1, 0, 10, 99, "0", 0), (8, 9, 1, 0, 0, 0, "0,5", 0));
         var record = Record(kit, 320, (3, 5, true, 0), (4, 0, false, 0));
         var cases = new (int Label, long At, bool Open, string Tip)[]
         {
@@ -78,6 +79,7 @@ public sealed class QuestListRulesTests
             (3, Before, false, "[popup_eventlabelunlock6] 2 [L4],[L5]"),
             (6, Before + 600_000, false, "[popup_eventlabelunlock1] " + Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(3000) + " {1}"),
             (8, Before, false, "[popup_eventlabelunlock4] [L5] {1}"),
+            (9, Before, false, "[popup_eventlabelunlock4] [L5] {1}"),
             (7, Before, true, "unchanged"),
             (99, Before, false, "unchanged"),
         };

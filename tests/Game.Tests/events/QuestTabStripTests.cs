@@ -58,11 +58,13 @@ public sealed class QuestTabStripTests
     [Fact]
     public void Six_labels_or_more_line_up_from_the_strips_start_and_scroll()
     {
-        var (kit, panel) = Show(7);
+        // Every label gets its tab, however many the event lists: the strip scrolls to the later ones.
+        var (kit, panel) = Show(13);
         using (kit)
         {
             float start = panel.ItemStartPosition.X;
-            Assert.Equal(Enumerable.Range(0, 7).Select(i => start + 127 * i).ToArray(), Xs(panel));
+            Assert.Equal(Enumerable.Range(0, 13).Select(i => start + 127 * i).ToArray(), Xs(panel));
+            Assert.Equal(Enumerable.Range(1, 13), panel.activityMarkBtns.Where(t => t.gameObject.activeSelf).Select(t => t.index));
             Assert.True(panel.marksScrollview!.enabled);
             // Fewer labels afterwards: the strip is still again and the spare tabs hidden.
             panel.marksScrollview.MoveRelative(new Vector2(-200, 0));

@@ -45,7 +45,11 @@ public sealed class RedeemShopTests
     [InlineData(new[] { 10, 20 }, 5, 2, 1f, 40)]
     [InlineData(new[] { 5, 10, 20 }, 0, 3, 1f, 35)]
     [InlineData(new[] { 5, 10, 20 }, 1, 3, 0.5f, 45)]
+    [InlineData(new[] { 10, 20, 30 }, 1, 3, 0.5f, 70)]
     [InlineData(new[] { 100 }, 0, 0, 1f, -1)]
+    // The discounted price is the single-precision product: 450 × 0.13 is 58.499996, not 58.5.
+    [InlineData(new[] { 450 }, 0, 1, 0.13f, 58)]
+    [InlineData(new[] { 450, 900 }, 0, 2, 0.13f, 958)]
     public void A_count_costs_the_next_prices_of_the_row_with_the_discount_on_the_first(int[] prices, int bought, int count, float discount, int total)
     {
         var row = Exchange(prices);

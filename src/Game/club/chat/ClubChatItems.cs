@@ -896,7 +896,7 @@ public sealed class ClubChatCommonInfo : Behaviour
     private static string EventName(int scheduleId)
     {
         var schedule = Game.catalog.CatalogLookup.Mgr<EventsScheduleDataMgr>()?.GetEventsScheduleDataById(scheduleId);
-        var ev = schedule == null ? null : Game.catalog.CatalogLookup.Mgr<EventDataMgr>()?.GetEventData(schedule.EventId);
+        var ev = schedule == null ? null : Game.catalog.CatalogLookup.Mgr<EventDataMgr>()?.GetEventDataById(schedule.EventId);
         return ClubScreenArt.T(ev != null && ev.NameId.Length > 0 ? ev.NameId : "activity_events");
     }
 

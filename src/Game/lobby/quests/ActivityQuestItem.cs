@@ -337,6 +337,32 @@ public class ActivityQuestItem : Behaviour
         return (gap, n < 1 ? 0 : Math.Clamp((int)((116 - gap * (n - 1)) / (float)n), 3, 20));
     }
 
+    /// <summary>The fish the player has caught; the player store's unless a test gives its own.</summary>
+    public Func<int> CaughtFish = () => (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.Caught_Fishs ?? 0;
+    /// <summary>Shows the tutorial's hint; the guide overlay unless a test records it.</summary>
+    public Action<Game.catalog.GuideModel> ShowHint = m => Game.catalog.EquipCtrl.Use(c => c.ShowGuide(m));
+
+    /// <summary>
+    /// The tutorial's hint on this row's go button: for the tutorial event while it runs or shows its results, a
+    /// player past the first catch who has claimed the first milestone and not yet reached the reward quest gets a
+    /// finger on the button and the "win more rewards" bubble over it. True when it shows. The lists point at the
+    /// quest themselves (<see cref="ActivityQuestManager.isGuideEvent"/>); this is the row's own check.
+    /// </summary>
+    public bool isGuideEvent(Transform guideParent, int panelDepth)
+    {
+        ArgumentNullException.ThrowIfNull(guideParent);
+        if (eventTypeShowItem is not { } shown || shown.event_id != Game.lobby.eventcentre.EventScreens.TutorialEventId) return false;
+        if (shown.state(ServerNow()) is not (Game.player.common.ActivityStateType.duration or Game.player.common.ActivityStateType.showAfterFisnish) || CaughtFish() < 2) return false;
+        if (shown.getIsGuideCleamFirstPointReward(out bool notReached) || notReached) return false;
+        int progress = 0;
+        if (shown.getGuideQuestInfo(Game.core.Constant.LocalData.GuidEventQuestId, ref progress)) return false;
+        float half = (s_QuestTypeBg?.height ?? 0) / 2f;
+        var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.Bottom, Vector2.Zero, Vector3.One, new Vector3(1.4f), true);
+        var bubble = new Game.catalog.GuideBubbleData(new Vector2(0, half), Text(Game.core.LanguageVar.popup_winmorerewards), Game.catalog.guideDirection.Top, 200, 80, 20);
+        ShowHint(new Game.catalog.GuideModel(guideParent, Game.catalog.GuideDataType.Both, true, panelDepth, finger, bubble));
+        return true;
+    }
+
     /// <summary>The go button: runs the quest's jump.</summary>
     /// <inheritdoc cref="QuestPerkSearch.GetRodorFish"/>
     public static RodPerkHit? GetRodorFish(IQuestPerkSearch s, int fisheryId, int rodPerksId, int rangeType, float perkValue, IReadOnlyList<int> quilityFish, out int showfishId, out bool isValueEnough) =>
@@ -349,7 +375,11 @@ public class ActivityQuestItem : Behaviour
     public virtual void OnClickBtn()
     {
         if (data == null || questTypeButton == null) return;
-        jump = new QuestJump.Jump { Row = data.eventQuestData, EventItem = eventTypeShowItem, Host = HostFactory(questTypeButton.transform), KnockoutId = AvailableKnockoutId() };
+        jump = new QuestJump.Jump
+        {
+            Row = data.eventQuestData, EventItem = eventTypeShowItem, Host = HostFactory(questTypeButton.transform), KnockoutId = AvailableKnockoutId(),
+            BossWhenNothingAsked = true,
+        };
         QuestJump.OnClick(jump);
     }
 }

@@ -74,6 +74,8 @@ public static class QuestJump
         /// waits for its fisheries' download; otherwise each kind says whether it plays.
         /// </summary>
         public bool SoundFirst;
+        /// <summary>The event page's rows: a lure quest that asks for nothing opens on the fishery's boss lure (or the equipped lure).</summary>
+        public bool BossWhenNothingAsked;
         /// <summary>
         /// The quest row's own steps, where its screen gives them a home on the row: the download check, the
         /// download tip and its closing, and the event-info target. Each runs the shared rule below by default.
@@ -185,6 +187,7 @@ public static class QuestJump
             if (j.R2 == EventQuestLimiteType.LicensePerks) return LicencePerkJump(j);
         }
         var criteria = QuestLureChoice.Read(j.Row, j.Host, j.MatchFrom == MatchFromBattlePass);
+        criteria.BossWhenNothingAsked = j.BossWhenNothingAsked;
         var (fishery, fish) = QuestLureChoice.Choose(criteria, j.Host);
         return LurePage(j, fishery, fish);
     }
@@ -236,6 +239,7 @@ public static class QuestJump
             {
                 // The licence's fish when it has one, else the best lure of the licence's fishery.
                 var c = QuestLureChoice.Read(j.Row, j.Host, j.MatchFrom == MatchFromBattlePass);
+                c.BossWhenNothingAsked = j.BossWhenNothingAsked;
                 c.F = l.FisheryId;
                 c.X = fish;
                 var (where, lure) = QuestLureChoice.Choose(c, j.Host);

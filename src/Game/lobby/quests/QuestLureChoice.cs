@@ -59,6 +59,12 @@ public static class QuestLureChoice
         /// general choice), where an event quest keeps its own lure when no lure of the grade reaches the weight.
         /// </summary>
         public bool PassMission;
+        /// <summary>
+        /// The event page's quest rows: a quest that asks for nothing but the fishery (no points, no stars) shows the
+        /// fishery's boss lure, or the equipped lure when it names no fishery, instead of the first of the player's
+        /// lures there (the other quest lists' pick).
+        /// </summary>
+        public bool BossWhenNothingAsked;
     }
 
     /// <summary>The fish and grade lists the first restriction names.</summary>
@@ -247,13 +253,18 @@ public static class QuestLureChoice
     }
 
     // Nothing asked but points or stars: the first of the fishery's lures (the equipped fishery's without one) as
-    // the player's record keeps them, ordered only for points or stars; a fishery the player has no record of
-    // gives its boss fish.
+    // the player's record keeps them, ordered only for points or stars (the event page's rows leave an unordered
+    // pick to the default); a fishery the player has no record of gives its boss fish.
     private static void Unrestricted(Criteria c, IQuestJumpHost s)
     {
         int where = c.F >= 1 ? c.F : s.EquippedFisheryId;
         var lures = s.LureList(where);
-        if (lures is { Count: > 0 }) c.X = OrderingRule(c, lures, where, s)[0];
+        if (lures is { Count: > 0 })
+        {
+            // Nothing picks a lure: the default names the boss lure, or the equipped one.
+            if (c.BossWhenNothingAsked && !c.Q && c.Stars.Count == 0) return;
+            c.X = OrderingRule(c, lures, where, s)[0];
+        }
         else if (lures == null && c.F >= 1) TakeOfGrade(c, s, c.F, Boss);
     }
 

@@ -79,7 +79,8 @@ public static class QuestPerkSearch
                         if (bound.Contains(fish)) return (fish, true, true);
                     return (-1, false, true);
                 }
-                return bound.Count > 0 ? (bound[0], true, true) : (-1, true, false);
+                // Any grade: the rod is the answer, with its first bound lure when it has one.
+                return (bound.Count > 0 ? bound[0] : -1, true, true);
             case 2:
                 if (s.OwnedLuresOfGrade(fishery, rangeType) is { } ofGrade)
                     foreach (int fish in ofGrade)

@@ -177,7 +177,7 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
     public static Dictionary<ShopBuyType, List<ShopItemInfo>> BuildEntries(EventTypeShowItem item, int group, long now, int playerRank)
     {
         var map = new Dictionary<ShopBuyType, List<ShopItemInfo>>();
-        var rows = CatalogLookup.Mgr<EventExchangeMgr>()?.GetExchangesOfGroup(group);
+        var rows = CatalogLookup.Mgr<EventExchangeMgr>()?.GetListEventExchangeTablesByGroupId(group);
         if (rows == null) return map;
         foreach (var row in rows)
         {

@@ -13,7 +13,7 @@ namespace Game.shoppage.redeem;
 /// </summary>
 public static class RedeemCardRules
 {
-    public static DREventExchangeTable? Row(ShopItemInfo info) => CatalogLookup.Mgr<EventExchangeMgr>()?.GetExchangeData(info.eventID);
+    public static DREventExchangeTable? Row(ShopItemInfo info) => CatalogLookup.Mgr<EventExchangeMgr>()?.GetEventExchangeTableById(info.eventID);
 
     /// <summary>The end of the entry's sale in server milliseconds; −1 without the event's record or the row.</summary>
     public static long EndOfSale(ShopItemInfo info) => ShopItemCard.ExchangeEndOfSale(info);

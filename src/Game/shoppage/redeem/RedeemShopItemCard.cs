@@ -69,7 +69,7 @@ public sealed class RedeemShopItemCard : ShopItemCard
     /// player's rank; any other row, and a rank chest whose chest names no currency, in the entry's.
     /// </summary>
     protected override Game.tables.common.CurrencyType PriceCurrency =>
-        CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(shopItemInfo.eventID) is { } row
+        CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetEventExchangeTableById(shopItemInfo.eventID) is { } row
         && row.RewardsType.Count > 0 && row.RewardsType[0] == Game.tables.shop.ShopItemsDataMgr.RewardRankChest && row.RewardsId.Count > 0
         && CatalogLookup.Mgr<Game.tables.chest.ChestRankDataMgr>()?.GetRankChestInfo(row.RewardsId[0], Player?.GetRankByCups() ?? 1) is { currencyID: > 0 } chest
             ? (Game.tables.common.CurrencyType)chest.currencyID

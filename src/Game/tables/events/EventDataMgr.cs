@@ -5,7 +5,7 @@ namespace Game.tables.events;
 /// <summary>Events by id.</summary>
 public sealed class EventDataMgr : RowsDataMgr<DREventTable>
 {
-    public DREventTable? GetEventData(int id) => FindRow(id);
+    public DREventTable? GetEventDataById(int id) => FindRow(id);
 
     /// <summary>Whether the event page has a special background picture (not empty and not "Null").</summary>
     public static bool HasSpecialBackground(DREventTable row) =>

@@ -8,15 +8,15 @@ public sealed class EventExchangeMgr : RowsDataMgr<DREventExchangeTable>
 {
     private readonly Dictionary<int, List<DREventExchangeTable>> _ofGroup = new();
 
-    public DREventExchangeTable? GetExchangeData(int id)
+    public DREventExchangeTable? GetEventExchangeTableById(int id)
     {
         var row = FindRow(id);
         if (row == null) Framework.Log.GameFrameworkLog.Error("NO Such EventExchangeData ID AS {0}", id);
         return row;
     }
 
-    /// <summary>The entries of a redeem shop, ascending by sort position (file order among equal positions).</summary>
-    public IReadOnlyList<DREventExchangeTable> GetExchangesOfGroup(int groupId) => ListOf(_ofGroup, groupId);
+    /// <summary>The entries of a redeem shop, ascending by sort position (file order among equal positions); null for a shop without entries.</summary>
+    public IReadOnlyList<DREventExchangeTable>? GetListEventExchangeTablesByGroupId(int groupId) => ListOf(_ofGroup, groupId) is { Count: > 0 } rows ? rows : null;
 
     /// <summary>Whether an entry is offered: from JoinMil + StartTime s up to and including JoinMil + DurationTime s.</summary>
     public static bool IsOffered(DREventExchangeTable entry, long joinMilliseconds, long serverMilliseconds) =>
@@ -34,7 +34,8 @@ public sealed class EventExchangeMgr : RowsDataMgr<DREventExchangeTable>
     /// <summary>
     /// The price of <paramref name="buyNum"/> purchases after <paramref name="alreadyBuyItems"/> earlier ones, each
     /// at its place in the price list (the last entry beyond it), the first one at <paramref name="discount"/> of
-    /// its price, rounded half away from zero; −1 for no row, a count below 1 or an empty price list.
+    /// its price formed in single precision, as the server forms it, and rounded half away from zero (450 at 0.13
+    /// is 58.499996, so 58); −1 for no row, a count below 1 or an empty price list.
     /// </summary>
     public static int GetPrice(DREventExchangeTable? table, int alreadyBuyItems, int buyNum, float discount)
     {
@@ -43,7 +44,7 @@ public sealed class EventExchangeMgr : RowsDataMgr<DREventExchangeTable>
         for (int i = 0; i < buyNum; i++)
         {
             int p = GetPrice(table, Math.Max(0, alreadyBuyItems) + i);
-            total += i == 0 ? (long)Math.Round(p * (decimal)discount, MidpointRounding.AwayFromZero) : p;
+            total += i == 0 ? Game.tables.shop.ShopItemsDataMgr.Discounted(p, discount) : p;
         }
         return (int)Math.Clamp(total, int.MinValue, int.MaxValue);
     }

@@ -9,7 +9,7 @@ public sealed class EventListFunctionDataMgr : RowsDataMgr<DREventListFunction>
     private readonly List<DREventListFunction> _firstMet = new();
 
     /// <summary>The entry of an id; an id the table does not have is logged as an error.</summary>
-    public DREventListFunction? GetEventListFunctionData(int id)
+    public DREventListFunction? GetEventListFunctionDataById(int id)
     {
         var row = FindRow(id);
         if (row == null) Framework.Log.GameFrameworkLog.Error("NO Such EventListFunctionData ID AS {0}", id);
@@ -17,7 +17,7 @@ public sealed class EventListFunctionDataMgr : RowsDataMgr<DREventListFunction>
     }
 
     /// <summary>The first entry, in the order row ids were first met, whose trigger list holds a schedule id; or null.</summary>
-    public DREventListFunction? GetEntryOfSchedule(int scheduleId)
+    public DREventListFunction? GetEventListFunctionDataByEventScheId(int scheduleId)
     {
         foreach (var row in _firstMet) if (row.TriggerEventsId.Contains(scheduleId)) return row;
         return null;

@@ -51,10 +51,10 @@ public sealed class EventTests : IDisposable
     public void Waiting_entries_follow_their_schedule_level_band_and_time_window()
     {
         var list = Mgr<EventListFunctionDataMgr>();
-        Assert.Equal(1, list.GetEntryOfSchedule(2)!.Id);
-        Assert.Equal(2, list.GetEntryOfSchedule(9)!.Id);
-        Assert.Null(list.GetEntryOfSchedule(3));
-        var row = list.GetEventListFunctionData(1)!;
+        Assert.Equal(1, list.GetEventListFunctionDataByEventScheId(2)!.Id);
+        Assert.Equal(2, list.GetEventListFunctionDataByEventScheId(9)!.Id);
+        Assert.Null(list.GetEventListFunctionDataByEventScheId(3));
+        var row = list.GetEventListFunctionDataById(1)!;
         long join = TableTime.ToUnixMilliseconds(row.JoinTime), unJoin = TableTime.ToUnixMilliseconds(row.UnJoinTime);
         Assert.Equal(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(), join);
         Assert.True(EventListFunctionDataMgr.IsShown(row, 1, join));
@@ -113,16 +113,17 @@ public sealed class EventTests : IDisposable
     public void Redeem_entries_are_sorted_priced_by_purchase_count_and_offered_in_their_window()
     {
         var x = Mgr<EventExchangeMgr>();
-        var entries = x.GetExchangesOfGroup(1);
+        var entries = x.GetListEventExchangeTablesByGroupId(1)!;
         Assert.Equal(new[] { 2, 1, 3, 4, 5 }, entries.Select(e => e.Id));
-        var tiered = x.GetExchangeData(2)!;
+        Assert.Null(x.GetListEventExchangeTablesByGroupId(99));
+        var tiered = x.GetEventExchangeTableById(2)!;
         Assert.Equal(new[] { 5, 10, 20, 20, 20 }, Enumerable.Range(0, 5).Select(n => EventExchangeMgr.GetPrice(tiered, n)));
-        Assert.Equal(10, EventExchangeMgr.GetPrice(x.GetExchangeData(1)!, 3));
+        Assert.Equal(10, EventExchangeMgr.GetPrice(x.GetEventExchangeTableById(1)!, 3));
         Assert.True(EventExchangeMgr.IsOffered(tiered, Before, Before));
         Assert.True(EventExchangeMgr.IsOffered(tiered, Before, Before + 3_600_000));
         Assert.False(EventExchangeMgr.IsOffered(tiered, Before, Before + 3_600_001));
-        Assert.False(EventExchangeMgr.IsOffered(x.GetExchangeData(3)!, Before, Before + 86_399_999));
-        Assert.True(EventExchangeMgr.IsSoldOut(x.GetExchangeData(3)!, 1));
+        Assert.False(EventExchangeMgr.IsOffered(x.GetEventExchangeTableById(3)!, Before, Before + 86_399_999));
+        Assert.True(EventExchangeMgr.IsSoldOut(x.GetEventExchangeTableById(3)!, 1));
         Assert.False(EventExchangeMgr.IsSoldOut(tiered, 100));
     }
 
@@ -145,9 +146,9 @@ public sealed class EventTests : IDisposable
         Assert.Equal(2, r.GetEventRankingRewardsDataById(2)!.Id);
         Assert.Equal(new[] { 1, 2, 3 }, r.GetEventRankingRewardsInfo(1)!.Select(d => d.Id));
         Assert.Null(r.GetEventRankingRewardsInfo(404));
-        Assert.False(EventDataMgr.HasSpecialBackground(Mgr<EventDataMgr>().GetEventData(1)!));   // "Null"
-        Assert.True(EventDataMgr.HasSpecialBackground(Mgr<EventDataMgr>().GetEventData(2)!));
-        Assert.False(EventDataMgr.HasRedeemShop(Mgr<EventDataMgr>().GetEventData(2)!));
+        Assert.False(EventDataMgr.HasSpecialBackground(Mgr<EventDataMgr>().GetEventDataById(1)!));   // "Null"
+        Assert.True(EventDataMgr.HasSpecialBackground(Mgr<EventDataMgr>().GetEventDataById(2)!));
+        Assert.False(EventDataMgr.HasRedeemShop(Mgr<EventDataMgr>().GetEventDataById(2)!));
     }
 
     [Fact]
