@@ -31,8 +31,21 @@ public sealed class FullScreenNotifyMediator : BaseMediator
     /// <summary>Counts the ends of entries, so a delayed end that another end overtook does nothing.</summary>
     private int m_EndCount;
 
-    /// <summary>The notice most recently opened (kept across refocus and close).</summary>
-    public FullNotifyData? fullNotifyData;
+    /// <summary>
+    /// The notice most recently opened: one for the whole run, kept across refocus and close and across the form
+    /// being made again (a new form brings a new mediator).
+    /// </summary>
+    public FullNotifyData? fullNotifyData
+    {
+        get => GameEntry.RunState<LastNotice>().Data;
+        set => GameEntry.RunState<LastNotice>().Data = value;
+    }
+
+    /// <summary>The run's last opened notice.</summary>
+    public sealed class LastNotice
+    {
+        public FullNotifyData? Data;
+    }
 
     /// <summary>Runs once when the form closes.</summary>
     public Action? closeAction;
