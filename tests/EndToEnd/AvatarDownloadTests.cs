@@ -103,6 +103,28 @@ public sealed class AvatarDownloadTests : IDisposable
         Assert.Equal((1, 1), (Requests("111"), Requests("222")));
     }
 
+    [Fact]
+    public void An_answer_later_than_four_seconds_is_dropped_and_the_retry_fetches_the_picture_again()
+    {
+        Step(0);
+        Serve("444", PictureBytes.Png(32, 32, 4));
+
+        m_Avatars.DownloadAvatar("late", "444", Tell);
+        // More than the request's time-out passes before the answer is read: the answer does not count.
+        Step(AvatarMgr.DownloadTimeout + 0.5);
+        Settle();
+        Assert.Empty(m_Told);
+        Assert.Equal(new[] { "late" }, m_Avatars.DownloadQueue.Select(a => a.Uid));
+        Assert.False(File.Exists(m_Avatars.AvatarDirPath + "444.png"));
+
+        // The retry period ends (5 s after the attempt began): the second attempt's quick answer is taken.
+        Step(AvatarMgr.ReDownloadInterval - AvatarMgr.DownloadTimeout);
+        Settle();
+        Assert.Equal(new[] { ("late", "444") }, m_Told.Select(t => (t.uid, t.fbId)));
+        Assert.Equal(2, Requests("444"));
+        Assert.True(File.Exists(m_Avatars.AvatarDirPath + "444.png"));
+    }
+
     [Theory]
     [InlineData("", 0)] // no social id: nothing is asked, the head holds the queue for five periods
     [InlineData("404", 5)] // the endpoint has no picture

@@ -53,14 +53,16 @@ public static class AvatarFileUtil
             GameFrameworkLog.Error("Create " + folder + " fail " + e.Message);
             return null;
         }
-        // Replacing a file keeps the count; a new one first makes room by removing the oldest file, so the folder
-        // never grows past its cap and the pictures kept are the recently seen ones.
-        if (!File.Exists(path))
+        // A full folder makes room before every save, a replace too: the oldest other file goes, so the folder never
+        // grows past its cap and the pictures kept are the recently seen ones.
+        var files = Directory.GetFiles(folder, "*.*", SearchOption.AllDirectories);
+        if (files.Length >= max_save_avatar_num)
         {
-            var files = Directory.GetFiles(folder, "*.*", SearchOption.AllDirectories);
-            if (files.Length >= max_save_avatar_num)
+            string full = Path.GetFullPath(path);
+            string? oldest = files.Where(f => !string.Equals(Path.GetFullPath(f), full, StringComparison.Ordinal))
+                .OrderBy(File.GetLastWriteTimeUtc).ThenBy(f => f, StringComparer.Ordinal).FirstOrDefault();
+            if (oldest != null)
             {
-                string oldest = files.OrderBy(File.GetLastWriteTimeUtc).ThenBy(f => f, StringComparer.Ordinal).First();
                 try { File.Delete(oldest); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

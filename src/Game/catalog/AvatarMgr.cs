@@ -243,12 +243,15 @@ public class AvatarMgr : Behaviour
     {
         if (_requestSerial >= 0) service.RemoveDownload(_requestSerial);
         int generation = ++_generation;
-        // A failed request ends silently: the retry timer deals with it.
+        double sent = world.Time.realtimeSinceStartupAsDouble;
+        // A failed request ends silently: the retry timer deals with it. So does one that took longer than its
+        // time-out: its answer is dropped.
         _requestSerial = service.AddMemoryDownload(info.Url, new DownloadCallbacks(
             r =>
             {
                 if (generation != _generation) return;
                 _requestSerial = -1;
+                if (world.Time.realtimeSinceStartupAsDouble - sent > DownloadTimeout) return;
                 if (LocalPicture.Decode(r.Bytes) is { } tex) info.Callback?.Invoke(info.Uid, info.FbId, tex);
             },
             (_, _) => { if (generation == _generation) _requestSerial = -1; }), 0, LocalPicture.MaxBytes);

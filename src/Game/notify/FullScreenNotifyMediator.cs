@@ -31,8 +31,21 @@ public sealed class FullScreenNotifyMediator : BaseMediator
     /// <summary>Counts the ends of entries, so a delayed end that another end overtook does nothing.</summary>
     private int m_EndCount;
 
-    /// <summary>The notice most recently opened (kept across refocus and close).</summary>
-    public FullNotifyData? fullNotifyData;
+    /// <summary>
+    /// The notice most recently opened: one for the whole run, kept across refocus and close and across the form
+    /// being made again (a new form brings a new mediator).
+    /// </summary>
+    public FullNotifyData? fullNotifyData
+    {
+        get => GameEntry.RunState<LastNotice>().Data;
+        set => GameEntry.RunState<LastNotice>().Data = value;
+    }
+
+    /// <summary>The run's last opened notice.</summary>
+    public sealed class LastNotice
+    {
+        public FullNotifyData? Data;
+    }
 
     /// <summary>Runs once when the form closes.</summary>
     public Action? closeAction;
@@ -156,7 +169,7 @@ public sealed class FullScreenNotifyMediator : BaseMediator
             ? m_view?.rewardsPanels.FirstOrDefault(p => p.IsRewardList) ?? shown : shown;
         var (main, second) = target.Titles;
         if (main != null && heading.Main != null) main.text = heading.Main;
-        if (main != null && heading.Gold) main.color = GoldTitle;
+        if (main != null && heading.Gold) SetTitleGradient(main, pink: false);
         if (second != null)
         {
             second.gameObject.SetActive(true);
@@ -164,8 +177,21 @@ public sealed class FullScreenNotifyMediator : BaseMediator
         }
     }
 
-    /// <summary>The gold title's colour (the top of its gradient: labels draw one colour).</summary>
-    public static readonly Engine.Math.Color GoldTitle = new(255 / 255f, 209 / 255f, 21 / 255f, 1f);
+    /// <summary>The title gradients, top over bottom: gold for rewards and ranks, pink for activity points.</summary>
+    public static readonly Engine.Math.Color glodTop = new(255 / 255f, 209 / 255f, 21 / 255f, 1f), glodBottom = new(162 / 255f, 102 / 255f, 0f, 1f);
+    public static readonly Engine.Math.Color pinkTop = new(218 / 255f, 167 / 255f, 174 / 255f, 1f), pinkBottom = new(227 / 255f, 48 / 255f, 226 / 255f, 1f);
+
+    /// <summary>
+    /// Paints a main title with the gold or the pink gradient: the label is white, so its letters shade from the top
+    /// colour to the bottom one as they are.
+    /// </summary>
+    public static void SetTitleGradient(Widgets.UILabel title, bool pink)
+    {
+        title.color = Engine.Math.Color.white;
+        title.applyGradient = true;
+        title.gradientTop = pink ? pinkTop : glodTop;
+        title.gradientBottom = pink ? pinkBottom : glodBottom;
+    }
 
     private static string HeadingText(string id) => Tools_QZ.TextUtil.GetResTextByID(id);
 

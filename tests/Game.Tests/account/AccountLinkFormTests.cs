@@ -11,6 +11,7 @@ using Game.Tests.core;
 using Game.Tests.net;
 using Game.Tests.ui;
 using Game.ui;
+using Game.util;
 using Widgets;
 
 namespace Game.Tests.account;
@@ -370,6 +371,26 @@ public sealed class AccountLinkFormTests : IDisposable
         tips.Show(AccountType.Google);
         Assert.Equal("Connecting to Google .", tips.L_Describe!.text);
         Assert.Equal(".", UI_Facebook_LinkTips.Pointstring(0));
+    }
+
+    [Theory]
+    [InlineData(AccountType.Facebook, "Facebook")]
+    [InlineData(AccountType.Google, "Google")]
+    [InlineData(AccountType.Apple, "Apple")]
+    public void The_waiting_title_is_the_text_named_after_the_network(AccountType type, string id)
+    {
+        var m = OpenForm(SettingType.SecureAccount);
+        var tips = m.View!.linkTips!;
+        var previous = Tools_QZ.TextUtil.TextSource;
+        // The error pop-up's title ids read differently, so a title taken from them shows here.
+        Tools_QZ.TextUtil.TextSource = new InMemoryTextSource().Add(id, "Network " + id)
+            .Add("facebook_title", "Error title").Add("google_login", "Error title").Add("apple_title", "Error title");
+        try
+        {
+            tips.Show(type);
+            Assert.Equal("Network " + id, tips.Lab_title!.text);
+        }
+        finally { Tools_QZ.TextUtil.TextSource = previous; }
     }
 
     [Theory]

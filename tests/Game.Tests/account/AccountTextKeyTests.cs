@@ -58,7 +58,10 @@ public sealed class AccountTextKeyTests
         Assert.Contains("google_secureyouracc", used);
         Assert.Contains("settings_title", used);
         var texts = EnglishTexts();
-        var missing = used.Where(k => !texts.TryGetValue(k, out var en) || en.Length == 0 || en == k).Order(StringComparer.Ordinal).ToList();
+        // A network's name is its own text id and its own English text: its row reads the same as the id.
+        string[] names = ["Facebook", "Google", "Apple"];
+        var missing = used.Where(k => !texts.TryGetValue(k, out var en) || en.Length == 0 || (en == k && !names.Contains(k)))
+            .Order(StringComparer.Ordinal).ToList();
         Assert.True(missing.Count == 0, "text ids of the account screens without an English row: " + string.Join(", ", missing));
     }
 }

@@ -60,7 +60,7 @@ public sealed class AvatarFileUtilTests : IDisposable
     }
 
     [Fact]
-    public void A_full_folder_loses_its_oldest_file_for_a_new_one_and_keeps_its_count_on_a_replace()
+    public void A_full_folder_loses_its_oldest_file_before_every_save_a_replace_included()
     {
         Directory.CreateDirectory(m_Folder);
         var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
@@ -77,8 +77,10 @@ public sealed class AvatarFileUtilTests : IDisposable
         Assert.False(File.Exists(m_Folder + "id42.png"));
         Assert.Equal(picture, File.ReadAllBytes(m_Folder + "fresh.png"));
 
+        // A replace in a full folder still makes room first: the oldest other file (id0 now) goes, leaving 99.
         AvatarFileUtil.SaveLocalTexture(m_Folder, "id7", picture, ".png");
-        Assert.Equal(100, Directory.GetFiles(m_Folder).Length);
+        Assert.Equal(99, Directory.GetFiles(m_Folder).Length);
+        Assert.False(File.Exists(m_Folder + "id0.png"));
         Assert.Equal(picture, File.ReadAllBytes(m_Folder + "id7.png"));
     }
 

@@ -44,6 +44,21 @@ public sealed class ActivityRewardsPanelTests : NoticePanelTests
         Assert.Equal("UI_TuBiao_DuanWei_05", Assert.IsType<Widgets.UITexture>(panel.Tex_SmallTypeIcon).spriteName);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_main_title_shades_pink_for_points_and_gold_for_a_rank(bool pink)
+    {
+        var panel = Open(R(RewardType.coin, 0, 100));
+        panel.ApplyHeading(new ActivityHeadings.Heading { Main = "Congratulations!", Pink = pink });
+
+        var title = panel.lab_MainTitle!;
+        Assert.True(title.applyGradient);
+        Assert.Equal(Engine.Math.Color.white, title.color);
+        var expected = pink ? (FullScreenNotifyMediator.pinkTop, FullScreenNotifyMediator.pinkBottom) : (FullScreenNotifyMediator.glodTop, FullScreenNotifyMediator.glodBottom);
+        Assert.Equal(expected, (title.gradientTop, title.gradientBottom));
+    }
+
     [Fact]
     public void The_type_icon_comes_in_first_and_a_skip_afterwards_changes_nothing()
     {

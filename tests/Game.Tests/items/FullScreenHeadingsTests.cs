@@ -77,7 +77,10 @@ public sealed class FullScreenHeadingsTests : NoticePanelTests
         var shop = ShowNotice<GetRewardsPanel>(new FullNotifyData(Constant.ViewMessage.SHOP_REWARD, new List<RewardItemData> { R(RewardType.coin, 0, 5) }, null), 3);
         Assert.Equal("Purchase successful!", Text(shop.lab_MainTitle));
         Assert.Equal("You got", Text(shop.lab_SecondTitle));
-        Assert.Equal(FullScreenNotifyMediator.GoldTitle, shop.lab_MainTitle!.color);
+        // The gold title shades from its top colour to its bottom one over white letters.
+        Assert.True(shop.lab_MainTitle!.applyGradient);
+        Assert.Equal(Engine.Math.Color.white, shop.lab_MainTitle.color);
+        Assert.Equal((FullScreenNotifyMediator.glodTop, FullScreenNotifyMediator.glodBottom), (shop.lab_MainTitle.gradientTop, shop.lab_MainTitle.gradientBottom));
 
         MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_BINGO_GETREWARDUI, new BingoRewardData(new List<RewardItemData> { R(RewardType.coin, 0, 5) }, 1, 0), null));
         m_World.Step(3);

@@ -100,8 +100,8 @@ public sealed class ShowRewrdActivityPanelTests : IDisposable
         // The title shades from the kind's top colour to its bottom one: gold for a rank, pink for points.
         var title = Banner.lab_MainTitle!;
         Assert.True(title.applyGradient);
-        Assert.Equal(pink ? ShowRewrdActivityPanel.pinkTop : ShowRewrdActivityPanel.glodTop, title.gradientTop);
-        Assert.Equal(pink ? ShowRewrdActivityPanel.pinkBottom : ShowRewrdActivityPanel.glodBottom, title.gradientBottom);
+        Assert.Equal(pink ? FullScreenNotifyMediator.pinkTop : FullScreenNotifyMediator.glodTop, title.gradientTop);
+        Assert.Equal(pink ? FullScreenNotifyMediator.pinkBottom : FullScreenNotifyMediator.glodBottom, title.gradientBottom);
         Assert.Equal(second, Banner.lab_SecondTitle!.gameObject.activeSelf);
         Assert.Equal(rank != null, Banner.lab_Rank!.gameObject.activeSelf);
         if (rank != null) Assert.Equal(rank, Banner.lab_Rank.text);

@@ -173,6 +173,24 @@ public sealed class FullScreenNotifyTests : IDisposable
         Assert.Equal(upgradeBefore, upgrade.activeSelf);
     }
 
+    [Fact]
+    public void The_last_opened_notice_is_kept_across_a_refocus_a_close_and_a_form_made_again()
+    {
+        var first = new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, new List<RewardItemData> { Reward(RewardType.coin, 10) }, null);
+        MainUICheckReward.ShowFullScreenForm(first);
+        m_World.Step(4);
+        // Reaching the open form, a later notice shows without replacing the one the form was opened with.
+        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.RATE_GET_REWARD, new List<RewardItemData> { Reward(RewardType.gem, 2) }, null));
+        m_World.Step(4);
+        var mediator = (FullScreenNotifyMediator)m_World.Facade.RetrieveMediator(FullScreenNotifyMediator.NAME)!;
+        Assert.Same(first, mediator.fullNotifyData);
+
+        UIExtension.CloseUIForm(m_World.UI, UIFormId.FullScreenNotify, true);
+        m_World.Step(2);
+        // A form made again brings its own mediator, which still knows the run's last notice.
+        Assert.Same(first, new FullScreenNotifyMediator(null).fullNotifyData);
+    }
+
     private sealed class RecordingOpener : Mvc.Proxy, IChestOpening
     {
         public readonly List<(int Type, int Index, int Id, int ChestType)> Opened = new();

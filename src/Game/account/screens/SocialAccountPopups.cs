@@ -103,7 +103,8 @@ public sealed class UI_Facebook_LinkTips : SocialPopup
         accountType = type;
         pointCount = 1;
         if (SyncText(type) is { } sync && L_Describe != null) L_Describe.text = sync + Pointstring(1);
-        if (ByType(type, AccountArt.T("facebook_title", "Facebook"), AccountArt.T("google_login", "Google"), AccountArt.T("apple_title", "Apple")) is { } title && Lab_title != null)
+        // The waiting pop-up's title is the network's own name, looked up by that name.
+        if (ByType(type, AccountArt.T("Facebook", "Facebook"), AccountArt.T("Google", "Google"), AccountArt.T("Apple", "Apple")) is { } title && Lab_title != null)
             Lab_title.text = title;
     }
 

@@ -102,7 +102,7 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
         if (lab_MainTitle != null)
         {
             lab_MainTitle.text = heading.Main;
-            lab_MainTitle.color = heading.Pink ? PinkTitle : GoldTitle;
+            FullScreenNotifyMediator.SetTitleGradient(lab_MainTitle, heading.Pink);
         }
         if (lab_SecondTitle != null)
         {
@@ -137,9 +137,6 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
         if (MoveUpAnim?.gameObject.GetComponent<TweenPosition>() is { } rise)
             rise.to = new System.Numerics.Vector3(rise.to.X, EventTopRise + heading.TopY - ActivityHeadings.EventTopY, rise.to.Z);
     }
-
-    /// <summary>Title colours: the top of the gold and the pink gradient (labels draw one colour).</summary>
-    public static readonly Engine.Math.Color GoldTitle = FullScreenNotifyMediator.GoldTitle, PinkTitle = new(218 / 255f, 167 / 255f, 174 / 255f, 1f);
 
     /// <summary>
     /// Sets the picture a UI resource id names: an event's big picture is a texture file of its own, a type or points

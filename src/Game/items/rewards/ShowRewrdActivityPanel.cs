@@ -19,10 +19,6 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
 {
     public const int RankRows = 8;
 
-    /// <summary>The title gradients, top over bottom: gold for a rank, pink for points.</summary>
-    public static readonly Engine.Math.Color glodTop = new(255 / 255f, 209 / 255f, 21 / 255f, 1f), glodBottom = new(162 / 255f, 102 / 255f, 0f, 1f);
-    public static readonly Engine.Math.Color pinkTop = new(218 / 255f, 167 / 255f, 174 / 255f, 1f), pinkBottom = new(227 / 255f, 48 / 255f, 226 / 255f, 1f);
-
     public UILabel? lab_Rank;
     public UITexture? tex_RewarcTypeIcon, Tex_SmallTypeIcon;
     public UISprite? Icon_ActivitytBg;
@@ -144,10 +140,7 @@ public sealed class ShowRewrdActivityPanel : RewardBannerPanel
         if (lab_MainTitle != null)
         {
             lab_MainTitle.text = heading.Main;
-            lab_MainTitle.color = Engine.Math.Color.white;
-            lab_MainTitle.applyGradient = true;
-            lab_MainTitle.gradientTop = heading.Pink ? pinkTop : glodTop;
-            lab_MainTitle.gradientBottom = heading.Pink ? pinkBottom : glodBottom;
+            FullScreenNotifyMediator.SetTitleGradient(lab_MainTitle, heading.Pink);
         }
         if (lab_SecondTitle != null)
         {
