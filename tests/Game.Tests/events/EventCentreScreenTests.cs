@@ -140,6 +140,9 @@ public sealed class EventCentreScreenTests : IDisposable
     [InlineData(ActivityStateType.showBeforeStart, 0, ActivityCountdown.Phase.StartsIn, 3600)]
     [InlineData(ActivityStateType.duration, 0, ActivityCountdown.Phase.EndsIn, 82_800)]
     [InlineData(ActivityStateType.duration, 82_800_000L, ActivityCountdown.Phase.Finished, 0)]
+    // From the join time the countdown runs to the start; before it, to the end.
+    [InlineData(ActivityStateType.showBeforeStart, -3_600_000L, ActivityCountdown.Phase.StartsIn, 7200)]
+    [InlineData(ActivityStateType.showBeforeStart, -3_600_001L, ActivityCountdown.Phase.EndsIn, 93_600)]
     public void The_countdown_runs_to_the_start_then_to_the_end(ActivityStateType phase, long later, ActivityCountdown.Phase expected, long seconds)
     {
         Assert.Equal((expected, seconds), ActivityCountdown.Of(Item("r", phase), T + later));

@@ -62,6 +62,24 @@ public sealed class EventHeaderTests : IDisposable
     }
 
     [Fact]
+    public void More_than_a_hundred_days_left_hides_the_countdown_at_once_while_a_redraw_waits_for_its_second()
+    {
+        var h = Header();
+        var e = Entry(ActivityType.Event, 1);
+        h.ShowInfo(1, e, null);
+        Assert.True(h.lab_ActivityState!.gameObject.activeSelf);
+        string shown = h.lab_ActivityState.text;
+        // Within the same second: a new end is not redrawn yet...
+        e.dur_end_mil = T + 3_600_000;
+        h.UpdateChestTime();
+        Assert.Equal(shown, h.lab_ActivityState.text);
+        // ...but an end beyond a hundred days hides the label without waiting.
+        e.dur_end_mil = T + (ActivityCountdown.HiddenBeyondSeconds + 1) * 1000;
+        h.UpdateChestTime();
+        Assert.False(h.lab_ActivityState.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void An_activity_the_tables_lack_keeps_the_picture_and_takes_its_kind_name()
     {
         var h = Header();

@@ -27,6 +27,12 @@ public sealed class EventInfoTabsTests : IDisposable
     public static TheoryData<ActivityType, int, bool, int[]> Tabs => new()
     {
         { ActivityType.Event, 1, false, new[] { 1, 2, 3 } },
+        // The exchange shop's tab comes from the row, with or without the entry's record.
+        { ActivityType.Event, 1, true, new[] { 1, 2, 3, 4 } },
+        { ActivityType.Event, 2, true, new[] { 1 } },
+        // A club event's shop is its club event row's (club event 1 ranks and has one, 2 neither).
+        { ActivityType.ClubEvent, 1, true, new[] { 1, 2, 3, 4 } },
+        { ActivityType.ClubEvent, 2, true, new[] { 1 } },
         { ActivityType.Event, 2, false, new[] { 1 } },
         { ActivityType.OnlyWait, 1, false, new int[0] },
         { ActivityType.Championship, 1, false, new[] { 1, 3 } },

@@ -76,6 +76,27 @@ public sealed class EventListEntryTests : IDisposable
         Assert.Equal(name, e.lab_Name!.text);
     }
 
+    /// <summary>
+    /// An entry's "new" mark counts the entry as opened, for good, when the entry is taken by a tap (also one that
+    /// leaves the page, such as a club event of a reputation group) and when its countdown ends while it is marked.
+    /// </summary>
+    [Theory]
+    [InlineData("tapped", T + 1000, true, false)]
+    [InlineData("ended while marked", T + 86_400_000, false, false)]
+    [InlineData("running, not tapped", T + 1000, false, true)]
+    public void A_new_mark_goes_for_good_when_the_entry_is_tapped_or_its_countdown_ends(string name, long now, bool tap, bool stillNew)
+    {
+        var e = Entry(now);
+        var item = Item();
+        var counts = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.Event] = new() { item } }, () => now, false, null, e.Tables);
+        counts.StartActivities[item.roomId] = item;
+        e.Counts = () => counts;
+        e.ShowInfo(item, true);
+        if (tap) Assert.Same(item, e.getEventTypeItemData());
+        Assert.True(stillNew == e.s_New!.gameObject.activeSelf, name);
+        Assert.True(stillNew == counts.StartActivities.ContainsKey(item.roomId), name);
+    }
+
     [Fact]
     public void A_waiting_entry_asks_the_rebuild_from_one_millisecond_past_its_joining_time()
     {

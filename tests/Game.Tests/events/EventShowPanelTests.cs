@@ -44,6 +44,7 @@ public sealed class EventShowPanelTests : IDisposable
     {
         { ActivityType.Event, 1, new[] { 1, 2, 3, 4 } },         // ranks, prizes and an exchange shop
         { ActivityType.Event, 2, new[] { 1 } },                  // neither
+        { ActivityType.ClubEvent, 1, new[] { 1, 2, 3, 4 } },     // a club event's ranks, prizes and shop
         { ActivityType.Championship, 0, new[] { 1, 3 } },        // info and prize
         { ActivityType.OnlyWait, 0, new int[0] },
     };
@@ -105,12 +106,25 @@ public sealed class EventShowPanelTests : IDisposable
         var item = new EventTypeShowItem { activityType = ActivityType.Event, event_id = 1, roomId = "r1", objEventData = record };
 
         tabs.ShowInfo(EventSelectShowType.Redeem, item, true);
-        Assert.Equal(new[] { (ActivityInfoManager.RedeemGroupOf(item), item) }, redeem.Shown);
+        Assert.Equal(new[] { (ActivityInfoManager.RedeemGroupOf(item, lookup), item) }, redeem.Shown);
         Assert.True(redeem.Shown[0].Group >= 1);
         int hidden = redeem.Hidden;
         tabs.ShowInfo(EventSelectShowType.Info, item, true);
         Assert.Equal(hidden + 1, redeem.Hidden);
         Assert.Single(redeem.Shown);
+    }
+
+    [Fact]
+    public void A_club_events_redeem_tab_shows_its_club_event_rows_exchange_group()
+    {
+        var lookup = new PlayerTableLookup(() => m_Kit.Data);
+        var redeem = new FakeRedeem();
+        var tabs = EventShowPanelManager.Create(new GameObject(new World(), "root").transform, 10, lookup, () => 0, redeem);
+        var item = new EventTypeShowItem { activityType = ActivityType.ClubEvent, event_id = 1, roomId = "c1" };
+        tabs.ShowInfo(EventSelectShowType.Redeem, item, true);
+        int group = lookup.GetClubEventRow(1)!.RedeemId;
+        Assert.True(group >= 1);
+        Assert.Equal(new[] { (group, item) }, redeem.Shown);
     }
 
     [Fact]

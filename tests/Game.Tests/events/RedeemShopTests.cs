@@ -50,11 +50,28 @@ public sealed class RedeemShopTests
     // The discounted price is the single-precision product: 450 × 0.13 is 58.499996, not 58.5.
     [InlineData(new[] { 450 }, 0, 1, 0.13f, 58)]
     [InlineData(new[] { 450, 900 }, 0, 2, 0.13f, 958)]
+    // A purchase count below 0 still starts at the list's first entry.
+    [InlineData(new[] { 10, 20, 30 }, -2, 3, 1f, 30)]
     public void A_count_costs_the_next_prices_of_the_row_with_the_discount_on_the_first(int[] prices, int bought, int count, float discount, int total)
     {
         var row = Exchange(prices);
         Assert.Equal(total, EventExchangeMgr.GetPrice(row, bought, count, discount));
         Assert.Equal(-1, EventExchangeMgr.GetPrice(null, bought, count, discount));
+    }
+
+    /// <summary>
+    /// A coupon's unit is the single-precision product rounded: a 33 % coupon's factor 1 − 0.33 is 0.66999996 in
+    /// single precision, so 50 of it is 33.499996 and costs 33 (an exact 0.67 would round 33.5 up to 34).
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 50 }, 0, 1, 0.33f, 33)]
+    [InlineData(new[] { 50 }, 0, 3, 0.33f, 133)]
+    [InlineData(new[] { 75 }, 0, 1, 0.22f, 58)]
+    [InlineData(new[] { 10, 150 }, 1, 2, 0.33f, 250)]
+    public void A_coupons_unit_is_the_single_precision_product_rounded(int[] prices, int bought, int count, float priceOff, int total)
+    {
+        float factor = 1f - priceOff;
+        Assert.Equal(total, EventExchangeMgr.GetPrice(Exchange(prices), bought, count, factor));
     }
 
     [Theory]

@@ -20,11 +20,14 @@ public static class ActivityCountdown
 
     public enum Phase { Hidden, StartsIn, EndsIn, Finished }
 
-    /// <summary>The phase and whole seconds left of an activity at a server time (ms).</summary>
+    /// <summary>
+    /// The phase and whole seconds left of an activity at a server time (ms): from its join time up to its start it
+    /// counts to the start, at any other time to its end.
+    /// </summary>
     public static (Phase Phase, long Seconds) Of(EventTypeShowItem item, long now)
     {
         ArgumentNullException.ThrowIfNull(item);
-        bool before = now < item.before_mil;
+        bool before = item.join_mil <= now && now < item.before_mil;
         long seconds = ((before ? item.before_mil : item.dur_end_mil) - now) / 1000;
         if (seconds <= 0) return (Phase.Finished, 0);
         if (seconds > HiddenBeyondSeconds) return (Phase.Hidden, seconds);

@@ -156,7 +156,7 @@ public class ActivityInfoManager : Behaviour
         }
         // The tab bar is built when the info tab shows: opening an entry always starts there.
         if (reset || tab == ActivitySelectShowType.Info) SetSelectItem(item);
-        if (tab == ActivitySelectShowType.Redeem && item != null && RedeemGroupOf(item) >= 1) eventRedeemView?.ShowInfo(RedeemGroupOf(item), item);
+        if (tab == ActivitySelectShowType.Redeem && item != null && RedeemGroupOf(item, Tables) is >= 1 and var group) eventRedeemView?.ShowInfo(group, item);
         ShowTab(tab);
     }
 
@@ -223,7 +223,7 @@ public class ActivityInfoManager : Behaviour
             tabs.Add((int)ActivitySelectShowType.Rank);
             tabs.Add((int)ActivitySelectShowType.Prize);
         }
-        if (hasRedeemView && RedeemGroupOf(item) >= 1) tabs.Add((int)ActivitySelectShowType.Redeem);
+        if (hasRedeemView && RedeemGroupOf(item, tables) >= 1) tabs.Add((int)ActivitySelectShowType.Redeem);
         return tabs;
     }
 
@@ -291,9 +291,21 @@ public class ActivityInfoManager : Behaviour
         }
     }
 
-    /// <summary>The exchange group of the entry's redeem shop (its event row's redeem id); 0 without one.</summary>
-    public static int RedeemGroupOf(EventTypeShowItem? item) =>
-        item?.objEventData is EventSingleData { EventRow: { } row } && EventDataMgr.HasRedeemShop(row) ? row.RedeemId : 0;
+    /// <summary>
+    /// The exchange group of the entry's redeem shop: the redeem id of its event's row, or of its club event's row for
+    /// a club event; 0 without one (or for any other kind).
+    /// </summary>
+    public static int RedeemGroupOf(EventTypeShowItem? item, IPlayerTableLookup tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        int group = item?.activityType switch
+        {
+            ActivityType.Event => tables.GetEventRow(item.event_id)?.RedeemId ?? 0,
+            ActivityType.ClubEvent => tables.GetClubEventRow(item.event_id)?.RedeemId ?? 0,
+            _ => 0,
+        };
+        return group >= 1 ? group : 0;
+    }
 
     /// <summary>The redeem tab button: the page closes any lifted card and opens the tab.</summary>
     public void ClickRedeem()

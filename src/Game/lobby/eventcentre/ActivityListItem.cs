@@ -46,6 +46,8 @@ public class ActivityListItem : Behaviour
     public IPlayerTableLookup Tables = new PlayerTableLookup();
     /// <summary>Sends a notification; the facade unless a test records it.</summary>
     public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
+    /// <summary>The event store's overview, whose newly started rooms give the "new" marks; the proxy's unless a test gives its own.</summary>
+    public Func<EventTypeCount?> Counts = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount;
 
     /// <summary>The bar sprite of each kind (club kinds share the blue bar, waiting entries the pink one).</summary>
     public static string BarOf(ActivityType type) => type switch
@@ -254,12 +256,62 @@ public class ActivityListItem : Behaviour
         Icon_Black?.gameObject.SetActive(isNotStart || isFinish);
     }
 
-    /// <summary>The entry's record, clearing its new mark (the player is opening it).</summary>
+    /// <summary>The entry's record, clearing its new mark for good (the player is opening it).</summary>
     public EventTypeShowItem? getEventTypeItemData()
     {
+        DelteCurrentActivity(true);
+        return item;
+    }
+
+    /// <summary>Whether the overview lists the entry's room as newly started and not yet opened.</summary>
+    private bool IsNewInOverview(EventTypeCount? counts) =>
+        item != null && !string.IsNullOrEmpty(item.roomId) && counts?.StartActivities.ContainsKey(item.roomId) == true;
+
+    /// <summary>
+    /// The "new" mark on a fill (<paramref name="isStartState"/>) or while it does not show: shown exactly while the
+    /// entry is new. A shown mark asked to go (the entry's countdown ended) counts the entry as opened and hides.
+    /// </summary>
+    public void ShowNewTips(bool isStartState)
+    {
+        var counts = Counts();
+        bool shown = s_New?.gameObject.activeSelf == true;
+        if (isStartState || !shown)
+        {
+            isNew = IsNewInOverview(counts);
+            s_New?.gameObject.SetActive(isNew);
+            return;
+        }
+        if (item != null) counts?.MarkSeen(item.roomId);
         isNew = false;
         s_New?.gameObject.SetActive(false);
-        return item;
+    }
+
+    /// <summary>
+    /// The "new" mark by the entry's run: outside it (before its join time or from its end) and when the entry is
+    /// selected, the entry counts as opened (kept under the opened rooms) and the mark hides; otherwise it shows
+    /// while the entry is new.
+    /// </summary>
+    public void DelteCurrentActivity(bool isSelect)
+    {
+        var e = item;
+        if (e == null)
+        {
+            isNew = false;
+            s_New?.gameObject.SetActive(false);
+            return;
+        }
+        var counts = Counts();
+        bool fresh = IsNewInOverview(counts);
+        long now = ServerNow();
+        if (now < e.join_mil || now >= e.dur_end_mil || isSelect)
+        {
+            if (fresh) counts!.MarkSeen(e.roomId);
+            isNew = false;
+            s_New?.gameObject.SetActive(false);
+            return;
+        }
+        isNew = fresh;
+        s_New?.gameObject.SetActive(fresh);
     }
 
     protected override void Update() => Tick();
@@ -357,6 +409,8 @@ public class ActivityListItem : Behaviour
         {
             ShowStateColor(false, true);
             if (lab_Time != null) lab_Time.text = Local(Text, "activity_finished", "Finished");
+            // An entry that ends while marked new counts as opened: its mark goes and stays away.
+            if (s_New?.gameObject.activeSelf == true) ShowNewTips(false);
             // A finished entry stays as it is until the list is rebuilt.
             isAcitivity = false;
             return;

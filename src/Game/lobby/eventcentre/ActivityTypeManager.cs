@@ -252,11 +252,17 @@ public class ActivityTypeManager : Behaviour
     public void UpdateChestTime()
     {
         if (eventTypeShowItem == null || lab_ActivityState == null) return;
+        // More than a hundred days left hides the label at once; only the redraw waits for the second to pass.
+        var at = ActivityCountdown.Of(eventTypeShowItem, ServerNow());
+        if (at.Phase == ActivityCountdown.Phase.Hidden)
+        {
+            lab_ActivityState.gameObject.SetActive(false);
+            return;
+        }
         float real = RealNow();
         if (real < nextUpdateTime) return;
         nextUpdateTime = real + 1f;
-        var at = ActivityCountdown.Of(eventTypeShowItem, ServerNow());
-        lab_ActivityState.gameObject.SetActive(at.Phase != ActivityCountdown.Phase.Hidden);
+        lab_ActivityState.gameObject.SetActive(true);
         var (text, color) = ActivityCountdown.Describe(at, Text);
         lab_ActivityState.text = text;
         lab_ActivityState.color = color;

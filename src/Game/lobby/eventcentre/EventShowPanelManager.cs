@@ -130,7 +130,7 @@ public class EventShowPanelManager : ViewMsgHelper
                 activityRankView?.ShowInfo(item, item.activityType != ActivityType.Event || HasStarted(item));
                 break;
             case EventSelectShowType.Redeem:
-                if (ActivityInfoManager.RedeemGroupOf(item) is >= 1 and var group) eventRedeemView?.ShowInfo(group, item);
+                if (ActivityInfoManager.RedeemGroupOf(item, Tables) is >= 1 and var group) eventRedeemView?.ShowInfo(group, item);
                 break;
             case EventSelectShowType.RankReward:
                 int rank = item.activityType == ActivityType.ClubEvent

@@ -33,9 +33,9 @@ public sealed class EventExchangeMgr : RowsDataMgr<DREventExchangeTable>
 
     /// <summary>
     /// The price of <paramref name="buyNum"/> purchases after <paramref name="alreadyBuyItems"/> earlier ones, each
-    /// at its place in the price list (the last entry beyond it), the first one at <paramref name="discount"/> of
-    /// its price formed in single precision, as the server forms it, and rounded half away from zero (450 at 0.13
-    /// is 58.499996, so 58); −1 for no row, a count below 1 or an empty price list.
+    /// at its place in the price list (clamped to the list, so the last entry repeats), the first one at
+    /// <paramref name="discount"/> of its price: the single-precision product rounded half away from zero, as the
+    /// shop's own prices are (0.7 of 5 is 3, not 4; 450 at 0.13 is 58.499996, so 58); −1 for no row, a count below 1 or an empty price list.
     /// </summary>
     public static int GetPrice(DREventExchangeTable? table, int alreadyBuyItems, int buyNum, float discount)
     {
@@ -43,7 +43,7 @@ public sealed class EventExchangeMgr : RowsDataMgr<DREventExchangeTable>
         long total = 0;
         for (int i = 0; i < buyNum; i++)
         {
-            int p = GetPrice(table, Math.Max(0, alreadyBuyItems) + i);
+            int p = GetPrice(table, (int)Math.Clamp((long)alreadyBuyItems + i, int.MinValue, int.MaxValue));
             total += i == 0 ? Game.tables.shop.ShopItemsDataMgr.Discounted(p, discount) : p;
         }
         return (int)Math.Clamp(total, int.MinValue, int.MaxValue);
