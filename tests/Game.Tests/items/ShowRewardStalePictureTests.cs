@@ -1,6 +1,7 @@
 using Framework.DataTable;
 using Game.core;
 using Game.items;
+using Game.items.cards;
 using Game.items.rewards;
 using Game.tables;
 using Game.Tests.core;
@@ -29,13 +30,14 @@ public sealed class ShowRewardStalePictureTests : IDisposable
     public ShowRewardStalePictureTests()
     {
         // The sample tables, with a badge and an emoji whose icon names no picture row, and licence 1 drawn by a
-        // texture file rather than an atlas sprite.
+        // texture file rather than an atlas sprite, licence 2 by an icon with no picture row.
         m_Tables = TableKit.WithSamples(replace: new Dictionary<string, string>
         {
             ["PlayerDecorationTable"] = TableKit.SampleText("PlayerDecorationTable").TrimEnd('\n', '\r')
                 + $"\n\t{BadgeWithoutPicture}\t\t6\tFalse\tNoSuchIcon\tBadge.Odd\t\t\t\t0\t0\t\t0\t0\n"
                 + $"\t{EmojiWithoutPicture}\t\t1\tFalse\tNoSuchIcon\tEmoji.Odd\t\t\t\t0\t0\t\t0\t0\n",
-            ["LicenseTable"] = TableKit.SampleText("LicenseTable").Replace("Bg_Fishery01\tIcon_Exp", "Bg_Fishery01\tAvatar_01"),
+            ["LicenseTable"] = TableKit.SampleText("LicenseTable").Replace("Bg_Fishery01\tIcon_Exp", "Bg_Fishery01\tAvatar_01")
+                .Replace("Bg_Fishery02\tIcon_Exp", "Bg_Fishery02\tNoSuchPicture"),
         });
         m_World = new UITestWorld();
         GameEntry.Data = m_Tables.Data;
@@ -83,8 +85,8 @@ public sealed class ShowRewardStalePictureTests : IDisposable
     [Fact]
     public void An_emoji_without_a_picture_row_after_a_coin_shows_no_sprite_left_from_before()
     {
-        // The licence's kit picture stands on the icon while its texture loads; the coin after it shows its model
-        // and leaves the icon as it was.
+        // The icon keeps the sprite it had before the licence (shown on the texture widget); the coin after it
+        // shows its model and leaves the icon as it was.
         m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, new List<RewardItemData>
         {
             R(RewardType.license, 1), R(RewardType.coin, 0), R(RewardType.ornament, EmojiWithoutPicture),
@@ -96,5 +98,30 @@ public sealed class ShowRewardStalePictureTests : IDisposable
         Next();
         Assert.Equal(ShowRewardState.RewardShowType.eu_Spirte, Assert.IsType<ShowRewardState>(m_World.Mediator<ShowRewardMediator>(ShowRewardMediator.NAME).Machine?.CurrentState).ShownAs);
         Assert.True(string.IsNullOrEmpty(panel.icon_Reward!.spriteName));
+    }
+
+    /// <summary>
+    /// A licence shows on the texture widget from its first frame: its file once it has arrived, the kit picture of
+    /// its kind while it has not, and for good when its picture is missing (here a licence whose icon has no row).
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_licence_shows_on_the_texture_widget_its_file_or_the_kit_picture_while_there_is_none(long licence, bool pictureThere)
+    {
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, new List<RewardItemData> { R(RewardType.license, licence) });
+        m_World.Step(8);
+        var panel = Panel;
+        var state = Assert.IsType<ShowRewardState>(m_World.Mediator<ShowRewardMediator>(ShowRewardMediator.NAME).Machine?.CurrentState);
+        var tex = panel.tex_Reward!;
+        Assert.Equal(ShowRewardState.RewardShowType.eu_Texture, state.ShownAs);
+        Assert.True(tex.gameObject.activeSelf);
+        Assert.False(panel.icon_Reward!.gameObject.activeSelf);
+        if (pictureThere)
+        {
+            Assert.False(tex.ShowsAtlasSprite);
+            Assert.EndsWith("UI_avatar_01.png", tex.texturePath);
+        }
+        else Assert.Equal(RewardPictures.KitPictureOf(R(RewardType.license, licence)).Sprite, tex.spriteName);
     }
 }

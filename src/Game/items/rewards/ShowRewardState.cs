@@ -113,7 +113,6 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
         panel.posAnimCtrl?.ResetAniToBegin();
         panel.scaleAnimCtrl?.ResetAniToBegin();
         if (panel.lab_num != null) { panel.lab_num.text = ""; panel.lab_num.gameObject.SetActive(false); }
-        m_PendingTexture = null;
         // A material an ornament left on the texture must not tint the next picture.
         if (panel.tex_Reward != null) GameEntry.UIRes?.ReleaseMatInfo(panel.tex_Reward);
         panel.SetFlyInEnd((RewardType)reward.rewardType);
@@ -144,13 +143,13 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
                 shown = RewardShowType.eu_Coupon;
                 break;
             case RewardType.license:
-                shown = PictureOrKit(reward, RewardLookups.LicenceSmallIcon(reward.rewardId), LicenceWidth);
+                shown = TexturePicture(reward, RewardLookups.LicenceSmallIcon(reward.rewardId), LicenceWidth);
                 break;
             case RewardType.Currency:
-                shown = PictureOrKit(reward, RewardLookups.CurrencyIcon(reward.rewardId), CurrencyWidth);
+                shown = TexturePicture(reward, RewardLookups.CurrencyIcon(reward.rewardId), CurrencyWidth);
                 break;
             case RewardType.SkillPoint:
-                shown = PictureOrKit(reward, RewardLookups.SkillTicketIcon(reward.rewardId), SkillWidth);
+                shown = TexturePicture(reward, RewardLookups.SkillTicketIcon(reward.rewardId), SkillWidth);
                 break;
             case RewardType.ornament:
                 shown = SetOrnamentReward(reward);
@@ -166,7 +165,7 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
                 break;
         }
         Activate(shown);
-        return PendingArrived() ? RewardShowType.eu_Texture : shown;
+        return shown;
     }
 
     /// <summary>
@@ -266,46 +265,39 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
         RewardPictures.SetSprite(icon, atlas, sprite, () => { if (icon != null) UISpriteNames.SetIconBestPixel(icon, IconWidth, UIWidget.AspectRatioSource.BasedOnWidth); });
     }
 
-    // The reward whose texture is loading into the texture widget while the kit picture of its kind shows.
-    private RewardItemData? m_PendingTexture;
-
     /// <summary>
-    /// A picture of the resource table, with the kit picture of the kind shown until it has arrived: an atlas row
-    /// loads into the icon (and gives way to the kit picture again when its atlas lacks the sprite), a texture row
-    /// into the texture widget, which takes the icon's place only once its texture is there. A missing row or
-    /// picture keeps the kit picture, never an empty box.
+    /// A picture of the resource table on the texture widget, shown at once: the kit picture of the kind stands on
+    /// it (as an atlas sprite) until the row's picture has arrived, and stays for a missing row, file or sprite,
+    /// never an empty box; a texture row's file or an atlas row's sprite then takes its place, fitted to
+    /// <paramref name="width"/>.
     /// </summary>
-    private RewardShowType PictureOrKit(RewardItemData reward, string? resId, int width)
+    private RewardShowType TexturePicture(RewardItemData reward, string? resId, int width)
     {
-        ShowKit(reward);
-        var row = RewardPictures.Row(resId);
-        if (row == null) return RewardShowType.eu_Spirte;
-        if (!string.IsNullOrEmpty(row.UIAtlas) && row.UIAtlas != "0")
+        if (panel?.tex_Reward is not { } tex)
         {
-            var icon = panel?.icon_Reward;
-            RewardPictures.SetSprite(icon, resId, () =>
-            {
-                if (m_currShowRewardItemData != reward || icon == null) return;
-                if (icon.atlas?.GetSprite(icon.spriteName) == null) ShowKit(reward);
-                else UISpriteNames.SetIconBestPixel(icon, width, UIWidget.AspectRatioSource.BasedOnWidth);
-            });
+            ShowKit(reward);
             return RewardShowType.eu_Spirte;
         }
-        if (panel?.tex_Reward is not { } tex) return RewardShowType.eu_Spirte;
-        RewardPictures.SetTexture(tex, resId, () => UISpriteNames.SetIconBestPixel(tex, width, UIWidget.AspectRatioSource.BasedOnWidth), false, true);
-        m_PendingTexture = reward;
-        return RewardShowType.eu_Spirte;
+        tex.transform.localEulerAngles = System.Numerics.Vector3.Zero;
+        KitOnTexture(tex, reward);
+        if (RewardPictures.Row(resId) != null)
+            RewardPictures.SetTexture(tex, resId, () =>
+            {
+                if (m_currShowRewardItemData != reward) return;
+                // A file is delivered only once it is there; an atlas row's atlas, when the loader hands it over, may
+                // lack the sprite it names (one given by name alone is found when drawn).
+                bool drawn = !tex.ShowsAtlasSprite || tex.atlas == null || tex.atlas.GetSprite(tex.spriteName) != null;
+                if (drawn) UISpriteNames.SetIconBestPixel(tex, width, UIWidget.AspectRatioSource.BasedOnWidth);
+                else KitOnTexture(tex, reward);
+            }, false, false);
+        return RewardShowType.eu_Texture;
     }
 
-    /// <summary>Whether the pending texture has arrived for the reward still on show; it then takes the kit picture's place.</summary>
-    private bool PendingArrived()
+    private static void KitOnTexture(UITexture tex, RewardItemData reward)
     {
-        if (m_PendingTexture == null) return false;
-        if (m_PendingTexture != m_currShowRewardItemData || panel?.tex_Reward is not { } tex) { m_PendingTexture = null; return false; }
-        if (!RewardPictures.Arrived(tex)) return false;
-        m_PendingTexture = null;
-        Activate(RewardShowType.eu_Texture);
-        return true;
+        var (atlas, sprite) = RewardPictures.KitPictureOf(reward);
+        tex.SetAtlasSprite(null, atlas, sprite);
+        UISpriteNames.SetIconBestPixel(tex, IconWidth, UIWidget.AspectRatioSource.BasedOnWidth);
     }
 
     private void FlyInEnded()
@@ -375,7 +367,6 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
 
     protected override void OnUpdate(Fsm<ShowRewardMediator> fsm, float elapseSeconds, float realElapseSeconds)
     {
-        if (PendingArrived()) ShownAs = RewardShowType.eu_Texture;
         if (waitNextTime > 0f)
         {
             waitNextTime -= elapseSeconds;
@@ -423,7 +414,6 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
         panel?.gameObject.SetActive(false);
         ReleaseModel();
         m_currShowRewardItemData = null;
-        m_PendingTexture = null;
     }
 
     protected override void OnDestroy(Fsm<ShowRewardMediator> fsm) => Clear();
@@ -433,7 +423,6 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
     {
         ReleaseModel();
         m_currShowRewardItemData = null;
-        m_PendingTexture = null;
         GameFrameworkLog.Error("CLEAR");
     }
 }
