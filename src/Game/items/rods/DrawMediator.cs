@@ -91,7 +91,12 @@ public sealed class DrawMediator : BaseMediator
                 OnChosen();
                 break;
             case Constant.ViewMessage.MSG_LICENCE_UPDATE:
-                if (proxy != null) proxy.CurrLicenceTable = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(proxy.CurrDrawFisheryID);
+                if (proxy != null)
+                {
+                    // The slot is taken again from the one the licence tab names, as the store now holds it.
+                    if (Interact is { } tapped) proxy.CurrLicenceItem = Player?.GetLicenceItemByIndex(proxy.CurrDrawFisheryID, tapped.CurrClickLicencePropIndex);
+                    proxy.CurrLicenceTable = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(proxy.CurrDrawFisheryID);
+                }
                 if (!IsRolling && proxy?.WaitResponse != true) ShowPrices();
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
@@ -562,12 +567,30 @@ public sealed class DrawMediator : BaseMediator
         }
     }
 
+    /// <summary>
+    /// The close button: its sound always; while closing is allowed it closes, and no second press closes again until
+    /// the window opens anew. Only the window's own closing is turned off: the shop shortcuts, which the closing has
+    /// just given back, stay allowed once the window has gone.
+    /// </summary>
     private void OnCloseClick()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
         if (!isEnableClose) return;
         ngui_Form?.Close(false, -1);
+        base.EnableClose(false);
     }
 
-    public override void OnPressEscapeKey() => OnCloseClick();
+    /// <summary>Escape closes only while closing is allowed, without the button's sound.</summary>
+    public override void OnPressEscapeKey()
+    {
+        if (!isEnableClose) return;
+        ngui_Form?.Close(false, -1);
+    }
+
+    /// <summary>The form's depth changed: the strip, the choice list, the buttons and the question are stacked over it again.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        m_view?.KeepOrder();
+    }
 }
