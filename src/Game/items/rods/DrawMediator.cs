@@ -135,7 +135,8 @@ public sealed class DrawMediator : BaseMediator
         Enable(true);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LICENCE_LOTTERY, GetDrawMessage);
         m_view?.choosePanel?.SetActive(false);
-        m_view?.questionPanel?.SetActive(false);
+        // The replace panel stays up at rest, its old perk the slot's; it asks only when a draw offers a perk.
+        m_view?.questionPanel?.SetActive(true);
         var pending = Player?.GetLicenceChoose();
         if (LicenceChooseRules.IsPending(pending) && Interact is { } interact && proxy != null)
         {
@@ -409,7 +410,6 @@ public sealed class DrawMediator : BaseMediator
                 if (m_view?.choosePanel is { activeSelf: true }) ShowChooseList(false);
             }
             else ShowValues(proxy.CurrShowPropInfo);
-            m_view?.questionPanel?.SetActive(false);
             m_view?.tPlayBtn?.SetActive(true);
             Enable(true);
         }
@@ -462,21 +462,12 @@ public sealed class DrawMediator : BaseMediator
         ShowQuestion(CurrentPerk(), proxy.CurrSingleResult);
     }
 
-    /// <summary>
-    /// A first draw's perk flies from the strip into the slot's place. Our replace panel carries the question's title,
-    /// so it goes once the perk has landed, leaving the strip at rest on the slot's new perk.
-    /// </summary>
+    /// <summary>A first draw's perk flies from the strip into the slot's place, where the replace panel then shows it as the slot's.</summary>
     private void FlyIntoSlot(LicencePropInfo? info)
     {
         if (m_view?.replacePanel is not { } replace) return;
         m_view.questionPanel?.SetActive(true);
         replace.SetReplaceInfo(info);
-        var landed = replace.OnFlyFinish;
-        replace.OnFlyFinish = () =>
-        {
-            landed?.Invoke();
-            m_view.questionPanel?.SetActive(false);
-        };
     }
 
     private void ShowQuestion(LicencePropInfo? old, LicencePropInfo? offered)
@@ -525,7 +516,8 @@ public sealed class DrawMediator : BaseMediator
     private void OnDecide(bool take)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (proxy == null || proxy.WaitResponse) return;
+        // Only a draw under way asks (the window then takes no new draw); the panel at rest decides nothing.
+        if (proxy == null || proxy.WaitResponse || proxy.CanDraw) return;
         int lottery = proxy.DrawType;
         int choose = take ? (lottery == 2 ? proxy.ChooseIndex : 1) : 0;
         SendChoice(lottery, choose);
