@@ -441,6 +441,8 @@ public sealed class DrawMediator : BaseMediator
         SendNotification(Constant.ViewMessage.RELE_FAKECURRNUM);
         if (proxy != null) proxy.CurrShowPropInfo = CurrentPerk();
         ShowStripCentre(proxy?.CurrShowPropInfo);
+        // A refused settlement may have left the offered perk in the slot's place: the panel shows the slot's own.
+        m_view?.replacePanel?.SetCurrPropInfo(proxy?.CurrShowPropInfo);
         if (m_view?.choosePanel is { activeSelf: true }) ShowChooseList(false);
         m_view?.tPlayBtn?.SetActive(true);
         Enable(true);

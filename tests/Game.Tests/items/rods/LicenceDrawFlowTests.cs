@@ -161,6 +161,28 @@ public sealed class LicenceDrawFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_settlement_puts_the_slot_s_own_perk_back_in_its_place()
+    {
+        Open(PlayerLicenceItem.StateUnlockRewarded);
+        Click(m_View.btn_Once);
+        var offer = new SCLicenceLottery { Result = 0, RequiredType = LicenceLotterytype.Lottery, FisheryId = Fishery, PropetyIndex = Slot, LotteryId = 1 };
+        offer.FishIds.Add(1002);
+        offer.WeightAdds.Add(0.07f);
+        offer.CatchChanceAdds.Add(0f);
+        offer.DpsAdds.Add(0f);
+        Reply(offer);
+        m_Rig.Facade.SendNotification(Constant.ViewMessage.MSG_FINISH_SLOTING);
+        var replace = m_View.replacePanel!;
+        Assert.Equal((Game.util.Tools_QZ.TextUtil.GetFishName(1001), Game.util.Tools_QZ.TextUtil.GetFishName(1002)), (replace.nodeOld!.lab_FishName!.text, replace.nodeNew!.lab_FishName!.text));
+        Click(m_View.btn_Yes);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFishName(1002), replace.nodeOld!.lab_FishName!.text);
+
+        Reply(new SCLicenceLottery { Result = LicenceLotteryReason.licence_lottery_other_error, RequiredType = LicenceLotterytype.Choose, FisheryId = Fishery, PropetyIndex = Slot, LotteryId = 1 });
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFishName(1001), replace.nodeOld!.lab_FishName!.text);
+        Assert.True(replace.nodeOld.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_draw_left_unanswered_asks_for_a_fresh_snapshot_and_lets_the_window_close()
     {
         Open(PlayerLicenceItem.StateUnlockRewarded);
