@@ -213,6 +213,10 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) != null, 300), "draw window");
         Frames(10);
         var draw = Mediator<DrawMediator>(DrawMediator.NAME);
+        // At rest the replace panel shows the slot's perk (none yet) in its place, without the question's heading.
+        var rest = Shot("draw-rest");
+        Assert.True(Busy(rest, draw.View!.replacePanel!.gBackOld!) > 0.05, "the slot's perk has its place at rest");
+        Assert.False(draw.View.replacePanel.lab_Question!.gameObject.activeInHierarchy);
         Click(draw.View!.btn_Once!);
         Assert.True(RunUntil(() => Player.GetLicenceItemByIndex(1, 1)?.state == PlayerLicenceItem.StateUnlockRewarded && !draw.IsRolling, 600), "the slot holds its drawn perk");
         Frames(10);

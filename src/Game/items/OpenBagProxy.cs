@@ -93,10 +93,10 @@ public class OpenBagProxy : Proxy, Game.ui.IChestOpening, IChestOpenRecord
     /// <summary>Which chest is being opened, before its content is known, so the screen can show it closed.</summary>
     public void SetShowBagType(BaseChestInfo? chestInfo)
     {
-        if (chestInfo == null) return;
-        openBagData.currShowChestID = chestInfo.chestID;
-        openBagData.currShowChestType = chestInfo.chestType;
-        Param = chestInfo.param;
+        if (chestInfo is not { } chest) return;
+        openBagData.currShowChestID = chest.chestID;
+        openBagData.currShowChestType = chest.chestType;
+        Param = chest.param;
     }
 
     /// <summary>Loads an opened chest's content and splits it for the reveal.</summary>

@@ -25,7 +25,7 @@ public partial class Tools_QZ
     public static RankChestInfo GetBaseChestByRankChestInfo(int id, int rank)
     {
         var infos = Tables.GetChestInfoByID(id);
-        if (infos != null && infos.id != 0 && infos.rankToChestID.TryGetValue(rank, out var info)) return info;
+        if (infos is { id: not 0, rankToChestID: { } ranks } && ranks.TryGetValue(rank, out var info)) return info;
         return new RankChestInfo(0, 0, 0, 0);
     }
 

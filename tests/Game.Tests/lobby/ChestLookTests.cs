@@ -18,8 +18,8 @@ public sealed class ChestLookTests : IDisposable
     {
         _installed = _t.Install();
         // Rank chest 1 names lure chest 60 for rank 1, the rank of a player the rank table says nothing of.
-        _t.RankChests[1] = new(1, 9, new Dictionary<int, RankChestInfo> { [1] = new(60, 6, 0, 0) });
-        _t.RankChests[2] = new(2, 9, new Dictionary<int, RankChestInfo> { [4] = new(70, 7, 0, 0) });
+        _t.RankChests[1] = new(1, 9, new Game.Tests.util.RankChestRow(6, (1, 60, 0, 0)));
+        _t.RankChests[2] = new(2, 9, new Game.Tests.util.RankChestRow(7, (4, 70, 0, 0)));
     }
 
     public void Dispose() => _installed.Dispose();
@@ -46,8 +46,8 @@ public sealed class ChestLookTests : IDisposable
         var param = new CCItemDynamicParam { Type = 2, Values = { 4 } };
         var look = MainUICheckReward.ChestLook(new PlayerDataProxy(PlayerDataProxy.NAME), type, id, chestType, param);
         (int, int)? expected = expectedKind == -1 ? null : (expectedId, expectedKind);
-        (int, int)? actual = look is null ? null : (look.chestID, look.chestType);
+        (int, int)? actual = look is { } l ? (l.chestID, l.chestType) : null;
         Assert.True(expected == actual, name);
-        if (look != null) Assert.Same(param, look.param);
+        if (look is { } found) Assert.Same(param, found.param);
     }
 }

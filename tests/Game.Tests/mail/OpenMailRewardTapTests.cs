@@ -57,7 +57,7 @@ public sealed class OpenMailRewardTapTests : IDisposable
         m_World.Step(2);
     }
 
-    private BaseChestInfo? Preview => m_World.Facade.Sent.LastOrDefault(n => n.Name == Constant.CmdMessage.CMD_OPEN_BAGCONTENT)?.Body as BaseChestInfo;
+    private BaseChestInfo? Preview => m_World.Facade.Sent.LastOrDefault(n => n.Name == Constant.CmdMessage.CMD_OPEN_BAGCONTENT)?.Body as BaseChestInfo?;
 
     private UIFormId[] OpenForms => Forms.Where(id => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, id)).ToArray();
 

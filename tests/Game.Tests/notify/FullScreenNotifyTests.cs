@@ -279,7 +279,7 @@ public sealed class FullScreenNotifyTests : IDisposable
     {
         var old = Tools_QZ.Tables;
         var tables = new Game.Tests.util.ToolboxTablesFixture();
-        tables.RankChests[9001] = new RankChestInfos(9001, 0, new Dictionary<int, RankChestInfo> { [1] = new(501, 7, 0, 0) });
+        tables.RankChests[9001] = new RankChestInfos(9001, 0, new Game.Tests.util.RankChestRow(7, (1, 501, 0, 0)));
         Tools_QZ.Tables = tables;
         try
         {

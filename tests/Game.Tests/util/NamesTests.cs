@@ -52,7 +52,7 @@ public sealed class NamesTests : IDisposable
         _t.Chests[(ChestType.LureChest, 10000)] = new("chest_prop", 0, 0);
         _t.Chests[(ChestType.RodChest, 70)] = new("chest_rod", 0, 0);
         _t.Chests[(ChestType.PropsChest, 80)] = new("chest_prop", 0, 0);
-        _t.RankChests[9] = new(9, 9, new Dictionary<int, RankChestInfo> { [4] = new(80, (int)ChestType.PropsChest, 1, 100) });
+        _t.RankChests[9] = new(9, 9, new RankChestRow((int)ChestType.PropsChest, (4, 80, 1, 100)));
         _t.Rank = 4;
     }
 

@@ -44,10 +44,12 @@ public sealed class RulesAndShopTests : IDisposable
     [Fact]
     public void A_rank_chest_gives_its_entry_for_the_rank_or_all_zero()
     {
-        _t.RankChests[1] = new(1, 9, new Dictionary<int, RankChestInfo> { [3] = new(60, 6, 2, 50) });
-        _t.RankChests[2] = new(0, 9, new Dictionary<int, RankChestInfo> { [3] = new(60, 6, 2, 50) });
+        _t.RankChests[1] = new(1, 9, new RankChestRow(6, (3, 60, 2, 50)));
+        _t.RankChests[2] = new(0, 9, new RankChestRow(6, (3, 60, 2, 50)));
         Assert.Equal(new RankChestInfo(60, 6, 2, 50), Tools_QZ.GetBaseChestByRankChestInfo(1, 3));
-        Assert.Equal(default, Tools_QZ.GetBaseChestByRankChestInfo(1, 4));
+        // A rank whose column is 0 gives chest 0 of the row's kind; a rank outside 1 … 10 gives nothing.
+        Assert.Equal(new RankChestInfo(0, 6, 0, 0), Tools_QZ.GetBaseChestByRankChestInfo(1, 4));
+        Assert.Equal(default, Tools_QZ.GetBaseChestByRankChestInfo(1, 11));
         Assert.Equal(default, Tools_QZ.GetBaseChestByRankChestInfo(2, 3));
         Assert.Equal(default, Tools_QZ.GetBaseChestByRankChestInfo(3, 3));
     }

@@ -312,7 +312,6 @@ public sealed class ShowRewardResPanel : ViewMsgHelper
     /// <summary>Scrolls to the heading of the chest (id and type; rank and parameter are not compared).</summary>
     public void JumpToBagDetial(BaseChestInfo chestInfo)
     {
-        ArgumentNullException.ThrowIfNull(chestInfo);
         int row = HeadingRowOf(chestInfo.chestID, chestInfo.chestType);
         if (row < 0 || scrollView == null || !gameObject.activeInHierarchy) return;
         float y = -row * LinePitch;

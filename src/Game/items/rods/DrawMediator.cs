@@ -91,7 +91,12 @@ public sealed class DrawMediator : BaseMediator
                 OnChosen();
                 break;
             case Constant.ViewMessage.MSG_LICENCE_UPDATE:
-                if (proxy != null) proxy.CurrLicenceTable = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(proxy.CurrDrawFisheryID);
+                if (proxy != null)
+                {
+                    // The slot is taken again from the one the licence tab names, as the store now holds it.
+                    if (Interact is { } tapped) proxy.CurrLicenceItem = Player?.GetLicenceItemByIndex(proxy.CurrDrawFisheryID, tapped.CurrClickLicencePropIndex);
+                    proxy.CurrLicenceTable = CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo(proxy.CurrDrawFisheryID);
+                }
                 if (!IsRolling && proxy?.WaitResponse != true) ShowPrices();
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
@@ -130,7 +135,8 @@ public sealed class DrawMediator : BaseMediator
         Enable(true);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LICENCE_LOTTERY, GetDrawMessage);
         m_view?.choosePanel?.SetActive(false);
-        m_view?.questionPanel?.SetActive(false);
+        // The replace panel stays up at rest, its old perk the slot's; it asks only when a draw offers a perk.
+        m_view?.questionPanel?.SetActive(true);
         var pending = Player?.GetLicenceChoose();
         if (LicenceChooseRules.IsPending(pending) && Interact is { } interact && proxy != null)
         {
@@ -404,7 +410,6 @@ public sealed class DrawMediator : BaseMediator
                 if (m_view?.choosePanel is { activeSelf: true }) ShowChooseList(false);
             }
             else ShowValues(proxy.CurrShowPropInfo);
-            m_view?.questionPanel?.SetActive(false);
             m_view?.tPlayBtn?.SetActive(true);
             Enable(true);
         }
@@ -436,6 +441,8 @@ public sealed class DrawMediator : BaseMediator
         SendNotification(Constant.ViewMessage.RELE_FAKECURRNUM);
         if (proxy != null) proxy.CurrShowPropInfo = CurrentPerk();
         ShowStripCentre(proxy?.CurrShowPropInfo);
+        // A refused settlement may have left the offered perk in the slot's place: the panel shows the slot's own.
+        m_view?.replacePanel?.SetCurrPropInfo(proxy?.CurrShowPropInfo);
         if (m_view?.choosePanel is { activeSelf: true }) ShowChooseList(false);
         m_view?.tPlayBtn?.SetActive(true);
         Enable(true);
@@ -457,21 +464,12 @@ public sealed class DrawMediator : BaseMediator
         ShowQuestion(CurrentPerk(), proxy.CurrSingleResult);
     }
 
-    /// <summary>
-    /// A first draw's perk flies from the strip into the slot's place. Our replace panel carries the question's title,
-    /// so it goes once the perk has landed, leaving the strip at rest on the slot's new perk.
-    /// </summary>
+    /// <summary>A first draw's perk flies from the strip into the slot's place, where the replace panel then shows it as the slot's.</summary>
     private void FlyIntoSlot(LicencePropInfo? info)
     {
         if (m_view?.replacePanel is not { } replace) return;
         m_view.questionPanel?.SetActive(true);
         replace.SetReplaceInfo(info);
-        var landed = replace.OnFlyFinish;
-        replace.OnFlyFinish = () =>
-        {
-            landed?.Invoke();
-            m_view.questionPanel?.SetActive(false);
-        };
     }
 
     private void ShowQuestion(LicencePropInfo? old, LicencePropInfo? offered)
@@ -520,7 +518,8 @@ public sealed class DrawMediator : BaseMediator
     private void OnDecide(bool take)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (proxy == null || proxy.WaitResponse) return;
+        // Only a draw under way asks (the window then takes no new draw); the panel at rest decides nothing.
+        if (proxy == null || proxy.WaitResponse || proxy.CanDraw) return;
         int lottery = proxy.DrawType;
         int choose = take ? (lottery == 2 ? proxy.ChooseIndex : 1) : 0;
         SendChoice(lottery, choose);
@@ -562,12 +561,30 @@ public sealed class DrawMediator : BaseMediator
         }
     }
 
+    /// <summary>
+    /// The close button: its sound always; while closing is allowed it closes, and no second press closes again until
+    /// the window opens anew. Only the window's own closing is turned off: the shop shortcuts, which the closing has
+    /// just given back, stay allowed once the window has gone.
+    /// </summary>
     private void OnCloseClick()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
         if (!isEnableClose) return;
         ngui_Form?.Close(false, -1);
+        base.EnableClose(false);
     }
 
-    public override void OnPressEscapeKey() => OnCloseClick();
+    /// <summary>Escape closes only while closing is allowed, without the button's sound.</summary>
+    public override void OnPressEscapeKey()
+    {
+        if (!isEnableClose) return;
+        ngui_Form?.Close(false, -1);
+    }
+
+    /// <summary>The form's depth changed: the strip, the choice list, the buttons and the question are stacked over it again.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        m_view?.KeepOrder();
+    }
 }

@@ -22,6 +22,9 @@ public sealed class QuestionPanel : Behaviour
 
     public LicenceProp? prop1, prop2, nodeNew, nodeOld;
     public GameObject? btn_Yes, btn_No;
+
+    /// <summary>The question's heading ("Replace the perk?"), shown only while the panel asks.</summary>
+    public UILabel? lab_Question;
     public UISprite? gBack1, gBack2, gBackOld, gBackNew;
     public Transform? gStartP, gMidP, gTarget, gReplaceP, gChooseP;
     public bool isPlay;
@@ -42,6 +45,7 @@ public sealed class QuestionPanel : Behaviour
         prop2?.Init();
         btn_Yes = Tools_QZ.CheckChild(transform, "Btn_Yes")?.gameObject;
         btn_No = Tools_QZ.CheckChild(transform, "Btn_No")?.gameObject;
+        lab_Question = Tools_QZ.GetComponent<UILabel>(transform, "LabT_licence_replace");
         gBack1 = Tools_QZ.GetComponent<UISprite>(transform, "Icon_BackT");
         gBack2 = Tools_QZ.GetComponent<UISprite>(transform, "Icon_BackB");
         gStartP = Tools_QZ.CheckChild(transform, "StartP");
@@ -124,6 +128,7 @@ public sealed class QuestionPanel : Behaviour
         MoveTo(gBackOld?.transform, BackOldAsked, () => Fade(gBackNew, 1f));
         if (TagOf(nodeNew) is { } tag) tag.alpha = 0f;
         ShowBtns(true);
+        ShowQuestion(true);
         Fly(() =>
         {
             Fade(TagOf(nodeNew), 1f);
@@ -135,6 +140,7 @@ public sealed class QuestionPanel : Behaviour
     public void SetReplaceInfo(LicencePropInfo? info)
     {
         StopFlight();
+        ShowQuestion(false);
         gTarget = gReplaceP;
         Show(nodeNew, info);
         if (TagOf(nodeNew) is { } tag) tag.alpha = 0f;
@@ -171,11 +177,13 @@ public sealed class QuestionPanel : Behaviour
             if (gBackNew != null) gBackNew.alpha = 0f;
         }
         ShowBtns(false);
+        ShowQuestion(false);
     }
 
     /// <summary>The slot's perk alone, with the buttons rewound.</summary>
     public void SetCurrPropInfo(LicencePropInfo? info)
     {
+        ShowQuestion(false);
         nodeNew?.gameObject.SetActive(false);
         ShowBtns(true);
         Show(nodeOld, info);
@@ -200,6 +208,7 @@ public sealed class QuestionPanel : Behaviour
     public void Reset()
     {
         StopFlight();
+        ShowQuestion(false);
         if (gBackNew != null) gBackNew.alpha = 0f;
         if (gBackOld != null)
         {
@@ -213,6 +222,9 @@ public sealed class QuestionPanel : Behaviour
             nodeOld.transform.localPosition = Kept;
         }
     }
+
+    /// <summary>The heading is up only while the two perks are offered.</summary>
+    private void ShowQuestion(bool asking) => lab_Question?.gameObject.SetActive(asking);
 
     private static void Show(LicenceProp? prop, LicencePropInfo? info)
     {

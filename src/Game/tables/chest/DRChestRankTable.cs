@@ -3,7 +3,7 @@ namespace Game.tables.chest;
 /// <summary>
 /// One rank chest: for each of ten player ranks the chest it gives and that chest's price.
 /// </summary>
-public sealed class DRChestRankTable : DRBase
+public sealed class DRChestRankTable : DRBase, Game.util.IRankChestRow
 {
     /// <summary>Chest type of all ten chests of the row (ChestType).</summary>
     public int ChestType { get; private set; }
@@ -76,6 +76,24 @@ public sealed class DRChestRankTable : DRBase
     public int GetRank(int id) => m_Rank.Get(id);
 
     public int GetRankAt(int index) => m_Rank.GetAt(index);
+
+    /// <summary>The chest, the currency and the price of rank <paramref name="rank"/> (1 … 10); 0 for another rank.</summary>
+    public int ChestAtRank(int rank) => rank switch
+    {
+        1 => Rank1, 2 => Rank2, 3 => Rank3, 4 => Rank4, 5 => Rank5, 6 => Rank6, 7 => Rank7, 8 => Rank8, 9 => Rank9, 10 => Rank10, _ => 0,
+    };
+
+    public int CurrencyAtRank(int rank) => rank switch
+    {
+        1 => Rank1CurrencyType, 2 => Rank2CurrencyType, 3 => Rank3CurrencyType, 4 => Rank4CurrencyType, 5 => Rank5CurrencyType,
+        6 => Rank6CurrencyType, 7 => Rank7CurrencyType, 8 => Rank8CurrencyType, 9 => Rank9CurrencyType, 10 => Rank10CurrencyType, _ => 0,
+    };
+
+    public int PriceAtRank(int rank) => rank switch
+    {
+        1 => Rank1Price, 2 => Rank2Price, 3 => Rank3Price, 4 => Rank4Price, 5 => Rank5Price,
+        6 => Rank6Price, 7 => Rank7Price, 8 => Rank8Price, 9 => Rank9Price, 10 => Rank10Price, _ => 0,
+    };
 
     protected override void ReadColumns(DataRowReader r)
     {

@@ -131,6 +131,58 @@ public sealed class LicenceDrawFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_replace_panel_shows_the_slot_s_perk_at_rest_and_its_heading_only_while_it_asks()
+    {
+        Open(PlayerLicenceItem.StateUnlockRewarded);
+        var replace = m_View.replacePanel!;
+        Assert.True(m_View.questionPanel!.activeSelf, "the slot's perk stands in the replace panel at rest");
+        Assert.True(replace.nodeOld!.gameObject.activeSelf);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFishName(1001), replace.nodeOld.lab_FishName!.text);
+        Assert.False(replace.lab_Question!.gameObject.activeSelf);
+        // Nothing is asked at rest: a stray decision sends nothing.
+        Click(m_View.btn_Yes);
+        Assert.DoesNotContain(Constant.CSMsg.CS_LICENCE_LOTTERY, m_Rig.Main.Sent);
+
+        Click(m_View.btn_Once);
+        var offer = new SCLicenceLottery { Result = 0, RequiredType = LicenceLotterytype.Lottery, FisheryId = Fishery, PropetyIndex = Slot, LotteryId = 1 };
+        offer.FishIds.Add(1002);
+        offer.WeightAdds.Add(0.07f);
+        offer.CatchChanceAdds.Add(0f);
+        offer.DpsAdds.Add(0f);
+        Reply(offer);
+        m_Rig.Facade.SendNotification(Constant.ViewMessage.MSG_FINISH_SLOTING);
+        Assert.True(replace.lab_Question.gameObject.activeSelf, "the offer asks");
+
+        Click(m_View.btn_No);
+        Assert.False(replace.lab_Question.gameObject.activeSelf);
+        Reply(new SCLicenceLottery { Result = 0, RequiredType = LicenceLotterytype.Choose, FisheryId = Fishery, PropetyIndex = Slot, LotteryId = 1 });
+        Assert.True(m_View.questionPanel.activeSelf, "settled, the panel shows the slot's perk again");
+        Assert.True(replace.nodeOld.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_refused_settlement_puts_the_slot_s_own_perk_back_in_its_place()
+    {
+        Open(PlayerLicenceItem.StateUnlockRewarded);
+        Click(m_View.btn_Once);
+        var offer = new SCLicenceLottery { Result = 0, RequiredType = LicenceLotterytype.Lottery, FisheryId = Fishery, PropetyIndex = Slot, LotteryId = 1 };
+        offer.FishIds.Add(1002);
+        offer.WeightAdds.Add(0.07f);
+        offer.CatchChanceAdds.Add(0f);
+        offer.DpsAdds.Add(0f);
+        Reply(offer);
+        m_Rig.Facade.SendNotification(Constant.ViewMessage.MSG_FINISH_SLOTING);
+        var replace = m_View.replacePanel!;
+        Assert.Equal((Game.util.Tools_QZ.TextUtil.GetFishName(1001), Game.util.Tools_QZ.TextUtil.GetFishName(1002)), (replace.nodeOld!.lab_FishName!.text, replace.nodeNew!.lab_FishName!.text));
+        Click(m_View.btn_Yes);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFishName(1002), replace.nodeOld!.lab_FishName!.text);
+
+        Reply(new SCLicenceLottery { Result = LicenceLotteryReason.licence_lottery_other_error, RequiredType = LicenceLotterytype.Choose, FisheryId = Fishery, PropetyIndex = Slot, LotteryId = 1 });
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFishName(1001), replace.nodeOld!.lab_FishName!.text);
+        Assert.True(replace.nodeOld.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_draw_left_unanswered_asks_for_a_fresh_snapshot_and_lets_the_window_close()
     {
         Open(PlayerLicenceItem.StateUnlockRewarded);

@@ -8,8 +8,9 @@ using Game.Tests.util;
 namespace Game.Tests.items.rods;
 
 /// <summary>
-/// The licence perk draw window over slot 1 of fishery 1 with the sample tables, a player of 10,000 gems and a
-/// stepped clock, opened (its mediator initialised) and closed with the rig.
+/// The licence perk draw window over slot 1 of fishery 1 with the sample tables, a player of 10,000 gems, the
+/// command that turns a lottery reply into results, and a stepped clock, opened (its mediator initialised) and
+/// closed with the rig.
 /// </summary>
 internal sealed class LicenceDrawRig : IDisposable
 {
@@ -28,6 +29,8 @@ internal sealed class LicenceDrawRig : IDisposable
         GameEntry.Timer = Clock.Timer;
         Rig.Facade.RegisterProxy(new InteractDataProxy { CurrShowFisheryID = Fishery, CurrClickLicencePropIndex = Slot });
         Rig.Facade.RegisterProxy(Proxy);
+        // A lottery reply becomes the window's results through the command, as in the game.
+        Rig.Facade.RegisterCommand(Constant.CmdMessage.CMD_SET_DRAW_RESULT, typeof(SetDrawResultCommand));
         Rig.Player.PlayerData.gem = 10_000;
         var go = new GameObject(Rig.World, "DrawForm", Rig.Panel.transform);
         View = go.AddComponent<DrawView>();

@@ -68,11 +68,12 @@ public class ChestRuleTests
         var ranks = kit.Mgr<ChestRankDataMgr>();
         // A rank chest the table lacks is the default one: id 0, kind 0, no ranks, and it resolves to chest 0.
         var none = ranks.GetChestInfoByID(4242);
-        Assert.Equal((0, 0, 0), (none.id, none.chestType, none.rankToChestID.Count));
+        Assert.Equal((0, 0, true), (none.id, none.chestType, none.rankToChestID == null));
         Assert.Equal(default, ranks.GetRankChestInfo(4242, 1));
         var infos = ranks.GetChestInfoByID(3003)!;
         Assert.Equal(8, infos.chestType);
-        Assert.Equal(new RankChestInfo(302, 8, 1, 900), infos.rankToChestID[6]);
+        Assert.Equal(new RankChestInfo(302, 8, 1, 900), infos.rankToChestID![6]);
+        Assert.Equal(Enumerable.Range(1, RankChestInfos.Ranks), infos.rankToChestID.Keys.Order());
         Assert.Equal(3003, ranks.GetChestRankDataByID(3003)!.Id);
 
         // Unloaded, the rows are gone but a rank chest still resolves; a new load builds the ranks afresh.
