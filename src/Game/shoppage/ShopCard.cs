@@ -856,8 +856,11 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         icon_SoldOut?.gameObject.SetActive(true);
         if (lab_SaleOut != null) lab_SaleOut.text = ShopRewards.Text("shop_soldout", "SOLD OUT");
         ShowBuyButton(false);
-        gLimitBuyTimeNode?.SetActive(false);
+        if (HidesPurchasesLeftWhenSoldOut) gLimitBuyTimeNode?.SetActive(false);
     }
+
+    /// <summary>Whether a sold-out entry hides its purchases-left caption (the lure cards keep it in the detail view).</summary>
+    protected virtual bool HidesPurchasesLeftWhenSoldOut => true;
 
     /// <summary>
     /// The card-face price: the entry's own price (a coupon's cut shows on the buy button only), "Free" at 0, the

@@ -7,6 +7,7 @@ using Game.core;
 using Game.items.cards;
 using Game.player;
 using Game.tables.fish;
+using Game.tables;
 using Game.util;
 using Widgets;
 using Game.player.shop;
@@ -135,6 +136,30 @@ public sealed class ShopLureCard : ShopCard
     protected override string? PurchasesLeftNumber(ShopItemInfo info) => null;
 
     protected override bool ChecksBuyTimeError => false;
+
+    // Sold out, the detail view still shows the purchases-left caption over the sold-out mark.
+    protected override bool HidesPurchasesLeftWhenSoldOut => false;
+
+    /// <summary>
+    /// The price and amount again (lifted, back in the list, a coupon chosen) only for an entry the card showed:
+    /// without its row or its fish the card keeps the price and amount it had.
+    /// </summary>
+    public override void SetPriceInfoByItemNum(int count)
+    {
+        if (!FilledWithRow) return;
+        base.SetPriceInfoByItemNum(count);
+    }
+
+    /// <summary>In the detail view an entry without its lure row buys nothing: the tap only sounds.</summary>
+    public override void OnBuyClick()
+    {
+        if (isShowInSecondCard && CatalogLookup.Mgr<Game.tables.shop.ShopLuresDataMgr>()?.GetShopLureByID(shopItemInfo.eventID) == null)
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            return;
+        }
+        base.OnBuyClick();
+    }
 
     protected override void ShowFace(ShopItemInfo info)
     {

@@ -31,9 +31,11 @@ public sealed class OfferPopRulesTests : IDisposable
     [InlineData(3, 0.25f, "25%[-]OFF")]
     [InlineData(2, 0.4f, "-40%")]
     [InlineData(1, 4f, "VALUE\n4x[-]")]
+    [InlineData(3, 0.12345f, "12.345%[-]OFF")]   // a float in its general format, not rounded to two decimals
+    [InlineData(1, 1.2345f, "VALUE\n1.2345x[-]")]
     [InlineData(7, 4f, null)]
     public void The_value_badge_shows_a_share_off_a_price_cut_or_a_multiple(int type, float value, string? text) =>
-        Assert.Equal(text, OfferPopView.ValueBadge(type, value));
+        Assert.Equal(text, Game.tables.shop.ShopOffsersDataMgr.GetValueText(type, value));
 
     public static TheoryData<int, int, bool> Gifts => new()
     {

@@ -66,8 +66,8 @@ public sealed class SingleOfferPanelTests : IDisposable
             Assert.Equal(textLeft, iconRight, 3);
             left = iconRight - _panel.icon_CostItem.width;
         }
-        // An awaited store price places its group once the text arrives.
-        if (text.Length > 0) Assert.Equal(0f, (left + textRight) / 2f, 3);
+        // An awaited store price places its group once the text arrives; a free text stays where the group stood.
+        if (text.Length > 0 && amount != 0) Assert.Equal(0f, (left + textRight) / 2f, 3);
         // Without a store the real-money price stays empty frame after frame.
         _clock.Run(2, 1 / 60.0);
         Assert.Equal(text, _panel.lab_Price.text);
@@ -168,6 +168,38 @@ public sealed class SingleOfferPanelTests : IDisposable
         Assert.True(_panel.icon_CostItem.gameObject.activeSelf);
         Assert.True(_panel.icon_CostItem.enabled);
         Assert.Equal("UI_coins_00", _panel.icon_CostItem.spriteName);
+    }
+
+    [Fact]
+    public void A_free_price_leaves_the_price_group_where_it_stood()
+    {
+        _panel.SetPriceInfo((int)CurrencyType.Gem, 300);
+        float x = _panel.btnCardPrice!.localPosition.X;
+        _panel.SetPriceInfo((int)CurrencyType.Coin, 0);
+        Assert.Equal("Free", _panel.lab_Price!.text);
+        Assert.Equal(x, _panel.btnCardPrice.localPosition.X);
+    }
+
+    [Fact]
+    public void An_event_token_price_shows_its_texture_and_no_currency_sprite_while_the_picture_loads()
+    {
+        _panel.SetPriceInfo((int)CurrencyType.Gem, 300);
+        _panel.SetPriceInfo((int)CurrencyType.Currerncy, 150);
+        Assert.False(_panel.icon_CostItem!.enabled);
+        Assert.True(_panel.tex_CostItem!.gameObject.activeSelf);
+        // The price stands centred with the 43-wide icon slot: (43 − 40) × 0.5 for a text 40 wide.
+        float w = _panel.lab_Price!.printedWidth;
+        Assert.Equal((SingleOfferPanel.IconWidth - w) * 0.5f, _panel.btnCardPrice!.localPosition.X, 3);
+    }
+
+    [Theory]
+    [InlineData((int)CurrencyType.Gem)]
+    [InlineData((int)CurrencyType.Coin)]
+    public void A_coin_or_gem_icon_is_fitted_to_43_wide(int currency)
+    {
+        _panel.icon_CostItem!.width = 20;
+        _panel.SetPriceInfo(currency, 300);
+        Assert.Equal(SingleOfferPanel.IconWidth, _panel.icon_CostItem.width);
     }
 
     [Fact]
