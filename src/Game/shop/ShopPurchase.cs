@@ -187,6 +187,6 @@ public static class ShopPurchase
         string productInfo = info.shopType == ShopType.EventShopData
             ? string.Create(CultureInfo.InvariantCulture, $"{id}&&{info.eventID}")
             : couponId != ShopBuySerialize.NoCoupon ? string.Create(CultureInfo.InvariantCulture, $"{id}&&{couponId}") : id;
-        return new PurchaseRequestInfo { DollarType = (DollarType)(int)info.shopType, ItemID = info.eventID, Product_Info = productInfo };
+        return new PurchaseRequestInfo((DollarType)(int)info.shopType, info.eventID, productInfo);
     }
 }
