@@ -75,6 +75,9 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     public GameObject? gLimitBuyTimeNode;
     public UISprite? icon_SoldOut;
     public UILabel? lab_SaleOut;
+
+    /// <summary>The sold-out node ("SaleOut"), which holds <see cref="lab_SaleOut"/>.</summary>
+    public GameObject? gSaleOut => icon_SoldOut?.gameObject;
     public GameObject? gCardPrice;
     public UISprite? icon_CardCostItem;
     public UITexture? tex_CardCostItem;

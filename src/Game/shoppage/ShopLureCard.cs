@@ -119,8 +119,10 @@ public sealed class ShopLureCard : ShopCard
     /// A shop lure is shown only with its row and the fish its entry names; without either the card keeps what it
     /// showed (its lure, amount and price).
     /// </summary>
-    protected override bool HasRow => shopItemInfo.extraInfo is int
-        && CatalogLookup.Mgr<Game.tables.shop.ShopLuresDataMgr>()?.GetShopLureByID(shopItemInfo.eventID) != null;
+    protected override bool HasRow => shopItemInfo.extraInfo is int && lureTable != null;
+
+    /// <summary>The lure row of the entry shown (its price, lure cards and purchase limit); none for an unknown row.</summary>
+    public Game.tables.shop.DRShopLuresTable? lureTable => CatalogLookup.Mgr<Game.tables.shop.ShopLuresDataMgr>()?.GetShopLureByID(shopItemInfo.eventID);
 
     /// <summary>Back in the list the lure card's buy button takes taps again (a buy tap switched it off).</summary>
     public override void OnHideInFirstFloor(bool isFast)
@@ -153,7 +155,7 @@ public sealed class ShopLureCard : ShopCard
     /// <summary>In the detail view an entry without its lure row buys nothing: the tap only sounds.</summary>
     public override void OnBuyClick()
     {
-        if (isShowInSecondCard && CatalogLookup.Mgr<Game.tables.shop.ShopLuresDataMgr>()?.GetShopLureByID(shopItemInfo.eventID) == null)
+        if (isShowInSecondCard && lureTable == null)
         {
             GameEntry.Sound?.PlayUISound(AudioClipType.Button);
             return;

@@ -203,9 +203,6 @@ public sealed class ShopSpecialSaleCard : ShopCard
             Game.tables.UIResourcePictures.SetTexture(tex, row.SpecialIconId);
         }
         ClipParticles();
-        bool limited = info.isLimitBuyTime;
-        artLeftBuyTimes?.SetActive(limited);
-        if (limited && lab_ArtLeftTime != null) lab_ArtLeftTime.text = "X" + Math.Max(0, info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void ShowFace(ShopItemInfo info)
@@ -399,15 +396,36 @@ public sealed class ShopSpecialSaleCard : ShopCard
             if (lab_LeftTimeNum != null) lab_LeftTimeNum.text = "";
             return;
         }
-        base.SetLimitBuyTimeInfo();
+        if (!HasCardFacePrice)
+        {
+            base.SetLimitBuyTimeInfo();
+            return;
+        }
         ShowPurchasesLeft();
     }
 
-    // An offer with purchases left says how many ("X" and the number) in the list as well as lifted.
+    // A limited offer says its purchases left ("X" and the number, X0 once bought out: a buy tap then does nothing)
+    // in the list as well as lifted, on the card and on the banner; an offer without a limit shows neither.
     private void ShowPurchasesLeft()
     {
-        if (HasCardFacePrice && shopItemInfo.isLimitBuyTime && shopItemInfo.buyTimes >= 0 && !shopItemInfo.IsSoldOut)
-            gLimitBuyTimeNode?.SetActive(true);
+        var info = shopItemInfo;
+        bool limited = info.isLimitBuyTime;
+        icon_SoldOut?.gameObject.SetActive(false);
+        gLimitBuyTimeNode?.SetActive(limited);
+        artLeftBuyTimes?.SetActive(limited);
+        if (!limited) return;
+        string left = "X" + Math.Max(0, info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture);
+        if (lab_LeftTimeNum != null)
+        {
+            lab_LeftTimeNum.text = left;
+            lab_LeftTimeNum.transform.localPosition = new Vector3(30, 0, 0);
+        }
+        if (lab_LeftTimeText != null)
+        {
+            lab_LeftTimeText.gameObject.SetActive(true);
+            lab_LeftTimeText.transform.localPosition = new Vector3(-25, 0, 0);
+        }
+        if (lab_ArtLeftTime != null) lab_ArtLeftTime.text = left;
     }
 
     // The name of an offer row: its text id's text, as the text table gives it (the id itself when it has none).

@@ -1268,10 +1268,19 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.True(Active(bundle.gLimitBuyTimeNode));
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         Assert.True(Active(bundle.gLimitBuyTimeNode));
-        // Bought out: the sold-out mark instead.
+        // Bought out: no purchase left, "X0", and no sold-out mark of the item cards'; lifted, a buy tap sends nothing.
         bundle.SetShopItemInfo(bundle.shopItemInfo with { buyTimes = 1 });
+        Assert.True(Active(bundle.gLimitBuyTimeNode));
+        Assert.Equal("X0", bundle.lab_LeftTimeNum.text);
+        Assert.False(bundle.icon_SoldOut!.gameObject.activeSelf);
+        Lift(bundle);
+        m_Rig.Facade.Sent.Clear();
+        bundle.OnBuyClick();
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name is Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        // An offer without a limit shows no purchases left.
+        bundle.SetShopItemInfo(bundle.shopItemInfo with { isLimitBuyTime = false, buyTimes = 0 });
         Assert.False(Active(bundle.gLimitBuyTimeNode));
-        Assert.True(bundle.icon_SoldOut!.gameObject.activeSelf);
     }
 
     [Theory]

@@ -110,10 +110,13 @@ public sealed class RedeemShopLureCard : ShopCard
         if (index == null && lab_Num != null) lab_Num.text = keep.text ?? lab_Num.text;
     }
 
+    /// <summary>The exchange row of the entry shown (its lure, amounts, price and exchange limit); none for an unknown row.</summary>
+    public Game.tables.events.DREventExchangeTable? eventExchangeTable => RedeemCardRules.Row(shopItemInfo);
+
     /// <summary>In the detail view an exchange without its row buys nothing: the tap only sounds.</summary>
     public override void OnBuyClick()
     {
-        if (isShowInSecondCard && RedeemCardRules.Row(shopItemInfo) == null)
+        if (isShowInSecondCard && eventExchangeTable == null)
         {
             GameEntry.Sound?.PlayUISound(AudioClipType.Button);
             return;
