@@ -887,7 +887,11 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         // Coins and gems show their sprite; an event currency only its own texture.
         bool token = withIcon && info.currencyType == (int)CurrencyType.Currerncy;
         icon_CardCostItem.gameObject.SetActive(withIcon && !token);
-        if (withIcon && !token) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
+        if (withIcon && !token)
+        {
+            CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
+            Tools_QZ.AdapteIconSizeWidth(icon_CardCostItem, (int)PriceIconSlot);
+        }
         ShowFaceTokenPicture(TokenPicture(), token);
         PlaceCardFacePrice(withIcon);
     }

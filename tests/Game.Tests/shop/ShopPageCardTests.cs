@@ -1594,6 +1594,10 @@ public sealed class ShopPageCardTests : IDisposable
         float iconRight = group + card.icon_CardCostItem.transform.localPosition.X + ShopCard.PriceIconSlot / 2f;
         Assert.Equal(textLeft, iconRight, 3);
         Assert.Equal(home, (iconRight - ShopCard.PriceIconSlot + textRight) / 2f, 3);
+        // The coin or gem icon is fitted to the slot's 43 wide.
+        card.icon_CardCostItem.width = 20;
+        card.SetShopItemInfo(card.shopItemInfo);
+        Assert.Equal((int)ShopCard.PriceIconSlot, card.icon_CardCostItem.width);
     }
 
     // The buy button's price: plain digits beside the coin or gem icon, the token's picture for event tokens, the
