@@ -114,6 +114,7 @@ public sealed class RechargePanel : ViewMsgHelper
         p.scrollPanel.baseClipRegion = new Vector4(0, 0, ListWidth, RechargeRewardItem.Height + 40);
         p.rewardScrollview = list.AddComponent<UIScrollView>();
         p.rewardScrollview.movement = UIScrollView.Movement.Horizontal;
+        p.scrollViewResetPosition = list.AddComponent<UIScrollViewResetPosition>();
         var constant = new GameObject(world, "Constant", list.transform);
         constant.AddComponent<UIWidget>();
         p.tRewardParent = constant.transform;
@@ -138,6 +139,8 @@ public sealed class RechargePanel : ViewMsgHelper
             p.setRenderLayers.Add(variant.AddComponent<Game.scene.SetRenderLayer>());
             variant.SetActive(false);
         }
+        // The highlight's effects are cut at the list's edges as the cells are.
+        Tools_QZ.UIUtil.ClipParticle(p.scrollPanel, fx.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true).ToArray<Engine.Particles.ParticleSystem?>());
 
         var infoBack = ChainOfferArt.Sprite(s, "InfoBack", ChainOfferArt.CommonAtlas, "UI_common_panel_light", 1100, 66, 3, new Vector3(0, -395, 0), true);
         p.Lab_chargeInfo = ChainOfferArt.Label(infoBack.transform, "Lab_chargeInfo", 1060, 56, 32, 4, Vector3.Zero);
@@ -293,7 +296,7 @@ public sealed class RechargePanel : ViewMsgHelper
         if (showCount >= ScrollingSteps)
         {
             rewardScrollview.enabled = true;
-            scrollViewResetPosition ??= rewardScrollview.gameObject.GetComponent<UIScrollViewResetPosition>() ?? rewardScrollview.gameObject.AddComponent<UIScrollViewResetPosition>();
+            scrollViewResetPosition ??= rewardScrollview.gameObject.AddComponent<UIScrollViewResetPosition>();
             scrollViewResetPosition.SetData(rewardScrollview, CellStep, showCount);
             scrollViewResetPosition.SetPosDataByIndex(Math.Max(0, s - 1), false, null);
         }
