@@ -69,6 +69,25 @@ public sealed class OfferPopRulesTests : IDisposable
         Assert.Equal(((int)ShopType.Offer, "offer-201", 1, false), (request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum, request.HasCouponId));
     }
 
+    [Theory]
+    [InlineData(ShopType.Offer, true)]
+    [InlineData(ShopType.BattlePass, true)]
+    [InlineData(ShopType.ChainOffer, false)]
+    [InlineData(ShopType.EventShopData, false)]
+    public void A_real_money_offer_outside_the_shops_own_kinds_is_logged_and_asks_no_store_purchase(ShopType type, bool sold)
+    {
+        var info = ShopItemInfo.Create((int)ShopLabelType.SpecialOffers, type, 1, 201, "offer-201", 0,
+            ShopBuyType.SpecialSale, ActivityType.ShopOffer, null, false, true, 1);
+        info.currencyType = (int)Game.tables.common.CurrencyType.Dollor;
+        info.price = 2;
+        using var log = new TestKit.LogCapture();
+        var outcome = ShopPurchase.DecideOffer(info, null, 0, out var request, out var money);
+        Assert.Null(request);
+        Assert.Equal(sold, money != null);
+        Assert.Equal(sold ? ShopBuyOutcome.RealMoney : ShopBuyOutcome.Nothing, outcome);
+        Assert.Equal(!sold, log.Lines.Any(l => l.Contains("DollarType ERROR!!!", StringComparison.Ordinal)));
+    }
+
     private void Offers(params CCShopOfferSingle[] offers)
     {
         var shop = new CCShopData { Offer = new CCShopOffer() };
