@@ -138,10 +138,14 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         if (ice != null && row != null) SetValueBadge(ShopOffsersDataMgr.GetValueText(row.DiscountType, row.DiscountValue) ?? lab_Value?.text);
         // The row's own picture; the kit's stand-in (the first reward, large, on the glow) only for a row without one.
         OfferRewardArt.ShowOfferPicture(tex_Offer, icon_OfferArt, row?.SpecialIconId);
+        m_Card = card;
         SetShopItemInfo(card.shopItemInfo);
         fx?.gameObject.SetActive(false);
         fx?.gameObject.SetActive(true);
     }
+
+    // The lifted card shown: the parent of the reward cells made for it.
+    private ShopSpecialSaleCard? m_Card;
 
     private void SetValueBadge(string? text)
     {
@@ -193,6 +197,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
             (scale.from, scale.to, scale.duration, scale.delay, scale.enabled) = (new Vector3(0.2f, 0.2f, 1f), Vector3.One, 0.2f, index * CellDelayStep, false);
             if (cell.animCtrl is { } ctrl) ctrl.tweenScale = scale;
             ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
+            cell.Init(m_Card);
             shopItemList.Add(cell);
         }
         animCtrl?.ClearAnimationChild();

@@ -244,6 +244,7 @@ public sealed class OfferPopView : BaseView
                 (new Vector3(0.2f, 0.2f, 1f), Vector3.One, 0.2f, index * TileDelayStep + TileDelayAfterEntry, false);
             if (cell.animCtrl is { } ctrl) ctrl.tweenScale = scale;
             ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
+            cell.Init(null);
             shopItemList.Add(cell);
         }
         // The part's entry plays the used tiles' entries with its own; a surplus tile from a larger offer stays out.
@@ -271,6 +272,7 @@ public sealed class OfferPopView : BaseView
         {
             var cell = OffserShopItem.Create(grid2, shopItemList2.Count.ToString(CultureInfo.InvariantCulture));
             ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
+            cell.Init(null);
             shopItemList2.Add(cell);
         }
         for (int i = 0; i < shopItemList2.Count; i++)

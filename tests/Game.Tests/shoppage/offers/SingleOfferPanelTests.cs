@@ -267,6 +267,9 @@ public sealed class SingleOfferPanelTests : IDisposable
         Assert.EndsWith(AssetUtility.GetUITexAsset("Bg_Lobby.png"), _panel.tex_Offer.texturePath ?? string.Empty, StringComparison.Ordinal);
         Assert.False(_panel.icon_OfferArt!.gameObject.activeSelf);
         Assert.Equal(709, _panel.tex_Offer.width);
+        // The reward cells made for the card know it as their parent.
+        Assert.NotEmpty(_panel.shopItemList);
+        Assert.All(_panel.shopItemList, c => Assert.Same(card, c.parentShopCard));
 
         _panel.HideInfo();
         Assert.False(_panel.tex_Offer.enabled);
