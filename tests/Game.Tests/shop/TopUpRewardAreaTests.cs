@@ -184,7 +184,8 @@ public sealed class TopUpRewardAreaTests : IDisposable
         var selected = cells[Math.Max(1, current) - 1];
         float half = RechargePanel.ListWidth / 2f, cell = RechargeRewardItem.Width / 2f;
         Assert.InRange(X(selected), -half + cell - 0.01f, half - cell + 0.01f);
-        if (n < 5) Assert.Equal(0f, (X(cells[0]) + X(cells[^1])) / 2f, 3);   // a list that stands still is centred
+        // A list whose cells fit the list's width stands centred.
+        if (n * RechargePanel.CellStep <= RechargePanel.ListWidth) Assert.Equal(0f, (X(cells[0]) + X(cells[^1])) / 2f, 3);
     }
 
     [Theory]

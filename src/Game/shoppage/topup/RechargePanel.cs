@@ -281,14 +281,15 @@ public sealed class RechargePanel : ViewMsgHelper
     /// <summary>The scroll helper of the step list: brings a step to the list's start, within the list's ends.</summary>
     public UIScrollViewResetPosition? scrollViewResetPosition;
 
-    // The cells stand a step apart from the list's start; with five steps or more the list scrolls, at once, so that
-    // the selected step is in view (the helper measures in the cells' own pitch); with four or fewer it stands still.
+    // The cells stand a step apart, centred while they fit the list's width, else from the list's start; with five
+    // steps or more the list scrolls, at once, so that the selected step is in view (the helper measures in the
+    // cells' own pitch); with four or fewer it stands still.
     private void PlaceList(int showCount, int s)
     {
         if (tRewardParent != null)
         {
-            bool scrolls = showCount >= ScrollingSteps;
-            float first = scrolls ? -ListWidth / 2f + CellStep / 2f : -(showCount - 1) * CellStep / 2f;
+            bool fits = showCount * CellStep <= ListWidth;
+            float first = fits ? -(showCount - 1) * CellStep / 2f : -ListWidth / 2f + CellStep / 2f;
             for (int i = 0; i < showCount && i < rechargeRewardItemList.Count; i++)
                 rechargeRewardItemList[i].transform.localPosition = new Vector3(first + i * CellStep, 0, 0);
         }
