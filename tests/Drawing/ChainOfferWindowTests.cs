@@ -130,7 +130,7 @@ public sealed class ChainOfferWindowTests : WindowSessionTest
         foreach (int sum in new[] { 100, 200 })
         {
             GameEntry.Event!.Fire(this, Game.ui.UI2GFEventArgs.Create(Game.ui.UI2GFEventType.PurchaseRequest,
-                new Game.util.PurchaseRequestInfo { DollarType = Game.util.DollarType.Shop_Item, ItemID = 3, Product_Info = "item-3" }));
+                new Game.util.PurchaseRequestInfo(Game.util.DollarType.Shop_Item, 3, "item-3")));
             ConfirmStore();
             Assert.True(RunUntil(() => Player.GetShowAccRechargeSingleData?.gem_sum == sum, 600), "counted: " + Player.GetShowAccRechargeSingleData?.gem_sum);
             DismissReward();

@@ -205,7 +205,7 @@ public sealed class MatchFlowTests
         FishingRig.Fire(UI2GFEventType.PurchaseRequest, 7);
         FishingRig.Fire(UI2GFEventType.PurchaseRequest, null);
         FishingRig.Fire(UI2GFEventType.PurchaseRequest,
-            new Game.util.PurchaseRequestInfo { DollarType = Game.util.DollarType.Shop_ChainOffer, ItemID = 17, Product_Info = "17_3" });
+            new Game.util.PurchaseRequestInfo(Game.util.DollarType.Shop_ChainOffer, 17, "17_3"));
 
         Assert.True(h.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_PURCHASE_REQUEST).Count >= 1), "the purchase request");
         for (int i = 0; i < 10; i++) h.Step();

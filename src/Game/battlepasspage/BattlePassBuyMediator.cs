@@ -178,10 +178,7 @@ public sealed class BattlePassBuyMediator : BaseMediator
         if (item.Price != 0)
         {
             if (pass == null) return;
-            FirePurchaseRequest(new PurchaseRequestInfo
-            {
-                DollarType = DollarType.Shop_BattlePass, ItemID = row.Id, Product_Info = pass.activity_id,
-            });
+            FirePurchaseRequest(new PurchaseRequestInfo(DollarType.Shop_BattlePass, row.Id, pass.activity_id));
             return;
         }
         PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(Game.tables.common.CurrencyType.Coin, ShopBuyTypeBattlePass,

@@ -19,13 +19,14 @@ public static class PurchaseRequests
             Game.shop.PurchaseWait.EndPurchase();
             return;
         }
+        // The builder opens the wait form; a request it could not encode closes it again, as no reply will.
         var content = PurchaseRequestSerialize.SerializeCS((int)info.DollarType, info.ItemID, info.Product_Info);
         if (content == null)
         {
+            GameEntry.Reconnect?.Screens?.CloseWaitForm();
             Game.shop.PurchaseWait.EndPurchase();
             return;
         }
-        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, Game.shop.PurchaseWait.ShowAfterMs);
         Game.shop.PurchaseWait.Send(Constant.CSMsg.CS_PURCHASE_REQUEST, content);
     }
 }

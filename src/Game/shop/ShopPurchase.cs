@@ -144,7 +144,8 @@ public static class ShopPurchase
                 request = OfferBuyRequest(info.currencyType, (int)info.shopType, info.shopID ?? string.Empty, 1);
                 break;
             case (int)CurrencyType.Dollor when info.price != 0:
-                realMoney = info.shopType is ShopType.EventShopData ? NotSoldForMoney() : RealMoneyRequest(info, ShopBuySerialize.NoCoupon);
+                // The pop-up sells only the shop's own kinds (1 to 5) through the store.
+                realMoney = info.shopType is < ShopType.Offer or > ShopType.BattlePass ? NotSoldForMoney() : RealMoneyRequest(info, ShopBuySerialize.NoCoupon);
                 return realMoney == null ? ShopBuyOutcome.Nothing : ShopBuyOutcome.RealMoney;
             case (int)CurrencyType.Dollor:
                 request = ShopBuySerialize.Message(1, (int)info.shopType, info.shopID ?? string.Empty, 1, ShopBuySerialize.NoCoupon);
@@ -187,6 +188,6 @@ public static class ShopPurchase
         string productInfo = info.shopType == ShopType.EventShopData
             ? string.Create(CultureInfo.InvariantCulture, $"{id}&&{info.eventID}")
             : couponId != ShopBuySerialize.NoCoupon ? string.Create(CultureInfo.InvariantCulture, $"{id}&&{couponId}") : id;
-        return new PurchaseRequestInfo { DollarType = (DollarType)(int)info.shopType, ItemID = info.eventID, Product_Info = productInfo };
+        return new PurchaseRequestInfo((DollarType)(int)info.shopType, info.eventID, productInfo);
     }
 }

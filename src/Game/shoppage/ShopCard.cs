@@ -75,6 +75,9 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     public GameObject? gLimitBuyTimeNode;
     public UISprite? icon_SoldOut;
     public UILabel? lab_SaleOut;
+
+    /// <summary>The sold-out node ("SaleOut"), which holds <see cref="lab_SaleOut"/>.</summary>
+    public GameObject? gSaleOut => icon_SoldOut?.gameObject;
     public GameObject? gCardPrice;
     public UISprite? icon_CardCostItem;
     public UITexture? tex_CardCostItem;
@@ -856,8 +859,11 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         icon_SoldOut?.gameObject.SetActive(true);
         if (lab_SaleOut != null) lab_SaleOut.text = ShopRewards.Text("shop_soldout", "SOLD OUT");
         ShowBuyButton(false);
-        gLimitBuyTimeNode?.SetActive(false);
+        if (HidesPurchasesLeftWhenSoldOut) gLimitBuyTimeNode?.SetActive(false);
     }
+
+    /// <summary>Whether a sold-out entry hides its purchases-left caption (the lure cards keep it in the detail view).</summary>
+    protected virtual bool HidesPurchasesLeftWhenSoldOut => true;
 
     /// <summary>
     /// The card-face price: the entry's own price (a coupon's cut shows on the buy button only), "Free" at 0, the
@@ -881,7 +887,11 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         // Coins and gems show their sprite; an event currency only its own texture.
         bool token = withIcon && info.currencyType == (int)CurrencyType.Currerncy;
         icon_CardCostItem.gameObject.SetActive(withIcon && !token);
-        if (withIcon && !token) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
+        if (withIcon && !token)
+        {
+            CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
+            Tools_QZ.AdapteIconSizeWidth(icon_CardCostItem, (int)PriceIconSlot);
+        }
         ShowFaceTokenPicture(TokenPicture(), token);
         PlaceCardFacePrice(withIcon);
     }

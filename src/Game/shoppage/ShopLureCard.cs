@@ -7,6 +7,7 @@ using Game.core;
 using Game.items.cards;
 using Game.player;
 using Game.tables.fish;
+using Game.tables;
 using Game.util;
 using Widgets;
 using Game.player.shop;
@@ -118,8 +119,10 @@ public sealed class ShopLureCard : ShopCard
     /// A shop lure is shown only with its row and the fish its entry names; without either the card keeps what it
     /// showed (its lure, amount and price).
     /// </summary>
-    protected override bool HasRow => shopItemInfo.extraInfo is int
-        && CatalogLookup.Mgr<Game.tables.shop.ShopLuresDataMgr>()?.GetShopLureByID(shopItemInfo.eventID) != null;
+    protected override bool HasRow => shopItemInfo.extraInfo is int && lureTable != null;
+
+    /// <summary>The lure row of the entry shown (its price, lure cards and purchase limit); none for an unknown row.</summary>
+    public Game.tables.shop.DRShopLuresTable? lureTable => CatalogLookup.Mgr<Game.tables.shop.ShopLuresDataMgr>()?.GetShopLureByID(shopItemInfo.eventID);
 
     /// <summary>Back in the list the lure card's buy button takes taps again (a buy tap switched it off).</summary>
     public override void OnHideInFirstFloor(bool isFast)
@@ -135,6 +138,30 @@ public sealed class ShopLureCard : ShopCard
     protected override string? PurchasesLeftNumber(ShopItemInfo info) => null;
 
     protected override bool ChecksBuyTimeError => false;
+
+    // Sold out, the detail view still shows the purchases-left caption over the sold-out mark.
+    protected override bool HidesPurchasesLeftWhenSoldOut => false;
+
+    /// <summary>
+    /// The price and amount again (lifted, back in the list, a coupon chosen) only for an entry the card showed:
+    /// without its row or its fish the card keeps the price and amount it had.
+    /// </summary>
+    public override void SetPriceInfoByItemNum(int count)
+    {
+        if (!FilledWithRow) return;
+        base.SetPriceInfoByItemNum(count);
+    }
+
+    /// <summary>In the detail view an entry without its lure row buys nothing: the tap only sounds.</summary>
+    public override void OnBuyClick()
+    {
+        if (isShowInSecondCard && lureTable == null)
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            return;
+        }
+        base.OnBuyClick();
+    }
 
     protected override void ShowFace(ShopItemInfo info)
     {

@@ -99,17 +99,4 @@ public static class ShopRewards
     public static long RoundAway(decimal value) => (long)Math.Round(value, MidpointRounding.AwayFromZero);
 
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
-
-    /// <summary>The value badge of an ice-breaking offer: a multiple, a price cut or a share off (values × 100 for shares).</summary>
-    public static string? ValueBadge(int discountType, float value)
-    {
-        string percent = (TableRounding.Exact(value) * 100m).ToString("0.##", CultureInfo.InvariantCulture);
-        return discountType switch
-        {
-            3 => percent + "%[-]OFF",
-            2 => "-" + percent + "%",
-            1 => "VALUE\n" + TableRounding.Exact(value).ToString("0.##", CultureInfo.InvariantCulture) + "x[-]",
-            _ => null,
-        };
-    }
 }

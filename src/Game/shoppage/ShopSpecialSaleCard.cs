@@ -176,6 +176,16 @@ public sealed class ShopSpecialSaleCard : ShopCard
         lab_Name?.gameObject.SetActive(look != ShopSpecialSaleLayoutType.Artical);
     }
 
+    /// <summary>The panel that clips the card's particle effects: the list's clipping panel the card stands in.</summary>
+    public UIPanel? itemPanel;
+
+    // A banner's effects are cut at the edges of the list it scrolls in, as its picture is.
+    private void ClipParticles()
+    {
+        itemPanel ??= transform.parent?.gameObject.GetComponentInParent<UIPanel>();
+        Tools_QZ.UIUtil.ClipParticle(itemPanel, gameObject.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true).ToArray<Engine.Particles.ParticleSystem?>());
+    }
+
     // The banner's picture, names and limits of its offer row.
     private void ShowArt(DRShopOffersTable row, ShopItemInfo info)
     {
@@ -192,9 +202,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
             tex.width = iceBreak ? IceBreakPictureWidth : ArticalWidth;
             Game.tables.UIResourcePictures.SetTexture(tex, row.SpecialIconId);
         }
-        bool limited = info.isLimitBuyTime;
-        artLeftBuyTimes?.SetActive(limited);
-        if (limited && lab_ArtLeftTime != null) lab_ArtLeftTime.text = "X" + Math.Max(0, info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture);
+        ClipParticles();
     }
 
     protected override void ShowFace(ShopItemInfo info)
@@ -242,7 +250,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         // A situational offer on a banner says its value in large letters.
         if (layoutType == ShopSpecialSaleLayoutType.Artical && lab_Value != null
             && CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(info.eventSeID) != null
-            && ValueText(offerTable.DiscountType, offerTable.DiscountValue) is { } value)
+            && ShopOffsersDataMgr.GetValueText(offerTable.DiscountType, offerTable.DiscountValue) is { } value)
         {
             lab_Value.gameObject.SetActive(true);
             lab_Value.text = value;
@@ -267,6 +275,9 @@ public sealed class ShopSpecialSaleCard : ShopCard
         || CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetShopOfferByID(shopItemInfo.eventID) != null
         || CatalogLookup.Mgr<ChainOfferDataMgr>()?.GetChainHead(shopItemInfo.eventID) != null;
 
+    /// <summary>Without its row the card keeps its coupon tag too.</summary>
+    protected override bool ResetsCouponWithoutRow => false;
+
     public override void SetShopItemInfo(ShopItemInfo info)
     {
         base.SetShopItemInfo(info);
@@ -278,20 +289,6 @@ public sealed class ShopSpecialSaleCard : ShopCard
 
     /// <summary>The face price in plain digits, as the buy button writes it.</summary>
     protected override string FacePriceFormat => "D";
-
-    /// <summary>The value text of a banner's situational offer: a share off, a price cut or a multiple; none for others.</summary>
-    public static string? ValueText(int discountType, float discountValue)
-    {
-        // Single-precision numbers in the general format, at most 7 significant digits (0.3 × 100 reads 30).
-        string percent = (discountValue * 100f).ToString("G7", CultureInfo.InvariantCulture);
-        return discountType switch
-        {
-            3 => percent + "%[-]OFF",
-            2 => "-" + percent + "%",
-            1 => "VALUE\n" + discountValue.ToString("G7", CultureInfo.InvariantCulture) + "x[-]",
-            _ => null,
-        };
-    }
 
     /// <summary>
     /// The discount badge: off without a discount; a share off, a price cut or a multiple in its text; a discount of
@@ -399,15 +396,36 @@ public sealed class ShopSpecialSaleCard : ShopCard
             if (lab_LeftTimeNum != null) lab_LeftTimeNum.text = "";
             return;
         }
-        base.SetLimitBuyTimeInfo();
+        if (!HasCardFacePrice)
+        {
+            base.SetLimitBuyTimeInfo();
+            return;
+        }
         ShowPurchasesLeft();
     }
 
-    // An offer with purchases left says how many ("X" and the number) in the list as well as lifted.
+    // A limited offer says its purchases left ("X" and the number, X0 once bought out: a buy tap then does nothing)
+    // in the list as well as lifted, on the card and on the banner; an offer without a limit shows neither.
     private void ShowPurchasesLeft()
     {
-        if (HasCardFacePrice && shopItemInfo.isLimitBuyTime && shopItemInfo.buyTimes >= 0 && !shopItemInfo.IsSoldOut)
-            gLimitBuyTimeNode?.SetActive(true);
+        var info = shopItemInfo;
+        bool limited = info.isLimitBuyTime;
+        icon_SoldOut?.gameObject.SetActive(false);
+        gLimitBuyTimeNode?.SetActive(limited);
+        artLeftBuyTimes?.SetActive(limited);
+        if (!limited) return;
+        string left = "X" + Math.Max(0, info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture);
+        if (lab_LeftTimeNum != null)
+        {
+            lab_LeftTimeNum.text = left;
+            lab_LeftTimeNum.transform.localPosition = new Vector3(30, 0, 0);
+        }
+        if (lab_LeftTimeText != null)
+        {
+            lab_LeftTimeText.gameObject.SetActive(true);
+            lab_LeftTimeText.transform.localPosition = new Vector3(-25, 0, 0);
+        }
+        if (lab_ArtLeftTime != null) lab_ArtLeftTime.text = left;
     }
 
     // The name of an offer row: its text id's text, as the text table gives it (the id itself when it has none).

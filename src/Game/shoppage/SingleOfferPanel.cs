@@ -135,13 +135,17 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         SetValueBadge(null);
         var ice = CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(card.shopItemInfo.eventSeID);
         if (tex_Offer != null) tex_Offer.width = ice != null ? IcePictureWidth : PictureWidth;
-        if (ice != null && row != null) SetValueBadge(ShopRewards.ValueBadge(row.DiscountType, row.DiscountValue) ?? lab_Value?.text);
+        if (ice != null && row != null) SetValueBadge(ShopOffsersDataMgr.GetValueText(row.DiscountType, row.DiscountValue) ?? lab_Value?.text);
         // The row's own picture; the kit's stand-in (the first reward, large, on the glow) only for a row without one.
         OfferRewardArt.ShowOfferPicture(tex_Offer, icon_OfferArt, row?.SpecialIconId);
+        m_Card = card;
         SetShopItemInfo(card.shopItemInfo);
         fx?.gameObject.SetActive(false);
         fx?.gameObject.SetActive(true);
     }
+
+    // The lifted card shown: the parent of the reward cells made for it.
+    private ShopSpecialSaleCard? m_Card;
 
     private void SetValueBadge(string? text)
     {
@@ -193,6 +197,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
             (scale.from, scale.to, scale.duration, scale.delay, scale.enabled) = (new Vector3(0.2f, 0.2f, 1f), Vector3.One, 0.2f, index * CellDelayStep, false);
             if (cell.animCtrl is { } ctrl) ctrl.tweenScale = scale;
             ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
+            cell.Init(m_Card);
             shopItemList.Add(cell);
         }
         animCtrl?.ClearAnimationChild();
@@ -231,10 +236,10 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
         icon_CostItem.alpha = 1f;
         // An event token's picture from an earlier price would otherwise stay beside the free text.
         if (tex_CostItem != null) tex_CostItem.gameObject.SetActive(false);
+        // A free price is the free text alone; the price group stays where it stood.
         if (amount == 0)
         {
             lab_Price.text = ShopRewards.Text("licence_free", "Free");
-            PlacePrice(false);
             return;
         }
         switch ((CurrencyType)currency)
@@ -243,6 +248,7 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
             case CurrencyType.Gem:
                 icon_CostItem.enabled = true;
                 CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, currency == (int)CurrencyType.Coin ? "UI_coins_00" : "UI_gems_00");
+                Tools_QZ.AdapteIconSizeWidth(icon_CostItem, IconWidth);
                 lab_Price.text = amount.ToString(CultureInfo.InvariantCulture);
                 PlacePrice(true);
                 break;
@@ -261,15 +267,26 @@ public sealed class SingleOfferPanel : ViewMsgHelper, InterfaceRTime
                 CheckUpdatePriceLabel();
                 break;
             case CurrencyType.Currerncy:
-                // The event token's own picture, 25 wide once loaded; the kit's chip stands in until then.
-                icon_CostItem.enabled = true;
-                CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, "UI_common_chip");
-                // The player's running token: its own currency row holds the picture.
-                if (Player?.GetNowPlayerTokenSingleData() is { } token)
-                    Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenIconWidth, icon_CostItem, () => shown == m_PriceShown);
+                // The event token's own picture in the texture, 25 wide once loaded; the currency sprite stays off.
+                ShowTokenTexture(shown);
                 lab_Price.text = amount.ToString(CultureInfo.InvariantCulture);
                 PlacePrice(true);
                 break;
+        }
+    }
+
+    // The texture goes on at once, empty until the running token's picture (its currency row's) has loaded.
+    private void ShowTokenTexture(int shown)
+    {
+        if (tex_CostItem == null) return;
+        tex_CostItem.gameObject.SetActive(true);
+        if (Player?.GetNowPlayerTokenSingleData() is { } token)
+            Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenIconWidth, null, () => shown == m_PriceShown);
+        else
+        {
+            // No running token: no earlier token's picture stays on it.
+            tex_CostItem.mainTexture = default;
+            tex_CostItem.texturePath = null;
         }
     }
 

@@ -6,9 +6,16 @@ namespace Game.util;
 /// </summary>
 public sealed class PurchaseRequestInfo
 {
-    public DollarType DollarType { get; set; } = DollarType.None;
+    public PurchaseRequestInfo(DollarType DollarType, int ItemID, string? Product_Info)
+    {
+        this.DollarType = DollarType;
+        this.ItemID = ItemID;
+        this.Product_Info = Product_Info ?? string.Empty;
+    }
 
-    public int ItemID { get; set; }
+    public DollarType DollarType { get; }
 
-    public string Product_Info { get; set; } = string.Empty;
+    public int ItemID { get; }
+
+    public string Product_Info { get; }
 }

@@ -51,12 +51,12 @@ public partial class Tools_QZ
         private static T? Get<T>(string key) where T : class => S.HasSetting(key) ? S.GetObject<T>(key) : null;
 
         /// <summary>
-        /// The identity under which an offer is remembered as shown: its end time and its offer-table row, joined
-        /// with a separator so that no two offers share one (without it, end 5000 with row 37 and end 50003 with
-        /// row 7 would both read "500037"). The screens that mark offers and the store's count both build it here.
+        /// The identity under which an offer is remembered as shown: its end time and its offer-table row in decimal,
+        /// one right after the other (end 5000 with row 37 reads "500037"), as the seen list has always held them.
+        /// The screens that mark offers and the store's count both build it here.
         /// </summary>
         public static string ShopOfferShownId(long durEndMil, int eventId) =>
-            durEndMil.ToString(CultureInfo.InvariantCulture) + "_" + eventId.ToString(CultureInfo.InvariantCulture);
+            durEndMil.ToString(CultureInfo.InvariantCulture) + eventId.ToString(CultureInfo.InvariantCulture);
 
         /// <summary>
         /// The test shortcut that runs reward and chest screens without taps: the device's "LocalFastGetReward" option,

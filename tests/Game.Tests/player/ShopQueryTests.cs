@@ -147,7 +147,7 @@ public class ShopQueryTests
         { "empty list: only the ones not ended", Array.Empty<string>(), 2 },
         { "B shown, C still new", new[] { "B" }, 1 },
         { "B and C shown", new[] { "B", "C" }, 0 },
-        { "an identifier without its separator marks nothing", new[] { "Bjoined" }, 2 },
+        { "an identifier with a separator marks nothing", new[] { "Bseparated" }, 2 },
     };
 
     [Theory]
@@ -156,14 +156,13 @@ public class ShopQueryTests
     {
         using var f = new StoreFixture();
         long now = f.Clock.NowMil;
-        // B (end E, row 37) and C (end 10E + 3, row 7) would share the identifier "E37" were the two numbers joined
-        // without a separator: marking B shown would hide C too.
-        long bEnd = now + 1, cEnd = bEnd * 10 + 3;
+        // B (end E, row 37) and C (a later end, row 7); the stored identifier is the end and the row written one after the other.
+        long bEnd = now + 1, cEnd = bEnd + 1000;
         var ids = new Dictionary<string, string>
         {
             ["B"] = Tools_QZ.LocalShowUtil.ShopOfferShownId(bEnd, 37),
             ["C"] = Tools_QZ.LocalShowUtil.ShopOfferShownId(cEnd, 7),
-            ["Bjoined"] = bEnd.ToString(System.Globalization.CultureInfo.InvariantCulture) + "37",
+            ["Bseparated"] = bEnd.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_37",
         };
         f.Apply(WithShop(new CCShopData { Offer = new CCShopOffer { Items = { Offer("A", 7, durEnd: now), Offer("B", 37, durEnd: bEnd), Offer("C", 7, durEnd: cEnd) } } }));
         if (shown != null) f.Settings.SetObject(Constant.LocalData.LocalShowSpecialSale, shown.Select(s => ids[s]).ToList());
@@ -171,11 +170,10 @@ public class ShopQueryTests
         Assert.True(expected == f.Store.GetNewOfferCount, name);
     }
 
-    [Fact]
-    public void Offers_whose_joined_numbers_read_alike_keep_apart_identifiers()
-    {
-        Assert.NotEqual(Tools_QZ.LocalShowUtil.ShopOfferShownId(5000, 37), Tools_QZ.LocalShowUtil.ShopOfferShownId(50003, 7));
-        Assert.Equal("5000_37", Tools_QZ.LocalShowUtil.ShopOfferShownId(5000, 37));
-        Assert.Equal("-1_-1", Tools_QZ.LocalShowUtil.ShopOfferShownId(-1, -1));
-    }
+    [Theory]
+    [InlineData(5000, 37, "500037")]
+    [InlineData(1767225600000, 201, "1767225600000201")]
+    [InlineData(-1, -1, "-1-1")]
+    public void An_offer_is_remembered_by_its_end_and_its_row_written_one_after_the_other(long end, int row, string id) =>
+        Assert.Equal(id, Tools_QZ.LocalShowUtil.ShopOfferShownId(end, row));
 }

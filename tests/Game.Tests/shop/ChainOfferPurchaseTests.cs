@@ -96,7 +96,7 @@ public sealed class ChainOfferPurchaseTests : IDisposable
     [InlineData(1, 1.5f, "VALUE\n[F7D842]1.5x[-]")]
     [InlineData(7, 0.5f, null)]                      // another kind leaves the text as it was
     public void The_discount_badge_reads_by_its_kind(int kind, float value, string? text) =>
-        Assert.Equal(text, ChainOfferArt.DiscountText(kind, value));
+        Assert.Equal(text, Game.tables.shop.ShopOffsersDataMgr.GetDiscountText(kind, value));
 
     [Theory]
     [InlineData(1, new float[] { 0 })]

@@ -65,6 +65,19 @@ public sealed class ShopBuyBuilderTests
         Assert.False(CSShopBuy.Parser.ParseFrom(bytes).HasCouponId);
     }
 
+    [Fact]
+    public void The_purchase_request_builder_asks_for_the_wait_form_itself_and_fills_its_three_fields()
+    {
+        using var facade = new PlayerFacade("p1");
+        var info = new Game.util.PurchaseRequestInfo(Game.util.DollarType.Shop_ChainOffer, 17, "act-1&&3");
+        var bytes = Game.protocol.PurchaseRequestSerialize.SerializeCS((int)info.DollarType, info.ItemID, info.Product_Info);
+        Assert.NotNull(bytes);
+        var wait = Assert.Single(facade.Sent, n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);
+        Assert.Equal(500, wait.Body);
+        var request = CSPurchaseRequest.Parser.ParseFrom(bytes);
+        Assert.Equal((6, 17, "act-1&&3"), (request.ShopDollarType, request.ShopDollarId, request.ProductInfo));
+    }
+
     /// <summary>The process's facade for one test with the player of the given id: records what is sent.</summary>
     private sealed class PlayerFacade : Mvc.Facade, IDisposable
     {

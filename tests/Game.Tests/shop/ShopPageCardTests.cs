@@ -1175,6 +1175,17 @@ public sealed class ShopPageCardTests : IDisposable
         var shown = (lure.lab_Num.text, lure.lab_CardPrice!.text, lure.lab_Price!.text, lure.fishData, lure.lab_CouponInfo.text, lure.tex_CounponInfo.gameObject.activeSelf);
         lure.SetShopItemInfo(lure.shopItemInfo with { extraInfo = null, price = 777 });
         Assert.Equal(shown, (lure.lab_Num.text, lure.lab_CardPrice.text, lure.lab_Price.text, lure.fishData, lure.lab_CouponInfo.text, lure.tex_CounponInfo.gameObject.activeSelf));
+        // Lifted, it still shows the lure, amount and price it had.
+        Lift(lure);
+        Assert.True(lure.isShowInSecondCard);
+        Assert.Equal((shown.Item1, shown.Item3), (lure.lab_Num.text, lure.lab_Price.text));
+
+        // An entry naming no lure row buys nothing from the detail view.
+        lure.SetShopItemInfo(lure.shopItemInfo with { eventID = 987_654, extraInfo = 1001 });
+        m_Rig.Facade.Sent.Clear();
+        lure.OnBuyClick();
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name is Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
+        Assert.True(lure.btn_Collider.enabled);
     }
 
     [Fact]
@@ -1257,10 +1268,19 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.True(Active(bundle.gLimitBuyTimeNode));
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         Assert.True(Active(bundle.gLimitBuyTimeNode));
-        // Bought out: the sold-out mark instead.
+        // Bought out: no purchase left, "X0", and no sold-out mark of the item cards'; lifted, a buy tap sends nothing.
         bundle.SetShopItemInfo(bundle.shopItemInfo with { buyTimes = 1 });
+        Assert.True(Active(bundle.gLimitBuyTimeNode));
+        Assert.Equal("X0", bundle.lab_LeftTimeNum.text);
+        Assert.False(bundle.icon_SoldOut!.gameObject.activeSelf);
+        Lift(bundle);
+        m_Rig.Facade.Sent.Clear();
+        bundle.OnBuyClick();
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name is Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        // An offer without a limit shows no purchases left.
+        bundle.SetShopItemInfo(bundle.shopItemInfo with { isLimitBuyTime = false, buyTimes = 0 });
         Assert.False(Active(bundle.gLimitBuyTimeNode));
-        Assert.True(bundle.icon_SoldOut!.gameObject.activeSelf);
     }
 
     [Theory]
@@ -1270,7 +1290,7 @@ public sealed class ShopPageCardTests : IDisposable
     [InlineData(1, 2.5f, "VALUE\n2.5x[-]")]
     [InlineData(4, 1f, null)]
     public void A_situational_banner_s_value_text_by_its_discount_kind(int type, float value, string? text) =>
-        Assert.Equal(text, ShopSpecialSaleCard.ValueText(type, value));
+        Assert.Equal(text, Game.tables.shop.ShopOffsersDataMgr.GetValueText(type, value));
 
     [Theory]
     [InlineData(3, 0.25f, true, "[F7D842]25%[-]OFF")]
@@ -1292,9 +1312,11 @@ public sealed class ShopPageCardTests : IDisposable
     public void An_offer_entry_naming_no_row_leaves_the_card_as_it_was_and_a_banner_s_picture_is_the_card_s_width()
     {
         var bundle = (ShopSpecialSaleCard)Card(ShopLabelType.SpecialOffers, "offer-202");
-        var before = (bundle.layoutType, bundle.lab_Name!.text, bundle.lab_CardPrice!.text, bundle.lab_VipPoint!.text, bundle.CardWidth);
+        // The coupon tag as a coupon left it: an entry naming no row does not set it back either.
+        bundle.lab_CouponInfo!.text = "+25%";
+        var before = (bundle.layoutType, bundle.lab_Name!.text, bundle.lab_CardPrice!.text, bundle.lab_VipPoint!.text, bundle.CardWidth, bundle.lab_CouponInfo.text);
         bundle.SetShopItemInfo(bundle.shopItemInfo with { eventID = 987_654, price = 4321, shopID = "offer-none" });
-        Assert.Equal(before, (bundle.layoutType, bundle.lab_Name.text, bundle.lab_CardPrice.text, bundle.lab_VipPoint.text, bundle.CardWidth));
+        Assert.Equal(before, (bundle.layoutType, bundle.lab_Name.text, bundle.lab_CardPrice.text, bundle.lab_VipPoint.text, bundle.CardWidth, bundle.lab_CouponInfo.text));
 
         // A banner that is no situational offer shows its picture across the whole card.
         bundle.SetShopItemInfo(bundle.shopItemInfo with { eventID = 207, shopID = "offer-207" });
@@ -1572,6 +1594,10 @@ public sealed class ShopPageCardTests : IDisposable
         float iconRight = group + card.icon_CardCostItem.transform.localPosition.X + ShopCard.PriceIconSlot / 2f;
         Assert.Equal(textLeft, iconRight, 3);
         Assert.Equal(home, (iconRight - ShopCard.PriceIconSlot + textRight) / 2f, 3);
+        // The coin or gem icon is fitted to the slot's 43 wide.
+        card.icon_CardCostItem.width = 20;
+        card.SetShopItemInfo(card.shopItemInfo);
+        Assert.Equal((int)ShopCard.PriceIconSlot, card.icon_CardCostItem.width);
     }
 
     // The buy button's price: plain digits beside the coin or gem icon, the token's picture for event tokens, the
@@ -1657,6 +1683,12 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.True(limited.icon_SoldOut!.gameObject.activeSelf);
         Assert.False(BuyShown(limited));
         Assert.DoesNotContain(log.Lines, l => l.Contains("BuyTimeError", StringComparison.Ordinal));
+        // Sold out in the detail view, it keeps the purchases-left caption over its sold-out mark.
+        Lift(limited);
+        limited.SetShopItemInfo(limited.shopItemInfo with { buyTimes = 3 });
+        Assert.True(Active(limited.gLimitBuyTimeNode));
+        Assert.True(limited.icon_SoldOut.gameObject.activeSelf);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
 
         // A free entry reads "Free" on its face, with no currency icon.
         var chest = Card(ShopLabelType.Packs, "item-5");

@@ -113,44 +113,79 @@ public sealed class TopUpRewardAreaTests : IDisposable
         });
     }
 
-    [Fact]
-    public void Selecting_a_step_lights_its_variant_on_the_cell_and_puts_the_others_back_hidden()
+    // A track of n steps (type 1, no windows), reached up to step `current` (0: none), icons "recharge_reward_pack_k"
+    // but the last, which names no number.
+    private AccRechargeSingleData Track(int n, int current)
     {
         var tables = new FakePlayerTables();
-        tables.RechargeSchedules[1] = new PlayerRechargeSchedule(1, 10, 1, Enumerable.Range(1, 4)
-            .Select(s => new PlayerRechargeStepRow(10 + s, s, 100 * s, 0, s == 4 ? "Icon_Gem" : "recharge_reward_pack_" + s)).ToList());
-        var record = new AccRechargeSingleData(new CCAccRechargeSingleData { ActivityId = "t", EventScheId = 1, JoinMil = 1000, DurEndMil = 100_000, AfterShowMil = 200_000 }, tables);
-        m_Panel.accRechargeSingleData = record;
-        var cells = Enumerable.Range(1, 4).Select(n =>
-        {
-            var cell = RechargeRewardItem.Build(m_Panel.tRewardParent!, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            cell.ShowItemInfo(record, n, 4);
-            return cell;
-        }).ToList();
+        tables.RechargeSchedules[1] = new PlayerRechargeSchedule(1, 10, 1, Enumerable.Range(1, n)
+            .Select(s => new PlayerRechargeStepRow(10 + s, s, 100 * s, 0, s == n ? "Icon_Gem" : "recharge_reward_pack_" + ((s - 1) % 3 + 1))).ToList());
+        var data = new CCAccRechargeSingleData { ActivityId = "t", EventScheId = 1, JoinMil = 1000, DurEndMil = long.MaxValue / 2, AfterShowMil = long.MaxValue / 2, GemStep = Math.Max(1, current) };
+        for (int s = 1; s < current; s++) data.CanRewardSteps.Add(s);
+        return new AccRechargeSingleData(data, tables);
+    }
+
+    private List<RechargeRewardItem> Cells(int n) => m_Panel.rechargeRewardItemList.Take(n).ToList();
+
+    [Fact]
+    public void Selecting_a_step_lights_its_variant_on_the_steps_picture_and_puts_the_others_back_hidden()
+    {
+        m_Panel.accRechargeSingleData = Track(4, 1);
+        m_Panel.InitRewardItem(4, 0);
+        var cells = Cells(4);
         var variants = m_Panel.particleChild;
         Assert.Equal(RechargePanel.HighlightVariants.Count, variants.Count);
 
-        m_Panel.OnSelectItem(cells[1]);
-        Assert.Same(cells[1].btn_item!.transform, variants[1].transform.parent);
+        cells[1].selectItem();
+        Assert.Same(cells[1].tex_Item!.transform, variants[1].transform.parent);
         Assert.True(variants[1].activeSelf);
-        // The lit variant's render layer follows the cell it sits on.
-        Assert.Same(cells[1].btn_item, m_Panel.setRenderLayers[1].m_target);
-        // Lit at the effect scale, its glow still spans the cell and its margin on screen.
+        // The lit variant's render layer follows the picture it sits on.
+        Assert.Same(cells[1].tex_Item, m_Panel.setRenderLayers[1].m_target);
+        // Lit at the effect scale, its glow keeps its size on screen against the picture it stands on.
         Assert.Equal(new System.Numerics.Vector3(121f), variants[1].transform.localScale);
         var glow = variants[1].GetComponentInChildren<Widgets.UISprite>(includeInactive: true)!;
-        Assert.Equal(1f, glow.transform.lossyScale.X / cells[1].btn_item!.transform.lossyScale.X, 3);
+        Assert.Equal(1f, glow.transform.lossyScale.X / cells[1].tex_Item!.transform.lossyScale.X, 3);
         Assert.All(new[] { variants[0], variants[2] }, v => Assert.False(v.activeSelf));
+        // Every cell was told the selection: the tap on the selected step again does nothing.
+        Assert.All(cells, c => Assert.Equal(2, c.selectedItemIndex));
 
-        m_Panel.OnSelectItem(cells[2]);
-        Assert.Same(cells[2].btn_item!.transform, variants[2].transform.parent);
+        cells[2].selectItem();
+        Assert.Same(cells[2].tex_Item!.transform, variants[2].transform.parent);
         Assert.Same(m_Panel.particleSystem, variants[1].transform.parent);
         Assert.False(variants[1].activeSelf);
 
         // An icon name without a number leaves the highlight where it is; a number past the variants hides them all.
-        m_Panel.OnSelectItem(cells[3]);
+        cells[3].selectItem();
         Assert.True(variants[2].activeSelf);
-        m_Panel.ShowHighlight(cells[0].btn_item!.transform, 9);
+        Assert.All(cells, c => Assert.Equal(4, c.selectedItemIndex));
+        m_Panel.ShowHighlight(cells[0].tex_Item!.transform, 9);
         Assert.All(variants, v => Assert.False(v.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(4, 4)]   // four steps never scroll
+    [InlineData(5, 1)]
+    [InlineData(8, 7)]   // the selected step in view
+    [InlineData(8, 8)]   // the last one too, the list stopping at its end
+    public void Five_steps_or_more_scroll_at_once_to_the_selected_step_and_four_never_do(int n, int current)
+    {
+        m_Panel.accRechargeSingleData = Track(n, current);
+        // Shown twice (a redraw after a claim): each cell's selection callback is held once.
+        m_Panel.InitRewardItem(n, 0);
+        m_Panel.InitRewardItem(n, 0);
+        Assert.Equal(n, m_Panel.ClickItemAction.Count);
+        var list = m_Panel.rewardScrollview!;
+        Assert.Equal(n >= 5, list.enabled);
+        var cells = Cells(n);
+        Assert.Equal(Enumerable.Range(0, n).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), cells.Select(c => c.gameObject.name));
+        // Where the selected cell stands inside the list's clip, in the list's own units.
+        var clip = m_Panel.scrollPanel!;
+        float X(RechargeRewardItem c) => c.transform.localPosition.X - (clip.baseClipRegion.X + clip.clipOffset.X);
+        var selected = cells[Math.Max(1, current) - 1];
+        float half = RechargePanel.ListWidth / 2f, cell = RechargeRewardItem.Width / 2f;
+        Assert.InRange(X(selected), -half + cell - 0.01f, half - cell + 0.01f);
+        // A list whose cells fit the list's width stands centred.
+        if (n * RechargePanel.CellStep <= RechargePanel.ListWidth) Assert.Equal(0f, (X(cells[0]) + X(cells[^1])) / 2f, 3);
     }
 
     [Theory]
@@ -196,7 +231,11 @@ public sealed class TopUpRewardAreaTests : IDisposable
             return c;
         }).ToList();
         // The panel's part of a selection: every cell is told which step is selected.
-        foreach (var c in cells) c.clickItemAction = picked => cells.ForEach(o => o.ResetAnim(picked.currentStep));
+        foreach (var c in cells)
+        {
+            c.showRewardAction = (_, _) => { };
+            c.resetItemAnimAction = step => cells.ForEach(o => o.ResetAnim(step));
+        }
         float Scale(int i) => cells[i].tex_Item!.transform.localScale.X;
         const float SelectScale = 1.12f;
 

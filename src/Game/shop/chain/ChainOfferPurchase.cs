@@ -41,7 +41,7 @@ public static class ChainOfferPurchase
                 request = ShopBuySerialize.ChainOfferNormalMessage(Coin, record.activity_id, step.PosType);
                 return ShopBuyOutcome.Sent;
             case Store:
-                realMoney = new PurchaseRequestInfo { DollarType = DollarType.Shop_ChainOffer, ItemID = step.Id, Product_Info = record.activity_id };
+                realMoney = new PurchaseRequestInfo(DollarType.Shop_ChainOffer, step.Id, record.activity_id);
                 return ShopBuyOutcome.RealMoney;
             case Token:
                 if (player.GetNowPlayerTokenSingleData() is not { } token) return ShopBuyOutcome.Nothing;

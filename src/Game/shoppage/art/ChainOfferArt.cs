@@ -62,22 +62,6 @@ public static class ChainOfferArt
         _ => "UI_common_card_3",
     };
 
-    /// <summary>
-    /// The discount badge: kind 3 "[F7D842]{0}%[-]OFF" and 2 "-{0}%" with the value × 100, kind 1 "VALUE\n[F7D842]{0}x[-]"
-    /// with the value itself; null (text left as it was) for another kind. Single-precision general format, 7 digits.
-    /// </summary>
-    public static string? DiscountText(int discountType, float discountValue)
-    {
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        return discountType switch
-        {
-            3 => string.Format(inv, "[F7D842]{0}%[-]OFF", (discountValue * 100f).ToString("G7", inv)),
-            2 => string.Format(inv, "-{0}%", (discountValue * 100f).ToString("G7", inv)),
-            1 => string.Format(inv, "VALUE\n[F7D842]{0}x[-]", discountValue.ToString("G7", inv)),
-            _ => null,
-        };
-    }
-
     /// <summary>Slot i of n reward slots, 120 units apart and centred: lerp(−(120n − 120)/2, (120n − 120)/2, i/(n − 1)).</summary>
     public static float SlotX(int i, int n)
     {

@@ -176,7 +176,7 @@ public sealed class ChainOfferNode : ViewMsgHelper
         if (icon_Discount != null)
         {
             icon_Discount.gameObject.SetActive(table.DiscountValue != 0f);
-            if (table.DiscountValue != 0f && ChainOfferArt.DiscountText(table.DiscountType, table.DiscountValue) is { } text && lab_Discount != null) lab_Discount.text = text;
+            if (table.DiscountValue != 0f && Game.tables.shop.ShopOffsersDataMgr.GetDiscountText(table.DiscountType, table.DiscountValue) is { } text && lab_Discount != null) lab_Discount.text = text;
         }
         bool more = rewardData.Count > Slots;
         lab_More?.gameObject.SetActive(more);

@@ -127,7 +127,7 @@ public sealed class OfferPopView : BaseView
             if (lab_Value != null)
             {
                 lab_Value.transform.parent?.gameObject.SetActive(true);
-                lab_Value.text = ValueBadge(row.DiscountType, row.DiscountValue) ?? lab_Value.text;
+                lab_Value.text = ShopOffsersDataMgr.GetValueText(row.DiscountType, row.DiscountValue) ?? lab_Value.text;
             }
         }
         else
@@ -198,9 +198,6 @@ public sealed class OfferPopView : BaseView
         if (lab_OfferName != null) lab_OfferName.enabled = false;
     }
 
-    /// <summary>The value badge of an ice-breaking offer (see <see cref="ShopRewards.ValueBadge"/>).</summary>
-    public static string? ValueBadge(int discountType, float value) => ShopRewards.ValueBadge(discountType, value);
-
     /// <summary>
     /// The offer's rewards with the dynamic parameters of the player's started offer applied (each to the reward at
     /// its 1-based index; an index outside the list changes nothing). Fresh records, so the table's stay as they are.
@@ -247,6 +244,7 @@ public sealed class OfferPopView : BaseView
                 (new Vector3(0.2f, 0.2f, 1f), Vector3.One, 0.2f, index * TileDelayStep + TileDelayAfterEntry, false);
             if (cell.animCtrl is { } ctrl) ctrl.tweenScale = scale;
             ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
+            cell.Init(null);
             shopItemList.Add(cell);
         }
         // The part's entry plays the used tiles' entries with its own; a surplus tile from a larger offer stays out.
@@ -274,6 +272,7 @@ public sealed class OfferPopView : BaseView
         {
             var cell = OffserShopItem.Create(grid2, shopItemList2.Count.ToString(CultureInfo.InvariantCulture));
             ButtonBase.SetClickEvent(cell.gameObject, cell.OnShopItemClick, ButtonBase.TweenType.None);
+            cell.Init(null);
             shopItemList2.Add(cell);
         }
         for (int i = 0; i < shopItemList2.Count; i++)
@@ -336,11 +335,11 @@ public sealed class OfferPopView : BaseView
         if (icon_CostItem == null || lab_Price == null) return;
         if (currency == -1 || amount == 0)
         {
+            // The text alone; the price group stays where it stood. An earlier token picture does not stay beside it.
             SetPriceText(currency == -1 ? Text("rate_ok", "OK") : Text("licence_free", "Free"));
             icon_CostItem.gameObject.SetActive(false);
             if (icon_CardPrice != null) icon_CardPrice.enabled = false;
             tex_CostItem?.gameObject.SetActive(false);
-            MovePriceGroup(-0.5f * TextWidth(lab_Price) - PriceTextLeft);
             return;
         }
         icon_CostItem.gameObject.SetActive(false);
@@ -352,20 +351,26 @@ public sealed class OfferPopView : BaseView
                 string icon = currency == (int)CurrencyType.Coin ? "UI_coins_00" : "UI_gems_00";
                 icon_CostItem.gameObject.SetActive(true);
                 CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, icon);
+                Tools_QZ.AdapteIconSizeWidth(icon_CostItem, IconWidth);
                 SetCardIcon(icon);
                 SetPriceText(amount.ToString(CultureInfo.InvariantCulture));
                 MovePriceGroup((IconWidth - TextWidth(lab_Price)) * 0.5f);
                 break;
             case CurrencyType.Currerncy:
-                // The button shows the player's running token by its own picture; the kit's chip stands in on the
-                // card, and on the button until the picture has loaded.
-                icon_CostItem.gameObject.SetActive(true);
-                CardArt.SetSprite(icon_CostItem, CardArt.CommonAtlas, "UI_common_chip");
+                // The button shows the player's running token by its own picture (the texture, on at once, 25 wide
+                // once loaded; the currency sprite stays off); the card's sprite takes the kit's token icon.
                 SetCardIcon("UI_common_chip");
-                if (Player?.GetNowPlayerTokenSingleData() is { } token)
+                if (tex_CostItem != null)
                 {
+                    tex_CostItem.gameObject.SetActive(true);
                     int shown = m_PriceShown;
-                    Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenWidth, icon_CostItem, () => shown == m_PriceShown);
+                    if (Player?.GetNowPlayerTokenSingleData() is { } token)
+                        Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex_CostItem, token.currency_id, TokenWidth, null, () => shown == m_PriceShown);
+                    else
+                    {
+                        tex_CostItem.mainTexture = default;
+                        tex_CostItem.texturePath = null;
+                    }
                 }
                 SetPriceText(amount.ToString(CultureInfo.InvariantCulture));
                 MovePriceGroup((IconWidth - TextWidth(lab_Price)) * 0.5f);
@@ -396,6 +401,7 @@ public sealed class OfferPopView : BaseView
         if (icon_CardPrice == null) return;
         icon_CardPrice.enabled = true;
         CardArt.SetSprite(icon_CardPrice, CardArt.CommonAtlas, sprite);
+        Tools_QZ.AdapteIconSizeWidth(icon_CardPrice, IconWidth);
     }
 
     /// <summary>While a real-money price is awaited: the store's local price text once it has one.</summary>

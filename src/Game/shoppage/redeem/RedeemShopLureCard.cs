@@ -9,6 +9,7 @@ using Game.shop;
 using Game.shoppage;
 using Game.tables.equip;
 using Game.tables.fish;
+using Game.tables;
 using Game.util;
 using Widgets;
 using Game.player.shop;
@@ -69,6 +70,7 @@ public sealed class RedeemShopLureCard : ShopCard
     // out at its limit, and an unknown purchase count is not logged.
     protected override string? PurchasesLeftNumber(ShopItemInfo info) => null;
     protected override bool ChecksBuyTimeError => false;
+    protected override bool HidesPurchasesLeftWhenSoldOut => false;
 
     // The position in the row's amount list that the card shows: the purchases so far when it takes its entry, the
     // limited row's rule once its price is taken again (a coupon change, a move between the list and the detail view).
@@ -106,6 +108,20 @@ public sealed class RedeemShopLureCard : ShopCard
         base.UpdatePriceInfo();
         // A limited row of no exchange times is priced again with its amount left as it was.
         if (index == null && lab_Num != null) lab_Num.text = keep.text ?? lab_Num.text;
+    }
+
+    /// <summary>The exchange row of the entry shown (its lure, amounts, price and exchange limit); none for an unknown row.</summary>
+    public Game.tables.events.DREventExchangeTable? eventExchangeTable => RedeemCardRules.Row(shopItemInfo);
+
+    /// <summary>In the detail view an exchange without its row buys nothing: the tap only sounds.</summary>
+    public override void OnBuyClick()
+    {
+        if (isShowInSecondCard && eventExchangeTable == null)
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            return;
+        }
+        base.OnBuyClick();
     }
 
     public override void OnDisplayInSceondFloor(Engine.Scene.Transform target)

@@ -114,6 +114,7 @@ public sealed class RechargePanel : ViewMsgHelper
         p.scrollPanel.baseClipRegion = new Vector4(0, 0, ListWidth, RechargeRewardItem.Height + 40);
         p.rewardScrollview = list.AddComponent<UIScrollView>();
         p.rewardScrollview.movement = UIScrollView.Movement.Horizontal;
+        p.scrollViewResetPosition = list.AddComponent<UIScrollViewResetPosition>();
         var constant = new GameObject(world, "Constant", list.transform);
         constant.AddComponent<UIWidget>();
         p.tRewardParent = constant.transform;
@@ -138,6 +139,8 @@ public sealed class RechargePanel : ViewMsgHelper
             p.setRenderLayers.Add(variant.AddComponent<Game.scene.SetRenderLayer>());
             variant.SetActive(false);
         }
+        // The highlight's effects are cut at the list's edges as the cells are.
+        Tools_QZ.UIUtil.ClipParticle(p.scrollPanel, fx.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true).ToArray<Engine.Particles.ParticleSystem?>());
 
         var infoBack = ChainOfferArt.Sprite(s, "InfoBack", ChainOfferArt.CommonAtlas, "UI_common_panel_light", 1100, 66, 3, new Vector3(0, -395, 0), true);
         p.Lab_chargeInfo = ChainOfferArt.Label(infoBack.transform, "Lab_chargeInfo", 1060, 56, 32, 4, Vector3.Zero);
@@ -237,34 +240,77 @@ public sealed class RechargePanel : ViewMsgHelper
         var record = accRechargeSingleData;
         if (record == null || tRewardParent == null) return;
         while (rechargeRewardItemList.Count < showCount)
-        {
-            var cell = RechargeRewardItem.Build(tRewardParent, rechargeRewardItemList.Count.ToString(CultureInfo.InvariantCulture));
-            cell.clickItemAction = OnSelectItem;
-            rechargeRewardItemList.Add(cell);
-        }
+            rechargeRewardItemList.Add(RechargeRewardItem.Build(tRewardParent, rechargeRewardItemList.Count.ToString(CultureInfo.InvariantCulture)));
         int s = RechargeScreenRules.SelectedStep(record, now);
         for (int i = 0; i < rechargeRewardItemList.Count; i++)
         {
             var cell = rechargeRewardItemList[i];
             if (i >= showCount) { cell.gameObject.SetActive(false); continue; }
-            cell.gameObject.SetActive(true);
+            if (!cell.isInit)
+            {
+                cell.InitComponent();
+                cell.RegisterButtonEvent();
+            }
+            Action<int> reset = cell.ResetAnim;
+            if (!ClickItemAction.Contains(reset)) ClickItemAction.Add(reset);
+            cell.showRewardAction = ShowStepReward;
+            cell.resetItemAnimAction = ResetClickItemAnim;
+            cell.gameObject.name = i.ToString(CultureInfo.InvariantCulture);
+            cell.clickItemAction = OnSelectItem;
             cell.sendClaim = SendClaim;
             cell.reread = Reread;
             cell.serverTime = ServerTime;
             cell.realTime = RealTime;
             cell.selectedItemIndex = -1;
-            cell.transform.localPosition = new Vector3((i - (Math.Min(showCount, 5) - 1) / 2f) * CellStep, 0, 0);
             cell.ShowItemInfo(record, i + 1, showCount);
+            cell.gameObject.SetActive(true);
+            if (i == s - 1) cell.selectItem();
         }
-        if (s >= 1 && s <= showCount) rechargeRewardItemList[s - 1].selectItem();
-        if (rewardScrollview != null)
+        PlaceList(showCount, s);
+    }
+
+    /// <summary>The steps' callbacks that drop a cell's selection when another step is selected, each cell's once.</summary>
+    public readonly List<Action<int>> ClickItemAction = new();
+
+    /// <summary>Every cell is told the selected step; the others put their picture back to its start.</summary>
+    public void ResetClickItemAnim(int selectItemIndex)
+    {
+        foreach (var action in ClickItemAction) action(selectItemIndex);
+    }
+
+    /// <summary>The scroll helper of the step list: brings a step to the list's start, within the list's ends.</summary>
+    public UIScrollViewResetPosition? scrollViewResetPosition;
+
+    // The cells stand a step apart, centred while they fit the list's width, else from the list's start; with five
+    // steps or more the list scrolls, at once, so that the selected step is in view (the helper measures in the
+    // cells' own pitch); with four or fewer it stands still.
+    private void PlaceList(int showCount, int s)
+    {
+        if (tRewardParent != null)
         {
-            rewardScrollview.enabled = showCount >= 5;
+            bool fits = showCount * CellStep <= ListWidth;
+            float first = fits ? -(showCount - 1) * CellStep / 2f : -ListWidth / 2f + CellStep / 2f;
+            for (int i = 0; i < showCount && i < rechargeRewardItemList.Count; i++)
+                rechargeRewardItemList[i].transform.localPosition = new Vector3(first + i * CellStep, 0, 0);
+        }
+        if (rewardScrollview == null) return;
+        if (showCount >= ScrollingSteps)
+        {
+            rewardScrollview.enabled = true;
+            scrollViewResetPosition ??= rewardScrollview.gameObject.AddComponent<UIScrollViewResetPosition>();
+            scrollViewResetPosition.SetData(rewardScrollview, CellStep, showCount);
+            scrollViewResetPosition.SetPosDataByIndex(Math.Max(0, s - 1), false, null);
+        }
+        else
+        {
+            rewardScrollview.enabled = false;
             rewardScrollview.DisableSpring();
-            float shift = showCount >= 5 ? -Math.Clamp((s - 3) * (float)CellStep, 0f, (showCount - 5) * (float)CellStep) : 0f;
-            rewardScrollview.MoveTo(m_ListStart + new Vector3(shift, 0, 0));
+            rewardScrollview.MoveTo(m_ListStart);
         }
     }
+
+    /// <summary>From this many steps on the list scrolls.</summary>
+    public const int ScrollingSteps = 5;
 
     /// <summary>The tints of the highlight's variants, by the number at the end of a step's icon name (1 first).</summary>
     public static readonly IReadOnlyList<Color> HighlightVariants = Array.AsReadOnly(new Color[]
@@ -304,22 +350,8 @@ public sealed class RechargePanel : ViewMsgHelper
         return node.AddComponent<RechargeShowRewardItemNode>();
     }
 
-    /// <summary>
-    /// A cell selected: its step's rewards in the reward area, the highlight of the number its icon name ends with
-    /// (none when the name ends with no number), and the other cells drop their selection.
-    /// </summary>
-    public void OnSelectItem(RechargeRewardItem cell)
-    {
-        var record = accRechargeSingleData;
-        var row = record?.GetStepRow(cell.currentStep);
-        if (row != null)
-        {
-            ShowStepReward(CatalogLookup.Mgr<RechargeDataMgr>()?.getRechargeRewardDataByID(row.Id)?.Select(r => new RewardItemData(r)).ToList(),
-                record!.rewarded_steps.Contains(cell.currentStep));
-            if (IconNumber(row.Icon) is int k && cell.btn_item != null) ShowHighlight(cell.btn_item.transform, k);
-        }
-        foreach (var c in rechargeRewardItemList) c.ResetAnim(cell.currentStep);
-    }
+    /// <summary>A cell selected: highlight variant <paramref name="showIndex"/> lights on its step picture <paramref name="parent"/>.</summary>
+    public void OnSelectItem(UIWidget parent, int showIndex) => ShowHighlight(parent.transform, showIndex);
 
     /// <summary>The number after the last "_" of an icon name, or none when it is not a number.</summary>
     public static int? IconNumber(string? icon)

@@ -51,8 +51,19 @@ public sealed class RechargeRewardItem : ViewMsgHelper
     public float nextUpdateTime;
     public const float updateInterval = 1f;
 
-    /// <summary>The panel's hooks: selection shown, the claim sent, the store read again.</summary>
-    public Action<RechargeRewardItem>? clickItemAction;
+    /// <summary>Whether the cell has found its parts (once, when the list first uses it).</summary>
+    public bool isInit;
+
+    /// <summary>
+    /// The panel's hooks of a selection: the highlight on the step's picture (with the number its icon name ends
+    /// with), the step's rewards in the reward area (and whether the step is claimed), and the selected step told to
+    /// every cell.
+    /// </summary>
+    public Action<UIWidget, int>? clickItemAction;
+    public Action<List<RewardItemData>?, bool>? showRewardAction;
+    public Action<int>? resetItemAnimAction;
+
+    /// <summary>The panel's hooks of a claim: the claim sent, the store read again.</summary>
     public Func<string, IReadOnlyList<int>, bool>? sendClaim;
     public Func<string, AccRechargeSingleData?>? reread;
     public Func<long> serverTime = TimeUtil.TimeServer.GetServeTimeMil;
@@ -95,19 +106,27 @@ public sealed class RechargeRewardItem : ViewMsgHelper
         cell.tTimeout.color = UIPalette.Grade6;
         cell.Icon_Claimed = ChainOfferArt.Sprite(t, "Icon_Claimed", ChainOfferArt.CommonAtlas, "UI_common_star", 90, 90, 8, new Vector3(0, 40, 0), false);
         cell.Icon_Claimed.color = UIPalette.ButtonGreen;
-        ButtonBase.SetClickEvent(cell.btn_Claim.transform, _ => cell.ClaimReward(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(cell.btn_item.transform, _ => cell.ClickItem(), ButtonBase.TweenType.TweenScale_Self);
-        cell.InitComponent();
         return cell;
     }
 
-    /// <summary>Hides the lock, the countdown, the claim button and the timed-out mark.</summary>
+    /// <summary>Hides the lock, the countdown, the claim button and the timed-out mark; clears the selection hooks.</summary>
     public void InitComponent()
     {
         tLock?.gameObject.SetActive(false);
         tTime?.gameObject.SetActive(false);
         btn_Claim?.gameObject.SetActive(false);
         tTimeout?.gameObject.SetActive(false);
+        clickItemAction = null;
+        showRewardAction = null;
+        resetItemAnimAction = null;
+        isInit = true;
+    }
+
+    /// <summary>The claim button claims the step, the picture selects it, each with its press effect.</summary>
+    public void RegisterButtonEvent()
+    {
+        if (btn_Claim != null) ButtonBase.SetClickEvent(btn_Claim.transform, _ => ClaimReward(), ButtonBase.TweenType.TweenScale_Self);
+        if (btn_item != null) ButtonBase.SetClickEvent(btn_item.transform, _ => ClickItem(), ButtonBase.TweenType.TweenScale_Self);
     }
 
     /// <summary>Draws step <paramref name="itemIndex"/> of <paramref name="totalCount"/> for the track.</summary>
@@ -181,15 +200,22 @@ public sealed class RechargeRewardItem : ViewMsgHelper
     }
 
     /// <summary>
-    /// Selects the cell: the panel shows its rewards and highlight and tells every cell the selection; then its
-    /// picture's selection animation plays from its start. The cell already selected does nothing.
+    /// Selects the cell: the step's rewards go to the reward area and the highlight named by the number its icon name
+    /// ends with to its picture; its picture's selection animation plays from its start; then every cell is told
+    /// the selected step. The cell already selected does nothing.
     /// </summary>
     public void selectItem()
     {
         if (currentStep == selectedItemIndex) return;
-        clickItemAction?.Invoke(this);
+        if (accRecharge is { dRRechargeScheduleTable: not null } record && record.GetStepRow(currentStep) is { } row)
+        {
+            var rewards = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.RechargeDataMgr>()?.getRechargeRewardDataByID(row.Id)?.Select(r => new RewardItemData(r)).ToList();
+            showRewardAction?.Invoke(rewards, record.rewarded_steps.Contains(currentStep));
+            if (clickItemAction != null && tex_Item != null && RechargePanel.IconNumber(row.Icon) is int k) clickItemAction(tex_Item, k);
+        }
         itemAnim?.ResetAniToBegin();
         itemAnim?.PlayAniForward(UIAnimationType.All, null, 0);
+        if (showRewardAction != null) resetItemAnimAction?.Invoke(currentStep);
     }
 
     /// <summary>The selection moved: every other cell's picture goes back to its start (the highlight marks the selected one).</summary>

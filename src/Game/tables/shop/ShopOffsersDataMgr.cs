@@ -60,21 +60,35 @@ public sealed class ShopOffsersDataMgr : IdRowDataMgr<DRShopOffersTable>
     }
 
     /// <summary>
-    /// The value badge of an offer or chain step: 1 a multiple, 2 a price cut, 3 a share off; null when the value
-    /// is 0 (no badge) or the kind is unknown. The value is put in as text, never read as a format.
+    /// The discount badge of an offer or chain step: 1 "VALUE\n[F7D842]{0}x[-]" with the value, 2 "-{0}%" and
+    /// 3 "[F7D842]{0}%[-]OFF" with the value × 100, the same words in every language; null when the value is 0 (no
+    /// badge) or the kind is unknown (the badge keeps its text). The value is put in as text, never read as a format.
     /// </summary>
     public static string? GetDiscountText(int discountType, float discountValue)
     {
         if (discountValue == 0f) return null;
-        // Single-precision values in the general format, 7 significant digits: 0.3 × 100 shows 30, 0.12345 × 100 12.345.
-        float hundredfold = discountValue * 100f;
-        string percent = hundredfold.ToString("G7", CultureInfo.InvariantCulture);
         return discountType switch
         {
-            1 => TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_discount_value", "VALUE\n[F7D842]{0}x[-]"), discountValue.ToString("G7", CultureInfo.InvariantCulture)),
-            2 => "-" + percent + "%",
-            3 => TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_discount_off", "[F7D842]{0}%[-]OFF"), percent),
+            1 => "VALUE\n[F7D842]" + BadgeNumber(discountValue) + "x[-]",
+            2 => "-" + BadgeNumber(discountValue * 100f) + "%",
+            3 => "[F7D842]" + BadgeNumber(discountValue * 100f) + "%[-]OFF",
             _ => null,
         };
     }
+
+    /// <summary>
+    /// The value text of an ice-breaking offer's picture (the banner card, the offer pop-up, the single offer panel):
+    /// 3 "{0}%[-]OFF" and 2 "-{0}%" with the value × 100, 1 "VALUE\n{0}x[-]" with the value; null for another kind
+    /// (the label keeps its text).
+    /// </summary>
+    public static string? GetValueText(int discountType, float discountValue) => discountType switch
+    {
+        3 => BadgeNumber(discountValue * 100f) + "%[-]OFF",
+        2 => "-" + BadgeNumber(discountValue * 100f) + "%",
+        1 => "VALUE\n" + BadgeNumber(discountValue) + "x[-]",
+        _ => null,
+    };
+
+    // Single-precision values in the general format, at most 7 significant digits: 0.3 × 100 shows 30, 0.12345 × 100 12.345.
+    private static string BadgeNumber(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 }

@@ -161,6 +161,44 @@ public sealed class OfferPopEntryTests : IDisposable
         Assert.False(view.icon_CostItem!.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(-1, 0)]                                       // the daily gift's "OK"
+    [InlineData((int)Game.tables.common.CurrencyType.Gem, 0)] // free
+    public void A_free_or_daily_price_is_its_text_alone_where_the_price_group_stood(int currency, int amount)
+    {
+        var view = View();
+        view.SetPriceInfo((int)Game.tables.common.CurrencyType.Gem, 300);
+        float x = view.btnCardPrice!.localPosition.X;
+        view.SetPriceInfo(currency, amount);
+        Assert.Equal(x, view.btnCardPrice.localPosition.X);
+        Assert.NotEqual("300", view.lab_Price!.text);
+        Assert.False(view.icon_CostItem!.gameObject.activeSelf);
+        Assert.False(view.tex_CostItem!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_event_token_price_shows_its_texture_and_never_the_currency_sprite_while_the_picture_loads()
+    {
+        // No running token: the picture never comes, and still no coin, gem or chip sprite stands in for it.
+        var view = View();
+        view.SetPriceInfo((int)Game.tables.common.CurrencyType.Gem, 300);
+        view.SetPriceInfo((int)Game.tables.common.CurrencyType.Currerncy, 150);
+        Assert.False(view.icon_CostItem!.gameObject.activeSelf);
+        Assert.True(view.tex_CostItem!.gameObject.activeSelf);
+        Assert.Equal("150", view.lab_Price!.text);
+    }
+
+    [Theory]
+    [InlineData((int)Game.tables.common.CurrencyType.Gem)]
+    [InlineData((int)Game.tables.common.CurrencyType.Coin)]
+    public void A_coin_or_gem_icon_is_fitted_to_43_wide(int currency)
+    {
+        var view = View();
+        view.icon_CostItem!.width = 20;
+        view.SetPriceInfo(currency, 300);
+        Assert.Equal(OfferPopView.IconWidth, view.icon_CostItem.width);
+    }
+
     [Fact]
     public void A_store_price_empties_both_price_labels_until_the_store_knows_it()
     {

@@ -31,9 +31,11 @@ public sealed class OfferPopRulesTests : IDisposable
     [InlineData(3, 0.25f, "25%[-]OFF")]
     [InlineData(2, 0.4f, "-40%")]
     [InlineData(1, 4f, "VALUE\n4x[-]")]
+    [InlineData(3, 0.12345f, "12.345%[-]OFF")]   // a float in its general format, not rounded to two decimals
+    [InlineData(1, 1.2345f, "VALUE\n1.2345x[-]")]
     [InlineData(7, 4f, null)]
     public void The_value_badge_shows_a_share_off_a_price_cut_or_a_multiple(int type, float value, string? text) =>
-        Assert.Equal(text, OfferPopView.ValueBadge(type, value));
+        Assert.Equal(text, Game.tables.shop.ShopOffsersDataMgr.GetValueText(type, value));
 
     public static TheoryData<int, int, bool> Gifts => new()
     {
@@ -65,6 +67,25 @@ public sealed class OfferPopRulesTests : IDisposable
         // The gift goes as a plain coin purchase; coin and gem offers as the pop-up's own, marked with the row −1.
         Assert.Equal(gift ? (1, false) : (currency, true), (request!.PriceType, request.HasEventId));
         Assert.Equal(((int)ShopType.Offer, "offer-201", 1, false), (request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum, request.HasCouponId));
+    }
+
+    [Theory]
+    [InlineData(ShopType.Offer, true)]
+    [InlineData(ShopType.BattlePass, true)]
+    [InlineData(ShopType.ChainOffer, false)]
+    [InlineData(ShopType.EventShopData, false)]
+    public void A_real_money_offer_outside_the_shops_own_kinds_is_logged_and_asks_no_store_purchase(ShopType type, bool sold)
+    {
+        var info = ShopItemInfo.Create((int)ShopLabelType.SpecialOffers, type, 1, 201, "offer-201", 0,
+            ShopBuyType.SpecialSale, ActivityType.ShopOffer, null, false, true, 1);
+        info.currencyType = (int)Game.tables.common.CurrencyType.Dollor;
+        info.price = 2;
+        using var log = new TestKit.LogCapture();
+        var outcome = ShopPurchase.DecideOffer(info, null, 0, out var request, out var money);
+        Assert.Null(request);
+        Assert.Equal(sold, money != null);
+        Assert.Equal(sold ? ShopBuyOutcome.RealMoney : ShopBuyOutcome.Nothing, outcome);
+        Assert.Equal(!sold, log.Lines.Any(l => l.Contains("DollarType ERROR!!!", StringComparison.Ordinal)));
     }
 
     private void Offers(params CCShopOfferSingle[] offers)

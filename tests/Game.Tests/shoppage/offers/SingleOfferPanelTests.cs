@@ -66,8 +66,8 @@ public sealed class SingleOfferPanelTests : IDisposable
             Assert.Equal(textLeft, iconRight, 3);
             left = iconRight - _panel.icon_CostItem.width;
         }
-        // An awaited store price places its group once the text arrives.
-        if (text.Length > 0) Assert.Equal(0f, (left + textRight) / 2f, 3);
+        // An awaited store price places its group once the text arrives; a free text stays where the group stood.
+        if (text.Length > 0 && amount != 0) Assert.Equal(0f, (left + textRight) / 2f, 3);
         // Without a store the real-money price stays empty frame after frame.
         _clock.Run(2, 1 / 60.0);
         Assert.Equal(text, _panel.lab_Price.text);
@@ -171,6 +171,38 @@ public sealed class SingleOfferPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_free_price_leaves_the_price_group_where_it_stood()
+    {
+        _panel.SetPriceInfo((int)CurrencyType.Gem, 300);
+        float x = _panel.btnCardPrice!.localPosition.X;
+        _panel.SetPriceInfo((int)CurrencyType.Coin, 0);
+        Assert.Equal("Free", _panel.lab_Price!.text);
+        Assert.Equal(x, _panel.btnCardPrice.localPosition.X);
+    }
+
+    [Fact]
+    public void An_event_token_price_shows_its_texture_and_no_currency_sprite_while_the_picture_loads()
+    {
+        _panel.SetPriceInfo((int)CurrencyType.Gem, 300);
+        _panel.SetPriceInfo((int)CurrencyType.Currerncy, 150);
+        Assert.False(_panel.icon_CostItem!.enabled);
+        Assert.True(_panel.tex_CostItem!.gameObject.activeSelf);
+        // The price stands centred with the 43-wide icon slot: (43 − 40) × 0.5 for a text 40 wide.
+        float w = _panel.lab_Price!.printedWidth;
+        Assert.Equal((SingleOfferPanel.IconWidth - w) * 0.5f, _panel.btnCardPrice!.localPosition.X, 3);
+    }
+
+    [Theory]
+    [InlineData((int)CurrencyType.Gem)]
+    [InlineData((int)CurrencyType.Coin)]
+    public void A_coin_or_gem_icon_is_fitted_to_43_wide(int currency)
+    {
+        _panel.icon_CostItem!.width = 20;
+        _panel.SetPriceInfo(currency, 300);
+        Assert.Equal(SingleOfferPanel.IconWidth, _panel.icon_CostItem.width);
+    }
+
+    [Fact]
     public void A_free_price_after_a_token_price_shows_no_currency_picture()
     {
         _panel.SetPriceInfo((int)CurrencyType.Currerncy, 150);
@@ -235,6 +267,9 @@ public sealed class SingleOfferPanelTests : IDisposable
         Assert.EndsWith(AssetUtility.GetUITexAsset("Bg_Lobby.png"), _panel.tex_Offer.texturePath ?? string.Empty, StringComparison.Ordinal);
         Assert.False(_panel.icon_OfferArt!.gameObject.activeSelf);
         Assert.Equal(709, _panel.tex_Offer.width);
+        // The reward cells made for the card know it as their parent.
+        Assert.NotEmpty(_panel.shopItemList);
+        Assert.All(_panel.shopItemList, c => Assert.Same(card, c.parentShopCard));
 
         _panel.HideInfo();
         Assert.False(_panel.tex_Offer.enabled);

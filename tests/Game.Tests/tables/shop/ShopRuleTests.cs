@@ -99,12 +99,12 @@ public class ShopRuleTests
     public void Offer_badges_read_by_kind(int type, float value, string? expected) =>
         Assert.Equal(expected, ShopOffsersDataMgr.GetDiscountText(type, value));
 
-    // In Chinese the badge's words come from the text table ("25%OFF" stayed English before); the value goes in as text.
+    // The badge's words are the shop's own in every language: a text table row of another language does not change them.
     [Theory]
-    [InlineData(1, 3f, "超值\n[F7D842]3x[-]")]
-    [InlineData(3, 0.25f, "[F7D842]省25%[-]")]
+    [InlineData(1, 3f, "VALUE\n[F7D842]3x[-]")]
+    [InlineData(3, 0.25f, "[F7D842]25%[-]OFF")]
     [InlineData(2, 0.5f, "-50%")]
-    public void Offer_badges_read_in_the_players_language(int type, float value, string expected)
+    public void Offer_badges_read_the_same_in_every_language(int type, float value, string expected)
     {
         var previous = Tools_QZ.TextUtil.TextSource;
         try
