@@ -82,6 +82,23 @@ public sealed class ClubActivityQueryTests
     }
 
     [Fact]
+    public void A_rank_reply_that_echoes_no_request_names_the_empty_ids()
+    {
+        var named = f.Club.GetClubClubEventRankData("ce-1", "c1", "room");
+        var empty = f.Club.GetClubClubEventRankData("ce-1", "", "");
+        var reply = new SCClubActivityClubRank { Result = 0, RankDatas = { new CCClubActivityRankData { ClubId = "c2", Score = 30 } }, ClubInfos = { ClubFixture.Info("c2") } };
+        f.Club.UpdateClubClubEventRankPlayerRankData(reply);
+        Assert.Empty(named.rankListInfo);
+        Assert.Equal(new[] { "c2" }, empty.rankListInfo.Select(r => r.club_Id));
+        // A member ranking without its request names no type: neither the whole-event nor a quest query takes it.
+        var whole = f.Club.GetEventRankData("ce-1", "", "");
+        var quest = f.Club.GetSingleEventRankData("ce-1", "", "", 0);
+        f.Club.UpdateEventRankPlayerRankData(new SCClubActivityPlayerRank { Result = 0, RankDatas = { new CCClubPlayerRankData { UserId = "me", Score = 5 } } });
+        Assert.Empty(whole.rankListInfo);
+        Assert.Empty(quest.rankListInfo);
+    }
+
+    [Fact]
     public void The_club_rank_reply_records_the_players_club_place_for_the_prize_tabs()
     {
         var store = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME, () => ClubFixture.T);
