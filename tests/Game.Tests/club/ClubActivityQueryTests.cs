@@ -41,6 +41,12 @@ public sealed class ClubActivityQueryTests
         Assert.Equal(NetDataState.SUCCESS, q.CurrDataState);
         Assert.Equal(1, f.Notified(Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER));
 
+        // A refusal after an answer fails the query again; what the answer brought stays.
+        f.Club.UpdateClubPackMemberInfo(new SCClubPack { Result = 2, ClubId = "c1", ActivityId = "cp-1", DevotedCount = 1 });
+        Assert.Equal(NetDataState.FAILED, q.CurrDataState);
+        Assert.Equal(290, q.GetDevoteNum("c1", "cp-1"));
+        Assert.Equal(4, q.GetMembers("c1", "cp-1").Count);
+
         // Another club's reply: its total is kept, the query is asked again.
         f.Club.UpdateClubPackMemberInfo(new SCClubPack { Result = 0, ClubId = "c2", ActivityId = "cp-1", DevotedCount = 7, Items = { Item("z", 7) } });
         Assert.Equal(7, q.GetDevoteNum("c2", "cp-1"));
