@@ -155,7 +155,8 @@ public sealed class ClubPackMembersTimeData : ClubTimeData
         if (data is not SCClubPack reply) return;
         if (!reply.HasResult || reply.Result != 0)
         {
-            if (CurrDataState == NetDataState.RUNNING) netStateEvent.Handle_Failed();
+            // A refusal fails the query whatever it held, so the pack screen asks again; totals and lists stay.
+            netStateEvent.Handle_Failed();
             return;
         }
         UpdateDevoteNum(reply);

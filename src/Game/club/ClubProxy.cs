@@ -321,17 +321,25 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IOtherClub
         return q;
     }
 
-    /// <summary>A club rank reply (263) to the query of its echoed club and room; a failed or unrouted reply is dropped.</summary>
+    /// <summary>
+    /// A club rank reply (263) to the query of its echoed club and room (a reply without its request names the empty
+    /// ids); a failed or unrouted reply is dropped.
+    /// </summary>
     public void UpdateClubClubEventRankPlayerRankData(SCClubActivityClubRank? reply)
     {
-        if (reply is not { HasResult: true, Result: 0, Request: { } rq }) return;
+        if (reply is not { HasResult: true, Result: 0 }) return;
+        var rq = reply.Request ?? new CSClubActivityClubRank();
         if (model.clubRankDic.TryGetValue((rq.ClubId, rq.RoomId), out var q)) q.HandleRequest(reply);
     }
 
-    /// <summary>A member rank reply (264) to the query its echo names: type 1 the whole event, type 2 that quest.</summary>
+    /// <summary>
+    /// A member rank reply (264) to the query its echo names: type 1 the whole event, type 2 that quest (a reply
+    /// without its request names no type, so no query takes it).
+    /// </summary>
     public void UpdateEventRankPlayerRankData(SCClubActivityPlayerRank? reply)
     {
-        if (reply is not { HasResult: true, Result: 0, Request: { } rq }) return;
+        if (reply is not { HasResult: true, Result: 0 }) return;
+        var rq = reply.Request ?? new CSClubActivityPlayerRank();
         int quest = rq.Type switch
         {
             (int)ClubActivityPlayerRankType.eu_Event => -1,

@@ -40,8 +40,10 @@ public sealed class ActivityRankData
     }
 
     /// <summary>
-    /// A club's members' ranking of a club event room (reply 264): each rank row takes the profile of the base record of
-    /// its user id (the later one when the reply names an id twice), every row in the room the request named.
+    /// A club's members' ranking of a club event room (reply 264), in the room the request named: the rows are placed
+    /// in the order received, each takes the profile of the base record of its user id (the later one when the reply
+    /// names an id twice), and a member the reply sent no base record for is left out, except the player's own row,
+    /// which takes the player's own profile.
     /// </summary>
     public static ActivityRankData FromClubMateRank(SCClubActivityPlayerRank reply, PlayerDataProxy? player)
     {
@@ -49,10 +51,12 @@ public sealed class ActivityRankData
         string roomId = reply.Request?.RoomId ?? "";
         var profiles = new Dictionary<string, CCUserDataBase>(StringComparer.Ordinal);
         foreach (var b in reply.BaseDatas) if (b.Id is { Length: > 0 } id) profiles[id] = b;
+        var unknown = new HashSet<ActivityRankItemData>(ReferenceEqualityComparer.Instance);
         var rows = reply.RankDatas.Select(r =>
         {
             var row = new ActivityRankItemData { roomId = roomId, userId = r.UserId ?? "", sumScore = r.Score };
-            if (profiles.TryGetValue(row.userId, out var b))
+            if (!profiles.TryGetValue(row.userId, out var b)) unknown.Add(row);
+            else
             {
                 row.name = b.Name ?? "";
                 row.lv = b.LvBk;
@@ -69,7 +73,12 @@ public sealed class ActivityRankData
             }
             return row;
         }).ToList();
-        return ActivityRankRows.Build(ActivityType.ClubEvent, roomId, rows, null, false, 0, player, false);
+        var data = ActivityRankRows.Build(ActivityType.ClubEvent, roomId, rows, null, false, 0, player, false);
+        if (unknown.Count == 0) return data;
+        // The places stay those of the order received; only the rows without a member's record go.
+        data.activityRankItemDatas.RemoveAll(r => unknown.Contains(r) && !ReferenceEquals(r, data.myselfRankItemData));
+        if (data.myselfRankItemData is { } mine) data.selfIndex = data.activityRankItemDatas.IndexOf(mine) + 1;
+        return data;
     }
 
     private static ActivityRankItemData Row(CCEventInfo info, int rank) =>

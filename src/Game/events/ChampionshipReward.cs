@@ -24,5 +24,5 @@ public class ChampionshipReward
     public string? ClaimedRoomId => championshipReward.Count > 0 ? championshipReward[0].roomId : null;
 
     /// <summary>Every granted item in order; a chest granted again raises the first copy's count.</summary>
-    public List<RewardItemData> getAllRewardItems() => EventReward.MergeRewardItems(championshipReward.Select(r => r.itemRewards));
+    public List<RewardItemData> getAllRewardItems() => EventReward.MergeRewardItems(championshipReward.Select(r => r.itemRewards), listEmpty: true);
 }

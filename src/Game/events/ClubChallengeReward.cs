@@ -40,5 +40,5 @@ public sealed class ClubChallengeReward
     }
 
     /// <summary>Every granted item for display, merged as every claim's rewards are (<see cref="EventReward.MergeRewardItems"/>).</summary>
-    public List<RewardItemData> getAllRewardItems() => EventReward.MergeRewardItems(challengeRewards.Select(r => r.itemRewards));
+    public List<RewardItemData> getAllRewardItems() => EventReward.MergeRewardItems(challengeRewards.Select(r => r.itemRewards), listEmpty: true);
 }

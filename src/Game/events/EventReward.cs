@@ -42,11 +42,12 @@ public sealed class EventReward
 
     /// <summary>
     /// The items of several grants in the order first met (event, championship and challenge claims alike): a chest
-    /// granted again raises the first copy's count by one instead of being listed again; items below 1 are not listed.
+    /// granted again raises the first copy's count by one instead of being listed again. An event's list leaves out
+    /// items below 1; a championship's or challenge's (<paramref name="listEmpty"/>) lists every item as it comes.
     /// The counted chest is a copy (with the grant's parameter), so the grants themselves keep their counts and the
     /// list comes out the same however often it is asked for.
     /// </summary>
-    public static List<RewardItemData> MergeRewardItems(IEnumerable<IEnumerable<RewardItemData>?> grants)
+    public static List<RewardItemData> MergeRewardItems(IEnumerable<IEnumerable<RewardItemData>?> grants, bool listEmpty = false)
     {
         var result = new List<RewardItemData>();
         var chests = new Dictionary<(int Type, long Id), RewardItemData>();
@@ -64,10 +65,10 @@ public sealed class EventReward
                     }
                     var counted = new RewardItemData(item) { param = item.param };
                     chests[(item.rewardType, item.rewardId)] = counted;
-                    if (counted.rewardNum >= 1) result.Add(counted);
+                    if (listEmpty || counted.rewardNum >= 1) result.Add(counted);
                     continue;
                 }
-                if (item.rewardNum >= 1) result.Add(item);
+                if (listEmpty || item.rewardNum >= 1) result.Add(item);
             }
         }
         return result;

@@ -312,7 +312,7 @@ public static partial class CheckResource
                 (string? picture, List<string> into) = item.activityType switch
                 {
                     ActivityType.Event => (Mgr<Game.tables.events.EventDataMgr>()?.GetEventDataById(item.event_id)?.BigIconId, ActivityBigDownload),
-                    ActivityType.Championship => (Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipData(item.event_id)?.BigIconId, ActivityBigDownload),
+                    ActivityType.Championship => (Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipDataById(item.event_id)?.BigIconId, ActivityBigDownload),
                     ActivityType.Challenge => (Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeDataById(item.event_id)?.BigIconId, ActivityBigDownload),
                     ActivityType.ClubEvent => (Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(item.event_id)?.Row.BigIconId, ActivitySmallDownload),
                     ActivityType.ClubChallenge => (Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeData(item.event_id)?.Row.BigIconId, ActivitySmallDownload),

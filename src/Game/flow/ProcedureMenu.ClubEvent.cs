@@ -18,8 +18,8 @@ public sealed partial class ProcedureMenu
 {
     /// <summary>
     /// A club's members' ranking of a club event room: a refused reply (or one without a result) changes nothing;
-    /// an accepted one is announced as the room's rank list, and when it lists someone it is stamped with the server
-    /// time, cached and handed to the events pages' member tab.
+    /// an accepted one is announced as the room's rank list, and when the reply lists someone it is stamped with the
+    /// server time, cached and handed to the events pages' member tab.
     /// </summary>
     public static void SCMessageClubEventMateRank(object? sender, SCMessage message)
     {
@@ -27,7 +27,7 @@ public sealed partial class ProcedureMenu
         var facade = Mvc.Facade.Instance;
         var data = ActivityRankData.FromClubMateRank(reply, Player);
         facade?.SendNotification(Constant.ViewMessage.MSG_MAIN_EVENT_RANK, data);
-        if (data.activityRankItemDatas.Count == 0) return;
+        if (reply.RankDatas.Count == 0) return;
         data.refreshTime = TimeUtil.TimeServer.GetServeTimeMil();
         Activity?.setRankData(data);
         facade?.SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO, data);

@@ -146,7 +146,7 @@ public sealed class TableActivityHeadingRows : ActivityHeadings.IRows
         ActivityHeadings.Source.ClubEvent => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId)?.Row is { } r ? new(r.NameId, r.BigIconId, r.PointRewardsGroupId) : null,
         ActivityHeadings.Source.Challenge => Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeDataById(eventId) is { } r ? new(r.NameId, r.BigIconId, 0) : null,
         ActivityHeadings.Source.ClubChallenge => Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeData(eventId)?.Row is { } r ? new(r.NameId, r.BigIconId, 0) : null,
-        ActivityHeadings.Source.Championship => Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipData(eventId) is { } r ? new(r.NameId, r.BigIconId, 0) : null,
+        ActivityHeadings.Source.Championship => Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipDataById(eventId) is { } r ? new(r.NameId, r.BigIconId, 0) : null,
         _ => null,
     };
 

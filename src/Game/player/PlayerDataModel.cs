@@ -191,7 +191,7 @@ public sealed class PlayerDataModel
         playerChallengeData = new PlayerChallengeData(now, tables);
         playerKnockoutData = new PlayerKnockoutData(tables);
         zelkonIslandData = new PlayerZelkonIslandData(tables);
-        playerChampionshipData = new PlayerChampionshipData(now);
+        playerChampionshipData = new PlayerChampionshipData(now, tables);
         playerClubChallengeData = new PlayerClubChallengeData();
         playerEventData = new PlayerEventData(tables);
         battlePassData = new PlayerBattlePassData(tables, neighbours);

@@ -37,13 +37,15 @@ public partial class PlayerDataProxy
     }
 
     /// <summary>
-    /// Hands a progress reply (262) to the cache of the club and room its request names. A failed reply, or one for
-    /// a club and room no screen opened, is dropped: no cache is made for it.
+    /// Hands a progress reply (262) to the cache of the club and room its request names (a reply without its request
+    /// names the empty ids). A failed reply, or one for a club and room no screen opened, is dropped: no cache is
+    /// made for it.
     /// </summary>
     public void UpdateClubEventProgressData(SCClubActivityEventData? data)
     {
-        if (data == null || data.Result != 0 || data.Request == null) return;
+        if (data == null || data.Result != 0) return;
+        var echo = data.Request ?? new CSClubActivityEventData();
         var map = playerData.playerClubEventData.clubEventProgressDataDic;
-        if (map.TryGetValue(data.Request.ClubId, out var rooms) && rooms.TryGetValue(data.Request.RoomId, out var cache)) cache.HandleRequest(data);
+        if (map.TryGetValue(echo.ClubId, out var rooms) && rooms.TryGetValue(echo.RoomId, out var cache)) cache.HandleRequest(data);
     }
 }

@@ -191,7 +191,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public int? GetActivityShowWeight(ActivityType type, int eventId) => type switch
     {
         ActivityType.Event => GetEventShowWeight(eventId),
-        ActivityType.Championship => Mgr<ChampionshipDataMgr>()?.GetChampionshipData(eventId)?.Row.ShowWeight,
+        ActivityType.Championship => Mgr<ChampionshipDataMgr>()?.GetChampionshipDataById(eventId)?.Row.ShowWeight,
         ActivityType.Challenge => Mgr<ChallengeDataMgr>()?.GetChallengeDataById(eventId)?.Row.ShowWeight,
         ActivityType.ClubChallenge => Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeData(eventId)?.Row.ShowWeight,
         ActivityType.ClubEvent => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId)?.Row.ShowWeight,
@@ -287,6 +287,14 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     {
         var row = Mgr<ChallengeDataMgr>()?.GetChallengeDataById(challengeId)?.Row;
         var ranks = Mgr<Game.tables.rank.ChallengeRewardsDataMgr>();
+        if (row == null || ranks == null) return null;
+        return ranks.GetRewardsOfGroup(row.RankingRewardsGroupId).SelectMany(r => r.Rewards).Select(i => (i.Type, i.Id)).ToList();
+    }
+
+    public IReadOnlyList<(int Type, long Id)>? GetChampionshipRankRewards(int championshipId)
+    {
+        var row = Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipDataById(championshipId);
+        var ranks = Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>();
         if (row == null || ranks == null) return null;
         return ranks.GetRewardsOfGroup(row.RankingRewardsGroupId).SelectMany(r => r.Rewards).Select(i => (i.Type, i.Id)).ToList();
     }

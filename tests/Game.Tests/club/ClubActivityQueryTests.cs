@@ -41,6 +41,12 @@ public sealed class ClubActivityQueryTests
         Assert.Equal(NetDataState.SUCCESS, q.CurrDataState);
         Assert.Equal(1, f.Notified(Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER));
 
+        // A refusal after an answer fails the query again; what the answer brought stays.
+        f.Club.UpdateClubPackMemberInfo(new SCClubPack { Result = 2, ClubId = "c1", ActivityId = "cp-1", DevotedCount = 1 });
+        Assert.Equal(NetDataState.FAILED, q.CurrDataState);
+        Assert.Equal(290, q.GetDevoteNum("c1", "cp-1"));
+        Assert.Equal(4, q.GetMembers("c1", "cp-1").Count);
+
         // Another club's reply: its total is kept, the query is asked again.
         f.Club.UpdateClubPackMemberInfo(new SCClubPack { Result = 0, ClubId = "c2", ActivityId = "cp-1", DevotedCount = 7, Items = { Item("z", 7) } });
         Assert.Equal(7, q.GetDevoteNum("c2", "cp-1"));
@@ -79,6 +85,23 @@ public sealed class ClubActivityQueryTests
         Assert.Equal(new[] { 1, 1, 3, 4 }, q.rankListInfo.Select(r => r.no));
         Assert.True(q.rankListInfo.Single(r => r.club_Id == "c1").isSelf);
         Assert.NotNull(f.Club.GetOtherClubInfoDic("c3"));
+    }
+
+    [Fact]
+    public void A_rank_reply_that_echoes_no_request_names_the_empty_ids()
+    {
+        var named = f.Club.GetClubClubEventRankData("ce-1", "c1", "room");
+        var empty = f.Club.GetClubClubEventRankData("ce-1", "", "");
+        var reply = new SCClubActivityClubRank { Result = 0, RankDatas = { new CCClubActivityRankData { ClubId = "c2", Score = 30 } }, ClubInfos = { ClubFixture.Info("c2") } };
+        f.Club.UpdateClubClubEventRankPlayerRankData(reply);
+        Assert.Empty(named.rankListInfo);
+        Assert.Equal(new[] { "c2" }, empty.rankListInfo.Select(r => r.club_Id));
+        // A member ranking without its request names no type: neither the whole-event nor a quest query takes it.
+        var whole = f.Club.GetEventRankData("ce-1", "", "");
+        var quest = f.Club.GetSingleEventRankData("ce-1", "", "", 0);
+        f.Club.UpdateEventRankPlayerRankData(new SCClubActivityPlayerRank { Result = 0, RankDatas = { new CCClubPlayerRankData { UserId = "me", Score = 5 } } });
+        Assert.Empty(whole.rankListInfo);
+        Assert.Empty(quest.rankListInfo);
     }
 
     [Fact]

@@ -50,7 +50,8 @@ public sealed class ClubEventStateTests : IDisposable
 
     public static TheoryData<long, ActivityStateType> Phases => new()
     {
-        { B - 1001, ActivityStateType.notStart },
+        // Before the room is shown it reads as over, as every timed entry does before its first instant.
+        { B - 1001, ActivityStateType.activityOver },
         { B - 1000, ActivityStateType.showBeforeStart },
         { B, ActivityStateType.showBeforeStart },
         { B + 1, ActivityStateType.joining },
@@ -62,11 +63,33 @@ public sealed class ClubEventStateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Phases))]
-    public void The_phase_follows_the_five_times_and_a_room_not_yet_shown_has_not_started(long t, ActivityStateType phase)
+    public void The_phase_follows_the_five_times_and_a_room_not_yet_shown_is_over(long t, ActivityStateType phase)
     {
         var run = new ClubEventSingleData(Run());
         Assert.Equal(phase, run.state(t));
         Assert.Equal(phase > ActivityStateType.duration, run.IsEnded(t));
+    }
+
+    // Instants out of order are judged by the room's rule as they stand: running asks for join as well, and a moment
+    // before the end that no rule claims is over (join 3500, before 1000, join-end 2000, end 4000, after 5000).
+    public static TheoryData<long, ActivityStateType> OutOfOrder => new()
+    {
+        { 900, ActivityStateType.activityOver },
+        { 1000, ActivityStateType.joining },
+        { 3000, ActivityStateType.activityOver },
+        { 3500, ActivityStateType.duration },
+        { 4000, ActivityStateType.duration },
+        { 4500, ActivityStateType.showAfterFisnish },
+        { 5001, ActivityStateType.activityOver },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfOrder))]
+    public void Instants_out_of_order_are_judged_by_the_rooms_own_rule(long t, ActivityStateType phase)
+    {
+        var run = new ClubEventSingleData(new CCClubEventSingleData { JoinMil = 3500, BeforeMil = 1000, JoinEndMil = 2000, DurEndMil = 4000, AfterMil = 5000, RoomId = "r" });
+        Assert.Equal(phase, run.state(t));
+        Assert.Equal(phase, ClubEventSingleData.StateOfRoom(t, 3500, 1000, 2000, 4000, 5000));
     }
 
     [Fact]

@@ -42,21 +42,23 @@ public sealed class ClubMateRankReplyTests : IDisposable
     [Fact]
     public void Members_rows_take_their_profiles_share_ranks_on_equal_scores_and_the_own_row_is_the_players()
     {
-        var reply = Reply(0, ("a", 90), ("me", 60), ("b", 60), ("c", 10));
+        var reply = Reply(0, ("a", 90), ("x", 80), ("me", 60), ("b", 60), ("c", 10), ("y", 5));
         reply.BaseDatas.Add(new CCUserDataBase { Id = "a", Name = "Old A", LvBk = 3 });
         reply.BaseDatas.Add(new CCUserDataBase { Id = "a", Name = "Ann", LvBk = 7, TrophyBk = 410, Country = "FR", WordType = 2, WordEndMil = 99 });
-        reply.BaseDatas.Add(new CCUserDataBase { Id = "me", Name = "Stale me" });
+        reply.BaseDatas.Add(new CCUserDataBase { Id = "b", Name = "Bo" });
+        reply.BaseDatas.Add(new CCUserDataBase { Id = "c", Name = "Cy" });
 
         ProcedureMenu.SCMessageClubEventMateRank(null, new SCMessage(Constant.CSMsg.SC_CLUB_ACTIVITY_PLAYER_RANK, reply));
 
         var data = m_Activity.getActivityRankData(ActivityType.ClubEvent, "room-7")!;
-        Assert.Equal(new[] { 1, 2, 2, 4 }, data.activityRankItemDatas.Select(r => r.rank));
+        // Members the reply sent no record for (x, y) are left out; the others keep the places of the order received.
+        Assert.Equal(new[] { "a", "me", "b", "c" }, data.activityRankItemDatas.Select(r => r.userId));
+        Assert.Equal(new[] { 1, 3, 3, 5 }, data.activityRankItemDatas.Select(r => r.rank));
         Assert.All(data.activityRankItemDatas, r => Assert.Equal("room-7", r.roomId));
         var ann = data.activityRankItemDatas[0];
         Assert.Equal(("Ann", 7, 410, "FR", 2, 99L), (ann.name, ann.lv, ann.trophy, ann.country, ann.word_type, ann.word_end_mil));
-        // A member the reply sent no profile for keeps an empty name rather than failing the list.
-        Assert.Equal("", data.activityRankItemDatas[3].name);
-        Assert.Equal(("Me", 2, 2), (data.myselfRankItemData!.name, data.selfIndex, data.selfRank));
+        // The player's own row needs no record of its own: it takes the player's profile.
+        Assert.Equal(("Me", 2, 3), (data.myselfRankItemData!.name, data.selfIndex, data.selfRank));
         Assert.True(data.refreshTime >= 0);
         Assert.Equal((1, 1), (Sent(Constant.ViewMessage.MSG_MAIN_EVENT_RANK), Sent(Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO)));
         Assert.Same(data, W.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO).Body);

@@ -97,6 +97,18 @@ public sealed class ClubProgressCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_that_echoes_no_request_names_the_empty_club_and_room()
+    {
+        var named = _f.Store.GetClubEventProgressTimeData("a1", Club, Room);
+        var empty = _f.Store.GetClubEventProgressTimeData("a1", "", "");
+        var reply = Reply(Club, Room, 0, new[] { Self }, Quest(11, false, (1, 1)));
+        reply.Request = null;
+        _f.Store.UpdateClubEventProgressData(reply);
+        Assert.Empty(named.questDataDic);
+        Assert.Equal(new[] { 11 }, empty.questDataDic.Keys);
+    }
+
+    [Fact]
     public void The_players_share_is_read_at_its_last_listed_position_capped_for_once_only_quests_and_scored_on_every_completion()
     {
         var cache = _f.Store.GetClubEventProgressTimeData("a1", Club, Room);

@@ -136,6 +136,10 @@ public sealed class FakePlayerTables : IPlayerTableLookup
     public readonly Dictionary<(int Event, bool Advanced), (int SortId, (int, long)[] Rewards)[]> BattlePassTracks = new();
     public IReadOnlyList<(int Type, long Id)>? GetEventPointRewards(int eventId) => EventPointRewards.GetValueOrDefault(eventId);
     public IReadOnlyList<(int Type, long Id)>? GetChallengeRankRewards(int challengeId) => ChallengeRankRewards.GetValueOrDefault(challengeId);
+
+    public readonly Dictionary<int, (int, long)[]> ChampionshipRankRewards = new();
+
+    public IReadOnlyList<(int Type, long Id)>? GetChampionshipRankRewards(int championshipId) => ChampionshipRankRewards.GetValueOrDefault(championshipId);
     public IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? GetBattlePassTrack(int eventId, bool advanced) =>
         BattlePassTracks.TryGetValue((eventId, advanced), out var t) ? t.Select(l => (l.SortId, (IReadOnlyList<(int, long)>)l.Rewards)).ToList() : null;
     // The rewards table's answers over the same tracks: the first level, in track order, not yet claimed that pays it.

@@ -20,6 +20,8 @@ public class TokenLookupTests
         f.Tables.EventPointRewards[12] = new[] { (Token, 502L) };
         f.Tables.ChallengeRankRewards[21] = new[] { (Token, 501L) };
         f.Tables.ChallengeRankRewards[22] = new (int, long)[0];
+        f.Tables.ChampionshipRankRewards[31] = new[] { (5, 7L) };
+        f.Tables.ChampionshipRankRewards[32] = new[] { (Token, 502L), (Token, 501L) };
         f.Tables.SpinRows[1] = new PlayerSpinRow(1, 1, 60, new[] { (Token, 501L) });
         var activity = new CCUserDataActivity
         {
@@ -30,6 +32,11 @@ public class TokenLookupTests
                 LastDatas = { new CCEventSingleData { ActivityId = "old", EventId = 11 } },
             },
             ChallengeData = new CCChallengeData { NowDatas = { new CCChallengeSingleData { ActivityId = "c1", EventId = 21 }, new CCChallengeSingleData { ActivityId = "c2", EventId = 22 }, new CCChallengeSingleData { ActivityId = "norow", EventId = 404 } } },
+            ChampionshipData = new CCChampionshipData
+            {
+                NowDatas = { new CCChampionshipSingleData { ActivityId = "h1", EventId = 31 }, new CCChampionshipSingleData { ActivityId = "h2", EventId = 32 }, new CCChampionshipSingleData { ActivityId = "norow", EventId = 404 } },
+                LastDatas = { new CCChampionshipSingleData { ActivityId = "old", EventId = 32 } },
+            },
             SpinData = new CCSpinData { NowDatas = { new CCSpinSingleData { SpinId = "w1", SpinTableId = 1 }, new CCSpinSingleData { SpinId = "w9", SpinTableId = 9 } } },
         };
         f.Apply(new CCUserData { ActivityData = activity });
@@ -37,12 +44,12 @@ public class TokenLookupTests
     }
 
     [Theory]
-    // token, its currency kind -> the events, challenges and wheels that pay it
-    [InlineData(501, 1, "e1", "c1", "w1")]
-    [InlineData(502, 1, "e2", "", "")]
-    [InlineData(501, 2, "", "c1", "w1")]
-    [InlineData(999, 1, "", "", "")]
-    public void A_token_is_found_where_a_current_activity_pays_it(int token, int kind, string events, string challenges, string wheels)
+    // token, its currency kind -> the events, challenges, wheels and championships that pay it
+    [InlineData(501, 1, "e1", "c1", "w1", "h2")]
+    [InlineData(502, 1, "e2", "", "", "h2")]
+    [InlineData(501, 2, "", "c1", "w1", "h2")]
+    [InlineData(999, 1, "", "", "", "")]
+    public void A_token_is_found_where_a_current_activity_pays_it(int token, int kind, string events, string challenges, string wheels, string championships)
     {
         using var f = WithEventsAndChallenges();
         static string Ids(IEnumerable<string> ids) => string.Join(",", ids);
@@ -50,6 +57,7 @@ public class TokenLookupTests
         Assert.Equal(events, Ids(f.Store.GetPlayerEventData().GetDataByTokenid(token, kind).Select(e => e.activity_id)));
         Assert.Equal(challenges, Ids(f.Store.GetPlayerChallengeData().HasDataByTokenID(token).Select(c => c.activity_id)));
         Assert.Equal(wheels, Ids(f.Store.GetSpinActivityData().GetDataByTokenID(token).Select(w => w.id)));
+        Assert.Equal(championships, Ids(f.Store.GetPlayerChampionshipData().HasDataByTokenID(token).Select(c => c.activity_id)));
     }
 
     [Fact]
@@ -60,6 +68,9 @@ public class TokenLookupTests
         Assert.Empty(f.Store.GetPlayerEventData().GetDataByTD(5, 501));
         Assert.Empty(f.Store.GetPlayerChallengeData().HasDataByTD(5, 7));
         Assert.Equal("c1", Assert.Single(f.Store.GetPlayerChallengeData().HasDataByTD(Token, 501)).activity_id);
+        Assert.Equal("h1", Assert.Single(f.Store.GetPlayerChampionshipData().HasRewardByTD(5, 7)).activity_id);
+        Assert.Empty(f.Store.GetPlayerChampionshipData().HasRewardByTD(5, 501));
+        Assert.Empty(new Game.player.events.PlayerChampionshipData().HasRewardByTD(5, 7));
     }
 
     public static TheoryData<string, int[], int[], int?> PassCases => new()

@@ -50,10 +50,11 @@ public sealed class RankedRoomTests
     {
         var reply = new SCChampionshipReward { Result = 0 };
         reply.ChampionshipReward.Add(new CCChampionshipReward { RoomId = "r1", ItemRewards = { new CCItem { Type = 7, Id = 3, Num = 1 }, new CCItem { Type = 1, Id = 0, Num = 500 } } });
-        reply.ChampionshipReward.Add(new CCChampionshipReward { ItemRewards = { new CCItem { Type = 7, Id = 3, Num = 1 } } });
+        reply.ChampionshipReward.Add(new CCChampionshipReward { ItemRewards = { new CCItem { Type = 7, Id = 3, Num = 1 }, new CCItem { Type = 1, Id = 0, Num = 0 }, new CCItem { Type = 6, Id = 9, Num = 0 } } });
         var reward = Game.events.ChampionshipReward.From(reply);
         Assert.Equal("r1", reward.ClaimedRoomId);
-        Assert.Equal(new[] { (7, 3L, 2L), (1, 0L, 500L) }, reward.getAllRewardItems().Select(i => (i.rewardType, i.rewardId, (long)i.rewardNum)));
+        // Every other item is listed as it comes, one of count 0 too (an event's list leaves those out).
+        Assert.Equal(new[] { (7, 3L, 2L), (1, 0L, 500L), (1, 0L, 0L), (6, 9L, 0L) }, reward.getAllRewardItems().Select(i => (i.rewardType, i.rewardId, (long)i.rewardNum)));
 
         Assert.Null(Game.events.ChampionshipReward.From(new SCChampionshipReward { Result = 0 }).ClaimedRoomId);
         Assert.Equal(1, Game.events.ChallengeReward.From(new SCChallengeReward()).result);

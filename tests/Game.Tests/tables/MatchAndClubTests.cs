@@ -195,7 +195,7 @@ public sealed class MatchAndClubTests : IDisposable
         Assert.Equal(3, champ.GetMaxRewardCountOfGroup(20));
         Assert.Equal(new[] { 1, 2, 3 }, challenge.GetRewardIdsOfGroup(30));
         Assert.True(champ.GetRewardData(1)!.Rewards[2].IsChest);
-        Assert.Equal("Championship01Big", Mgr<ChampionshipDataMgr>().GetChampionshipData(1)!.BigIconId);
+        Assert.Equal("Championship01Big", Mgr<ChampionshipDataMgr>().GetChampionshipDataById(1)!.BigIconId);
         Assert.Equal(2, Mgr<ChallengeDataMgr>().GetChallengeDataById(1)!.Row.FisheryId);
     }
 
@@ -209,6 +209,50 @@ public sealed class MatchAndClubTests : IDisposable
         "\t6\t\t40\t2\t3\t9,1,2,1\t5,0,0,0\t1,300,20,100\n" +
         "\t7\t\t40\t4\t10\t1,2,12\t0,0,502\t200,10,5\n" +
         "\t8\t\t41\t11\t50\t2\t0\t5\n";
+
+    // Group 50 pays 2, 4 and 3 rewards (a lure chest, a rank chest, coins of the token's id 501, the token 502 in its
+    // last band); its bands 2-3 come twice, the later row replacing the earlier in the prize list; group 51 has one band.
+    private const string ChampionshipBands =
+        "#\tChampionshipRewardsTable\t\t\t\t\t\t\t\n" +
+        "#\tId\t#\tRewardsGroupId\tTopRanking\tLowestRanking\tRewardsType\tRewardsId\tRewardsAmount\n" +
+        "#\tint\t\tint\tint\tint\tint list\tint list\tint list\n" +
+        "\t5\t\t50\t1\t1\t6,1\t101,501\t1,500\n" +
+        "\t6\t\t50\t2\t3\t9,1,2,1\t5,0,0,0\t1,300,20,100\n" +
+        "\t7\t\t50\t4\t10\t1,2,12\t0,0,502\t200,10,5\n" +
+        "\t9\t\t50\t2\t3\t2\t0\t7\n" +
+        "\t8\t\t51\t11\t50\t2\t0\t5\n";
+
+    [Fact]
+    public void A_championship_groups_bands_are_labelled_share_the_widest_reward_count_and_answer_token_and_reward_tests()
+    {
+        using var kit = FeatureTables.Load(false, (n, t) => n == "ChampionshipRewardsTable" ? ChampionshipBands : t, new[] { "ChampionshipRewardsTable" });
+        var mgr = new ChampionshipRankRewardsDataMgr();
+        mgr.Load();
+
+        Assert.Equal(new[] { 5, 6, 7, 9 }, mgr.GetChampionshipRankRewardsListInfo(50)!.Select(b => b.Id));
+        Assert.Null(mgr.GetChampionshipRankRewardsListInfo(99));
+        var map = mgr.GetDicChampionshipRankRewards(50);
+        Assert.Equal(new[] { "1", "2-3", "4-10" }, map.Keys);
+        Assert.All(map.Values, band => Assert.Equal(4, band.maxRewardNum));
+        Assert.Equal((4, 10), (map["4-10"].maxRank, map["4-10"].minRank));
+        // The later row of the same places stands in the list; a lure chest keeps its kind as chest type, a rank chest does not.
+        Assert.Equal(new[] { (2, 0L, 7L, 0) }, map["2-3"].rewardItemList!.rewardItems.Select(r => (r.rewardType, r.rewardId, r.rewardNum, r.chestType)));
+        Assert.Equal(new[] { 6, 0 }, map["1"].rewardItemList!.rewardItems.Select(r => r.chestType));
+        Assert.Equal(0, ChampionshipRankRewardsDataMgr.GetRewardItems(mgr.GetRewardData(6)!)!.rewardItems[0].chestType);
+
+        // A later query refills the same map with the other group's bands; an unknown group leaves it empty.
+        Assert.Same(map, mgr.GetDicChampionshipRankRewards(51));
+        Assert.Equal(new[] { "11-50" }, map.Keys);
+        Assert.Empty(mgr.GetDicChampionshipRankRewards(99));
+
+        // Only an event currency reward pays a token: coins of id 501 do not.
+        Assert.True(mgr.HasTargetToken(50, 502));
+        Assert.False(mgr.HasTargetToken(50, 501));
+        Assert.False(mgr.HasTargetToken(99, 502));
+        Assert.True(mgr.HasTargetReward(50, 6, 101));
+        Assert.False(mgr.HasTargetReward(50, 6, 102));
+        Assert.False(mgr.HasTargetReward(51, 6, 101));
+    }
 
     [Fact]
     public void A_challenge_groups_bands_are_labelled_share_the_widest_reward_count_and_answer_token_and_reward_tests()

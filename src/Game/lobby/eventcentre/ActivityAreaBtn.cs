@@ -88,7 +88,7 @@ public sealed class ActivityAreaBtn : ViewMsgHelper
     /// <summary>The text id of a ranked entry's name and its big icon, from its table row; empty for other kinds or a missing row.</summary>
     public static (string NameId, string IconId) NameAndIcon(ActivityType type, int eventId) => type switch
     {
-        ActivityType.Championship when Game.catalog.CatalogLookup.Mgr<ChampionshipDataMgr>()?.GetChampionshipData(eventId) is { } c => (c.NameId, c.BigIconId),
+        ActivityType.Championship when Game.catalog.CatalogLookup.Mgr<ChampionshipDataMgr>()?.GetChampionshipDataById(eventId) is { } c => (c.NameId, c.BigIconId),
         ActivityType.Challenge when Game.catalog.CatalogLookup.Mgr<ChallengeDataMgr>()?.GetChallengeDataById(eventId) is { } c => (c.Row.NameId, c.Row.BigIconId),
         ActivityType.ClubChallenge when Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeDataById(eventId) is { } c
             => (c.dRClubChallengeTable.NameId, c.dRClubChallengeTable.BigIconId),

@@ -117,8 +117,8 @@ public class ActivityRankRewardView : Behaviour
     /// <summary>The bands of a championship's, challenge's or club challenge's reward group, from its own tables; none without a row.</summary>
     public static List<RankRewardData> RankedBands(ActivityType type, int eventId)
     {
-        if (type == ActivityType.Championship && Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipData(eventId) is { } c)
-            return Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>()?.GetRewardsOfGroup(c.RankingRewardsGroupId) ?? new List<RankRewardData>();
+        if (type == ActivityType.Championship && Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipDataById(eventId) is { } c)
+            return Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>()?.GetChampionshipRankRewardsListInfo(c.RankingRewardsGroupId) ?? new List<RankRewardData>();
         if (type == ActivityType.Challenge && Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeDataById(eventId) is { } l)
             // A challenge's prize list holds one band per label: a later band of the same places replaces the earlier.
             return ByBandText(Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeRewardsDataMgr>()?.GetChallengeRewardsInfo(l.Row.RankingRewardsGroupId) ?? new List<RankRewardData>());

@@ -125,7 +125,7 @@ public class ActivityTypeManager : Behaviour
         return type switch
         {
             ActivityType.Event when tables.GetEventRow(eventId) is { } r => (r.NameId, r.DescribeId, r.BigIconId),
-            ActivityType.Championship when Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipData(eventId) is { } c => (c.NameId, c.DescribeId, c.BigIconId),
+            ActivityType.Championship when Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipDataById(eventId) is { } c => (c.NameId, c.DescribeId, c.BigIconId),
             ActivityType.Challenge when Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeDataById(eventId) is { } c => (c.NameId, c.DescribeId, c.BigIconId),
             ActivityType.ClubEvent when Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId) is { } c => (c.Row.NameId, c.Row.DescribeId, c.Row.BigIconId),
             ActivityType.ClubChallenge when Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeDataById(eventId) is { } c

@@ -49,7 +49,7 @@ public static class JumpGo
                 F?.SendNotification(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, ShowItem(ActivityType.Challenge, c, weight, c.max_score), Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO);
                 break;
             case ActivityType.Championship when data.jumpDataObj is ChampionshipSingleData cup:
-                int cupWeight = Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipData(cup.event_id)?.ShowWeight ?? 0;
+                int cupWeight = Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipDataById(cup.event_id)?.ShowWeight ?? 0;
                 F?.SendNotification(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, ShowItem(ActivityType.Championship, cup, cupWeight, cup.OverviewScore),
                     Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO);
                 break;

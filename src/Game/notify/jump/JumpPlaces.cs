@@ -126,9 +126,6 @@ public sealed class StoreJumpPlaces : IJumpPlaceSource
 
     private static T? Mgr<T>() where T : Game.tables.Data => Game.catalog.CatalogLookup.Mgr<T>();
 
-    private static bool Gives(IEnumerable<Game.tables.activity.RewardItem> items, int rewardType, int rewardId) =>
-        items.Any(r => r.Type == rewardType && r.Id == rewardId);
-
     public AccRechargeSingleData? Recharge(int rewardType, int rewardId)
     {
         if (m_Player?.GetShowAccRechargeSingleData is not { dRRechargeScheduleTable: { } schedule } track) return null;
@@ -165,11 +162,7 @@ public sealed class StoreJumpPlaces : IJumpPlaceSource
 
     public IEnumerable<ChampionshipSingleData> Championships(int rewardType, int rewardId)
     {
-        if (m_Player?.GetPlayerChampionshipData().nowChampionShip is not { } list) return [];
-        var cups = Mgr<Game.tables.rank.ChampionshipDataMgr>();
-        var rewards = Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>();
-        if (cups == null || rewards == null) return [];
-        return list.Where(c => cups.GetChampionshipData(c.event_id) is { } row
-            && rewards.GetRewardsOfGroup(row.RankingRewardsGroupId).Any(band => Gives(band.Rewards, rewardType, rewardId))).ToList();
+        if (m_Player?.GetPlayerChampionshipData() is not { } cups) return [];
+        return IsToken(rewardType) ? cups.HasDataByTokenID(rewardId) : cups.HasRewardByTD(rewardType, rewardId);
     }
 }

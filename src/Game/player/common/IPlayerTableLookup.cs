@@ -148,6 +148,9 @@ public interface IPlayerTableLookup
     /// <summary>The rewards (kind and id) of the challenge's rank-reward group; null when the challenge has no row.</summary>
     IReadOnlyList<(int Type, long Id)>? GetChallengeRankRewards(int challengeId) => null;
 
+    /// <summary>The rewards (kind and id) of the championship's rank-reward group; null when the championship has no row.</summary>
+    IReadOnlyList<(int Type, long Id)>? GetChampionshipRankRewards(int championshipId) => null;
+
     /// <summary>
     /// The levels of a battle pass event's free or advanced track in table order, each with its rewards (kind
     /// and id); null when the event has no row.

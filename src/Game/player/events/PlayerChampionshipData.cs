@@ -1,4 +1,5 @@
 using Game.protocol;
+using Game.player.common;
 
 namespace Game.player.events;
 
@@ -6,11 +7,19 @@ namespace Game.player.events;
 public sealed class PlayerChampionshipData
 {
     private readonly Func<long> _now;
+    private readonly Func<IPlayerTableLookup?> _tables;
 
     public PlayerChampionshipData() : this(() => 0) { }
 
-    /// <summary>Championships whose ends are measured against the server clock <paramref name="now"/> (ms).</summary>
-    public PlayerChampionshipData(Func<long> now) => _now = now;
+    /// <summary>
+    /// Championships whose ends are measured against the server clock <paramref name="now"/> (ms), whose rank rewards
+    /// are read through <paramref name="tables"/> (none: no championship pays anything).
+    /// </summary>
+    public PlayerChampionshipData(Func<long> now, Func<IPlayerTableLookup?>? tables = null)
+    {
+        _now = now;
+        _tables = tables ?? (() => null);
+    }
 
     public List<ChampionshipSingleData>? lastChampionShip;
     public List<ChampionshipSingleData>? nowChampionShip;
@@ -25,6 +34,23 @@ public sealed class PlayerChampionshipData
         long now = _now();
         long result = long.MaxValue;
         foreach (var c in nowChampionShip) result = Math.Min(result, c.dur_end_mil - now);
+        return result;
+    }
+
+    /// <summary>The current championships whose rank rewards pay that token (event currency); a new list.</summary>
+    public List<ChampionshipSingleData> HasDataByTokenID(int tokenID) => HasRewardByTD(PlayerEventData.TokenRewardType, tokenID);
+
+    /// <summary>
+    /// The current championships, in order, whose rank rewards pay that reward kind and id; a new list, empty while
+    /// there are no current championships. A championship without a row is never listed.
+    /// </summary>
+    public List<ChampionshipSingleData> HasRewardByTD(int rewardType, int rewardID)
+    {
+        var result = new List<ChampionshipSingleData>();
+        var tables = _tables();
+        if (tables == null || nowChampionShip == null) return result;
+        foreach (var entry in nowChampionShip)
+            if (tables.GetChampionshipRankRewards(entry.event_id)?.Contains((rewardType, rewardID)) == true) result.Add(entry);
         return result;
     }
 

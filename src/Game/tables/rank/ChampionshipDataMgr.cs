@@ -8,7 +8,7 @@ public sealed class ChampionshipDataMgr : RowsDataMgr<DRChampionshipTable>
     private readonly Dictionary<int, ChampionshipData> _data = new();
 
     /// <summary>The record of an id, or null.</summary>
-    public ChampionshipData? GetChampionshipData(int id) => _data.TryGetValue(id, out var d) ? d : null;
+    public ChampionshipData? GetChampionshipDataById(int id) => _data.TryGetValue(id, out var d) ? d : null;
 
     protected override void BuildIndexes(IReadOnlyList<DRChampionshipTable> rows)
     {
