@@ -114,11 +114,11 @@ public sealed class ClubEventSingleData : RankedEventEntry, IQuestLabelRecord
     long IQuestLabelRecord.RunScore => cur_sum_score;
 
     /// <summary>
-    /// The room's state at a server time: shown before its start, joining, running, its result shown, over. A room
-    /// whose first instant is still ahead has not started; it is never taken for a finished room.
+    /// The room's phase at a server time, by the same rules as an event's: shown before its start, joining, running,
+    /// its result shown, over. A room whose first instant is still ahead reads as over, so no list shows it yet.
     /// </summary>
     public override ActivityStateType state(long serverTime) =>
-        serverTime < join_mil ? ActivityStateType.notStart : base.state(serverTime);
+        EventStateOf(serverTime, join_mil, before_mil, join_end_mil, dur_end_mil, after_mil);
 
     /// <summary>The room has ended: its result is shown or it is over.</summary>
     public bool IsEnded(long serverTime) => state(serverTime) > ActivityStateType.duration;

@@ -50,7 +50,8 @@ public sealed class ClubEventStateTests : IDisposable
 
     public static TheoryData<long, ActivityStateType> Phases => new()
     {
-        { B - 1001, ActivityStateType.notStart },
+        // Before the room is first shown it reads as over: no list shows it yet.
+        { B - 1001, ActivityStateType.activityOver },
         { B - 1000, ActivityStateType.showBeforeStart },
         { B, ActivityStateType.showBeforeStart },
         { B + 1, ActivityStateType.joining },
@@ -62,11 +63,25 @@ public sealed class ClubEventStateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Phases))]
-    public void The_phase_follows_the_five_times_and_a_room_not_yet_shown_has_not_started(long t, ActivityStateType phase)
+    public void The_phase_follows_the_five_times_and_a_room_not_yet_shown_reads_as_over(long t, ActivityStateType phase)
     {
         var run = new ClubEventSingleData(Run());
         Assert.Equal(phase, run.state(t));
         Assert.Equal(phase > ActivityStateType.duration, run.IsEnded(t));
+    }
+
+    /// <summary>
+    /// Times out of order (first shown after joining closed): a moment between join-end and the first show is not
+    /// running, since running starts when the room is shown; it is over before the end and its result after it.
+    /// </summary>
+    [Theory]
+    [InlineData(150, ActivityStateType.activityOver)]
+    [InlineData(200, ActivityStateType.duration)]
+    [InlineData(1500, ActivityStateType.showAfterFisnish)]
+    public void A_room_shown_only_after_joining_closed_runs_from_its_first_show(long t, ActivityStateType phase)
+    {
+        var room = new ClubEventSingleData(new CCClubEventSingleData { BeforeMil = 0, JoinEndMil = 100, JoinMil = 200, DurEndMil = 1000, AfterMil = 2000, RoomId = "r" });
+        Assert.Equal(phase, room.state(t));
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class ClubLureRulesTests
 
     public static TheoryData<long, ActivityStateType> RoomStates => new()
     {
-        { 999, ActivityStateType.notStart },
+        { 999, ActivityStateType.activityOver },
         { 1000, ActivityStateType.showBeforeStart },
         { 2000, ActivityStateType.showBeforeStart },
         { 2001, ActivityStateType.joining },
@@ -100,7 +100,7 @@ public sealed class ClubLureRulesTests
 
     [Theory]
     [MemberData(nameof(RoomStates))]
-    public void A_club_event_room_passes_its_five_instants_and_is_never_over_before_its_start(long t, ActivityStateType state)
+    public void A_club_event_room_passes_its_five_instants_and_reads_as_over_before_it_is_shown(long t, ActivityStateType state)
     {
         var room = new ClubEventSingleData(new CCClubEventSingleData { JoinMil = 1000, BeforeMil = 2000, JoinEndMil = 3000, DurEndMil = 4000, AfterMil = 5000, RoomId = "r" });
         Assert.Equal(state, room.state(t));

@@ -59,10 +59,10 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
         {
             tabs.OnRankTab = item => AskRank(item, false);
             tabs.OnPrizeTab = item => AskPrizeRank(item);
-            // An entry has started once its state is past the announcement (a club room's before its first instant too).
+            // An entry has started once its state is past the announcement.
             tabs.HasStarted = item => item.objEventData switch
             {
-                ClubEventSingleData e => e.state(ServerNow()) is not (ActivityStateType.showBeforeStart or ActivityStateType.notStart),
+                ClubEventSingleData e => (int)e.state(ServerNow()) > (int)ActivityStateType.showBeforeStart,
                 EventSingleData e => (int)e.state(ServerNow()) > (int)ActivityStateType.showBeforeStart,
                 _ => true,
             };

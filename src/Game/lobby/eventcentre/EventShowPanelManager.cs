@@ -143,10 +143,10 @@ public class EventShowPanelManager : ViewMsgHelper
         HighLight((int)tab);
     }
 
-    /// <summary>Whether an entry has started: past its announcement (a club room also before its first instant is not).</summary>
+    /// <summary>Whether an entry has started: past its announcement.</summary>
     public bool HasStarted(EventTypeShowItem item) => item.objEventData switch
     {
-        ClubEventSingleData e => e.state(m_Now()) is not (ActivityStateType.showBeforeStart or ActivityStateType.notStart),
+        ClubEventSingleData e => (int)e.state(m_Now()) > (int)ActivityStateType.showBeforeStart,
         EventSingleData e => (int)e.state(m_Now()) > (int)ActivityStateType.showBeforeStart,
         _ => true,
     };

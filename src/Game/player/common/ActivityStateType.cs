@@ -4,6 +4,4 @@ namespace Game.player.common;
 public enum ActivityStateType
 {
     DefaultState = -1, showBeforeStart = 2, joining = 3, duration = 4, showAfterFisnish = 5, activityOver = 6,
-    /// <summary>A club event room whose first instant is still ahead: not started (never over).</summary>
-    notStart = 1,
 }
