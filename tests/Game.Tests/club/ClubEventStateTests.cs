@@ -210,6 +210,9 @@ public sealed class ClubEventStateTests : IDisposable
         { "label 1 unfinished", 0, 0, 0, "1", 0, new[] { 1 }, B, false, "popup_eventlabelunlock4:ClubEvent.Label.01" },
         { "label 1 finished", 0, 0, 0, "1", 0, new[] { 1, 2 }, B, true, "" },
         { "a required label outside the group does not hold it back", 0, 0, 0, "9", 0, Array.Empty<int>(), B, true, "" },
+        // A list that starts with 0 counts the whole run for points and quests, but its labels still hold the label back.
+        { "label 1 after a 0 unfinished", 0, 0, 0, "0,1", 0, new[] { 1 }, B, false, "popup_eventlabelunlock4:ClubEvent.Label.01" },
+        { "label 1 after a 0 finished", 0, 0, 0, "0,1", 0, new[] { 1, 2 }, B, true, "" },
     };
 
     private static string Text(string id) => id.StartsWith("popup", StringComparison.Ordinal) ? id + ":{0}" : id;

@@ -42,7 +42,8 @@ public static class QuestLabelUnlock
             .Where(t => !string.IsNullOrEmpty(t)).Select(t => text(t!)));
         if (r.PointRequired < 1 && r.QuestRequired < 1)
         {
-            var open = (required ?? new List<int>()).Where(l => !record.isQuestAllFinishedByLabel(l)).ToList();
+            // Every label the list names holds it back until finished, whatever the list starts with.
+            var open = r.LabelIdRequired.Where(l => !record.isQuestAllFinishedByLabel(l)).ToList();
             string names = Names(open);
             if (names.Length == 0) return true;
             tipsId = TextTemplate.Fill(text("popup_eventlabelunlock4"), names);
