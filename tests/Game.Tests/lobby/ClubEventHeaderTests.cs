@@ -51,6 +51,9 @@ public sealed class ClubEventHeaderTests : IDisposable
         { System.Array.Empty<(string, int)>(), "0", "0", "", false },
     };
 
+    [Fact]
+    public void The_header_keeps_its_own_back_button_hidden() => Assert.False(m_Top.btn_Close!.gameObject.activeSelf);
+
     [Theory, MemberData(nameof(Cases))]
     public void The_header_shows_the_players_points_and_the_rankings_first_row_as_top_member((string, int)[] rows, string own, string top, string name, bool head)
     {

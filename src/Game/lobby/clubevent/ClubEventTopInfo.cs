@@ -115,7 +115,8 @@ public sealed class ClubEventTopInfo : Behaviour
     public void Init(ClubProxy? proxy)
     {
         clubProxy = proxy;
-        btn_Close?.gameObject.SetActive(true);
+        // The player bar's back button over the screen (and the escape key) lead out; the header keeps its own hidden.
+        btn_Close?.gameObject.SetActive(false);
         if (btn_Info != null) ClubScreenArt.SetButtonText(btn_Info, ClubEventArt.T("clubcompetition_prizes"));
         if (btn_Rank != null) ClubScreenArt.SetButtonText(btn_Rank, ClubEventArt.T("clubcompetition_memberrank"));
         if (Lab_ScoreTitle != null) Lab_ScoreTitle.text = ClubEventArt.T("clubcompetition_myscore");
