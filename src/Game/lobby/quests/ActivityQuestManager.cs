@@ -30,8 +30,6 @@ public class ActivityQuestManager : Behaviour
     public const int StripX = -PanelWidth / 2 + 430, StripWidth = 780;
     /// <summary>Up to this many labels sit centred in the strip; more scroll from its left end.</summary>
     public const int CentredTabs = 5;
-    /// <summary>Labels shown as tabs; an event that lists more shows the first ones.</summary>
-    public const int MaxTabs = 12;
     public static Color ActTimeColor_Start => Game.core.VarConst.ActTimeColor_Start;
     public static Color ActTimeColor_Finish => Game.core.VarConst.ActTimeColor_Finish;
     public static Color ActTimeColor_EndIn => Game.core.VarConst.ActTimeColor_EndIn;
@@ -223,10 +221,13 @@ public class ActivityQuestManager : Behaviour
     public bool isQuestUnlock(int lableId, ref string tipsId) =>
         QuestLabelUnlock.isQuestUnlock(eventTypeShowItem, LabelRecord, m_Labels, FirstQuest(lableId), ServerNow(), Text, ref tipsId);
 
-    /// <summary>The tab strip: one tab per label (at most <see cref="MaxTabs"/>), coloured by lock and completion.</summary>
+    /// <summary>
+    /// The tab strip: one tab per label of the group (the table's labels, however many: past five the strip
+    /// scrolls), coloured by lock and completion.
+    /// </summary>
     public void InitRankItems()
     {
-        int n = Math.Min(m_Labels.Count, MaxTabs);
+        int n = m_Labels.Count;
         while (activityMarkBtns.Count < n) activityMarkBtns.Add(CreateTab(activityMarkBtns.Count));
         long now = ServerNow();
         var states = new List<(bool, long, bool)>();
