@@ -69,7 +69,7 @@ public sealed class ClubEventScreenshotTests
     public void The_member_ranking_lists_the_scoring_members_and_pins_no_copy_of_the_players_row_while_it_is_in_view()
     {
         var img = Ranks.Value;
-        // Five scoring members, the player's row (the second) green; the member without points is not listed.
+        // Five scoring members, the player's row (the second) on the light blue bar; the member without points is not listed.
         for (int row = 0; row < 5; row++)
         {
             int y = Scale(img, 143 + row * 59);
@@ -78,9 +78,11 @@ public sealed class ClubEventScreenshotTests
         }
         int sixth = img.Count(Scale(img, 330), Scale(img, 143 + 5 * 59) - Scale(img, 20), Scale(img, 950), Scale(img, 143 + 5 * 59) + Scale(img, 20), p => p.g > 140 && p.r < 120);
         Assert.True(sixth < 50, $"no sixth row {sixth}");
-        int Green(int y) => img.Count(Scale(img, 480), Scale(img, y) - Scale(img, 18), Scale(img, 680), Scale(img, y) + Scale(img, 18), p => p.g > 120 && p.r < 110 && p.b < 90);
-        Assert.True(Green(202) > 1500, $"own row in the list: {Green(202)}");
+        int Lit(int y) => img.Count(Scale(img, 480), Scale(img, y) - Scale(img, 18), Scale(img, 680), Scale(img, y) + Scale(img, 18), p => p.r > 150 && p.g > 200 && p.b > 230);
+        Assert.True(Lit(202) > 1500, $"own row in the list: {Lit(202)}");
+        // Another row has only its white name in that box.
+        Assert.True(Lit(143) < 600, $"another member's row lit: {Lit(143)}");
         // Every row is in view, the player's too: no copy of it is pinned to the list's edge.
-        Assert.True(Green(601) < 100, $"a pinned own row at the bottom: {Green(601)}");
+        Assert.True(Lit(601) < 100, $"a pinned own row at the bottom: {Lit(601)}");
     }
 }

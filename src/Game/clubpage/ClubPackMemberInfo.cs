@@ -22,7 +22,7 @@ namespace Game.clubpage;
 public sealed class ClubPackMemberInfo : ViewMsgHelper
 {
     public const int Width = 860, Height = 104;
-    public const string SelfBackground = "UI_vs_bluebar", OtherBackground = "UI_common_panel_inner_club";
+    public const string SelfBackground = "UI_vs_bluebar", OtherBackground = "UI_Bg_Black", OtherAtlas = "NewCommonAtlas";
 
     public UISprite? Icon_Background, icon_State, icon_rankMedal;
     public UILabel? lab_No, lab_PlayerName, lab_Member, lab_LV, lab_Cups;
@@ -38,6 +38,7 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
     public static ClubPackMemberInfo Build(Transform parent, int index)
     {
         var bg = ClubScreenArt.Sprite(parent, index.ToString(CultureInfo.InvariantCulture), OtherBackground, Width - 20, Height - 12, 3, Vector2.Zero);
+        bg.atlasName = OtherAtlas;
         bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 20, Height - 12);
         bg.gameObject.AddComponent<UIDragScrollView>();
         var row = bg.gameObject.AddComponent<ClubPackMemberInfo>();
@@ -108,7 +109,7 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
             if (lab_LV != null) lab_LV.color = UIPalette.TextLight;
             if (lab_Cups != null) lab_Cups.color = UIPalette.TextGold;
             if (lab_Member != null) lab_Member.color = UIPalette.TextGold;
-            if (Icon_Background != null) (Icon_Background.atlasName, Icon_Background.spriteName) = (ClubScreenArt.Atlas, OtherBackground);
+            if (Icon_Background != null) (Icon_Background.atlasName, Icon_Background.spriteName) = (OtherAtlas, OtherBackground);
             Set(lab_PlayerName, ClubScreenArt.Plain(m.PlayerName));
             Set(lab_LV, ClubScreenArt.T("club_level") + " " + m.LV.ToString(CultureInfo.InvariantCulture));
             playerHead?.UpdateOtherAvatar(new UserHeadData(m.PlayerID, m.avatarID, m.frameID, m.FacebookID, false));
@@ -121,14 +122,19 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
                 : UISpriteNames.GetPlayerStateStr(Math.Max(0, (ServerNow() - m.LastOnLineTime) / 1000));
     }
 
-    /// <summary>A tap on another member's row opens that member's profile.</summary>
+    /// <summary>A tap on a member's row opens that member's profile card (the player's own on the own row), its club part not clickable.</summary>
     public void OnBackgroundClick()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (info?.member.PlayerID is not { Length: > 0 } id) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
-        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
+        var body = new ClubProfileRequest(id);
+        if (Notify != null) Notify(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, body);
+        else SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, body);
     }
+
+    /// <summary>Where the row's notifications go instead of the view's channel (a test's recorder); none in the game.</summary>
+    public Action<string, object?>? Notify;
 
     private static void Set(UILabel? label, string text)
     {

@@ -114,24 +114,11 @@ public sealed class ClubEventSingleData : RankedEventEntry, IQuestLabelRecord
     long IQuestLabelRecord.RunScore => cur_sum_score;
 
     /// <summary>
-    /// The room's state at a server time, by its five instants as they stand (bounds included, the first rule that
-    /// holds decides): announced from join through before, joining from before through join-end, running from join
-    /// through the end, over before the end (with ordered instants: before join), then its result shown through
-    /// after and over after that. Unlike the other timed entries the running rule asks for join too, so instants out
-    /// of order are judged by the room's own rule.
+    /// The room's phase at a server time, by the same rules as an event's: shown before its start, joining, running,
+    /// its result shown, over. A room whose first instant is still ahead reads as over, so no list shows it yet.
     /// </summary>
     public override ActivityStateType state(long serverTime) =>
-        StateOfRoom(serverTime, join_mil, before_mil, join_end_mil, dur_end_mil, after_mil);
-
-    /// <summary>The club event room rule of <see cref="state"/>, on bare instants (server ms).</summary>
-    public static ActivityStateType StateOfRoom(long t, long joinMil, long beforeMil, long joinEndMil, long durEndMil, long afterMil)
-    {
-        if (joinMil <= t && t <= beforeMil) return ActivityStateType.showBeforeStart;
-        if (beforeMil <= t && t <= joinEndMil) return ActivityStateType.joining;
-        if (joinMil <= t && t <= durEndMil) return ActivityStateType.duration;
-        if (t < durEndMil) return ActivityStateType.activityOver;
-        return t <= afterMil ? ActivityStateType.showAfterFisnish : ActivityStateType.activityOver;
-    }
+        EventStateOf(serverTime, join_mil, before_mil, join_end_mil, dur_end_mil, after_mil);
 
     /// <summary>The room has ended: its result is shown or it is over.</summary>
     public bool IsEnded(long serverTime) => state(serverTime) > ActivityStateType.duration;

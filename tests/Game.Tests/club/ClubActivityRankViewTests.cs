@@ -109,9 +109,31 @@ public sealed class ClubActivityRankViewTests
         t.View.OnClubMateRankbtnClick();
         Assert.Single(t.Sent);
         t.View.OnClubRankbtnClick();
-        Assert.Equal(Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, t.Sent[^1]);
         Assert.True(t.View.clubRankListManager!.gameObject.activeSelf);
         Assert.False(t.View.rankListManager!.gameObject.activeSelf);
+    }
+
+    /// <summary>
+    /// Back on the club tab, the page is asked for the club ranking (and the list waits) only when the tab's selected
+    /// ranking is there and not fresh; a fresh one, or none selected yet, leaves the list as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    public void Back_on_the_club_tab_only_a_selected_ranking_that_is_not_fresh_is_asked_for(bool selected, bool fresh, bool asked)
+    {
+        using var t = new Tab();
+        t.View.ShowClubRankInfo(t.Clubs, false);
+        t.View.clubRankListManager!.Tick(1f);
+        Assert.False(t.View.clubRankListManager.Waiting);
+        if (selected) t.F.Club.CurrClubClubEventRankTimeData = t.Clubs;
+        if (!fresh) t.Clubs.ResetToNone();
+        t.View.OnClubMateRankbtnClick();
+        t.Sent.Clear();
+        t.View.OnClubRankbtnClick();
+        Assert.Equal(asked ? new[] { Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST } : Array.Empty<string>(), t.Sent);
+        Assert.Equal(asked, t.View.clubRankListManager!.Waiting);
     }
 
     [Fact]

@@ -89,7 +89,21 @@ public sealed class ClubEventStateTests : IDisposable
     {
         var run = new ClubEventSingleData(new CCClubEventSingleData { JoinMil = 3500, BeforeMil = 1000, JoinEndMil = 2000, DurEndMil = 4000, AfterMil = 5000, RoomId = "r" });
         Assert.Equal(phase, run.state(t));
-        Assert.Equal(phase, ClubEventSingleData.StateOfRoom(t, 3500, 1000, 2000, 4000, 5000));
+        Assert.Equal(phase, Game.player.common.TimedActivityEntry.EventStateOf(t, 3500, 1000, 2000, 4000, 5000));
+    }
+
+    /// <summary>
+    /// Times out of order (first shown after joining closed): a moment between join-end and the first show is not
+    /// running, since running starts when the room is shown; it is over before the end and its result after it.
+    /// </summary>
+    [Theory]
+    [InlineData(150, ActivityStateType.activityOver)]
+    [InlineData(200, ActivityStateType.duration)]
+    [InlineData(1500, ActivityStateType.showAfterFisnish)]
+    public void A_room_shown_only_after_joining_closed_runs_from_its_first_show(long t, ActivityStateType phase)
+    {
+        var room = new ClubEventSingleData(new CCClubEventSingleData { BeforeMil = 0, JoinEndMil = 100, JoinMil = 200, DurEndMil = 1000, AfterMil = 2000, RoomId = "r" });
+        Assert.Equal(phase, room.state(t));
     }
 
     [Fact]
@@ -218,6 +232,9 @@ public sealed class ClubEventStateTests : IDisposable
         { "label 1 unfinished", 0, 0, 0, "1", 0, new[] { 1 }, B, false, "popup_eventlabelunlock4:ClubEvent.Label.01" },
         { "label 1 finished", 0, 0, 0, "1", 0, new[] { 1, 2 }, B, true, "" },
         { "a required label outside the group does not hold it back", 0, 0, 0, "9", 0, Array.Empty<int>(), B, true, "" },
+        // A list that starts with 0 counts the whole run for points and quests, but its labels still hold the label back.
+        { "label 1 after a 0 unfinished", 0, 0, 0, "0,1", 0, new[] { 1 }, B, false, "popup_eventlabelunlock4:ClubEvent.Label.01" },
+        { "label 1 after a 0 finished", 0, 0, 0, "0,1", 0, new[] { 1, 2 }, B, true, "" },
     };
 
     private static string Text(string id) => id.StartsWith("popup", StringComparison.Ordinal) ? id + ":{0}" : id;

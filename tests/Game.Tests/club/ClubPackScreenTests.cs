@@ -199,4 +199,28 @@ public sealed class ClubPackScreenTests : IDisposable
         Tick(m);
         Assert.Equal(sent + 1, F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO));
     }
+
+    /// <summary>
+    /// A member row: the player's own on the club atlas's light bar, another member's on the black bar; a tap opens
+    /// the member's profile card (the own card on the own row) without its club part.
+    /// </summary>
+    [Theory]
+    [InlineData("me", "Club", "UI_vs_bluebar", PlayerInfoTarget.self)]
+    [InlineData("b", "NewCommonAtlas", "UI_Bg_Black", PlayerInfoTarget.other)]
+    public void A_member_row_shows_its_bar_and_opens_the_members_card_without_its_club_part(string id, string atlas, string bar, PlayerInfoTarget target)
+    {
+        var row = ClubPackMemberInfo.Build(new GameObject(W.World, "Grid").transform, 0);
+        row.Player = () => F.Player;
+        row.Init();
+        var sent = new List<(string Name, object? Body)>();
+        row.Notify = (name, b) => sent.Add((name, b));
+        row.SetMemberInfo(new ClubMemberClubPackInfoData(new CCClubPackItem { MemberInfo = ClubFixture.Member(id, 0), CoinNum = 300, JoinSuccess = true }) { No = 1 });
+        Assert.Equal((atlas, bar), (row.Icon_Background!.atlasName, row.Icon_Background.spriteName));
+        row.OnBackgroundClick();
+        var (note, raw) = Assert.Single(sent);
+        Assert.Equal(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, note);
+        var body = Game.account.OpenPlayreInfoFormCommand.ForClubList(Assert.IsType<ClubProfileRequest>(raw).PlayerId, "me");
+        Assert.Equal((PlayerInfoShowType.Profile, target, ShowInfoRange.PSOnly_UnClub, UIFormId.PlayerInfoEnterForm, id),
+            (body.ShowType, body.infoTarget, body.showInfoRange, body.formID, body.playerId));
+    }
 }

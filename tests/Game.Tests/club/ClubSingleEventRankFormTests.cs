@@ -195,10 +195,62 @@ public sealed class ClubSingleEventRankFormTests
         {
             row.SetInfo(plain);
             Assert.False(name.applyGradient || name.gradientFlow);
-            Assert.Equal((Widgets.UIPalette.TextLight, UILabel.Effect.Outline), (name.color, name.effectStyle));
+            Assert.Equal((Widgets.UIPalette.TextLight, UILabel.Effect.Shadow), (name.color, name.effectStyle));
         }
         row.SetNoData(false);
         Assert.False(name.applyGradient);
+    }
+
+    public static TheoryData<int, bool, bool, UILabel.Effect> OwnNameCases => new()
+    {
+        // (player's name style, one quest's ranking without taking part, the row lit, the name's effect)
+        { -1, false, true, UILabel.Effect.None },
+        { 1, false, true, UILabel.Effect.None },
+        { 2, false, true, UILabel.Effect.Shadow },
+        { 3, true, false, UILabel.Effect.Shadow },
+        { 1, true, false, UILabel.Effect.None },
+    };
+
+    /// <summary>
+    /// The player's own row: the club atlas's light bar when lit, and a shadow under the name only for the name
+    /// styles from 2 up, whatever the row's look.
+    /// </summary>
+    [Theory, MemberData(nameof(OwnNameCases))]
+    public void The_players_own_row_lights_on_the_blue_bar_and_shadows_the_name_for_styles_from_two(int style, bool singleOut, bool lit, UILabel.Effect effect)
+    {
+        using var w = new UITestWorld();
+        Game.util.TimeUtil.TimeServer.SetServeTime(1_767_000_000_000L, 0f);
+        var f = new ClubFixture("me", "club1");
+        f.Player.Word_Type = style;
+        f.Player.Word_End_Mil = long.MaxValue;
+        var row = ClubSingleRankInfo.Create(new Engine.Scene.GameObject(w.World, "List").transform, "0", 10, false);
+        row.Player = () => f.Player;
+        row.SetInfo(new ClubEventRankData { playerId = "me", point = 5, no = 1, isSingleRankData = singleOut, baseData = new CCUserDataBase { Id = "me" } });
+        Assert.Equal(lit ? ("Club", "UI_vs_bluebar") : ("NewMainAtlas", ClubSingleRankInfo.OtherBar), (row.ItemBg!.atlasName, row.ItemBg.spriteName));
+        Assert.Equal(effect, row.lab_PlayerName!.effectStyle);
+    }
+
+    /// <summary>A member row opens the profile card of its member, the player's own card on the own row, without the club part.</summary>
+    [Theory]
+    [InlineData("a", Game.ui.PlayerInfoTarget.other)]
+    [InlineData("me", Game.ui.PlayerInfoTarget.self)]
+    public void A_member_row_opens_the_members_card_without_its_club_part(string id, Game.ui.PlayerInfoTarget target)
+    {
+        using var w = new UITestWorld();
+        var f = new ClubFixture("me", "club1");
+        var row = ClubSingleRankInfo.Create(new Engine.Scene.GameObject(w.World, "List").transform, "0", 10, false);
+        row.Player = () => f.Player;
+        var sent = new List<(string Name, object? Body)>();
+        row.Notify = (name, b) => sent.Add((name, b));
+        row.BackgroundClick();
+        Assert.Empty(sent);
+        row.SetInfo(new ClubEventRankData { playerId = id, point = 5, no = 1, baseData = new CCUserDataBase { Id = id } });
+        row.BackgroundClick();
+        var (note, raw) = Assert.Single(sent);
+        Assert.Equal(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, note);
+        var body = Game.account.OpenPlayreInfoFormCommand.ForClubList(Assert.IsType<Game.ui.ClubProfileRequest>(raw).PlayerId, "me");
+        Assert.Equal((Game.ui.PlayerInfoShowType.Profile, target, Game.ui.ShowInfoRange.PSOnly_UnClub, Game.ui.UIFormId.PlayerInfoEnterForm, id),
+            (body.ShowType, body.infoTarget, body.showInfoRange, body.formID, body.playerId));
     }
 
     /// <summary>The alpha of what the row widget named <paramref name="place"/> draws.</summary>

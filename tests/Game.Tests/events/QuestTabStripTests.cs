@@ -56,6 +56,18 @@ public sealed class QuestTabStripTests
     }
 
     [Fact]
+    public void Every_label_of_the_table_has_its_tab_in_the_scrolling_strip()
+    {
+        var (kit, panel) = Show(14);
+        using (kit)
+        {
+            float start = panel.ItemStartPosition.X;
+            Assert.Equal(Enumerable.Range(0, 14).Select(i => start + 127 * i).ToArray(), Xs(panel));
+            Assert.True(panel.marksScrollview!.enabled);
+        }
+    }
+
+    [Fact]
     public void Six_labels_or_more_line_up_from_the_strips_start_and_scroll()
     {
         // Every label gets its tab, however many the event lists: the strip scrolls to the later ones.

@@ -324,6 +324,11 @@ public sealed class ClubEventMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        m_view?.questManager?.uIScrollView?.DisableSpring();
+        // The quest list stops where it is: no spring back and no drift from a drag when the screen opens again.
+        if (m_view?.questManager?.uIScrollView is { } list)
+        {
+            list.DisableSpring();
+            list.currentMomentum = System.Numerics.Vector3.Zero;
+        }
     }
 }

@@ -29,6 +29,8 @@ public sealed class ClubEventTopInfo : Behaviour
     public UILabel? lab_RankName, lab_CupNums, lab_ActName, lab_ActDes, lab_Time, Lab_ScoreTitle, lab_Point, lab_playerName, lab_topPoint, lab_ClubScore;
     public UILabel? lab_ClubScoreTitle, lab_TopTitle;
     public UISprite? tex_ActIcon;
+    /// <summary>The event's own square picture where its resource is a texture; the sprite stands in while it has none.</summary>
+    public UITexture? tex_ActPicture;
     public ClubEmblem? ownEmblem;
     public UISprite? headShow;
     public PlayerHeadShow? topHead;
@@ -75,6 +77,9 @@ public sealed class ClubEventTopInfo : Behaviour
         var ot = own.transform;
         ClubEventArt.Sprite(ot, "Icon_InfoBack", ClubEventArt.Kit, "UI_common_panel_inner_club", 860, 300, depth, new Vector2(-670, BlockY));
         top.tex_ActIcon = ClubEventArt.Sprite(ot, "Icon_ClubMath", ClubEventArt.Kit, "UI_common_trophy", 96, 96, depth + 1, new Vector2(-1035, BlockY + 85), false);
+        // The event pictures are 8:5; the slot keeps that shape within the icon's room.
+        top.tex_ActPicture = Game.ui.UIWidgetBuilder.Widget<UITexture>(ot, "Tex_ClubMath", depth + 1, 112, 70, new Vector2(-1035, BlockY + 85));
+        top.tex_ActPicture.gameObject.SetActive(false);
         // Low enough in the block to clear the player bar's experience track above it.
         top.lab_ActDes = ClubEventArt.Text(ot, "Lab_ClubMathInfo", UIPalette.TextSoft, 26, 480, 40, depth + 1, new Vector2(-735, BlockY + 96), UILabel.Alignment.Left);
         top.lab_Time = ClubEventArt.Text(ot, "Lab_Time", UIPalette.TextLight, 32, 300, 44, depth + 1, new Vector2(-825, BlockY + 62), UILabel.Alignment.Left, "Number");
@@ -110,7 +115,8 @@ public sealed class ClubEventTopInfo : Behaviour
     public void Init(ClubProxy? proxy)
     {
         clubProxy = proxy;
-        btn_Close?.gameObject.SetActive(true);
+        // The player bar's back button over the screen (and the escape key) lead out; the header keeps its own hidden.
+        btn_Close?.gameObject.SetActive(false);
         if (btn_Info != null) ClubScreenArt.SetButtonText(btn_Info, ClubEventArt.T("clubcompetition_prizes"));
         if (btn_Rank != null) ClubScreenArt.SetButtonText(btn_Rank, ClubEventArt.T("clubcompetition_memberrank"));
         if (Lab_ScoreTitle != null) Lab_ScoreTitle.text = ClubEventArt.T("clubcompetition_myscore");
@@ -127,6 +133,7 @@ public sealed class ClubEventTopInfo : Behaviour
         {
             if (lab_ActName != null) lab_ActName.text = ClubEventArt.T(row.NameId);
             if (lab_ActDes != null) lab_ActDes.text = ClubEventArt.T(row.DescribeId);
+            ShowEventIcon(row.SquareIconId);
         }
         bool before = run.state(ServerNow()) == ActivityStateType.showBeforeStart;
         string empty = before ? "0" : "---";
@@ -136,7 +143,14 @@ public sealed class ClubEventTopInfo : Behaviour
         if (lab_playerName != null) lab_playerName.text = "---";
         ShowTopHead(false);
         if (!before) foreach (var card in clubInfos) card?.SetNoData();
+        lab_playerName?.SetPayingState(Game.protocol.NameStyle.None);
     }
+
+    /// <summary>
+    /// The event's square icon by its UI resource id: an atlas sprite on the icon sprite, a texture on the picture
+    /// slot; an id without a resource row leaves the icon as it was.
+    /// </summary>
+    public void ShowEventIcon(string? iconId) => Game.tables.UIResourcePictures.Show(tex_ActIcon, tex_ActPicture, iconId);
 
     private void ShowTopHead(bool shown)
     {
@@ -181,7 +195,8 @@ public sealed class ClubEventTopInfo : Behaviour
     public void UpdateScoreInfo(ClubEventRankTimeData ranking)
     {
         SetPoints(N(ranking.selfRankInfo?.point ?? 0));
-        var best = ranking.rankListInfo.FirstOrDefault(r => r.point >= 1);
+        // The ranking's first row is its top member (after a reply the list always holds at least the own row).
+        var best = ranking.rankListInfo.FirstOrDefault();
         if (best == null)
         {
             if (lab_topPoint != null) lab_topPoint.text = "0";

@@ -21,7 +21,7 @@ namespace Game.lobby.clubevent;
 public sealed class ClubSingleRankInfo : Behaviour
 {
     public const int Width = 1120, Height = 100;
-    public const string OwnBar = "RankIconBack_Long_Self", OtherBar = "UI_club_application_bar";
+    public const string OwnBar = "UI_vs_bluebar", OtherBar = "UI_club_application_bar";
 
     public UISprite? ItemBg, s_RankBack, s_playerHeadBg;
     public UILabel? lab_point, lab_RankIndex, lab_playerLv, lab_PlayerName, lab_Cup;
@@ -131,11 +131,19 @@ public sealed class ClubSingleRankInfo : Behaviour
 
     private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A lit row: the light bar of the club atlas with black text; any other the member bar with white shadowed text.</summary>
     private void Style(bool own)
     {
-        if (ItemBg != null) ItemBg.spriteName = own ? OwnBar : OtherBar;
+        if (ItemBg != null) (ItemBg.atlasName, ItemBg.spriteName) = own ? (UISpriteNames.UI_ClubAtlas, OwnBar) : (ClubEventArt.Main, OtherBar);
         foreach (var l in new[] { lab_PlayerName, lab_RankIndex, lab_Cup })
-            if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Outline);
+            if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow);
+    }
+
+    /// <summary>The player's own name: its paying style, and a shadow under the styles from 2 up (plain and the first style have none).</summary>
+    private void OwnNameLook(int style)
+    {
+        NameLook(style);
+        if (lab_PlayerName != null) lab_PlayerName.effectStyle = style >= 2 ? UILabel.Effect.Shadow : UILabel.Effect.None;
     }
 
     // The row's own look (lit or not) comes from Style and changes as rows are reused, so a plain name only drops the
@@ -176,7 +184,7 @@ public sealed class ClubSingleRankInfo : Behaviour
             playerHead?.UpdateSelfAvatar();
             // In one quest's ranking the player's row is lit only when the player took part.
             Style(!(data.isSingleRankData && !data.isViableForSingleRank));
-            NameLook(player!.GetWordType());
+            OwnNameLook(player!.GetWordType());
         }
         else
         {
@@ -211,7 +219,7 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_Cup != null) lab_Cup.text = N(player.Trophy);
             Game.catalog.IconEntries.ShowCountryFlag(player.Country ?? "", s_playerCountry);
             if (lab_point != null) lab_point.text = "-";
-            NameLook(player.GetWordType());
+            OwnNameLook(player.GetWordType());
             playerHead?.UpdateSelfAvatar();
             return;
         }
@@ -222,14 +230,18 @@ public sealed class ClubSingleRankInfo : Behaviour
         playerHead?.ShowDefaultHead();
     }
 
-    /// <summary>Another member's profile.</summary>
+    /// <summary>The row's member's profile card (the player's own card on the own row), its club part not clickable.</summary>
     public void BackgroundClick()
     {
         GameEntry.Sound?.PlayUISound((int)Game.util.AudioClipType.Button, 0f, null);
         if (rankData == null) return;
-        // The profile command takes a player id as the other club screens send it.
-        Facade()?.SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, rankData.playerId);
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
+        Notify(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new Game.ui.ClubProfileRequest(rankData.playerId));
     }
+
+    /// <summary>Sends a notification (the running client's facade unless a test records them).</summary>
+    public Action<string, object?> Notify = (name, body) => Facade()?.SendNotification(name, body);
+
 
     private static Mvc.Facade? Facade() => Mvc.Facade.Instance;
 }

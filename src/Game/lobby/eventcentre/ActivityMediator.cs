@@ -62,7 +62,7 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
             // An entry has started once its state is past the announcement.
             tabs.HasStarted = item => item.objEventData switch
             {
-                ClubEventSingleData e => e.state(ServerNow()) is not ActivityStateType.showBeforeStart,
+                ClubEventSingleData e => (int)e.state(ServerNow()) > (int)ActivityStateType.showBeforeStart,
                 EventSingleData e => (int)e.state(ServerNow()) > (int)ActivityStateType.showBeforeStart,
                 _ => true,
             };

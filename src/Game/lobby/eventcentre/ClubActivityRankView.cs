@@ -115,7 +115,9 @@ public sealed class ClubActivityRankView : Behaviour
         SetBtnState(EventRankType.ClubEventClubRank);
         clubRankListManager?.gameObject.SetActive(true);
         rankListManager?.gameObject.SetActive(false);
-        if (clubRankListManager?.activityRankDatas is { } shown && shown.CurrDataState != NetDataState.SUCCESS) clubRankListManager.ShowInfo(true, true);
+        // The club list keeps the rows it showed; only a selected ranking that is not fresh waits and is asked for.
+        if (clubRankListManager?.Club()?.CurrClubClubEventRankTimeData is not { } selected || selected.CurrDataState == NetDataState.SUCCESS) return;
+        clubRankListManager.ShowInfo(true, true);
         Send(Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, eventTypeShowItem);
     }
 

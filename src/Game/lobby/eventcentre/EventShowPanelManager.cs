@@ -146,7 +146,7 @@ public class EventShowPanelManager : ViewMsgHelper
     /// <summary>Whether an entry has started: past its announcement.</summary>
     public bool HasStarted(EventTypeShowItem item) => item.objEventData switch
     {
-        ClubEventSingleData e => e.state(m_Now()) is not ActivityStateType.showBeforeStart,
+        ClubEventSingleData e => (int)e.state(m_Now()) > (int)ActivityStateType.showBeforeStart,
         EventSingleData e => (int)e.state(m_Now()) > (int)ActivityStateType.showBeforeStart,
         _ => true,
     };

@@ -221,7 +221,10 @@ public class ActivityQuestManager : Behaviour
     public bool isQuestUnlock(int lableId, ref string tipsId) =>
         QuestLabelUnlock.isQuestUnlock(eventTypeShowItem, LabelRecord, m_Labels, FirstQuest(lableId), ServerNow(), Text, ref tipsId);
 
-    /// <summary>The tab strip: one tab per label (more than fit scroll sideways), coloured by lock and completion.</summary>
+    /// <summary>
+    /// The tab strip: one tab per label of the group (the table's labels, however many: past five the strip
+    /// scrolls), coloured by lock and completion.
+    /// </summary>
     public void InitRankItems()
     {
         int n = m_Labels.Count;

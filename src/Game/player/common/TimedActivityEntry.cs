@@ -37,6 +37,23 @@ public abstract class TimedActivityEntry
         StateOf(serverTime, join_mil, before_mil, join_end_mil, dur_end_mil, after_mil);
 
     /// <summary>
+    /// The phase of an event or a club event run at <paramref name="serverTime"/> (server ms): each rule's bounds
+    /// inclusive, the first rule that holds deciding: announced from join through before, joining from before through
+    /// join-end, running from join through the end, over before the end or after the after-show, else its result shown.
+    /// With the times in their order a moment before join is over (the run is not shown yet), as is every moment of a
+    /// record that carried no times.
+    /// </summary>
+    public static ActivityStateType EventStateOf(long serverTime, long joinMil, long beforeMil, long joinEndMil, long durEndMil, long afterMil)
+    {
+        long t = serverTime;
+        if (joinMil <= t && t <= beforeMil) return ActivityStateType.showBeforeStart;
+        if (beforeMil <= t && t <= joinEndMil) return ActivityStateType.joining;
+        if (joinMil <= t && t <= durEndMil) return ActivityStateType.duration;
+        if (t < durEndMil || t > afterMil) return ActivityStateType.activityOver;
+        return ActivityStateType.showAfterFisnish;
+    }
+
+    /// <summary>
     /// The phase of any entry carrying the five times, at <paramref name="serverTime"/> (server ms). Each bound is
     /// inclusive and the first rule that holds decides: announced from join through before; before the start over,
     /// unless the times are out of order and the moment lies between the end and the after-show (result shown);

@@ -63,14 +63,8 @@ public sealed class EventSingleData : RankedEventEntry, IQuestLabelRecord
     /// times in their order this is the plain sequence (over, announced, joining, running, result shown, over); with
     /// times out of order (a time the server left at zero) the rules still give one answer, in this order.
     /// </summary>
-    public override ActivityStateType state(long serverTime)
-    {
-        if (join_mil <= serverTime && serverTime <= before_mil) return ActivityStateType.showBeforeStart;
-        if (before_mil <= serverTime && serverTime <= join_end_mil) return ActivityStateType.joining;
-        if (join_mil <= serverTime && serverTime <= dur_end_mil) return ActivityStateType.duration;
-        if (serverTime < dur_end_mil || serverTime > after_mil) return ActivityStateType.activityOver;
-        return ActivityStateType.showAfterFisnish;
-    }
+    public override ActivityStateType state(long serverTime) =>
+        EventStateOf(serverTime, join_mil, before_mil, join_end_mil, dur_end_mil, after_mil);
 
     public void UpdateEventSingleData(CCEventSingleData data)
     {
