@@ -180,9 +180,10 @@ public sealed class ClubChatRequestLure : Behaviour
         Icon_Lure?.Show(lure.fishId);
         var own = player?.GetLureItemByFishId(lure.fishId);
         long cards = own?.cardNum ?? 0;
-        var lureRow = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lure.fishId, own?.level ?? 0)?.drLureTable
-            ?? CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lure.fishId, 1)?.drLureTable;
-        int need = own == null ? 0 : lureRow?.UpgradeNeedCard ?? 0;
+        // A viewer without the lure stands as that lure at level 0 with no card: the level row (level 0 takes the
+        // lowest) gives what he would need, so he reads 0 of it.
+        var lureRow = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lure.fishId, own?.level ?? 0)?.drLureTable;
+        int need = lureRow?.UpgradeNeedCard ?? 0;
         int rank = lureRow?.Rank ?? fish?.dRFishTable.Rank ?? 0;
         if (Lab_SelfLureInfo != null)
             Lab_SelfLureInfo.text = need != 0 ? ctx.Texts.Fraction(cards, need) : ctx.Texts.Number(cards);
