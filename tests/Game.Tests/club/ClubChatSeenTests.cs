@@ -44,6 +44,25 @@ public sealed class ClubChatSeenTests
 
     private static long Newest(ClubMessageInfo chat) => chat.SaveChatDataTime![^1];
 
+    [Fact]
+    public void The_filter_switch_puts_its_knob_under_the_chosen_side_whose_caption_turns_dark()
+    {
+        var (area, _) = Area();
+        var found = Game.util.Tools_QZ.CheckChild(area.transform, "ToggleBg");
+        Assert.NotNull(found);
+        Assert.Same(found, area.S_ToggleFront!.transform.parent);
+        Assert.Same(found, area.Btn_AllChatShow!.parent);
+        Assert.Same(found, area.Btn_HideSystemMessage!.parent);
+        foreach (bool all in new[] { false, true, false })
+        {
+            if (all) area.ShowAllChatData();
+            else area.NotShowSystemChatData();
+            Assert.Equal(all ? -65f : 65f, area.S_ToggleFront.transform.localPosition.X);
+            Assert.Equal(all ? Engine.Math.Color.black : Engine.Math.Color.white, area.Lab_AllChat!.color);
+            Assert.Equal(all ? Engine.Math.Color.white : Engine.Math.Color.black, area.Lab_OnlyChat!.color);
+        }
+    }
+
     [Theory]
     [InlineData(1, "1")]
     [InlineData(99, "99")]

@@ -549,10 +549,17 @@ public sealed class ClubChatAreaPanel : Behaviour
         var a = go.AddComponent<ClubChatAreaPanel>();
         var t = go.transform;
         ClubChatArt.Sprite(t, "ChatBg", "UI_common_panel_inner_club", Width + 40, Height + 90, 2, new Vector2(0, 30));
-        a.Btn_AllChatShow = ClubScreenArt.Button(t, "Btn_AllChatShow", "UI_common_btn_blue", ClubScreenArt.T("club_all"), 220, 64, 4, new Vector2(-Width / 2f + 120, Height / 2f + 38), 28);
-        a.Btn_HideSystemMessage = ClubScreenArt.Button(t, "Btn_HideSystemMessage", "UI_common_btn_gray", ClubScreenArt.T("club_chat"), 220, 64, 4, new Vector2(-Width / 2f + 350, Height / 2f + 38), 28);
+        // The filter switch on the top strip: a dark track with the two sides and a light knob over the chosen one.
+        var strip = new GameObject(go.world, "ChatViewTopView", t).transform;
+        strip.localPosition = new Vector3(0, Height / 2f + 38, 0);
+        var top = new GameObject(go.world, "TopBtn", strip).transform;
+        top.localPosition = new Vector3(-Width / 2f + ToggleWidth / 2f + 10, 0, 0);
+        var track = ClubChatArt.Sprite(top, "ToggleBg", "UI_common_track", ToggleWidth, 64, 4, Vector2.Zero);
+        a.S_ToggleFront = ClubChatArt.Sprite(track.transform, "ToggleFront", "UI_common_panel_light", ToggleSide - 8, 54, 5, new Vector2(-ToggleKnobX, 0));
+        (a.Btn_AllChatShow, a.Lab_AllChat) = BuildToggleSide(track.transform, "Btn_AllChatShow", "LabT_club_all", "club_all", -ToggleKnobX);
+        (a.Btn_HideSystemMessage, a.Lab_OnlyChat) = BuildToggleSide(track.transform, "Btn_HideSystemMessage", "LabT_club_chat", "club_chat", ToggleKnobX);
         // The club's own lines the player has not seen yet, counted on the all-lines side (also while members' lines are shown).
-        a.NewMessageTips = ClubChatArt.Sprite(a.Btn_AllChatShow, "NewMessageTips", "UI_common_dot_red", 44, 44, 8, new Vector2(100, 26), false);
+        a.NewMessageTips = ClubChatArt.Sprite(a.Btn_AllChatShow, "NewMessageTips", "UI_common_dot_red", 44, 44, 8, new Vector2(ToggleSide / 2f - 6, 26), false);
         a.Lab_NewMessageTips = ClubChatArt.Text(a.NewMessageTips.transform, "Lab_NewMessage", UITypeScale.Number.Name, 22, 44, 30, 9, Vector2.Zero, UILabel.Alignment.Center, true);
         a.NewMessageTips.gameObject.SetActive(false);
         a.clubChatScrollLoop = ClubChatScrollLoop.Build(t, Width, Height, depth, Vector2.Zero);
@@ -582,6 +589,25 @@ public sealed class ClubChatAreaPanel : Behaviour
     public Transform? Btn_ClubMessage;
     public UILabel? Lab_ClubMessage, Lab_NewMessageTips;
     public UISprite? S_ToggleFrontRedPoint, NewMessageTips;
+    /// <summary>The filter switch's knob, and the captions of its all-lines and members-only sides.</summary>
+    public UISprite? S_ToggleFront;
+    public UILabel? Lab_AllChat, Lab_OnlyChat;
+
+    /// <summary>The filter switch: each side's width, the whole track, and where the knob stands over a side.</summary>
+    public const int ToggleSide = 130, ToggleWidth = 2 * ToggleSide + 10, ToggleKnobX = 65;
+
+    /// <summary>One side of the filter switch: a clear press area with its caption.</summary>
+    private static (Transform Side, UILabel Caption) BuildToggleSide(Transform track, string name, string captionName, string key, float x)
+    {
+        var side = new GameObject(track.gameObject.world, name, track);
+        side.transform.localPosition = new Vector3(x, 0, 0);
+        var area = side.AddComponent<UIWidget>();
+        (area.width, area.height, area.depth) = (ToggleSide, 64, 6);
+        side.AddComponent<BoxCollider>().size = new Vector2(ToggleSide, 64);
+        var caption = ClubChatArt.Text(side.transform, captionName, UITypeScale.Button.Name, 28, ToggleSide - 12, 40, 7, new Vector2(0, 2), UILabel.Alignment.Center);
+        caption.text = ClubScreenArt.T(key);
+        return (side.transform, caption);
+    }
 
     public ClubChatContext Context => clubChatScrollLoop!.context;
 
@@ -620,8 +646,10 @@ public sealed class ClubChatAreaPanel : Behaviour
         isShowAllChat = showAll;
         // The line a delete pop-up was opened on may not be listed under the other filter.
         deletePop?.ShowDeleteWordPop(false, null);
-        if (Btn_AllChatShow?.gameObject.GetComponent<UISprite>() is { } all) all.spriteName = showAll ? "UI_common_btn_blue" : "UI_common_btn_gray";
-        if (Btn_HideSystemMessage?.gameObject.GetComponent<UISprite>() is { } people) people.spriteName = showAll ? "UI_common_btn_gray" : "UI_common_btn_blue";
+        // The chosen side's caption dark on the knob, the other light on the track.
+        if (Lab_AllChat != null) Lab_AllChat.color = showAll ? Engine.Math.Color.black : Engine.Math.Color.white;
+        if (Lab_OnlyChat != null) Lab_OnlyChat.color = showAll ? Engine.Math.Color.white : Engine.Math.Color.black;
+        if (S_ToggleFront != null) S_ToggleFront.transform.localPosition = new Vector3(showAll ? -ToggleKnobX : ToggleKnobX, 0, 0);
         clubChatScrollLoop?.ShowData(showAll);
         ShowNewCount();
         if (Context.Chat() is { } chat)
