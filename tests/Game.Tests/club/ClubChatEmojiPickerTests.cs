@@ -164,6 +164,25 @@ public sealed class ClubChatEmojiPickerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_text_box_s_refusals_go_to_the_club_screen_as_reason_tips()
+    {
+        var bar = Bar(() => new[] { 1001 });
+        var notes = new List<(string Name, object? Body)>();
+        bar.context = new ClubChatContext { Notify = (n, b) => notes.Add((n, b)) };
+        bar.ShowChatPanelData(ClubChatDataType.Word);
+        _rig.Frames(1);
+        bar.input!.value = "   ";
+        bar.InfieldLayoutX!.ReturnCallBack();
+        bar.input.value = new string('a', 301);
+        bar.InfieldLayoutX.OnValuechange();
+        Assert.Equal(new (string, object?)[]
+        {
+            (Game.core.Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS, CantDonationTipsType.stringDirty),
+            (Game.core.Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS, CantDonationTipsType.stringMoreLong),
+        }, notes);
+    }
+
     [Theory]
     [InlineData(300, 300, false)]
     [InlineData(305, 300, true)]

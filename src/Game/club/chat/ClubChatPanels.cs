@@ -745,7 +745,6 @@ public sealed class ClubChatAreaPanel : Behaviour
 public sealed class ClubChatSelfSendPanel : Behaviour
 {
     public const int EmojiSide = 65, EmojiColumns = 8, EmojiPitch = 90, EmojiRows = 3;
-    public const float TipSeconds = 3f;
     /// <summary>Where the emoji picker stands while open and while closed, in the send bar's own units.</summary>
     public static readonly Vector3 EmojiOpenAt = new(0, 130, 0), EmojiClosedAt = new(0, -200, 0);
     /// <summary>The height the chat opens its text box at.</summary>
@@ -772,7 +771,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public UIInputEx? inputEx => input;
     /// <summary>The text box's input widget: it checks, limits and posts what is typed in <see cref="input"/>.</summary>
     public InputFieldLayoutX? InfieldLayoutX;
-    public UILabel? Lab_Input, Lab_Tips;
+    public UILabel? Lab_Input;
     public ClubChatContext? context;
     public ClubChatRequestLurePanel? picker;
     /// <summary>Opens the wait panel: the request button was tapped before the wait was over.</summary>
@@ -781,7 +780,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public Func<IReadOnlyList<int>?> OwnEmoji = () => Array.Empty<int>();
     /// <summary>The dirty-word filter the text goes through.</summary>
     public Func<string, string> Filter = StringCtrl.MessageFilter;
-    private float m_TipFor;
 
     public static ClubChatSelfSendPanel Build(Transform parent, Vector2 pos, int depth)
     {
@@ -816,9 +814,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         p.Lab_WaitingRequestTime.text = ClubScreenArt.T("club_donation_waitingtime");
         p.Lab_Time = ClubChatArt.Text(p.Lab_WaitingRequestTime.transform, "Lab_Time", UITypeScale.Number.Name, 24, 170, 32, depth + 3, new Vector2(150, 0), UILabel.Alignment.Left, true);
         p.Lab_WaitingRequestTime.gameObject.SetActive(false);
-        p.Lab_Tips = ClubChatArt.Text(t, "Lab_DonationTips", UITypeScale.Body.Name, 26, 900, 36, depth + 6, new Vector2(-70, 74), UILabel.Alignment.Center, true);
-        p.Lab_Tips.color = UIPalette.ButtonRed;
-        p.Lab_Tips.gameObject.SetActive(false);
 
         // What opens draws in a panel of its own above the message list.
         var panel = ClubChatArt.OverPanel(t, "Panel", depth + 20);
@@ -1046,21 +1041,9 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     /// <summary>Checks the typed text and posts it (the input widget's check); a refused text stays in the box with its tip.</summary>
     public bool checkAnswer() => InfieldLayoutX?.checkAnswer() ?? false;
 
-    public void ShowTip(CantDonationTipsType why)
-    {
-        if (Lab_Tips == null) return;
-        string key = ClubChatText.TipKey(why);
-        if (key.Length == 0) return;
-        Lab_Tips.text = ClubScreenArt.T(key);
-        Lab_Tips.gameObject.SetActive(true);
-        m_TipFor = TipSeconds;
-    }
-
-
-    protected override void Update()
-    {
-        if (m_TipFor <= 0f || Lab_Tips == null) return;
-        m_TipFor -= world.Time.unscaledDeltaTime;
-        if (m_TipFor <= 0f) Lab_Tips.gameObject.SetActive(false);
-    }
+    /// <summary>
+    /// A refused text's reason goes to the club screen, which shows it as the lure requests' and donations' reasons
+    /// are shown (the tips panel's reason line).
+    /// </summary>
+    public void ShowTip(CantDonationTipsType why) => context?.Notify(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS, why);
 }
