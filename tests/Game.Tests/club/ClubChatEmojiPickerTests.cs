@@ -44,6 +44,12 @@ public sealed class ClubChatEmojiPickerTests : IDisposable
         // The fallback row names a stand-alone picture, so the cell's texture shows it.
         Assert.True(unknown.Tex_Emoji!.gameObject.activeSelf);
         Assert.False(unknown.S_emoji!.gameObject.activeSelf);
+        // The picker's pictures stand 80 high (a chat line's 65).
+        foreach (var item in new[] { known, unknown })
+        {
+            Widgets.UIWidget shown = item.S_emoji!.gameObject.activeSelf ? item.S_emoji : item.Tex_Emoji!;
+            Assert.Equal(80, shown.height);
+        }
     }
 
     /// <summary>

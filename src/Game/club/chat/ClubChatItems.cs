@@ -162,6 +162,12 @@ public sealed class ChatEmojiInfoItem : Behaviour
     public UISprite? S_emoji;
     public UITexture? Tex_Emoji;
 
+    /// <summary>The picker shows its emoji larger than a chat line does: at this height, keeping their aspect.</summary>
+    public const int PictureHeight = 80;
+
+    /// <summary>The cell's side: the chip stands a little round the picture.</summary>
+    public const int CellSide = 88;
+
     /// <summary>The cell's drawing depth (its copies are made at the same).</summary>
     public int Depth { get; private set; }
 
@@ -170,11 +176,11 @@ public sealed class ChatEmojiInfoItem : Behaviour
 
     public static ChatEmojiInfoItem Build(Transform parent, string name, int depth)
     {
-        var cell = ClubChatArt.Sprite(parent, name, "UI_common_chip", 80, 80, depth, Vector2.Zero);
-        cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
-        ClubChatArt.Sprite(cell.transform, "Icon", "UI_common_white", ClubChatSelfSendPanel.EmojiSide, ClubChatSelfSendPanel.EmojiSide, depth + 1, Vector2.Zero, false);
+        var cell = ClubChatArt.Sprite(parent, name, "UI_common_chip", CellSide, CellSide, depth, Vector2.Zero);
+        cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(CellSide, CellSide);
+        ClubChatArt.Sprite(cell.transform, "Icon", "UI_common_white", PictureHeight, PictureHeight, depth + 1, Vector2.Zero, false);
         var tex = new GameObject(parent.gameObject.world, "tex_Emoji", cell.transform).AddComponent<UITexture>();
-        (tex.width, tex.height, tex.depth) = (ClubChatSelfSendPanel.EmojiSide, ClubChatSelfSendPanel.EmojiSide, depth + 1);
+        (tex.width, tex.height, tex.depth) = (PictureHeight, PictureHeight, depth + 1);
         // A drag on a cell scrolls the picker's grid.
         cell.gameObject.AddComponent<UIDragScrollView>().scrollView = parent.gameObject.GetComponentInParent<UIScrollView>();
         var item = cell.gameObject.AddComponent<ChatEmojiInfoItem>();
@@ -196,7 +202,7 @@ public sealed class ChatEmojiInfoItem : Behaviour
         S_emoji?.gameObject.SetActive(false);
         Tex_Emoji?.gameObject.SetActive(false);
         var decorations = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>();
-        ChatPicture.ShowOrFallback(decorations?.GetDecorationData(InfoIndex), S_emoji, Tex_Emoji, ClubChatSelfSendPanel.EmojiSide);
+        ChatPicture.ShowOrFallback(decorations?.GetDecorationData(InfoIndex), S_emoji, Tex_Emoji, PictureHeight, byHeight: true);
     }
 }
 

@@ -744,7 +744,7 @@ public sealed class ClubChatAreaPanel : Behaviour
 /// </summary>
 public sealed class ClubChatSelfSendPanel : Behaviour
 {
-    public const int EmojiSide = 65, EmojiColumns = 8, EmojiPitch = 90, EmojiRows = 3;
+    public const int EmojiColumns = 8, EmojiPitch = 90, EmojiRows = 3;
     /// <summary>Where the emoji picker stands while open and while closed, in the send bar's own units.</summary>
     public static readonly Vector3 EmojiOpenAt = new(0, 130, 0), EmojiClosedAt = new(0, -200, 0);
     /// <summary>The height the chat opens its text box at.</summary>
