@@ -292,7 +292,7 @@ public sealed class ClubChatRequestLure : Behaviour
             return false;
         }
         if (isMyClick && m_DonationLock > 0f) return false;
-        var request = new ClubMessageRequestData(ClubChatRequestDataType.Donation, 4, lure.sendTime) { Uid = lure.sendPlayerId };
+        var request = new ClubMessageRequestData(ClubChatRequestDataType.Donation, 4, lure.sendTime) { uid = lure.sendPlayerId };
         if (!chat.SendClubMessage(request)) return false;
         chat.DonationSent(lure.sendTime, MyDonation);
         isMyClick = true;
