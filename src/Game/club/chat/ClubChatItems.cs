@@ -312,7 +312,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             // The own line wears what the store wears now (the chat's card of the player may be older).
             var me = own ? ctx.Player() : null;
             if (me != null) ClubChatArt.ShowHead(playerHead, true, me.Id, me.AvatarId, me.AvatarFrameId, me.FacebookId);
-            else if (card != null) ClubChatArt.ShowHead(playerHead, false, card.uid, card.avatarId, card.avatarFrameId, card.facebookId);
+            else if (card != null) ClubChatArt.ShowHead(playerHead, false, card.uid, card.avatar_id, card.avatar_frame_id, card.facebook_id);
             // The own line carries the name and name style the store holds now.
             if (me != null) ClubChatArt.ShowName(ctx.Texts, Lab_PlayerName, me.Name, me.GetWordType());
             else ClubChatArt.ShowName(ctx.Texts, Lab_PlayerName, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
@@ -710,10 +710,10 @@ public sealed class ClubChatShareDuel : ViewMsgHelper
         }
         var card = ctx.CardOf(vs.sendPlayerId);
         bool member = (ctx.RoleOf(vs.sendPlayerId) > 0 || string.Equals(vs.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal)) && own != null;
-        return Fill(into, card?.uid ?? vs.sendPlayerId, card?.name ?? string.Empty, card?.lv ?? 0, card?.trophy ?? 0, card?.facebookId ?? string.Empty,
-            card?.country ?? string.Empty, card?.avatarId ?? 0, card?.avatarFrameId ?? 0, member, member ? own!.ClubId ?? string.Empty : string.Empty,
+        return Fill(into, card?.uid ?? vs.sendPlayerId, card?.name ?? string.Empty, card?.lv ?? 0, card?.trophy ?? 0, card?.facebook_id ?? string.Empty,
+            card?.country ?? string.Empty, card?.avatar_id ?? 0, card?.avatar_frame_id ?? 0, member, member ? own!.ClubId ?? string.Empty : string.Empty,
             member ? own!.ClubName ?? string.Empty : string.Empty, member ? own!.ClubIcon : 0, member ? own!.ClubFrameIcon : 0, member ? own!.Reputation : 0,
-            card?.wordType ?? 0, card?.wordEndMil ?? 0);
+            card?.word_type ?? 0, card?.word_end_mil ?? 0);
     }
 
     private static ClubChatOppPlayerInfo Copy(ClubChatOppPlayerInfo o, ClubChatOppPlayerInfo into) => Fill(into, o.id, o.name, o.lv, o.trophy, o.faceboodID, o.country,
