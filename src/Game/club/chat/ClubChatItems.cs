@@ -210,7 +210,7 @@ public sealed class ChatEmojiInfoItem : Behaviour
 /// A text or emoji line: the sender's head, name and role, the bubble with the text or the emoji picture, and the
 /// line's age. The player's own lines stand on the right. An officer's long press on a text asks for its deletion.
 /// </summary>
-public sealed class ClubChatWordAndEmoji : Behaviour
+public sealed class ClubChatWordAndEmoji : ClubViewMsgHelper
 {
     public const int Width = 1640, HeadSize = 76;
     /// <summary>
@@ -596,7 +596,7 @@ public sealed class ClubChatShareDuelPlayerItem : ClubChatSharePlayerItem
 /// A shared duel: the opponent's panel on the left, the member who shared it on the right, likes and the share's
 /// age. The result screens' preview is the same card without the like block and the age.
 /// </summary>
-public sealed class ClubChatShareDuel : ViewMsgHelper
+public sealed class ClubChatShareDuel : ClubViewMsgHelper
 {
     public const int Width = 1100, Height = 200;
 
@@ -776,7 +776,7 @@ public sealed class ClubChatShareDuel : ViewMsgHelper
 }
 
 /// <summary>A system line or a shared knockout or island result: one coloured bar with its text, and likes where the line takes them.</summary>
-public sealed class ClubChatCommonInfo : Behaviour
+public sealed class ClubChatCommonInfo : ClubViewMsgHelper
 {
     /// <summary>
     /// The bar's width: centred in the row, it ends where the player's own lines end, so the column of jumps over the

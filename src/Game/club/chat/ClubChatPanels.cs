@@ -26,7 +26,7 @@ public enum ClubActivityPhase { NotStarted, Running, Over }
 /// countdown of the pack the club store shows, or the open-pack look while a finished pack's reward waits) and the
 /// club event box (the first club event the event centre lists, with its countdown; a tap opens it).
 /// </summary>
-public sealed class ClubChatTopPanel : Behaviour
+public sealed class ClubChatTopPanel : ClubViewMsgHelper
 {
     public Transform? E_ClubInfo, E_ClubPack, E_ClubEvent;
     public ClubEmblem? emblem;
@@ -435,7 +435,7 @@ public sealed class ClubChatTopPanel : Behaviour
 }
 
 /// <summary>The officer's pop-up over a pressed text: delete it, or tap elsewhere to close.</summary>
-public sealed class ClubDeleteChatPopWindows : Behaviour
+public sealed class ClubDeleteChatPopWindows : ClubViewMsgHelper
 {
     /// <summary>Where the pop-up returns when it closes.</summary>
     public Transform? parent;
@@ -529,7 +529,7 @@ public sealed class ClubDeleteChatPopWindows : Behaviour
 /// The message area: the all-lines and players-only tabs, the list, the empty-chat text, the pinned announcement
 /// and the delete pop-up; the chat panel's jump buttons act through it.
 /// </summary>
-public sealed class ClubChatAreaPanel : Behaviour
+public sealed class ClubChatAreaPanel : ClubViewMsgHelper
 {
     public const int Width = 1700, Height = 540;
 
@@ -742,7 +742,7 @@ public sealed class ClubChatAreaPanel : Behaviour
 /// (every emoji the player owns, equipped first, in a scrolled grid) or the text input box with its send button,
 /// over a full-screen close background. Enter sends the text; Escape closes what is open.
 /// </summary>
-public sealed class ClubChatSelfSendPanel : Behaviour
+public sealed class ClubChatSelfSendPanel : ClubViewMsgHelper
 {
     public const int EmojiColumns = 8, EmojiPitch = 90, EmojiRows = 3;
     /// <summary>Where the emoji picker stands while open and while closed, in the send bar's own units.</summary>

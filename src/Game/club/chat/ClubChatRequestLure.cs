@@ -17,7 +17,7 @@ namespace Game.club.chat;
 /// full or expired request takes itself out of the chat once; when it was the viewer's own and received cards, its
 /// result is asked for. Every refill shows the bound record's own sender, lure and donations.
 /// </summary>
-public sealed class ClubChatRequestLure : Behaviour
+public sealed class ClubChatRequestLure : ClubViewMsgHelper
 {
     public const int Width = 900, Height = 160, BarWidth = 560;
     /// <summary>How long the donate button stays locked after a donation went out, unless the donation shows first.</summary>

@@ -252,7 +252,7 @@ public sealed class ClubChatView : ViewMsgHelper
 }
 
 /// <summary>The chat tab's layout: top bar, message area and send bar, and what they read of the club store and the player.</summary>
-public sealed class ClubChatPanel : Behaviour
+public sealed class ClubChatPanel : ClubViewMsgHelper
 {
     public ClubChatTopPanel? topPanel;
     public ClubChatAreaPanel? area;
