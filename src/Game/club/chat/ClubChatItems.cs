@@ -136,7 +136,8 @@ internal static class ClubChatArt
         bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(96, 40);
         var icon = Sprite(bg.transform, "Icon_Identify", "UI_common_star", 30, 30, depth + 1, new Vector2(-24, 0), false);
         var count = Text(bg.transform, "Lab_IdentifyCount", UITypeScale.Number.Name, 24, 50, 32, depth + 1, new Vector2(18, 0), UILabel.Alignment.Center);
-        count.color = UIPalette.Ink;
+        // Light on the dark chip, on the white duel card as on the dark system bars.
+        count.color = UIPalette.TextLight;
         return (bg.transform, icon, count);
     }
 
@@ -784,25 +785,32 @@ public sealed class ClubChatCommonInfo : ClubViewMsgHelper
     /// </summary>
     public const int Width = ClubChatWordAndEmoji.Width - 2 * ClubChatWordAndEmoji.SelfInset, Height = 44;
 
-    public ClubChatData? data;
+    /// <summary>The record shown (not owned), and the payload of a line that can be liked (none for one that cannot).</summary>
+    public ClubChatData? showClubChatData;
+    public ClubBasicChatData? ClubNormalData;
     public ClubChatContext? context;
-    public UISprite? Bar, Icon_Identify;
-    public UILabel? Lab_Info, Lab_IdentifyCount;
-    public Transform? btn_Identify;
+    /// <summary>The coloured bar ("S_SystemChatBg") and the line's text on it.</summary>
+    public UISprite? S_ChatWordBg, S_IdentifyBtnIcon;
+    public UILabel? Lab_ChatInfo, Lab_identifyCount;
+    /// <summary>The like block ("E_Identify") with its button ("B_Identify"), icon ("S_FigureIcon") and count.</summary>
+    public Transform? E_Identify, Btn_Identify;
 
     public static ClubChatCommonInfo Build(Transform parent, string name)
     {
         // The line's top edge stands at its origin, as a row's item does; the bar hangs below it.
         var root = new GameObject(parent.gameObject.world, name, parent);
         root.AddComponent<UIWidget>();
-        var bar = ClubChatArt.Sprite(root.transform, "Bar", "UI_club_messagebar_g", Width, Height, 5, new Vector2(0, -Height / 2f), true, ClubChatArt.ClubAtlas);
+        var bar = ClubChatArt.Sprite(root.transform, "S_SystemChatBg", "UI_club_messagebar_g", Width, Height, 5, new Vector2(0, -Height / 2f), true, ClubChatArt.ClubAtlas);
         bar.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         bar.gameObject.AddComponent<UIDragScrollView>();
         var item = root.AddComponent<ClubChatCommonInfo>();
-        item.Bar = bar;
-        item.Lab_Info = ClubChatArt.Text(bar.transform, "Lab_Info", UITypeScale.Caption.Name, 24, Width - 40, 32, 7, Vector2.Zero, UILabel.Alignment.Center);
-        item.Lab_Info.supportEncoding = false;
-        (item.btn_Identify, item.Icon_Identify, item.Lab_IdentifyCount) = ClubChatArt.Like(bar.transform, 8, new Vector2(Width / 2f - 60, 0));
+        item.S_ChatWordBg = bar;
+        item.Lab_ChatInfo = ClubChatArt.Text(bar.transform, "Lab_ChatInfo", UITypeScale.Caption.Name, 24, Width - 40, 32, 7, Vector2.Zero, UILabel.Alignment.Center);
+        item.Lab_ChatInfo.supportEncoding = false;
+        item.E_Identify = new GameObject(root.world, "E_Identify", bar.transform).transform;
+        (item.Btn_Identify, item.S_IdentifyBtnIcon, item.Lab_identifyCount) = ClubChatArt.Like(item.E_Identify, 8, new Vector2(Width / 2f - 60, 0));
+        item.Btn_Identify.gameObject.name = "B_Identify";
+        item.S_IdentifyBtnIcon.gameObject.name = "S_FigureIcon";
         return item;
     }
 
@@ -810,35 +818,43 @@ public sealed class ClubChatCommonInfo : ClubViewMsgHelper
     public void Init(ClubChatContext ctx)
     {
         context = ctx;
-        if (btn_Identify != null) ButtonBase.SetClickEvent(btn_Identify, _ => OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (Btn_Identify != null) ButtonBase.SetClickEvent(Btn_Identify, _ => OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
     public void SetChatInfo(ClubChatData record)
     {
         // The same record again (a redraw of the row it already shows): its text and likes stand.
-        if (ReferenceEquals(record, data)) return;
+        if (ReferenceEquals(record, showClubChatData)) return;
         Show(record);
     }
 
     private void Show(ClubChatData record)
     {
-        data = record;
+        showClubChatData = record;
         var (sprite, colour) = BarOf(record);
         string text = context?.Texts.Line(record.clubBasicChatData, record, static r => Describe(r).Text) ?? Describe(record).Text;
-        if (Bar != null) Bar.spriteName = sprite;
+        if (S_ChatWordBg != null) S_ChatWordBg.spriteName = sprite;
+        // The kinds that can be liked carry a likes list (the shared results, unlocks and ranks); the others none.
         bool likes = record.clubBasicChatData.identifyPlayerIds != null;
-        btn_Identify?.gameObject.SetActive(likes);
-        if (Lab_Info != null)
+        ClubNormalData = likes ? record.clubBasicChatData : null;
+        if (!likes && Btn_Identify != null) Btn_Identify.localScale = Vector3.One;
+        E_Identify?.gameObject.SetActive(likes);
+        if (Lab_ChatInfo != null)
         {
-            Lab_Info.text = text;
-            Lab_Info.color = colour;
-            Lab_Info.width = likes ? Width - 180 : Width - 40;
-            Lab_Info.transform.localPosition = new Vector3(likes ? -60 : 0, 0, 0);
+            Lab_ChatInfo.text = text;
+            Lab_ChatInfo.color = colour;
+            Lab_ChatInfo.width = likes ? Width - 180 : Width - 40;
+            Lab_ChatInfo.transform.localPosition = new Vector3(likes ? -60 : 0, 0, 0);
         }
-        if (likes && context != null)
-        {
-            ClubChatArt.ShowLike(context.Texts, Icon_Identify, Lab_IdentifyCount, record.clubBasicChatData, context.PlayerId());
-        }
+        if (likes && context != null) ShowIdentify(record.clubBasicChatData.LikeCount, record.clubBasicChatData.IsLikedBy(context.PlayerId()));
+    }
+
+    /// <summary>The like count, and the icon tinted once the viewer liked the line (white otherwise).</summary>
+    public void ShowIdentify(int clickCount, bool isMyClick)
+    {
+        if (E_Identify == null || context == null) return;
+        if (Lab_identifyCount != null) Lab_identifyCount.text = context.Texts.Number(clickCount);
+        if (S_IdentifyBtnIcon != null) S_IdentifyBtnIcon.color = isMyClick ? OwnLikeColour : Engine.Math.Color.white;
     }
 
     /// <summary>The like icon of a line the player liked himself.</summary>
@@ -906,10 +922,18 @@ public sealed class ClubChatCommonInfo : ClubViewMsgHelper
         return ClubScreenArt.T(ev != null && ev.NameId.Length > 0 ? ev.NameId : "activity_events");
     }
 
+    /// <summary>A like tap on a line that can be liked and that the viewer has not liked yet: counted at once and sent.</summary>
     public void OnIdentifyClick()
     {
-        if (ClubChatArt.Liked(data, context)) Show(data!);
+        if (ClubNormalData == null || context == null) return;
+        if (ClubChatArt.Liked(showClubChatData, context)) ShowIdentify(ClubNormalData.LikeCount, true);
     }
 
-    public void ClearData() => data = null;
+    /// <summary>The row gives the line back: the like button back to its scale, the record forgotten.</summary>
+    public void ClearData()
+    {
+        if (Btn_Identify != null) Btn_Identify.localScale = Vector3.One;
+        showClubChatData = null;
+        ClubNormalData = null;
+    }
 }
