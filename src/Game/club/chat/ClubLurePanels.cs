@@ -721,7 +721,8 @@ public sealed class ClueRequestTipsPanel : ClubViewMsgHelper
         gameObject.SetActive(true);
         LiftOverBar();
         EReward?.gameObject.SetActive(false);
-        if (S_Ok != null) S_Ok.spriteName = "UI_common_btn_green";
+        // The skip face tinted white, black while the player cannot pay or has paid.
+        if (S_Ok != null) S_Ok.color = Engine.Math.Color.white;
         long left = RemainingWait();
         isShowTime = left > 0;
         m_ShownSecond = long.MinValue;
@@ -730,7 +731,7 @@ public sealed class ClueRequestTipsPanel : ClubViewMsgHelper
         isGemEnough = gemPrice is { } price && gems >= price;
         if (okCollider != null) okCollider.enabled = true;
         if (Lab_num != null) Lab_num.color = isGemEnough ? Engine.Math.Color.white : UIPalette.ButtonRed;
-        if (!isGemEnough && S_Ok != null) S_Ok.spriteName = "UI_common_btn_gray";
+        if (!isGemEnough && S_Ok != null) S_Ok.color = Engine.Math.Color.black;
     }
 
     private void ShowWait(long left)
@@ -756,7 +757,7 @@ public sealed class ClueRequestTipsPanel : ClubViewMsgHelper
         if (!isShowTime || context?.Chat() is not { } chat) return false;
         bool sent = chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.RequestLures, 4, context.ServerNow(), 0, true));
         if (okCollider != null) okCollider.enabled = false;
-        if (S_Ok != null) S_Ok.spriteName = "UI_common_btn_gray";
+        if (S_Ok != null) S_Ok.color = Engine.Math.Color.black;
         return sent;
     }
 
