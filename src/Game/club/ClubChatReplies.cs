@@ -116,6 +116,8 @@ public sealed class ClubChatReplies
             case SCClubMessageResultType.Lure_request_fish_rank_error: Tip(CantDonationTipsType.request_fish_rank_error); break;
             case SCClubMessageResultType.Lure_request_fish_not_unlock: Tip(CantDonationTipsType.request_fish_not_unlock); break;
             case SCClubMessageResultType.Lure_request_is_full:
+                // Without the request it answers the refusal names nothing to tell.
+                if (echo == null) break;
                 Tip(CantDonationTipsType.request_is_full);
                 if (donation)
                 {
