@@ -167,6 +167,12 @@ public class ClubLureTests
         Assert.False(send.picker!.IsShown);
         Assert.Equal(48, tips.gemPrice);
         Assert.Equal("48", tips.Lab_num!.text);
+        // Enough gems: the skip face is white; once paid it turns black and takes no second tap.
+        Assert.True(tips.isGemEnough);
+        Assert.Equal(Engine.Math.Color.white, tips.S_Ok!.color);
+        Assert.True(tips.OnSendClick());
+        Assert.Equal(Engine.Math.Color.black, tips.S_Ok.color);
+        Assert.False(tips.okCollider!.enabled);
     }
 
     [Fact]

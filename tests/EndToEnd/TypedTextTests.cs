@@ -152,25 +152,28 @@ public sealed class TypedTextTests
         using var rig = LobbyOfAFounder();
         var screen = Found(rig, "Chat Typists", "");
         var send = screen.View!.clubChatView!.clubChatPanel!.sendPanel!;
+        // A refused text's reason shows on the club screen's reason line, as a refused donation's does.
+        var tips = screen.View!.clubChatView!.clubChatPanel!.tipsPanel!;
         int before = rig.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MESSAGE);
 
         // Only spaces: the tip, nothing sent.
         Click(rig, send.B_Message!);
         Type(rig, "   ");
         Key(rig, KeyCode.Enter);
-        Assert.True(send.Lab_Tips!.gameObject.activeSelf, "no tip for a text of spaces");
+        Assert.True(tips.TipShown, "no tip for a text of spaces");
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("club_inappropriate"), tips.Lab_DonationTips!.text);
         Assert.Equal(before, rig.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MESSAGE));
 
         // An emoji is no text the chat can show: refused with the Latin-letters tip, the box stays as it was.
         // The refused text's box stays open on its field.
-        for (int i = 0; i < 200 && send.Lab_Tips.gameObject.activeSelf; i++) rig.Step();
+        for (int i = 0; i < 200 && tips.TipShown; i++) rig.Step();
         Assert.True(send.WordShown, "the text box closed after a refused text");
         Click(rig, send.input!.transform);
         Type(rig, "\U0001F41F");
         // The refused text of spaces stays in the box, as a refused text does.
         Assert.Equal("   ", send.input!.value);
-        Assert.True(send.Lab_Tips.gameObject.activeSelf, "no tip for an emoji");
-        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID(UIInputEx.LatinOnlyTip), send.Lab_Tips.text);
+        Assert.True(tips.TipShown, "no tip for an emoji");
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID(UIInputEx.LatinOnlyTip), tips.Lab_DonationTips.text);
         // Typed at the start, before the spaces: the line is sent trimmed.
         Key(rig, KeyCode.Home);
         Type(rig, "Hello from the keys");

@@ -28,14 +28,14 @@ public static class ClubLikeJourney
         yield return Steps.Expect("the second player shares a won knockout", () => peer!.ShareKnockout(out key), bound: 5f);
 
         yield return Steps.Expect("the shared line in the window's chat with its like button", () =>
-            Row(key) is { } r ? Shown(r.transform, "Btn_Identify") != null ? null : "the line shows no like button" : $"the chat shows no line {key}", bound: 15f);
-        yield return ClubJoin.InView("the shared line's like button in the chat's view", () => Row(key) is { } r ? Shown(r.transform, "Btn_Identify") : null);
+            Row(key) is { } r ? Shown(r.transform, "B_Identify") != null ? null : "the line shows no like button" : $"the chat shows no line {key}", bound: 15f);
+        yield return ClubJoin.InView("the shared line's like button in the chat's view", () => Row(key) is { } r ? Shown(r.transform, "B_Identify") : null);
         c.Shoot?.Invoke("clublike-shared");
-        yield return Steps.Tap("the line's like", () => Row(key) is { } r ? Shown(r.transform, "Btn_Identify") : null,
+        yield return Steps.Tap("the line's like", () => Row(key) is { } r ? Shown(r.transform, "B_Identify") : null,
             () => Stored(key)?.IsLikedBy(player.Id) == true, bound: 10f);
         yield return Steps.Expect("the row counts one like, the store holds the player's like, the second player's chat holds it", () =>
         {
-            if (Row(key)?.Lab_IdentifyCount?.text != "1") return $"the row counts '{Row(key)?.Lab_IdentifyCount?.text}'";
+            if (Row(key)?.Lab_identifyCount?.text != "1") return $"the row counts '{Row(key)?.Lab_identifyCount?.text}'";
             if (Stored(key) is not { } line || line.LikeCount != 1) return $"the store counts {Stored(key)?.LikeCount ?? 0} likes";
             var likes = peer!.LikesOf(key);
             return likes == null ? "the second player's chat has no such line"
@@ -60,7 +60,7 @@ public static class ClubLikeJourney
     /// <summary>The chat's shown row of the line of that key.</summary>
     private static ClubChatCommonInfo? Row(long key) =>
         ChatView()?.gameObject.GetComponentsInChildren<ClubChatCommonInfo>()
-            .FirstOrDefault(r => r.gameObject.activeInHierarchy && r.data?.Key == key);
+            .FirstOrDefault(r => r.gameObject.activeInHierarchy && r.showClubChatData?.Key == key);
 
     /// <summary>The client's store's record of the line of that key.</summary>
     private static ClubBasicChatData? Stored(long key) =>

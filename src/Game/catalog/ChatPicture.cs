@@ -23,9 +23,9 @@ public static class ChatPicture
     /// A picker cell's picture: the decoration's, else the fallback picture, so a cell the player can tap is never
     /// blank (a chat line, by contrast, shows nothing for such an emoji).
     /// </summary>
-    public static bool ShowOrFallback(PlayerDecorationData? decoration, UISprite? sprite, UITexture? texture, int maxSide) =>
-        decoration != null && Show(decoration, sprite, texture, maxSide)
-        || ShowRow(Game.tables.UIResourcePictures.Row(FallbackPictureId), sprite, texture, maxSide);
+    public static bool ShowOrFallback(PlayerDecorationData? decoration, UISprite? sprite, UITexture? texture, int maxSide, bool byHeight = false) =>
+        decoration != null && ShowRow(Game.tables.UIResourcePictures.Row(decoration.Row.IconId), sprite, texture, maxSide, byHeight)
+        || ShowRow(Game.tables.UIResourcePictures.Row(FallbackPictureId), sprite, texture, maxSide, byHeight);
 
     /// <summary>A picker cell's picture: at its own pixel size, then scaled to <paramref name="height"/> keeping its aspect.</summary>
     public static bool ShowAtHeight(PlayerDecorationData decoration, UISprite? sprite, UITexture? texture, int height) =>

@@ -98,8 +98,8 @@ public sealed class ClubChatReplies
 
     private void Refusal(SCClubMessageResultType result, SCClubMessage sc, ClubMessageRequestData? echo)
     {
-        bool donation = echo?.Type == ClubChatRequestDataType.Donation;
-        if (donation) Chat.DonationRefused(echo!.TimeMil);
+        bool donation = echo?.type == ClubChatRequestDataType.Donation;
+        if (donation) Chat.DonationRefused(echo!.time_mil);
         switch (result)
         {
             case SCClubMessageResultType.Not_in_club:
@@ -116,11 +116,13 @@ public sealed class ClubChatReplies
             case SCClubMessageResultType.Lure_request_fish_rank_error: Tip(CantDonationTipsType.request_fish_rank_error); break;
             case SCClubMessageResultType.Lure_request_fish_not_unlock: Tip(CantDonationTipsType.request_fish_not_unlock); break;
             case SCClubMessageResultType.Lure_request_is_full:
+                // Without the request it answers the refusal names nothing to tell.
+                if (echo == null) break;
                 Tip(CantDonationTipsType.request_is_full);
                 if (donation)
                 {
-                    Chat.SetRequestLureStateFalse(echo!.TimeMil, echo.Uid);
-                    Chat.SetDeleteItemData(echo.TimeMil);
+                    Chat.SetRequestLureStateFalse(echo!.time_mil, echo.uid);
+                    Chat.SetDeleteItemData(echo.time_mil);
                     m_Club.Notify(Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, ClubChatShowDataType.Delete);
                 }
                 break;
@@ -130,7 +132,7 @@ public sealed class ClubChatReplies
                 if (sc.TimeMils.Count > 0) Refetch(new List<long>(sc.TimeMils));
                 if (donation)
                 {
-                    Chat.SetRequestLureStateFalse(echo!.TimeMil, echo.Uid);
+                    Chat.SetRequestLureStateFalse(echo!.time_mil, echo.uid);
                     m_Club.Notify(Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, ClubChatShowDataType.Refresh);
                 }
                 Tip(result switch
@@ -143,7 +145,7 @@ public sealed class ClubChatReplies
             case SCClubMessageResultType.Lure_request_not_exist:
                 if (!donation) break;
                 Tip(CantDonationTipsType.Lure_request_not_exist);
-                Chat.SetRequestLureStateFalse(echo!.TimeMil, echo.Uid);
+                Chat.SetRequestLureStateFalse(echo!.time_mil, echo.uid);
                 m_Club.Notify(Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, ClubChatShowDataType.Refresh);
                 break;
             case SCClubMessageResultType.Lure_request_gem_not_enough: Tip(CantDonationTipsType.request_gem_not_enough); break;
@@ -176,13 +178,13 @@ public sealed class ClubChatReplies
     {
         if (echo != null)
         {
-            if (echo.UseGem)
+            if (echo.use_gem)
             {
                 Apply(sc.UserData);
                 m_Club.Notify(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_BTNSTATE);
                 m_Club.Notify(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS);
             }
-            switch (echo.Type)
+            switch (echo.type)
             {
                 case ClubChatRequestDataType.RequestLures:
                     Apply(sc.UserData);
@@ -241,17 +243,17 @@ public sealed class ClubChatReplies
         if (sc.PlayerInfos.Count > 0) Chat.SetDicChatPlayerInfo(ClubChatConvert.Cards(sc.PlayerInfos));
         if (sc.Messages == null) return true;
         // A reply without its request cannot say which view or keys it answers: its lines are merged as new ones.
-        int searchType = echo?.MessageSearchType ?? 3;
+        int searchType = echo?.message_search_type ?? 3;
         var records = ClubChatConvert.Records(sc.Messages, out var received);
         bool isDelete = false;
-        Chat.setClubChatData(records, searchType, echo?.Type == ClubChatRequestDataType.peopleChatMessage, ref isDelete);
+        Chat.setClubChatData(records, searchType, echo?.type == ClubChatRequestDataType.peopleChatMessage, ref isDelete);
         if (echo != null && searchType is 1 or 2)
         {
-            if (echo.Type == ClubChatRequestDataType.All) Chat.IsCanGetOldChat = records.Count > 0;
-            else if (echo.Type == ClubChatRequestDataType.peopleChatMessage) Chat.IsCanGetPeopleOldChat = records.Count > 0;
+            if (echo.type == ClubChatRequestDataType.All) Chat.IsCanGetOldChat = records.Count > 0;
+            else if (echo.type == ClubChatRequestDataType.peopleChatMessage) Chat.IsCanGetPeopleOldChat = records.Count > 0;
         }
         if (echo != null)
-            foreach (long key in echo.TimeMils)
+            foreach (long key in echo.updateMessage_time_mils)
             {
                 if (received.Contains(key)) continue;
                 Chat.SetDeleteItemData(key);

@@ -12,45 +12,45 @@ public static class ClubMessageDataSerialize
     public static CSClubMessage Build(ClubMessageRequestData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var cs = new CSClubMessage { Type = (int)data.Type };
-        switch (data.Type)
+        var cs = new CSClubMessage { Type = (int)data.type };
+        switch (data.type)
         {
             case ClubChatRequestDataType.All:
             case ClubChatRequestDataType.peopleChatMessage:
-                cs.MessageSearchType = data.MessageSearchType;
-                cs.TimeMil = data.TimeMil;
-                if (data.MessageSearchType == SearchListed) cs.TimeMils.Add(data.TimeMils);
+                cs.MessageSearchType = data.message_search_type;
+                cs.TimeMil = data.time_mil;
+                if (data.message_search_type == SearchListed) cs.TimeMils.Add(data.updateMessage_time_mils);
                 break;
             case ClubChatRequestDataType.Identify:
-                cs.TimeMil = data.TimeMil;
+                cs.TimeMil = data.time_mil;
                 break;
             case ClubChatRequestDataType.Word:
             case ClubChatRequestDataType.Share_Duel:
-                cs.Word = data.Word ?? string.Empty;
+                cs.Word = data.word ?? string.Empty;
                 break;
             case ClubChatRequestDataType.Emoji:
-                cs.EmojiId = data.EmojiId;
+                cs.EmojiId = data.emoji_id;
                 break;
             case ClubChatRequestDataType.RequestLures:
-                cs.FishId = data.FishId;
+                cs.FishId = data.fish_id;
                 // Absent means no gems: false is never written.
-                if (data.UseGem) cs.UseGem = true;
+                if (data.use_gem) cs.UseGem = true;
                 break;
             case ClubChatRequestDataType.Share_Knockout:
                 break;
             case ClubChatRequestDataType.Donation:
-                cs.TimeMil = data.TimeMil;
-                cs.Uid = data.Uid ?? string.Empty;
+                cs.TimeMil = data.time_mil;
+                cs.Uid = data.uid ?? string.Empty;
                 break;
             case ClubChatRequestDataType.MyRequestLuresData:
-                cs.TimeMil = data.TimeMil;
+                cs.TimeMil = data.time_mil;
                 break;
             case ClubChatRequestDataType.DeleteWord:
-                cs.TimeMil = data.TimeMil;
-                if (data.TimeMils.Count > 0) cs.TimeMils.Add(data.TimeMils[0]);
+                cs.TimeMil = data.time_mil;
+                cs.TimeMils.Add(data.updateMessage_time_mils);
                 break;
             default:
-                cs.TimeMil = data.TimeMil;
+                cs.TimeMil = data.time_mil;
                 break;
         }
         return cs;

@@ -8,54 +8,54 @@ namespace Game.club;
 /// </summary>
 public sealed class ClubMessageRequestData
 {
-    public ClubChatRequestDataType Type;
-    public int MessageSearchType;
-    public long TimeMil;
-    public string Word = string.Empty;
-    public int EmojiId;
-    public int FishId;
-    public List<long> TimeMils = new();
-    public bool UseGem;
-    public string Uid = string.Empty;
+    public ClubChatRequestDataType type;
+    public int message_search_type;
+    public long time_mil;
+    public string word = string.Empty;
+    public int emoji_id;
+    public int fish_id;
+    public List<long> updateMessage_time_mils = new();
+    public bool use_gem;
+    public string uid = string.Empty;
 
     public ClubMessageRequestData() { }
 
     public ClubMessageRequestData(ClubChatRequestDataType type, int searchType, long timeMil)
     {
-        Type = type;
-        MessageSearchType = searchType;
-        TimeMil = timeMil;
+        this.type = type;
+        message_search_type = searchType;
+        time_mil = timeMil;
     }
 
     public ClubMessageRequestData(ClubChatRequestDataType type, int searchType, long timeMil, List<long>? keys) : this(type, searchType, timeMil) =>
-        TimeMils = keys != null ? new List<long>(keys) : new List<long>();
+        updateMessage_time_mils = keys != null ? new List<long>(keys) : new List<long>();
 
     public ClubMessageRequestData(ClubChatRequestDataType type, int searchType, long timeMil, string word, int emojiId) : this(type, searchType, timeMil)
     {
-        Word = word ?? string.Empty;
-        EmojiId = emojiId;
+        this.word = word ?? string.Empty;
+        emoji_id = emojiId;
     }
 
     public ClubMessageRequestData(ClubChatRequestDataType type, int searchType, long timeMil, int fishId, bool useGem) : this(type, searchType, timeMil)
     {
-        FishId = fishId;
-        UseGem = useGem;
+        fish_id = fishId;
+        use_gem = useGem;
     }
 
     public ClubMessageRequestData(ClubChatRequestDataType type, int searchType, long timeMil, string uid) : this(type, searchType, timeMil) =>
-        Uid = uid ?? string.Empty;
+        this.uid = uid ?? string.Empty;
 
     /// <summary>The request a reply echoes; its keys always come as a list, empty when it had none. Uid and activity id are not read back.</summary>
     public ClubMessageRequestData(CSClubMessage echo)
     {
         ArgumentNullException.ThrowIfNull(echo);
-        if (echo.HasType) Type = (ClubChatRequestDataType)echo.Type;
-        if (echo.HasMessageSearchType) MessageSearchType = echo.MessageSearchType;
-        if (echo.HasTimeMil) TimeMil = echo.TimeMil;
-        if (echo.HasWord) Word = echo.Word;
-        if (echo.HasEmojiId) EmojiId = echo.EmojiId;
-        if (echo.HasFishId) FishId = echo.FishId;
-        if (echo.HasUseGem) UseGem = echo.UseGem;
-        TimeMils = new List<long>(echo.TimeMils);
+        if (echo.HasType) type = (ClubChatRequestDataType)echo.Type;
+        if (echo.HasMessageSearchType) message_search_type = echo.MessageSearchType;
+        if (echo.HasTimeMil) time_mil = echo.TimeMil;
+        if (echo.HasWord) word = echo.Word;
+        if (echo.HasEmojiId) emoji_id = echo.EmojiId;
+        if (echo.HasFishId) fish_id = echo.FishId;
+        if (echo.HasUseGem) use_gem = echo.UseGem;
+        updateMessage_time_mils = new List<long>(echo.TimeMils);
     }
 }

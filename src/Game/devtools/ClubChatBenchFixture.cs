@@ -23,8 +23,8 @@ public static class ClubChatBenchFixture
         chat.ServerClock = () => Now;
         chat.SetDicChatPlayerInfo(new List<ClubPlayerInfo>
         {
-            new() { uid = "p1", name = "Captain Marlin", avatarFrameId = 2 }, new() { uid = "p2", name = "Red Pike", avatarFrameId = 3 },
-            new() { uid = "p3", name = "Coral Queen", avatarFrameId = 4, wordType = 2, wordEndMil = Now + 1 },
+            new() { uid = "p1", name = "Captain Marlin", avatar_frame_id = 2 }, new() { uid = "p2", name = "Red Pike", avatar_frame_id = 3 },
+            new() { uid = "p3", name = "Coral Queen", avatar_frame_id = 4, word_type = 2, word_end_mil = Now + 1 },
         });
         bool isDelete = false;
         chat.setClubChatData(Lines(records), 1, false, ref isDelete);

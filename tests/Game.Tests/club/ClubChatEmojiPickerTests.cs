@@ -44,6 +44,12 @@ public sealed class ClubChatEmojiPickerTests : IDisposable
         // The fallback row names a stand-alone picture, so the cell's texture shows it.
         Assert.True(unknown.Tex_Emoji!.gameObject.activeSelf);
         Assert.False(unknown.S_emoji!.gameObject.activeSelf);
+        // The picker's pictures stand 80 high (a chat line's 65).
+        foreach (var item in new[] { known, unknown })
+        {
+            Widgets.UIWidget shown = item.S_emoji!.gameObject.activeSelf ? item.S_emoji : item.Tex_Emoji!;
+            Assert.Equal(80, shown.height);
+        }
     }
 
     /// <summary>
@@ -162,6 +168,25 @@ public sealed class ClubChatEmojiPickerTests : IDisposable
             bar.ShowChatPanelData(ClubChatDataType.Word);
             Assert.Equal("", bar.input.value);
         }
+    }
+
+    [Fact]
+    public void The_text_box_s_refusals_go_to_the_club_screen_as_reason_tips()
+    {
+        var bar = Bar(() => new[] { 1001 });
+        var notes = new List<(string Name, object? Body)>();
+        bar.context = new ClubChatContext { Notify = (n, b) => notes.Add((n, b)) };
+        bar.ShowChatPanelData(ClubChatDataType.Word);
+        _rig.Frames(1);
+        bar.input!.value = "   ";
+        bar.InfieldLayoutX!.ReturnCallBack();
+        bar.input.value = new string('a', 301);
+        bar.InfieldLayoutX.OnValuechange();
+        Assert.Equal(new (string, object?)[]
+        {
+            (Game.core.Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS, CantDonationTipsType.stringDirty),
+            (Game.core.Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS, CantDonationTipsType.stringMoreLong),
+        }, notes);
     }
 
     [Theory]

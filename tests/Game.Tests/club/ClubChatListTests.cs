@@ -606,7 +606,7 @@ public sealed class ClubChatListTests : IDisposable
                 {
                     ClubChatRequestLure l => l.S_DonateBg,
                     ClubChatShareDuel d => d.S_SharedBg,
-                    ClubChatCommonInfo c => c.Bar,
+                    ClubChatCommonInfo c => c.S_ChatWordBg,
                     _ => null,
                 };
                 if (body == null) continue;
@@ -640,7 +640,7 @@ public sealed class ClubChatListTests : IDisposable
             {
                 var parts = row.ChildItem is ClubChatWordAndEmoji own
                     ? new UIWidget?[] { own.Lab_PlayerName, own.Icon_HeadBg, own.Bubble }
-                    : new UIWidget?[] { ((ClubChatCommonInfo)row.ChildItem!).Lab_Info, ((ClubChatCommonInfo)row.ChildItem!).btn_Identify?.GetComponent<UIWidget>() };
+                    : new UIWidget?[] { ((ClubChatCommonInfo)row.ChildItem!).Lab_ChatInfo, ((ClubChatCommonInfo)row.ChildItem!).Btn_Identify?.GetComponent<UIWidget>() };
                 foreach (var part in parts)
                 {
                     if (part == null || !part.gameObject.activeInHierarchy) continue;

@@ -322,6 +322,22 @@ public sealed class ClubChatModelTests
     }
 
     [Fact]
+    public void A_full_request_refusal_tips_only_with_its_request_and_takes_the_card_away_only_for_a_donation()
+    {
+        const int Full = (int)SCClubMessageResultType.Lure_request_is_full;
+        string fail = Constant.ViewMessage.MSG_CLUB_REQUESTLURE_FAIL, refresh = Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH;
+        // Without the request it answers, the refusal says nothing.
+        m_F.Club.ChatReplies.Handle(new SCClubMessage { Result = Full, Type = 1 });
+        Assert.Equal((0, 0), (m_F.Notified(fail), m_F.Notified(refresh)));
+        // Answering a lure request: the tip alone.
+        m_F.Club.ChatReplies.Handle(new SCClubMessage { Result = Full, Type = 1, Request = new CSClubMessage { Type = (int)ClubChatRequestDataType.RequestLures, FishId = 7 } });
+        Assert.Equal((1, 0), (m_F.Notified(fail), m_F.Notified(refresh)));
+        // Answering a donation: the tip, and the card marked and taken away.
+        m_F.Club.ChatReplies.Handle(new SCClubMessage { Result = Full, Type = 1, Request = new CSClubMessage { Type = (int)ClubChatRequestDataType.Donation, TimeMil = 5, Uid = "ann" } });
+        Assert.Equal((2, 1), (m_F.Notified(fail), m_F.Notified(refresh)));
+    }
+
+    [Fact]
     public void Missing_lines_and_server_errors_refetch_the_latest_page_at_most_once_per_period()
     {
         m_F.FormsUp.Add(UIFormId.ClubMainForm);

@@ -5,6 +5,7 @@ using Game.core;
 using Game.protocol;
 using Widgets;
 using Game.club.chat;
+using TestKit;
 
 namespace Game.Tests.club;
 
@@ -74,6 +75,20 @@ public sealed class ClubChatRequestLureTests
         Assert.False(card.OnDonateClick());
         Assert.Contains(m_Notes, n => n.Name == Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS && (CantDonationTipsType)n.Body! == CantDonationTipsType.reachedlimit);
         Assert.Equal(0, Sent(ClubChatRequestDataType.Donation));
+    }
+
+    [Fact]
+    public void A_viewer_without_the_lure_counts_his_cards_against_the_first_level_s_need()
+    {
+        // The lure rows of the shipped tables: fish 1001 needs 4 cards at its lowest level. A viewer without the lure
+        // stands as that lure at level 0 with no card, and level 0 takes the lowest level's row.
+        using var kit = TableKit.WithSamples();
+        int need = kit.Mgr<Game.tables.equip.LureDataMgr>().GetLureData(1001, 0)!.drLureTable.UpgradeNeedCard;
+        Assert.True(need > 0);
+        Assert.Null(f.Player.GetLureItemByFishId(1001));
+        var card = Card();
+        card.SetChatInfo(Request("ann", Now - 1000, 10, ("bob", 3)));
+        Assert.Equal("0/" + need, card.Lab_SelfLureInfo!.text);
     }
 
     public static TheoryData<string, ClubChatData, bool, int> Endings => new()

@@ -44,6 +44,25 @@ public sealed class ClubChatSeenTests
 
     private static long Newest(ClubMessageInfo chat) => chat.SaveChatDataTime![^1];
 
+    [Fact]
+    public void The_filter_switch_puts_its_knob_under_the_chosen_side_whose_caption_turns_dark()
+    {
+        var (area, _) = Area();
+        var found = Game.util.Tools_QZ.CheckChild(area.transform, "ToggleBg");
+        Assert.NotNull(found);
+        Assert.Same(found, area.S_ToggleFront!.transform.parent);
+        Assert.Same(found, area.Btn_AllChatShow!.parent);
+        Assert.Same(found, area.Btn_HideSystemMessage!.parent);
+        foreach (bool all in new[] { false, true, false })
+        {
+            if (all) area.ShowAllChatData();
+            else area.NotShowSystemChatData();
+            Assert.Equal(all ? -65f : 65f, area.S_ToggleFront.transform.localPosition.X);
+            Assert.Equal(all ? Engine.Math.Color.black : Engine.Math.Color.white, area.Lab_AllChat!.color);
+            Assert.Equal(all ? Engine.Math.Color.white : Engine.Math.Color.black, area.Lab_OnlyChat!.color);
+        }
+    }
+
     [Theory]
     [InlineData(1, "1")]
     [InlineData(99, "99")]
@@ -108,22 +127,34 @@ public sealed class ClubChatSeenTests
         chat.setClubChatData(new List<ClubChatData> { record }, 3, false, ref d);
 
         line.SetChatInfo(record);
-        Assert.Equal(Engine.Math.Color.white, line.Icon_Identify!.color);
-        Assert.Equal("1", line.Lab_IdentifyCount!.text);
+        // The line's parts stand under the names the chat's other parts look for.
+        foreach (var name in new[] { "S_SystemChatBg", "Lab_ChatInfo", "E_Identify", "B_Identify", "S_FigureIcon", "Lab_IdentifyCount" })
+            Assert.NotNull(Game.util.Tools_QZ.CheckChild(line.transform, name));
+        Assert.True(line.E_Identify!.gameObject.activeSelf);
+        Assert.Equal(Engine.Math.Color.white, line.S_IdentifyBtnIcon!.color);
+        Assert.Equal("1", line.Lab_identifyCount!.text);
 
         line.OnIdentifyClick();
-        Assert.Equal(ClubChatCommonInfo.OwnLikeColour, line.Icon_Identify.color);
-        Assert.Equal("2", line.Lab_IdentifyCount.text);
+        Assert.Equal(ClubChatCommonInfo.OwnLikeColour, line.S_IdentifyBtnIcon.color);
+        Assert.Equal("2", line.Lab_identifyCount.text);
         // A second tap: liked already, nothing changes.
         line.OnIdentifyClick();
         Assert.Equal(new[] { "p2", "p1" }, record.clubBasicChatData.identifyPlayerIds);
 
         // The same record bound again is left as drawn; the row given back and bound again draws it anew.
-        line.Lab_IdentifyCount.text = "kept";
+        line.Lab_identifyCount.text = "kept";
         line.SetChatInfo(record);
-        Assert.Equal("kept", line.Lab_IdentifyCount.text);
+        Assert.Equal("kept", line.Lab_identifyCount.text);
         line.ClearData();
         line.SetChatInfo(record);
-        Assert.Equal("2", line.Lab_IdentifyCount.text);
+        Assert.Equal("2", line.Lab_identifyCount.text);
+
+        // A join line cannot be liked: its like block hides and a tap does nothing.
+        var join = new ClubChatData(ClubChatDataType.Club_Join, new ClubNormalChatData("", ClubChatBenchFixture.Now + 2, "Newcomer", "", 0, null));
+        line.SetChatInfo(join);
+        Assert.False(line.E_Identify.gameObject.activeSelf);
+        Assert.Null(line.ClubNormalData);
+        line.OnIdentifyClick();
+        Assert.Null(join.clubBasicChatData.identifyPlayerIds);
     }
 }

@@ -65,8 +65,8 @@ public sealed class ClubChatWordItemTests : IDisposable
         var chat = new ClubProxy { Road = Game.devtools.QuietRoad.Instance, FormUp = _ => false }.getClubMessageModel();
         chat.SetDicChatPlayerInfo(new List<ClubPlayerInfo>
         {
-            new() { uid = "p2", name = "Red Pike", avatarId = 3005, avatarFrameId = 4003 },
-            new() { uid = "p3", name = "Coral Queen", avatarId = 3005, avatarFrameId = 4003 },
+            new() { uid = "p2", name = "Red Pike", avatar_id = 3005, avatar_frame_id = 4003 },
+            new() { uid = "p3", name = "Coral Queen", avatar_id = 3005, avatar_frame_id = 4003 },
         });
         m_Now = m_Start = Sent;
         var ctx = new ClubChatContext { ServerNow = () => m_Now, PlayerId = () => "p1", Chat = () => chat };

@@ -33,10 +33,10 @@ public sealed class ClubMessageBytesTests
         { "invite abc", () => ClubInviteSerialize.Invite_SerailizeCS("abc"), "0802120361626" + "3" },
         { "accept club abc", () => ClubInviteSerialize.InviteOpera_SerailizeCS(true, new[] { "abc" }), "08041A0361626" + "3" },
         { "ignore abc and de", () => ClubInviteSerialize.InviteOpera_SerailizeCS(false, new[] { "abc", "de" }), "08031A036162631A026465" },
-        { "share knockout", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { Type = ClubChatRequestDataType.Share_Knockout, TimeMil = 5 }), "0808" },
-        { "lure request without gems", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { Type = ClubChatRequestDataType.RequestLures, FishId = 7, TimeMil = 5 }), "08063007" },
-        { "like", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { Type = ClubChatRequestDataType.Identify, TimeMil = 9, MessageSearchType = 1 }), "08021809" },
-        { "delete a line", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { Type = ClubChatRequestDataType.DeleteWord, TimeMil = 9, TimeMils = { 4, 5 } }), "080B18093804" },
+        { "share knockout", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { type = ClubChatRequestDataType.Share_Knockout, time_mil = 5 }), "0808" },
+        { "lure request without gems", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { type = ClubChatRequestDataType.RequestLures, fish_id = 7, time_mil = 5 }), "08063007" },
+        { "like", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { type = ClubChatRequestDataType.Identify, time_mil = 9, message_search_type = 1 }), "08021809" },
+        { "delete names every key in list order", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData { type = ClubChatRequestDataType.DeleteWord, time_mil = 9, updateMessage_time_mils = { 4, 5 } }), "080B180938043805" },
         { "lure request paid with gems", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData(ClubChatRequestDataType.RequestLures, 4, 5, 0, true)), "080630004001" },
         { "latest page", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData(ClubChatRequestDataType.All, 1, 77)), "08011001184D" },
         { "lines asked again in list order", () => ClubMessageDataSerialize.SerializeCS(new ClubMessageRequestData(ClubChatRequestDataType.peopleChatMessage, 4, 9, new List<long> { 30, 20 })), "080C10041809381E3814" },
@@ -55,9 +55,9 @@ public sealed class ClubMessageBytesTests
     public void An_echo_without_keys_reads_back_an_empty_key_list()
     {
         var echo = new ClubMessageRequestData(new CSClubMessage { Type = (int)ClubChatRequestDataType.Word, Word = "hi", Uid = "ab" });
-        Assert.NotNull(echo.TimeMils);
-        Assert.Empty(echo.TimeMils);
-        Assert.Equal(("hi", string.Empty), (echo.Word, echo.Uid));
+        Assert.NotNull(echo.updateMessage_time_mils);
+        Assert.Empty(echo.updateMessage_time_mils);
+        Assert.Equal(("hi", string.Empty), (echo.word, echo.uid));
     }
 
     [Fact]

@@ -86,6 +86,17 @@ public sealed class ClubRecordTests
         Assert.Equal(0, bare.ApplyType);
     }
 
+    [Fact]
+    public void A_chat_player_card_keeps_no_role_from_the_record_and_the_full_constructor_takes_every_field_in_order()
+    {
+        var fromRecord = new ClubPlayerInfo(new Game.protocol.CCClubPlayerInfo { Uid = "u", Name = "Ann", Rank = 4, AvatarBgId = 7 });
+        Assert.Equal(("u", "Ann", 0, 7), (fromRecord.uid, fromRecord.name, fromRecord.rank, fromRecord.avatar_bg_id));
+
+        var full = new ClubPlayerInfo("u", "Bob", 12, 3400, "fb", "DE", 3, 1001, 2001, 3001, 2, 99L);
+        Assert.Equal(("u", "Bob", 12, 3400, "fb", "DE", 3), (full.uid, full.name, full.lv, full.trophy, full.facebook_id, full.country, full.rank));
+        Assert.Equal((1001, 2001, 3001, 2, 99L), (full.avatar_id, full.avatar_bg_id, full.avatar_frame_id, full.word_type, full.word_end_mil));
+    }
+
     [Theory]
     [InlineData(1000, 1000, 3)]
     [InlineData(1001, 1000, -1)]
@@ -93,6 +104,6 @@ public sealed class ClubRecordTests
     public void NameStyle_holds_until_its_end(long now, long end, int expected)
     {
         Assert.Equal(expected, new ClubMemberInfoData { WordType = 3, WordEndMil = end }.GetWordType(now));
-        Assert.Equal(expected, new ClubPlayerInfo { wordType = 3, wordEndMil = end }.GetWordType(now));
+        Assert.Equal(expected, new ClubPlayerInfo { word_type = 3, word_end_mil = end }.GetWordType(now));
     }
 }

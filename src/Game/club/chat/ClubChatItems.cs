@@ -136,7 +136,8 @@ internal static class ClubChatArt
         bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(96, 40);
         var icon = Sprite(bg.transform, "Icon_Identify", "UI_common_star", 30, 30, depth + 1, new Vector2(-24, 0), false);
         var count = Text(bg.transform, "Lab_IdentifyCount", UITypeScale.Number.Name, 24, 50, 32, depth + 1, new Vector2(18, 0), UILabel.Alignment.Center);
-        count.color = UIPalette.Ink;
+        // Light on the dark chip, on the white duel card as on the dark system bars.
+        count.color = UIPalette.TextLight;
         return (bg.transform, icon, count);
     }
 
@@ -162,6 +163,12 @@ public sealed class ChatEmojiInfoItem : Behaviour
     public UISprite? S_emoji;
     public UITexture? Tex_Emoji;
 
+    /// <summary>The picker shows its emoji larger than a chat line does: at this height, keeping their aspect.</summary>
+    public const int PictureHeight = 80;
+
+    /// <summary>The cell's side: the chip stands a little round the picture.</summary>
+    public const int CellSide = 88;
+
     /// <summary>The cell's drawing depth (its copies are made at the same).</summary>
     public int Depth { get; private set; }
 
@@ -170,11 +177,11 @@ public sealed class ChatEmojiInfoItem : Behaviour
 
     public static ChatEmojiInfoItem Build(Transform parent, string name, int depth)
     {
-        var cell = ClubChatArt.Sprite(parent, name, "UI_common_chip", 80, 80, depth, Vector2.Zero);
-        cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
-        ClubChatArt.Sprite(cell.transform, "Icon", "UI_common_white", ClubChatSelfSendPanel.EmojiSide, ClubChatSelfSendPanel.EmojiSide, depth + 1, Vector2.Zero, false);
+        var cell = ClubChatArt.Sprite(parent, name, "UI_common_chip", CellSide, CellSide, depth, Vector2.Zero);
+        cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(CellSide, CellSide);
+        ClubChatArt.Sprite(cell.transform, "Icon", "UI_common_white", PictureHeight, PictureHeight, depth + 1, Vector2.Zero, false);
         var tex = new GameObject(parent.gameObject.world, "tex_Emoji", cell.transform).AddComponent<UITexture>();
-        (tex.width, tex.height, tex.depth) = (ClubChatSelfSendPanel.EmojiSide, ClubChatSelfSendPanel.EmojiSide, depth + 1);
+        (tex.width, tex.height, tex.depth) = (PictureHeight, PictureHeight, depth + 1);
         // A drag on a cell scrolls the picker's grid.
         cell.gameObject.AddComponent<UIDragScrollView>().scrollView = parent.gameObject.GetComponentInParent<UIScrollView>();
         var item = cell.gameObject.AddComponent<ChatEmojiInfoItem>();
@@ -196,7 +203,7 @@ public sealed class ChatEmojiInfoItem : Behaviour
         S_emoji?.gameObject.SetActive(false);
         Tex_Emoji?.gameObject.SetActive(false);
         var decorations = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>();
-        ChatPicture.ShowOrFallback(decorations?.GetDecorationData(InfoIndex), S_emoji, Tex_Emoji, ClubChatSelfSendPanel.EmojiSide);
+        ChatPicture.ShowOrFallback(decorations?.GetDecorationData(InfoIndex), S_emoji, Tex_Emoji, PictureHeight, byHeight: true);
     }
 }
 
@@ -204,7 +211,7 @@ public sealed class ChatEmojiInfoItem : Behaviour
 /// A text or emoji line: the sender's head, name and role, the bubble with the text or the emoji picture, and the
 /// line's age. The player's own lines stand on the right. An officer's long press on a text asks for its deletion.
 /// </summary>
-public sealed class ClubChatWordAndEmoji : Behaviour
+public sealed class ClubChatWordAndEmoji : ClubViewMsgHelper
 {
     public const int Width = 1640, HeadSize = 76;
     /// <summary>
@@ -306,7 +313,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             // The own line wears what the store wears now (the chat's card of the player may be older).
             var me = own ? ctx.Player() : null;
             if (me != null) ClubChatArt.ShowHead(playerHead, true, me.Id, me.AvatarId, me.AvatarFrameId, me.FacebookId);
-            else if (card != null) ClubChatArt.ShowHead(playerHead, false, card.uid, card.avatarId, card.avatarFrameId, card.facebookId);
+            else if (card != null) ClubChatArt.ShowHead(playerHead, false, card.uid, card.avatar_id, card.avatar_frame_id, card.facebook_id);
             // The own line carries the name and name style the store holds now.
             if (me != null) ClubChatArt.ShowName(ctx.Texts, Lab_PlayerName, me.Name, me.GetWordType());
             else ClubChatArt.ShowName(ctx.Texts, Lab_PlayerName, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
@@ -590,7 +597,7 @@ public sealed class ClubChatShareDuelPlayerItem : ClubChatSharePlayerItem
 /// A shared duel: the opponent's panel on the left, the member who shared it on the right, likes and the share's
 /// age. The result screens' preview is the same card without the like block and the age.
 /// </summary>
-public sealed class ClubChatShareDuel : ViewMsgHelper
+public sealed class ClubChatShareDuel : ClubViewMsgHelper
 {
     public const int Width = 1100, Height = 200;
 
@@ -704,10 +711,10 @@ public sealed class ClubChatShareDuel : ViewMsgHelper
         }
         var card = ctx.CardOf(vs.sendPlayerId);
         bool member = (ctx.RoleOf(vs.sendPlayerId) > 0 || string.Equals(vs.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal)) && own != null;
-        return Fill(into, card?.uid ?? vs.sendPlayerId, card?.name ?? string.Empty, card?.lv ?? 0, card?.trophy ?? 0, card?.facebookId ?? string.Empty,
-            card?.country ?? string.Empty, card?.avatarId ?? 0, card?.avatarFrameId ?? 0, member, member ? own!.ClubId ?? string.Empty : string.Empty,
+        return Fill(into, card?.uid ?? vs.sendPlayerId, card?.name ?? string.Empty, card?.lv ?? 0, card?.trophy ?? 0, card?.facebook_id ?? string.Empty,
+            card?.country ?? string.Empty, card?.avatar_id ?? 0, card?.avatar_frame_id ?? 0, member, member ? own!.ClubId ?? string.Empty : string.Empty,
             member ? own!.ClubName ?? string.Empty : string.Empty, member ? own!.ClubIcon : 0, member ? own!.ClubFrameIcon : 0, member ? own!.Reputation : 0,
-            card?.wordType ?? 0, card?.wordEndMil ?? 0);
+            card?.word_type ?? 0, card?.word_end_mil ?? 0);
     }
 
     private static ClubChatOppPlayerInfo Copy(ClubChatOppPlayerInfo o, ClubChatOppPlayerInfo into) => Fill(into, o.id, o.name, o.lv, o.trophy, o.faceboodID, o.country,
@@ -770,7 +777,7 @@ public sealed class ClubChatShareDuel : ViewMsgHelper
 }
 
 /// <summary>A system line or a shared knockout or island result: one coloured bar with its text, and likes where the line takes them.</summary>
-public sealed class ClubChatCommonInfo : Behaviour
+public sealed class ClubChatCommonInfo : ClubViewMsgHelper
 {
     /// <summary>
     /// The bar's width: centred in the row, it ends where the player's own lines end, so the column of jumps over the
@@ -778,25 +785,32 @@ public sealed class ClubChatCommonInfo : Behaviour
     /// </summary>
     public const int Width = ClubChatWordAndEmoji.Width - 2 * ClubChatWordAndEmoji.SelfInset, Height = 44;
 
-    public ClubChatData? data;
+    /// <summary>The record shown (not owned), and the payload of a line that can be liked (none for one that cannot).</summary>
+    public ClubChatData? showClubChatData;
+    public ClubBasicChatData? ClubNormalData;
     public ClubChatContext? context;
-    public UISprite? Bar, Icon_Identify;
-    public UILabel? Lab_Info, Lab_IdentifyCount;
-    public Transform? btn_Identify;
+    /// <summary>The coloured bar ("S_SystemChatBg") and the line's text on it.</summary>
+    public UISprite? S_ChatWordBg, S_IdentifyBtnIcon;
+    public UILabel? Lab_ChatInfo, Lab_identifyCount;
+    /// <summary>The like block ("E_Identify") with its button ("B_Identify"), icon ("S_FigureIcon") and count.</summary>
+    public Transform? E_Identify, Btn_Identify;
 
     public static ClubChatCommonInfo Build(Transform parent, string name)
     {
         // The line's top edge stands at its origin, as a row's item does; the bar hangs below it.
         var root = new GameObject(parent.gameObject.world, name, parent);
         root.AddComponent<UIWidget>();
-        var bar = ClubChatArt.Sprite(root.transform, "Bar", "UI_club_messagebar_g", Width, Height, 5, new Vector2(0, -Height / 2f), true, ClubChatArt.ClubAtlas);
+        var bar = ClubChatArt.Sprite(root.transform, "S_SystemChatBg", "UI_club_messagebar_g", Width, Height, 5, new Vector2(0, -Height / 2f), true, ClubChatArt.ClubAtlas);
         bar.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         bar.gameObject.AddComponent<UIDragScrollView>();
         var item = root.AddComponent<ClubChatCommonInfo>();
-        item.Bar = bar;
-        item.Lab_Info = ClubChatArt.Text(bar.transform, "Lab_Info", UITypeScale.Caption.Name, 24, Width - 40, 32, 7, Vector2.Zero, UILabel.Alignment.Center);
-        item.Lab_Info.supportEncoding = false;
-        (item.btn_Identify, item.Icon_Identify, item.Lab_IdentifyCount) = ClubChatArt.Like(bar.transform, 8, new Vector2(Width / 2f - 60, 0));
+        item.S_ChatWordBg = bar;
+        item.Lab_ChatInfo = ClubChatArt.Text(bar.transform, "Lab_ChatInfo", UITypeScale.Caption.Name, 24, Width - 40, 32, 7, Vector2.Zero, UILabel.Alignment.Center);
+        item.Lab_ChatInfo.supportEncoding = false;
+        item.E_Identify = new GameObject(root.world, "E_Identify", bar.transform).transform;
+        (item.Btn_Identify, item.S_IdentifyBtnIcon, item.Lab_identifyCount) = ClubChatArt.Like(item.E_Identify, 8, new Vector2(Width / 2f - 60, 0));
+        item.Btn_Identify.gameObject.name = "B_Identify";
+        item.S_IdentifyBtnIcon.gameObject.name = "S_FigureIcon";
         return item;
     }
 
@@ -804,35 +818,43 @@ public sealed class ClubChatCommonInfo : Behaviour
     public void Init(ClubChatContext ctx)
     {
         context = ctx;
-        if (btn_Identify != null) ButtonBase.SetClickEvent(btn_Identify, _ => OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (Btn_Identify != null) ButtonBase.SetClickEvent(Btn_Identify, _ => OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
     public void SetChatInfo(ClubChatData record)
     {
         // The same record again (a redraw of the row it already shows): its text and likes stand.
-        if (ReferenceEquals(record, data)) return;
+        if (ReferenceEquals(record, showClubChatData)) return;
         Show(record);
     }
 
     private void Show(ClubChatData record)
     {
-        data = record;
+        showClubChatData = record;
         var (sprite, colour) = BarOf(record);
         string text = context?.Texts.Line(record.clubBasicChatData, record, static r => Describe(r).Text) ?? Describe(record).Text;
-        if (Bar != null) Bar.spriteName = sprite;
+        if (S_ChatWordBg != null) S_ChatWordBg.spriteName = sprite;
+        // The kinds that can be liked carry a likes list (the shared results, unlocks and ranks); the others none.
         bool likes = record.clubBasicChatData.identifyPlayerIds != null;
-        btn_Identify?.gameObject.SetActive(likes);
-        if (Lab_Info != null)
+        ClubNormalData = likes ? record.clubBasicChatData : null;
+        if (!likes && Btn_Identify != null) Btn_Identify.localScale = Vector3.One;
+        E_Identify?.gameObject.SetActive(likes);
+        if (Lab_ChatInfo != null)
         {
-            Lab_Info.text = text;
-            Lab_Info.color = colour;
-            Lab_Info.width = likes ? Width - 180 : Width - 40;
-            Lab_Info.transform.localPosition = new Vector3(likes ? -60 : 0, 0, 0);
+            Lab_ChatInfo.text = text;
+            Lab_ChatInfo.color = colour;
+            Lab_ChatInfo.width = likes ? Width - 180 : Width - 40;
+            Lab_ChatInfo.transform.localPosition = new Vector3(likes ? -60 : 0, 0, 0);
         }
-        if (likes && context != null)
-        {
-            ClubChatArt.ShowLike(context.Texts, Icon_Identify, Lab_IdentifyCount, record.clubBasicChatData, context.PlayerId());
-        }
+        if (likes && context != null) ShowIdentify(record.clubBasicChatData.LikeCount, record.clubBasicChatData.IsLikedBy(context.PlayerId()));
+    }
+
+    /// <summary>The like count, and the icon tinted once the viewer liked the line (white otherwise).</summary>
+    public void ShowIdentify(int clickCount, bool isMyClick)
+    {
+        if (E_Identify == null || context == null) return;
+        if (Lab_identifyCount != null) Lab_identifyCount.text = context.Texts.Number(clickCount);
+        if (S_IdentifyBtnIcon != null) S_IdentifyBtnIcon.color = isMyClick ? OwnLikeColour : Engine.Math.Color.white;
     }
 
     /// <summary>The like icon of a line the player liked himself.</summary>
@@ -900,10 +922,18 @@ public sealed class ClubChatCommonInfo : Behaviour
         return ClubScreenArt.T(ev != null && ev.NameId.Length > 0 ? ev.NameId : "activity_events");
     }
 
+    /// <summary>A like tap on a line that can be liked and that the viewer has not liked yet: counted at once and sent.</summary>
     public void OnIdentifyClick()
     {
-        if (ClubChatArt.Liked(data, context)) Show(data!);
+        if (ClubNormalData == null || context == null) return;
+        if (ClubChatArt.Liked(showClubChatData, context)) ShowIdentify(ClubNormalData.LikeCount, true);
     }
 
-    public void ClearData() => data = null;
+    /// <summary>The row gives the line back: the like button back to its scale, the record forgotten.</summary>
+    public void ClearData()
+    {
+        if (Btn_Identify != null) Btn_Identify.localScale = Vector3.One;
+        showClubChatData = null;
+        ClubNormalData = null;
+    }
 }

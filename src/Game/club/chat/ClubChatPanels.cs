@@ -26,7 +26,7 @@ public enum ClubActivityPhase { NotStarted, Running, Over }
 /// countdown of the pack the club store shows, or the open-pack look while a finished pack's reward waits) and the
 /// club event box (the first club event the event centre lists, with its countdown; a tap opens it).
 /// </summary>
-public sealed class ClubChatTopPanel : Behaviour
+public sealed class ClubChatTopPanel : ClubViewMsgHelper
 {
     public Transform? E_ClubInfo, E_ClubPack, E_ClubEvent;
     public ClubEmblem? emblem;
@@ -435,7 +435,7 @@ public sealed class ClubChatTopPanel : Behaviour
 }
 
 /// <summary>The officer's pop-up over a pressed text: delete it, or tap elsewhere to close.</summary>
-public sealed class ClubDeleteChatPopWindows : Behaviour
+public sealed class ClubDeleteChatPopWindows : ClubViewMsgHelper
 {
     /// <summary>Where the pop-up returns when it closes.</summary>
     public Transform? parent;
@@ -529,7 +529,7 @@ public sealed class ClubDeleteChatPopWindows : Behaviour
 /// The message area: the all-lines and players-only tabs, the list, the empty-chat text, the pinned announcement
 /// and the delete pop-up; the chat panel's jump buttons act through it.
 /// </summary>
-public sealed class ClubChatAreaPanel : Behaviour
+public sealed class ClubChatAreaPanel : ClubViewMsgHelper
 {
     public const int Width = 1700, Height = 540;
 
@@ -549,10 +549,17 @@ public sealed class ClubChatAreaPanel : Behaviour
         var a = go.AddComponent<ClubChatAreaPanel>();
         var t = go.transform;
         ClubChatArt.Sprite(t, "ChatBg", "UI_common_panel_inner_club", Width + 40, Height + 90, 2, new Vector2(0, 30));
-        a.Btn_AllChatShow = ClubScreenArt.Button(t, "Btn_AllChatShow", "UI_common_btn_blue", ClubScreenArt.T("club_all"), 220, 64, 4, new Vector2(-Width / 2f + 120, Height / 2f + 38), 28);
-        a.Btn_HideSystemMessage = ClubScreenArt.Button(t, "Btn_HideSystemMessage", "UI_common_btn_gray", ClubScreenArt.T("club_chat"), 220, 64, 4, new Vector2(-Width / 2f + 350, Height / 2f + 38), 28);
+        // The filter switch on the top strip: a dark track with the two sides and a light knob over the chosen one.
+        var strip = new GameObject(go.world, "ChatViewTopView", t).transform;
+        strip.localPosition = new Vector3(0, Height / 2f + 38, 0);
+        var top = new GameObject(go.world, "TopBtn", strip).transform;
+        top.localPosition = new Vector3(-Width / 2f + ToggleWidth / 2f + 10, 0, 0);
+        var track = ClubChatArt.Sprite(top, "ToggleBg", "UI_common_track", ToggleWidth, 64, 4, Vector2.Zero);
+        a.S_ToggleFront = ClubChatArt.Sprite(track.transform, "ToggleFront", "UI_common_panel_light", ToggleSide - 8, 54, 5, new Vector2(-ToggleKnobX, 0));
+        (a.Btn_AllChatShow, a.Lab_AllChat) = BuildToggleSide(track.transform, "Btn_AllChatShow", "LabT_club_all", "club_all", -ToggleKnobX);
+        (a.Btn_HideSystemMessage, a.Lab_OnlyChat) = BuildToggleSide(track.transform, "Btn_HideSystemMessage", "LabT_club_chat", "club_chat", ToggleKnobX);
         // The club's own lines the player has not seen yet, counted on the all-lines side (also while members' lines are shown).
-        a.NewMessageTips = ClubChatArt.Sprite(a.Btn_AllChatShow, "NewMessageTips", "UI_common_dot_red", 44, 44, 8, new Vector2(100, 26), false);
+        a.NewMessageTips = ClubChatArt.Sprite(a.Btn_AllChatShow, "NewMessageTips", "UI_common_dot_red", 44, 44, 8, new Vector2(ToggleSide / 2f - 6, 26), false);
         a.Lab_NewMessageTips = ClubChatArt.Text(a.NewMessageTips.transform, "Lab_NewMessage", UITypeScale.Number.Name, 22, 44, 30, 9, Vector2.Zero, UILabel.Alignment.Center, true);
         a.NewMessageTips.gameObject.SetActive(false);
         a.clubChatScrollLoop = ClubChatScrollLoop.Build(t, Width, Height, depth, Vector2.Zero);
@@ -582,6 +589,25 @@ public sealed class ClubChatAreaPanel : Behaviour
     public Transform? Btn_ClubMessage;
     public UILabel? Lab_ClubMessage, Lab_NewMessageTips;
     public UISprite? S_ToggleFrontRedPoint, NewMessageTips;
+    /// <summary>The filter switch's knob, and the captions of its all-lines and members-only sides.</summary>
+    public UISprite? S_ToggleFront;
+    public UILabel? Lab_AllChat, Lab_OnlyChat;
+
+    /// <summary>The filter switch: each side's width, the whole track, and where the knob stands over a side.</summary>
+    public const int ToggleSide = 130, ToggleWidth = 2 * ToggleSide + 10, ToggleKnobX = 65;
+
+    /// <summary>One side of the filter switch: a clear press area with its caption.</summary>
+    private static (Transform Side, UILabel Caption) BuildToggleSide(Transform track, string name, string captionName, string key, float x)
+    {
+        var side = new GameObject(track.gameObject.world, name, track);
+        side.transform.localPosition = new Vector3(x, 0, 0);
+        var area = side.AddComponent<UIWidget>();
+        (area.width, area.height, area.depth) = (ToggleSide, 64, 6);
+        side.AddComponent<BoxCollider>().size = new Vector2(ToggleSide, 64);
+        var caption = ClubChatArt.Text(side.transform, captionName, UITypeScale.Button.Name, 28, ToggleSide - 12, 40, 7, new Vector2(0, 2), UILabel.Alignment.Center);
+        caption.text = ClubScreenArt.T(key);
+        return (side.transform, caption);
+    }
 
     public ClubChatContext Context => clubChatScrollLoop!.context;
 
@@ -620,8 +646,10 @@ public sealed class ClubChatAreaPanel : Behaviour
         isShowAllChat = showAll;
         // The line a delete pop-up was opened on may not be listed under the other filter.
         deletePop?.ShowDeleteWordPop(false, null);
-        if (Btn_AllChatShow?.gameObject.GetComponent<UISprite>() is { } all) all.spriteName = showAll ? "UI_common_btn_blue" : "UI_common_btn_gray";
-        if (Btn_HideSystemMessage?.gameObject.GetComponent<UISprite>() is { } people) people.spriteName = showAll ? "UI_common_btn_gray" : "UI_common_btn_blue";
+        // The chosen side's caption dark on the knob, the other light on the track.
+        if (Lab_AllChat != null) Lab_AllChat.color = showAll ? Engine.Math.Color.black : Engine.Math.Color.white;
+        if (Lab_OnlyChat != null) Lab_OnlyChat.color = showAll ? Engine.Math.Color.white : Engine.Math.Color.black;
+        if (S_ToggleFront != null) S_ToggleFront.transform.localPosition = new Vector3(showAll ? -ToggleKnobX : ToggleKnobX, 0, 0);
         clubChatScrollLoop?.ShowData(showAll);
         ShowNewCount();
         if (Context.Chat() is { } chat)
@@ -714,10 +742,9 @@ public sealed class ClubChatAreaPanel : Behaviour
 /// (every emoji the player owns, equipped first, in a scrolled grid) or the text input box with its send button,
 /// over a full-screen close background. Enter sends the text; Escape closes what is open.
 /// </summary>
-public sealed class ClubChatSelfSendPanel : Behaviour
+public sealed class ClubChatSelfSendPanel : ClubViewMsgHelper
 {
-    public const int EmojiSide = 65, EmojiColumns = 8, EmojiPitch = 90, EmojiRows = 3;
-    public const float TipSeconds = 3f;
+    public const int EmojiColumns = 8, EmojiPitch = 90, EmojiRows = 3;
     /// <summary>Where the emoji picker stands while open and while closed, in the send bar's own units.</summary>
     public static readonly Vector3 EmojiOpenAt = new(0, 130, 0), EmojiClosedAt = new(0, -200, 0);
     /// <summary>The height the chat opens its text box at.</summary>
@@ -744,7 +771,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public UIInputEx? inputEx => input;
     /// <summary>The text box's input widget: it checks, limits and posts what is typed in <see cref="input"/>.</summary>
     public InputFieldLayoutX? InfieldLayoutX;
-    public UILabel? Lab_Input, Lab_Tips;
+    public UILabel? Lab_Input;
     public ClubChatContext? context;
     public ClubChatRequestLurePanel? picker;
     /// <summary>Opens the wait panel: the request button was tapped before the wait was over.</summary>
@@ -753,7 +780,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public Func<IReadOnlyList<int>?> OwnEmoji = () => Array.Empty<int>();
     /// <summary>The dirty-word filter the text goes through.</summary>
     public Func<string, string> Filter = StringCtrl.MessageFilter;
-    private float m_TipFor;
 
     public static ClubChatSelfSendPanel Build(Transform parent, Vector2 pos, int depth)
     {
@@ -788,9 +814,6 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         p.Lab_WaitingRequestTime.text = ClubScreenArt.T("club_donation_waitingtime");
         p.Lab_Time = ClubChatArt.Text(p.Lab_WaitingRequestTime.transform, "Lab_Time", UITypeScale.Number.Name, 24, 170, 32, depth + 3, new Vector2(150, 0), UILabel.Alignment.Left, true);
         p.Lab_WaitingRequestTime.gameObject.SetActive(false);
-        p.Lab_Tips = ClubChatArt.Text(t, "Lab_DonationTips", UITypeScale.Body.Name, 26, 900, 36, depth + 6, new Vector2(-70, 74), UILabel.Alignment.Center, true);
-        p.Lab_Tips.color = UIPalette.ButtonRed;
-        p.Lab_Tips.gameObject.SetActive(false);
 
         // What opens draws in a panel of its own above the message list.
         var panel = ClubChatArt.OverPanel(t, "Panel", depth + 20);
@@ -1018,21 +1041,9 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     /// <summary>Checks the typed text and posts it (the input widget's check); a refused text stays in the box with its tip.</summary>
     public bool checkAnswer() => InfieldLayoutX?.checkAnswer() ?? false;
 
-    public void ShowTip(CantDonationTipsType why)
-    {
-        if (Lab_Tips == null) return;
-        string key = ClubChatText.TipKey(why);
-        if (key.Length == 0) return;
-        Lab_Tips.text = ClubScreenArt.T(key);
-        Lab_Tips.gameObject.SetActive(true);
-        m_TipFor = TipSeconds;
-    }
-
-
-    protected override void Update()
-    {
-        if (m_TipFor <= 0f || Lab_Tips == null) return;
-        m_TipFor -= world.Time.unscaledDeltaTime;
-        if (m_TipFor <= 0f) Lab_Tips.gameObject.SetActive(false);
-    }
+    /// <summary>
+    /// A refused text's reason goes to the club screen, which shows it as the lure requests' and donations' reasons
+    /// are shown (the tips panel's reason line).
+    /// </summary>
+    public void ShowTip(CantDonationTipsType why) => context?.Notify(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS, why);
 }

@@ -17,7 +17,7 @@ namespace Game.club.chat;
 /// full or expired request takes itself out of the chat once; when it was the viewer's own and received cards, its
 /// result is asked for. Every refill shows the bound record's own sender, lure and donations.
 /// </summary>
-public sealed class ClubChatRequestLure : Behaviour
+public sealed class ClubChatRequestLure : ClubViewMsgHelper
 {
     public const int Width = 900, Height = 160, BarWidth = 560;
     /// <summary>How long the donate button stays locked after a donation went out, unless the donation shows first.</summary>
@@ -180,9 +180,10 @@ public sealed class ClubChatRequestLure : Behaviour
         Icon_Lure?.Show(lure.fishId);
         var own = player?.GetLureItemByFishId(lure.fishId);
         long cards = own?.cardNum ?? 0;
-        var lureRow = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lure.fishId, own?.level ?? 0)?.drLureTable
-            ?? CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lure.fishId, 1)?.drLureTable;
-        int need = own == null ? 0 : lureRow?.UpgradeNeedCard ?? 0;
+        // A viewer without the lure stands as that lure at level 0 with no card: the level row (level 0 takes the
+        // lowest) gives what he would need, so he reads 0 of it.
+        var lureRow = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lure.fishId, own?.level ?? 0)?.drLureTable;
+        int need = lureRow?.UpgradeNeedCard ?? 0;
         int rank = lureRow?.Rank ?? fish?.dRFishTable.Rank ?? 0;
         if (Lab_SelfLureInfo != null)
             Lab_SelfLureInfo.text = need != 0 ? ctx.Texts.Fraction(cards, need) : ctx.Texts.Number(cards);
@@ -291,7 +292,7 @@ public sealed class ClubChatRequestLure : Behaviour
             return false;
         }
         if (isMyClick && m_DonationLock > 0f) return false;
-        var request = new ClubMessageRequestData(ClubChatRequestDataType.Donation, 4, lure.sendTime) { Uid = lure.sendPlayerId };
+        var request = new ClubMessageRequestData(ClubChatRequestDataType.Donation, 4, lure.sendTime) { uid = lure.sendPlayerId };
         if (!chat.SendClubMessage(request)) return false;
         chat.DonationSent(lure.sendTime, MyDonation);
         isMyClick = true;

@@ -138,7 +138,7 @@ public sealed class ClubChatItem : Behaviour
 /// the event component, whether the to-bottom and the two lure request buttons show. Nothing is allocated per
 /// frame once its pools hold what the view needs.
 /// </summary>
-public sealed class ClubChatScrollLoop : Behaviour
+public sealed class ClubChatScrollLoop : ClubViewMsgHelper
 {
     /// <summary>The highest first row index at which the older page is asked.</summary>
     public const int OlderPageIndex = 14;

@@ -114,7 +114,7 @@ public sealed class ClubRequestCardLure : Behaviour
 /// One section slot of the request picker's list: a fishery's title over its lures in rows of four. The slot's
 /// floor is as high as its section and takes the drags; its cards come from the list's pool.
 /// </summary>
-public sealed class RequestLureFisheryData : Behaviour
+public sealed class RequestLureFisheryData : ViewMsgHelper
 {
     public const int CardsPerRow = 4;
 
@@ -201,7 +201,7 @@ public sealed class RequestLureFisheryData : Behaviour
 /// cards, shown through five section slots that follow the scrolling; cards are pooled, made only when the free
 /// pool runs short and given back when a section is refilled or the picker closes.
 /// </summary>
-public sealed class RequestLureScrollLoop : Behaviour
+public sealed class RequestLureScrollLoop : ViewMsgHelper
 {
     public const int Slots = 5, RowHeight = 140, TitleHeight = 80, CardPitchX = 130, CardPitchY = 150, CardSide = 108;
     public const float Margin = 200f, PressedScale = 0.75f;
@@ -407,7 +407,7 @@ public sealed class RequestLureScrollLoop : Behaviour
 /// The lure request picker: the player's requestable lures by fishery in a recycling list of rows, the cards one
 /// request of the three lowest ranks asks for, and the button that posts the request for the picked lure.
 /// </summary>
-public sealed class ClubChatRequestLurePanel : Behaviour
+public sealed class ClubChatRequestLurePanel : ClubViewMsgHelper
 {
     public const int ListWidth = 820, ListHeight = 420, VisibleRows = 3, BoxWidth = 940, BoxHeight = 700;
     /// <summary>Most lures one fishery lists; the player's records come from the server.</summary>
@@ -620,7 +620,7 @@ public sealed class ClubChatRequestLurePanel : Behaviour
 /// The club screen's lure request overlay: the wait before the next request with its gem price, the reason a
 /// request or donation was refused, and the coins and experience a donation earned.
 /// </summary>
-public sealed class ClueRequestTipsPanel : Behaviour
+public sealed class ClueRequestTipsPanel : ClubViewMsgHelper
 {
     public const float TipSeconds = 2.5f, RewardSeconds = 1.6f;
 
@@ -721,7 +721,8 @@ public sealed class ClueRequestTipsPanel : Behaviour
         gameObject.SetActive(true);
         LiftOverBar();
         EReward?.gameObject.SetActive(false);
-        if (S_Ok != null) S_Ok.spriteName = "UI_common_btn_green";
+        // The skip face tinted white, black while the player cannot pay or has paid.
+        if (S_Ok != null) S_Ok.color = Engine.Math.Color.white;
         long left = RemainingWait();
         isShowTime = left > 0;
         m_ShownSecond = long.MinValue;
@@ -730,7 +731,7 @@ public sealed class ClueRequestTipsPanel : Behaviour
         isGemEnough = gemPrice is { } price && gems >= price;
         if (okCollider != null) okCollider.enabled = true;
         if (Lab_num != null) Lab_num.color = isGemEnough ? Engine.Math.Color.white : UIPalette.ButtonRed;
-        if (!isGemEnough && S_Ok != null) S_Ok.spriteName = "UI_common_btn_gray";
+        if (!isGemEnough && S_Ok != null) S_Ok.color = Engine.Math.Color.black;
     }
 
     private void ShowWait(long left)
@@ -756,7 +757,7 @@ public sealed class ClueRequestTipsPanel : Behaviour
         if (!isShowTime || context?.Chat() is not { } chat) return false;
         bool sent = chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.RequestLures, 4, context.ServerNow(), 0, true));
         if (okCollider != null) okCollider.enabled = false;
-        if (S_Ok != null) S_Ok.spriteName = "UI_common_btn_gray";
+        if (S_Ok != null) S_Ok.color = Engine.Math.Color.black;
         return sent;
     }
 

@@ -11,7 +11,7 @@ namespace Game.club.chat;
 /// has left both the field and the send button, and checks and posts the typed text as a chat message.
 /// The owner sets <see cref="inputexParent"/>, <see cref="inputField"/> and <see cref="Btn_send"/>, then calls <see cref="Init"/>.
 /// </summary>
-public sealed class InputFieldLayoutX : Behaviour
+public sealed class InputFieldLayoutX : ClubViewMsgHelper
 {
     public Transform? inputexParent, Btn_send;
     public UIInputEx? inputField;

@@ -75,7 +75,7 @@ public sealed class ClubAnnounceInfo : ViewMsgHelper
         if (lab_PlayerName != null) lab_PlayerName.text = ClubScreenArt.Plain(card.name);
         if (lab_Time != null) lab_Time.text = TimeUtil.TimeStr.GetOnLineString(Math.Max(0, (serverNowMil - info.Time) / 1000));
         bool own = clubProxy?.PlayerStoreOrDefault?.Id is { Length: > 0 } me && string.Equals(me, info.UserID, StringComparison.Ordinal);
-        Game.club.chat.ClubChatArt.ShowHead(head, own, card.uid, card.avatarId, card.avatarFrameId, card.facebookId);
+        Game.club.chat.ClubChatArt.ShowHead(head, own, card.uid, card.avatar_id, card.avatar_frame_id, card.facebook_id);
         ClubNameLook.Apply(lab_PlayerName, card.GetWordType(serverNowMil));
     }
 

@@ -252,7 +252,7 @@ public sealed class ClubChatView : ViewMsgHelper
 }
 
 /// <summary>The chat tab's layout: top bar, message area and send bar, and what they read of the club store and the player.</summary>
-public sealed class ClubChatPanel : Behaviour
+public sealed class ClubChatPanel : ClubViewMsgHelper
 {
     public ClubChatTopPanel? topPanel;
     public ClubChatAreaPanel? area;
@@ -539,8 +539,8 @@ public sealed class ClubChatPanel : Behaviour
     {
         m_OwnCard = player == null ? null : new ClubPlayerInfo
         {
-            uid = player.Id, name = player.Name, trophy = player.Trophy, avatarId = player.AvatarId, avatarFrameId = player.AvatarFrameId,
-            country = player.Country, wordType = player.Word_Type, wordEndMil = player.Word_End_Mil,
+            uid = player.Id, name = player.Name, trophy = player.Trophy, avatar_id = player.AvatarId, avatar_frame_id = player.AvatarFrameId,
+            country = player.Country, word_type = player.Word_Type, word_end_mil = player.Word_End_Mil,
         };
         if (topPanel is not { } top) return;
         var chat = club.getClubMessageModel();

@@ -248,8 +248,8 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
                 PlayerId = () => own,
                 OwnCard = () => player == null ? null : new Game.club.ClubPlayerInfo
                 {
-                    uid = player.Id, name = player.Name, trophy = player.Trophy, avatarId = player.AvatarId, avatarFrameId = player.AvatarFrameId,
-                    country = player.Country, wordType = player.Word_Type, wordEndMil = player.Word_End_Mil,
+                    uid = player.Id, name = player.Name, trophy = player.Trophy, avatar_id = player.AvatarId, avatar_frame_id = player.AvatarFrameId,
+                    country = player.Country, word_type = player.Word_Type, word_end_mil = player.Word_End_Mil,
                 },
                 OwnClub = () => club?.getMyClubInfoModel(),
                 Player = () => player,
