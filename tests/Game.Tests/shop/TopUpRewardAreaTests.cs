@@ -34,12 +34,12 @@ public sealed class TopUpRewardAreaTests : IDisposable
     [InlineData(1)]
     [InlineData(8)]
     [InlineData(40)]
-    public void A_steps_rewards_each_get_a_node_up_to_the_bound_all_inside_the_area(int count)
+    public void A_steps_rewards_each_get_a_node_all_inside_the_area(int count)
     {
         m_Panel.SetRewardsData(Rewards(3));
         m_Panel.SetRewardsData(Rewards(count));
         var shown = Shown.ToList();
-        Assert.Equal(Math.Min(count, RechargePanel.MaxRewardNodes), shown.Count);
+        Assert.Equal(count, shown.Count);
         Assert.All(shown, n => Assert.InRange(Math.Abs(n.transform.localPosition.X), 0f, RechargePanel.RewardAreaWidth / 2f));
         if (count > 0) Assert.Equal("x100", shown[0].transform.Find("Lab_Count")!.gameObject.GetComponent<Widgets.UILabel>()!.text);
         // Each node holds its reward's display object from the shared pool.

@@ -331,9 +331,6 @@ public sealed class RechargePanel : ViewMsgHelper
     /// <summary>Each variant's render layer, pointed at the cell it lights so it draws with that cell.</summary>
     public readonly List<Game.scene.SetRenderLayer> setRenderLayers = new();
 
-    /// <summary>The most reward nodes the area lays out: a step's list past it shows its first ones.</summary>
-    public const int MaxRewardNodes = 24;
-
     /// <summary>Room of the reward area for its nodes, and the spacing while they fit.</summary>
     public const float RewardAreaWidth = 1440f, RewardSpacing = 220f;
 
@@ -390,17 +387,15 @@ public sealed class RechargePanel : ViewMsgHelper
     public void ShowStepReward(List<RewardItemData>? rewards, bool isCleamed) => SetRewardsData(rewards, isCleamed);
 
     /// <summary>
-    /// The reward area: one shared reward node per reward (made from the template as needed, up to
-    /// <see cref="MaxRewardNodes"/>), centred, closer together when they would not fit; a null list changes
-    /// nothing, an empty one clears the area.
+    /// The reward area: one shared reward node per reward of the step (made from the template as needed), centred,
+    /// closer together and smaller when they would not fit; a null list changes nothing, an empty one clears the area.
     /// </summary>
     public void SetRewardsData(List<RewardItemData>? rewards, bool isCleamed = false)
     {
         if (rewards == null || tShowRewardArea == null || rechargeShowRewardItem == null) return;
-        int n = Math.Min(rewards.Count, MaxRewardNodes);
+        int n = rewards.Count;
         rewardNodes = Game.items.rewards.Tool_RewardItem.InitItem(n, tShowRewardArea, rechargeShowRewardItem, rewardNodes, 1f);
-        var shown = rewards.GetRange(0, n);
-        Game.items.rewards.Tool_RewardItem.SetRewardsData(shown, rewardNodes.Cast<Game.items.rewards.Tool_RewardItemBaseNode>().ToList(), isCleamed, rewardObj,
+        Game.items.rewards.Tool_RewardItem.SetRewardsData(rewards, rewardNodes.Cast<Game.items.rewards.Tool_RewardItemBaseNode>().ToList(), isCleamed, rewardObj,
             tRewardPool, Game.items.rewards.Tool_RewardItem.defaultDicRewardTypeUIdata, ref dicSetTextureRewardData, OnOrnamentSetFinish);
         float spacing = n <= 1 ? RewardSpacing : Math.Min(RewardSpacing, RewardAreaWidth / n);
         float scale = Math.Min(1f, spacing / RewardSpacing);
