@@ -68,7 +68,8 @@ public sealed class EventCentreExtrasScreenshotTests
     public void A_championship_reward_is_headed_in_gold_with_its_type_picture_and_rank()
     {
         var img = ChampionshipClaim.Value;
-        bool gold((byte r, byte g, byte b) p) => p.r > 220 && p.g > 170 && p.b < 80;
+        // The title shades from gold at its top to amber at its foot.
+        bool gold((byte r, byte g, byte b) p) => p.r > 150 && p.g > 90 && p.b < 80 && p.r > p.g + 30;
         Assert.True(img.Count(530, 115, 750, 145, gold) > 800, "the congratulation is not gold");
         Assert.True(img.Count(500, 158, 780, 180, p => p.r > 200 && p.g > 200) > 300, "the rank line is not drawn");
         Assert.True(img.Count(520, 212, 568, 258, Yellow) > 300, "the small type picture is not drawn");
