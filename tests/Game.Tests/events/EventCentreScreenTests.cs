@@ -858,6 +858,51 @@ public sealed class EventCentreScreenTests : IDisposable
         return result;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_does_nothing_while_the_lobby_form_is_hidden(bool second)
+    {
+        var run = Item("run", ActivityStateType.duration);
+        Store(run);
+        var page = ShowPage(second);
+        OpenEntry(run);
+        Assert.True(page.OnActivityLayer());
+        try
+        {
+            UIExtension.IsShowMainForm = false;
+            page.Mediator.OnPressEscapeKey();
+            Assert.True(page.OnActivityLayer());
+            Assert.True(page.IsShown());
+        }
+        finally { UIExtension.IsShowMainForm = true; }
+        page.Mediator.OnPressEscapeKey();
+        Assert.False(page.OnActivityLayer());
+    }
+
+    [Fact]
+    public void The_second_page_shows_like_the_first_checks_pending_level_rewards_and_keeps_its_list_without_an_overview()
+    {
+        int checks = 0;
+        w.Events.Subscribe(Game.level.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => checks++);
+        var store = Store(Item("run", ActivityStateType.duration));
+        var page = ShowPage(second: true);
+        w.Step(1);
+        Assert.True(checks > 0, "showing the second page did not look for pending level rewards");
+        var other = (EventMediator)page.Mediator;
+        var list = other.View!.eventListPanel!;
+        Assert.Equal(1, list.showItemCount);
+        // Both pages hear the same notifications.
+        Assert.Equal(Page.ListNotificationInterests().OrderBy(n => n), other.ListNotificationInterests().OrderBy(n => n));
+        foreach (var none in new EventTypeCount?[] { null, new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>()) })
+        {
+            store.eventTypeCount = none;
+            other.ShowActivityListPanel(true);
+            Assert.Equal(1, list.showItemCount);
+            Assert.True(list.gameObject.activeInHierarchy);
+        }
+    }
+
     private void OpenEntry(EventTypeShowItem item, int comeFrom = ActivityShowPanelData.ComeFromActivityForm) =>
         w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_TYPE_INFO, new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, comeFrom, item));
 
