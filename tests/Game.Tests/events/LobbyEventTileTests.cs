@@ -134,3 +134,28 @@ public sealed class LobbyEventTileRowTests : IDisposable
         Assert.Equal("T:activity_endin", m_Tile.Lab_TimeTips.text);
     }
 }
+
+/// <summary>A static tile in the last part second of a phase: the phase's title over "finished".</summary>
+public sealed class LobbyStaticTileTests
+{
+    private const long T = 1_000_000_000, Day = 86_400_000L;
+
+    [Theory]
+    [InlineData(T + 500, T + 500 + Day, "Next championship")]
+    [InlineData(T - Day, T + 500, "Championship")]
+    public void A_static_tile_whose_countdown_reads_under_a_second_keeps_its_phases_title_and_reads_finished(long before, long end, string title)
+    {
+        var world = new Engine.Scene.World { Platform = new Engine.Platform.NullPlatform(1280, 720) };
+        var root = new Engine.Scene.GameObject(world, "UI Root").AddComponent<Widgets.UIRoot>();
+        var tile = ActivityMainUIItemStatic.Create(root.transform, "Championship", 10);
+        tile.ServerNow = () => T;
+        tile.Text = id => id;
+        tile.GuideEvent = () => null;
+        var item = new EventTypeShowItem(0, ActivityType.Championship, 1, "a", 1, "r", before, before - 7_200_000, before + 60_000, end, end + Day, 0, 0,
+            new ChampionshipSingleData { room_id = "r" });
+        tile.ShowInfo(item);
+        Assert.Equal(title, tile.lab_EventsName!.text);
+        Assert.Equal("Finished", tile.lab_Time!.text);
+        Assert.False(tile.isAcitivity);
+    }
+}
