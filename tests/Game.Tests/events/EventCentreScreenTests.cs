@@ -8,6 +8,7 @@ using Game.protocol;
 using Game.Tests.core;
 using Game.Tests.ui;
 using Game.lobby.navigation;
+using System.Numerics;
 using Game.ui;
 using Game.util;
 using Engine.Scene;
@@ -78,10 +79,31 @@ public sealed class EventCentreScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_list_longer_than_the_page_holds_is_cut_to_its_first_entries()
+    public void A_list_longer_than_the_page_holds_keeps_every_entry_and_scrolls_a_few_widgets_over_them()
     {
-        var items = Enumerable.Range(0, ActivityListPanel.MaxEntries + 25).Select(i => Item("r" + i, ActivityStateType.duration, index: i)).ToArray();
-        Assert.Equal(ActivityListPanel.MaxEntries, ActivityListPanel.BuildEntries(Counts(items), false, T).Count);
+        var items = Enumerable.Range(0, 65).Select(i => Item("r" + i, ActivityStateType.duration, index: i)).ToArray();
+        Assert.Equal(65, ActivityListPanel.BuildEntries(Counts(items), false, T).Count);
+
+        Store(items);
+        OpenLobby();
+        SwitchTo(4);
+        var list = Page.View!.activityListPanel!;
+        Assert.Equal(65, list.showItemCount);
+        Assert.Equal(ActivityListPanel.PoolSize, list.activityListItems.Count);
+        Assert.Equal("r0", list.activityListItems[0].item!.roomId);
+
+        // Dragged to the far end, the recycled widgets show the last entries, each its own.
+        for (int i = 0; i < 80; i++)
+        {
+            list.uiScrollView!.MoveRelative(new Vector2(0, ActivityListPanel.Pitch));
+            w.Step(1);
+        }
+        var shown = list.activityListItems.Where(r => r.transform.parent!.gameObject.activeSelf).Select(r => r.item!.roomId).ToList();
+        Assert.Contains("r64", shown);
+        Assert.Equal(shown.Count, shown.Distinct().Count());
+        var last = list.activityListItems.First(r => r.item!.roomId == "r64");
+        list.OnButtonClick(last);
+        Assert.Equal("r64", Page.View.activityTypeManager!.eventTypeShowItem!.roomId);
     }
 
     [Theory]
@@ -294,7 +316,6 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.NotSame(frame, rows);
         Assert.True(frame.depth > 10, "the page panel was not moved to the form's place: " + frame.depth);
         Assert.True(rows.depth > frame.depth, $"rows at {rows.depth} draw under their frame at {frame.depth}");
-        Assert.False(list.lab_Empty!.gameObject.activeSelf);
 
         // Taken again after a later depth change, the list stays above its frame.
         Page.OnDepthChanged(2, 3);
@@ -308,17 +329,25 @@ public sealed class EventCentreScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_page_with_no_event_to_list_says_so_in_words()
+    public void A_page_with_no_event_to_list_hides_the_list_panel_and_shows_it_again_when_one_comes()
     {
-        // Only an ended club event, for a player in no club: nothing to list.
-        Store(Item("club-ended", ActivityStateType.showAfterFisnish, ActivityType.ClubEvent));
+        // Only an ended club event, for a player in no club: the title is taken, the panel hides.
+        var store = Store(Item("club-ended", ActivityStateType.showAfterFisnish, ActivityType.ClubEvent));
         OpenLobby();
         SwitchTo(4);
         var list = Page.View!.activityListPanel!;
-        Assert.True(list.gameObject.activeInHierarchy);
+        Assert.False(list.gameObject.activeSelf);
         Assert.Equal(0, list.showItemCount);
-        Assert.True(list.lab_Empty!.gameObject.activeInHierarchy);
-        Assert.Equal("No events right now. Come back soon!", list.lab_Empty.text);
+        Assert.Equal("Events", list.lab_title!.text);
+
+        store.eventTypeCount = Counts(Item("run", ActivityStateType.duration));
+        Page.ShowActivityListPanel(true);
+        Assert.True(list.gameObject.activeInHierarchy);
+        Assert.Equal(1, list.showItemCount);
+
+        // No overview at all, handed to the panel itself, hides the whole panel.
+        list.ShowInfo(null, true, false);
+        Assert.False(list.gameObject.activeSelf);
     }
 
     [Fact]
@@ -335,7 +364,7 @@ public sealed class EventCentreScreenTests : IDisposable
             store.eventTypeCount = none;
             Page.ShowActivityListPanel(true);
             Assert.Equal(1, list.showItemCount);
-            Assert.False(list.lab_Empty!.gameObject.activeInHierarchy);
+            Assert.True(list.gameObject.activeInHierarchy);
         }
     }
 
@@ -827,6 +856,51 @@ public sealed class EventCentreScreenTests : IDisposable
         }
         SwitchTo(4);
         return result;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_does_nothing_while_the_lobby_form_is_hidden(bool second)
+    {
+        var run = Item("run", ActivityStateType.duration);
+        Store(run);
+        var page = ShowPage(second);
+        OpenEntry(run);
+        Assert.True(page.OnActivityLayer());
+        try
+        {
+            UIExtension.IsShowMainForm = false;
+            page.Mediator.OnPressEscapeKey();
+            Assert.True(page.OnActivityLayer());
+            Assert.True(page.IsShown());
+        }
+        finally { UIExtension.IsShowMainForm = true; }
+        page.Mediator.OnPressEscapeKey();
+        Assert.False(page.OnActivityLayer());
+    }
+
+    [Fact]
+    public void The_second_page_shows_like_the_first_checks_pending_level_rewards_and_keeps_its_list_without_an_overview()
+    {
+        int checks = 0;
+        w.Events.Subscribe(Game.level.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => checks++);
+        var store = Store(Item("run", ActivityStateType.duration));
+        var page = ShowPage(second: true);
+        w.Step(1);
+        Assert.True(checks > 0, "showing the second page did not look for pending level rewards");
+        var other = (EventMediator)page.Mediator;
+        var list = other.View!.eventListPanel!;
+        Assert.Equal(1, list.showItemCount);
+        // Both pages hear the same notifications.
+        Assert.Equal(Page.ListNotificationInterests().OrderBy(n => n), other.ListNotificationInterests().OrderBy(n => n));
+        foreach (var none in new EventTypeCount?[] { null, new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>()) })
+        {
+            store.eventTypeCount = none;
+            other.ShowActivityListPanel(true);
+            Assert.Equal(1, list.showItemCount);
+            Assert.True(list.gameObject.activeInHierarchy);
+        }
     }
 
     private void OpenEntry(EventTypeShowItem item, int comeFrom = ActivityShowPanelData.ComeFromActivityForm) =>

@@ -74,3 +74,88 @@ public sealed class LobbyEventTileTests
         Assert.False(ActivityMainUIItemStatic.RewardDue(Item(ActivityType.Championship, done)).Due);
     }
 }
+
+/// <summary>
+/// An event tile over the sample event and club event tables: the name and background each kind takes from its row,
+/// and the clock and tip a tile brings back when it goes from a finished entry to a counting one.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class LobbyEventTileRowTests : IDisposable
+{
+    private const long T = 1_000_000_000;
+    private readonly TestKit.TableKit m_Kit = Game.Tests.tables.FeatureTables.Load(false, names: new[] { "EventTable", "ClubEventTable" });
+    private readonly ActivityMainUIItem m_Tile;
+
+    public LobbyEventTileRowTests()
+    {
+        m_Kit.Mgr<Game.tables.events.EventDataMgr>().Load();
+        m_Kit.Mgr<Game.tables.club.ClubEventDataMgr>().Load();
+        var world = new Engine.Scene.World { Platform = new Engine.Platform.NullPlatform(1280, 720) };
+        var root = new Engine.Scene.GameObject(world, "UI Root").AddComponent<Widgets.UIRoot>();
+        m_Tile = ActivityMainUIItem.CreateRow(root.transform, "Event1", 10, 420, 96);
+        m_Tile.ServerNow = () => T;
+        m_Tile.Text = id => "T:" + id;
+    }
+
+    public void Dispose() => m_Kit.Dispose();
+
+    private static EventTypeShowItem Entry(ActivityType type, int eventId, long before, long end)
+    {
+        Game.player.common.TimedActivityEntry record = type == ActivityType.ClubEvent
+            ? new ClubEventSingleData(new Game.protocol.CCClubEventSingleData(), null, null, null, null) : new EventSingleData();
+        record.event_id = eventId;
+        return new EventTypeShowItem(0, type, 1, "a", eventId, "r" + eventId, before, before - 3_600_000, before + 60_000, end, end + 86_400_000L, 0, 0, record);
+    }
+
+    [Theory]
+    [InlineData(ActivityType.Event, 1, "T:Event.01.Name", "UI_btn_event", "NewMainAtlas")]
+    [InlineData(ActivityType.ClubEvent, 1, "T:ClubEvent.01.Name", "UI_btn_event", "NewMainAtlas")]
+    [InlineData(ActivityType.ClubEvent, 2, "T:ClubEvent.02.Name", "UI_Btn_purple", "NewCommonAtlas")]
+    public void A_tile_names_its_activity_by_its_row_and_a_club_event_paid_by_points_wears_the_events_background(ActivityType type, int eventId,
+        string name, string background, string atlas)
+    {
+        m_Tile.ShowInfo(Entry(type, eventId, T - 1000, T + 3_600_000));
+        Assert.Equal(name, m_Tile.lab_EventsName!.text);
+        Assert.Equal((background, atlas), (m_Tile.Btn_bg!.spriteName, m_Tile.Btn_bg.atlasName));
+    }
+
+    [Fact]
+    public void A_tile_that_showed_a_finished_entry_brings_its_clock_and_tip_back_for_a_counting_one()
+    {
+        m_Tile.ShowInfo(Entry(ActivityType.Event, 1, T - 7_200_000, T - 1000));
+        Assert.False(m_Tile.s_TimeIcon!.gameObject.activeSelf);
+        Assert.False(m_Tile.Lab_TimeTips!.gameObject.activeSelf);
+        Assert.False(m_Tile.isAcitivity);
+
+        m_Tile.ShowInfo(Entry(ActivityType.Event, 2, T - 1000, T + 3_600_000));
+        Assert.True(m_Tile.isAcitivity);
+        Assert.True(m_Tile.s_TimeIcon.gameObject.activeSelf);
+        Assert.True(m_Tile.Lab_TimeTips.gameObject.activeSelf);
+        Assert.Equal("T:activity_endin", m_Tile.Lab_TimeTips.text);
+    }
+}
+
+/// <summary>A static tile in the last part second of a phase: the phase's title over "finished".</summary>
+public sealed class LobbyStaticTileTests
+{
+    private const long T = 1_000_000_000, Day = 86_400_000L;
+
+    [Theory]
+    [InlineData(T + 500, T + 500 + Day, "Next championship")]
+    [InlineData(T - Day, T + 500, "Championship")]
+    public void A_static_tile_whose_countdown_reads_under_a_second_keeps_its_phases_title_and_reads_finished(long before, long end, string title)
+    {
+        var world = new Engine.Scene.World { Platform = new Engine.Platform.NullPlatform(1280, 720) };
+        var root = new Engine.Scene.GameObject(world, "UI Root").AddComponent<Widgets.UIRoot>();
+        var tile = ActivityMainUIItemStatic.Create(root.transform, "Championship", 10);
+        tile.ServerNow = () => T;
+        tile.Text = id => id;
+        tile.GuideEvent = () => null;
+        var item = new EventTypeShowItem(0, ActivityType.Championship, 1, "a", 1, "r", before, before - 7_200_000, before + 60_000, end, end + Day, 0, 0,
+            new ChampionshipSingleData { room_id = "r" });
+        tile.ShowInfo(item);
+        Assert.Equal(title, tile.lab_EventsName!.text);
+        Assert.Equal("Finished", tile.lab_Time!.text);
+        Assert.False(tile.isAcitivity);
+    }
+}

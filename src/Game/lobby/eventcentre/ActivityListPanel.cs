@@ -17,22 +17,25 @@ namespace Game.lobby.eventcentre;
 
 /// <summary>
 /// The events list: a title and a scrolling column of entries, running events and club events first, then the
-/// ended ones. Entry widgets are pooled and kept across rebuilds; a tap opens the entry's activity.
+/// ended ones. Entry widgets are pooled and recycled as the column scrolls, so however many entries the overview
+/// holds, a few widgets show them all; a tap opens the entry's activity. With nothing to list the panel hides.
 /// </summary>
 public class ActivityListPanel : Behaviour
 {
     public const int PanelWidth = 1600, PanelHeight = 900;
-    /// <summary>The most entries listed; a longer overview shows its first ones.</summary>
-    public const int MaxEntries = 40;
     public const float distance = 20;
-    public const string EmptyTextId = "activity_events_empty";
+    /// <summary>The clipped height of the column and the pitch of its entries.</summary>
+    public const int ClipHeight = PanelHeight - 160, Pitch = ActivityListItem.Height + (int)distance;
+    /// <summary>Entry widgets in the pool: the rows the clip shows at once, and one more at each end to wrap in.</summary>
+    public const int PoolSize = (ClipHeight + Pitch - 1) / Pitch + 2;
 
     public UIScrollView? uiScrollView;
     public GameObject? parent;
     public UISprite? t_title;
     public UILabel? lab_title;
-    /// <summary>Says in words that no event is listed, where the list would be.</summary>
-    public UILabel? lab_Empty;
+    /// <summary>Recycles the pool over the entries as the column scrolls; on the content root "View".</summary>
+    public MyWrapContent? wrap;
+    /// <summary>The pool of entry widgets; widget i shows entry i until the column scrolls.</summary>
     public readonly List<ActivityListItem> activityListItems = new();
     public List<EventTypeShowItem> eventTypeShowItems = new();
     public int showItemCount;
@@ -51,6 +54,7 @@ public class ActivityListPanel : Behaviour
 
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
     private int m_Depth;
+    private EventTypeCount? m_Counts;
 
     public static ActivityListPanel Create(Transform parentTransform, int depth)
     {
@@ -76,8 +80,14 @@ public class ActivityListPanel : Behaviour
         p.uiScrollView = view.AddComponent<UIScrollView>();
         p.uiScrollView.movement = UIScrollView.Movement.Vertical;
         p.parent = new GameObject(frame.gameObject.world, "View", view.transform);
-        p.lab_Empty = ScreenWidgets.Label(frame.transform, "Lab_Empty", depth + 2, PanelWidth - 200, 80, new Vector2(0, -40), UITypeScale.Body, UIPalette.TextLight);
-        p.lab_Empty.gameObject.SetActive(false);
+        // The first row stands at the clip's top edge; the rows follow one pitch apart.
+        p.parent.transform.localPosition = new Vector3(0, ClipHeight / 2f - ActivityListItem.Height / 2f, 0);
+        p.wrap = p.parent.AddComponent<MyWrapContent>();
+        p.wrap.itemSize = Pitch;
+        p.wrap.alignFirstRow = false;
+        p.wrap.minIndex = 0;
+        p.wrap.maxIndex = 0;
+        p.wrap.onInitializeItem = (go, _, real) => p.FillRow(go, real);
         return p;
     }
 
@@ -102,7 +112,6 @@ public class ActivityListPanel : Behaviour
         if (hasJoinClub && counts.eventTypeShowLists.TryGetValue(ActivityType.ClubEvent, out var club))
             foreach (var e in club) File(e);
         running.AddRange(ended);
-        if (running.Count > MaxEntries) running.RemoveRange(MaxEntries, running.Count - MaxEntries);
         return running;
     }
 
@@ -122,8 +131,8 @@ public class ActivityListPanel : Behaviour
         for (int i = 0; i < list.Count; i++)
             if (schedules.Add(list[i].event_sche_id) && list[i].event_id == EventScreens.TutorialEventId) p = i;
         var used = new HashSet<int>();
-        // The schedules come from the server: only as many are looked at as the list can show.
-        for (int k = 0; k < uniqueFish.Count && k < MaxEntries; k++)
+        // One waiting entry per list-function row at most, so the table bounds what the records can add.
+        for (int k = 0; k < uniqueFish.Count; k++)
         {
             var r = uniqueFish[k];
             if (r == null || schedules.Contains(r.event_Sche_Id)) continue;
@@ -138,45 +147,88 @@ public class ActivityListPanel : Behaviour
         return list;
     }
 
+    /// <summary>
+    /// Lists the overview's entries. Without an overview or its map of kinds the whole panel hides; with no event or
+    /// club event to list, it hides too (after taking its title). <paramref name="isRestPosition"/> brings the column
+    /// back to its top; otherwise it stays where the player left it.
+    /// </summary>
     public void ShowInfo(EventTypeCount? counts, bool isRestPosition, bool hasJoinClub)
     {
-        if (lab_title != null) lab_title.text = ScreenWidgets.Local(Text, "activity_events", "Events");
-        // No overview yet, or nothing in it for this player: the frame stays and says so, never an empty panel.
-        gameObject.SetActive(true);
-        eventTypeShowItems = counts == null ? new List<EventTypeShowItem>() : BuildEntries(counts, hasJoinClub, ServerNow());
-        // Waiting entries only join a list that has events to show.
-        if (eventTypeShowItems.Count > 0) eventTypeShowItems = ListIsAddOnlyWait(eventTypeShowItems, UniqueFish(), Tables, PlayerLevel(), ServerNow());
-        if (eventTypeShowItems.Count > MaxEntries) eventTypeShowItems.RemoveRange(MaxEntries, eventTypeShowItems.Count - MaxEntries);
-        showItemCount = eventTypeShowItems.Count;
-        parent?.SetActive(showItemCount > 0);
-        if (lab_Empty != null)
+        m_Counts = counts;
+        if (counts?.eventTypeShowLists == null)
         {
-            lab_Empty.gameObject.SetActive(showItemCount == 0);
-            if (showItemCount == 0) lab_Empty.text = ScreenWidgets.Local(Text, EmptyTextId, "No events right now. Come back soon!");
+            Hide();
+            return;
         }
-        if (parent == null || counts == null) return;
-        while (activityListItems.Count < showItemCount)
+        bool HasAny(ActivityType type) => counts.eventTypeShowLists.TryGetValue(type, out var l) && l != null && l.Count > 0;
+        if (!HasAny(ActivityType.Event) && !HasAny(ActivityType.ClubEvent))
         {
-            var row = ActivityListItem.Create<ActivityListItem>(parent.transform, "ActivityItem" + activityListItems.Count.ToString(CultureInfo.InvariantCulture), m_Depth + 5);
+            Hide();
+            return;
+        }
+        if (lab_title != null) lab_title.text = ScreenWidgets.Local(Text, "activity_events", "Events");
+        if (t_title != null)
+        {
+            t_title.atlasName = "NewMainAtlas";
+            t_title.spriteName = ActivityListItem.BarOf(ActivityType.Event);
+        }
+        long now = ServerNow();
+        eventTypeShowItems = BuildEntries(counts, hasJoinClub, now);
+        if (eventTypeShowItems.Count == 0)
+        {
+            Hide();
+            return;
+        }
+        eventTypeShowItems = ListIsAddOnlyWait(eventTypeShowItems, UniqueFish(), Tables, PlayerLevel(), now);
+        showItemCount = eventTypeShowItems.Count;
+        gameObject.SetActive(true);
+        if (parent == null || wrap == null) return;
+        parent.SetActive(true);
+        int pool = Math.Min(showItemCount, PoolSize);
+        bool grown = false;
+        while (activityListItems.Count < pool)
+        {
+            int i = activityListItems.Count;
+            // The wrap list orders and places its pool by these holders' row numbers; the entry keeps its own name.
+            var holder = new GameObject(parent.world, i.ToString(CultureInfo.InvariantCulture), parent.transform);
+            holder.transform.localPosition = new Vector3(0, -i * Pitch, 0);
+            var row = ActivityListItem.Create<ActivityListItem>(holder.transform, "ActivityItem" + i.ToString(CultureInfo.InvariantCulture), m_Depth + 5);
             row.ServerNow = ServerNow;
             row.Text = Text;
             row.Tables = Tables;
             var captured = row;
             ButtonBase.SetClickEvent(row.itemIcon!, _ => OnButtonClick(captured), ButtonBase.TweenType.TweenScale_Self);
             activityListItems.Add(row);
+            grown = true;
         }
-        float top = (PanelHeight - 160) / 2f - ActivityListItem.Height / 2f;
-        for (int i = 0; i < activityListItems.Count; i++)
+        if (grown) wrap.CacheChild();
+        wrap.minIndex = 0;
+        wrap.maxIndex = showItemCount;
+        if (isRestPosition || grown) wrap.ResetForceChildPositions(null);
+        else
         {
-            var row = activityListItems[i];
-            bool used = i < showItemCount;
-            row.gameObject.SetActive(used);
-            if (!used) continue;
-            row.transform.localPosition = new Vector3(0, top - i * (ActivityListItem.Height + distance), 0);
-            var e = eventTypeShowItems[i];
-            row.ShowInfo(e, counts.StartActivities.ContainsKey(e.roomId));
+            // Kept where it was: the widgets refill their rows, and a row past a shorter list's end hides.
+            wrap.RefreshChildData();
+            wrap.WrapContent();
         }
-        if (isRestPosition) uiScrollView?.ResetPosition();
+    }
+
+    private void Hide()
+    {
+        eventTypeShowItems = new List<EventTypeShowItem>();
+        showItemCount = 0;
+        if (wrap != null) wrap.maxIndex = 0;
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Fills the pool widget under <paramref name="holder"/> with entry <paramref name="real"/>.</summary>
+    private void FillRow(GameObject holder, int real)
+    {
+        if (real < 0 || real >= eventTypeShowItems.Count || holder.transform.childCount == 0) return;
+        if (holder.transform.GetChild(0).gameObject.GetComponent<ActivityListItem>() is not { } row) return;
+        var e = eventTypeShowItems[real];
+        row.gameObject.SetActive(true);
+        row.ShowInfo(e, m_Counts?.StartActivities.ContainsKey(e.roomId) ?? false);
     }
 
     public void ChangeScrollDepth(int depth)

@@ -19,6 +19,10 @@ namespace Game.lobby.eventcentre;
 public sealed class ActivityMainUIItem : LobbyEventTile
 {
     public UISprite? Btn_bg, sRewardTips;
+    /// <summary>The activity's own picture (its row's big icon), over the kit's icon once it has loaded.</summary>
+    public UITexture? tex_EventIcon;
+    /// <summary>The activity tables the names and pictures come from; the game's unless a test gives its own.</summary>
+    public Game.player.common.IPlayerTableLookup Tables = new PlayerTableLookup();
     public UILabel? Lab_TimeTips, lab_rewardCount;
     public GameObject? time;
     public long ActivityScore;
@@ -58,6 +62,7 @@ public sealed class ActivityMainUIItem : LobbyEventTile
         float icon = height - 16, left = -width / 2f + height, right = width / 2f - 22, textW = right - left, textX = (left + right) / 2f;
         float nameY = height / 4f - 1, timeY = -height / 4f + 1;
         s_EventIcon = Sprite(t, "ActivityIcon", depth + 1, icon, icon, new Vector2(-width / 2f + 8 + icon / 2f, 0), "UI_event_prize_1", "NewRankAtlas");
+        tex_EventIcon = Picture(t, depth + 1, (int)icon, new Vector2(-width / 2f + 8 + icon / 2f, 0));
         var nameBg = new GameObject(gameObject.world, "TimeIconbg", t);
         lab_EventsName = Label(nameBg.transform, "Lab_Name", depth + 2, textW, 40, new Vector2(textX, nameY), UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
         time = new GameObject(gameObject.world, "Time", t);
@@ -73,6 +78,7 @@ public sealed class ActivityMainUIItem : LobbyEventTile
     {
         var t = transform;
         s_EventIcon = Sprite(t, "ActivityIcon", depth + 1, 84, 84, new Vector2(-70, 14), "UI_event_prize_1", "NewRankAtlas");
+        tex_EventIcon = Picture(t, depth + 1, 84, new Vector2(-70, 14));
         var nameBg = new GameObject(gameObject.world, "TimeIconbg", t);
         lab_EventsName = Label(nameBg.transform, "Lab_Name", depth + 2, Width - 20, 40, new Vector2(0, Height / 2f - 28), UITypeScale.Caption, UIPalette.TextLight);
         time = new GameObject(gameObject.world, "Time", t);
@@ -80,6 +86,57 @@ public sealed class ActivityMainUIItem : LobbyEventTile
         Lab_TimeTips = Label(time.transform, "Lab_TimeTips", depth + 2, 130, 30, new Vector2(44, -8), UITypeScale.Caption, UIPalette.Ink);
         lab_Time = Label(time.transform, "Lab_Time", depth + 2, Width - 60, 34, new Vector2(12, -Height / 2f + 28), UITypeScale.Caption, UIPalette.TextLight);
         BuildMarks(depth, Width, 56, new Vector2(Width / 2f - 30, Height / 2f - 22), 40, new Vector2(-Width / 2f + 20, Height / 2f - 20));
+    }
+
+    private static UITexture Picture(Transform t, int depth, int box, Vector2 at)
+    {
+        var tex = UIWidgetBuilder.Widget<UITexture>(t, "Tex_ActivityIcon", depth, box, box, at);
+        tex.enabled = false;
+        return tex;
+    }
+
+    /// <summary>The name and big picture ids of an entry's row (none for a kind without one, or a missing row).</summary>
+    public (string NameId, string BigIconId) RowOf(EventTypeShowItem item)
+    {
+        var (name, _, big) = ActivityTypeManager.RowOf(item.activityType, EventIdOf(item), Tables);
+        return (name, big);
+    }
+
+    /// <summary>A club event paid by its points wears the events' background; the other club events the purple one.</summary>
+    public bool PurpleBackground(EventTypeShowItem item) =>
+        item.activityType == ActivityType.ClubEvent && Tables.GetClubEventRow(EventIdOf(item)) is not { IsPointRewards: true };
+
+    private static int EventIdOf(EventTypeShowItem item) => item.objEventData is Game.player.common.TimedActivityEntry record ? record.event_id : item.event_id;
+
+    // The activity's picture in place of the kit's icon, fitted into the icon's box; none until it loads. The
+    // lobby feeds its tiles again at every change of its lists: a picture already shown stays.
+    private string m_PictureId = "";
+
+    private void ShowPicture(string bigIconId)
+    {
+        if (tex_EventIcon == null) return;
+        if (bigIconId == "Null") bigIconId = "";
+        if (bigIconId == m_PictureId && (bigIconId.Length == 0 || tex_EventIcon.enabled)) return;
+        m_PictureId = bigIconId;
+        tex_EventIcon.enabled = false;
+        if (s_EventIcon != null) s_EventIcon.enabled = true;
+        if (bigIconId.Length == 0) return;
+        int box = Math.Max(tex_EventIcon.width, tex_EventIcon.height);
+        ResourcePicture(null, tex_EventIcon, bigIconId, () =>
+        {
+            // A picture that comes after the tile took another activity stays hidden.
+            if (m_PictureId != bigIconId) { tex_EventIcon.enabled = false; return; }
+            // The picture's own shape first, then fitted into the box.
+            tex_EventIcon.keepAspectRatio = UIWidget.AspectRatioSource.Free;
+            tex_EventIcon.MakePixelPerfect();
+            if (tex_EventIcon.width > 0 && tex_EventIcon.height > 0)
+            {
+                float scale = Math.Min((float)box / tex_EventIcon.width, (float)box / tex_EventIcon.height);
+                tex_EventIcon.width = Math.Max(1, (int)(tex_EventIcon.width * scale));
+                tex_EventIcon.height = Math.Max(1, (int)(tex_EventIcon.height * scale));
+            }
+            if (s_EventIcon != null) s_EventIcon.enabled = false;
+        });
     }
 
     // The rank badge and the reward mark, both hidden until used, and the score-up banner.
@@ -120,21 +177,29 @@ public sealed class ActivityMainUIItem : LobbyEventTile
         ActivityScore = item.maxScore;
         isShowAnim = false;
         if (lab_Rank != null) lab_Rank.text = "0";
+        var (nameId, bigIconId) = RowOf(item);
         switch (item.activityType)
         {
             case ActivityType.Event:
-                var row = item.objEventData is EventSingleData ev ? ev.EventRow : null;
-                if (lab_EventsName != null) lab_EventsName.text = UILabel.EscapeMarkup(row == null ? "Event" : Local(Text, row.NameId, "Event"));
-                if (Btn_bg != null) { Btn_bg.atlasName = "NewMainAtlas"; Btn_bg.spriteName = "UI_btn_event"; }
-                Tint(false);
-                break;
             case ActivityType.ClubEvent:
-                if (lab_EventsName != null) lab_EventsName.text = Local(Text, "clubevent_title", "Club event");
-                if (Btn_bg != null) { Btn_bg.atlasName = "NewCommonAtlas"; Btn_bg.spriteName = "UI_Btn_purple"; }
-                Tint(true);
+                string fallback = item.activityType == ActivityType.Event ? "Event" : "Club event";
+                if (lab_EventsName != null) lab_EventsName.text = UILabel.EscapeMarkup(nameId.Length == 0 ? fallback : Local(Text, nameId, fallback));
+                bool purple = PurpleBackground(item);
+                // The purple button is the common atlas's in this asset set.
+                if (Btn_bg != null) (Btn_bg.atlasName, Btn_bg.spriteName) = purple ? ("NewCommonAtlas", "UI_Btn_purple") : ("NewMainAtlas", "UI_btn_event");
+                Tint(purple);
+                ShowPicture(bigIconId);
+                sRewardTips?.gameObject.SetActive(false);
+                break;
+            case ActivityType.Championship:
+            case ActivityType.Challenge:
+            case ActivityType.ClubChallenge:
+                // The background stays; the name is dark.
+                if (lab_EventsName != null && nameId.Length > 0) lab_EventsName.text = UILabel.EscapeMarkup(Local(Text, nameId, ""));
+                if (lab_EventsName != null) lab_EventsName.color = UIPalette.Ink;
+                ShowPicture("");
                 break;
         }
-        sRewardTips?.gameObject.SetActive(false);
         UpdateChestTime();
     }
 
@@ -163,6 +228,12 @@ public sealed class ActivityMainUIItem : LobbyEventTile
         m_ShownLeft = left;
         bool show = left <= ActivityCountdown.HiddenBeyondSeconds && !m_WaitsForQuests;
         time?.SetActive(show);
+        // A tile that showed a finished entry gets its clock and tip back for a counting one.
+        if (tip.Length > 0)
+        {
+            if (s_TimeIcon != null && !s_TimeIcon.gameObject.activeSelf) s_TimeIcon.gameObject.SetActive(true);
+            if (Lab_TimeTips != null && !Lab_TimeTips.gameObject.activeSelf) Lab_TimeTips.gameObject.SetActive(true);
+        }
         if (show)
         {
             if (lab_Time != null && m_Times.Next(left * 1000) is { } text) lab_Time.text = text;

@@ -163,13 +163,16 @@ public sealed class ActivityMainUIItemStatic : LobbyEventTile
     {
         var item = eventTypeShowItem;
         // The texts change once a second: a frame within the same second writes nothing.
-        var (notStarted, left) = item != null ? Countdown(item, ServerNow()) : (false, 0L);
+        long t = ServerNow();
+        var (notStarted, left) = item != null ? Countdown(item, t) : (false, 0L);
         if (item != null && left == m_ShownLeft && left > 0) return;
         leftTime = 0;
         if (item != null)
         {
             leftTime = left;
-            if (left > 0)
+            // The phase's title also in its last part second, which then reads finished.
+            bool running = !notStarted && item.before_mil < t && t < item.dur_end_mil;
+            if (notStarted || running)
             {
                 isNotStart = notStarted;
                 setIconState(notStarted);

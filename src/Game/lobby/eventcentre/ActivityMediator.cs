@@ -201,8 +201,8 @@ public sealed class ActivityMediator : EventPageMediator<ActivityView>
         eventTypeCount = Activities?.eventTypeCount;
         eventTypeCount?.sortShowItem();
         RemoveRankData();
-        // Without an overview, or one of no kind, the page is left as it is; the list says so in words when the
-        // overview has kinds but nothing this player may see.
+        // Without an overview, or one of no kind, the page is left as it is; with kinds but nothing this player may
+        // see, the list panel hides.
         if (eventTypeCount is not { eventTypeShowLists.Count: > 0 }) return;
         m_view?.ShowItemListPanel(eventTypeCount, isRestPosition, HasJoinClub);
     }

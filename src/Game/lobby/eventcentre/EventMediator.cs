@@ -65,6 +65,7 @@ public sealed class EventMediator : EventPageMediator<EventView>
     {
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_TYPE_INFO,
         Constant.ViewMessage.ACTIVITY_REFRESH_LIST, Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
+        Constant.ViewMessage.ACTIVITY_GET_REWARD,
         Constant.ViewMessage.ACTIVITY_RANKLIST, Constant.ViewMessage.ACTIVITY_RANKREWARD,
         Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
         Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
@@ -136,6 +137,9 @@ public sealed class EventMediator : EventPageMediator<EventView>
             case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
                 UpdateRankInfo(notification.Body as ActivityRankData);
                 break;
+            case Constant.ViewMessage.ACTIVITY_GET_REWARD:
+                if (notification.Body is GetActivityReward claim) Activities?.sendRewardAsk(claim.activityType, claim.getActivityRewardData);
+                break;
             default:
                 if (!HandleRedeemNotification(notification)) HandleClubRankNotification(notification);
                 break;
@@ -148,9 +152,14 @@ public sealed class EventMediator : EventPageMediator<EventView>
         m_view?.gameObject.SetActive(true);
         if (m_view?.transform.parent?.gameObject is { } parent && parent.GetComponent<UIPanel>() != null) TweenAlpha.Begin(parent, 0.2f, 1f);
         IsCurrShowPanel = true;
+        CheckHadReward();
         isShow = true;
         StopReAsks();
     }
+
+    /// <summary>Asks the menu procedure to show the level rewards still waiting.</summary>
+    public void CheckHadReward() =>
+        GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create((PlayerData as PlayerDataProxy)?.LvReward ?? 0));
 
     /// <summary>The entry's current copy in the event store's overview; null for null and for an entry that has left it (ended).</summary>
     public EventTypeShowItem? GetReFreshEventItem(EventTypeShowItem? item) => Refreshed(item);
@@ -163,7 +172,8 @@ public sealed class EventMediator : EventPageMediator<EventView>
         eventTypeCount = Activities?.eventTypeCount;
         eventTypeCount?.sortShowItem();
         RemoveRankData();
-        // Also without an overview: the list then says in words that there is no event.
+        // Without an overview, or one of no kind, the page is left as it is.
+        if (eventTypeCount is not { eventTypeShowLists.Count: > 0 }) return;
         m_view?.ShowItemListPanel(eventTypeCount, isRestPosition, HasJoinClub);
     }
 

@@ -315,7 +315,8 @@ public abstract class EventPageMediator<TView> : BaseMediator where TView : Base
 
     public override void OnPressEscapeKey()
     {
-        if (!IsCurrShowPanel) return;
+        // A lobby form kept on top but hidden (the player is in a scene) leaves its page's escape to nobody.
+        if (!IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
         if (m_view?.IsOnActivityLayer == true) OnClick();
         else LeavePage();
     }
