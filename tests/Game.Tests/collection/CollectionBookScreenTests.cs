@@ -69,6 +69,36 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.Equal("14/36", m_Book.View!.lab_AllStarsInfo!.text);
     }
 
+    /// <summary>
+    /// A reached step (fish 1002, six stars, step at six) shows its reward white and pulsing, the claim hint at the
+    /// top edge and the lit background; an unreached one (fish 1003, five stars) shows it black and still, no hint, the
+    /// plain background. Both names stay white; both backgrounds are sprites of the kit.
+    /// </summary>
+    [Fact]
+    public void A_reached_step_pulses_on_the_lit_card_and_an_unreached_one_stands_black()
+    {
+        foreach (var (fish, reached) in new[] { (1002, true), (1003, false) })
+        {
+            var card = Card(fish);
+            Assert.Equal(reached, card.canGetReward);
+            var tint = reached ? Engine.Math.Color.white : Engine.Math.Color.black;
+            Assert.Equal(tint, card.icon_Reward!.color);
+            Assert.Equal(tint, card.btn_Cliam!.color);
+            Assert.Equal(tint, card.icon_Arrow!.color);
+            Assert.Equal(reached, card.ts!.enabled);
+            Assert.Equal(reached ? 1f : 0f, card.lab_info!.alpha);
+            Assert.Equal(new Vector3(0, 47, 0), card.lab_info.transform.localPosition);
+            Assert.Equal(reached ? "UI_btn_collection_fishbg_light" : "UI_btn_collection_fishbg", card.icon_Background!.spriteName);
+            Assert.Equal(Engine.Math.Color.white, card.lab_FishName!.color);
+        }
+        Frames(15);
+        Assert.NotEqual(Vector3.One, Card(1002).icon_Reward!.transform.localScale);
+        Assert.Equal(Vector3.One, Card(1003).icon_Reward!.transform.localScale);
+        var atlas = System.IO.File.ReadAllText(System.IO.Path.Combine(ResourceComponent.FindContentRoot(AppContext.BaseDirectory)!, "Assets", "GameResources", "Atlas", "Common.json"));
+        Assert.Contains("\"UI_btn_collection_fishbg\"", atlas);
+        Assert.Contains("\"UI_btn_collection_fishbg_light\"", atlas);
+    }
+
     public static TheoryData<string, int, long, string, int> RewardTaps => new()
     {
         // case, reward type, id, what the tap does ("form:NAME:DATA", "chest:ID:TYPE:RANK" or "-"), button sounds
