@@ -74,6 +74,11 @@ public sealed class LoopDiffSize : ViewMsgHelper
     private float m_AnimWait = -1f, m_StarWait = -1f, m_SparkleLeft = -1f;
     private DiffItem? m_AnimRow;
 
+    // The reset's second half waits for the next frame: the frame it was asked on, the pivot and the shown row.
+    private long m_ResetFrame = -1;
+    private ListAlign m_ResetPivot;
+    private int m_ResetIndex;
+
     public int Unlocked => Player()?.GetUnlockStarsNum(FisheryId()) ?? 0;
 
     public static LoopDiffSize Create(Transform parent, string name, Vector2 at)
@@ -175,10 +180,29 @@ public sealed class LoopDiffSize : ViewMsgHelper
             listNode[i].SetInfo();
         }
         Layout();
-        AlignContent(pivot, index);
+        m_AnimRow = null;
+        m_AnimWait = m_StarWait = -1f;
+        // The scroll view's position is reset a frame later, and only then does the list scroll, recycle and animate.
+        m_ResetPivot = pivot;
+        m_ResetIndex = index;
+        m_ResetFrame = world.Time.frameCount;
+    }
+
+    /// <summary>
+    /// The delayed half of a reset: the content aligned at its pivot, the list enabled, the guide found and the
+    /// animation's wait started. It runs on the frame after the reset, and not at all when the list was not active
+    /// then: the list then stays disabled until the next reset.
+    /// </summary>
+    private void RunDelayedReset()
+    {
+        long frame = world.Time.frameCount;
+        if (m_ResetFrame < 0 || frame <= m_ResetFrame) return;
+        bool due = frame == m_ResetFrame + 1 && scrollView != null && scrollView.gameObject.activeInHierarchy;
+        m_ResetFrame = -1;
+        if (!due) return;
+        AlignContent(m_ResetPivot, m_ResetIndex);
         enable = true;
         GuideTargetIndex = dataMgr?.GetGuideStar(Player()?.GetFisheryVSData(FisheryId())?.rewardedStar, FisheryId()) ?? -1;
-        m_AnimRow = null;
         m_AnimWait = anim ? AnimDelay : -1f;
         UpdateGuideStarState();
     }
@@ -225,6 +249,7 @@ public sealed class LoopDiffSize : ViewMsgHelper
     protected override void Update()
     {
         float dt = world.Time.deltaTime;
+        RunDelayedReset();
         if (enable && panel != null && scrollView != null)
         {
             if (scrollView.isPressed)

@@ -222,6 +222,30 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.False(Lit(14));
     }
 
+    /// <summary>
+    /// A reset enables the track a frame later, with its guide found then; a track not active on that frame stays
+    /// disabled until the next reset.
+    /// </summary>
+    [Fact]
+    public void A_reset_enables_the_track_a_frame_later_and_not_when_the_track_was_hidden_then()
+    {
+        Stars.ResetData(36, 13, -1, false);
+        Assert.False(Stars.enable);
+        Frames(1);
+        Assert.True(Stars.enable);
+        Assert.Equal(19, Stars.GuideTargetIndex);
+
+        Stars.ResetData(36, 13, -1, false);
+        Stars.gameObject.SetActive(false);
+        Frames(2);
+        Stars.gameObject.SetActive(true);
+        Frames(3);
+        Assert.False(Stars.enable);
+        Stars.ResetData(36, 13, -1, false);
+        Frames(1);
+        Assert.True(Stars.enable);
+    }
+
     /// <summary>A reset or a refresh stops the track where it stands: no spring pulls it and no coasting carries it on.</summary>
     [Theory]
     [InlineData(true)]
