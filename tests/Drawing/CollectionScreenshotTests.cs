@@ -37,6 +37,8 @@ public sealed class CollectionScreenshotTests
 
     private static bool Light((byte r, byte g, byte b, byte a) p) => p.r > 215 && p.g > 225 && p.b > 235;
     private static bool PanelBlue((byte r, byte g, byte b, byte a) p) => p.b > 120 && p.r < 80 && p.g < 120;
+    /// <summary>The lit card's brighter blue.</summary>
+    private static bool LitBlue((byte r, byte g, byte b, byte a) p) => p.b > 170 && p.g > 115 && p.r < 110;
 
     [DisplayFact]
     public void The_book_shows_its_ribbon_claimable_cards_first_and_the_star_track()
@@ -45,11 +47,12 @@ public sealed class CollectionScreenshotTests
         var fish = FishCollectionView.FishBlockAt;
         float top = FishCollectionView.FishListHeight / 2f - FishCollectionView.CardPitch / 2f;
         Assert.True(Count(img, BookAt(fish.X - 150, FishCollectionView.BoxHeight / 2f - 32), 6, Yellow) > 80, "no title ribbon");
-        // The first two cards (claimable steps) are lit with a green claim; the third (out of reach) is dark blue with a grey one.
+        // The first two cards (claimable steps) are lit bright blue with a green claim; the third (out of reach) is dark
+        // blue with a greyed one.
         for (int row = 0; row < 2; row++)
         {
             float y = fish.Y + top - row * FishCollectionView.CardPitch;
-            Assert.True(Count(img, BookAt(fish.X + 130, y), 4, Light) > 30, $"card {row} is not lit");
+            Assert.True(Count(img, BookAt(fish.X + 130, y), 4, LitBlue) > 30, $"card {row} is not lit");
             Assert.True(Count(img, BookAt(fish.X + FishInfoCard.Width / 2f - 90, y + 26), 4, Greenish) > 30, $"card {row} has no green claim");
         }
         float third = fish.Y + top - 2 * FishCollectionView.CardPitch;

@@ -32,6 +32,9 @@ public sealed class AchState : ViewMsgHelper
 
     /// <summary>The achievement's picture: the UI resource its row names, loaded over the kit's trophy.</summary>
     public UITexture? tex_Ach;
+    /// <summary>The reward's icon when it is a picture of its own (the event currency's), fitted to <see cref="TexItemWidth"/>.</summary>
+    public UITexture? Tex_Item;
+    public const int TexItemWidth = 35;
     public GameObject? sl_Root, btn_Claim;
     public UILabel? lab_Progress, lab_AchName, lab_AchTarget, lab_SlInfo, lab_Complete, lab_Num;
 
@@ -77,6 +80,7 @@ public sealed class AchState : ViewMsgHelper
         var prize = new GameObject(go.world, "PrizeInfo", reward.transform);
         var prizeChip = CardArt.Sprite(prize.transform, "Prize", "Common", "UI_common_panel_inner", 200, 56, 4, new Vector3(new Vector2(0, 34), 0), true);
         CardArt.Sprite(prizeChip.transform, "Icon_Item", "Common", "UI_gems_00", 44, 44, 5, new Vector3(new Vector2(-50, 0), 0), false);
+        UIWidgetBuilder.Widget<UITexture>(prizeChip.transform, "Tex_Item", 5, TexItemWidth, TexItemWidth, new Vector2(-50, 0)).gameObject.SetActive(false);
         ScreenWidgets.Label(prizeChip.transform, "Lab_Num", 5, 110, 40, new Vector2(30, 0), UITypeScale.Number, UIPalette.TextLight);
         var done = ScreenWidgets.Label(reward.transform, "LabT_activity_completed", 5, 220, 48, Vector2.Zero, UITypeScale.Button, UIPalette.ButtonGreen);
         done.text = Tools_QZ.TextUtil.GetResTextOr("activity_completed", "Completed");
@@ -104,6 +108,7 @@ public sealed class AchState : ViewMsgHelper
         lab_Complete = Find<UILabel>(tRewardInfo, "LabT_activity_completed");
         btn_Claim = tRewardInfo == null ? null : ViewLookup.Child(tRewardInfo, "Btn_Claim")?.gameObject;
         icon_Item = Find<UISprite>(tRewardInfo, "Icon_Item");
+        Tex_Item = Find<UITexture>(tRewardInfo, "Tex_Item");
         lab_Num = Find<UILabel>(tRewardInfo, "Lab_Num");
         icon_Background = transform.parent?.GetComponent<UISprite>();
         if (btn_Claim != null) ButtonBase.SetClickEvent(btn_Claim, _ => SendGetAchRewardMsg(), ButtonBase.TweenType.TweenScale);
@@ -153,14 +158,30 @@ public sealed class AchState : ViewMsgHelper
 
     private PlayerAchiItem? PlayerRecord(int groupID) => proxy?.Record(groupID);
 
+    /// <summary>
+    /// The reward's icon: both icon widgets off, then the event currency's picture loaded into
+    /// <see cref="Tex_Item"/> (fitted to 35 wide once loaded), or any other kind's sprite on <see cref="icon_Item"/>.
+    /// </summary>
     private void SetRewardIcon(DRAchievementTable row)
     {
-        if (icon_Item == null || row.RewardsType.Count == 0) return;
-        string sprite = (CurrencyType)row.RewardsType[0] switch
+        if (row.RewardsType.Count == 0) return;
+        icon_Item?.gameObject.SetActive(false);
+        Tex_Item?.gameObject.SetActive(false);
+        var kind = (CurrencyType)row.RewardsType[0];
+        if (kind == CurrencyType.Currerncy)
+        {
+            if (Tex_Item is not { } tex) return;
+            tex.gameObject.SetActive(true);
+            Game.items.cards.RewardPictures.SetTexture(tex, UISpriteNames.GetCurrencyIcon(kind), () => Tools_QZ.AdapteIconSizeWidth(tex, TexItemWidth, 0));
+            return;
+        }
+        if (icon_Item == null) return;
+        icon_Item.gameObject.SetActive(true);
+        string sprite = kind switch
         {
             CurrencyType.Coin => "UI_coins_00",
             CurrencyType.Gem => "UI_gems_00",
-            _ => UISpriteNames.GetCurrencyIcon((CurrencyType)row.RewardsType[0]),
+            _ => UISpriteNames.GetCurrencyIcon(kind),
         };
         if (sprite.Length > 0) icon_Item.spriteName = sprite;
     }

@@ -31,6 +31,8 @@ public sealed class DiffItem : ViewMsgHelper
     public Transform? grid;
     public UISprite? icon_StarBack, icon_StarFront, icon_Got, btn_Claim, gHighLight;
     public UILabel? lab_StarNum;
+    /// <summary>The panel of the claim's light effect ("fx_Lighting"); the book sets its depth above the list.</summary>
+    public UIPanel? lightPanel;
     public DiffItem? nextStar;
     public bool isShowTip;
 
@@ -53,6 +55,11 @@ public sealed class DiffItem : ViewMsgHelper
         claim.gameObject.AddComponent<BoxCollider>().size = new Vector2(110, 48);
         ScreenWidgets.Label(claim.transform, "Lab_Claim", 8, 100, 36, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight).text =
             Tools_QZ.TextUtil.GetResTextOr("common_claim", "Claim");
+        // A glint on the claim's corner, on a panel of its own so it draws above the rows.
+        var fx = new GameObject(go.world, "fx_Lighting", claim.transform);
+        fx.AddComponent<UIPanel>().depth = 5;
+        var glint = CardArt.Sprite(fx.transform, "Glint", "Common", "UI_common_glow", 40, 40, 1, new Vector3(46, 18, 0), false);
+        glint.color = new Color(1f, 0.95f, 0.6f, 0.8f);
         return row;
     }
 
@@ -66,6 +73,7 @@ public sealed class DiffItem : ViewMsgHelper
         btn_Claim = Find<UISprite>("Btn_Claim");
         icon_Got = Find<UISprite>("Icon_Got");
         gHighLight = Find<UISprite>("HighLight");
+        lightPanel = Find<UIPanel>("fx_Lighting");
         if (btn_Claim != null) ButtonBase.SetClickEvent(btn_Claim.gameObject, _ => OnClaimClick(), ButtonBase.TweenType.TweenScale);
     }
 
@@ -96,8 +104,8 @@ public sealed class DiffItem : ViewMsgHelper
         if (rewardData != null)
         {
             starRewardTable = parent.dataMgr?.GetMilestone(fishery * 1000 + index + 1) ?? parent.dataMgr?.GetMilestone(fishery, index + 1);
-            width = MilestoneHeight(rewardData.Count);
-            PlaceLine((width - rewardWidth) / 2f, ClaimDrop(rewardData.Count));
+            width = rewardWidth;
+            PlaceClaim(ClaimButtonY(rewardData.Count));
             if (icon_StarBack != null) icon_StarBack.width = icon_StarBack.height = rewardWidth;
             if (lab_StarNum != null) lab_StarNum.text = (index + 1).ToString(CultureInfo.InvariantCulture);
             SetRewardInfo();
@@ -106,7 +114,6 @@ public sealed class DiffItem : ViewMsgHelper
         {
             if (icon_Got != null) icon_Got.alpha = 0f;
             width = normalWidth;
-            PlaceLine(0f, 0f);
             if (icon_StarBack != null) icon_StarBack.width = icon_StarBack.height = normalWidth;
             if (lab_StarNum != null) lab_StarNum.alpha = 0f;
             btn_Claim?.gameObject.SetActive(false);
@@ -116,15 +123,17 @@ public sealed class DiffItem : ViewMsgHelper
     }
 
     /// <summary>
-    /// Puts the star, its count, the rewards and the claimed mark on a line <paramref name="lineY"/> above the row's middle,
-    /// the claim <paramref name="claimDrop"/> below that line, and stretches the highlight over the row's height.
+    /// Puts the claim button <paramref name="y"/> from the row's middle, on the empty side of the plain rows below,
+    /// and stretches the highlight from the row's line down over it.
     /// </summary>
-    private void PlaceLine(float lineY, float claimDrop)
+    private void PlaceClaim(float y)
     {
-        foreach (var t in new[] { icon_StarBack?.transform, lab_StarNum?.transform, grid, icon_Got?.transform })
-            if (t != null) t.localPosition = new Vector3(t.localPosition.X, lineY, 0);
-        if (btn_Claim != null) btn_Claim.transform.localPosition = new Vector3(btn_Claim.transform.localPosition.X, lineY - claimDrop, 0);
-        if (gHighLight != null) gHighLight.height = Math.Max(64, width + 14);
+        if (btn_Claim != null) btn_Claim.transform.localPosition = new Vector3(btn_Claim.transform.localPosition.X, y, 0);
+        if (gHighLight != null)
+        {
+            gHighLight.height = (int)(-y + rewardWidth / 2f + 34);
+            gHighLight.transform.localPosition = new Vector3(gHighLight.transform.localPosition.X, (y - 24 + rewardWidth / 2f + 10) / 2f, 0);
+        }
     }
 
     /// <summary>The rewards of the milestone at <paramref name="stars"/> in a fishery; null when that star is no milestone.</summary>
@@ -134,16 +143,7 @@ public sealed class DiffItem : ViewMsgHelper
     /// <summary>Where the claim button stands: lower under a milestone of more than two rewards.</summary>
     public static float ClaimButtonY(int rewardCount) => rewardCount <= 2 ? -85 : -140;
 
-    /// <summary>
-    /// How far the claim stands below the row's line of star and rewards. Up to two rewards leave it room at the line's
-    /// right end; a third reaches under it, so it drops by the difference of the two claim places, below the rewards.
-    /// </summary>
-    public static float ClaimDrop(int rewardCount) => ClaimButtonY(2) - ClaimButtonY(rewardCount);
-
-    /// <summary>A milestone row's height: the star's line, and below it the claim's drop.</summary>
-    public int MilestoneHeight(int rewardCount) => rewardWidth + (int)ClaimDrop(rewardCount);
-
-    /// <summary>Reward icons of a milestone, at this share of their cell.</summary>
+    /// <summary>The list's reward icon is the kit's cell drawn at this share of its size (the icon itself stands at scale 1).</summary>
     public const float RewardScale = 0.5f;
 
     /// <summary>Where the reward icons begin on the row's line, and how far apart they stand.</summary>
@@ -163,7 +163,7 @@ public sealed class DiffItem : ViewMsgHelper
             showItemsInfo.Add(icon);
             icon.gameObject.name = i.ToString(CultureInfo.InvariantCulture);
             icon.gameObject.SetActive(true);
-            icon.transform.localScale = Vector3.One * RewardScale;
+            icon.transform.localScale = Vector3.One;
             icon.transform.localPosition = new Vector3(RewardX + i * RewardPitch, 0, 0);
             icon.SetRewardItemInfo(rewardData[i], true, 1.0f, false);
             // At half size the cell's own count was a third of the screen's captions.

@@ -34,7 +34,7 @@ public sealed class FishCollectionMediator : BaseMediator
     private bool isSelfClose;
 
     // The block switch: blocks slide out, then the new fishery is filled and they slide back in.
-    private float m_SwitchOut = -1f;
+    private float m_SwitchOut = -1f, m_SlideIn = -1f;
     private int m_PendingFishery = -1;
     private bool m_PendingAnim;
 
@@ -155,6 +155,7 @@ public sealed class FishCollectionMediator : BaseMediator
             m_view.areaSelect?.SetAreasInfo(Fisheries(), true);
             hasCheckAreaUpdate = true;
         }
+        if (m_SlideIn >= 0) m_SlideIn -= realElapseSeconds;
         if (m_SwitchOut >= 0)
         {
             m_SwitchOut -= realElapseSeconds;
@@ -193,23 +194,27 @@ public sealed class FishCollectionMediator : BaseMediator
         }
         m_PendingFishery = fisheryId;
         m_PendingAnim = needAnim;
-        if (m_SwitchOut < 0)
+        if (!IsBlockTweenPlaying)
         {
             m_SwitchOut = m_view!.outTime;
             Slide(true, m_view.outTime);
         }
         else
         {
-            // A second pick while the blocks move: switch at once, with only the way back in.
+            // A second pick while the blocks move, out or back in: switch at once, with only the way back in.
             m_SwitchOut = -1f;
             FinishSwitch();
         }
     }
 
+    /// <summary>Whether the blocks are moving, out for a fishery change or back in with the new one.</summary>
+    public bool IsBlockTweenPlaying => m_SwitchOut >= 0 || m_SlideIn >= 0;
+
     private void FinishSwitch()
     {
         if (m_view == null || m_PendingFishery < 0) return;
         Slide(false, m_view.inTime);
+        m_SlideIn = m_view.inTime;
         CurrentFishery = m_PendingFishery;
         Fill(m_PendingFishery, m_PendingAnim);
         m_PendingFishery = -1;
@@ -318,7 +323,7 @@ public sealed class FishCollectionMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        m_SwitchOut = -1f;
+        m_SwitchOut = m_SlideIn = -1f;
         m_PendingFishery = -1;
         if (m_view?.tp1 != null && m_view.tp2 != null)
         {
@@ -336,6 +341,11 @@ public sealed class FishCollectionMediator : BaseMediator
         int d = ngui_Form?.Depth ?? uiGroupDepth;
         m_view?.areaSelect?.SetDepthChanged(d);
         if (m_view?.fishsPanel != null) m_view.fishsPanel.depth = d + 1;
-        m_view?.starsInfo?.OnDepthChange(d + 2);
+        if (m_view?.starsInfo is { } stars)
+        {
+            if (stars.panel != null) stars.panel.depth = d + 1;
+            if (stars.topPanel != null) stars.topPanel.depth = d + 2;
+            stars.OnDepthChange(d + 3);
+        }
     }
 }

@@ -26,14 +26,22 @@ public sealed class FishInfoCard : ViewMsgHelper
     public const int Width = 740, Height = 112, StarCount = 12;
     public const int darkWidth = 17, lightWidth = 23;
     public const string Atlas = "NewCommonAtlas";
-    /// <summary>Where the claim hint stands: beside the reward, under the card's top edge.</summary>
-    public const float HintX = 60, HintY = 26;
+    /// <summary>Where the claim hint stands: at the middle of the card's top edge.</summary>
+    public const float HintX = 0, HintY = 47;
+
+    /// <summary>The card's background, plain and lit for a reward that can be claimed.</summary>
+    public const string BackSprite = "UI_btn_collection_fishbg", BackSpriteLight = "UI_btn_collection_fishbg_light";
+
+    /// <summary>How far the reward's pulse grows it, and how long one beat takes.</summary>
+    public const float PulseScale = 1.15f, PulseSeconds = 0.5f;
 
     public static readonly Color MaxFishColor = Game.core.VarConst.MaxFishColor;
     public static readonly Color NewFishColor = Game.core.VarConst.NewFishColor;
 
     public UISprite? icon_Background, tex_Fish, icon_Reward, btn_Cliam, icon_Arrow;
     public UILabel? lab_FishName, lab_info, lab_RewardNum;
+    /// <summary>The reward's pulse, running while the reward can be claimed.</summary>
+    public TweenScale? ts;
     public readonly UISprite[] stars = new UISprite[StarCount];
 
     public int currFishID;
@@ -57,21 +65,25 @@ public sealed class FishInfoCard : ViewMsgHelper
         rect.width = Width;
         rect.height = Height;
         var card = go.AddComponent<FishInfoCard>();
-        var back = CardArt.Sprite(go.transform, "Cell", "Common", "UI_common_panel_inner", (int)(Width), (int)(Height), 3, Vector3.Zero, true);
+        var back = CardArt.Sprite(go.transform, "Cell", "Common", BackSprite, (int)(Width), (int)(Height), 3, Vector3.Zero, true);
         back.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         var frame = CardArt.Sprite(back.transform, "Tex_FishBack", "Common", "UI_common_panel_light", 120, 96, 4, new Vector3(new Vector2(-Width / 2f + 70, 0), 0), true);
         frame.color = new Color(0.85f, 0.95f, 1f, 1f);
         CardArt.Sprite(frame.transform, "Tex_Fish", "Common", "UI_common_fish", 100, 80, 5, Vector3.Zero, false);
-        ScreenWidgets.Label(back.transform, "Lab_FishName", 5, 300, 40, new Vector2(-Width / 2f + 290, 26), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left);
+        // The name sits under the claim hint's band along the top edge, the stars below it.
+        ScreenWidgets.Label(back.transform, "Lab_FishName", 5, 300, 40, new Vector2(-Width / 2f + 290, 12), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left);
         var starRow = new GameObject(go.world, "Stars", back.transform);
-        starRow.transform.localPosition = new Vector3(-Width / 2f + 150, -22, 0);
+        starRow.transform.localPosition = new Vector3(-Width / 2f + 150, -28, 0);
         for (int i = 0; i < StarCount; i++)
             CardArt.Sprite(starRow.transform, i.ToString(CultureInfo.InvariantCulture), Atlas, "UI_fish_star_dark", (int)(darkWidth), (int)(darkWidth), 5, new Vector3(new Vector2(14 + i * 28, 0), 0), false);
         CardArt.Sprite(back.transform, "Icon_Arrow", "Common", "UI_common_arrow", 18, 14, 6, new Vector3(new Vector2(0, -46), 0), false);
         var claim = CardArt.Sprite(back.transform, "Btn_Claim", "Common", "UI_common_btn_green", 170, 88, 4, new Vector3(new Vector2(Width / 2f - 100, 0), 0), true);
-        CardArt.Sprite(claim.transform, "Icon_Reward", "Common", "UI_coins_00", 52, 52, 5, new Vector3(new Vector2(-44, 4), 0), false);
+        var reward = CardArt.Sprite(claim.transform, "Icon_Reward", "Common", "UI_coins_00", 52, 52, 5, new Vector3(new Vector2(-44, 4), 0), false);
+        var pulse = reward.gameObject.AddComponent<TweenScale>();
+        (pulse.from, pulse.to, pulse.duration, pulse.style, pulse.method) = (Vector3.One, Vector3.One * PulseScale, PulseSeconds, UITweener.Style.PingPong, UITweener.Method.EaseInOut);
+        pulse.enabled = false;
         ScreenWidgets.Label(claim.transform, "Lab_RewardNum", 5, 100, 40, new Vector2(26, 4), UITypeScale.Number, UIPalette.TextLight).text = "";
-        var hint = ScreenWidgets.Label(back.transform, "Lab_Info", 6, 220, 30, new Vector2(HintX, HintY), UITypeScale.Caption, UIPalette.ButtonGreen);
+        var hint = ScreenWidgets.Label(back.transform, "Lab_Info", 6, 220, 22, new Vector2(HintX, HintY), UITypeScale.Caption, UIPalette.ButtonGreen);
         // Green on the card's light face: a firm dark edge makes the call to claim stand out rather than fade.
         (hint.effectStyle, hint.effectColor) = (UILabel.Effect.Outline, UIPalette.Shadow.WithAlpha(0.9f));
         card.Init();
@@ -85,6 +97,7 @@ public sealed class FishInfoCard : ViewMsgHelper
         lab_FishName = Find<UILabel>("Lab_FishName");
         lab_info = Find<UILabel>("Lab_Info");
         icon_Reward = Find<UISprite>("Icon_Reward");
+        ts = icon_Reward?.gameObject.GetComponent<TweenScale>();
         lab_RewardNum = Find<UILabel>("Lab_RewardNum");
         btn_Cliam = Find<UISprite>("Btn_Claim");
         icon_Arrow = Find<UISprite>("Icon_Arrow");
@@ -168,16 +181,17 @@ public sealed class FishInfoCard : ViewMsgHelper
         }
         if (lab_RewardNum != null) lab_RewardNum.text = "X " + (step.RewardsAmount.Count > 0 ? step.RewardsAmount[0].ToString(CultureInfo.InvariantCulture) : "0");
         canGetReward = currData != null && currData.max_star >= step.StarsAmount;
-        var tint = canGetReward ? Color.white : new Color(0.35f, 0.35f, 0.35f, 1f);
-        if (btn_Cliam != null)
-        {
-            btn_Cliam.color = tint;
-            btn_Cliam.spriteName = canGetReward ? "UI_common_btn_green" : "UI_common_btn_gray";
-        }
+        var tint = canGetReward ? Color.white : Color.black;
+        if (btn_Cliam != null) btn_Cliam.color = tint;
         if (icon_Reward != null)
         {
             icon_Reward.color = tint;
             icon_Reward.transform.localScale = Vector3.One;
+        }
+        if (ts != null)
+        {
+            ts.tweenFactor = 0f;
+            ts.enabled = canGetReward;
         }
         if (icon_Arrow != null)
         {
@@ -203,8 +217,7 @@ public sealed class FishInfoCard : ViewMsgHelper
     {
         if (icon_Background == null) return;
         icon_Background.atlasName = "Common";
-        icon_Background.spriteName = light ? "UI_common_panel_light" : "UI_common_panel_inner";
-        if (lab_FishName != null && light && lab_FishName.color == UIPalette.TextLight) lab_FishName.color = UIPalette.Ink;
+        icon_Background.spriteName = light ? BackSpriteLight : BackSprite;
     }
 
     public void SetStarsState(int num)

@@ -38,6 +38,8 @@ public sealed class LoopDiffSize : ViewMsgHelper
     public const float AnimDelay = 0.5f;
 
     public UIPanel? panel;
+    /// <summary>The list's overlay panel (the guide arrows), drawn above the rows; the book sets its depth.</summary>
+    public UIPanel? topPanel;
     public UIScrollView? scrollView;
     // The gap between rows: at 10 the foot of a fishery's track (nine stars and its first, taller milestone) stands
     // whole in the 420-unit view, where 12 left that milestone 13 units past the top of the clip.
@@ -69,8 +71,13 @@ public sealed class LoopDiffSize : ViewMsgHelper
     /// <summary>Sends a milestone claim (fishery, stars); the book sets it.</summary>
     public Action<int, int>? SendClaim;
 
-    private float m_AnimWait = -1f, m_StarWait = -1f;
+    private float m_AnimWait = -1f, m_StarWait = -1f, m_SparkleLeft = -1f;
     private DiffItem? m_AnimRow;
+
+    // The reset's second half waits for the next frame: the frame it was asked on, the pivot and the shown row.
+    private long m_ResetFrame = -1;
+    private ListAlign m_ResetPivot;
+    private int m_ResetIndex;
 
     public int Unlocked => Player()?.GetUnlockStarsNum(FisheryId()) ?? 0;
 
@@ -96,10 +103,13 @@ public sealed class LoopDiffSize : ViewMsgHelper
         var begin = ScreenWidgets.Label(go.transform, "LabT_collections_begin", 6, 140, 34, new Vector2(-120, -ViewHeight / 2f + 14), UITypeScale.Caption, UIPalette.TextGold);
         begin.text = Tools_QZ.TextUtil.GetResTextOr("collections_begin", "Start");
         list.tStartLab = begin.transform;
+        var top = new GameObject(go.world, "TopPanel", go.transform);
+        list.topPanel = top.AddComponent<UIPanel>();
+        list.topPanel.depth = 4;
         // The arrows stand just inside the backing's left edge, beside the stars and clear of every row: over the rows'
         // right end they hid the top and bottom milestones' claimed mark and took their Claim's taps.
-        list.guideStarUp = CardArt.Sprite(go.transform, "Icon_GuideUp", FishInfoCard.Atlas, "Icon_RankUp", GuideSize, GuideSize, 8, new Vector3(new Vector2(GuideX, ViewHeight / 2f - 30), 0), false);
-        list.guideStarDowm = CardArt.Sprite(go.transform, "Icon_GuideDown", FishInfoCard.Atlas, "Icon_RankDown", GuideSize, GuideSize, 8, new Vector3(new Vector2(GuideX, -ViewHeight / 2f + 30), 0), false);
+        list.guideStarUp = CardArt.Sprite(top.transform, "Icon_GuideUp", FishInfoCard.Atlas, "Icon_RankUp", GuideSize, GuideSize, 8, new Vector3(new Vector2(GuideX, ViewHeight / 2f - 30), 0), false);
+        list.guideStarDowm = CardArt.Sprite(top.transform, "Icon_GuideDown", FishInfoCard.Atlas, "Icon_RankDown", GuideSize, GuideSize, 8, new Vector3(new Vector2(GuideX, -ViewHeight / 2f + 30), 0), false);
         foreach (var arrow in new[] { list.guideStarUp, list.guideStarDowm })
         {
             arrow.gameObject.AddComponent<BoxCollider>().size = new Vector2(GuideSize, GuideSize);
@@ -158,6 +168,7 @@ public sealed class LoopDiffSize : ViewMsgHelper
         AnimTargetIndex = anim ? _AnimTargetIndex : -1;
         StopSparkle();
         particleTarget = null;
+        StopScrolling();
         IsSearch = false;
         TargetIndex = -1;
         move = false;
@@ -169,10 +180,29 @@ public sealed class LoopDiffSize : ViewMsgHelper
             listNode[i].SetInfo();
         }
         Layout();
-        AlignContent(pivot, index);
+        m_AnimRow = null;
+        m_AnimWait = m_StarWait = -1f;
+        // The scroll view's position is reset a frame later, and only then does the list scroll, recycle and animate.
+        m_ResetPivot = pivot;
+        m_ResetIndex = index;
+        m_ResetFrame = world.Time.frameCount;
+    }
+
+    /// <summary>
+    /// The delayed half of a reset: the content aligned at its pivot, the list enabled, the guide found and the
+    /// animation's wait started. It runs on the frame after the reset, and not at all when the list was not active
+    /// then: the list then stays disabled until the next reset.
+    /// </summary>
+    private void RunDelayedReset()
+    {
+        long frame = world.Time.frameCount;
+        if (m_ResetFrame < 0 || frame <= m_ResetFrame) return;
+        bool due = frame == m_ResetFrame + 1 && scrollView != null && scrollView.gameObject.activeInHierarchy;
+        m_ResetFrame = -1;
+        if (!due) return;
+        AlignContent(m_ResetPivot, m_ResetIndex);
         enable = true;
         GuideTargetIndex = dataMgr?.GetGuideStar(Player()?.GetFisheryVSData(FisheryId())?.rewardedStar, FisheryId()) ?? -1;
-        m_AnimRow = null;
         m_AnimWait = anim ? AnimDelay : -1f;
         UpdateGuideStarState();
     }
@@ -219,6 +249,7 @@ public sealed class LoopDiffSize : ViewMsgHelper
     protected override void Update()
     {
         float dt = world.Time.deltaTime;
+        RunDelayedReset();
         if (enable && panel != null && scrollView != null)
         {
             if (scrollView.isPressed)
@@ -231,6 +262,11 @@ public sealed class LoopDiffSize : ViewMsgHelper
             Recycle();
         }
         if (anim) AnimStep(dt);
+        if (m_SparkleLeft >= 0)
+        {
+            m_SparkleLeft -= dt;
+            if (m_SparkleLeft < 0) StopSparkle();
+        }
         if (particleTarget != null && partic != null)
         {
             var p = partic.transform.position;
@@ -250,9 +286,22 @@ public sealed class LoopDiffSize : ViewMsgHelper
         }
         bool up = TargetIndex < first;
         int reference = up ? first : last;
-        float factor = Math.Clamp(Math.Abs(reference - TargetIndex) / 10, 0.2f, 1.0f);
-        // Toward a lower row the content moves up; toward a higher one, down.
-        scrollView!.MoveRelative(new Vector2(0, (up ? 1 : -1) * factor * 40f));
+        float factor = SearchFactor(reference, TargetIndex);
+        // Toward a lower row the content moves up; toward a higher one, down: factor world units a frame.
+        if (scrollView == null) return;
+        scrollView.DisableSpring();
+        scrollView.MoveRelative(new Vector2(0, (up ? 1 : -1) * factor * LayoutUnitsPerWorldUnit()));
+    }
+
+    /// <summary>The search's step in world units: 1.0 while the target is 10 rows or more beyond the live rows, else 0.2.</summary>
+    public static float SearchFactor(int reference, int target) => Math.Clamp(Math.Abs(reference - target) / 10, 0.2f, 1.0f);
+
+    /// <summary>One world unit of the widget layer in the list's layout units: half the screen layout's height.</summary>
+    private float LayoutUnitsPerWorldUnit()
+    {
+        for (Transform? t = transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<UIRoot>() is { } root) return Game.fishing.MarkerProjection.LayoutUnitsPerWorldUnit(root);
+        return 360f;
     }
 
     private void Recycle()
@@ -336,7 +385,7 @@ public sealed class LoopDiffSize : ViewMsgHelper
 
     public void RefereshInfo()
     {
-        if (scrollView != null) scrollView.DisableSpring();
+        StopScrolling();
         anim = false;
         AnimStarIndex = AnimTargetIndex = -1;
         move = false;
@@ -349,13 +398,24 @@ public sealed class LoopDiffSize : ViewMsgHelper
         UpdateGuideStarState();
     }
 
+    /// <summary>Every live row's light effect draws at <paramref name="depth"/>.</summary>
     public void OnDepthChange(int depth)
     {
-        if (panel != null) panel.depth = depth;
+        foreach (var row in listNode)
+            if (row.lightPanel != null) row.lightPanel.depth = depth;
+    }
+
+    /// <summary>The spring off and the coasting stopped: the list stands where it is.</summary>
+    private void StopScrolling()
+    {
+        if (scrollView == null) return;
+        scrollView.DisableSpring();
+        scrollView.currentMomentum = Vector3.Zero;
     }
 
     private void StopSparkle()
     {
+        m_SparkleLeft = -1f;
         if (partic != null) partic.alpha = 0f;
     }
 
@@ -381,23 +441,17 @@ public sealed class LoopDiffSize : ViewMsgHelper
                 partic.alpha = 1f;
                 if (m_AnimRow.icon_StarBack != null) partic.transform.position = m_AnimRow.icon_StarBack.transform.position;
             }
-            m_StarWait = ShowAnimStar(m_AnimRow);
+            float firstSeconds = ShowAnimStar(m_AnimRow);
+            if (anim) m_StarWait = firstSeconds;
             return;
         }
         if (m_StarWait < 0 || m_AnimRow == null) return;
         m_StarWait -= dt;
         if (m_StarWait >= 0) return;
-        if (m_AnimRow.index >= AnimTargetIndex)
-        {
-            move = false;
-            anim = false;
-            m_AnimRow = null;
-            StopSparkle();
-            return;
-        }
         m_AnimRow = m_AnimRow.nextStar;
         if (m_AnimRow == null || !m_AnimRow.gameObject.activeSelf) { RefereshInfo(); return; }
-        m_StarWait = ShowAnimStar(m_AnimRow);
+        float lightSeconds = ShowAnimStar(m_AnimRow);
+        if (anim) m_StarWait = lightSeconds;
     }
 
     /// <summary>Lights one star (sound, sparkle, scale-in) and returns how long it takes.</summary>
@@ -409,7 +463,17 @@ public sealed class LoopDiffSize : ViewMsgHelper
         float seconds = StarSeconds(d);
         AnimStarIndex = Math.Max(AnimStarIndex, row.index);
         row.LightStar(StarStartScale(d), seconds);
-        if (row.index != AnimTargetIndex && panel != null && scrollView != null)
+        if (row.index >= AnimTargetIndex)
+        {
+            // The last star: the animation ends as it lights; the sparkle, looping no more, plays its last round out.
+            move = false;
+            anim = false;
+            m_AnimRow = null;
+            m_StarWait = -1f;
+            m_SparkleLeft = seconds;
+            return seconds;
+        }
+        if (panel != null && scrollView != null)
         {
             if (!move && !scrollView.restrictWithinPanel && WorldY(row) > 0) move = true;
             if (move) SpringPanel.Begin(panel.gameObject, new Vector3(0, -row.transform.localPosition.Y, 0), row.starRewardTable != null ? 6f : 8f);
@@ -423,6 +487,10 @@ public sealed class LoopDiffSize : ViewMsgHelper
         if (unUseingNodes.Count == 0)
         {
             icon = Game.items.rewards.RewardArt.ItemInfo(parent, "Reward");
+            // The track's icon is the kit's cell at half its size: its parts shrink, the icon itself stays at scale 1.
+            foreach (var part in icon.transform.children.ToList())
+                part.localScale *= DiffItem.RewardScale;
+            if (icon.gameObject.GetComponent<BoxCollider>() is { } box) box.size *= DiffItem.RewardScale;
             ButtonBase.SetClickEvent(icon.gameObject, b => OnClickReward(b), ButtonBase.TweenType.TweenScale_Self);
             // A drag that starts on a reward scrolls the track; a tap still opens the reward.
             icon.gameObject.AddComponent<UIDragScrollView>().scrollView = scrollView;

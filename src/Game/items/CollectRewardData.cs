@@ -10,14 +10,14 @@ public sealed class CollectRewardData
 {
     public const int FishCollection = 1, FisheryCollection = 2;
 
-    public List<RewardItemData> rewardItemDatas;
+    public List<RewardItemData> rewardList;
     public int rewardType;
     public int rewardId;
     public int rewardStar;
 
-    public CollectRewardData(List<RewardItemData>? rewardItemDatas, int rewardType, int rewardId, int rewardStar)
+    public CollectRewardData(List<RewardItemData>? rewardList, int rewardType, int rewardId, int rewardStar)
     {
-        this.rewardItemDatas = rewardItemDatas ?? new List<RewardItemData>();
+        this.rewardList = rewardList ?? new List<RewardItemData>();
         this.rewardType = rewardType;
         this.rewardId = rewardId;
         this.rewardStar = rewardStar;

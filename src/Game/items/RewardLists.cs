@@ -15,7 +15,7 @@ public static class RewardLists
         List<RewardItemData> list => list,
         Game.events.ActivityRewardData a => a.rewardList,
         IRewardListBody body => body.RewardList,
-        CollectRewardData c => c.rewardItemDatas,
+        CollectRewardData c => c.rewardList,
         RechargeRewardData r => r.rewardList,
         BattlePassRewardData b => b.rewardList,
         _ => null,

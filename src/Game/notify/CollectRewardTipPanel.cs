@@ -14,7 +14,9 @@ namespace Game.notify;
 
 /// <summary>
 /// The collection tip of the notice form: a fishery's star milestone just reached, with its star count and up to
-/// four rewards, dropping in under the top edge; its button opens the collection book of that fishery.
+/// four rewards, dropping in under the top edge; its button opens the collection book of that fishery. Its animation
+/// is the drop and a short stand; once it has played in, the tip stays where it stands (the notice hides it when it
+/// resets or closes) and asks the notice to go on.
 /// </summary>
 public sealed class CollectRewardTipPanel : ViewMsgHelper
 {
@@ -22,7 +24,9 @@ public sealed class CollectRewardTipPanel : ViewMsgHelper
 
     /// <summary>The reward cells' scale in the tip and their pitch in its grid.</summary>
     public const float CellScale = 0.66f, CellPitch = 74f;
-    public const float InSeconds = 0.3f, HoldSeconds = 2.4f, OutSeconds = 0.3f;
+    /// <summary>The animation's drop, and the stand that follows it before it counts as played in.</summary>
+    public const float InSeconds = 0.3f, HoldSeconds = 2.4f;
+    public const float PlayInSeconds = InSeconds + HoldSeconds;
 
     public UIPanel? panel;
     public UILabel? lab_StarNum;
@@ -35,6 +39,8 @@ public sealed class CollectRewardTipPanel : ViewMsgHelper
 
     private float m_Time = -1f;
     private Vector3 m_Home;
+    // Whether the notice was asked to go on for the milestone shown (at the end of the play-in).
+    private bool m_Asked = true;
 
     public bool IsPlaying => m_Time >= 0f;
 
@@ -104,18 +110,20 @@ public sealed class CollectRewardTipPanel : ViewMsgHelper
         gameObject.SetActive(true);
         transform.localPosition = Hidden;
         m_Time = 0f;
+        m_Asked = false;
     }
 
-    /// <summary>Advances the tip by real time; when it has played out it asks the notice whether it may close.</summary>
+    /// <summary>Advances the tip by real time; when it has played in it asks the notice to go on and stays in place.</summary>
     public void Tick(float seconds)
     {
         if (m_Time < 0f) return;
         m_Time += seconds;
-        float t = m_Time;
-        float k = t < InSeconds ? t / InSeconds : t < InSeconds + HoldSeconds ? 1f : 1f - Math.Clamp((t - InSeconds - HoldSeconds) / OutSeconds, 0f, 1f);
+        float k = Math.Clamp(m_Time / InSeconds, 0f, 1f);
         transform.localPosition = Vector3.Lerp(Hidden, m_Home, k * k * (3f - 2f * k));
-        if (t < InSeconds + HoldSeconds + OutSeconds) return;
-        Hide();
+        if (m_Time < PlayInSeconds) return;
+        m_Time = -1f;
+        transform.localPosition = m_Home;
+        m_Asked = true;
         Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
     }
 
@@ -127,12 +135,22 @@ public sealed class CollectRewardTipPanel : ViewMsgHelper
         gameObject.SetActive(false);
     }
 
-    private void OnClaimClick()
+    /// <summary>
+    /// Back to its start and opens the book on the milestone's fishery; the claim itself is made in the book. Tapped
+    /// before the tip has played in, it also asks the notice to go on: the rewound tip will never ask, and a notice
+    /// left open with nothing to play would keep the next milestone's tip from opening it.
+    /// </summary>
+    public void OnClaimClick()
     {
         if (table == null) return;
         int fishery = table.FisheryId;
+        bool ask = !m_Asked;
         Hide();
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.FishCollectionForm, fishery);
-        Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
+        if (ask)
+        {
+            m_Asked = true;
+            Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
+        }
     }
 }

@@ -77,6 +77,34 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.Empty(m_List.LastFlights);
     }
 
+    /// <summary>
+    /// A claimable row whose reward is the event currency shows it as a picture on its texture widget, its sprite
+    /// off; a coin or gem reward shows its sprite, the texture off.
+    /// </summary>
+    [Fact]
+    public void An_event_currency_reward_shows_on_the_texture_and_a_gem_on_the_sprite()
+    {
+        var row = Row(4).achTable!;
+        int kept = row.RewardsType[0];
+        try
+        {
+            foreach (var (kind, onTexture) in new[] { (4, true), (2, false), (4, true), (1, false) })
+            {
+                row.RewardsType[0] = kind;
+                // A refused reply refills the rows in place.
+                m_List.GetAchReward(null, Reply(1, 4002));
+                var state = Row(4);
+                Assert.Equal(onTexture, state.Tex_Item!.gameObject.activeSelf);
+                Assert.Equal(!onTexture, state.icon_Item!.gameObject.activeSelf);
+                if (!onTexture) Assert.Equal(kind == 1 ? "UI_coins_00" : "UI_gems_00", state.icon_Item.spriteName);
+            }
+        }
+        finally
+        {
+            row.RewardsType[0] = kept;
+        }
+    }
+
     /// <summary>Closing stops the list where it stands (no coasting drag) and a closed screen's list is switched off.</summary>
     [Fact]
     public void Closing_stops_the_lists_drag_and_switches_the_list_off()

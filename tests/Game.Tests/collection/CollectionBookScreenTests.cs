@@ -69,6 +69,36 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.Equal("14/36", m_Book.View!.lab_AllStarsInfo!.text);
     }
 
+    /// <summary>
+    /// A reached step (fish 1002, six stars, step at six) shows its reward white and pulsing, the claim hint at the
+    /// top edge and the lit background; an unreached one (fish 1003, five stars) shows it black and still, no hint, the
+    /// plain background. Both names stay white; both backgrounds are sprites of the kit.
+    /// </summary>
+    [Fact]
+    public void A_reached_step_pulses_on_the_lit_card_and_an_unreached_one_stands_black()
+    {
+        foreach (var (fish, reached) in new[] { (1002, true), (1003, false) })
+        {
+            var card = Card(fish);
+            Assert.Equal(reached, card.canGetReward);
+            var tint = reached ? Engine.Math.Color.white : Engine.Math.Color.black;
+            Assert.Equal(tint, card.icon_Reward!.color);
+            Assert.Equal(tint, card.btn_Cliam!.color);
+            Assert.Equal(tint, card.icon_Arrow!.color);
+            Assert.Equal(reached, card.ts!.enabled);
+            Assert.Equal(reached ? 1f : 0f, card.lab_info!.alpha);
+            Assert.Equal(new Vector3(0, 47, 0), card.lab_info.transform.localPosition);
+            Assert.Equal(reached ? "UI_btn_collection_fishbg_light" : "UI_btn_collection_fishbg", card.icon_Background!.spriteName);
+            Assert.Equal(Engine.Math.Color.white, card.lab_FishName!.color);
+        }
+        Frames(15);
+        Assert.NotEqual(Vector3.One, Card(1002).icon_Reward!.transform.localScale);
+        Assert.Equal(Vector3.One, Card(1003).icon_Reward!.transform.localScale);
+        var atlas = System.IO.File.ReadAllText(System.IO.Path.Combine(ResourceComponent.FindContentRoot(AppContext.BaseDirectory)!, "Assets", "GameResources", "Atlas", "Common.json"));
+        Assert.Contains("\"UI_btn_collection_fishbg\"", atlas);
+        Assert.Contains("\"UI_btn_collection_fishbg_light\"", atlas);
+    }
+
     public static TheoryData<string, int, long, string, int> RewardTaps => new()
     {
         // case, reward type, id, what the tap does ("form:NAME:DATA", "chest:ID:TYPE:RANK" or "-"), button sounds
@@ -162,6 +192,115 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.False(m_Book.NeedShowStarAnim(1));
     }
 
+    /// <summary>
+    /// The last star ends the animation as it starts to light (the book takes snapshots again from then on), and
+    /// nothing lights after it.
+    /// </summary>
+    [Fact]
+    public void The_animation_ends_as_its_last_star_starts_to_light()
+    {
+        Proxy.UpdateAlreadyShowStarNum(1, 11);
+        Interact.CurrShowFisheryID_COLLECTION = -1;
+        m_Book.ShowFishery(1);
+        Assert.True(Stars.anim);
+        int target = Stars.AnimTargetIndex;
+        Assert.Equal(13, target);
+        bool sawLast = false;
+        for (int i = 0; i < 60 * 3 && !sawLast; i++)
+        {
+            Frames(1);
+            if (Stars.AnimStarIndex < target) continue;
+            sawLast = true;
+            Assert.False(Stars.anim, "the last star has started and the animation still runs");
+            Assert.False(Stars.move);
+            // The last star is still on its way in.
+            Assert.True(Stars.listNode.First(r => r.index == target).icon_StarFront!.alpha < 0.99f);
+        }
+        Assert.True(sawLast);
+        Frames(60);
+        Assert.All(Enumerable.Range(0, 14), k => Assert.True(Lit(k), $"star {k + 1} not lit"));
+        Assert.False(Lit(14));
+    }
+
+    /// <summary>
+    /// A reset enables the track a frame later, with its guide found then; a track not active on that frame stays
+    /// disabled until the next reset.
+    /// </summary>
+    [Fact]
+    public void A_reset_enables_the_track_a_frame_later_and_not_when_the_track_was_hidden_then()
+    {
+        Stars.ResetData(36, 13, -1, false);
+        Assert.False(Stars.enable);
+        Frames(1);
+        Assert.True(Stars.enable);
+        Assert.Equal(19, Stars.GuideTargetIndex);
+
+        Stars.ResetData(36, 13, -1, false);
+        Stars.gameObject.SetActive(false);
+        Frames(2);
+        Stars.gameObject.SetActive(true);
+        Frames(3);
+        Assert.False(Stars.enable);
+        Stars.ResetData(36, 13, -1, false);
+        Frames(1);
+        Assert.True(Stars.enable);
+    }
+
+    /// <summary>A reset or a refresh stops the track where it stands: no spring pulls it and no coasting carries it on.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reset_or_a_refresh_stops_the_springs_and_the_coasting(bool reset)
+    {
+        var scroll = Stars.scrollView!;
+        scroll.currentMomentum = new Vector3(0, 400, 0);
+        SpringPanel.Begin(Stars.panel!.gameObject, new Vector3(0, -200, 0), 8f);
+        if (reset) Stars.ResetData(36, 13, -1, false);
+        else Stars.RefereshInfo();
+        Assert.Equal(Vector3.Zero, scroll.currentMomentum);
+        Assert.False(Stars.panel.gameObject.GetComponent<SpringPanel>() is { enabled: true });
+    }
+
+    /// <summary>
+    /// The book's depth d: its strip's panels d + 1 and d + 2, the star track's clip d + 1, its overlay d + 2 and every
+    /// row's light d + 3.
+    /// </summary>
+    [Fact]
+    public void The_book_layers_the_star_track_its_overlay_and_its_rows_lights()
+    {
+        m_Book.OnDepthChanged(40, 0);
+        int d = 40;
+        Assert.Equal(d + 1, Stars.panel!.depth);
+        Assert.Equal(d + 2, Stars.topPanel!.depth);
+        Assert.All(Stars.listNode, r => Assert.Equal(d + 3, r.lightPanel!.depth));
+        Assert.Equal("fx_Lighting", Stars.listNode[0].lightPanel!.gameObject.name);
+        Assert.Same(Stars.topPanel.transform, Stars.guideStarUp!.transform.parent);
+    }
+
+    /// <summary>
+    /// Another fishery picked while the blocks come back in switches at once, with only the way back in; so does one
+    /// picked while they move out.
+    /// </summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(20)]
+    public void A_pick_while_the_blocks_move_switches_at_once(int framesAfterFirstPick)
+    {
+        Interact.CurrShowFisheryID_COLLECTION = 1;
+        m_Book.ShowFishery(2);
+        Assert.True(m_Book.IsBlockTweenPlaying);
+        Frames(framesAfterFirstPick);
+        Assert.True(m_Book.IsBlockTweenPlaying);
+        // Fishery 1 is still the one shown while the blocks move out: the second pick names a third one then.
+        int second = Interact.CurrShowFisheryID_COLLECTION == 1 ? 3 : 1;
+        m_Book.ShowFishery(second);
+        Assert.Equal(second, Interact.CurrShowFisheryID_COLLECTION);
+        Assert.False(m_Book.IsSwitching);
+        Frames(40);
+        Assert.False(m_Book.IsBlockTweenPlaying);
+        Assert.Equal(second, Interact.CurrShowFisheryID_COLLECTION);
+    }
+
     /// <summary>The part of each live row of the star track inside its view, as (row, bottom, top) in the view's units.</summary>
     private List<(DiffItem Row, float Bottom, float Top)> RowsInView()
     {
@@ -222,8 +361,9 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.InRange(Stars.panel.transform.localPosition.Y + moved.transform.localPosition.Y, y - 1, y + 1);
     }
 
-    // Milestones 10 and 20 (rows 9 and 19) both reached and unclaimed; each in turn at the top or the foot of the view,
-    // where the guide arrows stand, with the other one in view (both arrows hidden) or out of it (the arrow toward it shown).
+    // Milestones 10 and 20 (rows 9 and 19) both reached and unclaimed; each one's Claim in turn at the top or the foot of
+    // the view, where the guide arrows stand, with the other one in view (both arrows hidden) or out of it (the arrow
+    // toward it shown).
     [Theory]
     [InlineData(9, 1)]
     [InlineData(9, -1)]
@@ -236,7 +376,8 @@ public sealed class CollectionBookScreenTests : IDisposable
         vs.rewardedStar.Clear();
         Stars.RefereshInfo();
         Frames(2);
-        ScrollRowTo(index, edge * (LoopDiffSize.ViewHeight / 2f - 30));
+        int count = Stars.listNode.First(r => r.index == index).rewardData!.Count;
+        ScrollRowTo(index, edge * (LoopDiffSize.ViewHeight / 2f - 30) - DiffItem.ClaimButtonY(count));
 
         var row = Stars.listNode.First(r => r.index == index);
         var claim = row.btn_Claim!;
@@ -288,9 +429,10 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.False(Stars.IsSearch);
         Assert.Equal(before, Stars.panel.transform.localPosition.Y);
     }
-    // The 20-star milestone given one or three rewards, reached and unclaimed, in the middle of the view: its Claim
-    // stands clear of every reward icon and inside the row's own band (so of the rows beside it) and takes its tap;
-    // each reward's count is drawn as large as the screen's captions.
+    // The 20-star milestone given one or three rewards, reached and unclaimed, in the middle of the view: a row 50 high
+    // with its reward icons at scale 1, its Claim 85 (up to two rewards) or 140 (more) below the row's middle, clear
+    // of every reward icon and of the stars of the rows below, and taking its tap; each reward's count is drawn as large
+    // as the screen's captions.
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
@@ -315,10 +457,13 @@ public sealed class CollectionBookScreenTests : IDisposable
             vs.rewardedStar.Clear();
             Stars.RefereshInfo();
             Frames(2);
-            ScrollRowTo(19, 0);
+            ScrollRowTo(19, 80);
 
             var row = Stars.listNode.First(r => r.index == 19);
             Assert.Equal(rewards, row.showItemsInfo.Count);
+            Assert.Equal(row.rewardWidth, row.width);
+            Assert.Equal(rewards <= 2 ? -85f : -140f, row.btn_Claim!.transform.localPosition.Y);
+            Assert.All(row.showItemsInfo, icon => Assert.Equal(Vector3.One, icon.transform.localScale));
             var claim = row.btn_Claim!;
             Assert.True(claim.gameObject.activeInHierarchy, "the reached milestone shows no Claim");
             var claimRect = claim.GetRootRect();
@@ -344,11 +489,9 @@ public sealed class CollectionBookScreenTests : IDisposable
                 Assert.True(drawn >= caption - 0.5f, $"reward {icon.gameObject.name}'s count '{count.text}' drawn {drawn:0.#} high, the track's caption {caption:0.#}");
             }
 
-            // Inside the row's band: the rows above and below keep their own.
-            var (at, scale) = UIRoot.GetRootSpace(row.transform);
-            float half = row.width / 2f * scale.Y;
-            Assert.True(claimRect.y >= at.Y - half - 0.5f && claimRect.yMax <= at.Y + half + 0.5f,
-                $"the Claim spans {claimRect.y:0.#}..{claimRect.yMax:0.#}, its row {at.Y - half:0.#}..{at.Y + half:0.#}");
+            // Below its row, over the empty side of the plain rows: it covers none of their stars.
+            foreach (var other in Stars.listNode.Where(r => r != row && r.gameObject.activeInHierarchy))
+                Assert.False(claimRect.Overlaps(other.icon_StarBack!.GetRootRect()), $"the Claim covers row {other.index}'s star");
 
             var camera = m_Rig.Root.uiCamera;
             var r = m_Rig.Root.DesignToScreen(claimRect);

@@ -19,7 +19,7 @@ public sealed class CollectionReplyRelayTests
 
         var record = CollectionReplyRelay.ToRewardData(reply);
 
-        Assert.Equal(Enumerable.Range(0, items).Select(i => (1_001_001L + i, 1L + i)), record.rewardItemDatas.Select(r => (r.rewardId, r.rewardNum)));
+        Assert.Equal(Enumerable.Range(0, items).Select(i => (1_001_001L + i, 1L + i)), record.rewardList.Select(r => (r.rewardId, r.rewardNum)));
         Assert.Equal((2, 41), (record.rewardType, record.rewardId));
         Assert.Equal(15, record.rewardStar);
     }

@@ -47,6 +47,25 @@ public sealed class GetCollectRewardsPanelTests : NoticePanelTests
 
     }
 
+    /// <summary>A claim answered during a match brings the granted items alone: they still come in under the congratulation.</summary>
+    [Fact]
+    public void The_items_alone_of_a_match_reply_come_in_as_the_panel_s_rewards()
+    {
+        var reply = new Game.protocol.SCCollectionReward { Result = 0, Type = 2, CollId = 1, RewardStar = 15 };
+        reply.ItemRewards.Add(new Game.protocol.CCItem { Type = (int)RewardType.coin, Id = 0, Num = 100 });
+        reply.ItemRewards.Add(new Game.protocol.CCItem { Type = (int)RewardType.gem, Id = 0, Num = 5 });
+        var notice = Game.collection.CollectionReplyRelay.MatchNotice(reply);
+        var items = Assert.IsType<List<RewardItemData>>(notice.eventData);
+        Assert.Equal(new[] { (1, 100L), (2, 5L) }, items.Select(r => (r.rewardType, r.rewardNum)));
+
+        var panel = ShowNotice<GetCollectRewardsPanel>(notice, 2);
+        panel.RealTime = () => (float)m_World.World.Time.realtimeSinceStartupAsDouble;
+        m_World.Step(25);
+        Assert.True(panel.isShowReward);
+        Assert.Equal(2, panel.cardNodes.Count(n => n.gameObject.activeInHierarchy));
+        Assert.Equal(CollectStarParts.Congratulation, panel.lab_MainTitle!.text);
+    }
+
     [Fact]
     public void The_skip_stays_up_at_the_end_state_and_a_press_there_changes_nothing()
     {

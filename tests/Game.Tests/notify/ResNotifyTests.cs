@@ -293,6 +293,59 @@ public sealed class ResNotifyTests : IDisposable
         Assert.False(NoticeOpen);
     }
 
+    private sealed class CheckListener : Mvc.Mediator
+    {
+        public int Checks;
+        public CheckListener() : base("ResNotifyTests.CheckListener", null) { }
+        public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_SHOW_FLY_CHECK };
+        public override void HandleNotification(Mvc.INotification n) => Checks++;
+    }
+
+    /// <summary>
+    /// The tip asks the notice to go on once it has played in (drop and stand), and stays where it stands; its button
+    /// then only puts it back and opens the book on the milestone's fishery. Tapped while it still plays in, the button
+    /// also asks, since the rewound tip never will.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_collection_tip_asks_the_notice_to_go_on_when_it_has_played_in_and_its_button_only_opens_the_book(bool tapEarly)
+    {
+        using var kit = TableKit.WithSamples();
+        GameEntry.Data = kit.Data;
+        GameEntry.UI = m_World.UI;
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.FishCollectionForm, "FishCollectionForm", "Default", false, false));
+        Game.items.rewards.RewardArt.FillCellSlot();
+        var heard = new CheckListener();
+        m_World.Facade.RegisterMediator(heard);
+        m_State.CurrShowCollectionTable = kit.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>().GetMilestone(1, 20)!;
+        m_World.Open(UIFormId.ResNotifyForm, new FlyNotifyShowData(FlyNotifyShowType.eu_Collection, null));
+        var tip = View.collectionNode!;
+        Assert.True(tip.IsPlaying);
+        int before = heard.Checks;
+        if (tapEarly)
+        {
+            m_World.Step(3);
+            tip.OnClaimClick();
+            Assert.Equal(before + 1, heard.Checks);
+        }
+        else
+        {
+            int frames = (int)Math.Ceiling(CollectRewardTipPanel.PlayInSeconds / UITestWorld.Frame);
+            m_World.Step(frames - 4);
+            Assert.Equal(before, heard.Checks);
+            Assert.True(tip.IsPlaying);
+            m_World.Step(3);
+            Assert.Equal(before + 1, heard.Checks);
+            Assert.False(tip.IsPlaying);
+            tip.OnClaimClick();
+            Assert.Equal(before + 1, heard.Checks);
+        }
+        Assert.False(tip.gameObject.activeSelf);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.FishCollectionForm));
+        m_World.Facade.RemoveMediator(heard.MediatorName);
+    }
+
     /// <summary>
     /// The star notice of the lobby's check, of the pass's mission toast when its sequence ends and of the island
     /// ladder (one check for all three): while the lobby visit still allows it, the equipped fishery's reached

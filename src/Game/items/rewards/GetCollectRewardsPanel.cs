@@ -44,6 +44,13 @@ public sealed class GetCollectRewardsPanel : IntroRewardsPanel, IFullScreenRewar
         Open(data, closeForm);
         var record = data.eventData as CollectRewardData;
         SetTitles(record);
+        // A claim answered during a match comes as the granted items alone: they show under the congratulation.
+        if (record == null && data.eventData is List<RewardItemData> items)
+        {
+            collectRewrdData = null;
+            StartIntro(items);
+            return;
+        }
         ShowGetRewardsResult(record);
     }
 
@@ -61,7 +68,7 @@ public sealed class GetCollectRewardsPanel : IntroRewardsPanel, IFullScreenRewar
     {
         if (record == null) return;
         collectRewrdData = record;
-        StartIntro(record.rewardItemDatas);
+        StartIntro(record.rewardList);
     }
 
     /// <summary>The claim: the counted rewards fly and the panel closes a second later; without them it closes at once.</summary>
