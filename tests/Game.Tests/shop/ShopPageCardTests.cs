@@ -29,6 +29,7 @@ public sealed class ShopPageCardTests : IDisposable
     private readonly CardRig m_Rig = new();
     private readonly ShopMediator m_Shop;
     private readonly long m_Now;
+    private double m_Realtime;
 
     public ShopPageCardTests()
     {
@@ -36,6 +37,9 @@ public sealed class ShopPageCardTests : IDisposable
         Tools_QZ.TextUtil.TextSource = new Game.core.InMemoryTextSource().Add(Game.core.LanguageVar.shop_refreshin, "Refresh in");
         Assert.True(ShopPageSheet.Open(m_Rig.Root, ResourceComponent.FindContentRoot(AppContext.BaseDirectory), false, out var mediator));
         m_Shop = mediator!;
+        // The server clock stands still unless a test moves it: a countdown reads the same however slow the run.
+        m_Realtime = Game.util.TimeUtil.RealtimeSource();
+        Game.util.TimeUtil.RealtimeSource = () => m_Realtime;
         m_Now = m_Rig.Player.ServerClock.GetServeTimeMil();
     }
 
@@ -235,6 +239,8 @@ public sealed class ShopPageCardTests : IDisposable
             s.ActivityData.CouponData.NowDatas.Add(Coupon(100, 2, end, end + 1000));
             s.ActivityData.CouponData.NowDatas.Add(Coupon(101, 2, end + 60_000, end + 70_000));
         });
+        // Half a second on, the first coupon has 59 min 59.5 s left.
+        m_Realtime += 0.5;
         var lure = Card(ShopLabelType.Lures, "lure-1");
         Lift(lure);
         Assert.True(View.gCoupons!.activeSelf);
