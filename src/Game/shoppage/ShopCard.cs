@@ -116,7 +116,7 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     public long ShownPrice { get; private set; }
 
     /// <summary>The amount of the first reward the card shows for the shown count.</summary>
-    public long ShownAmount { get; private set; }
+    public long ShownAmount { get; protected set; }
 
     /// <summary>The card's own width in the list (its root widget's: list cards 200, offers 300 and wider).</summary>
     public virtual int CardWidth => gameObject.GetComponent<UIWidget>()?.width ?? Width;
@@ -404,17 +404,17 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
     }
 
     /// <summary>
-    /// The last step of making a card: everything it draws goes under one first child, "Card", at the root's origin,
+    /// The last step of making a card: everything it draws goes under one first child, "Face", at the root's origin,
     /// the root keeping only its size, its tap and its list drag. A list node scrolled far out of its window switches
     /// that child off (<see cref="SetFaceShown"/>) and leaves the card itself on, so a timed card keeps counting down
     /// and reports its end while it is out of sight.
     /// </summary>
-    protected void GatherIntoCardChild()
+    protected void GatherIntoFaceChild()
     {
-        var face = transform.Find(CardChildName);
+        var face = transform.Find(FaceChildName);
         if (face == null)
         {
-            face = new GameObject(gameObject.world, CardChildName, transform).transform;
+            face = new GameObject(gameObject.world, FaceChildName, transform).transform;
             face.localPosition = Vector3.Zero;
             face.localScale = Vector3.One;
         }
@@ -424,6 +424,9 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         foreach (var child in drawn) child.SetParent(face, false);
         face.SetAsFirstSibling();
     }
+
+    /// <summary>The child that holds everything a shop card draws (a lure card's frame is its "Card").</summary>
+    public const string FaceChildName = "Face";
 
     /// <summary>
     /// Shows or hides what the card draws, its first child, with the card's own tap; the card itself stays on (and
@@ -525,15 +528,18 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         {
             // Without its row the card keeps the name, reward and price it showed; only its time left is read again.
             if (!isShowInSecondCard && ResetsCouponWithoutRow) SetDefaultCouponInfo();
-            SetLimitTimeInfo();
+            if (ReadsTimeLeftOnFill) SetLimitTimeInfo();
             return;
         }
         ShowFace(shopItemInfo);
         SetLimitBuyTimeInfo();
-        SetLimitTimeInfo();
+        if (ReadsTimeLeftOnFill) SetLimitTimeInfo();
         if (!isShowInSecondCard) SetDefaultCouponInfo();
         SetPriceInfoByItemNum(isShowInSecondCard ? ShownCount : 1);
     }
+
+    /// <summary>Whether taking an entry reads its time left again; a kind whose time another widget counts leaves it alone.</summary>
+    protected virtual bool ReadsTimeLeftOnFill => true;
 
     /// <summary>Whether the last entry given had its row (the card then showed it; else it kept what it showed).</summary>
     protected bool FilledWithRow { get; private set; }
@@ -568,15 +574,25 @@ public abstract class ShopCard : CardBase, IShopCardSecondFloor, InterfaceRTime
         float priceOff = coupon is { CouponType: ShopPurchase.CouponPriceOff } ? coupon.Discount : 0f;
         bool dollar = info.currencyType == (int)CurrencyType.Dollor;
         ShownPrice = dollar ? info.price : ShopPurchase.TotalPrice(info, ShownCount, priceOff, Player?.GetRankByCups() ?? 1);
-        long unit = UnitAmount;
-        ShownAmount = coupon is { CouponType: ShopRewards.CouponAddAmount } && isShowInSecondCard
-            ? (ShownCount - 1) * unit + ShopRewards.RoundAway(unit * (1m + (decimal)coupon.Discount))
-            : ShownCount * unit;
-        ShowAmount(ShownAmount);
+        ShowAmountOf(ShownCount);
         if (btn_Buy != null) CardArt.SetSprite(btn_Buy, CardArt.CommonAtlas, info.IsSoldOut ? "UI_common_btn_gray" : "UI_common_btn_green");
         if (HasCardFacePrice) SetCardFacePrice(info, CurrencyIconOf((int)PriceCurrency));
         if (ShownPrice >= 0 || dollar) SetPriceInfo(PriceCurrency, (int)Math.Clamp(ShownPrice, int.MinValue, int.MaxValue));
         else ShowNoPrice();
+    }
+
+    /// <summary>
+    /// The amount of <paramref name="count"/> units of the first reward; on the lifted card an extra-amount coupon
+    /// raises one unit by its share. Kinds that write their amount another way replace it.
+    /// </summary>
+    protected virtual void ShowAmountOf(int count)
+    {
+        var coupon = currShowCouponTable;
+        long unit = UnitAmount;
+        ShownAmount = coupon is { CouponType: ShopRewards.CouponAddAmount } && isShowInSecondCard
+            ? (count - 1) * unit + ShopRewards.RoundAway(unit * (1m + (decimal)coupon.Discount))
+            : count * unit;
+        ShowAmount(ShownAmount);
     }
 
     // An entry its tables cannot price (no row, a negative price) shows no price rather than a negative number.

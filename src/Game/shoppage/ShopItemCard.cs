@@ -118,7 +118,7 @@ public class ShopItemCard : ShopCard
         card.Lab_ExtraNum.gameObject.SetActive(false);
         // The information button of a power-up: a bubble says what the power-up does.
         (card.btn_Info, card.bubble) = AddInfoButton(card, card.OnInfoClick, InfoButtonSize, new Vector3(CellCardWidth / 2f - 26, PictureY + 50, 0));
-        card.GatherIntoCardChild();
+        card.GatherIntoFaceChild();
         return card;
     }
 

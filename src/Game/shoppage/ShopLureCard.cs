@@ -35,8 +35,15 @@ public sealed class ShopLureCard : ShopCard
     public const int RedeemNumSize = 30;
 
     public CardLure? cardLure;
+    /// <summary>The card frame ("Card"), coloured by the fish's grade.</summary>
     public UISprite? icon_CardFrame;
     public FishData? fishData;
+
+    /// <summary>The number of lure cards the entry gives ("Lab_ItemCount").</summary>
+    public UILabel? lab_ItemCount => lab_Num;
+
+    /// <summary>The names a lure card's frame and amount label go by.</summary>
+    public const string FrameName = "Card", ItemCountName = "Lab_ItemCount";
 
     public static ShopLureCard Create(Transform parent, string name)
     {
@@ -46,7 +53,7 @@ public sealed class ShopLureCard : ShopCard
         (card.cardLure, card.icon_CardFrame) = AddLurePicture(card, LureScale, LureY, NumSize, NumY);
         // The lure card inside names its fish: a name of the shop card's own stood over it, the fish's name twice.
         card.lab_Name?.gameObject.SetActive(false);
-        card.GatherIntoCardChild();
+        card.GatherIntoFaceChild();
         return card;
     }
 
@@ -58,10 +65,14 @@ public sealed class ShopLureCard : ShopCard
         cardLure?.setBoxColliderActive(false);
     }
 
-    /// <summary>The lure card picture on a shop card (taps stay the shop card's) and its frame, the amount set under it.</summary>
+    /// <summary>
+    /// The lure card picture on a shop card (taps stay the shop card's) and its frame, the amount set under it. The
+    /// frame is the lure card's "Card" and the amount its "Lab_ItemCount".
+    /// </summary>
     internal static (CardLure Lure, UISprite? Frame) AddLurePicture(ShopCard card, float scale, float y, int numSize, float numY)
     {
-        var frame = card.transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>();
+        if (card.transform.Find("Icon_Frame") is { } built) built.gameObject.name = FrameName;
+        var frame = Tools_QZ.GetUISprite(card.transform, FrameName);
         var lure = CardArt.Lure(card.transform, "Card_Lure_Shop", CardPos.Shop);
         lure.transform.localPosition = new Vector3(0, y, 0);
         lure.transform.localScale = new Vector3(scale, scale, 1f);
@@ -70,6 +81,7 @@ public sealed class ShopLureCard : ShopCard
         lure.setBoxColliderActive(false);
         if (card.lab_Num != null)
         {
+            card.lab_Num.gameObject.name = ItemCountName;
             card.lab_Num.transform.localPosition = new Vector3(0, numY, 0);
             card.lab_Num.fontSize = numSize;
         }
@@ -89,6 +101,26 @@ public sealed class ShopLureCard : ShopCard
     /// <summary>The lure format of an amount of lure cards: the same caption in every language.</summary>
     internal static string LureAmountText(long amount) =>
         "[BFBFBF]LURES:[-] [04F1B5]" + amount.ToString(CultureInfo.InvariantCulture) + "[-]";
+
+    /// <summary>
+    /// The lure cards one purchase gives: on the lifted card an extra-amount coupon raises them by its share (rounded
+    /// half away from zero); the label is on for every amount, one included.
+    /// </summary>
+    internal static long ShowLureAmount(ShopCard card, UILabel? label, int num)
+    {
+        long shown = num;
+        if (card.isShowInSecondCard && card.currShowCouponTable is { CouponType: ShopRewards.CouponAddAmount } coupon)
+            shown = ShopRewards.RoundAway(num * (1m + (decimal)coupon.Discount));
+        if (label != null)
+        {
+            label.gameObject.SetActive(true);
+            label.text = LureAmountText(shown);
+        }
+        return shown;
+    }
+
+    /// <summary>The lure cards of one purchase of the entry, in the lure format (see <see cref="ShowLureAmount"/>).</summary>
+    public void SetItemNum(int num) => ShownAmount = ShowLureAmount(this, lab_ItemCount, num);
 
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 
@@ -186,20 +218,30 @@ public sealed class ShopLureCard : ShopCard
         }
     }
 
-    /// <summary>Always shown, also for one card: the lure format of the amount.</summary>
-    protected override void ShowAmount(long amount)
-    {
-        if (lab_Num != null) lab_Num.text = LureAmountText(amount);
-    }
+    /// <summary>A lure entry sells one purchase at a time: its amount is its row's lure cards.</summary>
+    protected override void ShowAmountOf(int count) => SetItemNum(lureTable?.LureAmount ?? 0);
 
     // A lure card neither shows nor counts its sale's end: the lures part's heading counts down to the lures'
-    // refresh and asks for fresh shop data once, for every lure card at a time.
+    // refresh and asks for fresh shop data once, for every lure card at a time. Taking an entry leaves its time
+    // left alone, and the lifted card hides it.
     protected override bool ShowsTimeNode => false;
+    protected override bool CountsDown => false;
+    protected override bool ReadsTimeLeftOnFill => false;
 
+    /// <summary>
+    /// The end of a timed lure entry as the player's lure record holds it, its time-left node shown in the list only;
+    /// without a record the shop is asked for fresh data. The card does not count down to the end itself.
+    /// </summary>
     protected override void SetLimitTimeInfo()
     {
-        EndTimeMil = -1;
-        gLimitTimeNode?.SetActive(false);
+        if (!shopItemInfo.isLimitTime)
+        {
+            gLimitTimeNode?.SetActive(false);
+            return;
+        }
+        if (Player?.GetShopLure(shopItemInfo.shopID ?? string.Empty) is { } record) EndTimeMil = record.commonInfo.dur_end_mil;
+        else OnTimeOver();
+        gLimitTimeNode?.SetActive(!isShowInSecondCard);
     }
 
     public override string GetRemaingTime(long remaingTime) => TimeUtil.TimeStr.FormatSecond2HMS(remaingTime / 1000);

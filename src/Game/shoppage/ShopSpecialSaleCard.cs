@@ -123,7 +123,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         card.btn_View.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 50, 78);
         card.lab_View = CardArt.Label(card.btn_View.transform, "Lab_View", 220, 60, 34, 7, Vector3.Zero);
         chain.SetActive(false);
-        card.GatherIntoCardChild();
+        card.GatherIntoFaceChild();
         return card;
     }
 

@@ -142,11 +142,11 @@ public sealed class RedeemCardTests : IDisposable
 
         var lure = Card(RedeemShopLureCard.Create);
         lure.SetShopItemInfo(Entry(1, 0));
-        int before = lure.lab_Num!.depth;
+        int before = lure.lab_ItemCount!.depth;
         lure.OnDisplayInSceondFloor(target);
-        Assert.Equal(before + RedeemShopLureCard.LiftedRaise, lure.lab_Num.depth);
+        Assert.Equal(before + RedeemShopLureCard.LiftedRaise, lure.lab_ItemCount.depth);
         lure.OnHideInFirstFloor(true);
-        Assert.Equal(before, lure.lab_Num.depth);
+        Assert.Equal(before, lure.lab_ItemCount.depth);
 
         var coins = Card(RedeemShopItemCard.Create);
         coins.SetShopItemInfo(Entry(2, 0));
@@ -403,7 +403,30 @@ public sealed class RedeemCardTests : IDisposable
         card.OnDisplayInSceondFloor(target);
         card.OnHideInFirstFloor(true);
         Assert.Equal(1, card.ShownAmount);
-        Assert.Equal(Game.shoppage.ShopLureCard.LureAmountText(1), card.lab_Num!.text);
+        Assert.Equal(Game.shoppage.ShopLureCard.LureAmountText(1), card.lab_ItemCount!.text);
+    }
+
+    [Fact]
+    public void A_lure_rows_card_finds_its_frame_as_Card_and_its_amount_as_Lab_ItemCount_and_a_lifted_card_adds_an_extra_amount_coupons_share()
+    {
+        var card = Card(RedeemShopLureCard.Create);
+        // Row 1: one lure card of fish 1001's lure a purchase.
+        card.SetShopItemInfo(Entry(1, 0));
+        Assert.Equal(Game.shoppage.ShopCard.FaceChildName, card.transform.GetChild(0).gameObject.name);
+        Assert.Same(card.icon_CardFrame, Tools_QZ.GetUISprite(card.transform, "Card"));
+        Assert.Same(card.lab_ItemCount, Tools_QZ.GetUILabel(card.transform, "Lab_ItemCount"));
+        Assert.Equal(Constant.VarDics.GetColorByRank(card.fishData!.dRFishTable.Rank), card.icon_CardFrame!.color);
+
+        // Half as much again of one card is 1.5, shown as 2 while lifted; back in the list, one.
+        var extra = new PlayerCouponRow(1, (int)CouponTargetType.Lure, Game.shoppage.ShopRewards.CouponAddAmount, 0.5f);
+        var target = new Engine.Scene.GameObject(m_Rig.World, "Second", m_Rig.Panel.transform).transform;
+        card.currShowCouponTable = extra;
+        card.OnDisplayInSceondFloor(target);
+        Assert.Equal((2L, Game.shoppage.ShopLureCard.LureAmountText(2)), (card.ShownAmount, card.lab_ItemCount!.text));
+        card.SetItemNum(4);
+        Assert.Equal((6L, Game.shoppage.ShopLureCard.LureAmountText(6)), (card.ShownAmount, card.lab_ItemCount.text));
+        card.OnHideInFirstFloor(true);
+        Assert.Equal((1L, Game.shoppage.ShopLureCard.LureAmountText(1)), (card.ShownAmount, card.lab_ItemCount.text));
     }
 
     [Fact]

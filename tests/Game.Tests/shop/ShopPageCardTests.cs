@@ -1166,25 +1166,25 @@ public sealed class ShopPageCardTests : IDisposable
     public void A_lifted_lure_card_rises_less_takes_taps_again_back_in_the_list_and_an_entry_without_its_fish_leaves_it_as_it_was()
     {
         var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
-        int before = lure.lab_Num!.depth;
+        int before = lure.lab_ItemCount!.depth;
         Lift(lure);
-        Assert.Equal(before + ShopLureCard.LiftedRaise, lure.lab_Num.depth);
+        Assert.Equal(before + ShopLureCard.LiftedRaise, lure.lab_ItemCount.depth);
         lure.OnBuyClick();
         Assert.False(lure.btn_Collider!.enabled);
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
-        Assert.Equal(before, lure.lab_Num.depth);
+        Assert.Equal(before, lure.lab_ItemCount.depth);
         Assert.True(lure.btn_Collider.enabled);
 
         // No fish named: no lure, amount, price or coupon tag change.
         lure.lab_CouponInfo!.text = "+25%";
         lure.tex_CounponInfo!.gameObject.SetActive(true);
-        var shown = (lure.lab_Num.text, lure.lab_CardPrice!.text, lure.lab_Price!.text, lure.fishData, lure.lab_CouponInfo.text, lure.tex_CounponInfo.gameObject.activeSelf);
+        var shown = (lure.lab_ItemCount.text, lure.lab_CardPrice!.text, lure.lab_Price!.text, lure.fishData, lure.lab_CouponInfo.text, lure.tex_CounponInfo.gameObject.activeSelf);
         lure.SetShopItemInfo(lure.shopItemInfo with { extraInfo = null, price = 777 });
-        Assert.Equal(shown, (lure.lab_Num.text, lure.lab_CardPrice.text, lure.lab_Price.text, lure.fishData, lure.lab_CouponInfo.text, lure.tex_CounponInfo.gameObject.activeSelf));
+        Assert.Equal(shown, (lure.lab_ItemCount.text, lure.lab_CardPrice.text, lure.lab_Price.text, lure.fishData, lure.lab_CouponInfo.text, lure.tex_CounponInfo.gameObject.activeSelf));
         // Lifted, it still shows the lure, amount and price it had.
         Lift(lure);
         Assert.True(lure.isShowInSecondCard);
-        Assert.Equal((shown.Item1, shown.Item3), (lure.lab_Num.text, lure.lab_Price.text));
+        Assert.Equal((shown.Item1, shown.Item3), (lure.lab_ItemCount.text, lure.lab_Price.text));
 
         // An entry naming no lure row buys nothing from the detail view.
         lure.SetShopItemInfo(lure.shopItemInfo with { eventID = 987_654, extraInfo = 1001 });
@@ -1210,6 +1210,71 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal((Game.items.cards.CardArt.Length(140), Game.items.cards.CardArt.Length(-150)), ((int)place.X, (int)place.Y));
         Assert.InRange(place.X, 1, ShopCard.CellCardWidth / 2f);
         Assert.InRange(place.Y, -ShopCard.CellCardHeight / 2f, -1);
+    }
+
+    [Theory]
+    // Lure cards, coupon kind (0 none) and share, lifted: an extra amount counts only lifted, rounded half away from
+    // zero (2 × 1.25 = 2.5 shows 3); a price cut leaves the amount; one card shows its label too.
+    [InlineData(4, ShopRewards.CouponAddAmount, 0.25f, true, 5L)]
+    [InlineData(4, ShopRewards.CouponAddAmount, 0.25f, false, 4L)]
+    [InlineData(2, ShopRewards.CouponAddAmount, 0.25f, true, 3L)]
+    [InlineData(4, ShopPurchase.CouponPriceOff, 0.25f, true, 4L)]
+    [InlineData(1, 0, 0f, false, 1L)]
+    public void A_lure_cards_amount_counts_an_extra_amount_coupon_only_lifted_and_its_label_is_always_on(int num, int couponType, float share, bool lifted, long shown)
+    {
+        var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
+        if (lifted) Lift(lure);
+        lure.currShowCouponTable = couponType == 0 ? null : new Game.player.common.PlayerCouponRow(1, (int)Game.player.shop.CouponTargetType.Lure, couponType, share);
+        lure.lab_ItemCount!.gameObject.SetActive(false);
+        lure.SetItemNum(num);
+        Assert.Equal((shown, ShopLureCard.LureAmountText(shown), true), (lure.ShownAmount, lure.lab_ItemCount.text, lure.lab_ItemCount.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void A_lure_cards_amount_is_its_rows_lure_cards_and_a_lifted_card_adds_an_extra_amount_coupons_share()
+    {
+        // Row 1 gives 5 lure cards; half as much again is 7.5, shown as 8, and only while lifted.
+        var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
+        Assert.Equal(ShopLureCard.LureAmountText(5), lure.lab_ItemCount!.text);
+        var extra = new Game.player.common.PlayerCouponRow(1, (int)Game.player.shop.CouponTargetType.Lure, ShopRewards.CouponAddAmount, 0.5f);
+        lure.currShowCouponTable = extra;
+        lure.UpdatePriceInfo();
+        Assert.Equal((5L, ShopLureCard.LureAmountText(5)), (lure.ShownAmount, lure.lab_ItemCount.text));
+        Lift(lure);
+        lure.currShowCouponTable = extra;
+        lure.UpdatePriceInfo();
+        Assert.Equal((8L, ShopLureCard.LureAmountText(8)), (lure.ShownAmount, lure.lab_ItemCount.text));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        Assert.Equal((5L, ShopLureCard.LureAmountText(5)), (lure.ShownAmount, lure.lab_ItemCount.text));
+    }
+
+    [Fact]
+    public void A_lure_card_finds_its_frame_as_Card_and_its_amount_as_Lab_ItemCount_under_the_cards_face()
+    {
+        // A card of the pool is a copy of its kind's template: the names travel with it.
+        var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
+        Assert.Equal(ShopCard.FaceChildName, lure.transform.GetChild(0).gameObject.name);
+        Assert.Same(lure.icon_CardFrame, Tools_QZ.GetUISprite(lure.transform, "Card"));
+        Assert.Same(lure.lab_ItemCount, Tools_QZ.GetUILabel(lure.transform, "Lab_ItemCount"));
+        Assert.Null(Tools_QZ.CheckChild(lure.transform, "Lab_Num"));
+        Assert.Equal(Constant.VarDics.GetColorByRank(lure.fishData!.dRFishTable.Rank), lure.icon_CardFrame!.color);
+    }
+
+    [Fact]
+    public void Taking_an_entry_leaves_a_lure_cards_time_left_as_it_was()
+    {
+        var lure = (ShopLureCard)Card(ShopLabelType.Lures, "lure-1");
+        lure.gLimitTimeNode!.SetActive(true);
+        lure.EndTimeMil = 123;
+        lure.SetShopItemInfo(lure.shopItemInfo with { isLimitTime = true });
+        Assert.Equal((true, 123L), (lure.gLimitTimeNode.activeSelf, lure.EndTimeMil));
+        // An entry without its fish keeps it as well.
+        lure.SetShopItemInfo(lure.shopItemInfo with { extraInfo = null });
+        Assert.Equal((true, 123L), (lure.gLimitTimeNode.activeSelf, lure.EndTimeMil));
+        // The card counts nothing down itself: past that end it reports none.
+        m_Rig.Facade.Sent.Clear();
+        m_Rig.Frames(2);
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class RedeemShopItemCard : ShopItemCard
         card.Lab_ExtraNum.gameObject.SetActive(false);
         // Left of the picture, under the time left (the coupon tag has the right side).
         (card.btn_Info, card.bubble) = AddInfoButton(card, card.OnInfoClick, 48, new Vector3(-Width / 2f + 34, Height / 2f - 118, 0));
-        card.GatherIntoCardChild();
+        card.GatherIntoFaceChild();
         return card;
     }
 

@@ -24,8 +24,12 @@ namespace Game.shoppage.redeem;
 public sealed class RedeemShopLureCard : ShopCard
 {
     public CardLure? cardLure;
+    /// <summary>The card frame ("Card"), coloured by the fish's grade.</summary>
     public UISprite? icon_CardFrame;
     public FishData? fishData;
+
+    /// <summary>The number of lure cards the next purchase gives ("Lab_ItemCount").</summary>
+    public UILabel? lab_ItemCount => lab_Num;
 
     public static RedeemShopLureCard Create(Transform parent, string name)
     {
@@ -33,7 +37,7 @@ public sealed class RedeemShopLureCard : ShopCard
         (card.cardLure, card.icon_CardFrame) = ShopLureCard.AddLurePicture(card, ShopLureCard.RedeemLureScale, ShopLureCard.RedeemLureY, ShopLureCard.RedeemNumSize, ShopLureCard.RedeemNumY);
         // The lure picture has its own title where the other cards show their time left: the time stands above the card.
         if (card.gLimitTimeNode != null) card.gLimitTimeNode.transform.localPosition = new System.Numerics.Vector3(0, Height / 2f + 26, 0);
-        card.GatherIntoCardChild();
+        card.GatherIntoFaceChild();
         return card;
     }
 
@@ -99,15 +103,26 @@ public sealed class RedeemShopLureCard : ShopCard
         base.SetShopItemInfo(info);
     }
 
+    // A limited row of no exchange times is priced again with its amount left as it was.
+    private bool m_KeepAmount;
+
     public override void UpdatePriceInfo()
     {
         if (RedeemCardRules.Row(shopItemInfo) is not { } row) return;
-        var keep = (ShownAmount, lab_Num?.text);
         int? index = UpdatedAmountIndex(row.IsLimitExchange, row.ExchangeTimes, shopItemInfo.buyTimes, m_AmountIndex);
         if (index is { } i) m_AmountIndex = i;
-        base.UpdatePriceInfo();
-        // A limited row of no exchange times is priced again with its amount left as it was.
-        if (index == null && lab_Num != null) lab_Num.text = keep.text ?? lab_Num.text;
+        m_KeepAmount = index == null;
+        try { base.UpdatePriceInfo(); }
+        finally { m_KeepAmount = false; }
+    }
+
+    /// <summary>The lure cards of one purchase, in the lure format; a lifted card counts an extra-amount coupon's share.</summary>
+    public void SetItemNum(int num) => ShownAmount = ShopLureCard.ShowLureAmount(this, lab_ItemCount, num);
+
+    /// <summary>A lure row sells one at a time: its amount is the row's amount at the card's position.</summary>
+    protected override void ShowAmountOf(int count)
+    {
+        if (!m_KeepAmount) SetItemNum((int)Math.Clamp(UnitAmount, int.MinValue, int.MaxValue));
     }
 
     /// <summary>The exchange row of the entry shown (its lure, amounts, price and exchange limit); none for an unknown row.</summary>
@@ -141,12 +156,6 @@ public sealed class RedeemShopLureCard : ShopCard
         var (_, lureId, _) = ShopRewards.FirstReward(info);
         if (CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lureId)?.drLureTable is { } lure
             && ShopLureCard.ShowLureFish(lure.FishId, cardLure, icon_CardFrame, lab_Name) is { } data) fishData = data;
-    }
-
-    /// <summary>Always shown, also for one card: the lure format of the amount.</summary>
-    protected override void ShowAmount(long amount)
-    {
-        if (lab_Num != null) lab_Num.text = ShopLureCard.LureAmountText(amount);
     }
 
     /// <summary>A lure row sells one at a time: every count is priced as one.</summary>
