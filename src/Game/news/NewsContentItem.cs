@@ -327,7 +327,7 @@ public sealed class NewsContentItem : ViewMsgHelper
     }
 
     /// <summary>
-    /// Continue: an entry with unclaimed rewards claims them (once while the claim waits); any other moves on. The
+    /// Continue: an entry with unclaimed rewards claims them (each tap its own claim); any other moves on. The
     /// button reads "Claim" on every such entry, the carousel's last page too, so it claims there as well: a "Claim"
     /// that closed the carousel with the gift unclaimed would tell the player it was claimed when it was not.
     /// </summary>

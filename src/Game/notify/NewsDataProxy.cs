@@ -175,40 +175,16 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
     public bool IsExistNoReadNews() =>
         GetToShowNewsDatas(false) is { } list && list.Exists(e => !e.isReaded || (e.hasReward && !e.hasClaimedReward));
 
-    /// <summary>Seconds a sent claim stays pending without its reply; after that the entry may be claimed again.</summary>
-    public const float ClaimWaitSeconds = 10f;
-
-    // Notices whose claim was sent and not yet answered, with the real time it was sent.
-    private readonly Dictionary<string, float> m_PendingClaims = new(StringComparer.Ordinal);
-
-    /// <summary>Real time in seconds; tests step their own.</summary>
-    public Func<float> RealTime { get; set; } = () => TimerComponent.realtimeSinceStartup;
-
-    /// <summary>Sends the claim of a notice's rewards (request 77); false, and nothing sent, while a claim of it waits for its reply.</summary>
+    /// <summary>
+    /// Sends the claim of a notice's rewards (request 77); false when it could not be sent. A claim keeps no pending
+    /// state: each tap sends its own (the server pays a notice once and refuses the rest), and a reply that never
+    /// came leaves the player free to tap again.
+    /// </summary>
     public bool ClaimReward(string activityId)
     {
-        float now = RealTime();
-        if (m_PendingClaims.TryGetValue(activityId, out float sent) && now - sent < ClaimWaitSeconds) return false;
         var bytes = NoticeRewardSerialize.SerializeCS(NoticeRewardSerialize.ClaimType, new[] { new NoticeItem(activityId) });
-        if (bytes == null || !Game.net.ChannelRequests.Send(Constant.CSMsg.CS_NOTICE, bytes)) return false;
-        m_PendingClaims[activityId] = now;
-        return true;
+        return bytes != null && Game.net.ChannelRequests.Send(Constant.CSMsg.CS_NOTICE, bytes);
     }
-
-    /// <summary>Whether a claim of the notice waits for its reply.</summary>
-    public bool IsClaimPending(string activityId) =>
-        m_PendingClaims.TryGetValue(activityId, out float sent) && RealTime() - sent < ClaimWaitSeconds;
-
-    /// <summary>A claim's reply came: the notices it names, or every claim when it names none, are no longer pending.</summary>
-    public void ClaimAnswered(Game.protocol.SCNotice sc)
-    {
-        if (sc.Request is { Items.Count: > 0 } request)
-            foreach (var item in request.Items) m_PendingClaims.Remove(item.ActivityId);
-        else m_PendingClaims.Clear();
-    }
-
-    /// <summary>A dropped connection loses the replies on their way: nothing stays pending.</summary>
-    public void ClearPendingClaims() => m_PendingClaims.Clear();
 
     public override void OnRegister() => GameFrameworkLog.Debug("News store registered.");
 }
