@@ -186,7 +186,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         if (lab_ShowTrigKey != null) lab_ShowTrigKey.text = Text(LanguageVar.news_noshow, "Don't show again today");
         tReward?.SetActive(false);
         if (entry == null) return;
-        var row = CatalogLookup.Mgr<NewsDataMgr>()?.GetNewsData(entry.tableId);
+        var row = CatalogLookup.Mgr<NewsDataMgr>()?.GetDRNewsInfoDataById(entry.tableId);
         string picture = row != null ? NewsDataMgr.GetPicture(row, id => UIResourcePictures.Row(id) != null) : NewsDataMgr.DefaultPicture;
         UIResourcePictures.SetTexture(tex_eventBg, picture);
         if (row != null)

@@ -52,11 +52,12 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
         var list = new List<ShowNewsData>();
         foreach (var n in notices)
         {
-            if (!NewsRules.InWindow(n, now) || table.GetNewsData(n.table_id) is not { } row) continue;
+            if (!NewsRules.InWindow(n, now) || table.GetDRNewsInfoDataById(n.table_id) is not { } row) continue;
             if (row.RewardOrNot)
             {
-                var rewards = table.GetRewards(row.Id).Select(r => new RewardItemData { rewardType = r.RewardType, rewardId = r.Id, rewardNum = r.Amount, chestType = r.ChestType }).ToList();
-                list.Add(new ShowNewsData(row.Id, n, row.Priority, row.NewsPopType, rewards, n.has_rewarded));
+                if (table.GetNewsRewardDataById(row.Id) is not { } rewards) continue;
+                // Each entry its own records: two notices of one row share nothing a screen might change.
+                list.Add(new ShowNewsData(row.Id, n, row.Priority, row.NewsPopType, rewards.Select(r => new RewardItemData(r)).ToList(), n.has_rewarded));
             }
             else list.Add(new ShowNewsData(row.Id, n, row.Priority, row.NewsPopType, null, false));
         }
@@ -112,7 +113,7 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
 
     /// <summary>
     /// The entries to show now, by table row. With <paramref name="isNotShowTodayHide"/> the pop-up rules apply (read,
-    /// not-today, once per run, a claimed gift never); without, only the notice window does. Null before the first snapshot.
+    /// not-today, once per run; a claimed gift pops up like any other, in its claimed look); without, only the notice window does. Null before the first snapshot.
     /// </summary>
     public List<ShowNewsData>? GetToShowNewsDatas(bool isNotShowTodayHide)
     {
@@ -128,12 +129,6 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
             if (!NewsRules.InWindow(e.noticeSingleData, now))
             {
                 if (record != null && record.Remove(id)) changed = true;
-                list.RemoveAt(i);
-                continue;
-            }
-            // A gift already claimed has nothing left to offer: it stays on the news tab but never pops up again.
-            if (isNotShowTodayHide && e.hasReward && e.hasClaimedReward)
-            {
                 list.RemoveAt(i);
                 continue;
             }

@@ -12,7 +12,7 @@ namespace Game.Tests.notify;
 
 /// <summary>
 /// The news to show over the sample news rows: the notice window (start in, end out), the order by row, the
-/// pop-up rules of the three kinds (read, not-today until the next UTC day, once per run, a claimed gift never), the record kept in the
+/// pop-up rules of the three kinds (read, not-today until the next UTC day, once per run, a claimed gift alike), the record kept in the
 /// settings across a new store, and the red dot.
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -74,11 +74,11 @@ public sealed class NewsDataTests : IDisposable
     [InlineData(2, false, false, false, false, true)]
     [InlineData(2, false, false, true, false, false)]    // unread: once a run
     [InlineData(2, true, false, false, false, false)]    // read: never again
-    [InlineData(2, false, false, false, true, false)]    // its gift claimed (on the tab): never again
+    [InlineData(2, false, false, false, true, true)]     // its gift claimed (on the tab) but unread: pops up, claimed
     [InlineData(4, true, false, false, false, true)]     // other kinds: read does not hide
     [InlineData(4, false, false, true, false, false)]    // shown this run
     [InlineData(4, false, true, false, false, false)]    // not today
-    [InlineData(4, true, false, false, true, false)]     // its gift claimed: not at the next launch either
+    [InlineData(4, true, false, false, true, true)]      // its gift claimed: once a run all the same, claimed
     public void The_pop_up_rules_of_each_kind(int row, bool read, bool markedToday, bool shownThisRun, bool claimed, bool pops)
     {
         m_Notices.Add(Notice("n", row, Start, Start + 7 * Day, claimed));
