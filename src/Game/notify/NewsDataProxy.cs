@@ -147,8 +147,8 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
             e.IsNotShowTodayTime = stored.IsNotShowTodayTime;
         }
         if (changed) Save();
-        // A total order: by row, then by notice, so equal rows keep one order from run to run.
-        list.Sort(NewsDataCompare);
+        // By row; entries of one row, which the comparison holds equal, go by notice so they keep one order from run to run.
+        list.Sort((a, b) => NewsDataCompare(a, b) is int c && c != 0 ? c : string.CompareOrdinal(a.ActivityId, b.ActivityId));
         return list;
     }
 
@@ -160,11 +160,8 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
         if (!TodayShowNews.Contains(activityId)) TodayShowNews.Add(activityId);
     }
 
-    public static int NewsDataCompare(ShowNewsData a, ShowNewsData b)
-    {
-        int c = a.tableId.CompareTo(b.tableId);
-        return c != 0 ? c : string.CompareOrdinal(a.ActivityId, b.ActivityId);
-    }
+    /// <summary>−1, 0 or 1 by table row, ascending: two entries of one row compare equal.</summary>
+    public static int NewsDataCompare(ShowNewsData a, ShowNewsData b) => Math.Sign(a.tableId.CompareTo(b.tableId));
 
     /// <summary>The red dot: any entry in its window unread, or with a reward not yet claimed.</summary>
     public bool IsExistNoReadNews() =>

@@ -67,6 +67,18 @@ public sealed class NewsDataTests : IDisposable
         Assert.True(news.IsExistNoReadNews());
     }
 
+    [Fact]
+    public void Entries_compare_by_row_alone_and_two_notices_of_one_row_are_two_entries()
+    {
+        m_Notices.AddRange(new[] { Notice("z", 1, Start, Start + Day), Notice("y", 4, Start, Start + Day), Notice("x", 1, Start, Start + Day) });
+        var news = Proxy();
+        news.InitDisplayNewsDatas();
+        var list = news.GetToShowNewsDatas(false)!;
+        Assert.Equal(new[] { 1, 1, 4 }, list.Select(e => e.tableId));
+        Assert.Equal(new[] { "x", "z" }, list.Take(2).Select(e => e.ActivityId).OrderBy(id => id, StringComparer.Ordinal));
+        Assert.Equal((0, -1, 1), (NewsDataProxy.NewsDataCompare(list[0], list[1]), NewsDataProxy.NewsDataCompare(list[1], list[2]), NewsDataProxy.NewsDataCompare(list[2], list[0])));
+    }
+
     [Theory]
     // pop type (row), read, marked today, shown this run, gift claimed -> pops up
     [InlineData(1, false, false, false, false, true)]
