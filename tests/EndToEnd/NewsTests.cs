@@ -69,9 +69,13 @@ public sealed class NewsTests
         Assert.True(Open(UIFormId.UINewsContentForm));
 
         // The connection drops with the claims unanswered: once back, the gift can be claimed again at once, and it is paid once.
+        // "Back" is the new session's login answered: until the client has seen the drop its old channel still reads
+        // connected, and a tap then goes into the closed socket (lost, as a claim may be; the player taps again).
+        int logins = rig.Server.Count(Constant.CSMsg.CS_LOGIN);
         rig.Server.Release(Constant.CSMsg.CS_NOTICE);
         rig.Server.DropConnections();
-        Assert.True(rig.RunUntil(() => Game.net.ReconnectData.State == Game.net.ReconnectState.Normal && Game.net.ChannelManager.ChannelMain.NetworkChannel?.Connected == true, 4000), "back");
+        Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_LOGIN) > logins && Game.net.ReconnectData.State == Game.net.ReconnectState.Normal
+            && Game.net.ChannelManager.ChannelMain.NetworkChannel?.Connected == true, 4000), "back");
         Assert.True(Open(UIFormId.UINewsContentForm), "the news stays through the reconnection");
         Continue(rig);
         Assert.True(rig.RunUntil(() => Open(UIFormId.FullScreenNotify), 600), "the rewards' notice");
