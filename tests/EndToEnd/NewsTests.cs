@@ -9,9 +9,9 @@ namespace EndToEnd;
 
 /// <summary>
 /// The news against the local server with its news: the lobby pops up the entries still to show together in the
-/// news carousel, paged one after another; a gift's claim is sent once however often it is tapped, its reply opens
-/// the full-screen notice with the rewards and the gift's page turns claimed; a claim cut by a dropped connection
-/// can be tapped again once its wait has ended, and is paid once. A gift's chest joins the notice's chests, and the
+/// news carousel, paged one after another; each tap on a gift sends its claim and the server pays it once; the reply
+/// opens the full-screen notice with the rewards and the gift's page turns claimed; a claim cut by a dropped
+/// connection can be tapped again at once, and is paid once. A gift's chest joins the notice's chests, and the
 /// reward summary opens them together, once.
 /// </summary>
 [Collection(SessionCollection.Name)]
@@ -60,24 +60,29 @@ public sealed class NewsTests
         Continue(rig);
         Continue(rig);
         Continue(rig);
-        Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_NOTICE) >= 1, 60), "the claim");
+        // Each tap sends its claim: an unanswered one holds nothing back. All three are held back by the server
+        // (counted only once that is decided), so none is paid before the connection drops.
+        Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_NOTICE) >= 3, 600), "the three claims; " + rig.Server.Count(Constant.CSMsg.CS_NOTICE));
         for (int i = 0; i < 30; i++) rig.Step();
-        Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_NOTICE));
+        Assert.Equal(3, rig.Server.Count(Constant.CSMsg.CS_NOTICE));
+        Assert.Equal(coins, rig.Server.Accounts.Find(uid)!.Coin);
         Assert.True(Open(UIFormId.UINewsContentForm));
 
-        // The connection drops with the claim unanswered: once back, the gift can be claimed again, and it is paid once.
+        // The connection drops with the claims unanswered: once back, the gift can be claimed again at once, and it is paid once.
+        // "Back" is the new session's login answered: until the client has seen the drop its old channel still reads
+        // connected, and a tap then goes into the closed socket (lost, as a claim may be; the player taps again).
+        int logins = rig.Server.Count(Constant.CSMsg.CS_LOGIN);
         rig.Server.Release(Constant.CSMsg.CS_NOTICE);
         rig.Server.DropConnections();
-        Assert.True(rig.RunUntil(() => Game.net.ReconnectData.State == Game.net.ReconnectState.Normal && Game.net.ChannelManager.ChannelMain.NetworkChannel?.Connected == true, 4000), "back");
-        var news = (NewsDataProxy)Mvc.Facade.Instance!.RetrieveProxy(NewsDataProxy.NAME)!;
-        Assert.True(rig.RunUntil(() => !news.IsClaimPending("nt-2"), 60 * 12), "the claim's wait ends");
+        Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_LOGIN) > logins && Game.net.ReconnectData.State == Game.net.ReconnectState.Normal
+            && Game.net.ChannelManager.ChannelMain.NetworkChannel?.Connected == true, 4000), "back");
         Assert.True(Open(UIFormId.UINewsContentForm), "the news stays through the reconnection");
         Continue(rig);
         Assert.True(rig.RunUntil(() => Open(UIFormId.FullScreenNotify), 600), "the rewards' notice");
         Assert.True(Entry!.ShowNews!.hasClaimedReward, "the gift's page is claimed");
         Assert.Equal("nt-2", Entry.ShowNews.ActivityId);
         Assert.Equal(coins + 1000, rig.Server.Accounts.Find(uid)!.Coin);
-        Assert.Equal(2, rig.Server.Count(Constant.CSMsg.CS_NOTICE));
+        Assert.Equal(4, rig.Server.Count(Constant.CSMsg.CS_NOTICE));
     }
 
     private static Game.items.ShowRewardProxy Rewards => (Game.items.ShowRewardProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.items.ShowRewardProxy.NAME)!;

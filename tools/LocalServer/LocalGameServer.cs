@@ -608,8 +608,9 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The answers to a request that came through the tunnel: the same as over TCP (held-back ids get none).</summary>
     public IReadOnlyList<(int MsgId, IMessage Message)> AnswerTunnel(ReceivedRequest request)
     {
+        bool held = m_Unanswered.ContainsKey(request.MsgId);
         if (m_Options.RecordReceived) m_TunnelReceived.Enqueue(request);
-        if (m_Unanswered.ContainsKey(request.MsgId)) return Array.Empty<(int, IMessage)>();
+        if (held) return Array.Empty<(int, IMessage)>();
         var (list, outcome) = Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList());
         if (outcome == Outcome.Committed) return list!.Select(r => (r.Item1, BoundEcho(r.Item2))).ToList();
         // A tunnel query has no session to close: a reply without a result code is simply not given.
@@ -697,8 +698,11 @@ public sealed class LocalGameServer : IDisposable
     internal async Task OnRequestAsync(ServerSession session, ReceivedRequest request)
     {
         // The content's buffer goes back to the frame budget once the request is handled: what outlives it is a copy.
+        // Held back or not is decided before the request is counted: a test that saw it counted and then releases
+        // the id must not find the request answered (and its changes committed) after all.
+        bool held = m_Unanswered.ContainsKey(request.MsgId);
         if (m_Options.RecordReceived) m_Received.Enqueue(request with { Content = request.Content.ToArray() });
-        if (m_Unanswered.ContainsKey(request.MsgId)) return;
+        if (held) return;
         if (request.MsgId == Constant.CSMsg.CS_HEART_BEAT && !AnswerHeartbeats) return;
         // One request at a time: its changes are committed before any of its replies goes out.
         var (list, outcome) = Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request with { Content = request.Content.ToArray() }) : Answer(request)).ToList());

@@ -55,12 +55,12 @@ public static class AccountInputRules
 
     /// <summary>
     /// The hint an e-mail entry fails with, or null when it passes: a malformed address, or the current account's
-    /// own address (compared without letter case).
+    /// own address (the same text, letter case included, as the account record compares it).
     /// </summary>
     public static string? EmailRefusal(string? text, string? ownAddress, SettingType setting)
     {
         if (!IsEmail(text)) return SettingTips.Hint_EmailAddress_Error;
-        if (string.Equals(text, ownAddress, StringComparison.OrdinalIgnoreCase))
+        if (string.Equals(text, ownAddress, StringComparison.Ordinal))
             return setting == SettingType.SecureAccount ? SettingTips.Hint_RecoverEmail_This : SettingTips.Hint_Recover_This;
         return null;
     }

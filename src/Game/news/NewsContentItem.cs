@@ -28,8 +28,8 @@ public sealed class NewsContentItem : ViewMsgHelper
     /// <summary>The body area under the picture (centre below the inner panel's middle), where the text and the strip scroll.</summary>
     public const int BodyWidth = Width - 100, BodyHeight = 340, BodyCentreY = -200, BodyMargin = 14;
 
-    /// <summary>The reward strip: its clip, the cells' size and pitch, and the most cells one entry shows (table rows, bounded all the same).</summary>
-    public const int StripWidth = BodyWidth - 40, StripHeight = 150, CellSize = 130, CellPitch = 150, MaxCells = 30;
+    /// <summary>The reward strip: its clip and the cells' size and pitch. The rewards are a table row's, so each has its cell; more scroll.</summary>
+    public const int StripWidth = BodyWidth - 40, StripHeight = 150, CellSize = 130, CellPitch = 150;
 
     /// <summary>Seconds between refreshes of the age.</summary>
     public const float updateInterval = 1f;
@@ -186,7 +186,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         if (lab_ShowTrigKey != null) lab_ShowTrigKey.text = Text(LanguageVar.news_noshow, "Don't show again today");
         tReward?.SetActive(false);
         if (entry == null) return;
-        var row = CatalogLookup.Mgr<NewsDataMgr>()?.GetNewsData(entry.tableId);
+        var row = CatalogLookup.Mgr<NewsDataMgr>()?.GetDRNewsInfoDataById(entry.tableId);
         string picture = row != null ? NewsDataMgr.GetPicture(row, id => UIResourcePictures.Row(id) != null) : NewsDataMgr.DefaultPicture;
         UIResourcePictures.SetTexture(tex_eventBg, picture);
         if (row != null)
@@ -237,7 +237,7 @@ public sealed class NewsContentItem : ViewMsgHelper
     }
 
     /// <summary>
-    /// Fills the reward strip with one cell per reward (up to <see cref="MaxCells"/>): the cells are copies of the
+    /// Fills the reward strip with one cell per reward: the cells are copies of the
     /// "RewardItem" template, filled by the shared reward helpers with display objects from the pool (card, chest or
     /// picture by kind, the count, the claimed mark on a claimed entry). Cells that fit sit centred, more start at the
     /// strip's left and scroll.
@@ -245,13 +245,12 @@ public sealed class NewsContentItem : ViewMsgHelper
     public void SetRewardsData(List<RewardItemData> rewards, bool claimed)
     {
         if (rewardGrid == null || m_RewardTemplate == null) return;
-        int count = Math.Min(rewards.Count, MaxCells);
+        int count = rewards.Count;
         rewardGrid.localScale = new Vector3(GridScale, GridScale, GridScale);
         int made = rewardNodes.Count;
         rewardNodes = Tool_RewardItem.InitItem(count, rewardGrid, m_RewardTemplate, rewardNodes, 1f);
         for (int i = made; i < rewardNodes.Count; i++) BindCell(rewardNodes[i]);
-        var shown = count < rewards.Count ? rewards.GetRange(0, count) : rewards;
-        Tool_RewardItem.SetRewardsData(shown, rewardNodes.Cast<Tool_RewardItemBaseNode>().ToList(), claimed, rewardObj, singleRewardObjPool,
+        Tool_RewardItem.SetRewardsData(rewards, rewardNodes.Cast<Tool_RewardItemBaseNode>().ToList(), claimed, rewardObj, singleRewardObjPool,
             Tool_RewardItem.defaultDicRewardTypeUIdata, ref rewardData, OnOrnamentSetFinish);
         // The grid lines the cells up from its origin; the origin sits where the first cell goes in the clip (scaled
         // units): centred cells while they fit, the clip's left edge when the strip scrolls.
@@ -327,7 +326,7 @@ public sealed class NewsContentItem : ViewMsgHelper
     }
 
     /// <summary>
-    /// Continue: an entry with unclaimed rewards claims them (once while the claim waits); any other moves on. The
+    /// Continue: an entry with unclaimed rewards claims them (each tap its own claim); any other moves on. The
     /// button reads "Claim" on every such entry, the carousel's last page too, so it claims there as well: a "Claim"
     /// that closed the carousel with the gift unclaimed would tell the player it was claimed when it was not.
     /// </summary>

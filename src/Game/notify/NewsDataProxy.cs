@@ -52,11 +52,12 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
         var list = new List<ShowNewsData>();
         foreach (var n in notices)
         {
-            if (!NewsRules.InWindow(n, now) || table.GetNewsData(n.table_id) is not { } row) continue;
+            if (!NewsRules.InWindow(n, now) || table.GetDRNewsInfoDataById(n.table_id) is not { } row) continue;
             if (row.RewardOrNot)
             {
-                var rewards = table.GetRewards(row.Id).Select(r => new RewardItemData { rewardType = r.RewardType, rewardId = r.Id, rewardNum = r.Amount, chestType = r.ChestType }).ToList();
-                list.Add(new ShowNewsData(row.Id, n, row.Priority, row.NewsPopType, rewards, n.has_rewarded));
+                if (table.GetNewsRewardDataById(row.Id) is not { } rewards) continue;
+                // Each entry its own records: two notices of one row share nothing a screen might change.
+                list.Add(new ShowNewsData(row.Id, n, row.Priority, row.NewsPopType, rewards.Select(r => new RewardItemData(r)).ToList(), n.has_rewarded));
             }
             else list.Add(new ShowNewsData(row.Id, n, row.Priority, row.NewsPopType, null, false));
         }
@@ -112,7 +113,7 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
 
     /// <summary>
     /// The entries to show now, by table row. With <paramref name="isNotShowTodayHide"/> the pop-up rules apply (read,
-    /// not-today, once per run, a claimed gift never); without, only the notice window does. Null before the first snapshot.
+    /// not-today, once per run; a claimed gift pops up like any other, in its claimed look); without, only the notice window does. Null before the first snapshot.
     /// </summary>
     public List<ShowNewsData>? GetToShowNewsDatas(bool isNotShowTodayHide)
     {
@@ -131,12 +132,6 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
                 list.RemoveAt(i);
                 continue;
             }
-            // A gift already claimed has nothing left to offer: it stays on the news tab but never pops up again.
-            if (isNotShowTodayHide && e.hasReward && e.hasClaimedReward)
-            {
-                list.RemoveAt(i);
-                continue;
-            }
             if (record == null || !record.TryGetValue(id, out var stored) || stored == null) continue;
             bool keep;
             if (!isNotShowTodayHide) keep = true;
@@ -152,8 +147,8 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
             e.IsNotShowTodayTime = stored.IsNotShowTodayTime;
         }
         if (changed) Save();
-        // A total order: by row, then by notice, so equal rows keep one order from run to run.
-        list.Sort(NewsDataCompare);
+        // By row; entries of one row, which the comparison holds equal, go by notice so they keep one order from run to run.
+        list.Sort((a, b) => NewsDataCompare(a, b) is int c && c != 0 ? c : string.CompareOrdinal(a.ActivityId, b.ActivityId));
         return list;
     }
 
@@ -165,50 +160,23 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
         if (!TodayShowNews.Contains(activityId)) TodayShowNews.Add(activityId);
     }
 
-    public static int NewsDataCompare(ShowNewsData a, ShowNewsData b)
-    {
-        int c = a.tableId.CompareTo(b.tableId);
-        return c != 0 ? c : string.CompareOrdinal(a.ActivityId, b.ActivityId);
-    }
+    /// <summary>−1, 0 or 1 by table row, ascending: two entries of one row compare equal.</summary>
+    public static int NewsDataCompare(ShowNewsData a, ShowNewsData b) => Math.Sign(a.tableId.CompareTo(b.tableId));
 
     /// <summary>The red dot: any entry in its window unread, or with a reward not yet claimed.</summary>
     public bool IsExistNoReadNews() =>
         GetToShowNewsDatas(false) is { } list && list.Exists(e => !e.isReaded || (e.hasReward && !e.hasClaimedReward));
 
-    /// <summary>Seconds a sent claim stays pending without its reply; after that the entry may be claimed again.</summary>
-    public const float ClaimWaitSeconds = 10f;
-
-    // Notices whose claim was sent and not yet answered, with the real time it was sent.
-    private readonly Dictionary<string, float> m_PendingClaims = new(StringComparer.Ordinal);
-
-    /// <summary>Real time in seconds; tests step their own.</summary>
-    public Func<float> RealTime { get; set; } = () => TimerComponent.realtimeSinceStartup;
-
-    /// <summary>Sends the claim of a notice's rewards (request 77); false, and nothing sent, while a claim of it waits for its reply.</summary>
+    /// <summary>
+    /// Sends the claim of a notice's rewards (request 77); false when it could not be sent. A claim keeps no pending
+    /// state: each tap sends its own (the server pays a notice once and refuses the rest), and a reply that never
+    /// came leaves the player free to tap again.
+    /// </summary>
     public bool ClaimReward(string activityId)
     {
-        float now = RealTime();
-        if (m_PendingClaims.TryGetValue(activityId, out float sent) && now - sent < ClaimWaitSeconds) return false;
         var bytes = NoticeRewardSerialize.SerializeCS(NoticeRewardSerialize.ClaimType, new[] { new NoticeItem(activityId) });
-        if (bytes == null || !Game.net.ChannelRequests.Send(Constant.CSMsg.CS_NOTICE, bytes)) return false;
-        m_PendingClaims[activityId] = now;
-        return true;
+        return bytes != null && Game.net.ChannelRequests.Send(Constant.CSMsg.CS_NOTICE, bytes);
     }
-
-    /// <summary>Whether a claim of the notice waits for its reply.</summary>
-    public bool IsClaimPending(string activityId) =>
-        m_PendingClaims.TryGetValue(activityId, out float sent) && RealTime() - sent < ClaimWaitSeconds;
-
-    /// <summary>A claim's reply came: the notices it names, or every claim when it names none, are no longer pending.</summary>
-    public void ClaimAnswered(Game.protocol.SCNotice sc)
-    {
-        if (sc.Request is { Items.Count: > 0 } request)
-            foreach (var item in request.Items) m_PendingClaims.Remove(item.ActivityId);
-        else m_PendingClaims.Clear();
-    }
-
-    /// <summary>A dropped connection loses the replies on their way: nothing stays pending.</summary>
-    public void ClearPendingClaims() => m_PendingClaims.Clear();
 
     public override void OnRegister() => GameFrameworkLog.Debug("News store registered.");
 }

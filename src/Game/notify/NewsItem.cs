@@ -72,7 +72,7 @@ public sealed class NewsItem : ViewMsgHelper
             return;
         }
         icon_Red?.gameObject.SetActive(!entry.isReaded || (entry.hasReward && !entry.hasClaimedReward));
-        var row = CatalogLookup.Mgr<NewsDataMgr>()?.GetNewsData(entry.tableId);
+        var row = CatalogLookup.Mgr<NewsDataMgr>()?.GetDRNewsInfoDataById(entry.tableId);
         if (row != null)
         {
             if (Lab_EventName != null) Lab_EventName.text = row.NewsTitle;

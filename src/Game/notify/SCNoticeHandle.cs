@@ -7,7 +7,7 @@ namespace Game.notify;
 
 /// <summary>
 /// Reply 277 to a notice claim: the snapshot is applied (also when refused), the news form hears the granted rewards
-/// per notice (or nothing, when refused or empty), and the claim is no longer pending.
+/// per notice (or nothing, when refused or empty).
 /// </summary>
 public sealed class SCNoticeHandle : PacketHandlerBase
 {
@@ -17,8 +17,6 @@ public sealed class SCNoticeHandle : PacketHandlerBase
     {
         HandleSnapshotFamily<SCNotice>(packet, sc => sc.UserData, sc =>
         {
-            var news = Facade.Instance?.RetrieveProxy(NewsDataProxy.NAME) as NewsDataProxy;
-            news?.ClaimAnswered(sc);
             List<NoticeReward>? rewards = null;
             if (sc.Result == ReplyResult.Success && sc.NoticeRewards.Count > 0)
                 // Every claimed notice is told: the list is no longer than the reply the socket's frame bound let in,

@@ -394,9 +394,9 @@ public sealed class AccountScreenTests : IDisposable
         var hint = m.View.Others!.uiSettingHint!;
         Assert.Equal((true, "no-at-sign.com", SettingTips.Hint_EmailAddress_Error), (hint.IsShowing, hint.Lines[0].text, hint.Lines[1].text));
         hint.Hide();
-        panel.InEmailCode.value = "ME@example.com";
+        panel.InEmailCode.value = "me@example.com";
         panel.OnSend();
-        Assert.Equal((true, "ME@example.com", SettingTips.Hint_RecoverEmail_This), (hint.IsShowing, hint.Lines[0].text, hint.Lines[1].text));
+        Assert.Equal((true, "me@example.com", SettingTips.Hint_RecoverEmail_This), (hint.IsShowing, hint.Lines[0].text, hint.Lines[1].text));
         hint.Hide();
         panel.InEmailCode.value = "pike@example.com";
         panel.OnSend();

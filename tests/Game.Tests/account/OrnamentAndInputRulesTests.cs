@@ -69,7 +69,8 @@ public sealed class OrnamentAndInputRulesTests
     public void A_code_is_exactly_six_characters(string text, bool ok) => Assert.Equal(ok, AccountInputRules.IsCode(text));
 
     [Theory]
-    [InlineData("me@x.com", "ME@X.COM", SettingType.SecureAccount, SettingTips.Hint_RecoverEmail_This)]
+    [InlineData("me@x.com", "me@x.com", SettingType.SecureAccount, SettingTips.Hint_RecoverEmail_This)]
+    [InlineData("me@x.com", "ME@X.COM", SettingType.SecureAccount, null)]     // not the same text: another address
     [InlineData("me@x.com", "me@x.com", SettingType.Recover, SettingTips.Hint_Recover_This)]
     [InlineData("you@x.com", "me@x.com", SettingType.Recover, null)]
     [InlineData("bad", "nil", SettingType.Recover, SettingTips.Hint_EmailAddress_Error)]

@@ -456,6 +456,7 @@ public sealed class NewsCarouselTests : IDisposable
         { 2, 2, false, false },
         { 40, 2, true, false },
         { 2, 12, false, true },
+        { 2, 40, false, true },     // a row's every reward has its cell: the strip scrolls, it hides none
     };
 
     /// <summary>

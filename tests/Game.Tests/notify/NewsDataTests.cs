@@ -12,7 +12,7 @@ namespace Game.Tests.notify;
 
 /// <summary>
 /// The news to show over the sample news rows: the notice window (start in, end out), the order by row, the
-/// pop-up rules of the three kinds (read, not-today until the next UTC day, once per run, a claimed gift never), the record kept in the
+/// pop-up rules of the three kinds (read, not-today until the next UTC day, once per run, a claimed gift alike), the record kept in the
 /// settings across a new store, and the red dot.
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -67,6 +67,18 @@ public sealed class NewsDataTests : IDisposable
         Assert.True(news.IsExistNoReadNews());
     }
 
+    [Fact]
+    public void Entries_compare_by_row_alone_and_two_notices_of_one_row_are_two_entries()
+    {
+        m_Notices.AddRange(new[] { Notice("z", 1, Start, Start + Day), Notice("y", 4, Start, Start + Day), Notice("x", 1, Start, Start + Day) });
+        var news = Proxy();
+        news.InitDisplayNewsDatas();
+        var list = news.GetToShowNewsDatas(false)!;
+        Assert.Equal(new[] { 1, 1, 4 }, list.Select(e => e.tableId));
+        Assert.Equal(new[] { "x", "z" }, list.Take(2).Select(e => e.ActivityId).OrderBy(id => id, StringComparer.Ordinal));
+        Assert.Equal((0, -1, 1), (NewsDataProxy.NewsDataCompare(list[0], list[1]), NewsDataProxy.NewsDataCompare(list[1], list[2]), NewsDataProxy.NewsDataCompare(list[2], list[0])));
+    }
+
     [Theory]
     // pop type (row), read, marked today, shown this run, gift claimed -> pops up
     [InlineData(1, false, false, false, false, true)]
@@ -74,11 +86,11 @@ public sealed class NewsDataTests : IDisposable
     [InlineData(2, false, false, false, false, true)]
     [InlineData(2, false, false, true, false, false)]    // unread: once a run
     [InlineData(2, true, false, false, false, false)]    // read: never again
-    [InlineData(2, false, false, false, true, false)]    // its gift claimed (on the tab): never again
+    [InlineData(2, false, false, false, true, true)]     // its gift claimed (on the tab) but unread: pops up, claimed
     [InlineData(4, true, false, false, false, true)]     // other kinds: read does not hide
     [InlineData(4, false, false, true, false, false)]    // shown this run
     [InlineData(4, false, true, false, false, false)]    // not today
-    [InlineData(4, true, false, false, true, false)]     // its gift claimed: not at the next launch either
+    [InlineData(4, true, false, false, true, true)]      // its gift claimed: once a run all the same, claimed
     public void The_pop_up_rules_of_each_kind(int row, bool read, bool markedToday, bool shownThisRun, bool claimed, bool pops)
     {
         m_Notices.Add(Notice("n", row, Start, Start + 7 * Day, claimed));

@@ -10,16 +10,14 @@ using Google.Protobuf;
 namespace Game.Tests.notify;
 
 /// <summary>
-/// The notice claim on a recording channel: its bytes, one request however often the claim is tapped while it
-/// waits (again once its wait ended or its reply came), and the reply told to the news form per notice in reply
-/// order, or without a body when refused or empty.
+/// The notice claim on a recording channel: its bytes, one request per tap (an unanswered claim holds nothing
+/// back), and the reply told to the news form per notice in reply order, or without a body when refused or empty.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class NoticeClaimTests : IDisposable
 {
     private readonly RecordingChannel m_Main = new("ChannelMain");
     private readonly UITestFacade m_Facade;
-    private float m_Real;
     private readonly NewsDataProxy m_News;
 
     public NoticeClaimTests()
@@ -27,7 +25,7 @@ public sealed class NoticeClaimTests : IDisposable
         GameEntry.ResetForNewRun();
         m_Main.UseAsRunChannel();
         m_Facade = new UITestFacade();
-        m_News = new NewsDataProxy { RealTime = () => m_Real, Settings = () => null, Notices = () => null, Table = () => null };
+        m_News = new NewsDataProxy { Settings = () => null, Notices = () => null, Table = () => null };
         m_Facade.RegisterProxy(m_News);
     }
 
@@ -62,20 +60,26 @@ public sealed class NoticeClaimTests : IDisposable
     }
 
     [Fact]
-    public void A_claim_is_sent_once_while_it_waits_and_again_after_its_reply_or_its_wait()
+    public void Every_tap_sends_its_claim_and_a_second_reply_is_told_like_the_first()
     {
+        // Two quick taps on one gift and one on another: three requests, none held back by an unanswered one.
         Assert.True(m_News.ClaimReward("nt-3"));
-        Assert.False(m_News.ClaimReward("nt-3"));
-        Assert.True(m_News.ClaimReward("nt-4"));   // another notice is its own claim
-        Assert.Equal(2, Claims);
-
-        Receive(new SCNotice { Result = 1, Request = new CSNotice { Type = 1, Items = { new CCNoticeItem { ActivityId = "nt-3" } } } });
-        Assert.False(m_News.IsClaimPending("nt-3"));
-        Assert.True(m_News.IsClaimPending("nt-4"));
         Assert.True(m_News.ClaimReward("nt-3"));
-
-        m_Real += NewsDataProxy.ClaimWaitSeconds;
         Assert.True(m_News.ClaimReward("nt-4"));
+        Assert.Equal(3, Claims);
+
+        // The server pays the first and refuses the second: the refusal is told without a body, as any refusal.
+        Receive(new SCNotice { Result = 0, NoticeRewards = { Reward("nt-3", (1, 1000)) }, Request = new CSNotice { Type = 1, Items = { new CCNoticeItem { ActivityId = "nt-3" } } } });
+        Receive(new SCNotice { Result = 0, NoticeRewards = { Reward("nt-3", (1, 1000)) }, Request = new CSNotice { Type = 1, Items = { new CCNoticeItem { ActivityId = "nt-3" } } } });
+        Receive(new SCNotice { Result = 1, Request = new CSNotice { Type = 1, Items = { new CCNoticeItem { ActivityId = "nt-3" } } } });
+        var told = Told();
+        Assert.Equal(3, told.Count);
+        Assert.Equal("nt-3", Assert.IsType<ShowNewsScData>(told[0]).noticeRewardLists.Single().noticeItem.activityId);
+        Assert.Equal("nt-3", Assert.IsType<ShowNewsScData>(told[1]).noticeRewardLists.Single().noticeItem.activityId);
+        Assert.Null(told[2]);
+
+        // Replies change nothing about the next tap.
+        Assert.True(m_News.ClaimReward("nt-3"));
         Assert.Equal(4, Claims);
     }
 

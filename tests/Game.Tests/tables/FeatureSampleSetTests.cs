@@ -102,7 +102,7 @@ public class FeatureSampleSetTests
         Assert.Equal(new[] { "badword", "rudeword" }, kit.Mgr<DirtyNameDataMgr>().DirtyNames);
         Assert.Equal("DE", kit.Mgr<CountryRegionDataMgr>().GetDataByIndex(1003)!.CountryRegionAbbreviation);
         Assert.Equal(46, kit.Mgr<CountryPhoneDataMgr>().GetEntries().Count);
-        Assert.Equal(2, kit.Mgr<NewsDataMgr>().GetRewards(2).Count);
+        Assert.Equal(2, kit.Mgr<NewsDataMgr>().GetNewsRewardDataById(2)!.Count);
         Assert.Equal(new[] { 2001, 2002 }, kit.Mgr<AIInteractiveLibraryDataMgr>().GetAIInteractiveLibraryDataById(2001)!.Answers);
     }
 

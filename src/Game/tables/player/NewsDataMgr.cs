@@ -1,4 +1,5 @@
 using Game.tables.common;
+using Game.util;
 
 namespace Game.tables.player;
 
@@ -8,19 +9,38 @@ public sealed class NewsDataMgr : IdRowDataMgr<DRNewsTable>
     /// <summary>Picture shown for an item whose picture is empty or unknown.</summary>
     public const string DefaultPicture = "event_big_beginnerEvent";
 
-    private readonly Dictionary<int, List<TableReward>> _rewards = new();
+    /// <summary>The reward lists of the rows that carry rewards, by row id.</summary>
+    public Dictionary<int, List<RewardItemData>> dicNewsRewards { get; } = new();
 
     protected override void AddRow(DRNewsTable row)
     {
-        if (row.RewardOrNot)
-            _rewards[row.Id] = TableRewards.Build(row.RewardTypes, row.RewardIds, row.RewardCounts, "NewsTable", row.Id);
+        if (row.RewardOrNot && !dicNewsRewards.ContainsKey(row.Id))
+            dicNewsRewards[row.Id] = BuildRewards(row.RewardTypes, row.RewardIds, row.RewardCounts);
     }
 
-    protected override void ClearIndexes() => _rewards.Clear();
+    protected override void ClearIndexes() => dicNewsRewards.Clear();
 
-    public DRNewsTable? GetNewsData(int id) => FindRow(id);
+    /// <summary>
+    /// One reward per id, in order: its kind (also written as its chest type) and its count are the entries at the
+    /// same place of the kind and count lists, or 0 where those lists are shorter. Without all three lists, none.
+    /// </summary>
+    public static List<RewardItemData> BuildRewards(IReadOnlyList<int>? types, IReadOnlyList<int>? ids, IReadOnlyList<int>? counts)
+    {
+        var list = new List<RewardItemData>();
+        if (types == null || ids == null || counts == null) return list;
+        for (int i = 0; i < ids.Count; i++)
+        {
+            int type = i < types.Count ? types[i] : 0;
+            list.Add(new RewardItemData(type, ids[i], i < counts.Count ? counts[i] : 0, type));
+        }
+        return list;
+    }
 
-    public IReadOnlyList<TableReward> GetRewards(int id) => _rewards.TryGetValue(id, out var l) ? l : Array.Empty<TableReward>();
+    /// <summary>The row of an id, or null.</summary>
+    public DRNewsTable? GetDRNewsInfoDataById(int id) => FindRow(id);
+
+    /// <summary>The reward list of a row that carries rewards, or null.</summary>
+    public List<RewardItemData>? GetNewsRewardDataById(int id) => dicNewsRewards.TryGetValue(id, out var l) ? l : null;
 
     /// <summary>The body as shown: each "/r" becomes a line break.</summary>
     public static string GetContentText(DRNewsTable row) => row.Content.Replace("/r", "\n", StringComparison.Ordinal);

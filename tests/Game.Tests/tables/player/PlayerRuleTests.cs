@@ -210,16 +210,30 @@ public class PlayerRuleTests
         Assert.Equal(("", ""), (words.isEquipOneDirtyWordsCounts("badword"), words.isEquipOneDirtyWords("badword")));
     }
 
+    [Theory]
+    // kinds, ids, counts -> (kind, id, count, chest type) per reward
+    [InlineData("1,6", "0,101", "1000,1", "1:0:1000:1 6:101:1:6")]
+    [InlineData("1", "0,101,102", "1000,1", "1:0:1000:1 0:101:1:0 0:102:0:0")]   // shorter kinds and counts: 0
+    [InlineData("1,2,5", "0", "1000,20,2", "1:0:1000:1")]                         // one reward per id only
+    [InlineData("1", "", "5", "")]
+    public void A_news_row_gives_one_reward_per_id_with_its_kind_as_chest_type(string kinds, string ids, string counts, string expected)
+    {
+        static List<int> L(string s) => s.Length == 0 ? new() : s.Split(',').Select(int.Parse).ToList();
+        var rewards = NewsDataMgr.BuildRewards(L(kinds), L(ids), L(counts));
+        Assert.Equal(expected, string.Join(" ", rewards.Select(r => $"{r.rewardType}:{r.rewardId}:{r.rewardNum}:{r.chestType}")));
+        Assert.Empty(NewsDataMgr.BuildRewards(null, L(ids), L(counts)));
+    }
+
     [Fact]
     public void News_shows_line_breaks_rewards_and_its_picture()
     {
         using var kit = TableKit.WithSamples();
         var news = kit.Mgr<NewsDataMgr>();
-        Assert.Equal("Welcome to the lake!\nGood luck.", NewsDataMgr.GetContentText(news.GetNewsData(1)!));
-        Assert.Empty(news.GetRewards(1));           // RewardOrNot false
-        Assert.Equal(new[] { 0, 6 }, news.GetRewards(2).Select(r => r.ChestType));
-        Assert.Equal(NewsDataMgr.DefaultPicture, NewsDataMgr.GetPicture(news.GetNewsData(2)!, _ => true));
-        Assert.Equal("Bg_Lobby", NewsDataMgr.GetPicture(news.GetNewsData(1)!, k => k == "Bg_Lobby"));
+        Assert.Equal("Welcome to the lake!\nGood luck.", NewsDataMgr.GetContentText(news.GetDRNewsInfoDataById(1)!));
+        Assert.Null(news.GetNewsRewardDataById(1));           // RewardOrNot false
+        Assert.Equal(news.GetNewsRewardDataById(2)!.Select(r => r.rewardType), news.GetNewsRewardDataById(2)!.Select(r => r.chestType));
+        Assert.Equal(NewsDataMgr.DefaultPicture, NewsDataMgr.GetPicture(news.GetDRNewsInfoDataById(2)!, _ => true));
+        Assert.Equal("Bg_Lobby", NewsDataMgr.GetPicture(news.GetDRNewsInfoDataById(1)!, k => k == "Bg_Lobby"));
         Assert.Equal(new[] { 1, 2 }, news.GetSortedNews(new[] { 2, 1, 99, 2 }).Select(n => n.Id));
         var ai = kit.Mgr<AIInteractiveLibraryDataMgr>();
         Assert.Contains(ai.PickAnswer(1001, new Random(7))!.Value, new[] { 1001, 1002 });
