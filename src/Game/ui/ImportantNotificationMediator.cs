@@ -145,7 +145,7 @@ public sealed class ImportantNotificationMediator : BaseMediator
         if (!string.IsNullOrEmpty(p.SureText)) SetText(m_view.Lab_Confirm, p.SureText);
         if (!string.IsNullOrEmpty(p.CloseAppText)) SetText(m_view.Lab_Cancel, p.CloseAppText);
         if (!string.IsNullOrEmpty(p.OtherText)) SetText(m_view.Lab_Other, p.OtherText);
-        if (!string.IsNullOrEmpty(p.Title)) SetText(m_view._titleText, UILabel.EscapeMarkup(p.Title));
+        if (!string.IsNullOrEmpty(p.Title)) SetText(m_view._titleText, p.Title);
         if (m_view._messageText != null)
             m_view._messageText.alignment = p.notificationDataType == ShowNotificationDataType.ForceRestart ? UILabel.Alignment.Center : UILabel.Alignment.Left;
         if (p.notificationDataType == ShowNotificationDataType.ForceResourceUpdate) waitRestartTime.ResetPeriodTime(ResourceUpdateWaitSeconds);
@@ -154,7 +154,7 @@ public sealed class ImportantNotificationMediator : BaseMediator
 
     /// <summary>
     /// The card's message: at the maintenance start the dictionary's restart text naming the end time in red; for
-    /// other kinds the record's text. The server's text is shown as text, never as markup; line marks "/r" break lines.
+    /// other kinds the record's text as it comes, its colour marks included; line marks "/r" break lines.
     /// </summary>
     public static string MessageOf(ShowNotificationDataType kind, LocalServerMaintainData m)
     {
@@ -163,9 +163,9 @@ public sealed class ImportantNotificationMediator : BaseMediator
         {
             string end = DateTimeOffset.FromUnixTimeMilliseconds(m.endTime).UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
             // The dictionary's text is filled literally: it is never used as a format string.
-            message = UILabel.EscapeMarkup(Text("Notication.RestartContent")).Replace("{0}", "[FF1300]" + end + " UTC[-]", StringComparison.Ordinal);
+            message = Text("Notication.RestartContent").Replace("{0}", "[FF1300]" + end + " UTC[-]", StringComparison.Ordinal);
         }
-        else message = UILabel.EscapeMarkup(m.content);
+        else message = m.content;
         return "[000000]" + message.Replace("/r", "\n", StringComparison.Ordinal) + "[-]";
     }
 

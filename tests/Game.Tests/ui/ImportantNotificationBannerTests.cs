@@ -182,20 +182,22 @@ public sealed class ImportantNotificationBannerTests : IDisposable
         _w.Step(2);
         Assert.Null(notices.getImportantNotificationForm);
     }
-    /// <summary>A card's message is drawn black, line marks "/r" breaking lines and markup in the record shown as text.</summary>
+    /// <summary>A card's message is drawn black, line marks "/r" breaking lines.</summary>
     [Theory]
     [InlineData(ShowNotificationDataType.OtherTips, "Back soon/rThanks", "[000000]Back soon\nThanks[-]")]
     [InlineData(ShowNotificationDataType.ForceResourceUpdate, "Update", "[000000]Update[-]")]
     public void A_cards_message_is_drawn_black(ShowNotificationDataType kind, string content, string expected) =>
         Assert.Equal(expected, ImportantNotificationMediator.MessageOf(kind, new LocalServerMaintainData { content = content, endTime = T }));
 
+    /// <summary>The record's own colour marks are drawn: the message is black around them.</summary>
     [Fact]
-    public void A_server_text_cannot_recolour_a_cards_message()
+    public void A_server_texts_colour_marks_colour_its_words_inside_the_black_message()
     {
-        string text = ImportantNotificationMediator.MessageOf(ShowNotificationDataType.TipsOtherLogin, new LocalServerMaintainData { content = "[FF0000]red" });
+        string text = ImportantNotificationMediator.MessageOf(ShowNotificationDataType.TipsOtherLogin, new LocalServerMaintainData { content = "Back [FF0000]soon[-]!" });
         var runs = Widgets.UILabel.Parse(text, Engine.Math.Color.white);
-        Assert.Equal("red", string.Concat(runs.Select(r => r.text)));
-        Assert.All(runs, r => Assert.Equal(Engine.Math.Color.black, r.color));
+        Assert.Equal("Back soon!", string.Concat(runs.Select(r => r.text)));
+        Assert.Equal(Engine.Math.Color.black, runs.First(r => r.text.Contains("Back")).color);
+        Assert.NotEqual(Engine.Math.Color.black, runs.First(r => r.text.Contains("soon")).color);
     }
 
     [Theory]
