@@ -250,6 +250,13 @@ public sealed class SpinWheel : ViewMsgHelper
         Lay();
     }
 
+    /// <summary>Ends every running fade of the wedges and rewards at once (a still picture of the wheel).</summary>
+    public void FinishFades()
+    {
+        for (int i = 0; i < totalCount; i++) wheelParts[i].Step(float.MaxValue);
+        Lay();
+    }
+
     /// <summary>The segment lit by the last stop; −1 when none is.</summary>
     public int Winner => m_Winner;
 
