@@ -195,6 +195,14 @@ public sealed class DailyAndLuckTests : IDisposable
         Assert.Equal(logged, log.Entries.Count(e => e.text.Contains("NO SUCH BINGO BY ID", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_target_group_made_from_its_three_lists_holds_one_reward_per_kind()
+    {
+        var group = new StageRewardItemData(new List<int> { 3, 12 }, new List<long> { 5_000_000_000L, 5 }, new List<int> { 1, 20 }, 4);
+        Assert.Equal(4, group.stage);
+        Assert.Equal(new[] { new RewardItem(3, 5_000_000_000L, 1), new RewardItem(12, 5, 20) }, group.rewardData);
+    }
+
     [Theory]
     [InlineData("", new[] { "" })]
     [InlineData("UI_chest_a", new[] { "UI_chest_a" })]
