@@ -25,7 +25,8 @@ public sealed class MiniGameScreenshotTests
     private static bool Purple((byte r, byte g, byte b, byte a) p) => p.b > 170 && p.r > 110 && p.g < 130;
     private static bool LightBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 170 && p.r < 200;
     private static bool Red((byte r, byte g, byte b, byte a) p) => p.r > 180 && p.g < 120 && p.b < 120;
-    private static bool DarkBlue((byte r, byte g, byte b, byte a) p) => p.b > 80 && p.r < 70 && p.b > p.r + 40;
+    // A wedge dimmed beside the winner, whatever its rarity's colour: its brightest channel well below the colours at rest (all above 180).
+    private static bool Dimmed((byte r, byte g, byte b, byte a) p) => Math.Max(p.r, Math.Max(p.g, p.b)) is > 60 and < 165;
 
     /// <summary>The centre of a cell (row, column from the top-left) of the 4×4 page, plus an offset inside the card.</summary>
     private static (int X, int Y) Cell(int row, int col, float dx, float dy)
@@ -51,7 +52,7 @@ public sealed class MiniGameScreenshotTests
         var img = Wheel.Value;
         var centre = SpinView.WheelAt;
         Assert.True(Count(img, At(centre.X, centre.Y + SpinWheel.Radius * 0.85f), 3, Gold) > 30, "the jackpot wedge under the pointer is not lit");
-        Assert.True(Count(img, At(centre.X, centre.Y - SpinWheel.Radius * 0.85f), 3, DarkBlue) > 30, "the wedge opposite is not dimmed");
+        Assert.True(Count(img, At(centre.X, centre.Y - SpinWheel.Radius * 0.85f), 3, Dimmed) > 30, "the wedge opposite is not dimmed");
         Assert.True(Count(img, At(centre.X, centre.Y + SpinWheel.Radius + 24), 3, Red) > 15, "no pointer at the top");
     }
 }

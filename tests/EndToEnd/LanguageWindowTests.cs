@@ -38,6 +38,10 @@ public sealed class LanguageWindowTests
         Assert.Single(rig.App.World.RootObjects, o => o.name == frameworkBefore && !o.IsDestroyed);
         Assert.NotSame(window, Window());
         Assert.NotNull(Window()!.Window);
+        // A developer's window: its texts stay as they are in Chinese too.
+        Assert.Equal(new[] { "Chinese Simplified", "Chinese Traditional", "English" },
+            Window()!.Buttons.Select(b => b.GetComponentInChildren<Widgets.UILabel>()!.text));
+        Assert.Equal("[b]Change Language[/b]", Window()!.Window!.GetComponentsInChildren<Widgets.UILabel>(true).First(l => l.name == "LabT_Title").text);
         // The choice is on disk, where the next launch reads it.
         string stored = File.ReadAllText(Path.Combine(rig.DataDir, Framework.Setting.SettingStore.FileName));
         Assert.Contains(nameof(Language.ChineseSimplified), stored);

@@ -36,6 +36,18 @@ public class MiniGameScreenTests
     private static BingoSingleData Board(SessionHarness h) => h.Player.GetNowBingoSingleData()!;
 
     [Fact]
+    public void The_countdown_shows_the_time_left_alone()
+    {
+        var (h, screen) = OpenBingo();
+        using var _h = h;
+        Assert.True(h.PumpUntil(() => !string.IsNullOrEmpty(screen.View!.lab_Time!.text)), "the countdown ticks");
+        long left = Math.Max(0, Board(h).dur_end_mil - TimeUtil.TimeServer.GetServeTimeMil()) / 1000;
+        // Within a tick of the clock read here.
+        var shown = new[] { left, left + 1, left - 1 }.Select(TimeUtil.TimeStr.FormatSecond2DH_HM_MS);
+        Assert.Contains(screen.View!.lab_Time!.text, shown);
+    }
+
+    [Fact]
     public void A_page_played_to_its_end_pays_its_cells_and_its_reward_and_the_next_page_follows()
     {
         var (h, screen) = OpenBingo();

@@ -41,18 +41,6 @@ public sealed class GuideBubble : Behaviour
         s_Bg = t.Find("Icon_TextBack")?.GetComponent<UISprite>();
     }
 
-    /// <summary>
-    /// The text's width and size as drawn: the guides name sizes of a denser layout than ours (22 of them come out
-    /// about 12 pixels high in a 720-pixel window), so a size below the art kit's caption is raised to it and the
-    /// width grows by the same factor, keeping the line breaks the guide was written for.
-    /// </summary>
-    public static (int Width, int FontSize) LegibleText(int textWidth, int fontSize)
-    {
-        int least = UITypeScale.Caption.Size;
-        if (fontSize <= 0 || fontSize >= least) return (textWidth, fontSize);
-        return ((int)MathF.Round(textWidth * (float)least / fontSize), least);
-    }
-
     /// <summary>The bubble's height for the data shown: the text's laid-out height plus the padding.</summary>
     public int BubbleHeight => (lab_tips?.height ?? 0) + TextPadding;
 
@@ -63,7 +51,8 @@ public sealed class GuideBubble : Behaviour
         m_Shown = data;
         if (lab_tips != null)
         {
-            (lab_tips.width, lab_tips.fontSize) = LegibleText(data.textWidth, data.tipFontSiz);
+            lab_tips.width = data.textWidth;
+            lab_tips.fontSize = data.tipFontSiz;
             lab_tips.text = data.showTipString ?? "";
         }
         Layout(data);
@@ -79,7 +68,7 @@ public sealed class GuideBubble : Behaviour
     {
         m_LaidOutHeight = lab_tips?.height ?? 0;
         int H = BubbleHeight;
-        int W = LegibleText(data.textWidth, data.tipFontSiz).Width;
+        int W = data.textWidth;
         float a = s_Direction?.width ?? 0, h = s_Direction?.height ?? 0;
         if (Place(data.guideDirection, a, h, W, H, data.position, data.Offest) is not { } p) return;
         transform.localPosition = new Vector3(p.Bubble, 0);

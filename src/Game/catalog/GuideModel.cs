@@ -26,7 +26,7 @@ public sealed class GuideModel
 
     public GuideDataType guideDataType { get; set; }
 
-    public bool isShowPanel { get; set; }
+    public bool isShowPanel { get; set; } = true;
 
     public int depth { get; set; }
 

@@ -99,10 +99,13 @@ public class GuidePanel : EntityLogicEx
         if (data?.guideModel is not { } model) return;
         if (model.isShowPanel)
         {
-            // Above the screen that asked: its form's depth and three, never below the depth asked for (a screen may
-            // draw its page in a panel of its own above its form's); the request itself is left as the screen made it.
-            int depth = model.DepthParent is BaseMediator owner && owner.ngui_Form?.Panel is { } formPanel ? Math.Max(formPanel.depth + 3, model.depth) : model.depth;
-            if (currentPanel != null) currentPanel.depth = depth;
+            // Above the screen that asked: its form's depth and three, never below the depth asked for (the lobby's
+            // duel chest row draws in a panel of its own above its form's). The depth is kept in the request and the
+            // screen forgotten, so a later refresh of the same request keeps it.
+            if (model.DepthParent is BaseMediator owner && owner.ngui_Form?.Panel is { } formPanel)
+                model.depth = Math.Max(formPanel.depth + 3, model.depth);
+            model.DepthParent = null;
+            if (currentPanel != null) currentPanel.depth = model.depth;
         }
         switch (model.guideDataType)
         {

@@ -19,15 +19,15 @@ namespace Game.devtools;
 /// </summary>
 public sealed class ChangeLanguageDebuggerWindow : Behaviour
 {
-    /// <summary>The languages on offer, with their buttons' captions (English) and the captions' text keys, in the order shown.</summary>
-    public static readonly IReadOnlyList<(Language Language, string Caption, string Key)> Choices =
+    /// <summary>The languages on offer, with their buttons' captions, in the order shown.</summary>
+    public static readonly IReadOnlyList<(Language Language, string Caption)> Choices =
     [
-        (Language.ChineseSimplified, "Chinese Simplified", "debug_language_chinesesimplified"),
-        (Language.ChineseTraditional, "Chinese Traditional", "debug_language_chinesetraditional"),
-        (Language.English, "English", "debug_language_english"),
+        (Language.ChineseSimplified, "Chinese Simplified"),
+        (Language.ChineseTraditional, "Chinese Traditional"),
+        (Language.English, "English"),
     ];
 
-    public const string Title = "Change Language", TitleKey = "debug_changelanguage";
+    public const string Title = "Change Language";
 
     /// <summary>Above the highest form group, so no form covers the window.</summary>
     public const int PanelDepth = (UIFormGroupTop + 1) * NGuiGroupHelper.DepthFactor;
@@ -100,7 +100,7 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
     /// <summary>Builds the window on the root the first time there is one; hidden while a full-screen result is up.</summary>
     public void OnDraw()
     {
-        // Drawn again when the language changed in place (the settings' developer tools), so it reads the new one.
+        // Drawn again when the language changed in place (the settings' developer tools), so it marks the new one.
         if (Window is { IsDestroyed: false } shown && m_DrawnIn != CurrentLanguage)
         {
             shown.Destroy();
@@ -129,12 +129,13 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
         var box = UIWidgetBuilder.Sprite(go.transform, "Icon_Background", "Common", "UI_common_box", Width, Height, 1, Vector2.Zero, sliced: true);
         var title = ScreenWidgets.Label(box.transform, "LabT_Title", 3, Width - 30, 36, new Vector2(0, TitleY), UITypeScale.Button, UIPalette.TextGold);
         title.overflowMethod = UILabel.Overflow.ShrinkContent;
-        title.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(TitleKey, Title);
+        // A developer's window: its texts are the same in every language, the title in bold.
+        title.supportEncoding = true;
+        title.text = "[b]" + Title + "[/b]";
         var group = UIWidgetBuilder.Sprite(box.transform, "Box", "Common", "UI_common_panel_inner", Width - 30, ButtonHeight + 10, 2, new Vector2(0, RowY), sliced: true);
         for (int i = 0; i < Choices.Count; i++)
         {
-            var (language, english, key) = Choices[i];
-            string caption = Game.util.Tools_QZ.TextUtil.GetResTextOr(key, english);
+            var (language, caption) = Choices[i];
             float x = (i - (Choices.Count - 1) / 2f) * (ButtonWidth + ButtonGap);
             var button = ScreenWidgets.Button(group.transform, "Btn_" + language, 3, ButtonWidth, ButtonHeight, new Vector2(x, 0),
                 language == CurrentLanguage ? "UI_common_btn_green" : "UI_common_btn_blue", caption);

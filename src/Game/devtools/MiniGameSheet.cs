@@ -122,6 +122,7 @@ public static class MiniGameSheet
             wheel.FrameTime = () => 0f;
             wheel.DiscAngle = WheelGeometry.StopAngle(JackpotSegment, wheel.preAngle, 0f);
             wheel.CheckHighLight();
+            wheel.FinishFades();
         }
         mediator.OnUpdate(0f, 0f);
         return mediator;

@@ -7,8 +7,7 @@ namespace Game.devtools;
 
 /// <summary>
 /// The camera conversion check: <see cref="t1"/>'s world point taken to the screen by the main camera and back into
-/// the world by the short camera, written to the error log. The point is logged when it changes, not every frame
-/// again, so a still scene leaves one line.
+/// the world by the short camera, written to the error log every frame.
 /// </summary>
 public sealed class TestCancel : Behaviour
 {
@@ -25,12 +24,9 @@ public sealed class TestCancel : Behaviour
     public void Convert()
     {
         if (shortCam == null || mainCam == null || t1 == null) return;
-        var screen = mainCam.WorldToScreenPoint(t1.position);
-        var back = shortCam.ScreenToWorldPoint(screen);
-        bool changed = Logged == 0 || back != Back || screen != Screen;
-        (Screen, Back) = (screen, back);
-        if (!changed) return;
+        Screen = mainCam.WorldToScreenPoint(t1.position);
+        Back = shortCam.ScreenToWorldPoint(Screen);
         Logged++;
-        GameFrameworkLog.Error("{0}", back);
+        GameFrameworkLog.Error("{0}", Back);
     }
 }

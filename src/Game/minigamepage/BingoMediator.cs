@@ -409,7 +409,6 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             if (IsBoardSliding || proxy.CurrShowLevel == proxy.CurrTable?.Levels || last == proxy.CurrShowLevel) return;
             proxy.CurrShowLevel = proxy.PageCountClamped;
         }
-        UpdateProgressInfo();
         SlideBoard(-SlideDistance);
         PlayFlipPage();
     }
@@ -743,7 +742,8 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         leftTime = data.dur_end_mil - nowTime;
         if (leftTime >= 0)
         {
-            if (m_view?.lab_Time != null) m_view.lab_Time.text = Format("bingo_time_left", "Ends in {0}", TimeUtil.TimeStr.FormatSecond2DH_HM_MS(leftTime / 1000));
+            // The hourglass beside the label says what the time is.
+            if (m_view?.lab_Time != null) m_view.lab_Time.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(leftTime / 1000);
             return;
         }
         if (Busy) return;

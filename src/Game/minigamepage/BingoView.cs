@@ -53,6 +53,9 @@ public sealed class BingoView : BaseView
     public Transform? rewardNode;
     public GameObject? gLevelRewardGot, rewardObj, gBtns;
     public RewardCell? pageReward;
+
+    /// <summary>The page reward's picture widths: the board cells' smaller sizes, a licence at its own size.</summary>
+    public static readonly RewardObjFiller.Widths PageRewardWidths = RewardCell.CellWidths with { LicencePixelPerfect = true };
     public GameObject? gRewardWindow;
     public UISprite? icon_Window;
     public Game.ui.UIAnimationCtrl? window_AnimCtrl, rule_AnimCtrl;
@@ -182,6 +185,7 @@ public sealed class BingoView : BaseView
         gLevelRewardGot = got.gameObject;
         pageReward = cell.gameObject.AddComponent<RewardCell>();
         pageReward.chestScale = 0.15f;
+        pageReward.widths = PageRewardWidths;
         pageReward.tipUp = BingoCell.TipUp;
 
         var btns = new GameObject(world, "Btns", side).transform;

@@ -227,7 +227,7 @@ public sealed class SpinWheel : ViewMsgHelper
         for (int i = 0; i < totalCount; i++)
         {
             bool claimed = darkIndex.Contains(i + 1);
-            wheelParts[i].light = claimed ? WheelPart.DarkLight : WheelPart.RestLight;
+            wheelParts[i].TweenLight(claimed ? WheelPart.DarkLight : WheelPart.RestLight, WheelPart.ResetSeconds);
             wheelParts[i].SetRewardItemDark(claimed, claimed);
         }
         Lay();
@@ -241,12 +241,19 @@ public sealed class SpinWheel : ViewMsgHelper
         {
             if (i == m_Winner)
             {
-                wheelParts[i].light = WheelPart.WinLight;
+                wheelParts[i].TweenLight(WheelPart.WinLight, WheelPart.StopSeconds);
                 continue;
             }
-            wheelParts[i].light = WheelPart.DarkLight;
+            wheelParts[i].TweenLight(WheelPart.DarkLight, WheelPart.StopSeconds);
             wheelParts[i].SetRewardItemDark(true, darkIndex.Contains(i + 1));
         }
+        Lay();
+    }
+
+    /// <summary>Ends every running fade of the wedges and rewards at once (a still picture of the wheel).</summary>
+    public void FinishFades()
+    {
+        for (int i = 0; i < totalCount; i++) wheelParts[i].Step(float.MaxValue);
         Lay();
     }
 
@@ -265,6 +272,9 @@ public sealed class SpinWheel : ViewMsgHelper
     public void Step(float dt)
     {
         if (shakeFactor > 0) Shake(dt);
+        bool fading = false;
+        for (int i = 0; i < totalCount; i++) fading |= wheelParts[i].Step(dt);
+        if (fading) Lay();
         switch (currState)
         {
             case WheelRotateState.eu_RotateToMaxSpeed:
@@ -405,15 +415,27 @@ public sealed class SpinWheel : ViewMsgHelper
         wedge.color = ColourOf(segment);
     }
 
-    /// <summary>A segment's wedge colour: gold for a jackpot, else alternating sea blues, scaled by its light.</summary>
+    /// <summary>
+    /// A segment's wedge colour, by its rarity (the segment's background picture: sea blue, sky blue, purple, red,
+    /// gold for the jackpot), scaled by its light.
+    /// </summary>
     public Color ColourOf(int segment)
     {
         var part = wheelParts[segment];
-        bool jackpot = segment < m_Sections.Count && m_Sections[segment].IsJackpot;
-        var baseColour = jackpot ? UIPalette.SunnyYellow : segment % 2 == 0 ? UIPalette.ButtonBlue : UIPalette.Water;
+        var baseColour = RarityColour(segment < m_Sections.Count ? m_Sections[segment].SectionRares : 1);
         float k = part.light / WheelPart.RestLight;
         return new Color(Math.Min(1f, baseColour.r * k), Math.Min(1f, baseColour.g * k), Math.Min(1f, baseColour.b * k), 1f);
     }
+
+    /// <summary>The wedge colour of a rarity, 1 to 5; rarities outside take the nearest.</summary>
+    public static Color RarityColour(int rarity) => Math.Clamp(rarity, 1, 5) switch
+    {
+        1 => UIPalette.Water,
+        2 => UIPalette.ButtonBlue,
+        3 => UIPalette.ButtonPurple,
+        4 => UIPalette.ButtonRed,
+        _ => UIPalette.SunnyYellow,
+    };
 
     /// <summary>A tap on a segment's reward shows where it comes from (or its name).</summary>
     public void OnRewardClick(ButtonBase btn)

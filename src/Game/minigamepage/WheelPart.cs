@@ -30,9 +30,50 @@ public sealed class WheelPart
     public SingleRewardObjPool? pool;
     public SpinSingleReward? data;
     public RewardItemData? reward;
-    /// <summary>The wedge's brightness, one of the three lights above.</summary>
-    public float light = RestLight;
+    /// <summary>How long the wedge takes to its rest light (a new spin), to its stop light, and the reward to grey or back.</summary>
+    public const float ResetSeconds = 0.1f, StopSeconds = 0.2f, DarkSeconds = 0.2f;
+
+    /// <summary>The wedge's brightness now, on its way to one of the three lights above.</summary>
+    public float light => Towards(m_LightFrom, m_LightTo, m_LightTime, m_LightSeconds);
+
+    /// <summary>The light the wedge is on its way to.</summary>
+    public float TargetLight => m_LightTo;
+
     public bool isDark;
+
+    private float m_LightFrom = RestLight, m_LightTo = RestLight, m_LightTime, m_LightSeconds;
+    // How grey the reward is drawn: 0 in its colours, 1 greyed, on its way from m_DarkFrom to isDark's.
+    private float m_DarkFrom, m_DarkTime, m_DarkSeconds;
+
+    private float DarkTarget => isDark ? 1f : 0f;
+
+    /// <summary>How grey the reward is drawn now (0 its own colours, 1 grey).</summary>
+    public float Darkness => Towards(m_DarkFrom, DarkTarget, m_DarkTime, m_DarkSeconds);
+
+    private static float Towards(float from, float to, float time, float seconds) =>
+        seconds <= 0 || time >= seconds ? to : from + (to - from) * (time / seconds);
+
+    /// <summary>Starts the wedge's fade to a light over that many seconds (at once for 0).</summary>
+    public void TweenLight(float to, float seconds)
+    {
+        m_LightFrom = light;
+        m_LightTo = to;
+        m_LightTime = 0;
+        m_LightSeconds = seconds;
+    }
+
+    /// <summary>Moves the fades on by a frame; whether anything changed (the wedges are then laid again).</summary>
+    public bool Step(float dt)
+    {
+        bool lightMoving = m_LightTime < m_LightSeconds, darkMoving = m_DarkTime < m_DarkSeconds;
+        if (lightMoving) m_LightTime += dt;
+        if (darkMoving)
+        {
+            m_DarkTime += dt;
+            ApplyDarkness();
+        }
+        return lightMoving || darkMoving;
+    }
 
     public void Init(Transform node, SingleRewardObjPool? _pool)
     {
@@ -56,6 +97,9 @@ public sealed class WheelPart
         // A pop left running from the last wheel would leave the slot scaled.
         if (ts != null) ts.enabled = false;
         if (tNode != null) tNode.localScale = Vector3.One;
+        // A new wheel shows its rewards in their colours at once.
+        isDark = false;
+        m_DarkFrom = m_DarkTime = m_DarkSeconds = 0;
         if (lab_RewardNum != null)
         {
             lab_RewardNum.text = "x " + next.rewardNum.ToString(CultureInfo.InvariantCulture);
@@ -84,16 +128,36 @@ public sealed class WheelPart
     /// <summary>The depth the reward objects of the slots start at, above the disc's wedges and lines.</summary>
     public const int IconDepth = 20;
 
-    /// <summary>Greys the reward (and shows the claimed mark) or gives it its colours back.</summary>
+    /// <summary>The grey a claimed or beaten reward fades to.</summary>
+    public static readonly Color Grey = new(0.7f, 0.7f, 0.7f, 1f);
+
+    /// <summary>Greys the reward (and shows the claimed mark) or gives it its colours back, fading over <see cref="DarkSeconds"/>.</summary>
     public void SetRewardItemDark(bool dark, bool withClaim)
     {
-        isDark = dark;
-        if (rewardObj == null) return;
+        if (rewardObj == null)
+        {
+            isDark = dark;
+            return;
+        }
         lab_Claimed?.gameObject.SetActive(dark && withClaim);
-        var grey = new Color(0.7f, 0.7f, 0.7f, 1f);
-        if (lab_RewardNum != null) lab_RewardNum.color = dark && data is not { IsJackpot: true } ? grey : data is { IsJackpot: true } ? UIPalette.Ink : UIPalette.TextLight;
-        foreach (var w in rewardObj.GetComponentsInChildren<UIWidget>(true)) w.color = dark ? grey : Color.white;
+        m_DarkFrom = Darkness;
+        isDark = dark;
+        m_DarkTime = 0;
+        m_DarkSeconds = DarkSeconds;
+        ApplyDarkness();
     }
+
+    private void ApplyDarkness()
+    {
+        if (rewardObj == null) return;
+        float k = Darkness;
+        bool jackpot = data is { IsJackpot: true };
+        // A jackpot's dark amount stays dark on its gold wedge.
+        if (lab_RewardNum != null) lab_RewardNum.color = jackpot ? UIPalette.Ink : Mix(UIPalette.TextLight, Grey, k);
+        foreach (var w in rewardObj.GetComponentsInChildren<UIWidget>(true)) w.color = Mix(Color.white, Grey, k);
+    }
+
+    private static Color Mix(Color a, Color b, float k) => new(a.r + (b.r - a.r) * k, a.g + (b.g - a.g) * k, a.b + (b.b - a.b) * k, a.a + (b.a - a.a) * k);
 
     /// <summary>Plays the stop's pop from its beginning.</summary>
     public void PlayStopAnim()

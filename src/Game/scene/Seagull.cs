@@ -26,6 +26,16 @@ public sealed class Seagull : Behaviour
     public float followRadius = 40f;
     public float bankTurn = 45f;
 
+    /// <summary>Whether the seagull bounces off what its path meets, keeping <see cref="bounce"/> of its speed.</summary>
+    public bool raycast;
+    public float bounce = 0.8f;
+
+    /// <summary>
+    /// The scene's ray query: for a start, a direction (unit) and a length, the normal of the first surface met, or
+    /// null. Our scenes carry no colliders, so by default nothing is ever met.
+    /// </summary>
+    public Func<Vector3, Vector3, float, Vector3?>? RayHit;
+
     /// <summary>The draws of the random push; the world's generator when not set.</summary>
     public RandomSource? random;
 
@@ -36,6 +46,8 @@ public sealed class Seagull : Behaviour
     public Vector3 originPush;
     public float bank;
 
+    /// <summary>The flock: the other seagulls' transforms, and their components.</summary>
+    public readonly List<Transform> objects = new();
     private readonly List<Seagull> otherSeagulls = new();
 
     protected override void Start()
@@ -93,7 +105,11 @@ public sealed class Seagull : Behaviour
             transform.LookAt(p + velocity);
             transform.localRotation = transform.localRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -bank * bankTurn * MathF.PI / 180f);
         }
-        transform.position = p + velocity * dt;
+        // A path that meets a surface turns back off it and loses some speed, and the seagull stays put this frame.
+        if (raycast && speed * dt > 0 && velocity.LengthSquared() > 1e-12f
+            && RayHit?.Invoke(p, Vector3.Normalize(velocity), speed * dt) is { } normal)
+            velocity = Vector3.Reflect(velocity, normal) * bounce;
+        else transform.position = p + velocity * dt;
         normalizedVelocity = velocity.LengthSquared() > 1e-12f ? Vector3.Normalize(velocity) : Vector3.Zero;
     }
 

@@ -91,20 +91,39 @@ public sealed class GuideOverlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(160, 22, 189, 26)]
-    [InlineData(200, 20, 260, 26)]
-    [InlineData(200, 26, 200, 26)]
-    [InlineData(265, 30, 265, 30)]
-    public void A_bubble_text_smaller_than_the_kits_caption_is_raised_to_it_with_its_width(int width, int size, int shownWidth, int shownSize)
+    [InlineData(160, 22)]
+    [InlineData(200, 20)]
+    [InlineData(265, 30)]
+    public void A_bubble_text_takes_the_width_and_size_the_request_gives(int width, int size)
     {
         var target = Target("Button");
         var panel = Show(new GuideModel(target, GuideDataType.onlyBubbleTip, true, 5, null, null));
         var b = panel.guideBubble!;
         b.lab_tips!.height = 60;
         m_Ctrl.ShowGuide(new GuideModel(target, GuideDataType.onlyBubbleTip, true, 5, null, new GuideBubbleData(new Vector2(0, 40), "Tap here to cast", guideDirection.Top, width, 0, size)));
-        Assert.Equal((shownWidth, shownSize), (b.lab_tips.width, b.lab_tips.fontSize));
-        // The box is laid around the text as drawn, not as asked.
-        Assert.Equal(shownWidth + GuideBubble.TextPadding, b.s_Bg!.width);
+        Assert.Equal((width, size), (b.lab_tips.width, b.lab_tips.fontSize));
+        Assert.Equal(width + GuideBubble.TextPadding, b.s_Bg!.width);
+    }
+
+    [Fact]
+    public void A_request_made_bare_shows_its_panel_and_its_parts_take_their_default_looks()
+    {
+        Assert.True(new GuideModel().isShowPanel);
+        Assert.Equal(25, new GuideBubbleData().tipFontSiz);
+        var finger = new GuideFingerData();
+        Assert.Equal((Vector3.One, new Vector3(1.4f)), (finger.scaleFrom, finger.scaleTo));
+    }
+
+    [Fact]
+    public void A_shown_request_forgets_the_screen_it_took_its_depth_from_and_keeps_the_depth()
+    {
+        var model = new GuideModel(Target("Button"), GuideDataType.onlyFingerClick, true, 12, Finger(guideDirection.Top), null) { DepthParent = new object() };
+        var panel = Show(model);
+        Assert.Null(model.DepthParent);
+        Assert.Equal((12, 12), (model.depth, panel.currentPanel!.depth));
+        // A screen-less refresh of the same request keeps the depth.
+        m_Ctrl.ShowGuide(model);
+        Assert.Equal(12, panel.currentPanel.depth);
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public sealed class BingoBoardTests
         var bingo = new BingoDataMgr();
         bingo.Load();
         var table = bingo.GetBingoTableByID(1)!;
-        var proxy = new BingoProxy { FindTable = _ => table, FindTargets = bingo.GetTargetRewardDatasByID, FindActivity = _ => data, Now = () => now };
+        var proxy = new BingoProxy { FindTable = _ => table, FindTargets = id => bingo.GetTargetRewardDatasByID(id) ?? Array.Empty<StageRewardItemData>(), FindActivity = _ => data, Now = () => now };
         proxy.CurrBingoID = data.activity_id;
         Assert.True(proxy.SetTableInfo(1));
         return proxy;

@@ -74,6 +74,49 @@ public sealed class SpinWheelRunTests
         Assert.InRange(ticks, segments, toFull);
     }
 
+    [Fact]
+    public void At_a_stop_the_winner_brightens_and_the_others_grey_over_a_fifth_of_a_second_and_a_new_spin_fades_back_in_a_tenth()
+    {
+        var (wheel, _) = Wheel(6);
+        wheel.SetToStopState(2);
+        Run(wheel, () => wheel.Winner >= 0);
+        var winner = wheel.wheelParts[2];
+        var other = wheel.wheelParts[0];
+        // The stop's frame has begun the fades, not finished them.
+        Assert.InRange(winner.light, WheelPart.RestLight, WheelPart.WinLight - 0.01f);
+        Assert.InRange(other.light, WheelPart.DarkLight + 0.01f, WheelPart.RestLight);
+        Assert.InRange(other.Darkness, 0f, 0.5f);
+        var icon = other.rewardObj!.GetComponentsInChildren<Widgets.UIWidget>(true).First();
+        Assert.True(icon.color.r > WheelPart.Grey.r);
+        for (int i = 0; i < 13; i++) wheel.Step(Frame);
+        Assert.Equal((WheelPart.WinLight, WheelPart.DarkLight), (winner.light, other.light));
+        Assert.Equal(1f, other.Darkness);
+        Assert.Equal(WheelPart.Grey, icon.color);
+        Assert.Equal(0f, winner.Darkness);
+
+        wheel.ResetHighLight();
+        wheel.Step(Frame);
+        Assert.InRange(winner.light, WheelPart.RestLight + 0.01f, WheelPart.WinLight);
+        for (int i = 0; i < 6; i++) wheel.Step(Frame);
+        Assert.Equal(WheelPart.RestLight, winner.light);
+        Assert.Equal(WheelPart.RestLight, other.light);
+    }
+
+    [Fact]
+    public void A_wedge_takes_the_colour_of_its_segments_rarity_so_equal_rarities_look_alike()
+    {
+        var go = new GameObject(new World(), "View");
+        var view = go.AddComponent<SpinView>();
+        view.InitComponent();
+        var wheel = view.spinWheel!;
+        wheel.Init(view.pool);
+        int[] rarities = [1, 1, 2, 3, 4, 5];
+        wheel.SetSpinReward(rarities.Select(r => new SpinSingleReward(new RewardItem(1, 0, 10), r)).ToList());
+        Assert.Equal(wheel.ColourOf(0), wheel.ColourOf(1));
+        Assert.Equal(6, Enumerable.Range(1, 5).Select(i => wheel.ColourOf(i)).Distinct().Count() + 1);
+        Assert.Equal(SpinWheel.RarityColour(5), wheel.ColourOf(5));
+    }
+
     [Theory]
     [InlineData(6, 5, new[] { 5, 0 })]    // the last segment: its own line and line 0 frame it
     [InlineData(8, 2, new[] { 2, 3 })]

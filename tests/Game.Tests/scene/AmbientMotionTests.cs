@@ -95,6 +95,45 @@ public class AmbientMotionTests
     }
 
     [Fact]
+    public void A_seagull_that_bounces_turns_back_off_a_wall_keeping_four_fifths_of_its_speed_and_stays_put_that_frame()
+    {
+        using var kit = new SceneKit();
+        var gull = Gull(kit, new Vector3(0, 10, 0));
+        kit.Frame();
+        Assert.False(gull.raycast);
+        Assert.Equal(0.8f, gull.bounce);
+        Assert.Empty(gull.objects);
+        // A wall facing back along x just ahead.
+        var asked = new List<(Vector3 From, Vector3 Dir, float Length)>();
+        gull.RayHit = (from, dir, length) => { asked.Add((from, dir, length)); return -Vector3.UnitX; };
+        gull.randomPush = gull.originPush = Vector3.Zero;
+        gull.origin = null;
+        gull.damping = 0;
+        gull.velocity = new Vector3(20, 0, 0);
+
+        // Without the bounce the ray is not asked and the seagull flies on.
+        var before = gull.transform.position;
+        gull.Step(0.1f);
+        Assert.Empty(asked);
+        Assert.True(gull.transform.position.X > before.X + 1.9f);
+
+        gull.raycast = true;
+        gull.velocity = new Vector3(20, 0, 0);
+        before = gull.transform.position;
+        gull.Step(0.1f);
+        var ray = Assert.Single(asked);
+        Assert.Equal((before, Vector3.UnitX), (ray.From, ray.Dir));
+        Assert.Equal(2f, ray.Length, 3);
+        Assert.Equal(before, gull.transform.position);
+        Assert.Equal(-16f, gull.velocity.X, 2);
+
+        // Nothing met: it flies on.
+        gull.RayHit = (_, _, _) => null;
+        gull.Step(0.1f);
+        Assert.True(gull.transform.position.X < before.X - 1.5f);
+    }
+
+    [Fact]
     public void A_seagull_leaves_its_origin_object_takes_its_tag_and_starts_moving_with_the_first_push()
     {
         using var kit = new SceneKit();

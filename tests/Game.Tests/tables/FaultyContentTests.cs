@@ -82,7 +82,7 @@ public sealed class FaultyContentTests
         Assert.Null(reputation.GetTierOfReputation(10));
         Assert.Equal(0, kit.Data.GetData<Game.tables.battlepass.BattlePassLevelDataMgr>()!.GetLevelOfTokens(1, 100));
         Assert.Null(kit.Data.GetData<Game.tables.rank.RankDataMgr>()!.GetRankOfPlayer(100, 10, _ => 1));
-        Assert.Empty(kit.Data.GetData<BingoDataMgr>()!.GetTargetRewardDatasByID(1));
+        Assert.Equal(-1, kit.Data.GetData<BingoDataMgr>()!.GetLevelByChest(1, 3, 1001));
         Assert.Null(kit.Data.GetData<ClubRequestDonationMgr>()!.GetRequestDonationDataByLvAndRank(5, 1));
         // Only the club country table says that it needs rows.
         Assert.All(log.Entries.Where(l => l.level >= LogLevel.Warning), l => Assert.True(l.text.Contains("club country") || l.text.Contains("No club country"), l.text));

@@ -94,20 +94,20 @@ public sealed class TestBehaviourTests
     }
 
     [Fact]
-    public void The_camera_check_logs_the_point_back_in_the_world_once_per_change()
+    public void The_camera_check_logs_the_point_back_in_the_world_every_frame_a_still_one_too()
     {
         var (world, root) = Make();
         using var log = new LogCapture();
         var test = TestBehaviourSheet.Cameras(root);
         Frame(world);
         Frame(world);
-        Assert.Equal(1, test.Logged);
+        Assert.Equal(2, test.Logged);
         // The main camera's screen point of the target, taken back at that depth by the same kind of camera, is the target.
         test.shortCam = test.mainCam;
         Frame(world);
-        Assert.Equal(2, test.Logged);
+        Assert.Equal(3, test.Logged);
         Assert.True(Vector3.Distance(test.t1!.position, test.Back) < 1e-3f, test.Back.ToString());
-        Assert.Equal(2, log.Entries.Count(e => e.level == LogLevel.Error && e.text.StartsWith("<", StringComparison.Ordinal)));
+        Assert.Equal(3, log.Entries.Count(e => e.level == LogLevel.Error && e.text.StartsWith("<", StringComparison.Ordinal)));
     }
 
     private sealed class FakeAssets : ICustomAssetManager

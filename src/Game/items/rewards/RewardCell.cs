@@ -17,6 +17,9 @@ public class RewardCell : ViewMsgHelper
     public static readonly RewardObjFiller.Widths CellWidths = new(Icon: 75, PowerUp: 80, Licence: 80, Currency: 75, Coupon: 100, SkillPoint: 80, Ornament: 70, OrnamentAlwaysDone: false,
         UnresolvedRankAsLureChest: false);
 
+    /// <summary>The widths the cell fits its pictures to; <see cref="CellWidths"/> unless its screen gives its own.</summary>
+    public RewardObjFiller.Widths widths = CellWidths;
+
     public Transform? rewardNode;
     public GameObject? rewardObj;
     public RewardItemData? rewardData;
@@ -70,7 +73,7 @@ public class RewardCell : ViewMsgHelper
         Place(rewardObj, rewardData.rewardType, chestScale);
         // Kinds past the cell's own (trophies, duel chests, win points) keep the object as the pool gave it.
         if (rewardData.rewardType < 1 || rewardData.rewardType > 16) return;
-        RewardObjFiller.Fill(rewardObj, rewardData.rewardType, rewardData.rewardId, CellWidths);
+        RewardObjFiller.Fill(rewardObj, rewardData.rewardType, rewardData.rewardId, widths);
     }
 
     /// <summary>Chests are drawn small and a little to the left; every other kind at full size.</summary>

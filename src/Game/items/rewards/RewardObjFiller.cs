@@ -22,8 +22,9 @@ public static class RewardObjFiller
     /// Whether a rank chest that resolves to no chest at the player's rank shows its id as a lure chest (a node row
     /// keeps a chest picture) or leaves the chest icon as it was (the bingo cells and the pass's stage node).
     /// </param>
+    /// <param name="LicencePixelPerfect">Whether a licence's picture keeps its own size (<paramref name="Licence"/> is then unused).</param>
     public readonly record struct Widths(int Icon, int PowerUp, int Licence, int Currency, int Coupon, int SkillPoint, int Ornament,
-        bool OrnamentAlwaysDone = true, bool UnresolvedRankAsLureChest = true);
+        bool OrnamentAlwaysDone = true, bool UnresolvedRankAsLureChest = true, bool LicencePixelPerfect = false);
 
     public static void Fill(GameObject? obj, int rewardType, long rewardId, Widths widths)
     {
@@ -66,14 +67,20 @@ public static class RewardObjFiller
             case RewardType.Coupon:
             {
                 int width = type == RewardType.license ? widths.Licence : type == RewardType.Currency ? widths.Currency : widths.Coupon;
-                if (obj.GetComponent<UITexture>() != null)
+                bool ownSize = type == RewardType.license && widths.LicencePixelPerfect;
+                if (obj.GetComponent<UITexture>() is { } texture)
                 {
-                    Texture(obj, OwnTextureId(type, rewardId), width);
+                    if (ownSize) RewardPictures.SetTexture(texture, OwnTextureId(type, rewardId), texture.MakePixelPerfect, false, true);
+                    else Texture(obj, OwnTextureId(type, rewardId), width);
                     return;
                 }
                 // No texture of its own (the pool gave an icon): the row's sprite when it names one, else the kind's kit picture.
                 if (obj.GetComponent<UISprite>() is not { } icon) return;
-                void Fit() => UISpriteNames.SetIconBestPixel(icon, width, UIWidget.AspectRatioSource.BasedOnWidth);
+                void Fit()
+                {
+                    if (ownSize) icon.MakePixelPerfect();
+                    else UISpriteNames.SetIconBestPixel(icon, width, UIWidget.AspectRatioSource.BasedOnWidth);
+                }
                 string? resId = OwnTextureId(type, rewardId);
                 if (Game.tables.UIResourcePictures.Row(resId) is { } row && Game.tables.UIResourcePictures.IsAtlasSprite(row))
                 {

@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.tables.activity;
 using Game.tables.common;
 
@@ -13,15 +14,23 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
     private readonly Dictionary<int, List<StageRewardItemData>> _targets = new();
     private readonly Dictionary<int, List<string>> _chestIcons = new();
 
-    public DRBingoTable? GetBingoTableByID(int id) => FindRow(id);
+    /// <summary>The board of an id, or null (logged) when the shipped tables lack it.</summary>
+    public DRBingoTable? GetBingoTableByID(int id) => Missed(FindRow(id), id);
 
-    /// <summary>The target rewards of a board in list order; empty for an unknown board.</summary>
-    public IReadOnlyList<StageRewardItemData> GetTargetRewardDatasByID(int id) => ListOf(_targets, id);
+    /// <summary>The target rewards of a board in target order, or null (logged) for an unknown board.</summary>
+    public IReadOnlyList<StageRewardItemData>? GetTargetRewardDatasByID(int id) => Missed(_targets.GetValueOrDefault(id), id);
+
+    // Every ask for a board the tables lack is logged: the board named by a live activity should always be shipped.
+    private T? Missed<T>(T? found, int id) where T : class
+    {
+        if (found == null && IsLoaded) GameFrameworkLog.Error("NO SUCH BINGO BY ID: {0}", id);
+        return found;
+    }
 
     /// <summary>The target reward given at a level, or null.</summary>
     public StageRewardItemData? GetTargetRewardOfLevel(int id, int level)
     {
-        foreach (var t in GetTargetRewardDatasByID(id)) if (t.stage == level) return t;
+        foreach (var t in GetTargetRewardDatasByID(id) ?? Array.Empty<StageRewardItemData>()) if (t.stage == level) return t;
         return null;
     }
 
@@ -29,10 +38,13 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
     public int HasTargetToken(int bingoID, int tokenID) => HasTargetReward(bingoID, TokenRewardType, tokenID);
 
     /// <summary>The target page of the first group, in target order, that pays a reward of that type and id; −1 when none.</summary>
-    public int HasTargetReward(int bingoID, int rewardType, int rewardID) => FirstStage(GetTargetRewardDatasByID(bingoID), rewardType, rewardID);
+    public int HasTargetReward(int bingoID, int rewardType, int rewardID) => FirstStage(GetTargetRewardDatasByID(bingoID) ?? Array.Empty<StageRewardItemData>(), rewardType, rewardID);
 
-    /// <summary>The target page of the first group of the board that pays that chest; −1 when none or before loading.</summary>
-    public int GetLevelByChest(int bingoID, int chestType, int chestID) => FirstStage(GetTargetRewardDatasByID(bingoID), chestType, chestID);
+    /// <summary>
+    /// The target page of the first group of the board that pays that chest; −1 when none or before loading. Asked
+    /// for every live board by the quest and reward screens, so a board without targets is not logged here.
+    /// </summary>
+    public int GetLevelByChest(int bingoID, int chestType, int chestID) => FirstStage(ListOf(_targets, bingoID), chestType, chestID);
 
     /// <summary>The event token's reward type.</summary>
     public const int TokenRewardType = 12;
@@ -49,11 +61,15 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
         return -1;
     }
 
-    /// <summary>The target chest pictures; used only when there are as many as target rewards.</summary>
-    public IReadOnlyList<string> GetTargetIconsString(int id) => ListOf(_chestIcons, id);
+    /// <summary>
+    /// The target chest pictures, the pieces of the column between its commas (one empty name for an empty column);
+    /// null (logged) for an unknown board. The screen uses them only when there are as many as target rewards.
+    /// </summary>
+    public IReadOnlyList<string>? GetTargetIconsString(int id) => Missed(_chestIcons.GetValueOrDefault(id), id);
 
     /// <summary>Whether the target chest pictures can be shown (one per target reward).</summary>
-    public bool HasTargetChestIcons(int id) => GetTargetIconsString(id).Count > 0 && GetTargetIconsString(id).Count == GetTargetRewardDatasByID(id).Count;
+    public bool HasTargetChestIcons(int id) =>
+        _chestIcons.TryGetValue(id, out var icons) && _targets.TryGetValue(id, out var targets) && icons.Count > 0 && icons.Count == targets.Count;
 
     /// <summary>Cells of the board of a level (from 1), or 0 beyond the size list.</summary>
     public static int GetBoardSize(DRBingoTable board, int level) =>
@@ -92,7 +108,7 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
     {
         foreach (var row in rows)
         {
-            _chestIcons[row.Id] = string.IsNullOrEmpty(row.TargetLevelChestIcons) ? new List<string>() : row.TargetLevelChestIcons.Split(',').ToList();
+            _chestIcons[row.Id] = (row.TargetLevelChestIcons ?? "").Split(',').ToList();
             if (!RewardLists.TryUnpack(row.TargetLevelRewardTypes, row.TargetLevelRewardIds, row.TargetLevelRewardCounts, out var stages, out string error))
             {
                 FailLoad($"Can not load {nameof(DRBingoTable)} row {row.Id}: its target rewards can not be read: {error}.");

@@ -169,12 +169,51 @@ public sealed class DailyAndLuckTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_bingo_schedule_is_logged_once_and_answers_null()
+    public void Every_ask_for_an_unknown_bingo_schedule_is_logged_and_answers_null()
     {
         using var log = new LogCapture();
         Assert.Null(Mgr<BingoScheDataMgr>().GetBingoScheTableByID(4242));
         Assert.Null(Mgr<BingoScheDataMgr>().GetBingoScheTableByID(4242));
-        Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO SUCH DRBingoScheduleTable SUCH AS 4242", StringComparison.Ordinal));
+        Assert.Equal(2, log.Entries.Count(e => e.level == LogLevel.Error && e.text.Contains("NO SUCH DRBingoScheduleTable SUCH AS 4242", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void An_unknown_bingo_board_answers_null_and_each_lookup_but_the_chest_search_logs_it()
+    {
+        var bingo = Mgr<BingoDataMgr>();
+        using var log = new LogCapture();
+        Assert.Null(bingo.GetBingoTableByID(4242));
+        Assert.Null(bingo.GetTargetRewardDatasByID(4242));
+        Assert.Null(bingo.GetTargetIconsString(4242));
+        // The token and reward searches go through the target lookup, and log with it.
+        Assert.Equal(-1, bingo.HasTargetToken(4242, 5));
+        Assert.Equal(-1, bingo.HasTargetReward(4242, 15, 1));
+        int logged = log.Entries.Count(e => e.level == LogLevel.Error && e.text.Contains("NO SUCH BINGO BY ID: 4242", StringComparison.Ordinal));
+        Assert.Equal(5, logged);
+        // The chest search walks the targets directly, quietly.
+        Assert.Equal(-1, bingo.GetLevelByChest(4242, 3, 1001));
+        Assert.Equal(logged, log.Entries.Count(e => e.text.Contains("NO SUCH BINGO BY ID", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_target_group_made_from_its_three_lists_holds_one_reward_per_kind()
+    {
+        var group = new StageRewardItemData(new List<int> { 3, 12 }, new List<long> { 5_000_000_000L, 5 }, new List<int> { 1, 20 }, 4);
+        Assert.Equal(4, group.stage);
+        Assert.Equal(new[] { new RewardItem(3, 5_000_000_000L, 1), new RewardItem(12, 5, 20) }, group.rewardData);
+    }
+
+    [Theory]
+    [InlineData("", new[] { "" })]
+    [InlineData("UI_chest_a", new[] { "UI_chest_a" })]
+    [InlineData("UI_chest_a,,UI_chest_c", new[] { "UI_chest_a", "", "UI_chest_c" })]
+    public void A_boards_target_pictures_are_the_pieces_of_its_column_one_empty_name_for_an_empty_column(string column, string[] pictures)
+    {
+        using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 2, "TargetLevelChestIcons", column), new[] { "BingoTable" });
+        var bingo = new BingoDataMgr();
+        bingo.Load();
+        Assert.Single(bingo.GetTargetRewardDatasByID(2)!);
+        Assert.Equal(pictures, bingo.GetTargetIconsString(2));
     }
 
     [Theory]
@@ -190,6 +229,6 @@ public sealed class DailyAndLuckTests : IDisposable
         Assert.Contains("DRBingoTable row 1", failure.Message);
         Assert.Contains(reason, failure.Message);
         // Nothing half-built is left behind for a screen to read.
-        Assert.Empty(bingo.GetTargetRewardDatasByID(2));
+        Assert.Null(bingo.GetTargetRewardDatasByID(2));
     }
 }
