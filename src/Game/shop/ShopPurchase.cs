@@ -112,11 +112,12 @@ public static class ShopPurchase
     /// event-shop entry with the chosen count and its row, any other of one unit; the store is not involved. Any
     /// other entry gives the purchase request's body (none for a kind the store does not sell).
     /// </summary>
-    public static ShopBuyOutcome DecideDollor(ShopItemInfo info, int count, long couponId, string? uid, out CSShopBuy? request, out PurchaseRequestInfo? realMoney)
+    /// <param name="free">Whether the entry is given away; by default, when it names no store product.</param>
+    public static ShopBuyOutcome DecideDollor(ShopItemInfo info, int count, long couponId, string? uid, out CSShopBuy? request, out PurchaseRequestInfo? realMoney, bool? free = null)
     {
         request = null;
         realMoney = null;
-        if (string.IsNullOrEmpty(info.payMentID))
+        if (free ?? string.IsNullOrEmpty(info.payMentID))
         {
             request = info.shopType == ShopType.EventShopData
                 ? ShopBuySerialize.Message(1, (int)ShopType.EventShopData, info.shopID ?? string.Empty, count, info.eventID, couponId)

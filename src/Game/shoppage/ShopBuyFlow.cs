@@ -49,12 +49,13 @@ public static class ShopBuyFlow
     /// <summary>
     /// The real-money purchase of the lifted card's entry: one that names no store product goes out as a coin
     /// purchase (request 26 with its wait); any other asks the procedure for a store purchase, recording the tap
-    /// "UI_purchase_cash". The pre-selected coupon goes as it stands.
+    /// "UI_purchase_cash" unless the caller has recorded its own tap. The pre-selected coupon goes as it stands;
+    /// <paramref name="free"/> says the entry is given away where the caller decides that itself.
     /// </summary>
     public static ShopBuyOutcome BuyDollor(ShopItemInfo info, int count, long couponId, PlayerDataProxy? player, object sender,
-        Action<Game.protocol.CSShopBuy>? sendRequest = null)
+        Action<Game.protocol.CSShopBuy>? sendRequest = null, bool? free = null, bool tapRecorded = false)
     {
-        var outcome = ShopPurchase.DecideDollor(info, count, couponId, player?.Id, out var request, out var money);
+        var outcome = ShopPurchase.DecideDollor(info, count, couponId, player?.Id, out var request, out var money, free);
         if (outcome == ShopBuyOutcome.Sent)
         {
             if (sendRequest != null) sendRequest(request!);
@@ -62,7 +63,7 @@ public static class ShopBuyFlow
         }
         else if (outcome == ShopBuyOutcome.RealMoney)
         {
-            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(PurchaseTap((int)Game.tables.common.CurrencyType.Dollor)!, "", null);
+            if (!tapRecorded) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(PurchaseTap((int)Game.tables.common.CurrencyType.Dollor)!, "", null);
             StartRealMoney(sender, money);
         }
         return outcome;

@@ -111,15 +111,16 @@ public sealed class ClubEventStateTests : IDisposable
         Assert.Equal(ActivityStateType.activityOver, new ClubEventSingleData(new CCClubEventSingleData { RoomId = "r" }).state(1));
 
     [Fact]
-    public void Label_scores_and_flags_come_from_the_counters_and_a_missing_score_counts_six()
+    public void Label_scores_and_flags_come_from_the_counters_and_a_missing_score_counts_nothing()
     {
         var store = new PlayerClubEventData();
         var run = new ClubEventSingleData(Run(0, (1, true, 10), (2, true, null), (3, false, 7), (99, true, 5)), tables, store, "c1", () => B);
 
-        // Quest 2 carries no score: it counts 6 beside quest 1's 10.
-        Assert.Equal(16, run.getScoreByQuestLabelId(1));
+        // Quest 2 carries no score: it adds nothing to quest 1's 10.
+        Assert.Equal(10, run.getScoreByQuestLabelId(1));
         Assert.Equal(7, run.getScoreByQuestLabelId(2));
-        Assert.Equal(6, run.GetClubEventQuestById(2)!.get_sum_score);
+        Assert.Equal(0, run.GetClubEventQuestById(2)!.get_sum_score);
+        Assert.Equal(0, new ClubEventItemStats().get_sum_score);
         Assert.Equal(2, run.getGroupCompleteQuestCount(1));
         Assert.True(run.isQuestAllFinishedByLabel(1));
         Assert.False(run.isQuestAllFinishedByLabel(2));

@@ -120,6 +120,22 @@ public sealed class QuestListHintTests
         using (s.Kit) Assert.Equal(shown, s.Hints.Count > 0);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hint_draws_over_the_lists_panel_also_after_the_page_moves_its_depth(bool eventCentre)
+    {
+        // Built at depth 10 the list's panel draws at 13: its rows at 14, the hint two over them.
+        var s = Show(EventScreens.TutorialEventId, 2, false, Before + 1000, eventCentre: eventCentre);
+        using (s.Kit)
+        {
+            Assert.Equal(13 + 1 + 2, Assert.Single(s.Hints).depth);
+            s.Panel.ChangeScrollDepth(40);
+            s.Panel.OnInitializeItem(s.Panel.activityQuestItems[0].gameObject, 0, 0);
+            Assert.Equal(40 + 1 + 2, s.Hints[^1].depth);
+        }
+    }
+
     [Fact]
     public void The_hint_goes_when_its_row_is_filled_again_once_it_no_longer_applies()
     {

@@ -18,7 +18,9 @@ public sealed class QuestTabStripTests
     private const long Before = 1_700_000_000_000;
 
     // One quest per label, label i needing (i − 1) × 100 points, so with no score only the first is open.
-    private static (TableKit Kit, EventQuestManager Panel) Show(int labels)
+    private static (TableKit Kit, EventQuestManager Panel) Show(int labels) => Show<EventQuestManager>(labels);
+
+    private static (TableKit Kit, T Panel) Show<T>(int labels) where T : ActivityQuestManager, new()
     {
         var kit = EventQuestTableText.Load(EventQuestTableText.Rows(Enumerable.Range(1, labels).Select(i => (i, new (string, object)[]
         {
@@ -30,7 +32,7 @@ public sealed class QuestTabStripTests
         var record = new EventSingleData(data, lookup, () => Before + 1000);
         var item = new EventTypeShowItem(0, ActivityType.Event, 8, "ev", 1, "r", Before, Before - 1000, Before + 86_400_000, Before + 86_400_000,
             Before + 90_000_000, 60, 0, record);
-        var panel = ActivityQuestManager.Create<EventQuestManager, EventQuestItem>(new GameObject(new World(), "root").transform, 10);
+        var panel = ActivityQuestManager.Create<T, EventQuestItem>(new GameObject(new World(), "root").transform, 10);
         panel.ServerNow = () => Before + 1000;
         panel.RealNow = () => 0f;
         panel.Text = id => id;
@@ -53,6 +55,16 @@ public sealed class QuestTabStripTests
             Assert.False(panel.marksScrollview!.enabled);
             Assert.Equal(Vector2.Zero, panel.marksScrollview.panel!.clipOffset);
         }
+    }
+
+    [Fact]
+    public void A_scrolling_strip_starts_at_its_panels_own_first_tab_position()
+    {
+        // The event centre's panel starts six labels at x −267; the events page's list at the strip's origin.
+        var (kit, centre) = Show<EventQuestManager>(6);
+        using (kit) Assert.Equal(new float[] { -267, -140, -13, 114, 241, 368 }, Xs(centre));
+        var (kit2, page) = Show<ActivityQuestManager>(6);
+        using (kit2) Assert.Equal(new float[] { 0, 127, 254, 381, 508, 635 }, Xs(page));
     }
 
     [Fact]

@@ -306,19 +306,20 @@ public sealed class RedeemCardTests : IDisposable
     // Shop type, payment row, store product (null: none), chosen count → outcome, request sent (price type, shop type, count, event row; null: none).
     public static TheoryData<ShopType, int, string?, int, ShopBuyOutcome, (int, int, int, int)?> RealMoneyBuys => new()
     {
-        { ShopType.EventShopData, 0, null, 3, ShopBuyOutcome.Sent, (1, 7, 3, 305) },     // no store product: coins, the chosen count, the row
-        { ShopType.item, 0, null, 3, ShopBuyOutcome.Sent, (1, 4, 1, 0) },               // no store product, another shop: one unit, no row
-        { ShopType.EventShopData, 12, null, 3, ShopBuyOutcome.Sent, (1, 7, 3, 305) },    // priced, yet no store product: still coins
-        { ShopType.EventShopData, 12, "gems100", 3, ShopBuyOutcome.RealMoney, null },    // a store product: the store, never request 26
-        { ShopType.EventShopData, 0, "gems100", 3, ShopBuyOutcome.RealMoney, null },     // a price of 0 with a product: the store too
+        { ShopType.EventShopData, 0, null, 3, ShopBuyOutcome.Sent, (1, 7, 3, 305) },     // payment row 0, given away: coins, the chosen count, the row
+        { ShopType.item, 0, null, 3, ShopBuyOutcome.Sent, (1, 4, 1, 0) },               // given away, another shop: one unit, no row
+        { ShopType.EventShopData, 0, "gems100", 3, ShopBuyOutcome.Sent, (1, 7, 3, 305) }, // row 0 is given away even where a product would be found
+        { ShopType.EventShopData, 12, "gems100", 3, ShopBuyOutcome.RealMoney, null },    // a payment row: the store, never request 26
+        { ShopType.EventShopData, 12, null, 3, ShopBuyOutcome.RealMoney, null },         // a payment row the table lacks: still the store, not a free purchase
         { ShopType.ChainOffer, 12, "gems100", 1, ShopBuyOutcome.Nothing, null },         // a kind the store does not sell
     };
 
     [Theory]
     [MemberData(nameof(RealMoneyBuys))]
-    public void Real_money_goods_go_to_the_store_by_their_store_product_and_those_without_one_as_a_coin_purchase(ShopType type, int paymentRow,
+    public void Real_money_goods_go_to_the_store_by_their_payment_row_and_those_of_row_0_as_a_coin_purchase_every_press_counted_once(ShopType type, int paymentRow,
         string? product, int count, ShopBuyOutcome outcome, (int, int, int, int)? sent)
     {
+        using var kit = new Game.Tests.platform.PlatformKit(m_Rig.World);
         var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => m_Server);
         m_Rig.Facade.RegisterProxy(store);
         var page = new EventRedeemMediator(null);
@@ -329,6 +330,8 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Equal(outcome, page.TestSendBuyItem(info));
         Assert.Equal(sent, requests.Select(r => ((int, int, int, int)?)(r.PriceType, r.ShopBuyType, r.ShopBuyNum, r.HasEventId ? r.EventId : 0)).SingleOrDefault());
         Assert.All(requests, r => Assert.Equal("A12", r.ShopBuyId));
+        // The press is counted whatever follows: a store purchase, a good given away, a kind the store does not sell.
+        Assert.Single(kit.Firebase(), e => e == "UI_purchase_cash");
     }
 
     /// <summary>

@@ -57,7 +57,7 @@ public sealed class ClubEventQuestManager : ActivityQuestManager
         if (activityQuestDataItems[i].questId == ClubGuideQuestId && go.GetComponent<ActivityQuestItem>()?.s_QuestType is { } icon)
         {
             var at = GuideParent.InverseTransformPoint(icon.transform.position);
-            if (isClubGuideEvent(GuideParent, new Vector2(at.X, at.Y), (uIScrollView?.panel?.depth ?? m_Depth) + 1))
+            if (isClubGuideEvent(GuideParent, new Vector2(at.X, at.Y), ListPanelDepth + 1))
             {
                 m_GuideRow = go;
                 return;

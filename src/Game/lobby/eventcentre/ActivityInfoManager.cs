@@ -195,9 +195,9 @@ public class ActivityInfoManager : Behaviour
     }
 
     /// <summary>
-    /// The tabs of an entry, in order: an event's info, then ranks and prizes when its row ranks, then the exchange
-    /// shop when it has one (and the page holds the shop); a club event's info, and ranks and prizes when its row
-    /// ranks; a waiting entry none; other kinds info and prizes.
+    /// The tabs of an entry, in order: an event's or a club event's info, then ranks and prizes when its row ranks,
+    /// then the exchange shop when its row names a redeem group (and the page holds the shop); a waiting entry none;
+    /// other kinds info and prizes.
     /// </summary>
     public static List<int> TabsOf(EventTypeShowItem? item, IPlayerTableLookup tables, bool hasRedeemView)
     {

@@ -28,7 +28,7 @@ public class ActivityQuestManager : Behaviour
     public const int PanelWidth = 1600, PanelHeight = 900, TabWidth = 120, TabHeight = 76, TabSpacing = 127, Pool = 6;
     /// <summary>The tab strip's window: its centre on the title bar and its width (the countdown has the right side).</summary>
     public const int StripX = -PanelWidth / 2 + 430, StripWidth = 780;
-    /// <summary>Up to this many labels sit centred in the strip; more scroll from its left end.</summary>
+    /// <summary>Up to this many labels sit centred in the strip; more scroll from <see cref="ItemStartPosition"/>.</summary>
     public const int CentredTabs = 5;
     public static Color ActTimeColor_Start => Game.core.VarConst.ActTimeColor_Start;
     public static Color ActTimeColor_Finish => Game.core.VarConst.ActTimeColor_Finish;
@@ -40,8 +40,10 @@ public class ActivityQuestManager : Behaviour
     public UIScrollView? marksScrollview;
     /// <summary>The tip shown over a closed tab that was tapped.</summary>
     public BubblePoint? bubbPoint;
-    /// <summary>The strip's position at set-up, and where the first tab of a scrolling strip stands.</summary>
-    public Vector3 oldPosition, ItemStartPosition = new(-StripWidth / 2f + TabWidth / 2f + 6, 0, 0);
+    /// <summary>The strip's position at set-up.</summary>
+    public Vector3 oldPosition;
+    /// <summary>Where the first tab of a scrolling strip stands (the strip's origin unless a panel gives its own).</summary>
+    public Vector3 ItemStartPosition = Vector3.Zero;
     /// <summary>The strip's clip offset at set-up: a scrolling strip starts from it again.</summary>
     public Vector2 oldOffset;
     /// <summary>Holds the quest list's scroll view and the tutorial hint over it (the hint stays while the list is hidden).</summary>
@@ -259,7 +261,7 @@ public class ActivityQuestManager : Behaviour
     private bool m_ResetStripNextFrame;
 
     /// <summary>
-    /// A few labels stand centred in the strip, which does not scroll; more start at its left end and the strip
+    /// A few labels stand centred in the strip, which does not scroll; more start at <see cref="ItemStartPosition"/> and the strip
     /// scrolls sideways, brought back to its start on the next frame.
     /// </summary>
     public void LayOutTabs(List<QuestMarkBtn> shown)
@@ -434,14 +436,19 @@ public class ActivityQuestManager : Behaviour
     }
 
 
+    /// <summary>The drawing depth of the quest list's panel now (set at set-up, moved by <see cref="ChangeScrollDepth"/>).</summary>
+    protected int ListPanelDepth => uIScrollView?.panel?.depth ?? m_Depth + 3;
+
     public virtual void OnInitializeItem(GameObject go, int wrapIndex, int realIndex)
     {
         int i = Math.Abs(realIndex);
         if (i >= activityQuestDataItems.Count || go.GetComponent<ActivityQuestItem>() is not { } row) return;
         go.name = i.ToString(CultureInfo.InvariantCulture);
-        row.SetShow(isTimeEnd, eventTypeShowItem, activityQuestDataItems[i], m_Depth + 6);
+        // Rows and the hint draw just over the list's panel, wherever its depth has been moved to since set-up.
+        int rowDepth = ListPanelDepth + 1;
+        row.SetShow(isTimeEnd, eventTypeShowItem, activityQuestDataItems[i], rowDepth);
         if (activityQuestDataItems[i].questId == GuideQuestId && t_QuestList != null && row.questTypeButton is { } jumpIcon
-            && isGuideEvent(t_QuestList.transform, Tools_QZ.getLocalPosition(jumpIcon.transform.parent!, t_QuestList.transform, jumpIcon.transform.localPosition), m_Depth + 7))
+            && isGuideEvent(t_QuestList.transform, Tools_QZ.getLocalPosition(jumpIcon.transform.parent!, t_QuestList.transform, jumpIcon.transform.localPosition), rowDepth))
         {
             m_HintRow = go;
             return;

@@ -12,8 +12,11 @@ public sealed class ClubEventItemStats
     public bool is_quest_arrive;
     /// <summary>The progress value the quest list shows.</summary>
     public float stats_sum;
-    /// <summary>The score earned on the quest; a record that leaves it out counts 6, as the event quests' counters do.</summary>
-    public int get_sum_score = 6;
+    /// <summary>
+    /// The score earned on the quest; 0 when the record leaves it out, as for the event quests' counters: a quest
+    /// that has earned nothing adds no points to its label's score (which opens point-gated labels).
+    /// </summary>
+    public int get_sum_score;
 
     public ClubEventItemStats() { }
 

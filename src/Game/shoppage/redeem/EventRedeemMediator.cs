@@ -207,6 +207,8 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
         long coupon = store.CurrPreuseCouponID;
         if (shopItemInfo.currencyType == (int)CurrencyType.Dollor)
         {
+            // Every real-money press is counted, a good given away included.
+            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(ShopBuyFlow.PurchaseTap(shopItemInfo.currencyType)!, "", null);
             // A coupon no longer held or running is dropped before the purchase, as for every currency.
             store.CurrPreuseCouponID = ShopPurchase.UsableCoupon(Player, coupon, ServerNow(), out _);
             return TestSendBuyDollorItem(shopItemInfo, shopItemInfo.price);
@@ -223,17 +225,17 @@ public sealed class EventRedeemMediator : BaseMediator, IEventRedeemFloor
     }
 
     /// <summary>
-    /// Real-money goods, decided as the shop decides them (the payment row handed in is not read): goods that name no
-    /// store product go as a coin purchase with the chosen coupon, an event-shop good with the chosen count and its
-    /// row, any other good as one unit; the others ask the procedure for a store purchase (a kind the store does not
-    /// sell logs "DollarType ERROR!!!" and asks nothing).
+    /// Real-money goods by their payment row: row 0 marks goods given away, which go as a coin purchase with the
+    /// chosen coupon (an event-shop good with the chosen count and its row, any other good as one unit); any other
+    /// row asks the procedure for a store purchase (a kind the store does not sell logs "DollarType ERROR!!!" and
+    /// asks nothing). The press itself was counted by <see cref="TestSendBuyItem"/>.
     /// </summary>
     public ShopBuyOutcome TestSendBuyDollorItem(ShopItemInfo shopItemInfo, int payMentID) =>
         ShopBuyFlow.BuyDollor(shopItemInfo, Activities?.CountReadyToBuy ?? 1, Activities?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon, Player, this, request =>
         {
             if (request.HasEventId) SendBuyItemMessage((CurrencyType)request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum, request.EventId);
             else SendBuyItemMessage((CurrencyType)request.PriceType, request.ShopBuyType, request.ShopBuyId, request.ShopBuyNum);
-        });
+        }, free: payMentID == 0, tapRecorded: true);
 
     /// <summary>Where a built purchase request goes (false: the channel did not take it); the main channel with its wait unless a test records it.</summary>
     public Func<Game.protocol.CSShopBuy, bool> SendRequest = request => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.Encode(request));
