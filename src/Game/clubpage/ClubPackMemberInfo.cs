@@ -94,24 +94,17 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
         if (self)
         {
             if (lab_PlayerName != null) lab_PlayerName.color = UIPalette.Ink;
-            if (lab_LV != null) lab_LV.color = UIPalette.Ink;
-            // Gold on the own row's light bar is hard to read: the coins and the role take the ink too.
-            if (lab_Cups != null) lab_Cups.color = UIPalette.Ink;
-            if (lab_Member != null) lab_Member.color = UIPalette.Ink;
             if (Icon_Background != null) (Icon_Background.atlasName, Icon_Background.spriteName) = ("Club", SelfBackground);
             Set(lab_PlayerName, ClubScreenArt.Plain(player!.Name));
-            Set(lab_LV, ClubScreenArt.T("club_level") + " " + player.Lv.ToString(CultureInfo.InvariantCulture));
+            Set(lab_LV, player.Lv.ToString(CultureInfo.InvariantCulture));
             playerHead?.UpdateSelfAvatar();
         }
         else
         {
             if (lab_PlayerName != null) lab_PlayerName.color = UIPalette.TextLight;
-            if (lab_LV != null) lab_LV.color = UIPalette.TextLight;
-            if (lab_Cups != null) lab_Cups.color = UIPalette.TextGold;
-            if (lab_Member != null) lab_Member.color = UIPalette.TextGold;
             if (Icon_Background != null) (Icon_Background.atlasName, Icon_Background.spriteName) = (OtherAtlas, OtherBackground);
             Set(lab_PlayerName, ClubScreenArt.Plain(m.PlayerName));
-            Set(lab_LV, ClubScreenArt.T("club_level") + " " + m.LV.ToString(CultureInfo.InvariantCulture));
+            Set(lab_LV, m.LV.ToString(CultureInfo.InvariantCulture));
             playerHead?.UpdateOtherAvatar(new UserHeadData(m.PlayerID, m.avatarID, m.frameID, m.FacebookID, false));
         }
         Set(lab_Cups, member.coin_num.ToString(CultureInfo.InvariantCulture));
