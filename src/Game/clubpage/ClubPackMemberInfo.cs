@@ -56,7 +56,10 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
         row.lab_PlayerName = ClubScreenArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 32, 300, 46, 5, new Vector2(-60, 16), UILabel.Alignment.Left);
         row.lab_Member = ClubScreenArt.Text(t, "Lab_Member", UITypeScale.Caption.Name, 24, 300, 34, 5, new Vector2(-60, -26), UILabel.Alignment.Left);
         row.lab_Member.color = UIPalette.TextGold;
-        row.lab_LV = ClubScreenArt.Text(t, "Lab_LV", UITypeScale.Number.Name, 30, 130, 46, 5, new Vector2(165, 0));
+        // The level column: the form's own "Lv." caption, and the member's level beside it.
+        var caption = ClubScreenArt.Text(t, "LabT_club_level", UITypeScale.Caption.Name, 24, 50, 34, 5, new Vector2(121, 0), UILabel.Alignment.Right);
+        caption.text = ClubScreenArt.T("club_level");
+        row.lab_LV = ClubScreenArt.Text(t, "Lab_LV", UITypeScale.Number.Name, 30, 80, 46, 5, new Vector2(190, 0), UILabel.Alignment.Left);
         ClubScreenArt.Sprite(t, "Icon_Coin", "UI_common_coin", 50, 50, 4, new Vector2(260, 0), false);
         row.lab_Cups = ClubScreenArt.Text(t, "Lab_Cups", UITypeScale.Number.Name, 32, 130, 46, 5, new Vector2(355, 0), UILabel.Alignment.Left);
         row.lab_Cups.color = UIPalette.TextGold;
