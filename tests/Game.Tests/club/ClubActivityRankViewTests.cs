@@ -217,6 +217,8 @@ public sealed class ClubActivityRankViewTests
         Assert.Equal((badge, width, width), (row.Icon_TopSprite!.spriteName, row.Icon_TopSprite.width, row.Icon_TopSprite.height));
         Assert.Equal(light ? "UI_vs_bluebar" : "UI_Bg_Black", row.ItemBg!.spriteName);
         Assert.Equal(light ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow), (row.lab_totalPoint.color, row.lab_totalPoint.effectStyle));
+        var effect = light ? UILabel.Effect.None : UILabel.Effect.Shadow;
+        Assert.Equal((effect, effect), (row.lab_RankIndex.effectStyle, row.lab_ClubName!.effectStyle));
         Assert.Equal(ClubEventClubRankItem.TrophySprite, row.s_ClubTrophyBg!.spriteName);
     }
 

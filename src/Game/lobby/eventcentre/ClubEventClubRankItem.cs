@@ -120,5 +120,8 @@ public sealed class ClubEventClubRankItem : Behaviour
         }
         if (lab_ClubTrophy != null) lab_ClubTrophy.color = mine ? UIPalette.Ink : UIPalette.TextSoft;
         if (lab_pts != null) lab_pts.color = mine ? UIPalette.Ink : UIPalette.TextSoft;
+        // The light row's dark text stands plain; the dark rows' light text has a shadow under it.
+        foreach (var l in new[] { lab_RankIndex, lab_ClubName, lab_ClubTrophy, lab_pts })
+            if (l != null) l.effectStyle = mine ? UILabel.Effect.None : UILabel.Effect.Shadow;
     }
 }
