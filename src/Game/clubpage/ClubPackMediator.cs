@@ -41,7 +41,6 @@ public sealed class ClubPackMediator : BaseMediator
     public double nextUpdateTime;
     public float updateInterval = 1f;
     public ClubPackActivityType lastType = ClubPackActivityType.DefaultState;
-    private readonly QueryRetryPause m_MemberRetry = new();
 
     /// <summary>
     /// Seconds the screen waits for the answer to its claim: then it says the claim failed and offers the reward
@@ -85,8 +84,8 @@ public sealed class ClubPackMediator : BaseMediator
         if (v.content != null) v.content.Fill = (row, i) => SetSingleClubMemberInfo(row, i, i);
         if (v.btn_OpenPack != null) ButtonBase.SetClickEvent(v.btn_OpenPack.gameObject, _ => OnOpenPackClick(), ButtonBase.TweenType.TweenScale_Self);
         if (v.cardBag != null) ButtonBase.SetClickEvent(v.cardBag.gameObject, _ => OnBagClick(), ButtonBase.TweenType.TweenScale_Self);
-        if (v.btn_Close != null) ButtonBase.SetClickEvent(v.btn_Close.gameObject, _ => OnPressEscapeKey());
-        if (v.tFullback != null) ButtonBase.SetClickEvent(v.tFullback.gameObject, _ => OnPressEscapeKey(), ButtonBase.TweenType.None);
+        if (v.btn_Close != null) ButtonBase.SetClickEvent(v.btn_Close.gameObject, _ => OnCloseClick());
+        if (v.tFullback != null) ButtonBase.SetClickEvent(v.tFullback.gameObject, _ => OnCloseClick(), ButtonBase.TweenType.None);
     }
 
     public override void OnOpen(object? userData)
@@ -110,12 +109,19 @@ public sealed class ClubPackMediator : BaseMediator
         if (m_view?.panel is { } p) p.depth = (ngui_Form?.gameObject.GetComponent<Widgets.UIPanel>()?.depth ?? 0) + 1;
     }
 
+    /// <summary>The escape key closes the screen once, silently; a second press while it closes does nothing.</summary>
     public override void OnPressEscapeKey()
     {
         if (!isEnableClose) return;
         EnableClose(false);
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         ngui_Form?.Close(-1);
+    }
+
+    /// <summary>A tap on the close button or the shade: the button's click, then the same close as the escape key.</summary>
+    public void OnCloseClick()
+    {
+        if (isEnableClose) GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        OnPressEscapeKey();
     }
 
     public override IList<string> ListNotificationInterests() => new[]
@@ -327,13 +333,12 @@ public sealed class ClubPackMediator : BaseMediator
         }
         timeServer = ServerNow();
         var phase = shown.state(timeServer);
-        if (Cache is { } members && members.CurrDataState == NetDataState.SUCCESS) m_MemberRetry.Reset();
         if (Cache is { CurrDataState: NetDataState.FAILED } cache)
         {
             if (phase == ClubPackActivityType.Finish) cache.ResetToNone();
-            else if (m_MemberRetry.TryRetry((float)now))
+            else
             {
-                // Asked again after a pause that grows with each failure, not every second while the server is away.
+                // Asked again at each of these once-a-second updates while the screen is open.
                 cache.TargetClubID = shown.club_id;
                 cache.TargetActivityID = shown.activity_id;
                 cache.NetStateCheck();

@@ -56,7 +56,10 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
         row.lab_PlayerName = ClubScreenArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 32, 300, 46, 5, new Vector2(-60, 16), UILabel.Alignment.Left);
         row.lab_Member = ClubScreenArt.Text(t, "Lab_Member", UITypeScale.Caption.Name, 24, 300, 34, 5, new Vector2(-60, -26), UILabel.Alignment.Left);
         row.lab_Member.color = UIPalette.TextGold;
-        row.lab_LV = ClubScreenArt.Text(t, "Lab_LV", UITypeScale.Number.Name, 30, 130, 46, 5, new Vector2(165, 0));
+        // The level column: the form's own "Lv." caption, and the member's level beside it.
+        var caption = ClubScreenArt.Text(t, "LabT_club_level", UITypeScale.Caption.Name, 24, 50, 34, 5, new Vector2(121, 0), UILabel.Alignment.Right);
+        caption.text = ClubScreenArt.T("club_level");
+        row.lab_LV = ClubScreenArt.Text(t, "Lab_LV", UITypeScale.Number.Name, 30, 80, 46, 5, new Vector2(190, 0), UILabel.Alignment.Left);
         ClubScreenArt.Sprite(t, "Icon_Coin", "UI_common_coin", 50, 50, 4, new Vector2(260, 0), false);
         row.lab_Cups = ClubScreenArt.Text(t, "Lab_Cups", UITypeScale.Number.Name, 32, 130, 46, 5, new Vector2(355, 0), UILabel.Alignment.Left);
         row.lab_Cups.color = UIPalette.TextGold;
@@ -94,24 +97,17 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
         if (self)
         {
             if (lab_PlayerName != null) lab_PlayerName.color = UIPalette.Ink;
-            if (lab_LV != null) lab_LV.color = UIPalette.Ink;
-            // Gold on the own row's light bar is hard to read: the coins and the role take the ink too.
-            if (lab_Cups != null) lab_Cups.color = UIPalette.Ink;
-            if (lab_Member != null) lab_Member.color = UIPalette.Ink;
             if (Icon_Background != null) (Icon_Background.atlasName, Icon_Background.spriteName) = ("Club", SelfBackground);
             Set(lab_PlayerName, ClubScreenArt.Plain(player!.Name));
-            Set(lab_LV, ClubScreenArt.T("club_level") + " " + player.Lv.ToString(CultureInfo.InvariantCulture));
+            Set(lab_LV, player.Lv.ToString(CultureInfo.InvariantCulture));
             playerHead?.UpdateSelfAvatar();
         }
         else
         {
             if (lab_PlayerName != null) lab_PlayerName.color = UIPalette.TextLight;
-            if (lab_LV != null) lab_LV.color = UIPalette.TextLight;
-            if (lab_Cups != null) lab_Cups.color = UIPalette.TextGold;
-            if (lab_Member != null) lab_Member.color = UIPalette.TextGold;
             if (Icon_Background != null) (Icon_Background.atlasName, Icon_Background.spriteName) = (OtherAtlas, OtherBackground);
             Set(lab_PlayerName, ClubScreenArt.Plain(m.PlayerName));
-            Set(lab_LV, ClubScreenArt.T("club_level") + " " + m.LV.ToString(CultureInfo.InvariantCulture));
+            Set(lab_LV, m.LV.ToString(CultureInfo.InvariantCulture));
             playerHead?.UpdateOtherAvatar(new UserHeadData(m.PlayerID, m.avatarID, m.frameID, m.FacebookID, false));
         }
         Set(lab_Cups, member.coin_num.ToString(CultureInfo.InvariantCulture));

@@ -7,6 +7,8 @@ using Game.Tests.core;
 using Game.Tests.ui;
 using Game.util;
 using Game.ui;
+using Game.player.club;
+using Widgets;
 
 namespace Game.Tests.club;
 
@@ -162,7 +164,76 @@ public sealed class ClubActivityRankViewTests
         Assert.Equal(ItemShowType.Center, list.uiRankMyItemPanel.MyItemShowType);
         Assert.False(list.selfPanel.gameObject.activeSelf);
 
+        // Both tabs' lists take the depth, each with its pinned row two above it.
         t.View.ChangeScrollDepth(50);
         Assert.Equal((50, 52), (list.list.Panel.depth, list.selfPanel!.depth));
+        var mates = t.View.rankListManager!;
+        Assert.Equal((50, 52), (mates.uiScrollView!.panel!.depth, mates.selfPanel!.depth));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hidden_with_its_page_the_view_hides_both_lists_and_a_club_list_waiting_to_show_stays_empty(bool onMates)
+    {
+        using var t = new Tab();
+        t.View.ShowClubRankInfo(t.Clubs, false);
+        if (onMates) t.View.OnClubMateRankbtnClick();
+        t.View.Hide();
+        Assert.False(t.View.gameObject.activeSelf);
+        Assert.False(t.View.clubRankListManager!.gameObject.activeSelf);
+        Assert.False(t.View.rankListManager!.gameObject.activeSelf);
+        Assert.False(t.View.rankListManager.Waiting);
+        // The club list's pending rows were dropped with it.
+        t.View.clubRankListManager.Tick(1f);
+        Assert.False(t.View.clubRankListManager.RowsShown);
+    }
+
+    public static TheoryData<string, int, int, string, string, string, int, bool> Rows => new()
+    {
+        // (club, score, no, points text, rank text, badge, badge width, light row)
+        { "c1", 12_500, 1, "12500", "1", "UI_event_prize_1", 110, false },
+        { "c3", 300, 3, "300", "3", "UI_event_prize_3", 110, false },
+        { "c4", 90, 7, "90", "7", "UI_event_prize_4", 95, false },
+        { "c2", 4_200, 2, "4200", "2", "UI_event_prize_2", 110, true },
+        // No points: no place, whatever the number; a place of -1 is no place either.
+        { "c5", 0, 2, "0", "---", "UI_event_prize_4", 95, false },
+        { "c6", 40, -1, "40", "---", "UI_event_prize_4", 95, false },
+    };
+
+    /// <summary>
+    /// A club row: the plain figures, the place written over every badge (the medals of the first three included)
+    /// at its size, and the points white with a shadow except on the own club's light row.
+    /// </summary>
+    [Theory, MemberData(nameof(Rows))]
+    public void A_club_row_reads_its_place_badge_and_points(string club, int score, int no, string points, string rank, string badge, int width, bool light)
+    {
+        using var t = new Tab();
+        var row = t.View.clubRankListManager!.activityRankItemList[0];
+        row.ShowInfo(0, new ClubClubEventRankData { club_Id = club, score = score, no = no, clubInfo = new FullClubInfo(ClubFixture.Info(club, reputation: 15_300)) }, "c2", null);
+        Assert.Equal((points, rank, "15300"), (row.lab_totalPoint!.text, row.lab_RankIndex!.text, row.lab_ClubTrophy!.text));
+        Assert.True(row.lab_RankIndex.gameObject.activeSelf);
+        Assert.Equal(ClubEventClubRankItem.RankFontSize, row.lab_RankIndex.fontSize);
+        Assert.Equal((badge, width, width), (row.Icon_TopSprite!.spriteName, row.Icon_TopSprite.width, row.Icon_TopSprite.height));
+        Assert.Equal(light ? "UI_vs_bluebar" : "UI_Bg_Black", row.ItemBg!.spriteName);
+        Assert.Equal(light ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Shadow), (row.lab_totalPoint.color, row.lab_totalPoint.effectStyle));
+        var effect = light ? UILabel.Effect.None : UILabel.Effect.Shadow;
+        Assert.Equal((effect, effect), (row.lab_RankIndex.effectStyle, row.lab_ClubName!.effectStyle));
+        Assert.Equal(ClubEventClubRankItem.TrophySprite, row.s_ClubTrophyBg!.spriteName);
+    }
+
+    [Fact]
+    public void The_empty_club_row_clears_its_cup_and_a_club_shown_after_it_has_its_cup_again()
+    {
+        using var t = new Tab();
+        var row = t.View.clubRankListManager!.activityRankItemList[0];
+        row.ShowNOInfo();
+        Assert.Equal(("0", "---", "---", ""), (row.lab_totalPoint!.text, row.lab_RankIndex!.text, row.lab_ClubTrophy!.text, row.s_ClubTrophyBg!.spriteName ?? ""));
+        Assert.Null(row.clubClubEventRankData);
+        row.ShowInfo(0, new ClubClubEventRankData { club_Id = "c1", score = 10, no = 1, clubInfo = new FullClubInfo(ClubFixture.Info("c1", reputation: 800)) }, "c2", null);
+        Assert.Equal(("800", ClubEventClubRankItem.TrophySprite), (row.lab_ClubTrophy.text, row.s_ClubTrophyBg.spriteName));
+        // A row without the club's record does not keep the cups the widget showed for another club.
+        row.ShowInfo(1, new ClubClubEventRankData { club_Id = "c9", score = 5, no = 2 }, "c2", null);
+        Assert.Equal("---", row.lab_ClubTrophy.text);
     }
 }

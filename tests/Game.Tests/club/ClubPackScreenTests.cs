@@ -172,7 +172,7 @@ public sealed class ClubPackScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_member_query_is_asked_again_after_pauses_that_grow_and_at_once_after_an_answer()
+    public void A_refused_member_query_is_asked_again_at_each_once_a_second_update_and_not_in_between()
     {
         Packs(-Day, lastPays: false);
         var m = Open();
@@ -183,21 +183,44 @@ public sealed class ClubPackScreenTests : IDisposable
             int before = F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO);
             F.Club.UpdateClubPackMemberInfo(refused);
             Tick(m);
+            // Within the same second the update does nothing more.
+            m.OnUpdate(0, 0);
             asks.Add(F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO) - before);
         }
-        // Ticks 1.1 s apart: asked at once, then after 1 s, 2 s and 4 s.
-        Assert.Equal(new[] { 1, 1, 0, 1, 0, 0, 0, 1 }, asks);
+        // Ticks 1.1 s apart: one new ask at each, however long the server keeps refusing.
+        Assert.Equal(Enumerable.Repeat(1, 8), asks);
+        Assert.Equal("cp-1", F.LastSent(CSClubPack.Parser, Constant.CSMsg.CS_CLUB_PACK_INFO).ActivityId);
 
-        // An answer starts the count again: the next refusal is asked again at the next tick.
+        // An answer ends the asking.
         F.Club.UpdateClubPackMemberInfo(Reply("cp-1"));
-        Tick(m);
-        var cache = F.Club.ClubPackModel.memberInfoTimeData;
-        cache.ResetToNone();
-        cache.NetStateCheck();
         int sent = F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO);
-        F.Club.UpdateClubPackMemberInfo(refused);
         Tick(m);
-        Assert.Equal(sent + 1, F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO));
+        Tick(m);
+        Assert.Equal(sent, F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO));
+    }
+
+    /// <summary>
+    /// The level column shows the bare level (the player's current one on the own row); the own row changes only the
+    /// name's colour, so its level, coins and role keep the colours every row has.
+    /// </summary>
+    [Fact]
+    public void A_member_rows_level_is_the_bare_number_and_the_own_row_only_darkens_the_name()
+    {
+        var row = ClubPackMemberInfo.Build(new GameObject(W.World, "Grid").transform, 0);
+        row.Player = () => F.Player;
+        F.Player.Lv = 23;
+        row.Init();
+        var other = ClubFixture.Member("b", 0);
+        other.Lv = 7;
+        row.SetMemberInfo(new ClubMemberClubPackInfoData(new CCClubPackItem { MemberInfo = other, CoinNum = 300, JoinSuccess = true }) { No = 2 });
+        var look = (row.lab_LV!.color, row.lab_Cups!.color, row.lab_Member!.color);
+        Assert.Equal(("7", "300", UIPalette.TextLight), (row.lab_LV.text, row.lab_Cups.text, row.lab_PlayerName!.color));
+
+        var me = ClubFixture.Member("me", 0);
+        me.Lv = 3;
+        row.SetMemberInfo(new ClubMemberClubPackInfoData(new CCClubPackItem { MemberInfo = me, CoinNum = 400, JoinSuccess = true }) { No = 1 });
+        Assert.Equal(("23", "400", UIPalette.Ink), (row.lab_LV.text, row.lab_Cups.text, row.lab_PlayerName.color));
+        Assert.Equal(look, (row.lab_LV.color, row.lab_Cups.color, row.lab_Member.color));
     }
 
     /// <summary>

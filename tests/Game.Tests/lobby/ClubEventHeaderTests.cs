@@ -5,6 +5,8 @@ using Game.protocol;
 using Game.Tests.club;
 using Game.Tests.core;
 using Game.Tests.ui;
+using Game.player.club;
+using Game.ui;
 using Widgets;
 
 namespace Game.Tests.lobby;
@@ -19,6 +21,7 @@ public sealed class ClubEventHeaderTests : IDisposable
     private readonly UITestWorld m_World = new();
     private readonly ClubFixture m_Club = new("me", "club1");
     private readonly ClubEventTopInfo m_Top;
+    private readonly ClubEventView m_View;
 
     public ClubEventHeaderTests()
     {
@@ -26,6 +29,7 @@ public sealed class ClubEventHeaderTests : IDisposable
         go.AddComponent<UIWidget>();
         var view = go.AddComponent<ClubEventView>();
         view.InitComponent(null);
+        m_View = view;
         m_Top = view.topInfo!;
         m_Top.Player = () => m_Club.Player;
         m_Club.Player.Name = "Me";
@@ -60,5 +64,63 @@ public sealed class ClubEventHeaderTests : IDisposable
         m_Top.UpdateScoreInfo(Ranking(rows));
         Assert.Equal((own, top, name), (m_Top.lab_Point!.text, m_Top.lab_topPoint!.text, m_Top.lab_playerName!.text));
         Assert.Equal((head, !head), (m_Top.topHead!.gameObject.activeSelf, m_Top.gNullHead!.activeSelf));
+    }
+    public static TheoryData<string?, string, UILabel.Effect> CardNames => new()
+    {
+        // (club of the card, or none for the empty card; name shown; its effect)
+        { "club2", "Club club2", UILabel.Effect.Shadow },
+        { "club1", "Club club1", UILabel.Effect.None },
+        { null, "---", UILabel.Effect.Shadow },
+    };
+
+    /// <summary>Another club's name and the empty card's dashes are white with a shadow; the own club's is dark without one.</summary>
+    [Theory, MemberData(nameof(CardNames))]
+    public void A_club_cards_name_is_white_with_a_shadow_except_the_own_clubs(string? club, string name, UILabel.Effect effect)
+    {
+        var card = m_Top.clubInfos[1];
+        card.OwnClubId = () => "club1";
+        // A card drawn for another club first, so the look of each case is the one it sets itself.
+        card.SetClubRankInfo(new ClubClubEventRankData { club_Id = "club9", score = 5, no = 1, clubInfo = new FullClubInfo(ClubFixture.Info("club9")) { ClubName = "Club club9" } }, 0);
+        card.lab_ClubName!.effectStyle = UILabel.Effect.Outline;
+        if (club == null) card.SetNoData();
+        else card.SetClubRankInfo(new ClubClubEventRankData { club_Id = club, score = 5, no = 2, clubInfo = new FullClubInfo(ClubFixture.Info(club)) { ClubName = "Club " + club } }, 0);
+        Assert.Equal((name, effect), (card.lab_ClubName.text, card.lab_ClubName.effectStyle));
+        Assert.Equal(club == "club1" ? Widgets.UIPalette.Ink : Widgets.UIPalette.TextLight, card.lab_ClubName.color);
+    }
+
+    /// <summary>
+    /// What answers a touch with a press: a card's club frame shrinks itself, a member row and the pinned own row
+    /// press the whole row in; each runs its own action on the tap.
+    /// </summary>
+    [Fact]
+    public void The_card_frame_the_member_rows_and_the_pinned_own_row_press_in_when_touched()
+    {
+        var panel = m_View.rankPanel!;
+        var frame = m_Top.clubInfos[0].emblem!.Back.gameObject;
+        var row = panel.list!.Rows[0];
+        var own = panel.selfRankInfo!;
+        var cases = new (GameObject Touched, ButtonBase.TweenType Type, GameObject Pressed)[]
+        {
+            (frame, ButtonBase.TweenType.TweenScale_Self, frame),
+            (row.ItemBg!.gameObject, ButtonBase.TweenType.TweenScale, row.animRoot!.gameObject),
+            (own.ItemBg!.gameObject, ButtonBase.TweenType.TweenScale, own.animRoot!.gameObject),
+        };
+        foreach (var (touched, type, pressed) in cases)
+        {
+            var button = touched.GetComponent<ButtonBase>();
+            Assert.NotNull(button);
+            Assert.Equal(type, button!.tweenerType);
+            button.OnPressBtn(touched, true);
+            Assert.True(pressed.GetComponent<TweenScale>() is { } down && down.to.X < 1f, touched.name + " is not pressed in");
+            button.OnPressBtn(touched, false);
+            Assert.Equal(1f, pressed.GetComponent<TweenScale>()!.to.X);
+        }
+
+        // The tap itself: a shown member's row asks for the member's profile.
+        var sent = new List<string>();
+        row.Notify = (name, _) => sent.Add(name);
+        row.rankData = new ClubEventRankData { playerId = "p2" };
+        row.ItemBg!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(row.ItemBg.gameObject);
+        Assert.Equal(new[] { Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM }, sent);
     }
 }

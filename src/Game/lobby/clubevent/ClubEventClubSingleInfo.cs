@@ -62,7 +62,7 @@ public sealed class ClubEventClubSingleInfo : Behaviour
         if (emblem?.Back is { } frame)
         {
             frame.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
-            UIEventListener.Get(frame.gameObject).onClick = _ => OnClubInfoClick();
+            ButtonBase.SetClickEvent(frame.gameObject, _ => OnClubInfoClick(), ButtonBase.TweenType.TweenScale_Self);
         }
         SetNoData();
     }
@@ -93,7 +93,7 @@ public sealed class ClubEventClubSingleInfo : Behaviour
         bool own = string.Equals(data.club_Id, OwnClubId(), StringComparison.Ordinal);
         if (icon_Background != null) icon_Background.spriteName = own ? OwnBack : OtherBack;
         if (icon_Ranking != null) icon_Ranking.spriteName = own ? OwnStrip : OtherStrip;
-        if (lab_ClubName != null) (lab_ClubName.color, lab_ClubName.effectStyle) = own ? (Widgets.UIPalette.Ink, UILabel.Effect.None) : (Widgets.UIPalette.TextLight, UILabel.Effect.Outline);
+        if (lab_ClubName != null) (lab_ClubName.color, lab_ClubName.effectStyle) = own ? (Widgets.UIPalette.Ink, UILabel.Effect.None) : (Widgets.UIPalette.TextLight, UILabel.Effect.Shadow);
         // The own club's strip shows the change alone, a little lower; another's shows its cups beside it.
         if (lab_CupChange != null) lab_CupChange.transform.localPosition = new Vector3(-30, (own ? midY : topY) + 20, 0);
         lab_CurrCups?.gameObject.SetActive(!own);
@@ -118,7 +118,7 @@ public sealed class ClubEventClubSingleInfo : Behaviour
         rank = -1;
         icon_Rank?.gameObject.SetActive(false);
         emblem?.Show(0, 0);
-        if (lab_ClubName != null) (lab_ClubName.text, lab_ClubName.color, lab_ClubName.effectStyle) = ("---", Widgets.UIPalette.TextLight, UILabel.Effect.Outline);
+        if (lab_ClubName != null) (lab_ClubName.text, lab_ClubName.color, lab_ClubName.effectStyle) = ("---", Widgets.UIPalette.TextLight, UILabel.Effect.Shadow);
         if (lab_Point != null) lab_Point.text = "0";
         if (lab_CurrCups != null)
         {

@@ -68,7 +68,8 @@ public sealed class ClubEventRankPanel : Behaviour
         // The player's own row, pinned to the list's top or bottom edge while the player's row is scrolled out of sight.
         p.myPanel = UI_Rank_MyItem_Panel.Create(box.transform, "MyItemPanel", depth + 2, new Vector2(0, 60 + ListHeight / 2f - Pitch / 2f));
         p.selfRankInfo = ClubSingleRankInfo.Create(p.myPanel.MyItem!, "Rank", 10, true);
-        if (p.selfRankInfo.ItemBg is { } own) UIEventListener.Get(own.gameObject).onClick = _ => p.onMySelfItemClick();
+        if (p.selfRankInfo.ItemBg is { } own)
+            ButtonBase.SetClickEvent(own.gameObject, _ => p.onMySelfItemClick(), ButtonBase.TweenType.TweenScale).targetTweenObj = p.selfRankInfo.animRoot?.gameObject;
         p.myPanel.InitPanel(p.list.Scroll, ListHeight, () => p.m_Rows.Count, p.selfRankInfo.ItemBg);
         p.gLoading = ClubEventArt.Text(box.transform, "Loading", UIPalette.TextSoft, 40, 600, 60, 8, new Vector2(0, 60)).gameObject;
         return p;

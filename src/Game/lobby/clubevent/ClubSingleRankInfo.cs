@@ -70,7 +70,8 @@ public sealed class ClubSingleRankInfo : Behaviour
         info.lab_Cup = ClubEventArt.Text(t, "Lab_tropy", UIPalette.TextLight, 30, 150, 44, depth + 2, new Vector2(220, 0), UILabel.Alignment.Left, "Number");
         var total = ClubEventArt.Sprite(t, "TotalPoint", ClubEventArt.Kit, "UI_common_chip", 220, 64, depth + 1, new Vector2(Width / 2f - 140, 0));
         info.lab_point = ClubEventArt.Text(total.transform, "Lab_Points", UIPalette.TextGold, 32, 200, 50, depth + 2, Vector2.Zero, style: "Number");
-        if (!isSelf) UIEventListener.Get(bg.gameObject).onClick = _ => info.BackgroundClick();
+        // A tap presses the whole row in a little, the way every list row answers a touch.
+        if (!isSelf) ButtonBase.SetClickEvent(bg.gameObject, _ => info.BackgroundClick(), ButtonBase.TweenType.TweenScale).targetTweenObj = t.gameObject;
         return info;
     }
 

@@ -132,12 +132,20 @@ public sealed class ClubActivityRankView : Behaviour
         Send(Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST, eventTypeShowItem);
     }
 
-    /// <summary>The club list's depth (its pinned own row above it); the mate list keeps its own panels.</summary>
-    public void ChangeScrollDepth(int depth) => clubRankListManager?.ChangeScrollDepth(depth);
+    /// <summary>Both lists' depth (each with its pinned own row above it); only one of them shows at a time.</summary>
+    public void ChangeScrollDepth(int depth)
+    {
+        clubRankListManager?.ChangeScrollDepth(depth);
+        rankListManager?.ChangeScrollDepth(depth);
+    }
 
+    /// <summary>Hidden with its page: both lists drop a hand-in still waiting to show, and both are hidden.</summary>
     public void Hide()
     {
         clubRankListManager?.CloseView();
+        rankListManager?.CloseView();
+        clubRankListManager?.gameObject.SetActive(false);
+        rankListManager?.gameObject.SetActive(false);
         gameObject.SetActive(false);
     }
 }

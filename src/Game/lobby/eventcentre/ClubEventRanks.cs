@@ -67,14 +67,15 @@ public sealed class ClubEventRanks
     public bool AskAfterRename(EventTypeShowItem item, ClubActivityRankView? view)
     {
         if (view == null || view.isActiveAndEnabled) return false;
-        if (view.clubRankListManager?.gameObject.activeSelf == true)
+        // The hidden view remembers its tab by the type it last selected (hiding it hides both lists).
+        if (view.currentEventRankType == EventRankType.ClubEventClubRank && view.clubRankListManager != null)
         {
             if (m_Clubs == null) return false;
             view.clubRankListManager.ShowInfo(true, true);
             m_Clubs.SendRequest();
             return false;
         }
-        if (view.rankListManager?.gameObject.activeSelf != true) return false;
+        if (view.currentEventRankType != EventRankType.ClubEventClubMateRank || view.rankListManager == null) return false;
         view.rankListManager.ShowInfo(true, true);
         return AskMates(item, view);
     }
