@@ -16,20 +16,11 @@ public static class RankedActivityRequests
     /// <summary>The challenge claim's kinds.</summary>
     public const int ChallengeKind = 1, ClubChallengeKind = 2;
 
-    private static string PlayerId => (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.Id ?? string.Empty;
-
-    public static CSChampionshipRank ChampionshipRank(string uid, string roomId, bool isJuetRank) =>
-        new() { Uid = uid ?? string.Empty, RoomId = roomId ?? string.Empty, IsJustRank = isJuetRank };
+    /// <summary>The player's id as the requests name it; empty before login.</summary>
+    internal static string PlayerId => (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.Id ?? string.Empty;
 
     public static CSChallengeRank ChallengeRank(string uid, string roomId, bool isJuetRank, bool isClubRank) =>
         new() { Uid = uid ?? string.Empty, RoomId = roomId ?? string.Empty, IsJustRank = isJuetRank, IsClubRank = isClubRank };
-
-    public static CSChampionshipReward ChampionshipClaim(string uid, IEnumerable<string>? roomIds)
-    {
-        var claim = new CSChampionshipReward { Uid = uid ?? string.Empty };
-        if (roomIds != null) claim.RoomIds.AddRange(roomIds.Where(r => r != null));
-        return claim;
-    }
 
     public static CSChallengeReward ChallengeClaim(string uid, IEnumerable<string>? roomIds, int type)
     {
@@ -41,7 +32,7 @@ public static class RankedActivityRequests
     public static bool AskChampionshipRank(string roomId, bool isJuetRank, IRequestRoad? road = null)
     {
         if (string.IsNullOrEmpty(roomId) || PlayerId.Length == 0) return false;
-        var content = ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CHAMPIONSHIP_RANK, ChampionshipRank(PlayerId, roomId, isJuetRank));
+        var content = ChampionshipRankSerialize.SerializeCS(roomId, isJuetRank);
         return RankQueries.Send(road ?? ChannelRequests.Live, Constant.CSMsg.CS_CHAMPIONSHIP_RANK, content, "championship rank of room " + roomId);
     }
 
@@ -73,7 +64,7 @@ public static class RankedActivityRequests
         if (roomIds.Count == 0 || roomIds.Any(string.IsNullOrEmpty) || PlayerId.Length == 0) return false;
         var call = new RequestCall(Constant.CSMsg.CS_CHAMPIONSHIP_REWARD, "championship reward claim of room " + string.Join(", ", roomIds))
         { ResendCap = 0, EndOnConnectionLoss = true, Done = done };
-        return ChannelRequests.Current.Request(call, ChampionshipClaim(PlayerId, roomIds));
+        return ChannelRequests.Current.Request(call, ChampionshipRewardSerialize.SerializeCS(roomIds));
     }
 
     public static bool ClaimChallenge(string roomId, bool isClub, Action<RequestOutcome>? done = null) =>

@@ -120,7 +120,7 @@ public static partial class MainUICheckReward
             {
                 var rooms = new[] { c.room_id };
                 return new RankedClaim(type, Constant.CSMsg.CS_CHAMPIONSHIP_REWARD, c.room_id, null, c, $"championship:{c.room_id}",
-                    uid => RankedActivityRequests.ChampionshipClaim(uid, rooms));
+                    uid => ChampionshipRewardSerialize.Build(uid, rooms));
             }
             case (ActivityType.Event, EventSingleData e):
                 return EventClaimDue(type, e, ended, e.points_rewarded, milestones);

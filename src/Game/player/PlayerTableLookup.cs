@@ -291,13 +291,13 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         return ranks.GetRewardsOfGroup(row.RankingRewardsGroupId).SelectMany(r => r.Rewards).Select(i => (i.Type, i.Id)).ToList();
     }
 
-    public IReadOnlyList<(int Type, long Id)>? GetChampionshipRankRewards(int championshipId)
-    {
-        var row = Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipDataById(championshipId);
-        var ranks = Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>();
-        if (row == null || ranks == null) return null;
-        return ranks.GetRewardsOfGroup(row.RankingRewardsGroupId).SelectMany(r => r.Rewards).Select(i => (i.Type, i.Id)).ToList();
-    }
+    public bool ChampionshipHasTargetToken(int championshipId, int tokenID) =>
+        Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipDataById(championshipId) is { } row
+        && Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>()?.HasTargetToken(row.RankingRewardsGroupId, tokenID) == true;
+
+    public bool ChampionshipHasTargetReward(int championshipId, int rewardType, int rewardID) =>
+        Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipDataById(championshipId) is { } row
+        && Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>()?.HasTargetReward(row.RankingRewardsGroupId, rewardType, rewardID) == true;
 
     public IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? GetBattlePassTrack(int eventId, bool advanced)
     {

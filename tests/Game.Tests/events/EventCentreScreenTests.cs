@@ -45,7 +45,7 @@ public sealed class EventCentreScreenTests : IDisposable
     }
 
     /// <summary>An entry whose record is running (ending a day after <see cref="T"/>), announced or ended.</summary>
-    private static EventTypeShowItem Item(string room, ActivityStateType phase, ActivityType type = ActivityType.Event, int index = 0)
+    private static EventTypeShowItem Item(string room, ActivityStateType phase, ActivityType type = ActivityType.Event, int index = 0, string clubId = "c1")
     {
         long before = phase switch
         {
@@ -58,8 +58,16 @@ public sealed class EventCentreScreenTests : IDisposable
             AfterMil = before + 2 * 86_400_000L, RoomId = room, CurSumScore = 40,
         });
         Assert.Equal(phase, record.state(T));
+        // A club event's entry carries the player's club event record, which names the club the event was joined with.
+        object data = type == ActivityType.ClubEvent
+            ? new Game.player.ClubEventSingleData(new CCClubEventSingleData
+            {
+                JoinMil = record.join_mil, BeforeMil = record.before_mil, JoinEndMil = record.join_end_mil, DurEndMil = record.dur_end_mil,
+                AfterMil = record.after_mil, RoomId = room, ActivityId = "a-" + room, ClubId = clubId,
+            }, now: () => T)
+            : record;
         return new EventTypeShowItem(index, type, 1, "a-" + room, 1, room, record.before_mil, record.join_mil, record.join_end_mil, record.dur_end_mil,
-            record.after_mil, 1, 0, record);
+            record.after_mil, 1, 0, data);
     }
 
     private static EventTypeCount Counts(params EventTypeShowItem[] items) =>
@@ -642,7 +650,7 @@ public sealed class EventCentreScreenTests : IDisposable
         OpenLobby();
         SwitchTo(4);
         Page.ClubRanks.Club = () => f.Club;
-        Page.ClubRanks.Player = () => f.Player;
+        Page.ClubRanks.Road = () => f.Road;
         var list = Page.View!.activityListPanel!;
         list.OnButtonClick(list.activityListItems.First(i => i.item?.roomId == "club-run"));
         Assert.Contains(f.Sent, s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK);
@@ -657,6 +665,65 @@ public sealed class EventCentreScreenTests : IDisposable
             ClubInfos = { Game.Tests.club.ClubFixture.Info("c1"), Game.Tests.club.ClubFixture.Info("c9") },
         });
         Assert.Equal(2, Page.View.activityInfoManager!.CurrentRank(item));
+    }
+
+    [Fact]
+    public void The_club_mates_tab_asks_its_ranking_at_each_show_and_re_ask_with_the_records_club_and_shows_the_reply()
+    {
+        // The player has moved to club c2 since the event was joined with c1: the event's rankings are c1's.
+        var f = new Game.Tests.club.ClubFixture("me", "c2");
+        w.Facade.RegisterProxy(f.Player);
+        var item = Item("club-run", ActivityStateType.duration, ActivityType.ClubEvent);
+        Store(item);
+        OpenLobby();
+        SwitchTo(4);
+        float now = 100;
+        Page.RealNow = () => now;
+        Page.ClubRanks.Club = () => f.Club;
+        Page.ClubRanks.Road = () => f.Road;
+        var list = Page.View!.activityListPanel!;
+        list.OnButtonClick(list.activityListItems.First(i => i.item?.roomId == "club-run"));
+        var clubAsk = f.LastSent(CSClubActivityClubRank.Parser, Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK);
+        Assert.Equal(("a-club-run", "c1", "club-run"), (clubAsk.ActivityId, clubAsk.ClubId, clubAsk.RoomId));
+        var mateAsk = f.LastSent(CSClubActivityPlayerRank.Parser, Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK);
+        Assert.Equal((1, "a-club-run", "c1", "club-run", false), (mateAsk.Type, mateAsk.ActivityId, mateAsk.ClubId, mateAsk.RoomId, mateAsk.HasQuestId));
+
+        // Choosing the mates' tab asks again at once (the first ask is still unanswered), and so does each re-ask.
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_RANKLIST, item);
+        var view = Page.View.activityInfoManager!.clubActivityRankView!;
+        view.OnClubMateRankbtnClick();
+        Assert.Equal(2, f.SentCount(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK));
+        Assert.True(view.rankListManager!.gameObject.activeInHierarchy);
+        now += EventPageFlow.ReAskSeconds + 0.1f;
+        Page.ReAskRanks();
+        Assert.Equal(3, f.SentCount(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK));
+        Assert.Equal("c1", f.LastSent(CSClubActivityPlayerRank.Parser, Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK).ClubId);
+
+        // The reply, as the menu procedure announces it, fills the mates' list and ends the re-asks; one for another
+        // room is not shown.
+        var other = new ActivityRankData(ActivityType.ClubEvent, "elsewhere", new List<ActivityRankItemData> { new() { roomId = "elsewhere", userId = "x", rank = 1, sumScore = 9 } }, -1, null);
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO, other);
+        Assert.True(Page.clubReAskRankRegulator.isEnable());
+        var mates = new ActivityRankData(ActivityType.ClubEvent, "club-run", new List<ActivityRankItemData> { new() { roomId = "club-run", userId = "m1", rank = 1, sumScore = 30, name = "Mate" } }, -1, null) { refreshTime = T };
+        w.Facade.SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO, mates);
+        Assert.False(Page.clubReAskRankRegulator.isEnable());
+        Assert.Same(mates, view.rankListManager.activityRankDatas);
+    }
+
+    [Fact]
+    public void A_club_event_without_a_room_asks_neither_ranking()
+    {
+        var f = new Game.Tests.club.ClubFixture("me", "c1");
+        w.Facade.RegisterProxy(f.Player);
+        var ranks = new ClubEventRanks { Club = () => f.Club, Road = () => f.Road };
+        var roomless = Item("", ActivityStateType.duration, ActivityType.ClubEvent);
+        Assert.False(ranks.AskClubs(roomless, null));
+        Assert.False(ranks.AskMates(roomless, null));
+        // An entry that carries no club event record asks nothing either.
+        var foreign = Item("club-run", ActivityStateType.duration);
+        foreign.activityType = ActivityType.ClubEvent;
+        Assert.False(ranks.AskMates(foreign, null));
+        Assert.Empty(f.Sent);
     }
 
     [Fact]
@@ -720,7 +787,7 @@ public sealed class EventCentreScreenTests : IDisposable
         page.ServerNow = () => T;
         SwitchTo(4);
         page.ClubRanks.Club = () => f.Club;
-        page.ClubRanks.Player = () => f.Player;
+        page.ClubRanks.Road = () => f.Road;
         var list = page.View!.eventListPanel!;
         list.ServerNow = () => T;
         page.ShowActivityListPanel(true);

@@ -139,7 +139,10 @@ public sealed class FakePlayerTables : IPlayerTableLookup
 
     public readonly Dictionary<int, (int, long)[]> ChampionshipRankRewards = new();
 
-    public IReadOnlyList<(int Type, long Id)>? GetChampionshipRankRewards(int championshipId) => ChampionshipRankRewards.GetValueOrDefault(championshipId);
+    public bool ChampionshipHasTargetToken(int championshipId, int tokenID) =>
+        ChampionshipHasTargetReward(championshipId, Game.player.events.PlayerEventData.TokenRewardType, tokenID);
+    public bool ChampionshipHasTargetReward(int championshipId, int rewardType, int rewardID) =>
+        ChampionshipRankRewards.GetValueOrDefault(championshipId)?.Contains((rewardType, (long)rewardID)) == true;
     public IReadOnlyList<(int SortId, IReadOnlyList<(int Type, long Id)> Rewards)>? GetBattlePassTrack(int eventId, bool advanced) =>
         BattlePassTracks.TryGetValue((eventId, advanced), out var t) ? t.Select(l => (l.SortId, (IReadOnlyList<(int, long)>)l.Rewards)).ToList() : null;
     // The rewards table's answers over the same tracks: the first level, in track order, not yet claimed that pays it.

@@ -20,9 +20,9 @@ public sealed class RankMessageTests
         { new CSFishsMaxScore { Type = 2 }, "0802" },
         { new CSFishsMaxScore { Type = 1, FisheryId = 5 }, "0801 1005" },
         { new CSFishsMaxScore { Type = 3, FishIds = { 5, 300 } }, "0803 1805 18AC02" },
-        { RankedActivityRequests.ChampionshipRank("u", "r", false), "0A0175 120172 1800" },
+        { ChampionshipRankSerialize.Build("u", "r", false), "0A0175 120172 1800" },
         { RankedActivityRequests.ChallengeRank("u", "r", false, true), "0A0175 120172 1800 2001" },
-        { RankedActivityRequests.ChampionshipClaim("abc", new[] { "r1" }), "0A03616263 12027231" },
+        { ChampionshipRewardSerialize.Build("abc", new[] { "r1" }), "0A03616263 12027231" },
         { RankedActivityRequests.ChallengeClaim("abc", new[] { "r1" }, 2), "0A03616263 12027231 1802" },
         { new CCFishMaxScoreInfo { Weight = 1.5f, WordType = 1, WordEndMil = 1 }, "2D0000C03F 800101 880101" },
         { new CSGlobalRank { Uid = "abc", Type = 0 }, "0A03616263 1000" },
@@ -35,6 +35,20 @@ public sealed class RankMessageTests
     [MemberData(nameof(Encodings))]
     public void Requests_and_rows_encode_field_by_field(IMessage message, string hex) =>
         Assert.Equal(Convert.FromHexString(hex.Replace(" ", "")), message.ToByteArray());
+
+    [Fact]
+    public void The_championship_rank_ask_and_claim_are_built_in_the_players_name()
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        facade.RegisterProxy(new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = "abc" });
+        var ask = CSChampionshipRank.Parser.ParseFrom(ChampionshipRankSerialize.SerializeCS("r", true));
+        Assert.Equal(("abc", "r", true), (ask.Uid, ask.RoomId, ask.IsJustRank));
+        Assert.Equal(ChampionshipRankSerialize.Build("abc", "r", false).ToByteArray(), ChampionshipRankSerialize.SerializeCS("r", false));
+        var claim = CSChampionshipReward.Parser.ParseFrom(ChampionshipRewardSerialize.SerializeCS(new[] { "r1", "r2" }));
+        Assert.Equal("abc", claim.Uid);
+        Assert.Equal(new[] { "r1", "r2" }, claim.RoomIds);
+        Assert.Empty(CSChampionshipReward.Parser.ParseFrom(ChampionshipRewardSerialize.SerializeCS(null)).RoomIds);
+    }
 
     public static TheoryData<MessageParser, string, bool> Replies => new()
     {

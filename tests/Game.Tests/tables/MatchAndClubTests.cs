@@ -255,6 +255,31 @@ public sealed class MatchAndClubTests : IDisposable
     }
 
     [Fact]
+    public void A_championships_prize_tab_and_reward_lookups_read_the_rank_reward_manager()
+    {
+        // Championship 1 pays group 20; a second "2-3" band (an event currency) follows the first.
+        using var kit = FeatureTables.Load(false, (n, t) => n == "ChampionshipRewardsTable" ? t.TrimEnd('\n') + "\n\t4\t\t20\t2\t3\t12\t502\t9\n" : t,
+            new[] { "ChampionshipTable", "ChampionshipRewardsTable" });
+        kit.Mgr<ChampionshipDataMgr>().Load();
+        kit.Mgr<ChampionshipRankRewardsDataMgr>().Load();
+
+        // The prize tab lists each band label once, where it first stands, with the later band's rewards.
+        var bands = Game.lobby.eventcentre.ActivityRankRewardView.RankedBands(Game.util.ActivityType.Championship, 1);
+        Assert.Equal(new[] { "1", "2-3", "4-10" }, bands.Select(b => Game.lobby.eventcentre.ActivityRankRewardView.BandText(b.TopRanking, b.LowestRanking)));
+        Assert.Equal(new[] { new Game.tables.activity.RewardItem(12, 502, 9) }, bands[1].Rewards);
+        Assert.Equal(new[] { (1, 0L, 10000), (2, 0L, 100), (6, 3001L, 1) }, bands[0].Rewards.Select(r => (r.Type, r.Id, r.Amount)));
+        Assert.Empty(Game.lobby.eventcentre.ActivityRankRewardView.RankedBands(Game.util.ActivityType.Championship, 99));
+
+        // Where an item is won: the championship's bands, through the manager's token and reward tests.
+        var tables = new Game.player.PlayerTableLookup();
+        Assert.True(tables.ChampionshipHasTargetToken(1, 502));
+        Assert.False(tables.ChampionshipHasTargetToken(1, 3001));
+        Assert.True(tables.ChampionshipHasTargetReward(2, 6, 3001));
+        Assert.False(tables.ChampionshipHasTargetReward(1, 6, 3002));
+        Assert.False(tables.ChampionshipHasTargetReward(99, 6, 3001));
+    }
+
+    [Fact]
     public void A_challenge_groups_bands_are_labelled_share_the_widest_reward_count_and_answer_token_and_reward_tests()
     {
         using var kit = FeatureTables.Load(false, (n, t) => n == "ChallengeRewardsTable" ? ChallengeBands : t, new[] { "ChallengeRewardsTable" });

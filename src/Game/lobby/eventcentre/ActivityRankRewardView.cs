@@ -118,13 +118,43 @@ public class ActivityRankRewardView : Behaviour
     public static List<RankRewardData> RankedBands(ActivityType type, int eventId)
     {
         if (type == ActivityType.Championship && Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipDataById(eventId) is { } c)
-            return Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>()?.GetChampionshipRankRewardsListInfo(c.RankingRewardsGroupId) ?? new List<RankRewardData>();
+            // The manager's prize list: one band per label, a later band of the same places replacing the earlier.
+            return Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>()?.GetDicChampionshipRankRewards(c.RankingRewardsGroupId) is { } prizes
+                ? PrizeBands(prizes.Values) : new List<RankRewardData>();
         if (type == ActivityType.Challenge && Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeDataById(eventId) is { } l)
             // A challenge's prize list holds one band per label: a later band of the same places replaces the earlier.
             return ByBandText(Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeRewardsDataMgr>()?.GetChallengeRewardsInfo(l.Row.RankingRewardsGroupId) ?? new List<RankRewardData>());
         if (type == ActivityType.ClubChallenge && Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeDataById(eventId) is { } club)
             return Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeRewardsDataMgr>()?.GetClubChallengeRewardsInfo(club.RankingRewardsGroupId)?.ConvertAll(r => (RankRewardData)r) ?? new List<RankRewardData>();
         return new List<RankRewardData>();
+    }
+
+    /// <summary>A manager's prize list (band label → places and rewards) as the tab's bands, in the list's order.</summary>
+    public static List<RankRewardData> PrizeBands(IEnumerable<ActivityRankRewardItemData> prizes) =>
+        prizes.Select(p => new RankRewardData(new PrizeBandRow(p))).ToList();
+
+    /// <summary>One band of a prize list read as a rank-reward row: its places and its rewards' kinds, ids and counts.</summary>
+    private sealed class PrizeBandRow : IRankBandRow
+    {
+        public PrizeBandRow(ActivityRankRewardItemData prize)
+        {
+            TopRanking = prize.maxRank;
+            LowestRanking = prize.minRank;
+            foreach (var r in prize.rewardItemList?.rewardItems ?? new List<RewardItemData>())
+            {
+                RewardsType.Add(r.rewardType);
+                RewardsId.Add((int)r.rewardId);
+                RewardsAmount.Add((int)r.rewardNum);
+            }
+        }
+
+        public int Id => 0;
+        public int RewardsGroupId => 0;
+        public int TopRanking { get; }
+        public int LowestRanking { get; }
+        public List<int> RewardsType { get; } = new();
+        public List<int> RewardsId { get; } = new();
+        public List<int> RewardsAmount { get; } = new();
     }
 
     public void ShowInfo(int currentRank, EventTypeShowItem? item)

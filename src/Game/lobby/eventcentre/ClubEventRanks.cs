@@ -1,46 +1,53 @@
 using Game.club;
 using Game.events;
 using Game.player;
+using Game.core;
+using Game.protocol;
 using Game.util;
 using Mvc;
 
 namespace Game.lobby.eventcentre;
 
 /// <summary>
-/// What the event centre's club event page asks of the club store for its rank tab: the room's club ranking and
-/// the own club's member ranking (the store's throttled queries), and the hand-in of each to the tab when it is
-/// ready. Outside a club there is nothing to ask.
+/// What the event centre's club event page asks for its rank tab: the room's club ranking (the club store's throttled
+/// query) and the club's members' ranking (request 64, sent straight, without a query: its reply comes back through
+/// the menu procedure as the room's rank list), and the hand-in of each to the tab when it is ready. Both asks name
+/// the club and room of the player's club event record; a club event without a room asks nothing.
 /// </summary>
 public sealed class ClubEventRanks
 {
     public Func<ClubProxy?> Club = () => Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
-    public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    /// <summary>Where the members' ranking goes out (the main channel); a test records it instead.</summary>
+    public Func<Game.net.IRequestRoad> Road = () => Game.net.ChannelRequests.Live;
 
     private ClubClubEventRankTimeData? m_Clubs;
-    private ClubEventRankTimeData? m_Mates;
     private string m_Room = string.Empty;
 
-    private string? OwnClub => Player() is { HasJoinClub: true } p && !string.IsNullOrEmpty(p.ClubId) ? p.ClubId : null;
+    /// <summary>The player's record of a club event entry that names its room; null for anything else.</summary>
+    public static ClubEventSingleData? RecordOf(EventTypeShowItem? item) =>
+        item is { activityType: ActivityType.ClubEvent } && !string.IsNullOrEmpty(item.roomId) && item.objEventData is ClubEventSingleData data ? data : null;
 
     /// <summary>Selects the room's club ranking for the tab: a fresh one is handed in at once, a stale one asked again.</summary>
     public bool AskClubs(EventTypeShowItem item, ClubActivityRankView? view)
     {
-        if (Club() is not { } club || OwnClub is not { } own) return false;
+        if (Club() is not { } club || RecordOf(item) is not { } data) return false;
         m_Room = item.roomId;
-        m_Clubs = club.GetClubClubEventRankData(item.activity_id, own, item.roomId);
+        m_Clubs = club.GetClubClubEventRankData(item.activity_id, data.club_id, item.roomId);
         view?.ShowClubRankInfo(m_Clubs, false);
-        club.SetEventFormClubClubEventRankShowData(item.activity_id, own, item.roomId);
+        club.SetEventFormClubClubEventRankShowData(item.activity_id, data.club_id, item.roomId);
         return true;
     }
 
-    /// <summary>Selects the own club's member ranking of the room for the mate tab.</summary>
+    /// <summary>
+    /// Sends the members' ranking of the entry's room (request 64 over the whole event) with the activity, club and
+    /// room of the player's record; true when it went out.
+    /// </summary>
     public bool AskMates(EventTypeShowItem item, ClubActivityRankView? view)
     {
-        if (Club() is not { } club || OwnClub is not { } own) return false;
+        if (RecordOf(item) is not { } data) return false;
         m_Room = item.roomId;
-        m_Mates = club.GetEventRankData(item.activity_id, own, item.roomId);
-        m_Mates.NetStateCheck();
-        return true;
+        var cs = ClubActivityPlayerRankSerialize.ClubEventRankSerailize(data.activity_id, data.club_id, data.room_id);
+        return Road().Send(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK, ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK, cs));
     }
 
     /// <summary>Hands the club ranking to the tab when it is the tab's room; true when it was handed in.</summary>
@@ -51,11 +58,15 @@ public sealed class ClubEventRanks
         return true;
     }
 
-    /// <summary>Hands the member ranking to the tab when it came for the tab's room; true when it was handed in.</summary>
-    public bool MatesReady(ClubActivityRankView? view)
+    /// <summary>
+    /// A members' ranking came (as the menu procedure made it of the reply): the tab takes it when it is the tab's
+    /// room and the members' list shows; true when the list took it.
+    /// </summary>
+    public static bool MatesReady(ClubActivityRankView? view, ActivityRankData? data)
     {
-        if (view == null || m_Mates == null || view.eventTypeShowItem?.roomId != m_Room || m_Mates.CurrDataState != NetDataState.SUCCESS) return false;
-        view.ShowMateRankInfo(MateList(m_Mates, m_Room, Player()?.Id ?? string.Empty), true);
+        if (view == null || data == null || view.eventTypeShowItem?.roomId != data.activityRoomId) return false;
+        if (view.rankListManager?.gameObject.activeInHierarchy != true) return false;
+        view.ShowMateRankInfo(data, true);
         return true;
     }
 
@@ -84,18 +95,5 @@ public sealed class ClubEventRanks
     public void RecheckFailedClubs()
     {
         if (m_Clubs is { CurrDataState: NetDataState.FAILED } clubs) clubs.NetStateCheck();
-    }
-
-    /// <summary>The member ranking as the shared rank list shows it, the player's own row pinned.</summary>
-    public static ActivityRankData MateList(ClubEventRankTimeData mates, string roomId, string myId)
-    {
-        var rows = mates.rankListInfo.Select(r => new ActivityRankItemData
-        {
-            roomId = roomId, rank = r.no, userId = r.playerId, sumScore = r.point, name = r.baseData.Name ?? string.Empty,
-            lv = r.baseData.LvBk, trophy = r.baseData.TrophyBk, country = r.baseData.Country ?? string.Empty,
-            avatarId = r.baseData.AvatarId, avatarFrameId = r.baseData.AvatarFrameId,
-        }).ToList();
-        var mine = rows.FirstOrDefault(r => r.userId == myId);
-        return new ActivityRankData(ActivityType.ClubEvent, roomId, rows, -1, mine);
     }
 }

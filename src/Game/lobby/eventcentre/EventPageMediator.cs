@@ -149,7 +149,7 @@ public abstract class EventPageMediator<TView> : BaseMediator where TView : Base
                     return true;
                 }
                 clubReAskRankRegulator.DisableRegulator();
-                if (ClubRanks.AskMates(mateTab, ClubRankTab)) clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+                ShowOrAskMates(mateTab);
                 return true;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
@@ -159,7 +159,7 @@ public abstract class EventPageMediator<TView> : BaseMediator where TView : Base
                 RefreshClubPrize();
                 return true;
             case Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO:
-                if (ClubRanks.MatesReady(ClubRankTab)) clubReAskRankRegulator.DisableRegulator();
+                if (ClubEventRanks.MatesReady(ClubRankTab, notification.Body as ActivityRankData)) clubReAskRankRegulator.DisableRegulator();
                 return true;
             case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME:
                 RankAfterRename();
@@ -167,6 +167,25 @@ public abstract class EventPageMediator<TView> : BaseMediator where TView : Base
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// The club mates' tab of a started club event: a members' ranking of its room came within the freshness window
+    /// shows at once; otherwise the list waits and the ranking is asked, again at each re-ask until it comes.
+    /// </summary>
+    private void ShowOrAskMates(EventTypeShowItem item)
+    {
+        if (FromOverview(item) is not { activityType: ActivityType.ClubEvent } r || r.state(ServerNow()) < Game.player.common.ActivityStateType.joining) return;
+        bool first = isFirstOpen;
+        isFirstOpen = false;
+        var cached = Activities?.getActivityRankData(ActivityType.ClubEvent, r.roomId);
+        if (cached != null && ServerNow() - cached.refreshTime <= EventPageFlow.RankStaleMil)
+        {
+            ClubRankTab?.ShowMateRankInfo(cached, !first);
+            return;
+        }
+        ClubRankTab?.rankListManager?.ShowInfo(true, true);
+        if (ClubRanks.AskMates(r, ClubRankTab)) clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)

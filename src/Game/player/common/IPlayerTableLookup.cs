@@ -148,8 +148,11 @@ public interface IPlayerTableLookup
     /// <summary>The rewards (kind and id) of the challenge's rank-reward group; null when the challenge has no row.</summary>
     IReadOnlyList<(int Type, long Id)>? GetChallengeRankRewards(int challengeId) => null;
 
-    /// <summary>The rewards (kind and id) of the championship's rank-reward group; null when the championship has no row.</summary>
-    IReadOnlyList<(int Type, long Id)>? GetChampionshipRankRewards(int championshipId) => null;
+    /// <summary>Whether a rank band of the championship's reward group pays that event currency; false without a row.</summary>
+    bool ChampionshipHasTargetToken(int championshipId, int tokenID) => false;
+
+    /// <summary>Whether a rank band of the championship's reward group pays that reward kind and id; false without a row.</summary>
+    bool ChampionshipHasTargetReward(int championshipId, int rewardType, int rewardID) => false;
 
     /// <summary>
     /// The levels of a battle pass event's free or advanced track in table order, each with its rewards (kind

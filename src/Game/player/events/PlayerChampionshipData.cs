@@ -37,20 +37,23 @@ public sealed class PlayerChampionshipData
         return result;
     }
 
-    /// <summary>The current championships whose rank rewards pay that token (event currency); a new list.</summary>
-    public List<ChampionshipSingleData> HasDataByTokenID(int tokenID) => HasRewardByTD(PlayerEventData.TokenRewardType, tokenID);
+    /// <summary>The current championships, in order, whose rank rewards pay that token (event currency); a new list.</summary>
+    public List<ChampionshipSingleData> HasDataByTokenID(int tokenID) => Matching((tables, id) => tables.ChampionshipHasTargetToken(id, tokenID));
 
     /// <summary>
     /// The current championships, in order, whose rank rewards pay that reward kind and id; a new list, empty while
     /// there are no current championships. A championship without a row is never listed.
     /// </summary>
-    public List<ChampionshipSingleData> HasRewardByTD(int rewardType, int rewardID)
+    public List<ChampionshipSingleData> HasRewardByTD(int rewardType, int rewardID) =>
+        Matching((tables, id) => tables.ChampionshipHasTargetReward(id, rewardType, rewardID));
+
+    private List<ChampionshipSingleData> Matching(Func<IPlayerTableLookup, int, bool> pays)
     {
         var result = new List<ChampionshipSingleData>();
         var tables = _tables();
         if (tables == null || nowChampionShip == null) return result;
         foreach (var entry in nowChampionShip)
-            if (tables.GetChampionshipRankRewards(entry.event_id)?.Contains((rewardType, rewardID)) == true) result.Add(entry);
+            if (pays(tables, entry.event_id)) result.Add(entry);
         return result;
     }
 
