@@ -217,7 +217,9 @@ public class ClubTests
         Assert.False(pop.JoinShown);
         Assert.True(h.PumpUntil(() => h.Player.HasJoinClub && m.View.ChatShown), "joined and on the chat tab");
         Assert.Equal(clubId, h.Player.ClubId);
-        Assert.Equal(1, h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_APPLY));
+        // One join was sent (the screen may already have asked the new club's applications, a request of the same id).
+        Assert.Equal(1, h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_APPLY
+            && CSClubApply.Parser.ParseFrom(r.Content).Type == (int)ClubApplyProType.eu_ApplyJoin));
 
         // Leaving asks first; confirming sends one leave and the screen goes back to the search.
         m.LeaveClick();
