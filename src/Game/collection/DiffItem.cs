@@ -88,8 +88,8 @@ public sealed class DiffItem : ViewMsgHelper
         if (index == 0 && parent.tStartLab != null)
         {
             parent.tStartLab.SetParent(transform, false);
-            // Level with the first star: the first row stands at the view's foot, and a word below its middle was cut by the clip.
-            parent.tStartLab.localPosition = new Vector3(-RowWidth / 2f + 110, 0, 0);
+            // Just right of the first row's middle and a little below it, beside its first star.
+            parent.tStartLab.localPosition = new Vector3(20, -15, 0);
             parent.tStartLab.gameObject.SetActive(true);
             isShowTip = true;
         }

@@ -159,6 +159,27 @@ public sealed class ClubChatListTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_system_line_narrows_its_text_left_of_the_middle_beside_the_like_block_and_widens_it_back_without_one()
+    {
+        var line = ClubChatCommonInfo.Build(m_Root.transform, "SystemLine");
+        var liked = new ClubChatData(ClubChatDataType.Share_Knockout, new ClubNormalChatData("p2", 1, "Bass Boss", "", 2, new List<string>()));
+        var cases = new (ClubChatData Record, int Width, float X, bool Likes)[]
+        {
+            (liked, 540, -30, true),
+            (Join(2), 560, 0, false),
+            (new ClubChatData(ClubChatDataType.Share_ZelkonIsland, new ClubNormalChatData("p3", 3, "Pike Pal", "", 1, new List<string> { "p1" })), 540, -30, true),
+        };
+        foreach (var (record, width, x, likes) in cases)
+        {
+            line.SetChatInfo(record);
+            Assert.Equal(width, line.Lab_ChatInfo!.width);
+            Assert.Equal(x, line.Lab_ChatInfo.transform.localPosition.X);
+            Assert.Equal(0, line.Lab_ChatInfo.transform.localPosition.Y);
+            Assert.Equal(likes, line.E_Identify!.gameObject.activeSelf);
+        }
+    }
+
     private static void Rebind(ClubChatScrollLoop list, ClubChatItem row, ClubChatData record, bool own)
     {
         row.SetChatInfo(record, list.GetChatItemTransform(row.ChildItem, record.chatDataType, own, row.showIsMyself), own);

@@ -99,6 +99,19 @@ public sealed class CollectionBookScreenTests : IDisposable
         Assert.Contains("\"UI_btn_collection_fishbg_light\"", atlas);
     }
 
+    /// <summary>The "begin" caption rides the first row, just right of its middle and a little below, beside its star.</summary>
+    [Fact]
+    public void The_begin_caption_rides_the_first_row_beside_its_star()
+    {
+        var first = Stars.listNode.Single(r => r.index == 0);
+        var caption = Stars.tStartLab!;
+        Assert.Same(first.transform, caption.parent);
+        Assert.Equal(new Vector3(20, -15, 0), caption.localPosition);
+        Assert.True(caption.gameObject.activeSelf);
+        Assert.True(first.isShowTip);
+        Assert.All(Stars.listNode.Where(r => r != first), r => Assert.False(r.isShowTip));
+    }
+
     public static TheoryData<string, int, long, string, int> RewardTaps => new()
     {
         // case, reward type, id, what the tap does ("form:NAME:DATA", "chest:ID:TYPE:RANK" or "-"), button sounds

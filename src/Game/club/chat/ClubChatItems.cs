@@ -784,6 +784,8 @@ public sealed class ClubChatCommonInfo : ClubViewMsgHelper
     /// list's right edge (the newest line above all) leaves its text and like chip clear.
     /// </summary>
     public const int Width = ClubChatWordAndEmoji.Width - 2 * ClubChatWordAndEmoji.SelfInset, Height = 44;
+    /// <summary>The text's width on a line without likes, and beside the like block (set left of the middle by <see cref="LikedTextX"/>).</summary>
+    public const int TextWidth = 560, LikedTextWidth = 540, LikedTextX = -30;
 
     /// <summary>The record shown (not owned), and the payload of a line that can be liked (none for one that cannot).</summary>
     public ClubChatData? showClubChatData;
@@ -805,7 +807,7 @@ public sealed class ClubChatCommonInfo : ClubViewMsgHelper
         bar.gameObject.AddComponent<UIDragScrollView>();
         var item = root.AddComponent<ClubChatCommonInfo>();
         item.S_ChatWordBg = bar;
-        item.Lab_ChatInfo = ClubChatArt.Text(bar.transform, "Lab_ChatInfo", UITypeScale.Caption.Name, 24, Width - 40, 32, 7, Vector2.Zero, UILabel.Alignment.Center);
+        item.Lab_ChatInfo = ClubChatArt.Text(bar.transform, "Lab_ChatInfo", UITypeScale.Caption.Name, 24, TextWidth, 32, 7, Vector2.Zero, UILabel.Alignment.Center);
         item.Lab_ChatInfo.supportEncoding = false;
         item.E_Identify = new GameObject(root.world, "E_Identify", bar.transform).transform;
         (item.Btn_Identify, item.S_IdentifyBtnIcon, item.Lab_identifyCount) = ClubChatArt.Like(item.E_Identify, 8, new Vector2(Width / 2f - 60, 0));
@@ -843,8 +845,8 @@ public sealed class ClubChatCommonInfo : ClubViewMsgHelper
         {
             Lab_ChatInfo.text = text;
             Lab_ChatInfo.color = colour;
-            Lab_ChatInfo.width = likes ? Width - 180 : Width - 40;
-            Lab_ChatInfo.transform.localPosition = new Vector3(likes ? -60 : 0, 0, 0);
+            Lab_ChatInfo.width = likes ? LikedTextWidth : TextWidth;
+            Lab_ChatInfo.transform.localPosition = new Vector3(likes ? LikedTextX : 0, 0, 0);
         }
         if (likes && context != null) ShowIdentify(record.clubBasicChatData.LikeCount, record.clubBasicChatData.IsLikedBy(context.PlayerId()));
     }
