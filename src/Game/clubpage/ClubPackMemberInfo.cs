@@ -56,7 +56,7 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
         row.lab_PlayerName = ClubScreenArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 32, 300, 46, 5, new Vector2(-60, 16), UILabel.Alignment.Left);
         row.lab_Member = ClubScreenArt.Text(t, "Lab_Member", UITypeScale.Caption.Name, 24, 300, 34, 5, new Vector2(-60, -26), UILabel.Alignment.Left);
         row.lab_Member.color = UIPalette.TextGold;
-        // The level column: the form's own "Lv." caption, and the member's level beside it.
+        // The level column: a fixed "Lv." caption of the layout, and the member's bare level beside it.
         var caption = ClubScreenArt.Text(t, "LabT_club_level", UITypeScale.Caption.Name, 24, 50, 34, 5, new Vector2(121, 0), UILabel.Alignment.Right);
         caption.text = ClubScreenArt.T("club_level");
         row.lab_LV = ClubScreenArt.Text(t, "Lab_LV", UITypeScale.Number.Name, 30, 80, 46, 5, new Vector2(190, 0), UILabel.Alignment.Left);

@@ -280,16 +280,16 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
         }
         tex.transform.localEulerAngles = System.Numerics.Vector3.Zero;
         KitOnTexture(tex, reward);
-        if (RewardPictures.Row(resId) != null)
-            RewardPictures.SetTexture(tex, resId, () =>
-            {
-                if (m_currShowRewardItemData != reward) return;
-                // A file is delivered only once it is there; an atlas row's atlas, when the loader hands it over, may
-                // lack the sprite it names (one given by name alone is found when drawn).
-                bool drawn = !tex.ShowsAtlasSprite || tex.atlas == null || tex.atlas.GetSprite(tex.spriteName) != null;
-                if (drawn) UISpriteNames.SetIconBestPixel(tex, width, UIWidget.AspectRatioSource.BasedOnWidth);
-                else KitOnTexture(tex, reward);
-            }, false, false);
+        // A missing row loads nothing and leaves the kit picture standing.
+        RewardPictures.SetTexture(tex, resId, () =>
+        {
+            if (m_currShowRewardItemData != reward) return;
+            // A file is delivered only once it is there; an atlas row's atlas, when the loader hands it over, may
+            // lack the sprite it names (one given by name alone is found when drawn).
+            bool drawn = !tex.ShowsAtlasSprite || tex.atlas == null || tex.atlas.GetSprite(tex.spriteName) != null;
+            if (drawn) UISpriteNames.SetIconBestPixel(tex, width, UIWidget.AspectRatioSource.BasedOnWidth);
+            else KitOnTexture(tex, reward);
+        }, false, false);
         return RewardShowType.eu_Texture;
     }
 
