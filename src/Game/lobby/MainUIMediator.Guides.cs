@@ -207,7 +207,9 @@ public sealed partial class MainUIMediator
                 if ((UI ?? GameEntry.UI) is { } ui)
                     UIExtension.OpenUIForm(ui, UIFormId.WelcomeForm, WelcomeData.Start(Tools_QZ.TextUtil.GetFisheryName(1, false)));
             }
-            LureCardLockFor(!reached);
+            // The lure card locks while the first quest is not reached; reaching it leaves the lock as it is until
+            // the lure stage is done.
+            if (!reached) LureCardLockFor(true);
             if (progress < 1) Point(m_view?.btn_Cast, GuideDataType.Both, Bubble(LanguageVar.popup_clickcast, new Vector2(0, 40), guideDirection.Top, 160, 0));
             else if (progress == 1) Point(m_view?.btn_Cast, GuideDataType.onlyBubbleTip, Bubble(LanguageVar.popup_clickcast_1, new Vector2(0, 52), guideDirection.Top, 202, -10, quest.QuestAmount - 1), withFinger: false);
             else if (progress <= 4) Point(m_view?.btn_Cast, GuideDataType.onlyFingerClick, null);
@@ -218,12 +220,16 @@ public sealed partial class MainUIMediator
         if (Stage(1) is var second && second != int.MinValue && !ev.isQuestAllFinishedByLabel(second))
         {
             var quests = TutorialQuests.StageQuests(ev, second, tables);
-            bool anyDone = quests.Any(q => ev.isQuestFished(q.Id));
+            // The fish the stage's open quests ask for, all of them together: a quest that names none (any catch) is
+            // done with the equipped lure as well when that lure is among them.
+            bool anyDone = false;
+            var asked = tutorial.allGuideFishId(second, ref anyDone) ?? new List<float>();
             int equipped = Player?.GetCurrEquippedFishID() ?? -1;
+            bool equippedAsked = asked.Contains(equipped);
             foreach (var q in quests.Where(q => !ev.isQuestFished(q.Id)))
             {
                 if (ResourceOf(q) == EventQuestReSourceType.Lure) { LureGuide(LanguageVar.popup_clickenterlure, 285); return; }
-                if (TutorialQuests.RestrictedFish(q) == equipped)
+                if (equippedAsked)
                 {
                     if (anyDone) continue;
                     Point(m_view?.btn_Cast, GuideDataType.Both, Bubble(LanguageVar.popup_clickcast_2, new Vector2(0, 40), guideDirection.Top, 160, 0));
