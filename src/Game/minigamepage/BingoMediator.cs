@@ -242,9 +242,10 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     /// <summary>Where the strip sits to show the next target: 269 − 107·min(passed + 1, T), never right of −268.</summary>
     public static float StripScrollX(int passed, int targets) => Math.Min(269f - 107f * Math.Min(passed + 1, targets), -268f);
 
+    // Never right of the rest place; past five targets it moves left with the passed pages, within the drag's left limit.
     private void ScrollStrip(int passed, int targets)
     {
-        if (m_view?.tStrip is { } strip) strip.localPosition = new Vector3(Math.Max(StripScrollX(passed, targets), -268f), strip.localPosition.Y, 0);
+        if (m_view?.tStrip is { } strip) strip.localPosition = new Vector3(StripScrollX(passed, targets), strip.localPosition.Y, 0);
     }
 
     public void UpdateProgressInfo()
