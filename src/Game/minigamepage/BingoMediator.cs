@@ -34,6 +34,9 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     /// <summary>Seconds the line celebration and the tokens message show.</summary>
     public const float CelebrationSeconds = 1.2f, MessageSeconds = 1.6f;
 
+    /// <summary>Seconds past the celebration's length after which the board is freed should its animation never end.</summary>
+    public const float CelebrationGrace = 1f;
+
     private readonly BingoView? m_view;
     public BingoProxy? proxy;
     public readonly FlexibleTimeRegulator timeRegulator = new();
@@ -43,6 +46,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     public float updateInterval = 1f;
     public float currProgressWidth = 537f;
     private float m_Celebration = -1f, m_Message = -1f;
+    private bool m_Celebrating;
     private bool m_WaitShown;
     // The claim last sent, and the one just paid: a server that pays a claim without marking it paid would
     // otherwise be asked for the same claim again and again.
@@ -124,6 +128,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         EnableClose(true);
         IsPlayAnim = IsWaitFlip = false;
         m_Celebration = m_Message = -1f;
+        m_Celebrating = false;
         UIExtension.IsAllowTransShop = true;
         m_view?.grid?.ResetFx();
         m_view?.fx_Bingo?.SetActive(false);
@@ -580,7 +585,14 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             SetPassLineState(true);
             if (Data is { } data) ScrollStrip(data.PassedNum, proxy.CurrStageRewardItemData.Count);
             m_view?.fx_Bingo?.SetActive(true);
-            m_Celebration = CelebrationSeconds;
+            m_Celebrating = true;
+            m_Celebration = CelebrationSeconds + CelebrationGrace;
+            if (m_view?.bingo_AnimCtrl is { } celebration)
+            {
+                celebration.ResetAniToBegin();
+                celebration.PlayAniForward(CelebrationEnded, -1);
+            }
+            else m_Celebration = CelebrationSeconds;
             return;
         }
         IsPlayAnim = false;
@@ -589,8 +601,12 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         CheckReward(-1);
     }
 
+    /// <summary>The celebration has played (or its bound ran out): the board is free, refreshed, and due rewards are claimed.</summary>
     private void CelebrationEnded()
     {
+        if (!m_Celebrating) return;
+        m_Celebrating = false;
+        m_Celebration = -1f;
         m_view?.fx_Bingo?.SetActive(false);
         IsPlayAnim = false;
         EnableDisablePanel(false);
@@ -720,7 +736,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         StepSlide(elapseSeconds);
-        if (m_Celebration >= 0)
+        if (m_Celebrating)
         {
             m_Celebration -= elapseSeconds;
             if (m_Celebration < 0) CelebrationEnded();
@@ -763,6 +779,8 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         showWaitOfGetReward(false);
         IsPlayAnim = IsWaitFlip = false;
         m_Celebration = -1;
+        m_Celebrating = false;
+        m_view?.bingo_AnimCtrl?.ClearAnimData();
         m_view?.fx_Bingo?.SetActive(false);
         UIExtension.IsAllowTransShop = true;
         UpdateProgressInfo();

@@ -39,6 +39,7 @@ public sealed class BingoLineStripTests : IDisposable
         {
             var page = new CCBingoPage { Index = p, HasLineFinish = true, LineType = BingoLevelData.Row, LineIndex = 1 };
             for (int c = 1; c <= 9; c++) page.Items.Add(new CCBingoPageItem { Index = c, GridType = 2, HasOpened = c <= 3, HasRewarded = true });
+            page.HasRewarded = true;
             data.Pages.Add(page);
         }
         return new BingoSingleData(data, null);
@@ -51,7 +52,7 @@ public sealed class BingoLineStripTests : IDisposable
         var board = Board(targets);
         var activity = Activity(passed);
         var stages = Enumerable.Range(1, targets).Select(i => new StageRewardItemData(i, new List<RewardItem> { new(1, 0, 5) })).ToList();
-        var screen = new BingoMediator(view) { CloseForm = () => { }, Player = () => null };
+        var screen = new BingoMediator(view) { CloseForm = () => { }, Player = () => null, Road = Game.devtools.QuietRoad.Instance };
         screen.proxy = new BingoProxy { Now = () => 1000, FindTable = _ => board, FindTargets = _ => stages, FindActivity = _ => activity };
         screen.OnInit(null, null);
         screen.proxy.CurrBingoID = "bg-7";
@@ -78,5 +79,31 @@ public sealed class BingoLineStripTests : IDisposable
         Assert.True(screen.IsPlayAnim && screen.View.fx_Bingo!.activeSelf, "the line is being celebrated");
         Assert.Equal(x, strip.localPosition.X, 3);
         Assert.Equal(BingoMediator.StripScrollX(passed, targets), strip.localPosition.X, 3);
+    }
+
+    [Fact]
+    public void The_line_is_celebrated_by_a_pop_of_the_bingo_and_its_end_frees_the_board()
+    {
+        var screen = Screen(8, 3);
+        var bingo = screen.View!.fx_Bingo!;
+        screen.IsPlayAnim = true;
+        screen.FlipFinished(0);
+
+        float least = float.MaxValue, most = 0f;
+        int frames = 0;
+        while (screen.IsPlayAnim && frames++ < 200)
+        {
+            m_World.Update(1.0 / 60);
+            if (!bingo.activeSelf) break;
+            least = Math.Min(least, bingo.transform.localScale.X);
+            most = Math.Max(most, bingo.transform.localScale.X);
+        }
+
+        Assert.True(least < 0.5f, "the bingo starts small; least " + least);
+        Assert.True(most > 1.05f, "it pops past its full size; most " + most);
+        Assert.False(screen.IsPlayAnim, "the celebration's end frees the board");
+        Assert.False(bingo.activeSelf);
+        // The celebration lasts its length, on the frames of the animation alone.
+        Assert.InRange(frames, (int)(BingoMediator.CelebrationSeconds * 60) - 1, (int)(BingoMediator.CelebrationSeconds * 60) + 3);
     }
 }
