@@ -543,6 +543,11 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             string currency = token != null ? Tools_QZ.TextUtil.GetCurrencyName(token.currency_id) : Tools_QZ.TextUtil.GetResTextOr("bingo_tokens", "tokens");
             if (m_view?.lab_NotEnough != null) m_view.lab_NotEnough.text = Format("tip_currency_not_enough", "Not enough {0}!", currency);
             m_view?.anim_NotEnough?.SetActive(true);
+            if (m_view?.notEnough_AnimCtrl is { } message)
+            {
+                message.ResetAniToBegin();
+                message.PlayAniForward(null, 0);
+            }
             m_Message = MessageSeconds;
             return false;
         }

@@ -44,6 +44,8 @@ public sealed class BingoView : BaseView
     public GameObject? fx_Bingo, anim_NotEnough;
     /// <summary>The celebration of a completed line: the "BINGO!" pops in and holds; its end frees the board.</summary>
     public Game.ui.UIAnimationCtrl? bingo_AnimCtrl;
+    /// <summary>The not-enough-tokens message's entrance.</summary>
+    public Game.ui.UIAnimationCtrl? notEnough_AnimCtrl;
     public Transform? tMainBoard;
     public BingoGrid? grid;
     public UISprite? bingoLineFx;
@@ -243,6 +245,7 @@ public sealed class BingoView : BaseView
         var toast = B.Sprite(root, "Anim_NotEnough", Kit, "UI_common_chip", 520, 76, 58, new Vector2(0, -250), true);
         lab_NotEnough = B.Label(toast.transform, "Lab_NotEnough", 59, 500, 56, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
         anim_NotEnough = toast.gameObject;
+        notEnough_AnimCtrl = Game.ui.ResultAnims.Scale(anim_NotEnough, 0.6f, 1f, 0.15f);
         anim_NotEnough.SetActive(false);
 
         var window = new GameObject(world, "RewardsWinow", root);

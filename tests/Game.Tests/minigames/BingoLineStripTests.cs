@@ -32,9 +32,9 @@ public sealed class BingoLineStripTests : IDisposable
     }
 
     // An activity whose first `passed` pages of nine cells are finished by their top row.
-    private static BingoSingleData Activity(int passed)
+    private static BingoSingleData Activity(int passed, int freeStart = 0)
     {
-        var data = new CCBingoSingleData { ActivityId = "bg-7", EventId = 7, JoinMil = 0, DurEndMil = long.MaxValue };
+        var data = new CCBingoSingleData { ActivityId = "bg-7", EventId = 7, JoinMil = 0, DurEndMil = long.MaxValue, FreeStartMil = freeStart };
         for (int p = 1; p <= passed; p++)
         {
             var page = new CCBingoPage { Index = p, HasLineFinish = true, LineType = BingoLevelData.Row, LineIndex = 1 };
@@ -45,12 +45,12 @@ public sealed class BingoLineStripTests : IDisposable
         return new BingoSingleData(data, null);
     }
 
-    private BingoMediator Screen(int targets, int passed)
+    private BingoMediator Screen(int targets, int passed, int freeStart = 0)
     {
         var view = new GameObject(m_World, "View");
         view.AddComponent<BingoView>();
         var board = Board(targets);
-        var activity = Activity(passed);
+        var activity = Activity(passed, freeStart);
         var stages = Enumerable.Range(1, targets).Select(i => new StageRewardItemData(i, new List<RewardItem> { new(1, 0, 5) })).ToList();
         var screen = new BingoMediator(view) { CloseForm = () => { }, Player = () => null, Road = Game.devtools.QuietRoad.Instance };
         screen.proxy = new BingoProxy { Now = () => 1000, FindTable = _ => board, FindTargets = _ => stages, FindActivity = _ => activity };
@@ -105,5 +105,22 @@ public sealed class BingoLineStripTests : IDisposable
         Assert.False(bingo.activeSelf);
         // The celebration lasts its length, on the frames of the animation alone.
         Assert.InRange(frames, (int)(BingoMediator.CelebrationSeconds * 60) - 1, (int)(BingoMediator.CelebrationSeconds * 60) + 3);
+    }
+
+    [Fact]
+    public void A_flip_without_tokens_pops_the_message_in_and_sends_nothing()
+    {
+        // The board's one free flip is used up and the player holds no token record.
+        var screen = Screen(8, 3, freeStart: 60_000);
+        var message = screen.View!.anim_NotEnough!;
+
+        Assert.False(screen.SendBingoMsg(screen.proxy!.CurrLevelData!.nodes![4]));
+
+        Assert.True(message.activeSelf);
+        Assert.False(screen.IsWaitFlip);
+        float least = message.transform.localScale.X;
+        for (int i = 0; i < 30; i++) m_World.Update(1.0 / 60);
+        Assert.True(least < 0.7f, "the message comes in small; " + least);
+        Assert.Equal(1f, message.transform.localScale.X, 3);
     }
 }
