@@ -34,6 +34,9 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     /// <summary>Seconds the line celebration and the tokens message show.</summary>
     public const float CelebrationSeconds = 1.2f, MessageSeconds = 1.6f;
 
+    /// <summary>Seconds past the celebration's length after which the board is freed should its animation never end.</summary>
+    public const float CelebrationGrace = 1f;
+
     private readonly BingoView? m_view;
     public BingoProxy? proxy;
     public readonly FlexibleTimeRegulator timeRegulator = new();
@@ -43,6 +46,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     public float updateInterval = 1f;
     public float currProgressWidth = 537f;
     private float m_Celebration = -1f, m_Message = -1f;
+    private bool m_Celebrating;
     private bool m_WaitShown;
     // The claim last sent, and the one just paid: a server that pays a claim without marking it paid would
     // otherwise be asked for the same claim again and again.
@@ -124,6 +128,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         EnableClose(true);
         IsPlayAnim = IsWaitFlip = false;
         m_Celebration = m_Message = -1f;
+        m_Celebrating = false;
         UIExtension.IsAllowTransShop = true;
         m_view?.grid?.ResetFx();
         m_view?.fx_Bingo?.SetActive(false);
@@ -242,9 +247,10 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     /// <summary>Where the strip sits to show the next target: 269 − 107·min(passed + 1, T), never right of −268.</summary>
     public static float StripScrollX(int passed, int targets) => Math.Min(269f - 107f * Math.Min(passed + 1, targets), -268f);
 
+    // Never right of the rest place; past five targets it moves left with the passed pages, within the drag's left limit.
     private void ScrollStrip(int passed, int targets)
     {
-        if (m_view?.tStrip is { } strip) strip.localPosition = new Vector3(Math.Max(StripScrollX(passed, targets), -268f), strip.localPosition.Y, 0);
+        if (m_view?.tStrip is { } strip) strip.localPosition = new Vector3(StripScrollX(passed, targets), strip.localPosition.Y, 0);
     }
 
     public void UpdateProgressInfo()
@@ -537,6 +543,11 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             string currency = token != null ? Tools_QZ.TextUtil.GetCurrencyName(token.currency_id) : Tools_QZ.TextUtil.GetResTextOr("bingo_tokens", "tokens");
             if (m_view?.lab_NotEnough != null) m_view.lab_NotEnough.text = Format("tip_currency_not_enough", "Not enough {0}!", currency);
             m_view?.anim_NotEnough?.SetActive(true);
+            if (m_view?.notEnough_AnimCtrl is { } message)
+            {
+                message.ResetAniToBegin();
+                message.PlayAniForward(null, 0);
+            }
             m_Message = MessageSeconds;
             return false;
         }
@@ -579,7 +590,14 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             SetPassLineState(true);
             if (Data is { } data) ScrollStrip(data.PassedNum, proxy.CurrStageRewardItemData.Count);
             m_view?.fx_Bingo?.SetActive(true);
-            m_Celebration = CelebrationSeconds;
+            m_Celebrating = true;
+            m_Celebration = CelebrationSeconds + CelebrationGrace;
+            if (m_view?.bingo_AnimCtrl is { } celebration)
+            {
+                celebration.ResetAniToBegin();
+                celebration.PlayAniForward(CelebrationEnded, -1);
+            }
+            else m_Celebration = CelebrationSeconds;
             return;
         }
         IsPlayAnim = false;
@@ -588,8 +606,12 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         CheckReward(-1);
     }
 
+    /// <summary>The celebration has played (or its bound ran out): the board is free, refreshed, and due rewards are claimed.</summary>
     private void CelebrationEnded()
     {
+        if (!m_Celebrating) return;
+        m_Celebrating = false;
+        m_Celebration = -1f;
         m_view?.fx_Bingo?.SetActive(false);
         IsPlayAnim = false;
         EnableDisablePanel(false);
@@ -719,7 +741,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         StepSlide(elapseSeconds);
-        if (m_Celebration >= 0)
+        if (m_Celebrating)
         {
             m_Celebration -= elapseSeconds;
             if (m_Celebration < 0) CelebrationEnded();
@@ -762,6 +784,8 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         showWaitOfGetReward(false);
         IsPlayAnim = IsWaitFlip = false;
         m_Celebration = -1;
+        m_Celebrating = false;
+        m_view?.bingo_AnimCtrl?.ClearAnimData();
         m_view?.fx_Bingo?.SetActive(false);
         UIExtension.IsAllowTransShop = true;
         UpdateProgressInfo();

@@ -42,6 +42,10 @@ public sealed class BingoView : BaseView
     public UISprite? sl_Back, sl_Fore;
     public readonly List<BingoLevelNode> nodes = new();
     public GameObject? fx_Bingo, anim_NotEnough;
+    /// <summary>The celebration of a completed line: the "BINGO!" pops in and holds; its end frees the board.</summary>
+    public Game.ui.UIAnimationCtrl? bingo_AnimCtrl;
+    /// <summary>The not-enough-tokens message's entrance.</summary>
+    public Game.ui.UIAnimationCtrl? notEnough_AnimCtrl;
     public Transform? tMainBoard;
     public BingoGrid? grid;
     public UISprite? bingoLineFx;
@@ -229,11 +233,19 @@ public sealed class BingoView : BaseView
         var bingo = B.Label(root, "fx_caizhipian", 55, 600, 120, new Vector2(BoardAt.X, BoardAt.Y), UITypeScale.Title, UIPalette.SunnyYellow);
         bingo.text = "BINGO!";
         fx_Bingo = bingo.gameObject;
+        bingo_AnimCtrl = Game.ui.ResultAnims.Scale(fx_Bingo, 0.3f, 1f, BingoMediator.CelebrationSeconds);
+        // A pop past full size in the first fifth, back to it, then held to the end.
+        if (fx_Bingo.GetComponent<TweenScale>() is { } pop)
+        {
+            pop.method = UITweener.Method.Linear;
+            pop.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.2f, 1.15f), new Engine.Animation.Keyframe(0.32f, 1f), new Engine.Animation.Keyframe(1f, 1f));
+        }
         fx_Bingo.SetActive(false);
 
         var toast = B.Sprite(root, "Anim_NotEnough", Kit, "UI_common_chip", 520, 76, 58, new Vector2(0, -250), true);
         lab_NotEnough = B.Label(toast.transform, "Lab_NotEnough", 59, 500, 56, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
         anim_NotEnough = toast.gameObject;
+        notEnough_AnimCtrl = Game.ui.ResultAnims.Scale(anim_NotEnough, 0.6f, 1f, 0.15f);
         anim_NotEnough.SetActive(false);
 
         var window = new GameObject(world, "RewardsWinow", root);
