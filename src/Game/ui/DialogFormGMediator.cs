@@ -103,9 +103,15 @@ public class DialogFormGMediator : BaseMediator
     {
         base.OnOpen(userData);
         UpdateLanguage(m_view);
+        // An opening without a record shows nothing new: it only lets the dialog be closed.
+        if (userData == null && !m_club)
+        {
+            EnableClose(true);
+            return;
+        }
         if (!m_builtIn) SetModelCamera(false);
         // The general and built-in dialogs pop in with every opening that brings a record (the club dialog below).
-        if (!m_club && userData != null) m_view?.animationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
+        if (!m_club) m_view?.animationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
         if (m_club) OpenClub(userData);
         else if (!ShowPanelFor(userData)) Show(Unwrap(userData), userData);
         EnableClose(true);

@@ -221,6 +221,18 @@ public sealed class DialogTests
             w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1 });
             w.Click(Widget(Dialog(w), "Btn_Confirm"));
             Assert.False(model.enabled);
+
+            // An opening without a record only lets the dialog be closed: the camera keeps drawing, nothing is shown.
+            model.enabled = true;
+            using (var log = new TestKit.LogCapture(thisThreadOnly: true))
+            {
+                w.Open(UIFormId.DialogFormG, null);
+                Assert.Empty(log.Entries);
+            }
+            Assert.True(model.enabled);
+            w.Input.PressKey(Engine.Platform.KeyCode.Escape);
+            w.Step();
+            Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
         }
         finally { UINeighbourStandIns.UIModelCamera = previous; }
     }
