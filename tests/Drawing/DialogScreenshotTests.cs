@@ -22,7 +22,7 @@ public class DialogScreenshotTests
     public void The_general_dialog_draws_its_panel_ribbon_and_buttons_from_the_atlas_where_the_layout_puts_them(string part, double atLeast)
     {
         var layout = new LayoutProbe("DialogFormG");
-        ArtCheck.Drawn(Shot.Value, layout, "View/" + part, atLeast, null);
+        ArtCheck.Drawn(Shot.Value, layout, "View/Anchor_Center/" + part, atLeast, null);
     }
 
     [DisplayFact]
@@ -30,8 +30,8 @@ public class DialogScreenshotTests
     {
         // The gallery's dialog asks for the green scheme: a green confirm and an orange cancel in place of the layout's grey.
         var layout = new LayoutProbe("DialogFormG");
-        ArtCheck.DrawnAs(Shot.Value, layout, "View/Window/Btn_Confirm/Icon", "NewCommonAtlas", "UI_Btn_green");
-        ArtCheck.DrawnAs(Shot.Value, layout, "View/Window/Btn_Cancel/Icon", "NewCommonAtlas", "UI_Btn_orange");
+        ArtCheck.DrawnAs(Shot.Value, layout, "View/Anchor_Center/Window/Btn_Confirm/Icon", "NewCommonAtlas", "UI_Btn_green");
+        ArtCheck.DrawnAs(Shot.Value, layout, "View/Anchor_Center/Window/Btn_Cancel/Icon", "NewCommonAtlas", "UI_Btn_orange");
     }
 
     [DisplayFact]
@@ -39,12 +39,12 @@ public class DialogScreenshotTests
     {
         // The green confirm art is not where the orange cancel button is, nor the ribbon where the well is.
         var layout = new LayoutProbe("DialogFormG");
-        var cancel = layout.Screen("View/Window/Btn_Cancel/Icon");
-        double m = ArtCheck.Match(Shot.Value, "NewCommonAtlas", "UI_Btn_green", cancel, layout.BorderScale("View/Window/Btn_Cancel/Icon"),
+        var cancel = layout.Screen("View/Anchor_Center/Window/Btn_Cancel/Icon");
+        double m = ArtCheck.Match(Shot.Value, "NewCommonAtlas", "UI_Btn_green", cancel, layout.BorderScale("View/Anchor_Center/Window/Btn_Cancel/Icon"),
             Color.white, sliced: true);
         Assert.True(m < 0.3, $"green button art matched the orange one: {m:P0}");
-        var well = layout.Screen("View/Window/Inner");
-        m = ArtCheck.Match(Shot.Value, "Common", "UI_common_bar", well, layout.BorderScale("View/Window/Inner"), Color.white, sliced: true);
+        var well = layout.Screen("View/Anchor_Center/Window/Inner");
+        m = ArtCheck.Match(Shot.Value, "Common", "UI_common_bar", well, layout.BorderScale("View/Anchor_Center/Window/Inner"), Color.white, sliced: true);
         Assert.True(m < 0.3, $"ribbon art matched the message well: {m:P0}");
     }
 
@@ -58,7 +58,7 @@ public class DialogScreenshotTests
         Assert.True(back.r < cr && back.g < cg && back.b < cb + 20 && back.b > back.r, $"backdrop not dimmed: {back}");
         // The title and the buttons' words are white text on their art.
         var layout = new LayoutProbe("DialogFormG");
-        foreach (var label in new[] { "View/Window/Lab_Title", "View/Window/Lab_Message", "View/Window/Btn_Confirm/Lab_Confirm" })
+        foreach (var label in new[] { "View/Anchor_Center/Window/Lab_Title", "View/Anchor_Center/Window/Lab_Message", "View/Anchor_Center/Window/Btn_Confirm/Lab_Confirm" })
         {
             var r = layout.Screen(label);
             bool white = false;
@@ -92,5 +92,6 @@ public class DialogScreenshotTests
 
     private static readonly Lazy<PngImage> RefusedLogin = new(() => Shoot("LoginFailedDialog"));
 
-    private static PngImage Shoot(string entry) => AppProcess.Gallery(entry);
+    // The dialog pops in over its first frames: the picture is taken once it stands, on the stepped clock.
+    private static PngImage Shoot(string entry) => AppProcess.Gallery(entry, 40, fixedStep: true);
 }

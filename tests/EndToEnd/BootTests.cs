@@ -456,7 +456,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void The_lobby_plays_its_music_at_the_saved_volume_shows_the_equipment_and_dialog_buttons_click()
+    public void The_lobby_plays_its_music_at_the_saved_volume_shows_the_equipment_and_a_dialog_button_runs_its_action()
     {
         using var rig = new BootRig(savedSettings: "{ \"Setting.MusicVolume\": 0.55, \"Setting.UISoundVolume\": 0.4 }");
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
@@ -527,7 +527,8 @@ public sealed class BootTests
         input.ReleaseKey(MenuMediator.PageKey(2));
         Assert.True(rig.RunUntil(() => !fishCamera.enabled, 120), "the fish viewer's camera off again on the main page");
 
-        // A click on the general dialog's confirm plays one UI sound and runs the action.
+        // A click on the general dialog's confirm runs the action; its sound is the button sound, which the sound
+        // table keeps silent as on every other button.
         var ui = GameEntry.UI!;
         int confirmed = 0;
         UIExtension.OpenDialogForm(ui, new DialogParams { Mode = 2, Title = "T", OnClickConfirm = _ => confirmed++ });
@@ -543,9 +544,7 @@ public sealed class BootTests
         input.ReleaseMouse();
         rig.Step();
         Assert.Equal(1, confirmed);
-        var clicks = sound.GetPlayingSerialIds("UISound");
-        Assert.Equal(before + 1, clicks.Length);
-        Assert.EndsWith("UI_Click", sound.GetSoundAssetName(clicks[^1]));
+        Assert.Equal(before, sound.GetPlayingSerialIds("UISound").Length);
         Assert.True(sound.IsPlayingSound(music.Value), "the music plays on");
     }
 

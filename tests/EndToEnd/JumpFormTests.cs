@@ -36,7 +36,7 @@ public sealed class JumpFormTests
 
         var view = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.JumpForm)!.gameObject.GetComponentsInChildren<JumpView>().Single();
         var node = view.nodes[chainRow];
-        Assert.StartsWith("Chain offer:", node.Lab_Des!.text);
+        Assert.StartsWith("ChainOffer:", node.Lab_Des!.text);
         node.OnJumpClick();
         Assert.True(rig.RunUntil(() => !IsOpen(UIFormId.JumpForm) && IsOpen(UIFormId.StreakChestForm), 300), "the streak chest screen after the jump");
     }

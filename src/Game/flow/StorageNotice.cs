@@ -72,7 +72,10 @@ public sealed class StorageNotice
     {
         var ui = GameEntry.UI;
         if (ui == null) return this;
-        UIExtension.OpenDialogForm(ui, new DialogParams
+        // The back key closes the dialog without an answer; the boot waits for one: it counts as the second button,
+        // or as going on when there is only one.
+        GameEntry.RunState<UIRunState>().DialogClosedByBackKey += OnBackKey;
+        UIExtension.OpenDialogForm(ui, m_Shown = new DialogParams
         {
             Mode = QuitText == null ? 1 : 2,
             Title = UILabel.EscapeMarkup(Title),
@@ -83,6 +86,16 @@ public sealed class StorageNotice
             OnClickCancel = _ => { if (QuitText != null) Leave(); else Continue(); },
         });
         return this;
+    }
+
+    private DialogParams? m_Shown;
+
+    private void OnBackKey(DialogParams shown)
+    {
+        if (!ReferenceEquals(shown, m_Shown)) return;
+        GameEntry.RunState<UIRunState>().DialogClosedByBackKey -= OnBackKey;
+        if (QuitText != null) Leave();
+        else Continue();
     }
 
     /// <summary>The player goes on (as a new player when no login could be used).</summary>

@@ -10,13 +10,14 @@ namespace Game.ui;
 
 /// <summary>
 /// Shows a <see cref="DialogParams"/> in the general dialog: its texts, one to three buttons (by Mode) in the
-/// colour of BtnColorType, and on a button the dialog closes and that button's action runs with the
-/// dialog's user data. The back key counts as cancel. Opening it again while it is open shows the new
-/// parameters.
+/// colour of BtnColorType, and on a button that button's action runs with the dialog's user data, then the dialog
+/// closes. The back key closes it at once without running any action. Opening it again while it is open shows the
+/// new parameters.
 /// </summary>
 public class DialogFormGMediator : BaseMediator
 {
-    public const string NAME = "Zezezad.DialogFormGMediator";
+    /// <summary>The in-game dialog's mediator as the facade holds it.</summary>
+    public const string NAME = "Zezezad.DialogGMediator";
 
     private readonly DialogFormGView? m_view;
     private DialogParams? m_params;
@@ -55,6 +56,9 @@ public class DialogFormGMediator : BaseMediator
     /// <summary>The parameters shown now.</summary>
     public DialogParams? Shown => m_params;
 
+    /// <summary>The record the dialog shows now: an opener that takes its own notice away again compares it by identity.</summary>
+    public DialogParams? getDialogParam() => m_params;
+
     public override void OnInit(UIForm? uiForm, object? userData)
     {
         base.OnInit(uiForm, userData);
@@ -75,7 +79,7 @@ public class DialogFormGMediator : BaseMediator
         if (!isEnableClose) return;
         if (ShowNextLureResult()) return;
         EnableClose(false);
-        ngui_Form?.Close(false, -1);
+        ngui_Form?.Close(true, -1);
     }
 
     private bool ShowNextLureResult() => m_view?.clubRequestLureDialogPanel?.ShowNextResult() ?? false;
@@ -99,7 +103,15 @@ public class DialogFormGMediator : BaseMediator
     {
         base.OnOpen(userData);
         UpdateLanguage(m_view);
+        // An opening without a record shows nothing new: it only lets the dialog be closed.
+        if (userData == null && !m_club)
+        {
+            EnableClose(true);
+            return;
+        }
         if (!m_builtIn) SetModelCamera(false);
+        // The general and built-in dialogs pop in with every opening that brings a record (the club dialog below).
+        if (!m_club) m_view?.animationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
         if (m_club) OpenClub(userData);
         else if (!ShowPanelFor(userData)) Show(Unwrap(userData), userData);
         EnableClose(true);
@@ -189,17 +201,16 @@ public class DialogFormGMediator : BaseMediator
         EnableClose(true);
     }
 
+    /// <summary>The back key closes the dialog at once, without its closing animation and without running any action.</summary>
     public override void OnPressEscapeKey()
     {
-        if (m_builtIn) return;
-        if (!ShowsLureResults)
-        {
-            Choose(p => p.Mode > 1 && !m_club ? p.OnClickCancel : null);
-            return;
-        }
-        if (!isEnableClose) return;
+        if (m_builtIn || !isEnableClose) return;
         EnableClose(false);
-        ngui_Form?.Close(false, -1);
+        var shown = ShowsLureResults ? null : m_params;
+        ngui_Form?.Close(true, -1);
+        if (shown == null) return;
+        SimpleDialog.ClosedByBackKey(shown);
+        Game.core.GameEntry.RunState<UIRunState>().DialogClosedByBackKey?.Invoke(shown);
     }
 
     private static DialogParams? Unwrap(object? userData) => userData switch
@@ -303,9 +314,14 @@ public class DialogFormGMediator : BaseMediator
         if (label != null && !string.IsNullOrEmpty(text)) label.text = text;
     }
 
-    // Buttons are silent themselves; each handler plays the click (the club dialog's own sounds, else the general one).
-    private void PlayClick(AudioClipType clubSound) => Game.core.GameEntry.Sound?.PlayUISound(m_club ? clubSound : AudioClipType.Switch);
+    // Buttons are silent themselves; each handler plays its click: the button sound, the exit sound for cancel.
+    private static void PlayClick(AudioClipType sound) => Game.core.GameEntry.Sound?.PlayUISound(sound);
 
+    /// <summary>
+    /// A button: its action runs with the opening's user data, then the dialog closes (the general and club dialogs at
+    /// once, the built-in one with its closing animation). An action that opened the dialog again with another record
+    /// leaves that one shown.
+    /// </summary>
     private void Choose(Func<DialogParams, Action<object?>?> pick)
     {
         // One choice per opening: a second tap while the dialog is closing does nothing.
@@ -313,11 +329,25 @@ public class DialogFormGMediator : BaseMediator
         EnableClose(false);
         var p = m_params;
         var userData = m_userData;
-        ngui_Form?.Close(false, -1);
         var action = p == null ? null : pick(p);
         try { action?.Invoke(userData); }
         catch (Exception e) { GameFrameworkLog.Error("Dialog action failed: {0}", e); }
+        if (!ReferenceEquals(m_params, p) || ngui_Form is not { Available: true } form) return;
+        EnableClose(false);
+        form.Close(!m_builtIn, -1);
     }
+}
+
+/// <summary>The in-game dialog's mediator (form 100214): the shared dialog under its own name.</summary>
+public sealed class DialogGMediator : DialogFormGMediator
+{
+    public DialogGMediator(GameObject? viewComponent) : base(NAME, viewComponent) { }
+}
+
+/// <summary>The built-in dialog's mediator (form 10101 of the start-up): the shared dialog without colours or back key.</summary>
+public sealed class DialogMediator : DialogFormGMediator
+{
+    public DialogMediator(GameObject? viewComponent) : base(BUILTIN_NAME, viewComponent) { }
 }
 
 /// <summary>The club dialog's mediator: the shared dialog under the club form's name, with its club rules.</summary>

@@ -16,10 +16,10 @@ public static class MediatorRegistry
     {
         Register("Zezezad.UIWaitResponseMediator", v => new UIWaitResponseMediator(v));
         Register("Zezezad.DisableMediator", v => new DisableMediator(v));
-        Register(DialogFormGMediator.NAME, v => new DialogFormGMediator(v));
+        Register(DialogFormGMediator.NAME, v => new DialogGMediator(v));
         Register(ImportantNotificationMediator.NAME, v => new ImportantNotificationMediator(v));
         Register(DialogFormGMediator.CLUB_NAME, v => new DialogGClubMediator(v));
-        Register(DialogFormGMediator.BUILTIN_NAME, v => new DialogFormGMediator(DialogFormGMediator.BUILTIN_NAME, v));
+        Register(DialogFormGMediator.BUILTIN_NAME, v => new DialogMediator(v));
     }
 
     public static void Register(string mediatorName, Func<GameObject, BaseMediator> factory)

@@ -10,6 +10,15 @@ public sealed class SimpleDialog
     // The dialogs open in this run, kept in the form layer's run state.
     private static List<SimpleDialog> s_Open => Game.core.GameEntry.RunState<UIRunState>().OpenDialogs;
 
+    // The back key closes the general dialog without running any of its buttons' actions; a two-button dialog of
+    // this kind still needs its answer (a purchase waits for its confirmation): the back key answers its cancel.
+    internal static void ClosedByBackKey(DialogParams shown)
+    {
+        var d = s_Open.FirstOrDefault(o => ReferenceEquals(o.m_Shown, shown));
+        if (d?.CancelButton == null || !s_Open.Remove(d)) return;
+        d.OnCancel?.Invoke();
+    }
+
     public SimpleDialog(string title, string message, string button, Action onButton)
     {
         Title = title;

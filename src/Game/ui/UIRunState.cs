@@ -42,6 +42,11 @@ public sealed class UIRunState
     public UIPlayTweenEx? PlayTweenCurrent;
 
     public readonly List<SimpleDialog> OpenDialogs = new();
+    /// <summary>
+    /// Told when the back key closed the general dialog, which runs none of its record's actions: an opener whose
+    /// flow needs an answer (the boot's storage notice) takes that as one.
+    /// </summary>
+    public Action<DialogParams>? DialogClosedByBackKey;
 
     /// <summary>The player was told in this run that their login could not be saved.</summary>
     public bool LoginNotSavedShown;

@@ -106,26 +106,18 @@ public sealed class JumpFormTests : IDisposable
     public void The_box_grows_a_row_at_a_time_up_to_six_rows(int rows, int height) => Assert.Equal(height, JumpPlaces.BackgroundHeight(rows));
 
     [Theory]
-    [InlineData(ActivityType.Spin, "w1", "jump_kind_Spin")]
-    [InlineData(ActivityType.BattlePass, null, "jump_kind_BattlePass")]
-    [InlineData(ActivityType.ShopTickets, 5, "jump_kind_ShopTickets")]
-    [InlineData(ActivityType.ChainOffer, "gone", "jump_kind_ChainOffer")]
-    [InlineData(ActivityType.Championship, null, "jump_kind_Championship")]
-    [InlineData(ActivityType.Knockout, null, "jump_kind_Knockout")]
-    [InlineData(ActivityType.ZelkonIsland, "is-1", "jump_kind_ZelkonIsland")]
-    [InlineData(ActivityType.Recharge, 3, "jump_kind_Recharge")]
-    public void Unnamed_places_show_their_kind_alone(ActivityType kind, object? place, string label) =>
-        Assert.Equal(label, JumpPlaces.Label(new JumpData(kind, place), id => id));
-
-    [Fact]
-    public void Every_kind_of_place_has_its_name_in_the_text_table()
-    {
-        var texts = File.ReadAllText(Path.Combine(Framework.DataTable.AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables", "ResourceTextTable.txt"));
-        foreach (var kind in new[] { ActivityType.ShopOffer, ActivityType.Event, ActivityType.Championship, ActivityType.Challenge, ActivityType.Spin,
-                     ActivityType.BattlePass, ActivityType.Knockout, ActivityType.ZelkonIsland, ActivityType.ChainOffer, ActivityType.Recharge,
-                     ActivityType.Bingo, ActivityType.ShopTickets })
-            Assert.Contains("\t" + JumpPlaces.KindTextId(kind) + "\t", texts);
-    }
+    [InlineData(ActivityType.Spin, "w1", "Spin")]
+    [InlineData(ActivityType.BattlePass, null, "BattlePass")]
+    [InlineData(ActivityType.ShopTickets, 5, "ShopTickets")]
+    [InlineData(ActivityType.ChainOffer, "gone", "ChainOffer")]
+    [InlineData(ActivityType.Championship, null, "Championship")]
+    [InlineData(ActivityType.Knockout, null, "Knockout")]
+    [InlineData(ActivityType.ZelkonIsland, "is-1", "ZelkonIsland")]
+    [InlineData(ActivityType.Recharge, 3, "Recharge")]
+    [InlineData(ActivityType.ShopOffer, -1, "ShopOffer")]
+    public void Unnamed_places_show_their_kind_alone_spelled_as_the_kind_not_translated(ActivityType kind, object? place, string label) =>
+        // The text lookup names only the place: the kind stays its own name in every language.
+        Assert.Equal(label, JumpPlaces.Label(new JumpData(kind, place), id => "<" + id + ">"));
 
     [Theory]
     [InlineData(12, 5, 4)]     // the token is paid at the second target, page 4 (not position 1)
@@ -227,7 +219,7 @@ public sealed class JumpFormTests : IDisposable
         Assert.Equal(660, View.Icon_Background.height);
         Assert.Equal(7, View.nodes.Count);
         Assert.Equal(Enumerable.Range(0, 7).Select(i => i * -65f), View.nodes.Select(n => n.transform.localPosition.Y));
-        Assert.All(View.nodes, n => Assert.Equal(Tools_QZ.TextUtil.GetResTextByID(JumpPlaces.KindTextId(ActivityType.Spin)), n.Lab_Des!.text));
+        Assert.All(View.nodes, n => Assert.Equal("Spin", n.Lab_Des!.text));
 
         Mediator.ShowRows(seven.Take(2).ToList());
         Assert.Equal(new[] { true, true, false, false, false, false, false }, View.nodes.Select(n => n.gameObject.activeSelf));

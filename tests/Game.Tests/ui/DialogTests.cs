@@ -51,19 +51,97 @@ public sealed class DialogTests
         Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_back_key_and_a_tap_on_the_overlay_close_the_dialog_at_once_without_running_any_action(int mode)
+    {
+        foreach (bool byOverlay in new[] { false, true })
+        {
+            using var w = new UITestWorld();
+            int runs = 0;
+            w.Open(UIFormId.DialogFormG, new DialogParams
+            {
+                Mode = mode, OnClickConfirm = _ => runs++, OnClickCancel = _ => runs++, OnClickOther = _ => runs++,
+            });
+            w.Step(2);
+            var dialog = Dialog(w);
+            if (byOverlay)
+            {
+                // A point on the overlay outside the dialog box.
+                var box = w.Root.DesignToScreen(Widget(dialog, "Box").GetRootRect());
+                var at = new System.Numerics.Vector2(box.center.X, box.yMax + 100);
+                Assert.Equal("Disable", w.Root.uiCamera.Raycast(w.Root, at)?.name);
+                w.Click(at);
+            }
+            else
+            {
+                w.Input.PressKey(Engine.Platform.KeyCode.Escape);
+                w.Step();
+            }
+            Assert.Equal(0, runs);
+            // No closing animation: the form is gone in the frame of the key.
+            Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+        }
+    }
+
     [Fact]
-    public void Tapping_the_disable_overlay_acts_as_the_back_key()
+    public void A_button_runs_its_action_while_the_dialog_still_shows_and_an_action_that_opens_another_dialog_keeps_it()
     {
         using var w = new UITestWorld();
-        int cancelled = 0;
-        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 2, OnClickCancel = _ => cancelled++ });
-        var dialog = Dialog(w);
-        // A point on the overlay outside the dialog box.
-        var box = w.Root.DesignToScreen(Widget(dialog, "Box").GetRootRect());
-        var at = new System.Numerics.Vector2(box.center.X, box.yMax + 100);
-        Assert.Equal("Disable", w.Root.uiCamera.Raycast(w.Root, at)?.name);
-        w.Click(at);
-        Assert.Equal(1, cancelled);
+        bool openWhileConfirming = false;
+        var next = new DialogParams { Mode = 1, Title = "Next" };
+        w.Open(UIFormId.DialogFormG, new DialogParams
+        {
+            Mode = 2,
+            OnClickConfirm = _ => openWhileConfirming = UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG),
+            OnClickCancel = _ => UIExtension.OpenDialogForm(w.UI, next),
+        });
+        w.Step(2);
+        w.Click(Widget(Dialog(w), "Btn_Confirm"));
+        Assert.True(openWhileConfirming);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 2, OnClickCancel = _ => UIExtension.OpenDialogForm(w.UI, next) });
+        w.Step(2);
+        w.Click(Widget(Dialog(w), "Btn_Cancel"));
+        w.Step(2);
+        Assert.Same(next, w.Mediator<DialogFormGMediator>(DialogFormGMediator.NAME).getDialogParam());
+        Assert.Equal("Next", Dialog(w).transform.FindDeep("Lab_Title")!.gameObject.GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void The_general_and_built_in_dialogs_pop_in_on_their_centre_anchor_at_each_opening()
+    {
+        using var w = new UITestWorld();
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1, Title = "T" });
+        var anchor = Dialog(w).transform.FindDeep("Anchor_Center")!;
+        Assert.True(anchor.localScale.X < 1f);
+        w.Step(30);
+        Assert.Equal(1f, anchor.localScale.X, 3);
+        Assert.IsType<DialogGMediator>(w.Mediator<DialogFormGMediator>(DialogFormGMediator.NAME));
+
+        SimpleDialog.GenerateDialogForm(new DialogParams { Mode = 1, Title = "built-in" });
+        w.Step();
+        var builtIn = Dialog(w, UIFormId.DialogForm).transform.FindDeep("Anchor_Center")!;
+        Assert.True(builtIn.localScale.X < 1f);
+        Assert.IsType<DialogMediator>(w.Mediator<DialogFormGMediator>(DialogFormGMediator.BUILTIN_NAME));
+    }
+
+    [Fact]
+    public void The_back_key_on_a_two_button_dialog_of_the_boot_answers_its_cancel_once()
+    {
+        using var w = new UITestWorld();
+        SimpleDialog.CloseAll();
+        var answers = new List<string>();
+        Game.ui.SimpleDialog.Show("Confirm purchase", "Buy?", "Buy", () => answers.Add("buy"), "Cancel", () => answers.Add("cancel"));
+        w.Step(2);
+        w.Input.PressKey(Engine.Platform.KeyCode.Escape);
+        w.Step();
+        w.Input.ReleaseKey(Engine.Platform.KeyCode.Escape);
+        w.Step();
+        Assert.Equal(new[] { "cancel" }, answers);
+        Assert.Empty(SimpleDialog.Open);
         Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
     }
 
@@ -143,6 +221,18 @@ public sealed class DialogTests
             w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1 });
             w.Click(Widget(Dialog(w), "Btn_Confirm"));
             Assert.False(model.enabled);
+
+            // An opening without a record only lets the dialog be closed: the camera keeps drawing, nothing is shown.
+            model.enabled = true;
+            using (var log = new TestKit.LogCapture(thisThreadOnly: true))
+            {
+                w.Open(UIFormId.DialogFormG, null);
+                Assert.Empty(log.Entries);
+            }
+            Assert.True(model.enabled);
+            w.Input.PressKey(Engine.Platform.KeyCode.Escape);
+            w.Step();
+            Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
         }
         finally { UINeighbourStandIns.UIModelCamera = previous; }
     }

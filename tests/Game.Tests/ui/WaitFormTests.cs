@@ -133,18 +133,17 @@ public sealed class WaitFormTests
     {
         using var w = new UITestWorld();
         using var log = new LogCapture();
-        int cancelled = 0;
-        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 2, OnClickCancel = _ => cancelled++ });
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 2 });
         w.Open(UIFormId.UIWaitResponseForm);
         w.Input.PressKey(Engine.Platform.KeyCode.Escape);
         w.Step();
         Assert.True(log.Has("RETURN WITH WAIT UIWaitResponseForm"));
-        Assert.Equal(0, cancelled);
+        Assert.True(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
 
-        // Hidden (not visible), the wait form no longer holds the key back.
+        // Hidden (not visible), the wait form no longer holds the key back: the dialog under it takes it and closes.
         UIExtension.GetUIForm(w.UI, UIFormId.UIWaitResponseForm)!.Visible = false;
         w.Input.PressKey(Engine.Platform.KeyCode.Escape);
         w.Step();
-        Assert.Equal(1, cancelled);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
     }
 }

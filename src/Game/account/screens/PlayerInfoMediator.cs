@@ -761,8 +761,6 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private static int MaxStars(int fisheryId) => CatalogLookup.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetMaxStarsByFisheryID(fisheryId) ?? 0;
 
-    // A fishery the collection tables give no stars is said once while the screen lives, not at every fill.
-
     /// <summary>The level that unlocks a fishery: its seasonal least level while it is in its special period.</summary>
     private static int UnlockLevel(int fisheryId)
     {

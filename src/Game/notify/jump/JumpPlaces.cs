@@ -63,13 +63,13 @@ public static class JumpPlaces
 
     public static int BackgroundHeight(int rows) => Math.Min(Math.Max(rows - 1, 0), MaxExtraRows) * RowPitch + MinBackground;
 
-    /// <summary>The text id naming a kind of place.</summary>
-    public static string KindTextId(ActivityType kind) => "jump_kind_" + kind;
-
-    /// <summary>A row's text: the kind's name, and for the named kinds a colon and the place's name.</summary>
+    /// <summary>
+    /// A row's text: the kind's own name as the activity kinds spell it ("ShopOffer", "ZelkonIsland"), and for the
+    /// named kinds a colon and the place's name in the player's language.
+    /// </summary>
     public static string Label(JumpData data, Func<string, string> text, PlayerDataProxy? player = null)
     {
-        string kind = text(KindTextId(data.activityType));
+        string kind = data.activityType.ToString();
         string? name = data.activityType switch
         {
             ActivityType.ShopOffer when data.jumpDataObj is int id =>
