@@ -348,6 +348,27 @@ public sealed class IslandMatchTests
     }
 
     [Fact]
+    public void A_round_whose_length_from_the_server_is_below_zero_counts_as_over_and_asks_for_the_versus_state()
+    {
+        using var rig = NewRig();
+        MeetTheRobot(rig);
+        EnterTheRound(rig);
+        int before = rig.H.Server.Received.Count;
+        // A length well below zero: the end check every few seconds finds the round long over, and the round goes on
+        // asking for the versus state (no failure, no new login, no new search).
+        Store.GameDureTime_Mil = -60_000;
+        Assert.True(rig.Pump(() => rig.H.Server.Received.Skip(before).Any(r => r.MsgId == Constant.CSMsg.CS_GAME_VS_STATE
+            && CSGameVsState.Parser.ParseFrom(r.Content).NeedCastfinish), 900), "the versus state asked with the cast data");
+        var sent = rig.H.Server.Received.Skip(before).Select(r => r.MsgId).ToList();
+        Assert.DoesNotContain(Constant.CSMsg.CS_LOGIN, sent);
+        Assert.DoesNotContain(Constant.CSMsg.CS_ROOM_MATCH, sent);
+        Assert.IsType<ZelkonIslandFightingState>(State);
+        Assert.Equal(ReconnectState.Normal, ReconnectData.State);
+        rig.H.Server.IslandMatch!.EndRoundsNow();
+        Assert.Equal(BattleResultType.Draw, ReturnToTheLadder(rig).battleResultType);
+    }
+
+    [Fact]
     public void An_island_match_the_server_still_runs_is_restored_from_the_lobby_without_its_matching_reply()
     {
         using var rig = NewRig();
