@@ -755,7 +755,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         return Send(ZelkonIslandSerilize.GetZelkonIslandReward(record.activity_id, ZelkonIslandSerilize.GetCCZelkonIslandItem(level)), "the island level reward", true);
     }
 
-    private bool Send(Game.protocol.CSZelkonIsland request, string what, bool waitForm)
+    private bool Send(byte[]? request, string what, bool waitForm)
     {
         RequestCall? call = null;
         call = new RequestCall(Constant.CSMsg.CS_ZELKON_ISLAND, what)
