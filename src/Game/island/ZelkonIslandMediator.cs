@@ -7,6 +7,7 @@ using Game.level;
 using Game.lobby;
 using Game.net;
 using Game.player;
+using Game.protocol;
 using Game.tables.knockout;
 using Game.ui;
 using Game.util;

@@ -1,7 +1,6 @@
 using Game.core;
-using Game.protocol;
 
-namespace Game.island;
+namespace Game.protocol;
 
 /// <summary>
 /// The island request 72 of its three kinds (claim level rewards, buy lines, reset the ladder), each as the encoded
