@@ -19,14 +19,14 @@ public class IslandLadderTests
 {
     private const string Season = "zi-1";
 
-    private static SCZelkonIsland Ask(SessionHarness h, CSZelkonIsland request)
+    private static SCZelkonIsland Ask(SessionHarness h, byte[]? request)
     {
         SCZelkonIsland? reply = null;
         EventHandler<SCMessage> onReply = (_, m) => reply ??= m.scObject as SCZelkonIsland;
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ZELKON_ISLAND, onReply);
         try
         {
-            Assert.True(ChannelManager.ChannelMain.NetworkChannelHelper!.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_ZELKON_ISLAND, request.ToByteArray())));
+            Assert.True(ChannelManager.ChannelMain.NetworkChannelHelper!.SendMessage(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_ZELKON_ISLAND, Assert.IsType<byte[]>(request))));
             Assert.True(h.PumpUntil(() => reply != null), "reply 272");
         }
         finally

@@ -318,6 +318,57 @@ public sealed class IslandMatchTests
     }
 
     [Fact]
+    public void A_versus_state_heard_while_searching_brings_no_result_and_the_next_round_is_played()
+    {
+        using var rig = NewRig();
+        var match = rig.H.Server.IslandMatch!;
+        match.SearchMil = 600_000;
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_ZelkonIsland);
+        Assert.True(rig.Pump(() => State is ZelkonIslandMatchingState, 600), "the search; in " + Current?.GetType().Name);
+        // A versus state of an earlier room that has ended, heard while the search runs (a reconnection, say).
+        var reply = new SCGameVsState
+        {
+            ZelkonIsland = new SCGameVsStateZelkonisland
+            {
+                RoomVsState = (int)DuelRoomStateType.gameOver,
+                ScRoomVsGameOver = new SCRoomVsGameOver { Result = (int)BattleResultType.Lose, GameMode = (int)GameMode.ZelkonIslandGame },
+            },
+        };
+        GameEntry.Event!.FireNow(this, ReconnectSuccessEventArgs.Create(reply));
+        Assert.Null(Store.GetBattleGameResultModel);
+        Assert.IsType<ZelkonIslandMatchingState>(State);
+        // The search goes on to its pairing, and the round that follows waits for casts instead of ending at once.
+        match.SearchMil = 500;
+        Assert.True(rig.Pump(() => State is ZelkonIslandChooseFishState, 4000), "the fish choice; state " + State);
+        EnterTheRound(rig);
+        rig.Pump(() => false, 120);
+        Assert.True(State is ZelkonIslandFightingState { curState: ZelkonIslandFightingState.ZelkonIslandStates.WaitingForAction }, "still in the round; state " + State);
+        match.EndRoundsNow();
+        Assert.Equal(BattleResultType.Draw, ReturnToTheLadder(rig).battleResultType);
+    }
+
+    [Fact]
+    public void A_round_whose_length_from_the_server_is_below_zero_counts_as_over_and_asks_for_the_versus_state()
+    {
+        using var rig = NewRig();
+        MeetTheRobot(rig);
+        EnterTheRound(rig);
+        int before = rig.H.Server.Received.Count;
+        // A length well below zero: the end check every few seconds finds the round long over, and the round goes on
+        // asking for the versus state (no failure, no new login, no new search).
+        Store.GameDureTime_Mil = -60_000;
+        Assert.True(rig.Pump(() => rig.H.Server.Received.Skip(before).Any(r => r.MsgId == Constant.CSMsg.CS_GAME_VS_STATE
+            && CSGameVsState.Parser.ParseFrom(r.Content).NeedCastfinish), 900), "the versus state asked with the cast data");
+        var sent = rig.H.Server.Received.Skip(before).Select(r => r.MsgId).ToList();
+        Assert.DoesNotContain(Constant.CSMsg.CS_LOGIN, sent);
+        Assert.DoesNotContain(Constant.CSMsg.CS_ROOM_MATCH, sent);
+        Assert.IsType<ZelkonIslandFightingState>(State);
+        Assert.Equal(ReconnectState.Normal, ReconnectData.State);
+        rig.H.Server.IslandMatch!.EndRoundsNow();
+        Assert.Equal(BattleResultType.Draw, ReturnToTheLadder(rig).battleResultType);
+    }
+
+    [Fact]
     public void An_island_match_the_server_still_runs_is_restored_from_the_lobby_without_its_matching_reply()
     {
         using var rig = NewRig();

@@ -129,13 +129,20 @@ public abstract class TimedRoundState<TStore> : FsmState<GameBase> where TStore 
         var store = RoundStore;
         if (store == null || store.GetBattleGameResultModel != null) return;
         var (match, elapsed) = Clock(store);
-        if (Math.Clamp(match + 5 - elapsed, -3, match + 5) <= -3)
+        if (PastPlannedEnd(match, elapsed))
         {
             timeRegulator.ResetPeriodTime(DuelFightingState.PollSeconds);
             DuelServices.AskVersusState(true);
         }
         else timeRegulator.ResetPeriodTime(DuelFightingState.PollEarlySeconds);
     }
+
+    /// <summary>
+    /// Whether at least 8 whole seconds have passed since the planned end (<paramref name="match"/> whole seconds after
+    /// the start): the time left plus 5, held to [−3, match + 5], has reached −3. A length from the server below −8 s
+    /// leaves no such range; such a round counts as long over rather than failing the check.
+    /// </summary>
+    public static bool PastPlannedEnd(long match, long elapsed) => Math.Min(Math.Max(match + 5 - elapsed, -3), match + 5) <= -3;
 
     /// <summary>Once the planned round time is over, the 1 s hold before leaving is armed (once).</summary>
     private void UpdateLeftTime()

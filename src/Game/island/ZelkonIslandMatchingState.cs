@@ -73,7 +73,10 @@ public sealed class ZelkonIslandMatchingState : VersusMatchingState, Framework.R
     protected override bool ResumeRoom(SCGameVsState reply)
     {
         if (reply.ZelkonIsland is not { } island || m_ProcedureOwner == null) return false;
+        // A search takes no result from the versus state: a game-over reported while searching is an earlier room's,
+        // and stored now it would end the next round the moment it began.
         var snapshot = ZelkonIslandSnapshot.Build(island, reply.CastState, FishingServices.Player);
+        snapshot.battleGameResultModel = null;
         HandZelkonIslandState.setRecoverState(snapshot);
         var vs = DuelServices.VsProxy;
         switch ((DuelRoomStateType)island.RoomVsState)

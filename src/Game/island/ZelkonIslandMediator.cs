@@ -7,6 +7,7 @@ using Game.level;
 using Game.lobby;
 using Game.net;
 using Game.player;
+using Game.protocol;
 using Game.tables.knockout;
 using Game.ui;
 using Game.util;
@@ -755,7 +756,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         return Send(ZelkonIslandSerilize.GetZelkonIslandReward(record.activity_id, ZelkonIslandSerilize.GetCCZelkonIslandItem(level)), "the island level reward", true);
     }
 
-    private bool Send(Game.protocol.CSZelkonIsland request, string what, bool waitForm)
+    private bool Send(byte[]? request, string what, bool waitForm)
     {
         RequestCall? call = null;
         call = new RequestCall(Constant.CSMsg.CS_ZELKON_ISLAND, what)

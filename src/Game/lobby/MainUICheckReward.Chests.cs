@@ -175,4 +175,13 @@ public static partial class MainUICheckReward
         if (claims.IsClosed(key)) return false;
         return claims.Send(requestId, request, key);
     }
+
+    /// <summary>As <see cref="SendClaim(int, Google.Protobuf.IMessage, string)"/>, for a request its builder has already encoded.</summary>
+    private static bool SendClaim(int requestId, byte[] content, string key)
+    {
+        var claims = RewardClaims.Current;
+        if (claims.IsWaiting) return true;
+        if (claims.IsClosed(key)) return false;
+        return claims.Send(requestId, content, key);
+    }
 }

@@ -71,8 +71,8 @@ public static partial class MainUICheckReward
         for (int level = 1; level <= record.passed_lv_count; level++)
         {
             if (record.rewarded_lv.Contains(level)) continue;
-            var request = new CSZelkonIsland { Type = 1, ActivityId = record.activity_id ?? "", Items = { new CCZelkonIslandItem { Level = level } } };
-            return SendClaim(Constant.CSMsg.CS_ZELKON_ISLAND, request, $"island:{record.activity_id}:{level}");
+            var request = ZelkonIslandSerilize.GetZelkonIslandReward(record.activity_id ?? "", ZelkonIslandSerilize.GetCCZelkonIslandItem(level));
+            return request != null && SendClaim(Constant.CSMsg.CS_ZELKON_ISLAND, request, $"island:{record.activity_id}:{level}");
         }
         return false;
     }

@@ -131,12 +131,16 @@ public sealed class IslandRecordTests
     [Fact]
     public void The_reset_and_the_purchase_carry_no_items_and_the_reset_no_line_count()
     {
-        var reset = ZelkonIslandSerilize.ResetZelkonIslandData("zi");
-        Assert.Equal((3, false, 0), (reset.Type, reset.HasLineCount, reset.Items.Count));
-        var buy = ZelkonIslandSerilize.BuyZelkonIslandLine("zi", 2);
+        // The builders give the encoded request, as it goes out under id 72.
+        static CSZelkonIsland Read(byte[]? bytes) => CSZelkonIsland.Parser.ParseFrom(Assert.IsType<byte[]>(bytes));
+        var reset = Read(ZelkonIslandSerilize.ResetZelkonIslandData("zi"));
+        Assert.Equal(("zi", 3, false, 0), (reset.ActivityId, reset.Type, reset.HasLineCount, reset.Items.Count));
+        var buy = Read(ZelkonIslandSerilize.BuyZelkonIslandLine("zi", 2));
         Assert.Equal((2, 2, 0), (buy.Type, buy.LineCount, buy.Items.Count));
-        var claim = ZelkonIslandSerilize.GetZelkonIslandReward("zi", ZelkonIslandSerilize.GetCCZelkonIslandItem(4));
+        var claim = Read(ZelkonIslandSerilize.GetZelkonIslandReward("zi", ZelkonIslandSerilize.GetCCZelkonIslandItem(4)));
         Assert.Equal((1, false, 4), (claim.Type, claim.HasLineCount, claim.Items.Single().Level));
+        var claims = Read(ZelkonIslandSerilize.GetZelkonIslandReward("zi", new[] { 2, 3 }.Select(ZelkonIslandSerilize.GetCCZelkonIslandItem)));
+        Assert.Equal(new[] { 2, 3 }, claims.Items.Select(i => i.Level));
         Assert.Equal(0, new ZelkonIslandRewardData(new CCZelkonIslandReward()).level);
     }
 }

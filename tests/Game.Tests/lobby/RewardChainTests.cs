@@ -403,6 +403,21 @@ public sealed class RewardChainTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, new[] { 2 }, 1)]         // the lowest passed level not yet rewarded (the ladder claims the highest)
+    [InlineData(3, new[] { 1, 3 }, 2)]
+    [InlineData(2, new[] { 1, 2, 4 }, null)] // every passed level rewarded: no request
+    [InlineData(0, new int[0], null)]
+    public void An_island_claim_of_the_lobby_sends_request_72_for_its_lowest_unclaimed_passed_level(int passed, int[] rewarded, int? claimed)
+    {
+        var record = new Game.player.events.ZelkonIslandSingleData(new CCZelkonIslandSingleData { ActivityId = "zi", PassedLvCnt = passed, RewardedLvs = { rewarded } });
+        Assert.Equal(claimed != null, MainUICheckReward.GetZelkonIslandReward(record));
+        var sent = m_Main.Frames.Where(f => f.Id == Constant.CSMsg.CS_ZELKON_ISLAND).Select(f => CSZelkonIsland.Parser.ParseFrom(f.Content)).ToList();
+        if (claimed == null) { Assert.Empty(sent); return; }
+        var request = Assert.Single(sent);
+        Assert.Equal((1, "zi", false, claimed.Value), (request.Type, request.ActivityId, request.HasLineCount, Assert.Single(request.Items).Level));
+    }
+
+    [Theory]
     [InlineData(new[] { 4, 2 }, 4)]   // the first claimable step, not the lowest
     [InlineData(new[] { 7 }, 7)]
     [InlineData(new int[0], null)]    // nothing to claim: no request
