@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
+using Game.core;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -284,10 +285,15 @@ public sealed class ClubSearchView : ViewMsgHelper
         cache.NetStateCheck();
     }
 
-    /// <summary>Escape: an open advanced panel closes; otherwise the screen may close for a player without a club.</summary>
+    /// <summary>
+    /// Escape: an open advanced panel closes; otherwise the screen may close for a player without a club, and a
+    /// member is sent on to the member tab.
+    /// </summary>
     public bool OnEscapePress()
     {
         if (advancePanel is { IsShown: true }) { advancePanel.Hide(); return false; }
-        return Club?.PlayerHasJoinClub != true;
+        if (Club is not { PlayerHasJoinClub: true } club) return true;
+        club.Notify(Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH, ClubMainPanelType.eu_Member);
+        return false;
     }
 }
