@@ -113,8 +113,8 @@ public sealed class ClubMainView : BaseView
     public void RegisterButtonEvents()
     {
         mediator?.BindWindow(this);
-        if (clubSearchView != null) mediator?.BindSearchTab(clubSearchView);
-        if (clubMemberView != null) mediator?.BindMemberTab(clubMemberView);
+        clubSearchView?.RegisterButtonEvents();
+        clubMemberView?.RegisterButtonEvents();
         clubChatView?.RegisterButtonEvents();
         // The lure tips bind their own buttons when they are built.
     }

@@ -35,6 +35,9 @@ public sealed class ClubMemberView : ViewMsgHelper
 
     private ClubProxy? Club => clubMainView?.mediator?.proxy;
 
+    /// <summary>The tab's buttons (its search pop-up's among them), bound to the club screen's handlers.</summary>
+    public void RegisterButtonEvents() => clubMainView?.mediator?.BindMemberTab(this);
+
     public static ClubMemberView Build(Transform parent)
     {
         var go = new GameObject(parent.gameObject.world, "ClubMemberView", parent);

@@ -196,6 +196,9 @@ public sealed class ClubSearchView : ViewMsgHelper
 
     public void SetMainView(ClubMainView view) => mainView = view;
 
+    /// <summary>The search tab's buttons, bound to the club screen's handlers (the member tab binds its pop-up's own).</summary>
+    public void RegisterButtonEvents() => mainView?.mediator?.BindSearchTab(this);
+
     /// <summary>Each showing: conditions back to their defaults, the layout for the membership, and a search.</summary>
     public void OnReferesh()
     {
