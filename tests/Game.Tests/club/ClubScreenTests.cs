@@ -113,21 +113,30 @@ public sealed class ClubScreenTests
     }
 
     [Fact]
-    public void Escape_on_a_members_search_tab_closes_the_advanced_panel_first_then_goes_to_the_members()
+    public void Escape_on_a_members_search_tab_closes_the_advanced_panel_first_then_passes_the_members_for_the_chat()
     {
         using var s = new Screen(member: true);
         var m = s.Open();
         m.ShowSearch();
         s.W.Step(2);
         var search = m.View!.clubSearchView!;
+        var results = s.F.Club.ClubSearchModel.searchClubsTimeData;
+        results.HandleRequest(new SCClubSearch { Result = 0, Request = new CSClubSearch { SearchType = 2, MinTrophy = results.CupMin, MinMemberCount = results.MemberMin,
+            MaxMemberCount = results.MemberMax, MinReputation = results.PointMin, MaxReputation = results.PointMax, Country = results.Country } });
         search.advancePanel!.Show(s.F.Club.ClubSearchModel);
         m.OnPressEscapeKey();
         s.W.Step(2);
         Assert.False(search.advancePanel.IsShown);
         Assert.True(m.View.SearchShown);
+        Assert.Equal(Game.util.NetDataState.SUCCESS, results.CurrDataState);
+        // The search hands the press to the member tab (its switch drops the held search), which gives way to the chat.
         m.OnPressEscapeKey();
         s.W.Step(2);
-        Assert.True(m.View.MembersShown);
+        Assert.True(m.View.ChatShown);
+        Assert.False(m.View.MembersShown || m.View.SearchShown);
+        Assert.Equal(CurrInfoShowMode.eu_normal_A, m.CurrencyMode);
+        Assert.Equal(Game.util.NetDataState.NONE, results.CurrDataState);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubMainForm));
     }
 
     [Fact]
@@ -362,9 +371,16 @@ public sealed class ClubScreenTests
         Assert.True(v.OnBackgroundClick(v.list!.Rows.First(r => r.gameObject.activeSelf && r.infoData is { PlayerID: "p1" })));
         Assert.True(v.popWindow_MGR!.IsShown);
         if (!stillMember) s.F.Player.HasJoinClub = false;
+        var results = s.F.Club.ClubSearchModel.searchClubsTimeData;
+        results.SetSearchInfo(ClubSearchType.eu_Advanced, "", "", 0, 1, 50, 0, ClubSearchModel.NoReputationLimit);
+        results.HandleRequest(new SCClubSearch { Result = 0, Request = new CSClubSearch { SearchType = 2, MinTrophy = 0, MinMemberCount = 1, MaxMemberCount = 50,
+            MinReputation = 0, MaxReputation = ClubSearchModel.NoReputationLimit, Country = "" } });
         m.OnPressEscapeKey();
         Assert.False(m.View.MembersShown);
         Assert.Equal((chat, !chat), (m.View.ChatShown, m.View.SearchShown));
+        // Leaving for the chat goes through the tab switch, which drops the held club search; the search tab keeps it.
+        Assert.Equal(chat ? Game.util.NetDataState.NONE : Game.util.NetDataState.SUCCESS, results.CurrDataState);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubMainForm));
     }
 
     [Fact]

@@ -35,7 +35,6 @@ public sealed class ClubChatView : ViewMsgHelper
         var v = go.AddComponent<ClubChatView>();
         ClubChatPanel.Build(go.transform);
         v.InitComponent();
-        v.RegisterButtonEvents();
         return v;
     }
 

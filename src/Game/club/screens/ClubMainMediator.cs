@@ -140,28 +140,19 @@ public sealed class ClubMainMediator : BaseMediator
         if (ngui_Form?.gameObject.GetComponent<Widgets.UIPanel>() is { } form) m_view?.OnDepthsChange(form.depth);
     }
 
+    /// <summary>
+    /// Escape in two steps on one press: the view says whether the screen may close (its tabs may switch on the way);
+    /// when it may not, the view closes one open layer of the tab shown then.
+    /// </summary>
     public override void OnPressEscapeKey()
     {
         if (m_view == null) return;
-        if (m_view.SearchShown)
+        if (isEnableClose && m_view.OnEscapePress())
         {
-            var search = m_view.clubSearchView!;
-            // An open advanced panel takes the whole press: it closes and the tab stays.
-            bool advancedOpen = search.advancePanel is { IsShown: true };
-            if (search.OnEscapePress()) Close();
-            else if (!advancedOpen && proxy?.PlayerHasJoinClub == true) ShowMembers();
+            Close();
+            return;
         }
-        else if (m_view.MembersShown)
-        {
-            // Back to the chat for a member; a player no longer in a club goes to the search.
-            if (m_view.clubMemberView!.OnEscapePress())
-            {
-                if (proxy?.PlayerHasJoinClub == true) ShowChat();
-                else ShowSearch();
-            }
-        }
-        else if (m_view.clubChatView is { } chat && !chat.OnEscapePress()) chat.OnPressEscapeKey();
-        else Close();
+        m_view.OnPressEscapeKey();
     }
 
     public void Close()
@@ -172,24 +163,13 @@ public sealed class ClubMainMediator : BaseMediator
 
     // --- Tabs ---
 
-    public void ShowMain()
-    {
-        if (proxy?.PlayerHasJoinClub == true) ShowChat();
-        else ShowSearch();
-    }
+    public void ShowMain() => m_view?.ShowMain();
 
-    public void ShowSearch() => Show(ClubMainPanelType.eu_Search);
+    public void ShowSearch() => m_view?.ShowSearch();
 
-    public void ShowMembers() => Show(ClubMainPanelType.eu_Member);
+    public void ShowMembers() => m_view?.ShowMembers();
 
-    public void ShowChat() => Show(ClubMainPanelType.eu_Chat);
-
-    private void Show(ClubMainPanelType tab)
-    {
-        if (m_view == null) return;
-        m_view.Show(tab);
-        SetPlayerCurrenctState();
-    }
+    public void ShowChat() => m_view?.ShowChat();
 
     /// <summary>The currency bar's mode for the tab shown.</summary>
     public CurrInfoShowMode CurrencyMode =>
@@ -239,7 +219,7 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS:
                 if (m_view.SearchShown) m_view.clubSearchView?.ShowResearchInfo();
-                else if (m_view.MembersShown && m_view.clubMemberView?.searchPop is { PopUpShown: true } pop) pop.ShowResearchInfo();
+                if (m_view.clubMemberView?.searchPop is { PopUpShown: true } searchPop) searchPop.ShowResearchInfo();
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF:
                 if (m_view.MembersShown)
@@ -334,63 +314,66 @@ public sealed class ClubMainMediator : BaseMediator
 
     // --- Buttons ---
 
-    public void RegisterButtonsEvent()
+    /// <summary>Asks the view to bind its buttons.</summary>
+    public void RegisterButtonsEvent() => m_view?.RegisterButtonEvents();
+
+    /// <summary>The window's close button.</summary>
+    internal void BindWindow(ClubMainView v) => Bind(v.btn_Close, Close);
+
+    /// <summary>The search tab's buttons: the search, its advanced panel, its rows and the create button.</summary>
+    internal void BindSearchTab(ClubSearchView s)
     {
-        var v = m_view;
-        if (v == null) return;
-        Bind(v.btn_Close, Close);
-        if (v.clubSearchView is { } s)
+        BindSearch(s);
+        Bind(s.btn_Create, () => OpenForm(UIFormId.ClubInfoForm));
+    }
+
+    /// <summary>The member tab's buttons: its search pop-up, the club's own screens, leaving, the rows and the management pop-up.</summary>
+    internal void BindMemberTab(ClubMemberView m)
+    {
+        if (m.searchPop is { } searchPop)
         {
-            BindSearch(s);
-            Bind(s.btn_Create, () => OpenForm(UIFormId.ClubInfoForm));
+            BindSearch(searchPop);
+            Bind(m.btn_Search, searchPop.OpenPopUp);
+            Bind(searchPop.btn_SearchClose, searchPop.OnClosePress);
+            if (searchPop.tIcon_Black != null) ButtonBase.SetClickEvent(searchPop.tIcon_Black.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); searchPop.OnClosePress(); }, ButtonBase.TweenType.None);
+            // In the pop-up the advanced panel's close button and backdrop go through the pop-up's closing.
+            if (searchPop.advancePanel is { } a)
+            {
+                Bind(a.btn_Close, searchPop.OnClosePress);
+                if (a.transform.Find("Icon_Black") is { } back) ButtonBase.SetClickEvent(back.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); searchPop.OnClosePress(); }, ButtonBase.TweenType.None);
+            }
         }
-        if (v.clubMemberView is { } m)
+        Bind(m.btn_Leave, LeaveClick);
+        Bind(m.btn_Setting, () => OpenForm(UIFormId.ClubInfoForm));
+        Bind(m.btn_Invations, () => OpenForm(UIFormId.ClubApplicationsForm));
+        Bind(m.btn_ChangeName, () => OpenForm(UIFormId.ChangeClubNameForm));
+        if (m.popWindow_MGR is { } pop)
         {
-            if (m.searchPop is { } searchPop)
+            Bind(pop.btn_Promote, () => pop.OnPromoteBtnClick());
+            Bind(pop.btn_Demote, () => pop.OnDemoteBtnClick());
+            Bind(pop.btn_Remove, () => pop.OnRemoveBtnClick());
+            Bind(pop.btn_PlayerInfo, () =>
             {
-                BindSearch(searchPop);
-                Bind(m.btn_Search, searchPop.OpenPopUp);
-                Bind(searchPop.btn_SearchClose, searchPop.OnClosePress);
-                if (searchPop.tIcon_Black != null) ButtonBase.SetClickEvent(searchPop.tIcon_Black.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); searchPop.OnClosePress(); }, ButtonBase.TweenType.None);
-                // In the pop-up the advanced panel's close button and backdrop go through the pop-up's closing.
-                if (searchPop.advancePanel is { } a)
-                {
-                    Bind(a.btn_Close, searchPop.OnClosePress);
-                    if (a.transform.Find("Icon_Black") is { } back) ButtonBase.SetClickEvent(back.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); searchPop.OnClosePress(); }, ButtonBase.TweenType.None);
-                }
-            }
-            Bind(m.btn_Leave, LeaveClick);
-            Bind(m.btn_Setting, () => OpenForm(UIFormId.ClubInfoForm));
-            Bind(m.btn_Invations, () => OpenForm(UIFormId.ClubApplicationsForm));
-            Bind(m.btn_ChangeName, () => OpenForm(UIFormId.ChangeClubNameForm));
-            if (m.popWindow_MGR is { } pop)
-            {
-                Bind(pop.btn_Promote, () => pop.OnPromoteBtnClick());
-                Bind(pop.btn_Demote, () => pop.OnDemoteBtnClick());
-                Bind(pop.btn_Remove, () => pop.OnRemoveBtnClick());
-                Bind(pop.btn_PlayerInfo, () =>
-                {
-                    // The pop-up shrinks away as the profile opens over it; while it is still growing or shrinking
-                    // only the closing is skipped, the profile opens all the same.
-                    if (pop.closer is not { IsAnimating: true }) pop.closer?.Close();
-                    OpenProfile(pop.infoData);
-                });
-            }
-            if (m.list != null)
-                foreach (var row in m.list.Rows)
-                {
-                    var r = row;
-                    ButtonBase.SetClickEvent(r.gameObject, _ =>
-                    {
-                        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-                        // Every tap on a member counts toward the profile, also one that opens the management pop-up.
-                        if (r.infoData == null) return;
-                        ClubProfileOpening.Log();
-                        if (!m.OnBackgroundClick(r)) ClubProfileOpening.Open(r.infoData.PlayerID, log: false);
-                    }, ButtonBase.TweenType.TweenScale_Self);
-                    if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); m.HeadClick(r); }, ButtonBase.TweenType.TweenScale_Self);
-                }
+                // The pop-up shrinks away as the profile opens over it; while it is still growing or shrinking
+                // only the closing is skipped, the profile opens all the same.
+                if (pop.closer is not { IsAnimating: true }) pop.closer?.Close();
+                OpenProfile(pop.infoData);
+            });
         }
+        if (m.list != null)
+            foreach (var row in m.list.Rows)
+            {
+                var r = row;
+                ButtonBase.SetClickEvent(r.gameObject, _ =>
+                {
+                    GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+                    // Every tap on a member counts toward the profile, also one that opens the management pop-up.
+                    if (r.infoData == null) return;
+                    ClubProfileOpening.Log();
+                    if (!m.OnBackgroundClick(r)) ClubProfileOpening.Open(r.infoData.PlayerID, log: false);
+                }, ButtonBase.TweenType.TweenScale_Self);
+                if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); m.HeadClick(r); }, ButtonBase.TweenType.TweenScale_Self);
+            }
     }
 
     private static void Bind(Transform? button, Action handler)

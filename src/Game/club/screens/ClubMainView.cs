@@ -77,7 +77,84 @@ public sealed class ClubMainView : BaseView
 
     public const int TipsAboveForm = 200;
 
-    /// <summary>One tab visible, the others not.</summary>
+    private ClubProxy? Club => mediator?.proxy;
+
+    /// <summary>The tab a visit opens on: the chat for a member, the search otherwise.</summary>
+    public void ShowMain()
+    {
+        if (Club?.PlayerHasJoinClub == true) ShowChat();
+        else ShowSearch();
+    }
+
+    public void ShowSearch() => ShowTab(ClubMainPanelType.eu_Search);
+
+    public void ShowMembers() => ShowTab(ClubMainPanelType.eu_Member);
+
+    public void ShowChat() => ShowTab(ClubMainPanelType.eu_Chat);
+
+    /// <summary>One tab shown and refreshed, then the currency bar told its mode for it.</summary>
+    private void ShowTab(ClubMainPanelType tab)
+    {
+        Show(tab);
+        mediator?.SetPlayerCurrenctState();
+    }
+
+    /// <summary>The member tab and the chat tab trade places; nothing is refreshed.</summary>
+    public void isShowClubChat(bool show)
+    {
+        clubMemberView?.gameObject.SetActive(!show);
+        clubChatView?.gameObject.SetActive(show);
+    }
+
+    /// <summary>
+    /// The buttons of the search tab, the member tab, the chat tab and the lure tips, in this order (the window's own
+    /// close button first); the handlers that open other screens are the mediator's.
+    /// </summary>
+    public void RegisterButtonEvents()
+    {
+        mediator?.BindWindow(this);
+        clubSearchView?.RegisterButtonEvents();
+        clubMemberView?.RegisterButtonEvents();
+        clubChatView?.RegisterButtonEvents();
+        // The lure tips bind their own buttons when they are built.
+    }
+
+    /// <summary>
+    /// The first step of an Escape press: whether the screen may close. A lure wait on show holds it; otherwise the
+    /// tab shown answers, and the search and member tabs may move to another tab on the way.
+    /// </summary>
+    public bool OnEscapePress()
+    {
+        if (clueRequestTipsPanel is { WaitShown: true }) return false;
+        if (ChatShown) return clubChatView!.OnEscapePress();
+        if (SearchShown) return clubSearchView!.OnEscapePress();
+        clubMemberView?.OnEscapePress();
+        return false;
+    }
+
+    /// <summary>
+    /// The second step of a press that did not close the screen, for a member only, on the tab shown now: one open
+    /// layer closes (the member tab's search pop-up or its advanced panel, the lure tips, the chat's pickers); a
+    /// member tab with nothing open gives way to the chat.
+    /// </summary>
+    public void OnPressEscapeKey()
+    {
+        if (Club?.PlayerHasJoinClub != true) return;
+        if (MembersShown)
+        {
+            if (clubMemberView!.searchPop is { PopUpShown: true } pop) pop.OnClosePress();
+            // Shown as every other way to the chat shows it: redrawn, with the currency bar in the chat's mode.
+            else ShowChat();
+        }
+        else if (clueRequestTipsPanel is { } tips && tips.gameObject.activeSelf)
+        {
+            if (tips.WaitShown) tips.OnCloseClick();
+            else tips.Hide();
+        }
+        else if (ChatShown) clubChatView!.OnPressEscapeKey();
+    }
+
+    /// <summary>One tab visible, the others not, and that one refreshed.</summary>
     public void Show(ClubMainPanelType tab)
     {
         clubSearchView?.gameObject.SetActive(tab == ClubMainPanelType.eu_Search);

@@ -35,6 +35,9 @@ public sealed class ClubMemberView : ViewMsgHelper
 
     private ClubProxy? Club => clubMainView?.mediator?.proxy;
 
+    /// <summary>The tab's buttons (its search pop-up's among them), bound to the club screen's handlers.</summary>
+    public void RegisterButtonEvents() => clubMainView?.mediator?.BindMemberTab(this);
+
     public static ClubMemberView Build(Transform parent)
     {
         var go = new GameObject(parent.gameObject.world, "ClubMemberView", parent);
@@ -222,13 +225,16 @@ public sealed class ClubMemberView : ViewMsgHelper
         return true;
     }
 
-    /// <summary>Escape: an open search pop-up closes a layer (false); else true, and the tab is left.</summary>
+    /// <summary>
+    /// Escape never closes the screen from here. An open search pop-up is left for the screen's second step to close;
+    /// otherwise the tab is left for the chat, or for the search by a player no longer in a club (the member bubbles
+    /// close by the same press as by a tap, through their own tap-outside check).
+    /// </summary>
     public bool OnEscapePress()
     {
-        // The search pop-up takes the press: its advanced panel closes, else the pop-up. Otherwise the tab is left
-        // (the member bubbles close by the same press as by a tap, through their own tap-outside check).
-        if (searchPop is { PopUpShown: true }) { searchPop.OnClosePress(); return false; }
-        return true;
+        if (searchPop is { PopUpShown: true } || Club is not { } club) return false;
+        club.Notify(Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH, club.PlayerHasJoinClub ? ClubMainPanelType.eu_Chat : ClubMainPanelType.eu_Search);
+        return false;
     }
 
     private ClubHeaderLabels Header => new(emblem, lab_ClubName, lab_ClubDes, lab_Cups, lab_OpenType, lab_Country, lab_Cups2, lab_Members);

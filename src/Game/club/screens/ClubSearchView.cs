@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
+using Game.core;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -195,6 +196,9 @@ public sealed class ClubSearchView : ViewMsgHelper
 
     public void SetMainView(ClubMainView view) => mainView = view;
 
+    /// <summary>The search tab's buttons, bound to the club screen's handlers (the member tab binds its pop-up's own).</summary>
+    public void RegisterButtonEvents() => mainView?.mediator?.BindSearchTab(this);
+
     /// <summary>Each showing: conditions back to their defaults, the layout for the membership, and a search.</summary>
     public void OnReferesh()
     {
@@ -284,10 +288,15 @@ public sealed class ClubSearchView : ViewMsgHelper
         cache.NetStateCheck();
     }
 
-    /// <summary>Escape: an open advanced panel closes; otherwise the screen may close for a player without a club.</summary>
+    /// <summary>
+    /// Escape: an open advanced panel closes; otherwise the screen may close for a player without a club, and a
+    /// member is sent on to the member tab.
+    /// </summary>
     public bool OnEscapePress()
     {
         if (advancePanel is { IsShown: true }) { advancePanel.Hide(); return false; }
-        return Club?.PlayerHasJoinClub != true;
+        if (Club is not { PlayerHasJoinClub: true } club) return true;
+        club.Notify(Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH, ClubMainPanelType.eu_Member);
+        return false;
     }
 }
