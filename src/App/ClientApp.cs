@@ -170,6 +170,7 @@ public sealed class ClientApp
             if (options.Gallery == AppOptions.BlurredFisheryGallery)
                 fishery.MainCamera.gameObject.AddComponent<Game.scene.CameraBlur>().Blurriness = 200f;
             if (options.Gallery == AppOptions.ShadowFisheryGallery) fishery.AddShadowedCrate();
+            if (options.Gallery == AppOptions.LightningFisheryGallery) fishery.AddLightning();
             return;
         }
         Game.flow.LaunchScreen.RegisterForms();
