@@ -17,7 +17,8 @@ public sealed class AppOptions
         "  --gallery ENTRY     show one form alone with fixture data (for example DialogFormG), or the\n" +
         "                      equipment models (models), or a fishery at a water quality (fishery-Low,\n" +
         "                      fishery-Middle, fishery-High; fishery-blurred through the screen blur;\n" +
-        "                      fishery-shadow with a crate's projected shadow), or a\n" +
+        "                      fishery-shadow with a crate's projected shadow; fishery-lightning with a\n" +
+        "                      storm's lightning bolt), or a\n" +
         "                      scripted cast fought in one\n" +
         "                      (fight-Low, fight-Middle, fight-High); an unknown entry lists the entries\n" +
         "  --autoplay [N]      play N casts (1 when not given) through the screens' own buttons, then exit:\n" +
@@ -172,9 +173,12 @@ public sealed class AppOptions
     /// <summary>The middle-quality fishery with the crate on the jetty that casts its projected shadow, as the loaded fisheries have it.</summary>
     public const string ShadowFisheryGallery = "fishery-shadow";
 
+    /// <summary>The middle-quality fishery with a storm's lightning bolt flickering over the lake.</summary>
+    public const string LightningFisheryGallery = "fishery-lightning";
+
     /// <summary>The water quality of a fishery gallery entry, or null for any other entry.</summary>
     public Game.core.SystemPerformance? FisheryGalleryLevel =>
-        Gallery is BlurredFisheryGallery or ShadowFisheryGallery ? Game.core.SystemPerformance.Middle :
+        Gallery is BlurredFisheryGallery or ShadowFisheryGallery or LightningFisheryGallery ? Game.core.SystemPerformance.Middle :
         Gallery != null && Gallery.StartsWith(FisheryGalleryPrefix, StringComparison.Ordinal)
             ? Game.scene.SceneQualitySetting.Parse(Gallery[FisheryGalleryPrefix.Length..])
             : null;

@@ -167,9 +167,12 @@ public sealed class ClientApp
             var fishery = Game.scene.FisheryScene.Build(world, level);
             // The developer flies the gallery's camera about the scene: W, A, S, D, and the right button to look.
             fishery.MainCamera.gameObject.AddComponent<Game.scene.CamController>();
+            // The developer's drag over the scene (the left button) is tracked for the scripts that read it.
+            fishery.MainCamera.gameObject.AddComponent<Game.scene.GestureRecognition>();
             if (options.Gallery == AppOptions.BlurredFisheryGallery)
                 fishery.MainCamera.gameObject.AddComponent<Game.scene.CameraBlur>().Blurriness = 200f;
             if (options.Gallery == AppOptions.ShadowFisheryGallery) fishery.AddShadowedCrate();
+            if (options.Gallery == AppOptions.LightningFisheryGallery) fishery.AddLightning();
             return;
         }
         Game.flow.LaunchScreen.RegisterForms();

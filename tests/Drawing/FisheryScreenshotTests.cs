@@ -128,4 +128,29 @@ public class FisheryScreenshotTests : IClassFixture<FisheryTierScreenshots>
                 if (Math.Abs(Sum(shadowed.Pixel(x, y)) - Sum(plain.Pixel(x, y))) > 6) changed++;
         Assert.Equal(0, changed);
     }
+
+    [DisplayFact]
+    public void The_storms_lightning_draws_a_pale_yellow_jagged_bolt_high_in_the_sky_once_its_end_has_jumped()
+    {
+        // A second and a quarter in: the far end has jumped off the near one, which stays over the lake on the right.
+        var img = _shots.Of("lightning", 75);
+        static bool Bolt((byte r, byte g, byte b, byte a) p) => p.r >= 200 && p.g >= 170 && p.r >= p.b + 50;
+        int bolt = 0, rows = 0;
+        for (int y = 0; y < 300; y++)
+        {
+            int inRow = 0;
+            for (int x = 0; x < 1280; x++)
+                if (Bolt(img.Pixel(x, y))) inRow++;
+            bolt += inRow;
+            if (inRow > 0) rows++;
+        }
+        Assert.True(bolt >= 40 && rows >= 15, $"{bolt} bolt pixels over {rows} rows");
+        // The sky of the fishery without the storm holds no such colour.
+        var plain = _shots.Of("Middle");
+        int stray = 0;
+        for (int y = 0; y < 300; y++)
+            for (int x = 0; x < 1280; x++)
+                if (Bolt(plain.Pixel(x, y))) stray++;
+        Assert.Equal(0, stray);
+    }
 }

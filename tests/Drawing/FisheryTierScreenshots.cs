@@ -11,13 +11,16 @@ public sealed class FisheryTierScreenshots : IDisposable
     private readonly ConcurrentDictionary<string, Lazy<PngImage>> _images = new();
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("fishing-fishery-");
 
-    public PngImage Of(string tier) => _images.GetOrAdd(tier, t => new Lazy<PngImage>(() => Render(t))).Value;
+    /// <summary>The fishery entry's picture after <paramref name="frames"/> fixed frames (half a second unless told).</summary>
+    public PngImage Of(string tier, int frames = 30) =>
+        _images.GetOrAdd(tier + "@" + frames, _ => new Lazy<PngImage>(() => Render(tier, frames))).Value;
 
-    private PngImage Render(string tier)
+    private PngImage Render(string tier, int frames)
     {
-        var png = Path.Combine(_dir.FullName, tier + ".png");
-        var (code, stdout, stderr) = AppProcess.Run("--gallery", "fishery-" + tier, "--frames", "30", "--fixed-step",
-            "--screenshot", png, "--data-dir", Path.Combine(_dir.FullName, "data-" + tier));
+        string name = tier + "-" + frames;
+        var png = Path.Combine(_dir.FullName, name + ".png");
+        var (code, stdout, stderr) = AppProcess.Run("--gallery", "fishery-" + tier, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-step",
+            "--screenshot", png, "--data-dir", Path.Combine(_dir.FullName, "data-" + name));
         if (code != 0) throw new InvalidOperationException($"fishery-{tier} exit {code}: {stdout}{stderr}");
         return PngImage.Load(png);
     }

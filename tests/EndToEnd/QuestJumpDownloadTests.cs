@@ -69,6 +69,19 @@ public class QuestJumpDownloadTests
             queue.Asked = null;
             Assert.True(QuestJump.isCanDuel(jump, null));
             Assert.Null(queue.Asked);
+
+            // A notice put out of sight when its batch ends stays where it is; the jump forgets it all the same.
+            queue.Arrived = false;
+            Assert.False(QuestJump.isCanDuel(jump, null));
+            Assert.True(h.PumpUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DialogFormG) is { } f && f.gameObject.activeInHierarchy), "the second notice");
+            var hidden = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DialogFormG)!;
+            hidden.gameObject.SetActive(false);
+            queue.Done!(true, queue.Asked);
+            h.Step(); h.Step();
+            Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.DialogFormG), "a notice out of sight is not closed");
+            Assert.Null(jump.dialogParams);
+            hidden.gameObject.SetActive(true);
+            UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.DialogFormG, true);
         }
         finally
         {

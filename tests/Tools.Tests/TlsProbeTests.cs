@@ -26,7 +26,7 @@ public sealed class TlsProbeTests
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        var server = new[] { Serve(listener, certificate), Serve(listener, certificate) };
+        var server = ServeInOrder(listener, certificate);
 
         var errors = new List<string>();
         var client = new TestClient("127.0.0.1", port, hostName, e => { lock (errors) errors.Add(e); }, _ => { },
@@ -34,6 +34,8 @@ public sealed class TlsProbeTests
         var sixSent = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         client.Sent += total => { if (total >= 6) sixSent.TrySetResult(); };
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        // A frame before the handshakes: its bytes wait for connection 1.
+        client.Update();
         await client.StartAsync(limit.Token);
 
         Assert.Equal(passes, client.Connected1);
@@ -46,7 +48,7 @@ public sealed class TlsProbeTests
             Assert.Contains(errors, e => e.StartsWith("m_TcpClient2 end,cost:", StringComparison.Ordinal));
         }
 
-        for (int frame = 0; frame < 3; frame++) client.Update();
+        for (int frame = 0; frame < 2; frame++) client.Update();
         if (passes)
         {
             // Every appended byte goes out exactly once, in order, on the first connection only.
@@ -59,12 +61,12 @@ public sealed class TlsProbeTests
         }
         await client.DisposeAsync();
 
-        // The server sees both connections end once the probe is disposed.
-        var received = await Task.WhenAll(server).WaitAsync(TimeSpan.FromSeconds(30));
+        // The server sees both connections end once the probe is disposed; connection 1, opened first, carries the bytes.
+        var received = await server.WaitAsync(TimeSpan.FromSeconds(30));
         if (passes)
         {
-            Assert.Contains(received, r => r.SequenceEqual(new byte[] { 1, 2, 1, 2, 1, 2 }));
-            Assert.Contains(received, r => r.Length == 0);
+            Assert.Equal(new byte[] { 1, 2, 1, 2, 1, 2 }, received[0]);
+            Assert.Empty(received[1]);
         }
         else
         {
@@ -72,10 +74,18 @@ public sealed class TlsProbeTests
         }
     }
 
-    /// <summary>Accepts one connection, runs the server handshake and reads until the peer closes.</summary>
-    private static async Task<byte[]> Serve(TcpListener listener, X509Certificate2 certificate)
+    /// <summary>Accepts the two connections one after the other and serves each; their bytes in the order they were opened.</summary>
+    private static async Task<byte[][]> ServeInOrder(TcpListener listener, X509Certificate2 certificate)
     {
-        using var socket = await listener.AcceptTcpClientAsync();
+        var first = Serve(await listener.AcceptTcpClientAsync(), certificate);
+        var second = Serve(await listener.AcceptTcpClientAsync(), certificate);
+        return await Task.WhenAll(first, second);
+    }
+
+    /// <summary>Runs the server handshake on one connection and reads until the peer closes.</summary>
+    private static async Task<byte[]> Serve(TcpClient accepted, X509Certificate2 certificate)
+    {
+        using var socket = accepted;
         await using var tls = new SslStream(socket.GetStream(), leaveInnerStreamOpen: false);
         var received = new MemoryStream();
         try

@@ -38,14 +38,17 @@ public static class Program
             return 1;
         }
         await using var client = new TestClient(address, port, host, Console.Error.WriteLine, Console.WriteLine);
+        using var frames = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / 60));
         using (var connectLimit = new CancellationTokenSource(TimeSpan.FromSeconds(30)))
         {
-            try { await client.StartAsync(connectLimit.Token); }
+            // The frames run from the start: what they append waits until connection 1's handshake lets it go out.
+            var start = client.StartAsync(connectLimit.Token);
+            while (!start.IsCompleted && await frames.WaitForNextTickAsync()) client.Update();
+            try { await start; }
             catch (OperationCanceledException) { Console.Error.WriteLine("no handshake within 30 s"); return 3; }
         }
         if (client.Connected1 != true || client.Connected2 != true) return 3;
         var end = DateTime.UtcNow.AddSeconds(seconds);
-        using var frames = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / 60));
         while (DateTime.UtcNow < end && await frames.WaitForNextTickAsync()) client.Update();
         Console.Error.WriteLine($"sent {client.SentBytes} bytes on connection 1");
         return 0;

@@ -59,10 +59,14 @@ public sealed class TestClient : IAsyncDisposable
     public event Action<long>? Sent;
 
     /// <summary>Opens both connections and runs both handshakes; ends when both have succeeded or failed.</summary>
+    /// <summary>
+    /// Opens connection 1 and begins its handshake, then opens connection 2 (timed on its own, with connection 1
+    /// standing) and begins its handshake; ends when both handshakes have ended.
+    /// </summary>
     public async Task StartAsync(CancellationToken cancel)
     {
-        var first = ConnectedToServer1(cancel);
-        var second = ConnectedToServer2(cancel);
+        var first = await ConnectedToServer1(cancel).ConfigureAwait(false);
+        var second = await ConnectedToServer2(cancel).ConfigureAwait(false);
         await Task.WhenAll(first, second).ConfigureAwait(false);
     }
 
@@ -78,14 +82,28 @@ public sealed class TestClient : IAsyncDisposable
         if (Connected1 == true) WriteAsync1();
     }
 
-    private async Task ConnectedToServer1(CancellationToken cancel)
+    // The connection stands and its handshake is begun when this ends; the task it gives ends with the handshake.
+    private async Task<Task> ConnectedToServer1(CancellationToken cancel)
     {
         try
         {
             m_TcpClient1 = new TcpClient();
             await m_TcpClient1.ConnectAsync(m_Address, m_Port, cancel).ConfigureAwait(false);
             m_SslStream1 = new SslStream(m_TcpClient1.GetStream(), leaveInnerStreamOpen: false, ValidateServerCertificate);
-            await m_SslStream1.AuthenticateAsClientAsync(Options(), cancel).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is not OperationCanceledException || !cancel.IsCancellationRequested)
+        {
+            OnAsyncClientConnect1(e);
+            return Task.CompletedTask;
+        }
+        return Handshake1(m_SslStream1, cancel);
+    }
+
+    private async Task Handshake1(SslStream stream, CancellationToken cancel)
+    {
+        try
+        {
+            await stream.AuthenticateAsClientAsync(Options(), cancel).ConfigureAwait(false);
             OnAsyncClientConnect1(null);
         }
         catch (Exception e) when (e is not OperationCanceledException || !cancel.IsCancellationRequested)
@@ -94,8 +112,10 @@ public sealed class TestClient : IAsyncDisposable
         }
     }
 
-    private async Task ConnectedToServer2(CancellationToken cancel)
+    // As connection 1, with the timing lines of its set-up.
+    private async Task<Task> ConnectedToServer2(CancellationToken cancel)
     {
+        SslStream stream;
         try
         {
             m_ErrorLog("Connect start,");
@@ -109,7 +129,21 @@ public sealed class TestClient : IAsyncDisposable
             m_SslStream2 = new SslStream(m_TcpClient2.GetStream(), leaveInnerStreamOpen: false, ValidateServerCertificate);
             m_ErrorLog("m_SslStream2 end,");
             m_ErrorLog("m_SslStream2 end,cost:" + afterConnect.Elapsed.TotalSeconds.ToString("0.000"));
-            await m_SslStream2.AuthenticateAsClientAsync(Options(), cancel).ConfigureAwait(false);
+            stream = m_SslStream2;
+        }
+        catch (Exception e) when (e is not OperationCanceledException || !cancel.IsCancellationRequested)
+        {
+            OnAsyncClientConnect2(e);
+            return Task.CompletedTask;
+        }
+        return Handshake2(stream, cancel);
+    }
+
+    private async Task Handshake2(SslStream stream, CancellationToken cancel)
+    {
+        try
+        {
+            await stream.AuthenticateAsClientAsync(Options(), cancel).ConfigureAwait(false);
             OnAsyncClientConnect2(null);
         }
         catch (Exception e) when (e is not OperationCanceledException || !cancel.IsCancellationRequested)

@@ -28,6 +28,12 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
     public const int Width = 330, RowStep = 67, TitleHeight = 96;
     public const float StageDelay = 2.5f, FlyInDelay = 0.05f, FlyOutDelay = 0.025f;
 
+    /// <summary>How far below the title's middle the rows' column starts; row i rests at <see cref="RowRest"/>(i) in it.</summary>
+    public const float RowsTop = 27f;
+
+    /// <summary>Where row <paramref name="index"/> rests (its fly-in's end): 20 below the column's top, one row step apart.</summary>
+    public static Vector3 RowRest(int index) => new(0, -20 - RowStep * index, 0);
+
     public UISprite? icon_Title, Icon_RewardIcon;
     public UILabel? Lab_Title, Lab_Stage;
     public MainUIGuideQuestInfo? guideQuestInfo;
@@ -65,7 +71,7 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         (rewardBg.atlasName, rewardBg.spriteName, rewardBg.type) = ("Common", "UI_common_panel_inner", UISprite.Type.Sliced);
         var reward = UIWidgetBuilder.Widget<UISprite>(title.transform, "Icon_RewardIcon", depth + 3, 46, 46, new Vector2(Width / 2f - 44, 0));
         (reward.atlasName, reward.spriteName) = ("Common", "UI_common_star");
-        var rows = UIWidgetBuilder.Widget<UIWidget>(root.transform, "Rows", depth, Width, 10, new Vector2(0, -TitleHeight / 2f - 16));
+        var rows = UIWidgetBuilder.Widget<UIWidget>(root.transform, "Rows", depth, Width, 10, new Vector2(0, -TitleHeight / 2f - RowsTop));
         var template = MainUIGuideQuestInfo.Build(rows.transform, MainUIGuideQuestInfo.TemplateName, depth + 1);
         template.gameObject.SetActive(false);
         var window = root.gameObject.AddComponent<MainUIGuideEventPopWindow>();
@@ -139,7 +145,7 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
             var quest = quests[i];
             row.gameObject.SetActive(true);
             row.Init();
-            row.RestPosition = new Vector3(0, -MainUIGuideQuestInfo.Height / 2f - RowStep * i, 0);
+            row.RestPosition = RowRest(i);
             row.SetWindowInfo(ev, TutorialQuests.Count(ev, quest.Id), quest.QuestAmount, quest);
             ButtonBase.SetClickEvent(row.gameObject, _ => OnBtnGuideClick(row), ButtonBase.TweenType.TweenScale_Self);
             row.SetMoveAnimData(i, FlyInDelay);
@@ -255,7 +261,8 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
                 Go(host, quest, "duel");
                 return;
             case ActivityQuestType.MainPage when onMain:
-                MainPageGuide(host, quest, r);
+                // The power-up and cast pointers are not counted; any other main-page quest is a plain tap.
+                if (MainPageGuide(host, quest, r)) LogTap(quest);
                 return;
             case ActivityQuestType.Knockout or ActivityQuestType.ZelkonIsland or ActivityQuestType.NoJump or ActivityQuestType.Bingo:
                 LastAction = "none";
@@ -268,7 +275,8 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         }
     }
 
-    private void MainPageGuide(IQuestJumpHost host, DREventQuestTable quest, EventQuestReSourceType r)
+    /// <summary>The main page's pointer for a power-up or fish quest; true for another kind, which points at nothing and is counted as a tap.</summary>
+    private bool MainPageGuide(IQuestJumpHost host, DREventQuestTable quest, EventQuestReSourceType r)
     {
         var r1 = QuestEnumNames.Parse(quest.Restrictions1, EventQuestLimiteType.Unlimited);
         var r2 = QuestEnumNames.Parse(quest.Restrictions2, EventQuestLimiteType.Unlimited);
@@ -282,17 +290,19 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
                 host.Send(Constant.ViewMessage.CLICK_POWER_GUIDE, power);
                 LastAction = "power:" + power.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
-            return;
+            return false;
         }
         if (r == EventQuestReSourceType.Fish)
         {
-            if (TutorialQuests.RestrictedFish(quest) != null) return;
+            if (TutorialQuests.RestrictedFish(quest) != null) return false;
             if (mainUIMediator?.View?.btn_Cast is { } cast)
             {
                 mainUIMediator.ShowFigure(cast);
                 LastAction = "finger:cast";
             }
+            return false;
         }
+        return true;
     }
 
     private void Go(IQuestJumpHost host, DREventQuestTable quest, string what)

@@ -97,7 +97,8 @@ public class SDKBase
     public virtual float GetCameraViewportSH() => 1f;
     public virtual bool GetCheckPrmtValid() => true;
     public virtual float GetBottomUIDY() => 0f;
-    public virtual bool IsInternetReachability() => true;
+    /// <summary>False only when the machine has no network connection up at all (the system's own report).</summary>
+    public virtual bool IsInternetReachability() => System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
     public virtual bool IsForceNotUseLocalHotFixRs() => false;
     public virtual string GetServerAddress() => string.Empty;
 

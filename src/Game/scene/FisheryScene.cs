@@ -202,6 +202,27 @@ public sealed class FisheryScene : Behaviour
         return shadow;
     }
 
+    /// <summary>Where a storm's lightning flickers: high over the lake, to the right of the camera's view.</summary>
+    public static readonly Vector3 StormPosition = new(14f, 14f, 42f);
+
+    /// <summary>
+    /// A storm's lightning over the lake: a bolt that starts itself from the storm's place towards an end that
+    /// jumps about it every second, rebuilt twenty times a second, for a hundred seconds.
+    /// </summary>
+    public DynamicLightningBoltItem AddLightning()
+    {
+        var storm = new GameObject(world, "Lightning", transform);
+        storm.SetActive(false);
+        storm.transform.position = StormPosition;
+        var line = storm.AddComponent<LineRenderer>();
+        (line.startWidth, line.endWidth) = (0.4f, 0.15f);
+        // Pale yellow, as lightning burns, and apart from the sky's blue and the clouds' white.
+        (line.startColor, line.endColor) = (new Color(1f, 0.96f, 0.62f, 1f), new Color(1f, 0.9f, 0.45f, 0.9f));
+        var bolt = storm.AddComponent<DynamicLightningBoltItem>();
+        storm.SetActive(true);
+        return bolt;
+    }
+
     /// <summary>The water's splashes, replayed at a round of places out on the lake.</summary>
     public ParticSystemPlayerManager? Splashes { get; private set; }
 

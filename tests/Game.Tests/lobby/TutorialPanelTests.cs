@@ -368,12 +368,15 @@ public sealed class TutorialPanelTests : IDisposable
         window.SetWindowInfo(null, first, 1, stage1);
         Assert.Equal(new[] { 1005001 }, window.ShownRows.Select(r => r.eventQuestData!.Id));
         Assert.All(window.ShownRows, r => Assert.False(r.node_Tp!.enabled, "a first fill lands its rows"));
+        Assert.Equal(new System.Numerics.Vector3(0, -20, 0), window.AllGuideQuestInfos[0].transform.localPosition);
 
         var second = Event(1005, (1005001, 3, true));
         Assert.Equal(2, TutorialQuests.CurrentStage(second, m_Tables));
         window.SetWindowInfo(null, second, 2, TutorialQuests.StageQuests(second, 2, m_Tables));
         Assert.Equal(new[] { 1005002, 1005003 }, window.ShownRows.Select(r => r.eventQuestData!.Id));
         Assert.All(window.ShownRows, r => Assert.True(r.node_Tp!.enabled, "a new stage flies its rows in"));
+        // Row i flies to (0, -20 - 67 i) in the rows' column.
+        Assert.Equal(new[] { -20f, -87f }, window.ShownRows.Select(r => r.node_Tp!.to.Y));
 
         // A stage with fewer quests hides the surplus row.
         window.SetWindowInfo(null, second, 3, TutorialQuests.StageQuests(second, 3, m_Tables));

@@ -254,4 +254,23 @@ public class AmbientMotionTests
         for (int i = 0; i < 101 * 60; i++) kit.World.Update(1.0 / 60);
         Assert.Equal(0, line.positionCount);
     }
+
+    [Fact]
+    public void The_lightning_gallerys_storm_flickers_its_bolt_over_the_lake_in_the_main_cameras_view()
+    {
+        using var kit = new SceneKit();
+        var scene = FisheryScene.Build(kit.World, Game.core.SystemPerformance.Middle, requestSky: false);
+        var bolt = scene.AddLightning();
+        var line = bolt.gameObject.GetComponent<LineRenderer>()!;
+        kit.Frame(70);
+        Assert.Equal(65, line.positionCount);
+        Assert.Equal(FisheryScene.StormPosition, line.GetPosition(0));
+        Assert.Equal(10f, Vector3.Distance(line.GetPosition(0), line.GetPosition(64)), 3);
+        // Both ends lie inside the main camera's picture, in front of it.
+        foreach (var end in new[] { line.GetPosition(0), line.GetPosition(64) })
+        {
+            var p = scene.MainCamera.WorldToScreenPoint(end, 1280, 720);
+            Assert.True(p.Z > 0 && p.X is > 0 and < 1280 && p.Y is > 0 and < 720, $"{end} is at {p} on the screen");
+        }
+    }
 }

@@ -90,9 +90,15 @@ public class QuestJumpHost : IQuestJumpHost
         if (GameEntry.UI is { } ui) UIExtension.OpenDialogForm(ui, dialog);
     }
 
+    /// <summary>
+    /// Closes the general dialog at once (no closing tween) when it is open and in sight (its form active and
+    /// enabled) and still shows <paramref name="dialog"/>; a dialog put out of sight, or showing another notice, stays.
+    /// </summary>
     public void CloseDialogIfShowing(DialogParams dialog)
     {
-        if (GameEntry.UI is not { } ui || F?.RetrieveMediator(DialogFormGMediator.NAME) is not DialogFormGMediator shown || !ReferenceEquals(shown.Shown, dialog)) return;
+        if (GameEntry.UI is not { } ui || !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.DialogFormG)) return;
+        if (UIExtension.GetUIForm(ui, UIFormId.DialogFormG) is not { } form || !form.gameObject.activeInHierarchy || !form.enabled) return;
+        if (F?.RetrieveMediator(DialogFormGMediator.NAME) is not DialogFormGMediator shown || !ReferenceEquals(shown.Shown, dialog)) return;
         UIExtension.CloseUIForm(ui, UIFormId.DialogFormG, true);
     }
 
