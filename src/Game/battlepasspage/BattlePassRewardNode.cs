@@ -541,7 +541,8 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
             (type, id) = (currAdvanceRewardType[n - 1], currAdvanceRewardID[n - 1]);
         else return;
         if (type == -1 || id == -1) return;
-        RewardTaps.Show(new RewardItemData(type, id, 1, -1), btnBase, this);
+        // The track's tips stand right at the reward's holder, pointing up at it from below.
+        RewardTaps.Show(new RewardItemData(type, id, 1, -1), btnBase, this, oneLineUp: 0, twoLineUp: 0);
     }
 
     /// <summary>Builds a row of the track, named by its pool position for the recycling list.</summary>
