@@ -491,8 +491,9 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
             SpringPosition.Begin(buy.gameObject, Vector3.Zero, 6f);
         }
         yield return new WaitForSeconds(0.1f);
+        // A row below the list's bottom row brings the list down after it; the list keeps its own column.
         if (rewardPanel?.dragMove is { } mark && transform.position.Y < mark.position.Y && transform.parent?.parent is { } sv)
-            SpringPanel.Begin(sv.gameObject, -transform.localPosition - new Vector3(0, 250, 0), 4f);
+            SpringPanel.Begin(sv.gameObject, new Vector3(sv.localPosition.X, -transform.localPosition.Y - 250, sv.localPosition.Z), 4f);
         yield return new WaitForSeconds(0.1f);
         if (icon_Shadow != null)
         {
