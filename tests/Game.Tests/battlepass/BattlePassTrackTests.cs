@@ -235,6 +235,34 @@ public sealed class BattlePassTrackTests
     }
 
     /// <summary>
+    /// A jump to list index k (the row of level k + 1) keeps level k in view with it: the screen jumps to the player's
+    /// level on opening (its own level and the next one to reach) and to the first level a level-up turns.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(12)]
+    public void A_jump_to_a_level_index_shows_that_level_and_the_next(int index)
+    {
+        var panel = Panel();
+        var pass = Pass(index, 1);
+        var list = panel.content!;
+        list.onInitializeItem = (go, real, info) =>
+            go.GetComponent<BattlePassRewardNode>()!.SetRewardData(Math.Abs(info) + 1, Row(10 + Math.Abs(info), Math.Abs(info) + 1, "1", "0", "100"), null, pass);
+        list.minIndex = 0;
+        list.maxIndex = 20;
+        list.SetPosDataByIndex(index, false, null);
+        m_World.Update(1.0 / 60);
+        var sv = panel.scrollView!;
+        float Centre(int level) => panel.nodes.Single(n => n.gameObject.activeInHierarchy && n.CurrRewardLevel == level).transform.localPosition.Y
+            + list.transform.localPosition.Y + sv.transform.localPosition.Y;
+        // Each row wholly inside the window, whose centre is the clip's centre.
+        float half = BattlePassRewardPanel.ViewHeight / 2f - BattlePassRewardNode.Height / 2f;
+        foreach (int level in new[] { index, index + 1 })
+            Assert.InRange(Centre(level), -half - 0.5f, half + 0.5f);
+    }
+
+    /// <summary>
     /// Levels 3 to 8 gained with the list showing level 4 at its top: the rows below the list's bottom row turn as
     /// the list springs down after them, staying in its column, and the last level turned stands inside the window.
     /// </summary>
