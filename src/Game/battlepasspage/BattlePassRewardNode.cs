@@ -491,8 +491,9 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
             SpringPosition.Begin(buy.gameObject, Vector3.Zero, 6f);
         }
         yield return new WaitForSeconds(0.1f);
+        // A row below the list's bottom row brings the list down after it; the list keeps its own column.
         if (rewardPanel?.dragMove is { } mark && transform.position.Y < mark.position.Y && transform.parent?.parent is { } sv)
-            SpringPanel.Begin(sv.gameObject, -transform.localPosition - new Vector3(0, 250, 0), 4f);
+            SpringPanel.Begin(sv.gameObject, new Vector3(sv.localPosition.X, -transform.localPosition.Y - 250, sv.localPosition.Z), 4f);
         yield return new WaitForSeconds(0.1f);
         if (icon_Shadow != null)
         {
@@ -541,7 +542,8 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
             (type, id) = (currAdvanceRewardType[n - 1], currAdvanceRewardID[n - 1]);
         else return;
         if (type == -1 || id == -1) return;
-        RewardTaps.Show(new RewardItemData(type, id, 1, -1), btnBase, this);
+        // The track's tips stand right at the reward's holder, pointing up at it from below.
+        RewardTaps.Show(new RewardItemData(type, id, 1, -1), btnBase, this, oneLineUp: 0, twoLineUp: 0);
     }
 
     /// <summary>Builds a row of the track, named by its pool position for the recycling list.</summary>

@@ -217,6 +217,9 @@ public sealed class BattlePassRewardPanel : ViewMsgHelper
         wrap.minIndex = 0;
         wrap.maxIndex = 0;
         wrap.cullContent = false;
+        // A jump to a row centres it: the screen jumps to the player's level and to the level a level-up turns first,
+        // both list indexes of the row after the level, so the level itself stands in view above the centred row.
+        wrap.Center = true;
         // Each row's next row in list order (the unlock animation hands over to it).
         var rows = grid.transform.children.Select(c => c.gameObject.GetComponent<BattlePassRewardNode>()).Where(r => r != null).ToList();
         for (int i = 0; i < rows.Count; i++) rows[i]!.nextNode = rows[(i + 1) % rows.Count];

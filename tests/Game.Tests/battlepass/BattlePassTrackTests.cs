@@ -233,4 +233,79 @@ public sealed class BattlePassTrackTests
             facade.Restore();
         }
     }
+
+    /// <summary>
+    /// A jump to list index k (the row of level k + 1) keeps level k in view with it: the screen jumps to the player's
+    /// level on opening (its own level and the next one to reach) and to the first level a level-up turns.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(12)]
+    public void A_jump_to_a_level_index_shows_that_level_and_the_next(int index)
+    {
+        var panel = Panel();
+        var pass = Pass(index, 1);
+        var list = panel.content!;
+        list.onInitializeItem = (go, real, info) =>
+            go.GetComponent<BattlePassRewardNode>()!.SetRewardData(Math.Abs(info) + 1, Row(10 + Math.Abs(info), Math.Abs(info) + 1, "1", "0", "100"), null, pass);
+        list.minIndex = 0;
+        list.maxIndex = 20;
+        list.SetPosDataByIndex(index, false, null);
+        m_World.Update(1.0 / 60);
+        var sv = panel.scrollView!;
+        float Centre(int level) => panel.nodes.Single(n => n.gameObject.activeInHierarchy && n.CurrRewardLevel == level).transform.localPosition.Y
+            + list.transform.localPosition.Y + sv.transform.localPosition.Y;
+        // Each row wholly inside the window, whose centre is the clip's centre.
+        float half = BattlePassRewardPanel.ViewHeight / 2f - BattlePassRewardNode.Height / 2f;
+        foreach (int level in new[] { index, index + 1 })
+            Assert.InRange(Centre(level), -half - 0.5f, half + 0.5f);
+    }
+
+    /// <summary>
+    /// Levels 3 to 8 gained with the list showing level 4 at its top: the rows below the list's bottom row turn as
+    /// the list springs down after them, staying in its column, and the last level turned stands inside the window.
+    /// </summary>
+    [Fact]
+    public void Gained_levels_past_the_bottom_of_the_list_bring_it_down_after_them_in_its_column()
+    {
+        var facade = new FinishCount();
+        try
+        {
+            var panel = Panel();
+            var pass = Pass(8, 1);
+            BattlePassRewardNode.IsPlayAnim = true;
+            BattlePassRewardNode.TargetLevel = 8;
+            BattlePassRewardNode.CurrAnimLevel = 3;
+            var list = panel.content!;
+            list.onInitializeItem = (go, real, info) =>
+                go.GetComponent<BattlePassRewardNode>()!.SetRewardData(Math.Abs(info) + 1, Row(10 + Math.Abs(info), Math.Abs(info) + 1, "1", "0", "100"), null, pass);
+            list.minIndex = 0;
+            list.maxIndex = 20;
+            list.SetPosDataByIndex(3, false, null);
+            m_World.Update(1.0 / 60);
+            var sv = panel.scrollView!;
+            var start = sv.transform.localPosition;
+            BattlePassRewardNode? RowOf(int level) => panel.nodes.SingleOrDefault(n => n.gameObject.activeInHierarchy && n.CurrRewardLevel == level);
+            RowOf(3)!.PlayAnim();
+            float drift = 0f;
+            for (int frame = 1; frame <= 900 && facade.Finished == 0; frame++)
+            {
+                m_World.Update(1.0 / 60);
+                m_World.LateUpdate();
+                drift = Math.Max(drift, Math.Abs(sv.transform.localPosition.X - start.X));
+            }
+            Assert.Equal(1, facade.Finished);
+            Assert.True(drift < 0.01f, $"the list moved {drift} sideways");
+            Assert.True(sv.transform.localPosition.Y > start.Y, "the list followed the rows down");
+            // Level 8's row, in the window's own terms (its centre at the clip centre), lies inside the window.
+            float y = RowOf(8)!.transform.localPosition.Y + list.transform.localPosition.Y + sv.transform.localPosition.Y;
+            Assert.InRange(y, -BattlePassRewardPanel.ViewHeight / 2f, BattlePassRewardPanel.ViewHeight / 2f);
+        }
+        finally
+        {
+            BattlePassRewardNode.IsPlayAnim = false;
+            facade.Restore();
+        }
+    }
 }

@@ -107,6 +107,33 @@ public sealed class BubbleTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, "FreeNode")]          // a coin: one line
+    [InlineData(5, "AdvanceNode1")]      // a power-up: its name over its description
+    public void A_pass_reward_tap_shows_its_tip_right_at_the_tapped_holder(int rewardType, string holderName)
+    {
+        var track = Game.battlepasspage.BattlePassRewardPanel.Build(_panel.transform, Vector3.Zero, 11);
+        track.Init(null);
+        var row = track.nodes[0];
+        var holder = Game.util.Tools_QZ.CheckChild(row.transform, holderName)!;
+        if (holderName == "FreeNode") (row.currFreeRewardType, row.currFreeRewardID) = (rewardType, 1);
+        else (row.currAdvanceRewardType[0], row.currAdvanceRewardID[0]) = (rewardType, 1);
+        _kit.Frame();
+        row.OnRewardClick(Game.ui.ButtonBase.Get(holder));
+        _kit.Frame(3);
+        var tapped = Shown();
+        var at = tapped.transform.localPosition;
+        _bubbles.CloseBubble(true);
+
+        // The same tip asked for with no offset from the holder stands in the same place.
+        if (rewardType == 1) _bubbles.GetDefaultBubble(BubbleDir.Dir_Bottom, "A hint", holder, 5, Vector3.Zero, 0, 160);
+        else _bubbles.GetDefaultBubble(BubbleDir.Dir_Bottom, "A hint", "More", holder, Vector3.Zero, 0, 160);
+        _kit.Frame(3);
+        var plain = Shown();
+        Assert.Same(tapped, plain);
+        Assert.Equal(plain.transform.localPosition, at);
+    }
+
+    [Theory]
     [InlineData(BubbleType.none)]
     [InlineData(BubbleType.PowerUpInfoBubble)]
     public void A_type_without_a_bubble_shows_nothing(BubbleType type)

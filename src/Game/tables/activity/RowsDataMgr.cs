@@ -19,6 +19,9 @@ public abstract class RowsDataMgr<TRow> : DataBase where TRow : DRBase
 
     public int Count => _rows.Count;
 
+    /// <summary>Row id to row (a repeated id: the later row), for a subclass to hand out under its own name.</summary>
+    protected IReadOnlyDictionary<int, TRow> ById => _byId;
+
     /// <summary>The row of an id, or null.</summary>
     protected TRow? FindRow(int id) => _byId.TryGetValue(id, out var row) ? row : null;
 

@@ -5,6 +5,9 @@ namespace Game.tables.battlepass;
 /// <summary>Battle-pass events by id, with the gem price of tokens and the stage key rewards.</summary>
 public sealed class BattlePassEventDataMgr : RowsDataMgr<DRBattlePassEventTable>
 {
+    /// <summary>Row id to event row (a repeated id: the later row).</summary>
+    public IReadOnlyDictionary<int, DRBattlePassEventTable> dicBattlePassEventData => ById;
+
     /// <summary>The pass design of a row id; a miss after loading is logged.</summary>
     public DRBattlePassEventTable? GetBattlePassEventDataById(int id) => Logged(FindRow(id), id);
 

@@ -13,6 +13,13 @@ public sealed class BattlePassLevelDataMgr : RowsDataMgr<DRBattlePassLevelTable>
     // Each group's MinToken values, in the order of its rows.
     private readonly Dictionary<int, List<int>> _tokensOfGroup = new();
 
+    /// <summary>Row id to level row (a repeated id: the later row).</summary>
+    public IReadOnlyDictionary<int, DRBattlePassLevelTable> dicBattlePassLevelData => ById;
+    /// <summary>Level group to its rows in table order (the n-th row is level n).</summary>
+    public IReadOnlyDictionary<int, List<DRBattlePassLevelTable>> dicBattlePassLevels => _ofGroup;
+    /// <summary>Level group to its rows' <c>MinToken</c> values, in the same order.</summary>
+    public IReadOnlyDictionary<int, List<int>> dicTokens => _tokensOfGroup;
+
     /// <summary>The level row of an id; a miss after loading is logged.</summary>
     public DRBattlePassLevelTable? GetBattlePassLevelDataById(int id) => Logged(FindRow(id), id);
 

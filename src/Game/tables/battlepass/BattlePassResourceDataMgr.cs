@@ -9,6 +9,9 @@ public sealed class BattlePassResourceDataMgr : RowsDataMgr<DRBattlePassResource
 {
     private readonly Dictionary<int, List<DRBattlePassResourceTable>> _ofType = new();
 
+    /// <summary>Purchase kind (<c>BPType</c>) to its benefit lines in table order.</summary>
+    public IReadOnlyDictionary<int, List<DRBattlePassResourceTable>> dicBattlePassResourceTable => _ofType;
+
     /// <summary>The perk lines of a pass type; a type without any is logged and answers null.</summary>
     public IReadOnlyList<DRBattlePassResourceTable>? GetBattlePassAddItemsByID(int bpType)
     {

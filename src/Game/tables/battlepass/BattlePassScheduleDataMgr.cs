@@ -6,6 +6,9 @@ namespace Game.tables.battlepass;
 /// <summary>Battle-pass schedules by id.</summary>
 public sealed class BattlePassScheduleDataMgr : RowsDataMgr<DRBattlePassScheduleTable>
 {
+    /// <summary>Row id to schedule row (a repeated id: the later row).</summary>
+    public IReadOnlyDictionary<int, DRBattlePassScheduleTable> dicBattlePassScheduleData => ById;
+
     /// <summary>The schedule of an id; a miss is logged.</summary>
     public DRBattlePassScheduleTable? GetBattlePassScheduleDataById(int id)
     {

@@ -92,6 +92,43 @@ public sealed class BattlePassTests
         Assert.Equal(new[] { (2, 0), (3, 1) }, BattlePassEventDataMgr.GetStageKeyRewards(passEvent.GetBattlePassEventDataById(1)!));
     }
 
+    [Fact]
+    public void Each_manager_keeps_its_indexes_by_id_group_track_currency_and_kind()
+    {
+        // (A file that repeats an id is refused by the data-table component, so each id has one row here.)
+        using var kit = FeatureTables.Load(false, ThreeLevelPass.Replace);
+        kit.Data.LoadAllData();
+        var events = kit.Data.GetData<BattlePassEventDataMgr>()!;
+        Assert.Equal(events.Rows.Select(r => r.Id).Order(), events.dicBattlePassEventData.Keys.Order());
+        Assert.All(events.Rows, r => Assert.Same(events.GetBattlePassEventDataById(r.Id), events.dicBattlePassEventData[r.Id]));
+
+        var schedules = kit.Data.GetData<BattlePassScheduleDataMgr>()!;
+        var purchases = kit.Data.GetData<BattlePassPurchaseDataMgr>()!;
+        Assert.Equal(schedules.Rows.Select(r => r.Id).Order(), schedules.dicBattlePassScheduleData.Keys.Order());
+        Assert.All(schedules.Rows, r => Assert.Same(schedules.GetBattlePassScheduleDataById(r.Id), schedules.dicBattlePassScheduleData[r.Id]));
+        Assert.Equal(purchases.Rows.Select(r => r.Id).Order(), purchases.dicBattlePassPurchaseData.Keys.Order());
+        Assert.All(purchases.Rows, r => Assert.Same(purchases.GetBattlePassPruchaseDataById(r.Id), purchases.dicBattlePassPurchaseData[r.Id]));
+
+        var levels = kit.Data.GetData<BattlePassLevelDataMgr>()!;
+        Assert.Equal(new[] { 1, 2, 3 }, levels.dicBattlePassLevels[1].Select(l => l.Level));
+        Assert.Equal(new[] { 0, 100, 250 }, levels.dicTokens[1]);
+        Assert.Equal(100, levels.dicBattlePassLevelData[2].MinToken);
+
+        var rewards = kit.Data.GetData<BattlePassRewardsDataMgr>()!;
+        Assert.Equal(3, rewards.dicBattlePassRewardsData[7].TypeId);
+        Assert.Equal(7, rewards.dicLastReward[3].Id);
+        // The streak row's group has no track; the tracks keep their levels in table order.
+        Assert.False(rewards.dicRewardGroupID.ContainsKey(3));
+        Assert.Equal(new[] { 1, 2, 3 }, rewards.dicRewardGroupID[1].Keys);
+        Assert.Equal(new long[] { 7001, 7002 }, rewards.dicAdvanceRewardOrnamentDic[2]);
+        Assert.Equal(5, Assert.Single(rewards.dicTokenByGroupid[501]).Id);
+
+        var lines = kit.Data.GetData<BattlePassResourceDataMgr>()!;
+        Assert.Equal(lines.Rows.Count, lines.dicBattlePassResourceTable.Values.Sum(l => l.Count));
+        Assert.All(lines.dicBattlePassResourceTable, kind =>
+            Assert.Equal(lines.Rows.Where(r => r.BPType == kind.Key), kind.Value));
+    }
+
     // The purchase item of a row: the row's label and bonus pairs by the shorter list (sample row 1: labels 1, 2, 3 and
     // bonuses 1.5, 2, so label 3 gets none), the buy button while purchases stay below a limited row's count; an item
     // made without a row has the defaults and no bonus, and does not fail.
