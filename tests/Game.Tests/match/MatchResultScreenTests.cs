@@ -408,6 +408,17 @@ public sealed class MatchResultScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_duel_chest_is_drawn_over_the_reward_panel_it_sits_in()
+    {
+        var v = OpenDuelResult(BattleResultType.Win).View!;
+        var panel = v.CardBag!.parent!.parent!;
+        Assert.Equal("Icon_RewardBg", panel.gameObject.name);
+        // The panel's box and its inner face, which are opaque over the whole panel.
+        int face = Math.Max(panel.gameObject.GetComponent<Widgets.UISprite>()!.depth, panel.Find("Inner")!.gameObject.GetComponent<Widgets.UISprite>()!.depth);
+        Assert.All(v.CardBag.gameObject.GetComponentsInChildren<Widgets.UIWidget>(true), w => Assert.True(w.depth > face, w.gameObject.name + " " + w.depth + " <= " + face));
+    }
+
+    [Fact]
     public void A_duel_result_opened_without_a_record_still_offers_its_way_back_to_the_lobby()
     {
         // A room restored after its game over comes with no result record: the screen shows nothing of a result,
