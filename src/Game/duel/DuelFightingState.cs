@@ -215,13 +215,18 @@ public sealed class DuelFightingState : TimedRoundState<BattlePlayerProxy>, Fram
     }
 
     /// <summary>
-    /// The player's own cast result, as the duel's and the knockout's rounds take it: a give-up goes back to waiting
-    /// (<paramref name="onGiveUp"/>); any other result is kept for the catch screens unless a newer cast is under way;
-    /// the player's records follow it; and it counts for the guides of the first duels.
+    /// The player's own cast result, as the duel's, the island's and the knockout's rounds take it: it counts for the
+    /// guides of the first duels; a give-up goes back to waiting (<paramref name="onGiveUp"/>); any other result is
+    /// kept for the catch screens unless a newer cast is under way; and the player's records follow it.
     /// </summary>
-    /// <param name="startsGuideCount">The mode begins the first duels' cast count itself (a duel); a knockout round only adds to a count the current duel began.</param>
-    public static void OwnCastFinish(SCCastFinish reply, Action onGiveUp, bool startsGuideCount = true)
+    /// <remarks>
+    /// The count goes first, at the duel count the round began with, and only onto the record the round's entry
+    /// began: the last catch of a duel may bring the next duel count with its records, and counting it there would
+    /// start the next duel with a catch it never made (its switch-lure hint would show before any cast).
+    /// </remarks>
+    public static void OwnCastFinish(SCCastFinish reply, Action onGiveUp)
     {
+        if (FishingServices.Player is { } counted) GuideDuelGetFishData.CountCastOfCurrentDuel(GameEntry.Setting, counted.Duel_Times);
         var proxy = FishingServices.ServerData;
         if (reply.LoseType == (int)CastLoseType.GiveUp)
         {
@@ -231,9 +236,6 @@ public sealed class DuelFightingState : TimedRoundState<BattlePlayerProxy>, Fram
         }
         else if (proxy != null && proxy.CsCastFinishTransId == 0) proxy.UpdateCastFinishData(reply);
         if (reply.UserData != null) FishingServices.Player?.UpdatePlayerData(reply.UserData, false, false, false);
-        if (FishingServices.Player is not { } player) return;
-        if (startsGuideCount) GuideDuelGetFishData.CountCast(GameEntry.Setting, player.Duel_Times);
-        else GuideDuelGetFishData.CountCastOfCurrentDuel(GameEntry.Setting, player.Duel_Times);
     }
 
     protected override void GameOverArrived(SCRoomVsGameOver over) => StoreRewards(over);

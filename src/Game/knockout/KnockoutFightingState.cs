@@ -147,7 +147,7 @@ public sealed class KnockoutFightingState : FsmState<GameBase>, Framework.Refere
         if (message.scObject is not SCCastFinish reply) return;
         string own = DuelServices.OwnId;
         var proxy = FishingServices.ServerData;
-        if (reply.FishingUid == own) DuelFightingState.OwnCastFinish(reply, BackOrGiveUp, startsGuideCount: false);
+        if (reply.FishingUid == own) DuelFightingState.OwnCastFinish(reply, BackOrGiveUp);
         else if (!isReCast && reply.LoseType != (int)CastLoseType.GiveUp) proxy?.UpDateLastOppCastFinish(reply);
         var battle = DuelServices.Store;
         if (battle == null || battle.GetBattleGameResultModel != null) return;

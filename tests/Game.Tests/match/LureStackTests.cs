@@ -385,6 +385,29 @@ public sealed class LureStackTests : IDisposable
         Assert.Equal((0, 10), Counted());
     }
 
+    // (record stored before: count, duel count or none; the player's duel count; the duel count the reply brings, or
+    // none) -> the record after the player's own cast result, or none
+    [Theory]
+    [InlineData(2, 2, 2, -1, 3, 2)]      // a catch of the duel the record belongs to
+    [InlineData(0, 2, 2, 3, 1, 2)]       // the duel's last catch brings the next duel count: it counts for this duel
+    [InlineData(-1, -1, 2, -1, -1, -1)]  // no record: the round's entry makes it, a cast result does not
+    [InlineData(0, 1, 2, -1, 0, 1)]      // a record of an older duel is left as it is
+    [InlineData(0, 10, 10, -1, 0, 10)]   // past the first duels nothing counts
+    public void A_rounds_own_cast_result_counts_only_onto_the_record_of_the_duel_count_it_was_fished_in(
+        int count, int recordDuels, int duels, int replyDuels, int countAfter, int duelsAfter)
+    {
+        if (count >= 0) m_Settings.SetObject(Constant.LocalData.LocalGuideDuelFish, new GuideDuelGetFishData(count, recordDuels));
+        m_Rig.Player.Duel_Times = duels;
+        var reply = new SCCastFinish { FishingUid = m_Rig.Player.Id ?? string.Empty };
+        if (replyDuels >= 0) reply.UserData = new CCUserData { UnimpData = new CCUserDataUnimportant { DuelTimes = replyDuels } };
+
+        Game.duel.DuelFightingState.OwnCastFinish(reply, () => { });
+
+        Assert.Equal(replyDuels >= 0 ? replyDuels : duels, m_Rig.Player.Duel_Times);
+        if (countAfter < 0) Assert.Null(GuideDuelGetFishData.Load(m_Settings));
+        else Assert.Equal((countAfter, duelsAfter), Counted());
+    }
+
     private (int, int) Counted()
     {
         var r = GuideDuelGetFishData.Load(m_Settings)!;

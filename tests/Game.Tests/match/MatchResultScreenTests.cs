@@ -408,6 +408,35 @@ public sealed class MatchResultScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_duel_chest_is_drawn_over_the_reward_panel_it_sits_in()
+    {
+        var v = OpenDuelResult(BattleResultType.Win).View!;
+        var panel = v.CardBag!.parent!.parent!;
+        Assert.Equal("Icon_RewardBg", panel.gameObject.name);
+        // The panel's box and its inner face, which are opaque over the whole panel.
+        int face = Math.Max(panel.gameObject.GetComponent<Widgets.UISprite>()!.depth, panel.Find("Inner")!.gameObject.GetComponent<Widgets.UISprite>()!.depth);
+        Assert.All(v.CardBag.gameObject.GetComponentsInChildren<Widgets.UIWidget>(true), w => Assert.True(w.depth > face, w.gameObject.name + " " + w.depth + " <= " + face));
+    }
+
+    [Fact]
+    public void A_duel_result_opened_without_a_record_still_offers_its_way_back_to_the_lobby()
+    {
+        // A room restored after its game over comes with no result record: the screen shows nothing of a result,
+        // but its way back stands, or the player could not leave it (the escape key only closes the share panel).
+        var view = new GameObject(m_Rig.World, "BattleResultForm", m_Rig.Panel.transform);
+        view.AddComponent<BattleResultView>();
+        var mediator = new BattleResultMediator(view);
+        mediator.OnInit(null, null);
+        mediator.OnOpen(null);
+        m_Rig.Frames(60);
+        var v = mediator.View!;
+        Assert.Equal(1f, v.Btn_Return!.localScale.X, 3);
+        Assert.Equal(0f, v.Btn_Return.localPosition.X);
+        Assert.False(v.Btn_Share!.gameObject.activeSelf);
+        Assert.False(v.Icon_SelfLose!.gameObject.activeSelf || v.Icon_OppLose!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Any_close_of_the_duel_result_without_user_data_takes_the_player_back_and_one_with_user_data_sends_nothing()
     {
         var mediator = OpenDuelResult(BattleResultType.Win);

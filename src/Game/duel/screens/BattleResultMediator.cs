@@ -62,12 +62,21 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         }
     }
 
-    /// <summary>Everything back to the start of a showing, the cards and counters set, and the main animation started.</summary>
+    /// <summary>
+    /// Everything back to the start of a showing, the cards and counters set, and the main animation started. Without
+    /// a record (a room restored after its game over) nothing of a result is shown, but the way back comes up: the
+    /// screen would otherwise hold the player with no way out.
+    /// </summary>
     public void ShowPlayerInfo(BattleGameResultModel? model)
     {
         if (m_view is not { } v) return;
         v.ResetAnims();
-        if (model == null) return;
+        if (model == null)
+        {
+            PlaceReturn();
+            v.anim_BtnReturn?.PlayAniForward(null, 0);
+            return;
+        }
         Show(model);
         var type = model.battleResultType;
         v.PlayMainAnim(() => PlayResultAnim(type));

@@ -28,6 +28,9 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     public const int LostMarkDepth = 34;
     /// <summary>How far the rewards block is raised: over the raised cards' texts, under the share panel (50).</summary>
     public const int RewardsRaise = 18;
+
+    /// <summary>The lowest depth of the duel chest's widgets within the reward panel: above the panel's box (12) and inner face (13).</summary>
+    public const int ChestOverPanel = 14;
     public UILabel? Lab_Coin, Lab_Cup, Lab_DuelPoint, Lab_ClubPackPointNum;
     public UILabel? Lab_Tips;
     public Transform? Btn_Return, Btn_Share, Reward_Coin, Reward_Cup, Reward_DuelPoint, Reward_ClubPackPoint, CardBag, Icon_StreakWin, RewardList;
@@ -111,6 +114,14 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         (Reward_ClubPackPoint, Lab_ClubPackPointNum) = RewardCell(list, "Reward_ClubPackPoint", "UI_common_badge_blue", new Vector3(220 * Unit, 0, 0));
         chestBag = Game.items.cards.CardArt.Bag(list, "CardBag", new Vector3(-60 * Unit, 10, 0), 150);
         CardBag = chestBag.transform;
+        // The bag's own depths start from the card kit's low ones: raised as a block over the panel's inner face,
+        // or the won chest would be drawn under the panel and not be seen.
+        var bagWidgets = CardBag.gameObject.GetComponentsInChildren<UIWidget>(true);
+        if (bagWidgets.Count > 0)
+        {
+            int raise = ChestOverPanel - bagWidgets.Min(w => w.depth);
+            foreach (var w in bagWidgets) w.depth += raise;
+        }
         anim_RewardsCtrl = Anim.Scale(rewards.gameObject, 0f, 1f, 0.2f);
         (Icon_CupInfo, Bubble_Cup) = InfoIcon(Reward_Cup, "Icon_CupInfo", DuelArt.T("duel_tip_trophies", "Trophies move you up the duel ranks: a win adds them, a loss takes them away."));
         (Icon_DuelPointInfo, Bubble_DuelPoint) = InfoIcon(Reward_DuelPoint, "Icon_DuelPointInfo", DuelArt.T("duel_tip_duelpoints", "Duel points fill your win-point chest: win duels to open it."));

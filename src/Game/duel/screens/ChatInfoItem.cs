@@ -65,6 +65,13 @@ public sealed class ChatInfoItem : Behaviour
             lab_ChatString.gameObject.SetActive(false);
         }
         ChatPicture.ShowAtHeight(decoration, uiEmojiIcon, Tex_Emoji, ChatPanel.EmojiPictureHeight);
+        // An emoji stands on the picker by itself: its cell draws no background of its own (a sprite without a
+        // name would still draw its plain shape, so it is not drawn at all; its touch area stays).
+        if (EmojiBg != null)
+        {
+            EmojiBg.spriteName = string.Empty;
+            EmojiBg.enabled = false;
+        }
     }
 
     /// <summary>The cell takes taps, or not (the send lock).</summary>

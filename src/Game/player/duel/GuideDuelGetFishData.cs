@@ -40,7 +40,11 @@ public sealed class GuideDuelGetFishData
         return Load(settings) ?? record;
     }
 
-    /// <summary>One of the player's cast results in the current duel, counted in the player's first duels only.</summary>
+    /// <summary>
+    /// A cast result counted onto the record of duel count <paramref name="duels"/>, begun first when it is missing or
+    /// older (a set-up that stands for a round already under way); the rounds themselves count with
+    /// <see cref="CountCastOfCurrentDuel"/>.
+    /// </summary>
     public static void CountCast(SettingComponent? settings, int duels)
     {
         if (settings == null || duels > GuideDuels) return;
@@ -51,9 +55,9 @@ public sealed class GuideDuelGetFishData
     }
 
     /// <summary>
-    /// One of the player's cast results in a match that starts no count of its own (a knockout round): it is added
-    /// only to a stored record of the current duel, in the player's first duels; a missing or older record stays as
-    /// it is, so the next duel still begins its count at 0.
+    /// One of the player's cast results in a match round (a duel's, an island's or a knockout's): it is added only to
+    /// the stored record of the current duel count, in the player's first duels; a missing or older record stays as
+    /// it is, so the next duel still begins its count at 0 (the duel's entry begins the record).
     /// </summary>
     public static void CountCastOfCurrentDuel(SettingComponent? settings, int duels)
     {
