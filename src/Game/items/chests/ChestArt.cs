@@ -75,8 +75,8 @@ public static class ChestArt
         return cell;
     }
 
-    /// <summary>Where a guaranteed line's count sits in its cell's body: just under the square card's foot.</summary>
-    public const float RankCountY = -46f;
+    /// <summary>Where a guaranteed line's count sits in its cell's body: under the square card's foot and the cell's back.</summary>
+    public const float RankCountY = -60f;
 
     /// <summary>A row of guaranteed lines whose template cell is "0"; further cells are made like it.</summary>
     public static ChestRewardItem RewardRow(Transform parent, string name, float scale)
