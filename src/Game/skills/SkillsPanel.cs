@@ -331,6 +331,7 @@ public sealed class SkillsPanel : ViewMsgHelper
     {
         TreePivotTop = SkillPanelHeight <= TreeFitHeight;
         if (scrollView?.gameObject.GetComponent<UIScrollView>() is not { } sv) return;
+        sv.contentPivot = TreePivotTop ? UIScrollView.ContentPivot.Top : UIScrollView.ContentPivot.Center;
         sv.isResetBackStartPosition = !TreePivotTop;
         sv.ResetPosition();
     }
