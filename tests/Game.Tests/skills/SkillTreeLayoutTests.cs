@@ -53,6 +53,21 @@ public sealed class SkillTreeLayoutTests : SkillTreePanelTests
     }
 
     [Fact]
+    public void A_normal_node_shows_the_icon_of_its_rows_resource_entry_87_wide()
+    {
+        var resources = Game.catalog.CatalogLookup.Mgr<Game.tables.ResourceUIDataMgr>()!;
+        var nodes = m_Panel.skillList.OfType<NormalSkill>().Where(n => n is not SkillTicketSkill && n.table != null).ToList();
+        Assert.NotEmpty(nodes);
+        foreach (var node in nodes)
+        {
+            var entry = resources.GetResourceUIData(node.table!.SkillIcon);
+            Assert.True(entry != null, node.table.SkillIcon);
+            Assert.Equal(entry!.SpriteName, node.icon_Skill!.spriteName);
+            Assert.Equal(NormalSkill.IconWidth, node.icon_Skill.width);
+        }
+    }
+
+    [Fact]
     public void A_window_taller_than_the_tree_holds_it_in_its_middle_and_a_shorter_one_from_its_top()
     {
         var view = m_Panel.skillPanel!;
