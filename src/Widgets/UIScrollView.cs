@@ -176,7 +176,16 @@ public sealed class UIScrollView : Behaviour
         onScrolled?.Invoke();
     }
 
-    /// <summary>The content back at its start.</summary>
+    /// <summary>Where a reset puts a vertical list's content in its window.</summary>
+    public enum ContentPivot { None = 0, Top = 1, Center = 2 }
+
+    /// <summary>
+    /// Where <see cref="ResetPosition"/> puts the content: as laid out (<see cref="ContentPivot.None"/>), its top at the
+    /// window's top, or its middle at the window's middle; the place it is put becomes its start.
+    /// </summary>
+    public ContentPivot contentPivot = ContentPivot.None;
+
+    /// <summary>The content back at its start, placed by <see cref="contentPivot"/>.</summary>
     public void ResetPosition()
     {
         Capture();
@@ -184,6 +193,24 @@ public sealed class UIScrollView : Behaviour
         DisableSpring();
         transform.localPosition = _startPosition;
         if (panel != null) panel.clipOffset = _startClipOffset;
+        AlignToPivot();
+    }
+
+    private void AlignToPivot()
+    {
+        var p = panel;
+        // A panel that does not clip has no window to place the content in.
+        if (contentPivot == ContentPivot.None || p == null || !p.hasClipping || movement == Movement.Horizontal) return;
+        var b = GetContentBounds();
+        if (b.IsEmpty) return;
+        var c = p.baseClipRegion;
+        float clipTop = c.Y + p.clipOffset.Y + c.W / 2, clipMiddle = c.Y + p.clipOffset.Y;
+        float dy = contentPivot == ContentPivot.Top ? clipTop - b.yMax : clipMiddle - (b.y + b.yMax) / 2;
+        if (dy == 0) return;
+        transform.localPosition += new Vector3(0, dy, 0);
+        p.clipOffset -= new Vector2(0, dy);
+        _startPosition = transform.localPosition;
+        _startClipOffset = p.clipOffset;
     }
 
     /// <summary>

@@ -75,9 +75,8 @@ public static class CardExtrasSheet
             card.transform.localPosition = Vector3.Zero;
             card.gameObject.SetActive(true);
             node.SetCardInfo(card, rewards[i], false);
-            // The cells' scales suit a phone list; the gallery draws them larger to be read, and evens out the kit's
-            // rod card, which is as large as its lure card where the cells expect a smaller one.
-            card.transform.localScale *= rewards[i].rewardType == (int)RewardType.rod ? 2.6f * CardResNode.OtherCardScale / CardResNode.RodCardScale : 2.6f;
+            // The cells' scales suit a phone list; the gallery draws them larger to be read.
+            card.transform.localScale *= 2.6f;
             node.EnableBtns(false);
         }
         _ = player;

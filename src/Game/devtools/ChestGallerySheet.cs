@@ -37,6 +37,9 @@ public sealed class ChestGallerySheet : Behaviour
     /// </summary>
     public const string RodStackEntry = "ChestRevealRod", StarsEntry = "ChestRevealStars";
 
+    /// <summary>The same rod chest at its confirmed result: three rod cells.</summary>
+    public const string RodResultEntry = "ChestResultRod";
+
     /// <summary>Game-time seconds after its flip point at which "ChestRevealStars" holds the card's stars.</summary>
     public const float StarsHoldSeconds = 0.2f;
 
@@ -210,7 +213,7 @@ public sealed class ChestGallerySheet : Behaviour
             content.chooseList = null;
             content.mustGet!.Insert(2, new RewardItemData((int)RewardType.lure, 2_001_001, 4, 0));
         }
-        if (entry == RodStackEntry)
+        if (entry is RodStackEntry or RodResultEntry)
         {
             content.chooseList = null;
             content.chestType = (int)ChestType.RodChest;
@@ -281,7 +284,7 @@ public sealed class ChestGallerySheet : Behaviour
     {
         m_Frame++;
         if (Facade.Instance?.RetrieveMediator(OpenBagMediator.NAME) is not OpenBagMediator { Machine: not null } machine) return;
-        if (m_Entry is ResultEntry or LongResultEntry && machine.Step == OpenBagStep.ShowOpenBagResult)
+        if (m_Entry is ResultEntry or LongResultEntry or RodResultEntry && machine.Step == OpenBagStep.ShowOpenBagResult)
         {
             if (!machine.ChooseAnswered) machine.MarkChooseAnswered();
             return;
@@ -304,7 +307,7 @@ public sealed class ChestGallerySheet : Behaviour
         {
             case OpenBagStep.OpenBag:
                 // The long result is skipped to: fourteen cards one by one would take the shot's frames.
-                if (m_Entry == LongResultEntry && machine.CanSkip) machine.Skip();
+                if (m_Entry is LongResultEntry or RodResultEntry && machine.CanSkip) machine.Skip();
                 else machine.Tap();
                 break;
             case OpenBagStep.ShowNormalReward:

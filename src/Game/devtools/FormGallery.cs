@@ -75,6 +75,7 @@ public sealed class FormGallery
         .Append(ChestGallerySheet.LongResultEntry)
         .Append(ChestGallerySheet.StackEntry)
         .Append(ChestGallerySheet.RodStackEntry)
+        .Append(ChestGallerySheet.RodResultEntry)
         .Append(ChestGallerySheet.StarsEntry)
         .Append(ChestGallerySheet.ArriveEntry)
         .Append(ChestGallerySheet.TearEntry)
@@ -517,6 +518,7 @@ public sealed class FormGallery
             case ChestGallerySheet.LongResultEntry:
             case ChestGallerySheet.StackEntry:
             case ChestGallerySheet.RodStackEntry:
+            case ChestGallerySheet.RodResultEntry:
             case ChestGallerySheet.StarsEntry:
             case ChestGallerySheet.ArriveEntry:
             case ChestGallerySheet.TearEntry:

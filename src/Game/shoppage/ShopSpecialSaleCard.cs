@@ -378,12 +378,18 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (shopItemInfo.shopType == ShopType.BattlePass)
         {
             EndTimeMil = Player?.GetNowBattlePassSingleData(shopItemInfo.eventSeID)?.dur_end_mil ?? -1;
-            gLimitTimeNode?.SetActive(EndTimeMil >= 0 && CountsDown);
+            // The time-left node is there exactly when the entry is time-limited, with or without a record's end.
+            gLimitTimeNode?.SetActive(shopItemInfo.isLimitTime);
             return;
         }
         base.SetLimitTimeInfo();
+        if (layoutType != ShopSpecialSaleLayoutType.Artical)
+        {
+            // A time-limited bundle keeps its time-left node even before the player's data holds its end.
+            gLimitTimeNode?.SetActive(shopItemInfo.isLimitTime);
+            return;
+        }
         // A banner counts down on its own label over its picture.
-        if (layoutType != ShopSpecialSaleLayoutType.Artical) return;
         gLimitTimeNode?.SetActive(false);
         lab_SingleOfferTime?.gameObject.SetActive(EndTimeMil >= 0);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Math;
 using Engine.Scene;
+using Game.catalog;
 using Game.core;
 using Game.player;
 using Game.tables.sprites;
@@ -16,9 +17,6 @@ namespace Game.skills;
 /// </summary>
 public class NormalSkill : SkillBase
 {
-    /// <summary>The atlas of the rows' skill icons.</summary>
-    public const string IconAtlas = "NewItemAtlas";
-
     public UISprite? icon_Skill, icon_Unlock, icon_WeightBack;
     public readonly List<UISprite> lines = new();
     public SkillItem? skillItem;
@@ -44,12 +42,15 @@ public class NormalSkill : SkillBase
                 if (line.gameObject.GetComponent<UISprite>() is { } sprite) lines.Add(sprite);
     }
 
+    /// <summary>The width the skill's icon is fitted to once it is set.</summary>
+    public const int IconWidth = 87;
+
+    /// <summary>The icon of the row's UI resource entry, fitted to <see cref="IconWidth"/> once set; a missing entry leaves the icon as it was.</summary>
     public override void SetStaticInfo()
     {
-        if (icon_Skill == null || table == null || table.SkillIcon.Length == 0) return;
-        icon_Skill.atlasName = IconAtlas;
-        icon_Skill.spriteName = table.SkillIcon;
-        icon_Skill.width = icon_Skill.height = 87;
+        if (icon_Skill == null || table == null) return;
+        var icon = icon_Skill;
+        Tools_QZ.IconUtil.SetAtlas(Tools_QZ.IconUtil.GetResourceUIData(table.SkillIcon), icon, () => { if (!gameObject.IsDestroyed) Tools_QZ.AdapteIconSizeWidth(icon, IconWidth); });
     }
 
     public override void SetSkillInfo()

@@ -193,8 +193,8 @@ public sealed class SkillsPanel : ViewMsgHelper
             window.ShownFishery = () => CurrShowFisheryID;
             window.gameObject.SetActive(false);
         }
-        skillFx = MakeFx(t, "skillFx");
-        fishFx = MakeFx(t, "fishFx");
+        skillFx = MakeFx(t, "skillFx", 1f);
+        fishFx = MakeFx(t, "fishFx", FishFxScale);
         // A tap on the panel away from the nodes and the pop-up closes the pop-up.
         foreach (var name in new[] { "Back", "Blank" })
             if (Tools_QZ.CheckChild(t, name) is { } back) ButtonBase.SetClickEvent(back.gameObject, _ => window?.OnBackClick(null), ButtonBase.TweenType.None);
@@ -219,13 +219,20 @@ public sealed class SkillsPanel : ViewMsgHelper
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.JumpForm, JumpFormData.SkillPoints(CurrShowFisheryID));
     }
 
-    /// <summary>A glow that bursts under a node when its upgrade is sent; hidden until then.</summary>
-    private static GameObject MakeFx(Transform parent, string name)
+    /// <summary>The local scale the fish details' burst is drawn at under a tapped fish.</summary>
+    public const float FishFxScale = 100f;
+
+    /// <summary>
+    /// A glow that bursts under a node when its upgrade is sent; hidden until then. The effect's root is what is
+    /// placed under a node (at <paramref name="rootScale"/> for the fish details); its glow is node-sized within it.
+    /// </summary>
+    private static GameObject MakeFx(Transform parent, string name, float rootScale)
     {
         var existing = Tools_QZ.CheckChild(parent, name)?.gameObject;
         if (existing != null) return existing;
         var go = new GameObject(parent.gameObject.world, name, parent);
-        var glow = go.AddComponent<UISprite>();
+        var glowGo = new GameObject(parent.gameObject.world, "Glow", go.transform);
+        var glow = glowGo.AddComponent<UISprite>();
         glow.atlasName = "Common";
         glow.spriteName = "UI_common_glow";
         glow.width = 200;
@@ -233,18 +240,21 @@ public sealed class SkillsPanel : ViewMsgHelper
         // Behind the node it is moved under: the burst rings the node without hiding its state.
         glow.depth = 0;
         glow.color = new Engine.Math.Color(1f, 0.9f, 0.35f, 1f);
-        go.AddComponent<SkillUpgradeFx>();
+        var burst = glowGo.AddComponent<SkillUpgradeFx>();
+        burst.root = go;
+        burst.baseScale = 1f / rootScale;
         go.SetActive(false);
         return go;
     }
 
-    /// <summary>Puts a burst under the tapped node and hands it to the pop-up, whose upgrade plays it.</summary>
-    private void AimFx(GameObject? fx, Transform node)
+    /// <summary>Puts a burst under the tapped node (at <paramref name="scale"/>, when given) and hands it to the pop-up, whose upgrade plays it.</summary>
+    private void AimFx(GameObject? fx, Transform node, float? scale = null)
     {
         if (fx == null || window == null) return;
         fx.SetActive(false);
         fx.transform.SetParent(node, false);
         fx.transform.localPosition = Vector3.Zero;
+        if (scale is { } s) fx.transform.localScale = new Vector3(s, s, s);
         window.targetFx = fx;
     }
 
@@ -321,6 +331,7 @@ public sealed class SkillsPanel : ViewMsgHelper
     {
         TreePivotTop = SkillPanelHeight <= TreeFitHeight;
         if (scrollView?.gameObject.GetComponent<UIScrollView>() is not { } sv) return;
+        sv.contentPivot = TreePivotTop ? UIScrollView.ContentPivot.Top : UIScrollView.ContentPivot.Center;
         sv.isResetBackStartPosition = !TreePivotTop;
         sv.ResetPosition();
     }
@@ -328,7 +339,11 @@ public sealed class SkillsPanel : ViewMsgHelper
     public void UpdateFishsSkillInfo(bool updateScrollView)
     {
         foreach (var node in fishSkillList) node.SetSkillInfo();
-        if (updateScrollView) SetFishNodesInfo();
+        if (updateScrollView)
+        {
+            SetFishNodesInfo();
+            SetFishsRank(CurrShowFishSkillRank);
+        }
         else foreach (var list in fishNodeListDic.Values) foreach (var node in list) node.UpdateSkillInfo();
     }
 
@@ -670,12 +685,15 @@ public sealed class SkillsPanel : ViewMsgHelper
     public void OnFishDetailClick(FishSkillDetailNode node)
     {
         if (window == null || node.table == null || node.FishID == -1) return;
+        // The tapped fish's rank becomes the one shown (its group is named by the rank).
+        if (node.transform.parent is { } group && int.TryParse(group.gameObject.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int rank))
+            SetFishsRank(rank);
         float x = node.transform.localPosition.X;
         float offset = x < -5f ? 80f : x > 5f ? -80f : 1f;
         window.transform.SetParent(node.transform, false);
         window.skillIBOfferNode = skillIBOfferNode;
         window.SetSkillWindowInfo(CurrShowFisheryID, node.table, node.FishID, BubbleDir.Dir_Bottom, offset);
-        AimFx(fishFx, node.transform);
+        AimFx(fishFx, node.transform, FishFxScale);
     }
 
     /// <summary>The layout's fixed "LabT_" captions in the current language (the panel lives outside any form's view).</summary>

@@ -93,9 +93,9 @@ public sealed class ShowRewardModelTests : IDisposable
         { RewardType.powUp, 1, "UIModel_Pow_EightAdd" },
         { RewardType.powUp, 4, "UIModel_Pow_Sonar" },
         { RewardType.powUp, 6, "UIModel_Pow_DoubleFish" },
-        // A power-up the client does not know has no model: its kit icon stays.
+        // Any power-up id asks for the model of id + 2: 0 names the gem's; 9 names none, so nothing is drawn.
+        { RewardType.powUp, 0, "UIModel_Gem" },
         { RewardType.powUp, 9, null },
-        { RewardType.powUp, 0, null },
         // Kinds with a widget of their own never ask for a model.
         { RewardType.lure, 1_001_001, null },
     };
@@ -110,7 +110,16 @@ public sealed class ShowRewardModelTests : IDisposable
         if (model == null)
         {
             Assert.Null(show.ShownModel);
-            Assert.NotEqual(ShowRewardState.RewardShowType.eu_Default, show.ShownAs);
+            if (type != RewardType.powUp)
+            {
+                Assert.NotEqual(ShowRewardState.RewardShowType.eu_Default, show.ShownAs);
+                return;
+            }
+            // A power-up with no model shows no picture at all: only its count line.
+            Assert.Equal(ShowRewardState.RewardShowType.eu_Default, show.ShownAs);
+            Assert.False(Panel.icon_Reward!.gameObject.activeSelf);
+            Assert.False(Panel.tex_Reward!.gameObject.activeSelf);
+            Assert.Equal("X3", Panel.lab_num!.text);
             return;
         }
         var shown = Assert.IsType<GameObject>(show.ShownModel);

@@ -1116,6 +1116,18 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(width, ShopSpecialSaleCard.ProgramWidth(rewards, cell));
 
     [Fact]
+    public void A_time_limited_bundle_shows_its_time_left_node_with_or_without_its_record_and_an_untimed_one_hides_it()
+    {
+        var bundle = Assert.IsType<ShopSpecialSaleCard>(Card(ShopLabelType.SpecialOffers, "offer-203"));
+        foreach (var (shopId, timed) in new[] { ("offer-203", true), ("no-such-record", true), ("no-such-record", false), ("offer-203", false) })
+        {
+            bundle.SetShopItemInfo(bundle.shopItemInfo with { isLimitTime = timed, shopID = shopId });
+            Assert.Equal(ShopSpecialSaleLayoutType.Program, bundle.layoutType);
+            Assert.True(timed == bundle.gLimitTimeNode!.activeSelf, $"{shopId} timed {timed}");
+        }
+    }
+
+    [Fact]
     public void A_bundle_takes_its_width_from_its_rewards_gives_each_reward_a_cell_and_colours_them_by_its_scheme()
     {
         var offers = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards.Cast<ShopSpecialSaleCard>().ToList();

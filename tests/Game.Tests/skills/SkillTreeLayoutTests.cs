@@ -36,7 +36,11 @@ public sealed class SkillTreeLayoutTests : SkillTreePanelTests
         m_Panel.Open();
         m_Rig.Frames(2);
         Assert.True(m_Panel.TreePivotTop);
-        Assert.False(m_Panel.scrollView!.gameObject.GetComponent<UIScrollView>()!.isResetBackStartPosition);
+        var sv = m_Panel.scrollView!.gameObject.GetComponent<UIScrollView>()!;
+        Assert.False(sv.isResetBackStartPosition);
+        // The tree hangs from the top of its window.
+        Assert.Equal(UIScrollView.ContentPivot.Top, sv.contentPivot);
+        Assert.Equal(view.baseClipRegion.Y + view.clipOffset.Y + view.baseClipRegion.W / 2, sv.GetContentBounds().yMax, 1);
 
         // (1010 − 600) / 2 = 205 either way of the node line 20 above the middle.
         var nodes = m_Panel.skillList.Where(n => n.table != null && n is not FishSkill).OrderByDescending(n => n.transform.localPosition.Y).ToList();
@@ -46,6 +50,40 @@ public sealed class SkillTreeLayoutTests : SkillTreePanelTests
         Assert.Equal(-Math.Clamp(nodes[0].transform.localPosition.Y, -185f, 225f), spring.target.Y, 3);
         Tap(nodes[^1]);
         Assert.Equal(-Math.Clamp(nodes[^1].transform.localPosition.Y, -185f, 225f), spring.target.Y, 3);
+    }
+
+    [Fact]
+    public void A_normal_node_shows_the_icon_of_its_rows_resource_entry_87_wide()
+    {
+        var resources = Game.catalog.CatalogLookup.Mgr<Game.tables.ResourceUIDataMgr>()!;
+        var nodes = m_Panel.skillList.OfType<NormalSkill>().Where(n => n is not SkillTicketSkill && n.table != null).ToList();
+        Assert.NotEmpty(nodes);
+        foreach (var node in nodes)
+        {
+            var entry = resources.GetResourceUIData(node.table!.SkillIcon);
+            Assert.True(entry != null, node.table.SkillIcon);
+            Assert.Equal(entry!.SpriteName, node.icon_Skill!.spriteName);
+            Assert.Equal(NormalSkill.IconWidth, node.icon_Skill.width);
+        }
+    }
+
+    [Fact]
+    public void A_window_taller_than_the_tree_holds_it_in_its_middle_and_a_shorter_one_from_its_top()
+    {
+        var view = m_Panel.skillPanel!;
+        var sv = m_Panel.scrollView!.gameObject.GetComponent<UIScrollView>()!;
+        view.clipping = UIPanel.Clipping.SoftClip;
+        foreach (var (height, top) in new[] { (1200f, false), (600f, true), (1011f, false) })
+        {
+            view.baseClipRegion = new Vector4(0, 40, 1800, height);
+            m_Panel.UpdateNormalSkillInfo(true);
+            m_Rig.Frames(2);
+            var b = sv.GetContentBounds();
+            float clipMiddle = view.baseClipRegion.Y + view.clipOffset.Y;
+            Assert.Equal(top ? UIScrollView.ContentPivot.Top : UIScrollView.ContentPivot.Center, sv.contentPivot);
+            if (top) Assert.Equal(clipMiddle + height / 2, b.yMax, 1);
+            else Assert.Equal(clipMiddle, (b.y + b.yMax) / 2, 1);
+        }
     }
 
     [Fact]

@@ -292,7 +292,7 @@ public class SpriteArtTests
         { "ShopOffersTable", "MaininterfaceIconId", "row" },
         { "ChainOfferTable", "SpecialIconId", "row" },
         { "SkillPackTable", "Icon", "row" },
-        { "SkillTable", "SkillIcon", "sprite" },
+        { "SkillTable", "SkillIcon", "row" },
     };
 
     [Theory]

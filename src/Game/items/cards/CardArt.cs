@@ -235,6 +235,21 @@ public static class CardArt
         return c;
     }
 
+    /// <summary>
+    /// How large the result lists' rod card is against the kit's rod card: a result cell draws a rod card at 0.55
+    /// where its other cards are at 0.32, so the rod card of the opening pools is drawn that much smaller.
+    /// </summary>
+    public const float ResultRodContentScale = CardResNode.OtherCardScale / CardResNode.RodCardScale;
+
+    /// <summary>The rod card of the opening and reward-summary pools: the kit's rod card with its content (and tap area) <see cref="ResultRodContentScale"/> times.</summary>
+    public static CardRod ResultRod(Transform parent, string name)
+    {
+        var card = Rod(parent, name, CardPos.OpenBox);
+        if (card.transform.Find(CardBase.CardChildName) is { } content) content.localScale = new Vector3(ResultRodContentScale, ResultRodContentScale, 1);
+        if (card.gameObject.GetComponent<BoxCollider>() is { } box) box.size *= ResultRodContentScale;
+        return card;
+    }
+
     public static SQCardRod SquareRod(Transform parent, string name) => SquareRodTree<SQCardRod>(parent, name);
 
     /// <summary>
@@ -323,7 +338,7 @@ public static class CardArt
         foreach (var root in new[] { "CardLureNode", "CardRodNode", "ComItemCardNode" }) new GameObject(go.world, root, go.transform);
         var pool = go.AddComponent<CardsObjectPool>();
         pool.cardLureTemplate = Lure(go.transform, "LureTemplate", CardPos.OpenBox);
-        pool.cardRodTemplate = Rod(go.transform, "RodTemplate", CardPos.OpenBox);
+        pool.cardRodTemplate = ResultRod(go.transform, "RodTemplate");
         pool.cardItemTemplate = ComItem(go.transform, "ItemTemplate");
         pool.Init();
         return pool;

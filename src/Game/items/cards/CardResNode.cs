@@ -65,8 +65,6 @@ public sealed class CardResNode : ViewMsgHelper
         taken.transform.localRotation = System.Numerics.Quaternion.Identity;
         taken.gameObject.SetActive(true);
         SetCardInfo(taken, reward, false);
-        // The kit's rod card is as large as its lure card, where the cell's rod scale expects a smaller one.
-        if (reward.rewardType == (int)RewardType.rod) taken.transform.localScale *= OtherCardScale / RodCardScale;
         return taken;
     }
 

@@ -134,7 +134,7 @@ public class CardReward : CardBase
             if (tex_Item == null) return;
             ShowOnly(tex_Item.gameObject);
             tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X + 4, ItemY, 0);
-            LoadTexture(tex_Item, RewardLookups.CurrencyIcon(reward.rewardId), () => Tools_QZ.AdapteIconSizeWidth(tex_Item, ItemWidth));
+            LoadTexture(tex_Item, RewardLookups.CurrencyIcon(reward.rewardId), OnSetItemFinish);
             return;
         }
         if (type is not (RewardType.coin or RewardType.gem or RewardType.powUp))
@@ -147,20 +147,11 @@ public class CardReward : CardBase
         if (icon_Item == null) return;
         var (atlas, sprite) = Game.items.cards.RewardIcons.IconOf(reward.rewardType, reward.rewardId);
         CardArt.SetSprite(icon_Item, atlas, sprite);
-        icon_Item.MakePixelPerfect();
-        Tools_QZ.AdapteIconSizeWidth(icon_Item, ItemWidth);
+        OnSetItemFinish();
         // A power-up shows its row's big icon; the kit's picture of its kind stays where the row names none.
         if (type == RewardType.powUp && reward.rewardId is > 0 and <= int.MaxValue
             && Tools_QZ.IconUtil.GetPropIconResourceData((Game.tables.equip.FishPowerUpType)reward.rewardId, true) is { } big)
-        {
-            var icon = icon_Item;
-            Tools_QZ.IconUtil.SetAtlas(big, icon, () =>
-            {
-                if (rewardItemData != reward) return;
-                icon.MakePixelPerfect();
-                Tools_QZ.AdapteIconSizeWidth(icon, ItemWidth);
-            });
-        }
+            Tools_QZ.IconUtil.SetAtlas(big, icon_Item, () => { if (rewardItemData == reward) OnSetItemFinish(); });
     }
 
     /// <summary>The square lure card of the reward.</summary>
@@ -169,7 +160,7 @@ public class CardReward : CardBase
         if (cardLure == null) return;
         ShowOnly(cardLure.gameObject);
         cardLure.SetCardByRewardInfo(reward, true, false, true, null, false);
-        cardLure.transform.localScale = new Vector3(LureScale);
+        OnSetItemFinish();
     }
 
     /// <summary>The square rod card of the reward.</summary>
@@ -178,7 +169,7 @@ public class CardReward : CardBase
         if (cardRod == null) return;
         ShowOnly(cardRod.gameObject);
         cardRod.SetCardByRewardInfo(reward, true, false, true, null, false);
-        cardRod.transform.localScale = new Vector3(RodScale);
+        OnSetItemFinish();
     }
 
     /// <summary>The licence picture of the fishery the reward names.</summary>
@@ -187,7 +178,7 @@ public class CardReward : CardBase
         if (tex_Licence == null) return;
         ShowOnly(tex_Licence.gameObject);
         RewardPictures.SetTexture(tex_Licence, RewardLookups.LicenceSmallIcon(reward.rewardId));
-        tex_Licence.transform.localScale = new Vector3(LicenceScale, LicenceScale, 1);
+        OnSetItemFinish();
     }
 
     /// <summary>The coupon's small picture, set lower on the card.</summary>
@@ -196,7 +187,7 @@ public class CardReward : CardBase
         if (tex_Item == null) return;
         ShowOnly(tex_Item.gameObject);
         tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, CouponY, 0);
-        LoadTexture(tex_Item, RewardLookups.CouponSmallIcon(reward.rewardId), () => Tools_QZ.AdapteIconSizeWidth(tex_Item, CouponWidth));
+        LoadTexture(tex_Item, RewardLookups.CouponSmallIcon(reward.rewardId), OnSetItemFinish);
     }
 
     /// <summary>A skill point: one layer of the fishery's skills ticket on the layered icon, a little raised; nothing without the fishery's display row.</summary>
@@ -278,7 +269,45 @@ public class CardReward : CardBase
                 GameFrameworkLog.Error("SetBagInfo ERROR");
                 break;
         }
-        if (gCardBag != null) gCardBag.transform.localScale = new Vector3(BagScale, BagScale, 1);
+        OnSetItemFinish();
+    }
+
+    /// <summary>
+    /// Sizes the part the card shows once its picture is set: a coin, gem or power-up sprite pixel-perfect and 86
+    /// wide, an event currency 86 wide, a coupon 100 wide; the square lure card at 0.85, the rod card at 1.2, the
+    /// chest bag's holder at 0.18 and the licence at 0.65. Ornaments size themselves (<see cref="OnOrnamentSetFinish"/>);
+    /// a skill point is not resized.
+    /// </summary>
+    public void OnSetItemFinish()
+    {
+        if (IsGone || rewardItemData is not { } reward) return;
+        switch ((RewardType)reward.rewardType)
+        {
+            case RewardType.coin: case RewardType.gem: case RewardType.powUp:
+                if (icon_Item == null) return;
+                icon_Item.MakePixelPerfect();
+                Tools_QZ.AdapteIconSizeWidth(icon_Item, ItemWidth);
+                break;
+            case RewardType.Currency:
+                if (tex_Item != null) Tools_QZ.AdapteIconSizeWidth(tex_Item, ItemWidth);
+                break;
+            case RewardType.Coupon:
+                if (tex_Item != null) Tools_QZ.AdapteIconSizeWidth(tex_Item, CouponWidth);
+                break;
+            case RewardType.lure:
+                if (cardLure != null) cardLure.transform.localScale = new Vector3(LureScale);
+                break;
+            case RewardType.rod:
+                if (cardRod != null) cardRod.transform.localScale = new Vector3(RodScale);
+                break;
+            case RewardType.license:
+                if (tex_Licence != null) tex_Licence.transform.localScale = new Vector3(LicenceScale, LicenceScale, 1);
+                break;
+            case RewardType.lureChest: case RewardType.rodChest: case RewardType.powUpChest: case RewardType.rankChest:
+            case RewardType.MysteriousChest: case RewardType.SkillChest:
+                if (gCardBag != null) gCardBag.transform.localScale = new Vector3(BagScale, BagScale, 1);
+                break;
+        }
     }
 
     /// <summary>Sizes an ornament once its picture is set: an emoji sprite or a texture 120 wide, an avatar background turned 10 degrees and 135 wide.</summary>

@@ -61,11 +61,22 @@ public static class ChestArt
         var cell = RewardArt.ItemInfo<ChestRankRewardItem>(parent, name);
         var holder = cell.transform.Find("Icon_Bg") ?? cell.transform;
         CardArt.Sprite(holder, "Icon_Rank", CardArt.ItemAtlas, "UI_fishtag_rare", 36, 18, 8, new Vector3(-24, 34, 0), false).gameObject.SetActive(false);
-        cell.transform.localScale = new Vector3(scale, scale, 1);
+        // The row's size sits on the cell's body, so a copy of the cell at unit scale looks like the template.
+        holder.localScale = new Vector3(scale, scale, 1);
+        if (cell.gameObject.GetComponent<BoxCollider>() is { } box) box.size *= scale;
+        // The count stands under the card's foot, drawn over every part of the cell.
+        if (holder.Find("Lab_RewardItemNum")?.gameObject.GetComponent<UILabel>() is { } count)
+        {
+            count.transform.localPosition = new Vector3(0, RankCountY, 0);
+            count.depth = cell.gameObject.GetComponentsInChildren<UIWidget>(true).Max(w => w.depth) + 1;
+        }
         cell.InitComponent();
         foreach (var w in cell.gameObject.GetComponentsInChildren<UIWidget>()) w.depth += CellDepthLift;
         return cell;
     }
+
+    /// <summary>Where a guaranteed line's count sits in its cell's body: under the square card's foot and the cell's back.</summary>
+    public const float RankCountY = -60f;
 
     /// <summary>A row of guaranteed lines whose template cell is "0"; further cells are made like it.</summary>
     public static ChestRewardItem RewardRow(Transform parent, string name, float scale)

@@ -55,8 +55,7 @@ public sealed class ChestRewardItem : Behaviour
         while (rewardItemInfoList.Count < count && parent != null && CloneCell != null)
         {
             var cell = CloneCell(parent, rewardItemInfoList.Count.ToString(CultureInfo.InvariantCulture));
-            // At the template's scale (a row of small cells keeps them all small).
-            cell.transform.localScale = rewardItemInfo!.transform.localScale;
+            cell.transform.localScale = Vector3.One;
             rewardItemInfoList.Add(cell);
         }
         for (int i = count; i < rewardItemInfoList.Count; i++) rewardItemInfoList[i].gameObject.SetActive(false);

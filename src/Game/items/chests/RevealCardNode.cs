@@ -38,7 +38,7 @@ public abstract class RevealCardNode : ViewMsgHelper
     /// and, in the stack, 1.09 times that.
     /// </summary>
     public const float FaceScale = LureBackWidth * CardUnit / CardArt.CardWidth, StackRodScale = 1.09f;
-    public const float RodFaceScale = RodBackWidth * CardUnit / CardArt.CardWidth;
+    public const float RodFaceScale = RodBackWidth * CardUnit / (CardArt.CardWidth * CardArt.ResultRodContentScale);
     public const float FaceWidth = LureBackWidth * CardUnit, FaceHeight = LureBackHeight * CardUnit;
 
     /// <summary>How far a pooled card's widgets are lifted on the face: over the glow, under the back, the count and the tags.</summary>

@@ -103,7 +103,7 @@ public static class RewardArt
             foreach (var name in new[] { "CardLureNode", "CardRodNode", "ComItemCardNode" })
                 if (Game.util.Tools_QZ.CheckChild(pool.transform, name) == null) new GameObject(pool.gameObject.world, name, pool.transform);
             pool.cardLureTemplate ??= CardArt.Lure(pool.transform, "LureTemplate", CardPos.OpenBox);
-            pool.cardRodTemplate ??= CardArt.Rod(pool.transform, "RodTemplate", CardPos.OpenBox);
+            pool.cardRodTemplate ??= CardArt.ResultRod(pool.transform, "RodTemplate");
             pool.cardItemTemplate ??= CardArt.ComItem(pool.transform, "ItemTemplate");
         }
         if (Game.util.Tools_QZ.GetComponent<ShowRewardResPart>(root, "NormalPart") is { } normal) SectionCell(normal);

@@ -48,12 +48,15 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
     public const float ModelScale = 280f;
     public static readonly System.Numerics.Vector3 ModelAt = new(0f, 0f, -200f);
 
-    /// <summary>The UI model of a coin, gem or power-up (the power-up's id + 2); none for other kinds or an unknown power-up.</summary>
+    /// <summary>
+    /// The UI model of a coin, gem or power-up: a power-up's is its id + 2, whatever the id (the model store draws
+    /// nothing for an id it has no model row for); none for other kinds or an id that does not fit a model id.
+    /// </summary>
     public static UIModelType? ModelOf(RewardItemData reward) => (RewardType)reward.rewardType switch
     {
         RewardType.coin => UIModelType.eu_Coin,
         RewardType.gem => UIModelType.eu_Gem,
-        RewardType.powUp when reward.rewardId is >= (int)FishPowerUpType.WeightAdd and <= (int)FishPowerUpType.DoubleFish => (UIModelType)(reward.rewardId + 2),
+        RewardType.powUp when reward.rewardId is >= int.MinValue and <= int.MaxValue - 2 => (UIModelType)(int)(reward.rewardId + 2),
         _ => null,
     };
 
@@ -154,12 +157,13 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
             case RewardType.ornament:
                 shown = SetOrnamentReward(reward);
                 break;
-            case RewardType.coin or RewardType.gem or RewardType.powUp when ModelOf(reward) != null:
-                // The model alone shows it, once the model store has put it under the shrink-away node.
+            case RewardType.coin or RewardType.gem or RewardType.powUp:
+                // The model alone shows it, once the model store has put it under the shrink-away node; a power-up
+                // the store has no model for shows nothing but its count line.
                 shown = RewardShowType.eu_Default;
                 break;
             default:
-                // A power-up the client has no model for, and any kind with no display of its own: the kit picture of its kind.
+                // Any kind with no display of its own: the kit picture of its kind.
                 ShowKit(reward);
                 shown = RewardShowType.eu_Spirte;
                 break;

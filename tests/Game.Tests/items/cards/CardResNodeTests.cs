@@ -40,6 +40,22 @@ public sealed class CardResNodeTests : IDisposable
         Assert.Equal(scale, card.transform.localScale.X, 3);
     }
 
+    // A card the cell takes from the pool by the reward's kind sits in the cell's holder at the scale of that kind.
+    [Theory]
+    [InlineData((int)RewardType.rod, 12, 0.55f)]
+    [InlineData((int)RewardType.coin, 1, 0.32f)]
+    [InlineData((int)RewardType.lure, 1003001, 0.32f)]
+    public void A_card_taken_from_the_pool_is_drawn_at_the_scale_of_its_kind(int type, long id, float scale)
+    {
+        var pool = CardArt.Pool(m_Rig.Panel.transform, "Pool");
+        var node = CardArt.ResultNode(m_Rig.Panel.transform, "Cell");
+        node.Init(null);
+        var card = node.TakeCard(pool, new RewardItemData { rewardType = type, rewardId = id, rewardNum = 1 });
+        Assert.NotNull(card);
+        Assert.Same(node.transform.GetChild(0), card!.transform.parent);
+        Assert.Equal(scale, card.transform.localScale.X, 3);
+    }
+
     // Lure 1003 holds 5 cards of the 4 its next level needs; lure 1001 holds 3 of 6.
     [Theory]
     [InlineData(1003001, false, 1f)]

@@ -25,7 +25,21 @@ public sealed class ChestRewardRowTests : IDisposable
         Assert.Equal(new[] { 0f, 85f, 170f, 255f }, row.rewardItemInfoList.Select(c => c.transform.localPosition.X));
         Assert.Equal(new[] { "1", "2", "3", "4" }, row.rewardItemInfoList.Select(c => c.lRewardNum!.text));
         Assert.Equal(new[] { "0", "1", "2", "3" }, row.rewardItemInfoList.Select(c => c.gameObject.name));
-        Assert.All(row.rewardItemInfoList, c => Assert.Equal(0.8f, c.transform.localScale.X));
+        // Copies are made at unit scale; the row's size is on each cell's body.
+        Assert.All(row.rewardItemInfoList, c => Assert.Equal(1f, c.transform.localScale.X));
+        Assert.All(row.rewardItemInfoList, c => Assert.Equal(0.8f, c.transform.Find("Icon_Bg")!.localScale.X));
+        // The count is drawn over the cell's card, under its foot, not hidden by its frame.
+        foreach (var c in row.rewardItemInfoList)
+        {
+            Assert.All(c.gameObject.GetComponentsInChildren<Widgets.UIWidget>(true), w => Assert.True(w == c.lRewardNum || w.depth < c.lRewardNum!.depth, w.name));
+            var body = c.transform.Find("Icon_Bg")!;
+            // The lowest edge of what the body shows besides the count, in the body's space.
+            float foot = body.gameObject.GetComponentsInChildren<Widgets.UIWidget>(false)
+                .Where(w => w != c.lRewardNum && w.transform != body)
+                .Min(w => body.InverseTransformPoint(w.transform.position).Y - w.height * (w.transform.lossyScale.Y / body.lossyScale.Y) / 2f);
+            float top = c.lRewardNum!.transform.localPosition.Y + c.lRewardNum.height / 2f;
+            Assert.True(top <= foot + 4f, $"count top {top} over the card's foot {foot}");
+        }
 
         row.SetRewardItemInfo(Lines(2));
         Assert.Equal(new[] { true, true, false, false }, row.rewardItemInfoList.Select(c => c.gameObject.activeSelf));

@@ -61,7 +61,9 @@ public sealed class RevealCardPoolTests : IDisposable
         // 310 x 430 and its card 1.09 times the back's width.
         bool rod = reward.rewardType == (int)RewardType.rod;
         float unit = RevealCardNode.CardUnit;
-        Assert.Equal((rod ? 1.09f * 262 : 393) * unit, card.transform.localScale.X * Game.items.cards.CardArt.CardWidth, 1);
+        // The pool's rod card is the result lists' smaller one.
+        float width = Game.items.cards.CardArt.CardWidth * (rod ? Game.items.cards.CardArt.ResultRodContentScale : 1f);
+        Assert.Equal((rod ? 1.09f * 262 : 393) * unit, card.transform.localScale.X * width, 1);
         var glow = front.flipCtrl!.icon_LightBack!;
         static int Px(int units) => RevealCardNode.Px(units);
         Assert.Equal(rod ? (Px(262), Px(390), Px(310), Px(430)) : (Px(393), Px(593), Px(475), Px(662)),
