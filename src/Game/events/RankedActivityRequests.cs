@@ -19,16 +19,6 @@ public static class RankedActivityRequests
     /// <summary>The player's id as the requests name it; empty before login.</summary>
     internal static string PlayerId => (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.Id ?? string.Empty;
 
-    public static CSChallengeRank ChallengeRank(string uid, string roomId, bool isJuetRank, bool isClubRank) =>
-        new() { Uid = uid ?? string.Empty, RoomId = roomId ?? string.Empty, IsJustRank = isJuetRank, IsClubRank = isClubRank };
-
-    public static CSChallengeReward ChallengeClaim(string uid, IEnumerable<string>? roomIds, int type)
-    {
-        var claim = new CSChallengeReward { Uid = uid ?? string.Empty, Type = type };
-        if (roomIds != null) claim.RoomIds.AddRange(roomIds.Where(r => r != null));
-        return claim;
-    }
-
     public static bool AskChampionshipRank(string roomId, bool isJuetRank, IRequestRoad? road = null)
     {
         if (string.IsNullOrEmpty(roomId) || PlayerId.Length == 0) return false;
@@ -39,7 +29,7 @@ public static class RankedActivityRequests
     public static bool AskChallengeRank(string roomId, bool isJuetRank, bool isClubRank, IRequestRoad? road = null)
     {
         if (string.IsNullOrEmpty(roomId) || PlayerId.Length == 0) return false;
-        var content = ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CHALLENGE_RANK, ChallengeRank(PlayerId, roomId, isJuetRank, isClubRank));
+        var content = ChallengeRankSerialize.SerializeCS(roomId, isClubRank, isJuetRank);
         return RankQueries.Send(road ?? ChannelRequests.Live, Constant.CSMsg.CS_CHALLENGE_RANK, content, (isClubRank ? "club challenge" : "challenge") + " rank of room " + roomId);
     }
 
@@ -76,6 +66,6 @@ public static class RankedActivityRequests
         if (roomIds.Count == 0 || roomIds.Any(string.IsNullOrEmpty) || PlayerId.Length == 0) return false;
         var call = new RequestCall(Constant.CSMsg.CS_CHALLENGE_REWARD, (isClub ? "club challenge" : "challenge") + " reward claim of room " + string.Join(", ", roomIds))
         { ResendCap = 0, EndOnConnectionLoss = true, Done = done };
-        return ChannelRequests.Current.Request(call, ChallengeClaim(PlayerId, roomIds, isClub ? ClubChallengeKind : ChallengeKind));
+        return ChannelRequests.Current.Request(call, ChallengeRewardSerialize.SerializeCS(roomIds, isClub ? ClubChallengeKind : ChallengeKind));
     }
 }

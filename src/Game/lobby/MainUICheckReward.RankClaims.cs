@@ -114,7 +114,7 @@ public static partial class MainUICheckReward
                 int kind = type == ActivityType.ClubChallenge ? RankedActivityRequests.ClubChallengeKind : RankedActivityRequests.ChallengeKind;
                 var rooms = new[] { c.room_id };
                 return new RankedClaim(type, Constant.CSMsg.CS_CHALLENGE_REWARD, c.room_id, null, c, $"challenge:{kind}:{c.room_id}",
-                    uid => RankedActivityRequests.ChallengeClaim(uid, rooms, kind));
+                    uid => ChallengeRewardSerialize.Build(uid, rooms, kind));
             }
             case (ActivityType.Championship, ChampionshipSingleData c) when ended && c.has_reward && !c.has_rewarded:
             {

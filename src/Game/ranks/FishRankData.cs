@@ -28,7 +28,15 @@ public sealed class FishRankData : FishCatchHolder
         if (info.RodItem != null) rodItem = new PlayerRodItem(info.RodItem);
     }
 
-    /// <summary>Higher score first; equal scores by user id, so the order is the same every time.</summary>
-    public static int Compare(FishRankData a, FishRankData b) =>
-        CompareScores(a, b, static (x, y) => Math.Sign(string.CompareOrdinal(x.user_id, y.user_id)));
+    /// <summary>Higher score first; equal scores compare equal.</summary>
+    public static int Compare(FishRankData a, FishRankData b) => b.max_score.CompareTo(a.max_score);
+
+    /// <summary>Sorts rows with <see cref="Compare"/>, rows of equal scores staying in the order they came in.</summary>
+    public static void Sort(List<FishRankData> rows)
+    {
+        if (rows.Count < 2) return;
+        var sorted = rows.OrderBy(r => r, Comparer<FishRankData>.Create(Compare)).ToList();
+        rows.Clear();
+        rows.AddRange(sorted);
+    }
 }

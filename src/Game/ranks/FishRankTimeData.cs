@@ -1,4 +1,3 @@
-using Framework.Log;
 using Game.core;
 using Game.protocol;
 using Game.util;
@@ -73,14 +72,9 @@ public sealed class FishRankTimeData : AbsTimeData
         if (selfFishRankData != null) selfFishRankData.no = -1;
         int count = ServerBounds.Cap(reply.Infos.Count, MaxRows, "rows of a fish board");
         if (count == 0) return;
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < count; i++)
-        {
-            var row = new FishRankData(reply.Infos[i], proxy.FindClub);
-            if (seen.Add(row.user_id)) fishRankListInfo.Add(row);
-            else GameFrameworkLog.Warning("Board of fish {0}: player {1} is listed again at row {2}; the first row is kept.", fishID, row.user_id, i + 1);
-        }
-        fishRankListInfo.Sort(FishRankData.Compare);
+        // One row per entry as served: a player listed twice keeps both rows, so the places stay the server's.
+        for (int i = 0; i < count; i++) fishRankListInfo.Add(new FishRankData(reply.Infos[i], proxy.FindClub));
+        FishRankData.Sort(fishRankListInfo);
         string me = player?.Id ?? string.Empty;
         bool found = false;
         var best = lookup.PlayerBest(fishID);
@@ -88,7 +82,8 @@ public sealed class FishRankTimeData : AbsTimeData
         {
             var row = fishRankListInfo[i];
             row.no = i == 0 ? 1 : row.max_score == fishRankListInfo[i - 1].max_score ? fishRankListInfo[i - 1].no : i + 1;
-            if (found || me.Length == 0 || row.user_id != me) continue;
+            // Every row of the player's shows the player's current figures; the own place and position follow the last.
+            if (me.Length == 0 || row.user_id != me) continue;
             found = true;
             selfCount = i + 1;
             if (selfFishRankData != null)

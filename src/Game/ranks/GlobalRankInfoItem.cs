@@ -73,11 +73,15 @@ public sealed class GlobalRankInfoItem
     /// <summary>A row with trophies that the saved day did not list: shown as risen ("99+").</summary>
     public void SetNewMemberInRank() => RankMarks.NewRow(trophy, ref rankIndexState, ref rankIndexOff);
 
-    /// <summary>Most trophies first; equal trophies by user id, so the order is the same every time.</summary>
-    public static int Compare(GlobalRankInfoItem a, GlobalRankInfoItem b)
+    /// <summary>Most trophies first; rows of equal trophies compare equal.</summary>
+    public static int Compare(GlobalRankInfoItem a, GlobalRankInfoItem b) => b.trophy.CompareTo(a.trophy);
+
+    /// <summary>Sorts rows with <see cref="Compare"/>, rows of equal trophies staying in the order they came in.</summary>
+    public static void Sort(List<GlobalRankInfoItem> rows)
     {
-        if (ReferenceEquals(a, b)) return 0;
-        int cups = b.trophy.CompareTo(a.trophy);
-        return cups != 0 ? cups : Math.Sign(string.CompareOrdinal(a.id, b.id));
+        if (rows.Count < 2) return;
+        var sorted = rows.OrderBy(r => r, Comparer<GlobalRankInfoItem>.Create(Compare)).ToList();
+        rows.Clear();
+        rows.AddRange(sorted);
     }
 }

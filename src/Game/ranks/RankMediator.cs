@@ -143,6 +143,12 @@ public sealed class RankMediator : BaseMediator
                 if (ranks.GlobalRankNetDataState != NetDataState.SUCCESS) Trophy.GlobalSetNoData();
                 else Trophy.SetGLobalRankInfo(ranks.GlobalRankData);
                 break;
+            // A rename asks for the world board under the country board's loading look: once the world board is in,
+            // the country board is looked at again (shown when fresh, else asked), so the look does not stay for ever.
+            case Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL when Active(v.gRankPanel) && ranks.CurrCupRankType == CupRankType.Local
+                && Trophy?.gLoading?.gameObject.activeSelf == true:
+                ranks.LocalRankData.NetStateCheck();
+                break;
             case Constant.ViewMessage.MSG_HANDLERANKINFO_LOCAL when Active(v.gRankPanel) && ranks.CurrCupRankType == CupRankType.Local:
                 if (ranks.LocalRankData.CurrDataState != NetDataState.SUCCESS)
                 {

@@ -59,7 +59,7 @@ public class TrophyBoardContent
         {
             lastRankInfoList.Clear();
             lastRankInfoList.AddRange(Rows(reply.LastTops, findClub, "last season's top rows"));
-            lastRankInfoList.Sort(GlobalRankInfoItem.Compare);
+            GlobalRankInfoItem.Sort(lastRankInfoList);
             for (int i = 0; i < lastRankInfoList.Count; i++) lastRankInfoList[i].No = Place(lastRankInfoList, i);
         }
         if (reply.HasLastUpdateMil) lastUpdateMil = reply.LastUpdateMil;
@@ -72,7 +72,7 @@ public class TrophyBoardContent
         var last = loadLast();
         rankInfoList.Clear();
         rankInfoList.AddRange(Rows(reply.Infos, findClub, "board rows"));
-        rankInfoList.Sort(GlobalRankInfoItem.Compare);
+        GlobalRankInfoItem.Sort(rankInfoList);
         int n = rankInfoList.Count;
         string me = player?.Id ?? string.Empty;
         bool found = false;

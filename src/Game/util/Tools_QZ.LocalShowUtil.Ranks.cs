@@ -18,18 +18,19 @@ public partial class Tools_QZ
         /// <summary>The shared break-in offer cool-down in seconds, from the tuning row.</summary>
         public static Func<long> IceBreakingSharedCD { get => GameEntry.RunState<ToolboxRunState>().IceBreakingSharedCD; set => GameEntry.RunState<ToolboxRunState>().IceBreakingSharedCD = value; }
 
-        private static string RankKey(LocalRankDataType type) => type switch
+        /// <summary>The list key of a board's snapshots; none for a value that names no board.</summary>
+        private static string? RankKey(LocalRankDataType type) => type switch
         {
             LocalRankDataType.Club => Constant.LocalData.LocalLastClubRankData,
             LocalRankDataType.Local => Constant.LocalData.LocalLastLocalRankData,
-            _ => Constant.LocalData.LocalLastWorldRankData,
+            LocalRankDataType.Global => Constant.LocalData.LocalLastWorldRankData,
+            _ => null,
         };
 
         /// <summary>Stores today's snapshot and saves the store: the same day replaces it, a new day goes first and only two are kept; the first ever is also kept apart.</summary>
         public static void SetLastVliabelRankData(LocalRankDataType _type, Dictionary<string, long>? _rankDic)
         {
-            if (_rankDic == null) return;
-            string key = RankKey(_type);
+            if (_rankDic == null || RankKey(_type) is not { } key) return;
             long today = ServerTimeMil() / MillisecondsPerDay;
             var list = Get<List<LocalRankDataCache>>(key);
             if (list != null && list.Count > 0)
@@ -59,7 +60,7 @@ public partial class Tools_QZ
         /// </summary>
         public static Dictionary<string, long>? GetLastVliableRankData(LocalRankDataType _type)
         {
-            string key = RankKey(_type);
+            if (RankKey(_type) is not { } key) return null;
             var list = Get<List<LocalRankDataCache>>(key);
             if (list == null) return null;
             long today = ServerTimeMil() / MillisecondsPerDay;

@@ -52,7 +52,7 @@ public sealed class FishBoardTests
         fish.SetPanelShowData(101);
         Assert.Equal(new[] { Constant.CSMsg.CS_FISH_RANK }, sent);
         var reply = new SCFishRank { Result = 0, FishId = 101, MyInfo = new CCFishRankInfo { UserId = "me", MaxScore = 90 } };
-        reply.Infos.Add(new[] { Row("c", 80), Row("a", 100), Row("me", 90), Row("b", 90) });
+        reply.Infos.Add(new[] { Row("c", 80), Row("a", 100), Row("b", 90), Row("me", 90) });
         fish.UpdateFishTimeData(reply);
 
         var board = fish.CurrShowTimeData!;
@@ -64,6 +64,25 @@ public sealed class FishBoardTests
         // The list row shows the player's current figures; the next row's place compares with them.
         Assert.Equal((95, 20, 3), (board.fishRankListInfo[2].max_score, board.fishRankListInfo[2].lv, board.fishRankListInfo[2].star));
         Assert.Equal(NetDataState.SUCCESS, board.CurrDataState);
+    }
+
+    [Fact]
+    public void Equal_scores_compare_equal_keep_the_servers_order_and_a_player_served_twice_keeps_both_rows()
+    {
+        Assert.Equal(0, FishRankData.Compare(new FishRankData { user_id = "z", max_score = 90 }, new FishRankData { user_id = "a", max_score = 90 }));
+        var (fish, _, _) = Rig();
+        fish.SetPanelShowData(101);
+        var reply = new SCFishRank { Result = 0, FishId = 101 };
+        reply.Infos.Add(new[] { Row("z", 90), Row("me", 100), Row("a", 90), Row("me", 50) });
+        fish.UpdateFishTimeData(reply);
+
+        var board = fish.GetFishTimeData(101);
+        // Both of the player's rows stay and show the player's current best (95); the own row takes the last one's place.
+        Assert.Equal(new[] { "me", "z", "a", "me" }, board.fishRankListInfo.Select(r => r.user_id));
+        Assert.Equal(new[] { 1, 2, 2, 4 }, board.fishRankListInfo.Select(r => r.no));
+        Assert.All(board.fishRankListInfo.Where(r => r.user_id == "me"), r => Assert.Equal(95, r.max_score));
+        Assert.Equal(4, board.selfCount);
+        Assert.Equal(4, board.selfFishRankData!.no);
     }
 
     [Fact]

@@ -21,9 +21,9 @@ public sealed class RankMessageTests
         { new CSFishsMaxScore { Type = 1, FisheryId = 5 }, "0801 1005" },
         { new CSFishsMaxScore { Type = 3, FishIds = { 5, 300 } }, "0803 1805 18AC02" },
         { ChampionshipRankSerialize.Build("u", "r", false), "0A0175 120172 1800" },
-        { RankedActivityRequests.ChallengeRank("u", "r", false, true), "0A0175 120172 1800 2001" },
+        { ChallengeRankSerialize.Build("u", "r", true, false), "0A0175 120172 1800 2001" },
         { ChampionshipRewardSerialize.Build("abc", new[] { "r1" }), "0A03616263 12027231" },
-        { RankedActivityRequests.ChallengeClaim("abc", new[] { "r1" }, 2), "0A03616263 12027231 1802" },
+        { ChallengeRewardSerialize.Build("abc", new[] { "r1" }, 2), "0A03616263 12027231 1802" },
         { new CCFishMaxScoreInfo { Weight = 1.5f, WordType = 1, WordEndMil = 1 }, "2D0000C03F 800101 880101" },
         { new CSGlobalRank { Uid = "abc", Type = 0 }, "0A03616263 1000" },
         { new CCGlobalRankInfo { Trophy = -1, WordEndMil = 300 }, "28FFFFFFFFFFFFFFFFFF01 68AC02" },
@@ -48,6 +48,22 @@ public sealed class RankMessageTests
         Assert.Equal("abc", claim.Uid);
         Assert.Equal(new[] { "r1", "r2" }, claim.RoomIds);
         Assert.Empty(CSChampionshipReward.Parser.ParseFrom(ChampionshipRewardSerialize.SerializeCS(null)).RoomIds);
+    }
+
+    [Fact]
+    public void The_challenge_rank_ask_and_claim_are_built_in_the_players_name()
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        facade.RegisterProxy(new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = "abc" });
+        // The club flag comes before the own-place flag.
+        var ask = CSChallengeRank.Parser.ParseFrom(ChallengeRankSerialize.SerializeCS("r", true, false));
+        Assert.Equal(("abc", "r", true, false), (ask.Uid, ask.RoomId, ask.IsClubRank, ask.IsJustRank));
+        ask = CSChallengeRank.Parser.ParseFrom(ChallengeRankSerialize.SerializeCS("r", false, true));
+        Assert.Equal((false, true), (ask.IsClubRank, ask.IsJustRank));
+        var claim = CSChallengeReward.Parser.ParseFrom(ChallengeRewardSerialize.SerializeCS(new[] { "r2", "r1" }, 2));
+        Assert.Equal(("abc", 2), (claim.Uid, claim.Type));
+        Assert.Equal(new[] { "r2", "r1" }, claim.RoomIds);
+        Assert.Empty(CSChallengeReward.Parser.ParseFrom(ChallengeRewardSerialize.SerializeCS(null, 1)).RoomIds);
     }
 
     public static TheoryData<MessageParser, string, bool> Replies => new()

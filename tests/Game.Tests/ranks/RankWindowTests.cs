@@ -533,6 +533,28 @@ public sealed class RankWindowTests : IDisposable
         Assert.Equal(before + 1, asked);
         Assert.Equal(NetDataState.RUNNING, ranks.GlobalRankNetDataState);
     }
+
+    [Fact]
+    public void After_a_rename_on_the_country_board_the_world_reply_brings_the_country_board_back()
+    {
+        var m = Window();
+        m.OnOpen(null);
+        m.ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
+        var country = new Game.protocol.SCGlobalRank { Result = 0, Type = 2 };
+        country.Infos.Add(new Game.protocol.CCGlobalRankInfo { UserId = "p1", Name = "Marina", Trophy = 5400, Lv = 30 });
+        ranks.UpdateLocalRankData(country);
+        var v = m.View!;
+        Assert.False(v.gLoading!.gameObject.activeSelf);
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME));
+        Assert.True(v.gLoading.gameObject.activeSelf);
+        int before = asked;
+        ranks.UpdateGlobalRankData(new Game.protocol.SCGlobalRank { Result = 0, Type = 1 });
+        // The country board is still fresh: shown again at once, without asking for it.
+        Assert.Equal(before, asked);
+        Assert.Equal(CupRankType.Local, ranks.CurrCupRankType);
+        Assert.False(v.gLoading.gameObject.activeSelf);
+        Assert.True(v.page!.list!.Panel.gameObject.activeSelf);
+    }
 }
 
 /// <summary>

@@ -55,7 +55,7 @@ public sealed class TrophyBoardTests
         var rig = new Rig();
         rig.Proxy.RequestGlobalRankData();
         // Served out of order: sorted by trophies, 900, 800, 800(me), 700 → 1, 2, 2, 4.
-        var reply = Reply(1, Row("d", 600), Row("a", 900), Row("me", 800), Row("b", 800));
+        var reply = Reply(1, Row("d", 600), Row("a", 900), Row("b", 800), Row("me", 800));
         rig.Me = rig.Me with { Trophy = 800 };
         rig.Proxy.UpdateGlobalRankData(reply);
 
@@ -67,6 +67,22 @@ public sealed class TrophyBoardTests
         Assert.Equal(12, board.rankInfoList[2].lv);
         Assert.Equal(3, board.rankInfoList[2].rank);
         Assert.Equal(NetDataState.SUCCESS, rig.Proxy.GlobalRankNetDataState);
+    }
+
+    [Fact]
+    public void Rows_of_equal_trophies_compare_equal_and_keep_the_servers_order()
+    {
+        Assert.Equal(0, GlobalRankInfoItem.Compare(new GlobalRankInfoItem(Row("z", 800)), new GlobalRankInfoItem(Row("a", 800))));
+        Assert.Equal(-1, GlobalRankInfoItem.Compare(new GlobalRankInfoItem(Row("z", 900)), new GlobalRankInfoItem(Row("a", 800))));
+        var rig = new Rig();
+        var reply = Reply(1, Row("z", 800), Row("top", 900), Row("m", 800), Row("a", 800));
+        reply.LastTops.Add(new[] { Row("y", 500), Row("x", 500), Row("w", 600) });
+        rig.Proxy.UpdateGlobalRankData(reply);
+
+        var board = rig.Proxy.GlobalRankData;
+        Assert.Equal(new[] { "top", "z", "m", "a", "me" }, board.rankInfoList.Select(r => r.id));
+        Assert.Equal(new[] { 1, 2, 2, 2 }, board.rankInfoList.Take(4).Select(r => r.No));
+        Assert.Equal(new[] { "w", "y", "x" }, board.lastRankInfoList.Select(r => r.id));
     }
 
     [Fact]

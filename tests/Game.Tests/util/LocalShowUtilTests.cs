@@ -198,6 +198,13 @@ public sealed class LocalShowUtilTests : IDisposable
         _s.RemoveSetting("LocalLastWorldRankData");
         Assert.Null(L.GetLastVliableRankData(LocalRankDataType.Global));
         Assert.NotNull(_s.GetObject<LocalRankDataCache>("LocalLastWorldRankDataOldest"));
+        // A value that names no board reads none and stores nothing, whatever the world board holds.
+        L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 5 });
+        now += Day;
+        Assert.NotNull(L.GetLastVliableRankData(LocalRankDataType.Global));
+        Assert.Null(L.GetLastVliableRankData((LocalRankDataType)7));
+        L.SetLastVliabelRankData((LocalRankDataType)7, new() { ["b"] = 1 });
+        Assert.Single(_s.GetObject<List<LocalRankDataCache>>("LocalLastWorldRankData")!);
     }
 
     private sealed class NotifyCounter : Mvc.Facade, IDisposable
