@@ -21,7 +21,9 @@ public sealed class FightCameraWiringTests
     [Fact]
     public void Between_casts_the_look_follows_the_screens_over_it()
     {
-        using var rig = new BootRig();
+        // The server's clock follows the stepped clock from a fixed moment, so no countdown or schedule of the sample
+        // tables turns at a wall-clock moment in the middle of the held finger.
+        using var rig = new BootRig(configureServer: o => o.ServerTimeMil = () => 1_800_000_000_000L + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000));
         Assert.True(rig.RunUntilLobbySettled(), "lobby");
         Assert.Equal((int)Panels.MainPanel_MainUI, FightScene.LobbyPage());
 
@@ -73,7 +75,8 @@ public sealed class FightCameraWiringTests
         Assert.True(cam.hasFingerPress && cam.isCurrentFingerPress);
         var atPress = cam.transform.localRotation;
         Step(rig, 75);
-        Assert.True(GameEntry.Camera!.IsFingerPressingHideUI, "a held finger hides the lobby's screens");
+        Assert.True(GameEntry.Camera!.IsFingerPressingHideUI, "a held finger hides the lobby's screens (page " + FightScene.LobbyPage()
+            + ", status " + FishingServices.Minigame.Status + ", finger " + cam.isCurrentFingerPress + ", top form " + ui.GetTopUIForm(true)?.UIFormId + ")");
         // The forms follow the gesture: the fishing screen has faded out (a fifth of a second) while the finger stays.
         float shownAlpha = 1f;
         Assert.True(rig.RunUntil(() => fishing.Panel is { alpha: 0f }, 60), "the fishing screen faded under the held finger");
