@@ -178,16 +178,12 @@ public sealed class ClubChatReplies
     {
         if (echo != null)
         {
-            if (echo.use_gem)
-            {
-                Apply(sc.UserData);
-                m_Club.Notify(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_BTNSTATE);
-                m_Club.Notify(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS);
-            }
             switch (echo.type)
             {
                 case ClubChatRequestDataType.RequestLures:
+                    // One snapshot, applied once: the gem payment is a lure request too.
                     Apply(sc.UserData);
+                    if (echo.use_gem) m_Club.Notify(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS);
                     if (sc.LureRequestBefore is { } before && string.Equals(before.MyUid, m_Club.PlayerId, StringComparison.Ordinal)
                         && Donated(before) > 0 && !before.HasShown)
                     {

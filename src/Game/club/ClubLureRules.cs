@@ -31,14 +31,23 @@ public static class ClubLureRules
     /// <summary>A request older than the longest hold takes no more donations and leaves the chat; at the hold exactly it still lives.</summary>
     public static bool IsExpired(long sendTimeMil, long maxHoldSeconds, long nowMil) => ClubLureTimes.IsExpired(sendTimeMil, maxHoldSeconds, nowMil);
 
-    /// <summary>What a viewer has given to a request.</summary>
-    public static long DonatedBy(ClubRequestLureData request, string viewerId)
+    /// <summary>What a viewer has given to a request: the count of his entry, the last one when the server sent several; 0 without one.</summary>
+    public static long DonatedBy(ClubRequestLureData request, string viewerId) => Gave(request, viewerId, out long given) ? given : 0;
+
+    /// <summary>Whether the request holds an entry of the viewer, and his count: that of the last such entry.</summary>
+    public static bool Gave(ClubRequestLureData request, string viewerId, out long given)
     {
-        long sum = 0;
-        if (request.donations == null) return 0;
-        foreach (var d in request.donations)
-            if (string.Equals(d.key, viewerId, StringComparison.Ordinal)) sum = Math.Max(sum, d.value);
-        return sum;
+        given = 0;
+        bool any = false;
+        var list = request.donations;
+        if (list == null) return false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!string.Equals(list[i].key, viewerId, StringComparison.Ordinal)) continue;
+            given = list[i].value;
+            any = true;
+        }
+        return any;
     }
 
     /// <summary>Share of a request received, 0 to 1; a request without a target (0 cards asked) shows none.</summary>

@@ -21,7 +21,9 @@ public sealed class ClubChatDuelCardTests
     private static readonly ClubChatOppPlayerInfo s_Opponent =
         new("o1", "Harbor Hank", 12, 1730, "", "GB", 1, 1, true, "c9", "Deep Blue", 1, 1, 900, 0, 0);
 
-    private ClubChatShareDuel Card(string sharer, int sharerRole, List<int> mine, List<int> theirs)
+    private ClubChatShareDuel Card(string sharer, int sharerRole, List<int> mine, List<int> theirs) => Card(sharer, sharerRole, mine, theirs, new List<int> { 1001, 1002 });
+
+    private ClubChatShareDuel Card(string sharer, int sharerRole, List<int> mine, List<int> theirs, List<int> fish)
     {
         var root = new GameObject(m_World, "UI Root").AddComponent<UIRoot>();
         var ctx = new ClubChatContext
@@ -32,7 +34,7 @@ public sealed class ClubChatDuelCardTests
         };
         var card = ClubChatShareDuel.Build(root.transform, "Duel");
         card.Init(ctx);
-        card.SetChatInfo(new ClubChatData(ClubChatDataType.Share_Duel, new ClubShareMsVs(sharer, Now - 5000, s_Opponent, new List<int> { 1001, 1002 }, mine, theirs, "", null)));
+        card.SetChatInfo(new ClubChatData(ClubChatDataType.Share_Duel, new ClubShareMsVs(sharer, Now - 5000, s_Opponent, fish, mine, theirs, "", null)));
         return card;
     }
 
@@ -100,5 +102,32 @@ public sealed class ClubChatDuelCardTests
         Assert.Equal(("2", ClubChatCommonInfo.OwnLikeColour), (Text(card.Lab_identifyCount), card.S_IdentifyBtnIcon.color));
         card.OnIdentifyClick();
         Assert.Equal("2", Text(card.Lab_identifyCount));
+    }
+
+    private static (bool, bool) FishShown(ClubChatShareDuelPlayerItem side) =>
+        (side.Icon_Fish1!.gameObject.activeSelf, side.Icon_Fish2!.gameObject.activeSelf);
+
+    public static TheoryData<string, List<int>, bool, bool> FishSlots => new()
+    {
+        { "two fish", new List<int> { 1001, 1002 }, true, true },
+        { "no fish list", new List<int>(), false, false },
+        { "one fish", new List<int> { 1001 }, true, false },
+        { "ids of 0 or less", new List<int> { 0, -3 }, false, false },
+        { "the first slot empty", new List<int> { 0, 1002 }, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(FishSlots))]
+    public void A_slot_shows_a_fish_only_for_an_id_above_0_also_on_a_card_that_showed_fish_before(string what, List<int> fish, bool first, bool second)
+    {
+        var fresh = Card("p1", 4, new List<int> { 1, 2 }, new List<int> { 3, 4 }, fish);
+        Assert.True((first, second) == FishShown(fresh.LClubChatSharePlayerItem!), what);
+        Assert.True((first, second) == FishShown(fresh.RClubChatSharePlayerItem!), what);
+        // The same card taken for another duel after one with two fish.
+        var reused = Card("p1", 4, new List<int> { 1, 2 }, new List<int> { 3, 4 });
+        var record = new ClubChatData(ClubChatDataType.Share_Duel, new ClubShareMsVs("p1", Now - 4000, s_Opponent, fish, new List<int> { 1 }, new List<int> { 2 }, "", null));
+        reused.SetChatInfo(record);
+        Assert.True((first, second) == FishShown(reused.RClubChatSharePlayerItem!), what);
+        if (!first) Assert.Equal(ClubChatShareDuelPlayerItem.EmptySlotSprite, reused.RClubChatSharePlayerItem!.Icon_Lure1!.spriteName);
     }
 }

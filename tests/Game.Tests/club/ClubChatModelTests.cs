@@ -337,6 +337,19 @@ public sealed class ClubChatModelTests
         Assert.Equal((2, 1), (m_F.Notified(fail), m_F.Notified(refresh)));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_lure_request_reply_applies_its_snapshot_once_and_reports_a_gem_payment_once(bool paidWithGems, int successes)
+    {
+        var request = new CSClubMessage { Type = (int)ClubChatRequestDataType.RequestLures, FishId = paidWithGems ? 0 : 7 };
+        if (paidWithGems) request.UseGem = true;
+        m_F.Facade.Sent.Clear();
+        m_F.Club.ChatReplies.Handle(new SCClubMessage { Result = 0, Type = 1, Request = request, UserData = new CCUserData() });
+        Assert.Equal((1, successes), (m_F.Notified(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_BTNSTATE), m_F.Notified(Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS)));
+        Assert.Equal(1, m_F.Notified(Constant.ViewMessage.MSG_NOTIFY_UPDATE));
+    }
+
     [Fact]
     public void Missing_lines_and_server_errors_refetch_the_latest_page_at_most_once_per_period()
     {

@@ -100,6 +100,7 @@ public sealed class ClubChatRequestLureTests
         { "at the longest hold it still lives", Request("me", Now - 604_800_000L, 5, ("ann", 1)), false, 0 },
         { "a request asking no card is already complete", Request("ann", Now - 1000, 0), true, 0 },
         { "one short of its count it lives", Request("ann", Now - 1000, 5, ("bob", 4)), false, 0 },
+        { "a requester without a card in the chat still asks for his count", Request("zed", Now - 1000, 5, ("bob", 4)), false, 0 },
     };
 
     [Theory]
@@ -113,5 +114,15 @@ public sealed class ClubChatRequestLureTests
         // The chat's ask of the results holds the lobby's own ask of them off for its full spacing.
         Assert.True((asked == 0) == m_Pacing.isCanSendClubMessage, what);
         Assert.Equal(!leaves, card.isShowTime);
+    }
+
+    [Fact]
+    public void A_request_of_a_member_the_chat_has_no_card_of_shows_its_count_and_the_viewers_last_entry()
+    {
+        var card = Card();
+        // The server repeated the viewer's entry: both count into the total, the last is what he gave.
+        card.SetChatInfo(Request("zed", Now - 1000, 10, ("me", 3), ("bob", 2), ("me", 1)));
+        Assert.Equal(("6/10", 1), (card.Lab_Progress!.text, card.MyDonation));
+        Assert.True(card.isShowTime);
     }
 }

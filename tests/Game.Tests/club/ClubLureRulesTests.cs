@@ -63,7 +63,7 @@ public sealed class ClubLureRulesTests
         { "limit reached though cards are held", "x", true, 5, 5, 9, 5, 10, false, CantDonationTipsType.reachedlimit },
         { "no card before the full check", "x", true, 0, 5, 0, 5, 5, false, CantDonationTipsType.noextralures },
         { "full", "x", true, 0, 5, 3, 5, 5, false, CantDonationTipsType.reachedlimit },
-        { "unknown requester counts as asking none", "x", true, 0, 5, 3, 0, 0, false, CantDonationTipsType.reachedlimit },
+        { "a request asking no card counts as full", "x", true, 0, 5, 3, 0, 0, false, CantDonationTipsType.reachedlimit },
         { "expired whatever else", "me", false, 5, 5, 0, 5, 5, true, CantDonationTipsType.exittime },
     };
 
@@ -82,6 +82,9 @@ public sealed class ClubLureRulesTests
         // Every count goes into the sum as sent, a negative one too.
         Assert.Equal(1, request.ReceivedCount);
         Assert.Equal(3, ClubLureRules.DonatedBy(request, "me"));
+        // Of several entries of the viewer the last is his: a smaller one after a larger one too.
+        var twice = new ClubRequestLureData("x", T, 1001, 9, new List<StrInt2> { new("me", 4), new("a", 2), new("me", 1) }, false, null);
+        Assert.Equal((7L, 1L), (twice.ReceivedCount, ClubLureRules.DonatedBy(twice, "me")));
     }
 
     public static TheoryData<long, ActivityStateType> RoomStates => new()

@@ -76,6 +76,12 @@ public sealed class ClubMessageBytesTests
         { "search echo without type", b => ProtocolCodec.DeserializeSC<SCClubSearch>(253, b), "1200" },
         { "announcement card without uid", b => ProtocolCodec.DeserializeSC<SCClubAnnouncement>(258, b), "080010011A00" },
         { "invitation without its invited player", b => ProtocolCodec.DeserializeSC<SCClubInvite>(266, b), "08001A080A01611201621803" },
+        { "chat reply without its type", b => ProtocolCodec.DeserializeSC<SCClubMessage>(257, b), "0800" },
+        { "chat card without uid", b => ProtocolCodec.DeserializeSC<SCClubMessage>(257, b), "080010011A020A00" + "1A00" },
+        { "chat echo without its type", b => ProtocolCodec.DeserializeSC<SCClubMessage>(257, b), "080010013202180" + "5" },
+        { "lure line donation without its value", b => ProtocolCodec.DeserializeSC<SCClubMessage>(257, b), "08001001" + "22071A052A030A0161" },
+        { "lure line donation without its key", b => ProtocolCodec.DeserializeSC<SCClubMessage>(257, b), "08001001" + "22061A042A021003" },
+        { "previous lure request donation without its key", b => ProtocolCodec.DeserializeSC<SCClubMessage>(257, b), "08001001" + "42042A021003" },
     };
 
     [Theory]
@@ -91,6 +97,14 @@ public sealed class ClubMessageBytesTests
     {
         Assert.NotNull(ProtocolCodec.DeserializeSC<SCClubSearch>(253, Convert.FromHexString("12020801")));
         Assert.NotNull(ProtocolCodec.DeserializeSC<SCClubMember>(254, Convert.FromHexString("0800")));
+        // A chat reply: a card with its uid, a lure line with a whole donation, fields 5 to 7 of a card ignored.
+        var chat = ProtocolCodec.DeserializeSC<SCClubMessage>(257, Convert.FromHexString("08001001" + "1A090A01612801300138" + "01" + "22091A072A050A01611003"));
+        Assert.Equal(("a", 0, 3), (chat!.PlayerInfos.Single().Uid, chat.PlayerInfos[0].Lv, chat.Messages.LureRequests.Single().Donations.Single().Value));
+        // Ids of a duel packed under tag 26 read as the unpacked form under tag 24.
+        var packed = CCClubMsVs.Parser.ParseFrom(Convert.FromHexString("1A04E907EA07"));
+        var unpacked = CCClubMsVs.Parser.ParseFrom(Convert.FromHexString("18E90718EA07"));
+        Assert.Equal(new[] { 1001, 1002 }, packed.FishIds);
+        Assert.Equal(unpacked.FishIds, packed.FishIds);
         var rank = ProtocolCodec.DeserializeSC<SCClubRank>(265, Convert.FromHexString("080012030A0161"));
         Assert.Equal("a", rank!.TopInfos.Single().ClubId);
     }

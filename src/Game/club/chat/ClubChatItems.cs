@@ -520,6 +520,8 @@ public sealed class ClubChatShareDuelPlayerItem : ClubChatSharePlayerItem
     public const int FishWidth = 35;
     /// <summary>The atlas of the rank frames a fish's slot takes.</summary>
     public const string RankFrameAtlas = "NewItemAtlas";
+    /// <summary>The plain slot a fish's rank frame replaces.</summary>
+    public const string EmptySlotSprite = "UI_common_panel_inner_club";
 
     public UISprite? Icon_Lure1, Icon_Lure2, Icon_Fish1, Icon_Fish2;
     public UILabel? Lab_Fish1_Score, Lab_Fish2_Score, Lab_TotalScore;
@@ -535,7 +537,7 @@ public sealed class ClubChatShareDuelPlayerItem : ClubChatSharePlayerItem
         for (int i = 0; i < 2; i++)
         {
             float fx = x * (i == 0 ? 250 : 140);
-            var slot = ClubChatArt.Sprite(t, "Icon_Lurebg" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner_club", 40, 40, 6, new Vector2(fx, -78));
+            var slot = ClubChatArt.Sprite(t, "Icon_Lurebg" + (i + 1).ToString(CultureInfo.InvariantCulture), EmptySlotSprite, 40, 40, 6, new Vector2(fx, -78));
             ClubChatArt.Sprite(slot.transform, "Icon_Lure", "UI_common_fish", FishWidth, FishWidth, 7, Vector2.Zero, false);
             ClubChatArt.Text(slot.transform, "Lab_Score", UITypeScale.Number.Name, 22, 70, 28, 7, new Vector2(60, 0), UILabel.Alignment.Left).color = UIPalette.Ink;
         }
@@ -559,7 +561,7 @@ public sealed class ClubChatShareDuelPlayerItem : ClubChatSharePlayerItem
             Tools_QZ.CheckChild(slot, "Lab_Score")?.gameObject.GetComponent<UILabel>());
     }
 
-    /// <summary>Fills the panel: the player, the first two fish (ids of 0 or less leave their slot as it was), the scores and their sum.</summary>
+    /// <summary>Fills the panel: the player, the first two fish (a slot without a fish shows none), the scores and their sum.</summary>
     public void SetChatInfo(ClubChatOppPlayerInfo? clubChatPlayerInfo, List<int>? FishIds, List<int>? FishScores, bool isleft)
     {
         if (clubChatPlayerInfo != null)
@@ -567,22 +569,31 @@ public sealed class ClubChatShareDuelPlayerItem : ClubChatSharePlayerItem
             playerId = clubChatPlayerInfo.id;
             ShowPlayer(clubChatPlayerInfo);
         }
-        if (FishIds is { Count: > 0 })
-            for (int i = 0; i < 2 && i < FishIds.Count; i++)
+        for (int i = 0; i < 2; i++)
+        {
+            int fish = FishIds != null && i < FishIds.Count ? FishIds[i] : 0;
+            var frame = i == 0 ? Icon_Lure1 : Icon_Lure2;
+            var icon = i == 0 ? Icon_Fish1 : Icon_Fish2;
+            // A slot without a fish (no entry, or an id of 0 or less) shows none: the card is reused, and its last
+            // duel's fish must not stand in.
+            icon?.gameObject.SetActive(fish > 0);
+            if (fish <= 0)
             {
-                int fish = FishIds[i];
-                if (fish <= 0) continue;
-                var frame = i == 0 ? Icon_Lure1 : Icon_Lure2;
-                var icon = i == 0 ? Icon_Fish1 : Icon_Fish2;
-                var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fish)?.dRFishTable;
-                if (frame != null && row != null) (frame.atlasName, frame.spriteName) = (RankFrameAtlas, UISpriteNames.LureFormGetLineColor((Game.core.Constant.Enums.GradeType)row.Rank));
-                if (icon != null)
-                {
-                    // The fish's large picture; the kit's fish for a fish the catalogue lacks.
-                    (icon.atlasName, icon.spriteName) = row == null ? (FishPictures.FallbackAtlas, "UI_common_fish") : FishPictures.Large(row);
-                    Tools_QZ.AdapteIconSizeWidth(icon, FishWidth);
-                }
+                if (frame != null) (frame.atlasName, frame.spriteName) = (ClubScreenArt.Atlas, EmptySlotSprite);
+                continue;
             }
+            var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fish)?.dRFishTable;
+            if (frame != null)
+                (frame.atlasName, frame.spriteName) = row != null
+                    ? (RankFrameAtlas, UISpriteNames.LureFormGetLineColor((Game.core.Constant.Enums.GradeType)row.Rank))
+                    : (ClubScreenArt.Atlas, EmptySlotSprite);
+            if (icon != null)
+            {
+                // The fish's large picture; the kit's fish for a fish the catalogue lacks.
+                (icon.atlasName, icon.spriteName) = row == null ? (FishPictures.FallbackAtlas, "UI_common_fish") : FishPictures.Large(row);
+                Tools_QZ.AdapteIconSizeWidth(icon, FishWidth);
+            }
+        }
         if (FishScores == null || context == null) return;
         var texts = context.Texts;
         long total = 0;

@@ -191,19 +191,16 @@ public sealed class ClubChatRequestLure : ClubViewMsgHelper
 
         // Donations: the total, and the viewer's own count; a grown own count is the donation just sent (the chat
         // model remembers what was sent, so a card rebound by the reply's redraw shows the reward too, once).
-        long mine = 0;
         getLureTotalCount = lure.ReceivedCount;
-        foreach (var d in lure.donations)
+        if (ClubLureRules.Gave(lure, viewer, out long mine))
         {
-            if (!string.Equals(d.key, viewer, StringComparison.Ordinal)) continue;
-            if (d.value > MyDonation && isMyClick)
+            if (mine > MyDonation && isMyClick)
             {
                 isMyClick = false;
                 m_DonationLock = -1f;
                 if (boxCollider != null) boxCollider.enabled = true;
             }
-            MyDonation = d.value;
-            mine = d.value;
+            MyDonation = (int)mine;
         }
         bool showReward = ctx.Chat()?.TakeDonationArrived(lure.sendTime, (int)Math.Min(mine, int.MaxValue)) == true;
 
@@ -211,12 +208,13 @@ public sealed class ClubChatRequestLure : ClubViewMsgHelper
         if (showReward && row != null)
             ctx.Notify(Constant.ViewMessage.MSG_CLUB_DONATION_REWARD, new ClueRequestRewardTips((S_DonateBg != null ? S_DonateBg.transform : transform).position, row.GetCoin, row.GetExp));
 
-        // Progress: a request without a known requester asks for nothing and shows no progress.
+        // Progress: the cards received against the count the line asks for, whether or not the chat holds the
+        // requester's card (without it the line only lacks his name).
         isMySendNeedShowResult = string.Equals(lure.sendPlayerId, viewer, StringComparison.Ordinal);
-        int asked = requester != null ? Math.Max(0, lure.requestCount) : 0;
-        if (Lab_Progress != null) Lab_Progress.text = requester != null ? ctx.Texts.Fraction(getLureTotalCount, asked) : string.Empty;
-        ShowBar(requester != null ? ClubLureRules.Progress(getLureTotalCount, asked) : 0f);
-        if (requester != null && getLureTotalCount >= asked)
+        int asked = Math.Max(0, lure.requestCount);
+        if (Lab_Progress != null) Lab_Progress.text = ctx.Texts.Fraction(getLureTotalCount, asked);
+        ShowBar(ClubLureRules.Progress(getLureTotalCount, asked));
+        if (getLureTotalCount >= asked)
         {
             RefreshClubChat(isMySendNeedShowResult);
             return;
