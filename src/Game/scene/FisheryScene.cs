@@ -300,6 +300,9 @@ public sealed class FisheryScene : Behaviour
         camGo.AddComponent<ReflectWaterCamera>();
         camGo.AddComponent<OceanMultiCamera>();
         camGo.AddComponent<CameraSceneCtrl>();
+        // The scene opens inside the reduced viewport of a device with black bars; the screens shown over it widen
+        // it again where they want the full view.
+        camGo.AddComponent<AdjustCameraViewPort>();
         (GameEntry.Camera ?? GFGameEntry.GetComponent<CameraComponent>())?.RegisterCamera(CameraLayer.Main, MainCamera);
     }
 
