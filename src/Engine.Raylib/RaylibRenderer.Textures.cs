@@ -18,7 +18,7 @@ public sealed unsafe partial class RaylibRenderer
         foreach (var path in paths)
         {
             string full = Path.GetFullPath(path);
-            if (!Path.HasExtension(full) || !File.Exists(full) || _prepared.ContainsKey(full)) continue;
+            if (!Path.HasExtension(full) || IsJpegName(full) || !File.Exists(full) || _prepared.ContainsKey(full)) continue;
             _prepared[full] = Task.Run(() => RL.LoadImage(full));
         }
     }
@@ -37,9 +37,12 @@ public sealed unsafe partial class RaylibRenderer
             RL.UnloadImage(decoded);
             return Keep(prepared);
         }
+        // The image loader of this build reads no JPEG: such a picture is decoded here and uploaded from its pixels.
+        if (IsJpegName(path)) return LoadJpeg(File.ReadAllBytes(path));
         if (Path.HasExtension(path)) return Keep(RL.LoadTexture(path));
         // A downloaded picture is kept under a name of safe characters only: its kind comes from its first bytes.
         byte[] bytes = File.ReadAllBytes(path);
+        if (Engine.Rendering.JpegDecoder.IsJpeg(bytes)) return LoadJpeg(bytes);
         if (!bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G'])) return TextureHandle.None;
         var image = RL.LoadImageFromMemory(".png", bytes);
         if (image.Width <= 0 || image.Height <= 0) return TextureHandle.None;
@@ -47,6 +50,12 @@ public sealed unsafe partial class RaylibRenderer
         RL.UnloadImage(image);
         return Keep(tex);
     }
+
+    private static bool IsJpegName(string path) =>
+        Path.GetExtension(path).ToLowerInvariant() is ".jpg" or ".jpeg";
+
+    private TextureHandle LoadJpeg(byte[] bytes) =>
+        Engine.Rendering.JpegDecoder.Decode(bytes) is { } picture ? CreateTexture(picture.Width, picture.Height, picture.Rgba) : TextureHandle.None;
 
     public byte[]? ReadTexturePixels(TextureHandle texture)
     {

@@ -142,6 +142,19 @@ public class RaylibBackendTests
             Assert.Equal((byName.Width, byName.Height), (byBytes.Width, byBytes.Height));
             Assert.False(r.LoadTexture(Path.Combine(dir.FullName, "NotAPicture")).IsValid);
 
+            // The window's image loader reads no JPEG: a .jpg file, and a JPEG kept under a safe name, are decoded here.
+            File.WriteAllBytes(Path.Combine(dir.FullName, "photo.jpg"), TestKit.PictureBytes.RealJpeg());
+            File.WriteAllBytes(Path.Combine(dir.FullName, "HeadPhoto"), TestKit.PictureBytes.RealJpeg());
+            foreach (var jpeg in new[] { "photo.jpg", "HeadPhoto" })
+            {
+                var photo = r.LoadTexture(Path.Combine(dir.FullName, jpeg));
+                Assert.True(photo.IsValid, jpeg);
+                Assert.Equal((24, 16), (photo.Width, photo.Height));
+                var pixels = r.ReadTexturePixels(photo)!;
+                Assert.InRange(pixels[0], 200, 255); // red on the left
+                Assert.InRange(pixels[(23 + 15 * 24) * 4 + 2], 200, 255); // blue on the right
+            }
+
             var red = new byte[2 * 2 * 4];
             for (int i = 0; i < red.Length; i += 4) { red[i] = 255; red[i + 3] = 255; }
             var tex = r.CreateTexture(2, 2, red);

@@ -75,7 +75,7 @@ public sealed class AccountFlowTests
 
         AccountSwitch.Switch(AccountSwitch.Kind.Found, found.user_account.id, found.user_account.currentToken);
         Assert.True(rig.RunUntil(() => rig.ReachedLobby() && Player.Id == other.Id), "the client did not come back as the account found");
-        Assert.Equal(other.Id, GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId));
+        Assert.Equal(other.Id, Game.core.SavedLogin.UserId());
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class AccountFlowTests
         Assert.Equal(RequestEnd.Success, deleted!.Value.End);
         Assert.True(Profiles(rig).IsDeleting(old));
         // Forgotten before any confirmation.
-        Assert.Equal(string.Empty, GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId));
+        Assert.Equal(string.Empty, Game.core.SavedLogin.UserId());
         Assert.Equal(string.Empty, GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserToken));
 
         AccountSwitch.Switch(AccountSwitch.Kind.Deleted, null, null);

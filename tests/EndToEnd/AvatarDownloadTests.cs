@@ -75,20 +75,32 @@ public sealed class AvatarDownloadTests : IDisposable
     {
         Step(0);
         Serve("111", PictureBytes.Png(128, 128, 1));
-        Serve("222", PictureBytes.Jpeg(100, 100, 2));
+        Serve("222", PictureBytes.RealJpeg());
 
-        m_Avatars.DownloadAvatar("u1", "111", Tell);
+        // The callback comes before the picture is saved, already naming the file it is saved to.
+        var savedAtCallback = new List<bool>();
+        void TellAndLook(string uid, string fbId, LocalPicture tex)
+        {
+            savedAtCallback.Add(tex.FilePath != null && File.Exists(tex.FilePath));
+            Tell(uid, fbId, tex);
+        }
+        m_Avatars.DownloadAvatar("u1", "111", TellAndLook);
         m_Avatars.DownloadAvatar("u1", "111", (_, _, _) => Assert.Fail("a second request for a queued head is dropped"));
-        m_Avatars.DownloadAvatar("u2", "222", Tell);
+        m_Avatars.DownloadAvatar("u2", "222", TellAndLook);
         Assert.Equal(new[] { "u1", "u2" }, m_Avatars.DownloadQueue.Select(a => a.Uid));
         Settle(); // u1 arrives and u2 starts at once, without waiting for the retry period
         Settle();
 
-        Assert.Equal(new[] { ("u1", "111", 128), ("u2", "222", 100) }, m_Told.Select(t => (t.uid, t.fbId, t.tex.Width)));
+        Assert.Equal(new[] { ("u1", "111", 128), ("u2", "222", 24) }, m_Told.Select(t => (t.uid, t.fbId, t.tex.Width)));
+        Assert.Equal(new[] { false, false }, savedAtCallback);
         Assert.Equal((1, 1), (Requests("111"), Requests("222")));
         Assert.Equal(PictureBytes.Png(128, 128, 1), File.ReadAllBytes(m_Avatars.AvatarDirPath + "111.png"));
-        Assert.Equal(PictureBytes.Jpeg(100, 100, 2), File.ReadAllBytes(m_Avatars.AvatarDirPath + "222.jpg"));
         Assert.Equal(Path.GetFullPath(m_Avatars.AvatarDirPath + "111.png"), m_Told[0].tex.FilePath);
+        // The JPEG head is stored as a PNG of the same picture, under the name the callback was given.
+        Assert.False(File.Exists(m_Avatars.AvatarDirPath + "222.jpg"));
+        var stored = LocalPicture.Decode(File.ReadAllBytes(m_Avatars.AvatarDirPath + "222.png"));
+        Assert.Equal((true, 24, 16), (stored!.IsPng, stored.Width, stored.Height));
+        Assert.Equal(Path.GetFullPath(m_Avatars.AvatarDirPath + "222.png"), m_Told[1].tex.FilePath);
         Assert.Empty(m_Avatars.DownloadQueue);
 
         // Served from the run's cache before the call returns, under the caller's social id; no new request.

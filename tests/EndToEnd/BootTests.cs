@@ -88,7 +88,7 @@ public sealed class BootTests
         Assert.True(UIExtension.HasUIForm(ui, UIFormId.PlayerCurrencyForm));
         Assert.True(UIExtension.HasUIForm(ui, UIFormId.BuffUIForm));
         var main = (MainForms)UIExtension.GetUIForm(ui, UIFormId.MainForms)!;
-        var account = rig.Server.Accounts.Find(GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId)!)!;
+        var account = rig.Server.Accounts.Find(Game.core.SavedLogin.UserId()!)!;
         // The player bar in the lobby's layout: the avatar with the name and level, the trophies, coins and gems.
         var bar = ((PlayerCurrencyForm)UIExtension.GetUIForm(ui, UIFormId.PlayerCurrencyForm)!).view!;
         Assert.False(string.IsNullOrEmpty(account.Name));

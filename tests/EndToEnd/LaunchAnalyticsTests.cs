@@ -33,11 +33,11 @@ public sealed class LaunchAnalyticsTests
         Assert.Equal(new[] { "Maintain/OpenApp/1.request", "Maintain/OpenApp/2.success", "Maintain/RequestTotalTime/3s", "Maintain/RequestTotalCnt/1" },
             flurry.Where(f => f.StartsWith("Maintain/", StringComparison.Ordinal)));
 
-        string account = GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId)!;
+        string account = Game.core.SavedLogin.UserId()!;
         // The last step's report goes out as the lobby opens; on a loaded machine the server may read it a few frames later.
         rig.RunUntil(() => FirstLog(rig).Count >= FunnelSteps.Length, 600);
         Assert.Equal(FunnelSteps.Select(s => (account, "First", "loading", s)), FirstLog(rig));
-        var record = GameEntry.Setting.Store.GetObject<FlurryLoginEventStep>(Constant.LocalData.LocalFlurryLoginEventData)!;
+        var record = GameEntry.Setting!.Store.GetObject<FlurryLoginEventStep>(Constant.LocalData.LocalFlurryLoginEventData)!;
         Assert.All(FunnelSteps, s => Assert.True(record.IsDone(s), s));
         // The accepted login names the account to the crash and analytics reporting.
         Assert.Equal(new[] { account }, UserIdsReported());

@@ -17,7 +17,7 @@ public sealed class OwnHeadPhotoTests
     {
         using var rig = new BootRig(configureServer: o => o.LinkSocialIds = linked);
         Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
-        var account = rig.Server.Accounts.Find(GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId)!)!;
+        var account = rig.Server.Accounts.Find(Game.core.SavedLogin.UserId()!)!;
         var avatars = GameEntry.LoadTexture!.avatarMgr!;
         Assert.Equal($"http://127.0.0.1:{rig.Boot.HttpPort}", avatars.PictureHost);
         int Asked() { lock (rig.Boot.Requests) return rig.Boot.Requests.Count(p => p.EndsWith("/picture", StringComparison.Ordinal)); }

@@ -34,7 +34,7 @@ public class PlayerStoreTests
         Assert.Equal(kit.LureFishIds[0], store.GetFisheryLureItem(kit.FisheryId)!.fishId);
         Assert.Equal(kit.RodIds[0], store.GetCurrEquippedRod()!.id);
         Assert.Equal(account.Coin, store.Coin);
-        Assert.Equal(store.Id, h.Credentials.Get(Game.core.Constant.Setting.CurUserId));
+        Assert.Equal(store.Id, Game.core.SavedLogin.UserId());
 
         // A second login reply has no subscriber: the session's default handling applies it to the store.
         store.Coin = 0;

@@ -27,7 +27,7 @@ public class SessionTests
     public void Login_from_an_empty_data_folder_saves_the_new_account_and_asks_for_loading_pictures_once()
     {
         using var h = new SessionHarness();
-        Assert.Null(new Framework.Setting.CredentialStore(h.ClientDataDir).Get(CredentialKeys.Id));
+        Assert.Null(new Framework.Setting.SettingStore(h.ClientDataDir).GetString(CredentialKeys.Id));
 
         h.ConnectAndLogin();
 
@@ -45,7 +45,9 @@ public class SessionTests
         Assert.Equal(1, h.Server.Accounts.Count);
         Assert.Matches("^[0-9]+$", account!.Id);
         var reloaded = new Framework.Setting.CredentialStore(h.ClientDataDir);
-        Assert.Equal(account.Id, reloaded.Get(CredentialKeys.Id));
+        // The id is a plain setting, the token a credential.
+        Assert.Equal(account.Id, new Framework.Setting.SettingStore(h.ClientDataDir).GetString(CredentialKeys.Id));
+        Assert.False(reloaded.Has(CredentialKeys.Id));
         Assert.Equal(account.Token, reloaded.Get(CredentialKeys.Token));
         Assert.Equal("local-" + account.Id, HttpComponent.http_code);
         Assert.True(h.Player.isPlayerDateUpdated);
@@ -67,7 +69,7 @@ public class SessionTests
     {
         using var h = new SessionHarness();
         h.ConnectAndLogin();
-        string id = h.Credentials.Get(CredentialKeys.Id)!;
+        string id = Game.core.SavedLogin.UserId()!;
         int logins = h.Server.Count(Constant.CSMsg.CS_LOGIN);
 
         ChannelManager.ChannelMain.CSLogin(null);
@@ -289,7 +291,7 @@ public class SessionTests
         // the earlier: when the earlier was already up it may have logged in too before it was closed.
         Assert.True(h.PumpUntil(() => h.Server.AcceptedCount >= 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) >= logins + 1));
         var relogin = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Last().Content);
-        Assert.Equal(h.Credentials.Get(CredentialKeys.Id), relogin.Uid);
+        Assert.Equal(Game.core.SavedLogin.UserId(), relogin.Uid);
         ChannelManager.ChannelMain.CSGameVsState(true);
         Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal && !WaitScreenState.IsOpen));
     }
@@ -384,7 +386,7 @@ public class SessionTests
         var dialog = SimpleDialog.Open.Single();
         Assert.Equal("LOGIN FAILED", dialog.Title);
         Assert.Equal((LoginResultDialogs.LogInAgainButton, LoginResultDialogs.QuitButton), (dialog.Button, dialog.CancelButton));
-        Assert.Contains(h.Credentials.Get(CredentialKeys.Id)!, dialog.Message);
+        Assert.Contains(Game.core.SavedLogin.UserId()!, dialog.Message);
         Assert.StartsWith(SaveRefusedNotice.Message, dialog.Message);
         Assert.Equal(vsRequests, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
         Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);

@@ -100,9 +100,9 @@ public sealed class StorageTests
         if (keptCopy)
         {
             // The new player's login is saved beside the kept copy, which the save did not touch.
-            Assert.NotEqual("100234", GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId));
+            Assert.NotEqual("100234", Game.core.SavedLogin.UserId());
             Assert.Contains("100234", KeptText(credentials + ".broken"));
-            Assert.Contains(GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId)!, File.ReadAllText(credentials));
+            Assert.Contains(GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserToken)!, File.ReadAllText(credentials));
         }
     }
 

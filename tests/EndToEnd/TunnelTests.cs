@@ -45,7 +45,7 @@ public sealed class TunnelTests
             // The lobby's first mail list came through the tunnel too: this is the envelope of the loading query.
             var envelope = h.Tunnel.Envelopes.Skip(before).Single(e =>
                 System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(Convert.FromBase64String((string)e["request_data"]!).AsSpan(12)) == Constant.CSMsg.CS_LOADING_TEX);
-            string id = h.Credentials.Get(Constant.Setting.CurUserId)!;
+            string id = Game.core.SavedLogin.UserId()!;
             Assert.Equal(new[] { "uid", "http_code", "request_data" }, envelope.Select(p => p.Key));
             Assert.Equal(id, (string?)envelope["uid"]);
             Assert.Equal("local-" + id, (string?)envelope["http_code"]);

@@ -251,7 +251,6 @@ public sealed class SettingStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("UserData.CurUserId")]
     [InlineData("UserData.CurUserToken")]
     [InlineData("LocalPlayerId")]
     [InlineData("LocalPlayerToken")]

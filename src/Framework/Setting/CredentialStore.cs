@@ -4,7 +4,7 @@ using Framework.Log;
 namespace Framework.Setting;
 
 /// <summary>
-/// The protected credential store: the user id and login token live here, in their own file readable only by
+/// The protected credential store: the login token (and the guest copy of the login) live here, in their own file readable only by
 /// the user (mode 0600), never in the plain settings file. Values are never logged. Every change is written at
 /// once, as a key store would; the keys of one step go in one write (<see cref="SetMany"/>), and a value that is
 /// already stored is not written again.
@@ -16,7 +16,7 @@ public sealed class CredentialStore
     /// <summary>The keys that belong here and nowhere else.</summary>
     public static readonly IReadOnlyList<string> ProtectedKeys = new[]
     {
-        "UserData.CurUserId", "UserData.CurUserToken", "LocalPlayerId", "LocalPlayerToken",
+        "UserData.CurUserToken", "LocalPlayerId", "LocalPlayerToken",
     };
 
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;

@@ -86,9 +86,7 @@ public static class AccountSwitch
     /// <summary>Forgets the login identity (id and token), at once and on disk: a deleted account cannot log in again.</summary>
     public static void ForgetIdentity()
     {
-        var credentials = GameEntry.Setting?.Credentials;
-        if (credentials == null) return;
-        credentials.SetMany([(Constant.Setting.CurUserId, string.Empty), (Constant.Setting.CurUserToken, string.Empty)]);
+        if (GameEntry.Setting is { } settings) Game.core.SavedLogin.Save(settings, string.Empty, string.Empty);
     }
 
     /// <summary>Switches to the identity given (ignored for <see cref="Kind.Deleted"/>) and restarts.</summary>
@@ -98,8 +96,8 @@ public static class AccountSwitch
         if (kind == Kind.Deleted) ForgetIdentity();
         else if (settings != null)
         {
-            // Id and token go together in one write: a half-written identity would log in as nobody.
-            if (!settings.Credentials.SetMany([(Constant.Setting.CurUserId, id ?? string.Empty), (Constant.Setting.CurUserToken, token ?? string.Empty)]))
+            // The token first, then the id, each on disk before the restart logs in with them.
+            if (!Game.core.SavedLogin.Save(settings, id ?? string.Empty, token ?? string.Empty))
                 GameFrameworkLog.Error("Account switch: the new login could not be saved; it holds for this run only.");
         }
         if (settings != null)
@@ -152,8 +150,8 @@ public static class AccountSwitch
         var settings = GameEntry.Setting;
         if (settings != null)
         {
-            // Id and token go together in one write: a half-written identity would log in as nobody.
-            if (!settings.Credentials.SetMany([(Constant.Setting.CurUserId, id), (Constant.Setting.CurUserToken, token)]))
+            // The token first, then the id, each on disk before the restart logs in with them.
+            if (!Game.core.SavedLogin.Save(settings, id, token))
                 GameFrameworkLog.Error("Re-login: the new login could not be saved; it holds for this run only.");
             settings.RemoveSetting(Constant.LocalData.LocalBattlePassTimeData);
             settings.RemoveSetting(Constant.LocalData.LocalUpgradeLure);

@@ -101,7 +101,7 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
     {
         string own = PlayerData?.Id ?? ChannelManager.ChannelMain.PlayerId();
         string target = TargetID.Length > 0 ? TargetID : own;
-        var bytes = UpdateUserDataSerialize.SerializeCS(own, ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId),
+        var bytes = UpdateUserDataSerialize.SerializeCS(own, Game.core.SavedLogin.UserId(),
             out bool isMyId, target, Type, RoomID, true);
         if (bytes == null) return;
         SendQuery(bytes, isMyId);

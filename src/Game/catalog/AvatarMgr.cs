@@ -252,7 +252,7 @@ public class AvatarMgr : Behaviour
                 if (generation != _generation) return;
                 _requestSerial = -1;
                 if (world.Time.realtimeSinceStartupAsDouble - sent > DownloadTimeout) return;
-                if (LocalPicture.Decode(r.Bytes) is { } tex) info.Callback?.Invoke(info.Uid, info.FbId, tex);
+                if (LocalPicture.Decode(r.Bytes)?.AsPng() is { } tex) info.Callback?.Invoke(info.Uid, info.FbId, tex);
             },
             (_, _) => { if (generation == _generation) _requestSerial = -1; }), 0, LocalPicture.MaxBytes);
     }
@@ -265,15 +265,19 @@ public class AvatarMgr : Behaviour
         downloadList.RemoveFirst();
         var callback = info.Callback;
         info.Callback = null;
+        // Heads are drawn from files: the callback is given the file the picture is saved to just below, which
+        // exists before the next frame draws it (a failed save leaves the picture in memory only).
+        tex.FilePath ??= AvatarFileUtil.SafeFilePath(AvatarDirPath, info.FbId, AvatarFileUtil.ImgTypeOfPNG);
+        callback?.Invoke(uid, fbId, tex);
         info.AccessTime = Now;
+        LRLUList.Sort(AvatarInfo.Comparison);
         CacheAvatarInfo(info);
         if (persistFbTex.ContainsKey(fbId)) persistFbTex[fbId] = tex;
-        callback?.Invoke(uid, fbId, tex);
         DownloadNext();
     }
 
     /// <summary>
-    /// Keeps a downloaded head for the run and saves its picture. The run's cache holds at most
+    /// Keeps a downloaded head for the run and saves its picture as PNG. The run's cache holds at most
     /// <see cref="MaxCacheNum"/> heads: the least recently asked one goes first (its file stays).
     /// </summary>
     private void CacheAvatarInfo(AvatarInfo info)
@@ -285,9 +289,8 @@ public class AvatarMgr : Behaviour
             downloadedCache.Remove(LRLUList[0].Uid);
             LRLUList.RemoveAt(0);
         }
-        if (info.Tex == null) return;
-        string type = info.Tex.IsPng ? AvatarFileUtil.ImgTypeOfPNG : AvatarFileUtil.ImgTypeOfJpg;
-        info.Tex.FilePath = AvatarFileUtil.SaveLocalTexture(AvatarDirPath, info.FbId, info.Tex.Bytes, type);
+        if (info.Tex?.AsPng() is not { } png) return;
+        info.Tex.FilePath = AvatarFileUtil.SaveLocalTexture(AvatarDirPath, info.FbId, png.Bytes, AvatarFileUtil.ImgTypeOfPNG);
     }
 
     /// <summary>Reloads up to <see cref="MaxCacheNum"/> randomly chosen stored pictures, paced in batches.</summary>
@@ -297,8 +300,8 @@ public class AvatarMgr : Behaviour
         string[] files;
         try
         {
-            files = Directory.GetFiles(folder, "*.png").Concat(Directory.GetFiles(folder, "*.jpg")).Select(f => Path.GetFileName(f)!)
-                .Order(StringComparer.Ordinal).ToArray();
+            files = Directory.GetFiles(folder, "*" + AvatarFileUtil.ImgTypeOfPNG, SearchOption.AllDirectories)
+                .Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
         int n = files.Length;
@@ -318,7 +321,7 @@ public class AvatarMgr : Behaviour
         for (int i = 0; i < files.Count; i++)
         {
             string id = Path.GetFileNameWithoutExtension(files[i]);
-            AvatarFileUtil.LoadLocalTexture(map, folder, id, Path.GetExtension(files[i]), null);
+            AvatarFileUtil.LoadLocalTexture(map, folder, id, AvatarFileUtil.ImgTypeOfPNG, null);
             if (i % ReloadBatch == ReloadBatch - 1) yield return new WaitForSeconds(ReloadPause);
         }
     }

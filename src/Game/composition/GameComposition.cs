@@ -92,6 +92,7 @@ public static class GameComposition
                     setting.RemoveSetting(Constant.Setting.CurUserToken);
                     setting.Save();
                 }
+                else Game.core.SavedLogin.MoveEarlierId(setting);
 
                 // True only on the very first start of the installation; saved with the login record below.
                 setting.SetBool(Constant.Setting.IsStartGameFirst, !setting.HasSetting(Constant.Setting.IsStartGameFirst));

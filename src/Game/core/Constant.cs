@@ -391,8 +391,8 @@ public static partial class Constant
     }
 
     /// <summary>
-    /// Keys of the settings store. <see cref="CurUserId"/> and <see cref="CurUserToken"/> live in the protected
-    /// credential store under these names, never in the plain settings file.
+    /// Keys of the settings store. <see cref="CurUserToken"/> lives in the protected credential store under its
+    /// name, never in the plain settings file; <see cref="CurUserId"/> is a plain setting (see Game.core.SavedLogin).
     /// </summary>
     public static class Setting
     {

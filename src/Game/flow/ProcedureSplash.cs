@@ -20,7 +20,7 @@ public sealed class ProcedureSplash : ProcedureBase
         base.OnEnter(fsm);
         var setting = GameEntry.Setting;
         if (setting == null || Notice != null) return;
-        bool hasAccount = setting.Credentials.Get(Constant.Setting.CurUserId) is { Length: > 0 } id && id != "nil";
+        bool hasAccount = Game.core.SavedLogin.UserId(setting) is { Length: > 0 } id && id != "nil";
         Notice = StorageNotice.For(setting.StorageProblems, hasAccount)?.Show();
     }
 

@@ -256,6 +256,9 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
         if (ev == null || eventQuestData == null || Tables() is not { } tables) return;
         eventSingleData = ev;
         int stage = eventQuestData.LabelId;
+        // The lobby's reward chain sends its score-up check before the guide refills this panel, so the count kept
+        // from the last fill is the old one: without reading it again here, a new count would wait for the next
+        // check, and show nothing at all when no other check comes.
         waitUpdateNum = TutorialQuests.Count(ev, eventQuestData.Id);
         if (ev.isQuestAllFinishedByLabel(stage) && TutorialQuests.HasStage(ev, stage + 1, tables))
         {

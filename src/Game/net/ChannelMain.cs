@@ -308,7 +308,7 @@ public sealed partial class ChannelManager
         internal static string PlayerId()
         {
             var player = Mvc.Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore;
-            return player?.Id ?? ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil";
+            return player?.Id ?? Game.core.SavedLogin.UserId() ?? "nil";
         }
     }
 }

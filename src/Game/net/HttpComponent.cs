@@ -103,7 +103,7 @@ public class HttpComponent : GameFrameworkComponent
     }
 
     /// <summary>The stored user id, read through the credential store; "nil" when there is none.</summary>
-    internal static string UserId() => ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) is { Length: > 0 } id ? id : "nil";
+    internal static string UserId() => Game.core.SavedLogin.UserId() is { Length: > 0 } id ? id : "nil";
 
     private static byte[] Envelope(NetMessage request) =>
         CSHttpProtobuf.Gen(UserId(), PackUtil.PackWithLength(request), http_code).ToJsonBytes();

@@ -19,7 +19,7 @@ public static class LoginSerialize
         ?? throw new InvalidOperationException("The login request lacks a required field.");
 
     public static CSLogin Build() => Build(NetBuildSettings.playerIdType,
-        ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId),
+        Game.core.SavedLogin.UserId(),
         ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserToken),
         NetBuildSettings.GameVersion, GameEntry.Platform?.GetCurrentVersionType() ?? 2);
 

@@ -21,7 +21,7 @@ public sealed class PlayerRequestSender : IPlayerRequestSender
     public void RequestOwnSnapshot(string ownId)
     {
         ArgumentNullException.ThrowIfNull(ownId);
-        var bytes = UpdateUserDataSerialize.SerializeCS(ownId, ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId),
+        var bytes = UpdateUserDataSerialize.SerializeCS(ownId, Game.core.SavedLogin.UserId(),
             out bool isMyId, null, 0, null, false);
         if (bytes == null) return;
         if (isMyId) ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, bytes);

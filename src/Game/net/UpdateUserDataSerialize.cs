@@ -11,7 +11,7 @@ public static class UpdateUserDataSerialize
 {
     /// <param name="isMyId">Whether the saved id is the own id; the caller then uses the main channel, else the tunnel.</param>
     public static byte[]? SerializeCS(out bool isMyId, string? requestID, int type, string? roomID, bool isProfile) =>
-        SerializeCS(ChannelManager.ChannelMain.PlayerId(), ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId),
+        SerializeCS(ChannelManager.ChannelMain.PlayerId(), Game.core.SavedLogin.UserId(),
             out isMyId, requestID, type, roomID, isProfile);
 
     /// <param name="ownId">The player's own id from the player data store.</param>

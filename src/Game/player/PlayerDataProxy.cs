@@ -62,7 +62,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         set => _settings = value;
     }
 
-    /// <summary>The protected credential store of the user id, the token and the guest copy.</summary>
+    /// <summary>The protected credential store of the token and the guest copy (the user id is a setting).</summary>
     public CredentialStore? Credentials
     {
         get => _credentials ?? GameEntry.Setting?.Credentials;
@@ -227,9 +227,15 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
     /// Writes the pairs to the credential store; a write that fails is told to the player once a run, for a player
     /// whose login is not on disk cannot be found again after the game closes.
     /// </summary>
-    private static void Save(CredentialStore credentials, List<(string, string)> writes)
+    private void Save(CredentialStore credentials, List<(string, string)> writes)
     {
-        if (credentials.SetMany(CollectionsMarshal.AsSpan(writes))) return;
+        // The user id is no secret: it goes to the settings store, the rest of the pairs to the credential store.
+        int idAt = writes.FindIndex(w => w.Item1 == Constant.Setting.CurUserId);
+        string? id = idAt >= 0 ? writes[idAt].Item2 : null;
+        if (idAt >= 0) writes.RemoveAt(idAt);
+        bool saved = writes.Count == 0 || credentials.SetMany(CollectionsMarshal.AsSpan(writes));
+        if (id != null && Settings is { } settings) saved &= Game.core.SavedLogin.Save(settings, credentials, id, null);
+        if (saved) return;
         var run = GameEntry.RunState<Game.ui.UIRunState>();
         if (run.LoginNotSavedShown) return;
         run.LoginNotSavedShown = true;

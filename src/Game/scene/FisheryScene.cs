@@ -103,7 +103,7 @@ public sealed class FisheryScene : Behaviour
         BuildWater();
         BuildWaterEffects();
 
-        Quality = gameObject.AddComponent<SceneObjManager>();
+        Quality = UsesGroupShaders(_sceneName) ? gameObject.AddComponent<SceneObjManager_MoreSelect>() : gameObject.AddComponent<SceneObjManager>();
         Quality.UnlitOpaques = opaques;
         Quality.StaticObjects = still;
         // The rocks are detail the low level leaves out.
@@ -115,6 +115,7 @@ public sealed class FisheryScene : Behaviour
 
         var gullOrigin = new GameObject(world, "Seagulls", transform);
         var birds = new List<DefaultAnimForBirdCtroll>();
+        var gullParts = new List<GameObject>();
         gullOrigin.transform.position = new Vector3(2, 9, 26);
         for (int i = 0; i < 3; i++)
         {
@@ -125,6 +126,8 @@ public sealed class FisheryScene : Behaviour
             Mesh(wings, MeshFactory.Box(new Vector3(2.2f, 0.08f, 0.45f)), new Color(0.97f, 0.97f, 0.97f));
             var body = new GameObject(world, "Body", gull.transform);
             Mesh(body, MeshFactory.Box(new Vector3(0.28f, 0.26f, 0.9f)), new Color(0.92f, 0.92f, 0.9f));
+            gullParts.Add(wings);
+            gullParts.Add(body);
             var s = gull.AddComponent<Seagull>();
             // A gull that dives low is held above the water.
             gull.AddComponent<CheckBelow>();
@@ -147,7 +150,22 @@ public sealed class FisheryScene : Behaviour
         Flock.MaxWaitTime = 4;
         Flock.defaultAnimCtrolls = birds;
         Flock.SetWaitTime();
+
+        if (Quality is SceneObjManager_MoreSelect groups && CastFloat != null)
+        {
+            // On the low level the gulls take the cheap shader as a group of their own, and the float keeps its lit
+            // look, so a bite still reads against the flat water.
+            var buoy = CastFloat.transform;
+            groups.NotChangeShaderObj = new List<GameObject> { buoy.gameObject };
+            if (buoy.Find("Top") is { } top) groups.NotChangeShaderObj.Add(top.gameObject);
+            groups.listToChangeShaders = new List<string?> { SceneShaderNames.Unlit };
+            groups.listToChangeShadersObj = new List<SceneChangeSharderObjInfo> { new() { SelectObj = gullParts } };
+            groups.RecordShaders();
+        }
     }
+
+    /// <summary>The sea fisheries, whose quality switch also gives the gulls and the float shaders of their own.</summary>
+    public static bool UsesGroupShaders(SceneName sceneName) => sceneName is SceneName.Scene_MaiAMi or SceneName.Scene_YaSuHai;
 
     /// <summary>The gull's call below the content root; null when the game's files are not there (nothing to play).</summary>
     public static string? GullCallFile()
@@ -321,6 +339,9 @@ public sealed class FisheryScene : Behaviour
         camGo.AddComponent<ReflectWaterCamera>();
         camGo.AddComponent<OceanMultiCamera>();
         camGo.AddComponent<CameraSceneCtrl>();
+        // The scene opens inside the reduced viewport of a device with black bars; the screens shown over it widen
+        // it again where they want the full view.
+        camGo.AddComponent<AdjustCameraViewPort>();
         (GameEntry.Camera ?? GFGameEntry.GetComponent<CameraComponent>())?.RegisterCamera(CameraLayer.Main, MainCamera);
     }
 

@@ -278,14 +278,15 @@ public sealed class ImportantNotificationMediator : BaseMediator
 
     private static bool IsShown(Transform? t) => t != null && t.gameObject.activeSelf;
 
-    /// <summary>The card's sure button (also what a test presses).</summary>
+    /// <summary>
+    /// The card's sure button (also what a test presses). A press always acts: the close permission it clears at the
+    /// end only concerns the back key, and a banner whose back key was passed on keeps working buttons when it turns
+    /// into the restart card.
+    /// </summary>
     public void OnClickSure()
     {
         var p = notificationParamsParams;
-        if (p == null || !isEnableClose) return;
-        // The press takes the close permission first, so a second press finds none and a notice the action opens
-        // keeps its own.
-        OnPressEscapeKey();
+        if (p == null) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         CloseThisForm();
         if (p.OnClickSure != null)
@@ -293,13 +294,13 @@ public sealed class ImportantNotificationMediator : BaseMediator
             waitRestartTime.DisableRegulator();
             Run(() => p.OnClickSure(_userData));
         }
+        OnPressEscapeKey();
     }
 
     public void OnClickCloseApp()
     {
         var p = notificationParamsParams;
-        if (p == null || !isEnableClose) return;
-        OnPressEscapeKey();
+        if (p == null) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
         CloseThisForm();
         if (p.OnClickCloseApp != null)
@@ -307,16 +308,17 @@ public sealed class ImportantNotificationMediator : BaseMediator
             waitRestartTime.DisableRegulator();
             Run(p.OnClickCloseApp);
         }
+        OnPressEscapeKey();
     }
 
     public void OnClickOther()
     {
         var p = notificationParamsParams;
-        if (p == null || !isEnableClose) return;
-        OnPressEscapeKey();
+        if (p == null) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (p.OnClickOther != null) Run(p.OnClickOther);
         CloseThisForm();
+        OnPressEscapeKey();
     }
 
     /// <summary>The back key only takes the close permission back: a notice is closed by its own buttons.</summary>

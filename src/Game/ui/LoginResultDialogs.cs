@@ -95,7 +95,7 @@ public static class LoginResultDialogs
     private static string DisplayedUserId() =>
         NetBuildSettings.playerIdType == PlayerIdType.TestId
             ? string.Empty
-            : UILabel.EscapeMarkup(ChannelManager.ChannelMain.GetCredential(Constant.Setting.CurUserId) ?? "nil");
+            : UILabel.EscapeMarkup(Game.core.SavedLogin.UserId() ?? "nil");
 
     private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 

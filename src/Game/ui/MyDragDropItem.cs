@@ -187,7 +187,10 @@ public class MyDragDropItem : Behaviour
         if (mGrid != null) dragDropUpdateDelegate?.Invoke(container, mTrans, slot);
     }
 
-    /// <summary>Drops the item into the container under the finger, or puts it back where it was.</summary>
+    /// <summary>
+    /// Drops the item into the container under the finger, or puts it back where it was (outside every container,
+    /// or when no release handler takes the drop).
+    /// </summary>
     public virtual void OnDragDropRelease(GameObject? surface)
     {
         mTrans ??= transform;
@@ -220,6 +223,8 @@ public class MyDragDropItem : Behaviour
         if (slot != null && slot.gameObject.GetComponent<DragOrnamentInfoItem>() is { } ornament && ornament.IsPlayingLightAnim())
             container = ContainerOf(slot.gameObject);
         container ??= ContainerOf(surface);
+        // A drop nobody listens for has no one to fit the item into its new list: it goes back as from outside.
+        if (dragDropReleaseDelegate == null) container = null;
         if (container != null)
         {
             mTrans.SetParent(container.reparentTarget ?? container.transform, true);

@@ -44,6 +44,16 @@ public sealed class LocalPicture
         return null;
     }
 
+    /// <summary>
+    /// The picture as PNG: itself when it is one, a JPEG decoded and re-encoded (the file keeps no link to the
+    /// JPEG's), or null for JPEG data that does not decode.
+    /// </summary>
+    public LocalPicture? AsPng()
+    {
+        if (IsPng) return this;
+        return Engine.Rendering.JpegDecoder.ToPng(Bytes) is { } png ? new LocalPicture(png, Width, Height, true) : null;
+    }
+
     private static LocalPicture? DecodeJpeg(byte[] data)
     {
         // Walk the marker segments up to the first start-of-frame, which carries the picture's size.

@@ -1257,7 +1257,8 @@ public sealed class AccountScreenTests : IDisposable
 
         Assert.Equal("100", idAtRestart);
         Assert.Equal("nil", m_Player.Id);
-        Assert.Equal(("555", "secret"), (m_Settings.Credentials.Get(Constant.Setting.CurUserId), m_Settings.Credentials.Get(Constant.Setting.CurUserToken)));
+        Assert.Equal(("555", "secret"), (m_Settings.GetString(Constant.Setting.CurUserId), m_Settings.Credentials.Get(Constant.Setting.CurUserToken)));
+        Assert.False(m_Settings.Credentials.Has(Constant.Setting.CurUserId));
         Assert.All(dropped, key => Assert.False(m_Settings.HasSetting(key), key));
         Assert.All(kept, key => Assert.True(m_Settings.HasSetting(key), key));
         Assert.False(m_Settings.HasSetting(Constant.LocalData.LocalUpgradeRodFinish));

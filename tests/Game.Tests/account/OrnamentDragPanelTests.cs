@@ -264,14 +264,30 @@ public sealed class OrnamentDragPanelTests
     }
 
     [Fact]
-    public void An_emoji_still_to_be_obtained_cannot_be_dragged_among_the_own_ones()
+    public void An_emoji_still_to_be_obtained_lifts_under_a_drag_and_goes_back_to_its_place_when_dropped_on_the_own_ones()
     {
         var panel = Emojis();
         var locked = panel.ListCanGetEmoji[0];
         var grid = locked.transform.parent;
-        HoldAndDrag(CentreOf(locked.transform), CentreOf(panel.Cells[0].transform));
+        var (place, index) = (locked.transform.localPosition, locked.transform.GetSiblingIndex());
+        Assert.True(locked.myDragDropItem!.enabled);
+
+        var from = CentreOf(locked.transform);
+        var to = CentreOf(panel.Cells[0].transform);
+        Frame(i => { i.MousePosition = from; i.PressMouse(); });
+        Frames(20);
+        for (int s = 1; s <= 12; s++)
+        {
+            var at = Vector2.Lerp(from, to, s / 12f);
+            Frame(i => i.MousePosition = at);
+        }
+        Assert.NotSame(grid, locked.transform.parent); // carried under the drag root
+        Frame(i => i.ReleaseMouse());
+        Frames(30);
+
         Assert.Empty(m_Sent);
         Assert.Same(grid, locked.transform.parent);
+        Assert.Equal((place, index), (locked.transform.localPosition, locked.transform.GetSiblingIndex()));
         Assert.Equal([1003, 1001, 1002, 1004, 1005, 1006, 1007, 1008, 1009, 1010], panel.AllEmoji);
     }
 

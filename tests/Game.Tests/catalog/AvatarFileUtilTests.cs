@@ -31,6 +31,25 @@ public sealed class AvatarFileUtilTests : IDisposable
     }
 
     [Fact]
+    public void A_jpeg_becomes_a_png_of_its_own_pixels_and_a_broken_one_becomes_nothing()
+    {
+        var jpeg = LocalPicture.Decode(PictureBytes.RealJpeg())!;
+        Assert.False(jpeg.IsPng);
+        var png = jpeg.AsPng()!;
+        Assert.Equal((true, 24, 16), (png.IsPng, png.Width, png.Height));
+        Assert.Same(png, png.AsPng());
+
+        var pixels = Engine.Rendering.JpegDecoder.Decode(PictureBytes.RealJpeg())!.Value;
+        Assert.Equal((24, 16), (pixels.Width, pixels.Height));
+        Assert.InRange(pixels.Rgba[0], 200, 255); // red on the left
+        Assert.InRange(pixels.Rgba[(23 + 15 * 24) * 4 + 2], 200, 255); // blue on the right
+        Assert.Equal(255, pixels.Rgba[3]);
+
+        // A header with nothing decodable behind it (a cut-off download) gives no picture to save.
+        Assert.Null(LocalPicture.Decode(PictureBytes.Jpeg(50, 200))!.AsPng());
+    }
+
+    [Fact]
     public void Data_that_is_not_a_picture_or_is_too_large_is_refused()
     {
         Assert.Null(LocalPicture.Decode(null));

@@ -73,7 +73,9 @@ public sealed class StartUpTests : IDisposable
         var setting = Launch(idType);
 
         var after = new CredentialStore(_dir.Path);
-        Assert.Equal(kept, after.Has(Constant.Setting.CurUserId));
+        // A kept id an earlier version saved beside the token is a setting now, and is gone from the credentials.
+        Assert.False(after.Has(Constant.Setting.CurUserId));
+        Assert.Equal(kept ? "1001" : null, new SettingStore(_dir.Path).GetString(Constant.Setting.CurUserId));
         Assert.Equal(kept, after.Has(Constant.Setting.CurUserToken));
         Assert.False(setting.HasSetting(Constant.Setting.CurUserToken));
         Assert.DoesNotContain(token, File.ReadAllText(_dir.File(SettingStore.FileName)));

@@ -253,6 +253,23 @@ public sealed class TutorialPanelTests : IDisposable
         Assert.False(panel.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void A_score_up_check_that_comes_before_the_refill_still_shows_the_new_count()
+    {
+        // The lobby's order on opening its page: the reward chain's score-up check, then the guide's refill.
+        var (view, panel) = Lobby();
+        root(panel).SetActive(true);
+        Assert.True(view.ShowFisheryGuideEventPopWindow(null, Counts(Event(1010)), 1, m_Tables));
+        Assert.Equal("0/2", panel.Lab_Value!.text);
+
+        var later = Event(1010, (1010001, 1, false));
+        panel.UpdateGuideProgressState(later, 1);
+        Assert.True(view.ShowFisheryGuideEventPopWindow(null, Counts(later), 1, m_Tables));
+        m_Clock = 1.01;
+        m_World.Update(1.1);
+        Assert.Equal("1/2", panel.Lab_Value.text);
+    }
+
     // the stage the window shows (-1: none yet) → the stage it then shows, the quests it is filled with (-1: not
     // filled) and the height written back (stays at its sentinel -5 when the window is not filled)
     public static TheoryData<int, int, int, float> WindowStage => new()

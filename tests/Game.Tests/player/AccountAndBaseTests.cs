@@ -24,7 +24,8 @@ public class AccountAndBaseTests
 
         Assert.Equal((id, token), (f.Store.Id, f.Store.Token));
         var reopened = f.ReopenCredentials();
-        Assert.Equal(storedId, reopened.Get(CurUserId));
+        Assert.Equal(storedId, f.ReopenSettings().GetString(CurUserId));
+        Assert.False(reopened.Has(CurUserId));
         Assert.Equal(storedToken, reopened.Get(CurUserToken));
     }
 
@@ -37,19 +38,20 @@ public class AccountAndBaseTests
     public void An_accepted_login_saves_only_a_digit_id_and_a_real_token_and_leaves_the_model(string id, string token, string savedId, string savedToken)
     {
         using var f = new StoreFixture();
-        f.Credentials.Set(CurUserId, "7");
+        f.Settings.SetString(CurUserId, "7");
+        f.Settings.SaveNow();
         f.Credentials.Set(CurUserToken, "old");
 
         f.Store.SaveCredentials(new CCUserDataAccount { Id = id, Token = token });
 
         var reopened = f.ReopenCredentials();
-        Assert.Equal((savedId, savedToken), (reopened.Get(CurUserId), reopened.Get(CurUserToken)));
+        Assert.Equal((savedId, savedToken), (f.ReopenSettings().GetString(CurUserId), reopened.Get(CurUserToken)));
         Assert.False(f.Store.isPlayerDateUpdated);
         Assert.False(reopened.Has(LocalPlayerId));
     }
 
     [Fact]
-    public void Nothing_of_the_credentials_reaches_the_plain_settings_store()
+    public void The_token_and_the_guest_copy_stay_out_of_the_plain_settings_store_and_the_id_is_a_setting()
     {
         using var f = new StoreFixture();
         f.Apply(new CCUserData
@@ -59,8 +61,10 @@ public class AccountAndBaseTests
         }, saveUserId: true);
         f.Settings.Save();
 
-        foreach (var key in new[] { CurUserId, CurUserToken, LocalPlayerId, LocalPlayerToken })
+        foreach (var key in new[] { CurUserToken, LocalPlayerId, LocalPlayerToken })
             Assert.False(f.Settings.HasSetting(key), key);
+        Assert.Equal("555", f.ReopenSettings().GetString(CurUserId));
+        Assert.False(f.ReopenCredentials().Has(CurUserId));
         var plain = string.Concat(Directory.GetFiles(f.FolderPath).Where(p => !p.EndsWith("credentials.json")).Select(File.ReadAllText));
         Assert.DoesNotContain("secret-token-xyz", plain);
         Assert.True(f.Settings.HasSetting("LocalPlayerAvatar"));

@@ -33,7 +33,7 @@ public class DecodedSnapshotTests
         Assert.Equal(410, store.PlayerData.trophy);
         Assert.Equal(new[] { 5, 4 }, store.sortBadges);
         Assert.Equal(2, store.GetTempRodItem(1_000_000_077)!.fisheryID);
-        Assert.Equal("100234", f.ReopenCredentials().Get("UserData.CurUserId"));
+        Assert.Equal("100234", f.ReopenSettings().GetString("UserData.CurUserId"));
         Assert.Equal("100234", f.ReopenCredentials().Get("LocalPlayerId"));
         Assert.Empty(f.Sender.Sent);
         Assert.Equal("MSG_NOTIFY_UPDATE", f.Facade.Names[^1]);

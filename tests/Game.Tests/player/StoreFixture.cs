@@ -41,6 +41,8 @@ public sealed class StoreFixture : IDisposable
     /// <summary>A second credential store over the same file: what the next launch would read.</summary>
     public CredentialStore ReopenCredentials() => new(_folder.Path);
 
+    public SettingStore ReopenSettings() => new(_folder.Path);
+
     public void Apply(Game.protocol.CCUserData snapshot, bool saveUserId = false, bool onlyPowerUp = false) =>
         Store.UpdatePlayerData(snapshot, saveUserId, onlyPowerUp, false);
 

@@ -221,6 +221,18 @@ public class CameraScriptTests
         Assert.Equal(h, cam.rect.height, 4);
     }
 
+    [Fact]
+    public void A_fishery_scenes_camera_takes_the_reduced_viewport_when_the_scene_starts()
+    {
+        using var kit = new SceneKit(0.94f, 0.02f);
+        var scene = FisheryScene.Build(kit.World, requestSky: false);
+        kit.Frame();
+        var rect = scene.MainCamera.rect;
+        Assert.Equal((0f, 1f), (rect.x, rect.width));
+        Assert.Equal(0.04f, rect.y, 4);
+        Assert.Equal(0.94f, rect.height, 4);
+    }
+
     private sealed class FogProbe : Behaviour, Engine.Rendering.ICameraCallbacks
     {
         public bool? FogWhileDrawing;

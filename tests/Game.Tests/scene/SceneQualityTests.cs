@@ -188,6 +188,28 @@ public class SceneQualityTests
     }
 
     [Fact]
+    public void A_sea_fishery_switches_its_gulls_as_a_group_and_keeps_its_float_lit_on_the_low_level()
+    {
+        using var kit = new SceneKit();
+        kit.Setting.SetString(Constant.Setting.WaterType, "High");
+        var scene = FisheryScene.Build(kit.World, sceneName: SceneName.Scene_MaiAMi);
+        kit.Frame(2);
+        Assert.Same(scene.Quality, SceneObjManager_MoreSelect.Instance);
+        Assert.Null(SceneObjManager.Instance);
+        Material Of(string name) => kit.World.Find(name)!.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        var (wings, buoy, island) = (Of("Wings"), Of("CastFloat"), Of("Island"));
+
+        SceneQualitySetting.Change(SystemPerformance.Low);
+        Assert.Equal((SceneShaderNames.Unlit, "Standard", SceneShaderNames.Unlit), (wings.shader, buoy.shader, island.shader));
+
+        SceneQualitySetting.Change(SystemPerformance.High);
+        Assert.Equal(("Standard", "Standard", "Standard"), (wings.shader, buoy.shader, island.shader));
+
+        // The other fisheries keep the plain switch.
+        Assert.False(FisheryScene.UsesGroupShaders(SceneName.Scene_ChangJiangSanXia));
+    }
+
+    [Fact]
     public void A_missing_water_is_logged_and_the_other_levels_still_work()
     {
         using var kit = new SceneKit();

@@ -236,9 +236,25 @@ public sealed class ImportantNotificationBannerTests : IDisposable
         Assert.All(shown, b => Assert.Equal(v.Btn_Sure.localPosition.Y, b.localPosition.Y));
         Action press = mode == 1 ? m.OnClickSure : mode == 2 ? m.OnClickCloseApp : m.OnClickOther;
         press();
-        press();
         _w.Step(2);
         Assert.Equal(1, pressed);
         Assert.False(m.isEnableClose);
+    }
+
+    [Fact]
+    public void A_banner_whose_back_key_was_passed_on_turns_into_a_restart_card_whose_button_still_works()
+    {
+        var m = Open(Warning(countdownIn: 5_000));
+        m.OnPressEscapeKey();
+        Assert.False(m.isEnableClose);
+        SetRealTime(161.0); // the maintenance has started
+        _w.Step(2);
+        Assert.True(m.IsCardShown);
+        int pressed = 0;
+        m.Shown!.OnClickSure = _ => pressed++;
+
+        m.OnClickSure();
+        _w.Step(2);
+        Assert.Equal(1, pressed);
     }
 }

@@ -141,7 +141,8 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
         m_BottomGrid.onReposition = null;
     }
 
-    // Emojis still to be obtained: dark, not draggable, each one's tap saying it can be unlocked.
+    // Emojis still to be obtained: dark, each one's tap saying it can be unlocked. They are filled as the player's,
+    // so they lift under a drag like the own ones, but nothing hears their drop and they go back to their place.
     private void FillCanGet()
     {
         bool none = CanGetEmoji.Count == 0;
@@ -164,7 +165,7 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
             cell.gameObject.SetActive(shown);
             if (!shown) continue;
             (cell.isOwn, cell.Sold, cell.Buy) = (false, Sold, Buy);
-            cell.setInfo(CanGetEmoji[i], false, false, false);
+            cell.setInfo(CanGetEmoji[i], true, false, false);
             cell.transform.SetSiblingIndex(canGetEmojiUIGrid.tlist.Count);
             canGetEmojiUIGrid.tlist.Add(cell.transform);
         }
@@ -173,6 +174,8 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
 
     private EmojiInfoItem Wire(EmojiInfoItem item)
     {
+        // A drag item of its own, with no callbacks (see FillCanGet).
+        if (item.gameObject.GetComponent<MyDragDropItem>() == null) item.gameObject.AddComponent<MyDragDropItem>();
         item.InitCompont();
         if (item.gameObject.GetComponent<UIDragScrollView>() is { } forward) forward.scrollView = m_Scroll;
         ButtonBase.SetClickEvent(item.gameObject, _ => OnShowBadgesClick(item), ButtonBase.TweenType.TweenScale_Self);
