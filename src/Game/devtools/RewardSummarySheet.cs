@@ -59,6 +59,13 @@ public static class RewardSummarySheet
     public static bool OpenPanel(UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry)
     {
         if (!Open(root, ui, contentRoot, null)) return false;
+        // The bingo page's event token takes its picture from the currency table's row.
+        if (entry == BingoPagePanelEntry && GameEntry.DataTable is { } tables && GameEntry.Data is { } data && !data.HasData<Game.tables.player.CurrencyDataMgr>())
+        {
+            CardGalleryFixture.EnsureChatTables(root.gameObject.world, contentRoot);
+            CardGalleryFixture.Read<Game.tables.player.DRCurrencyTable>(tables, contentRoot, "CurrencyTable");
+            CardGalleryFixture.AddManagers(data, new Game.tables.player.CurrencyDataMgr());
+        }
         MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
         UIExtension.OpenUIForm(ui, UIFormId.FullScreenNotify, entry switch
         {

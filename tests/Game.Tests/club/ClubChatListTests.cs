@@ -101,7 +101,7 @@ public sealed class ClubChatListTests : IDisposable
         Assert.Equal(string.Empty, label.text);
         // The row's own label wraps the text as the measure did: its bubble holds the measured height.
         var row = list.showClubChatItems.First(r => r.index == 1);
-        var bubble = row.gameObject.GetComponentsInChildren<ClubChatWordAndEmoji>(false).Single().Bubble!;
+        var bubble = row.gameObject.GetComponentsInChildren<ClubChatWordAndEmoji>(false).Single().S_ChatWordBg!;
         Assert.Equal(Lines(6) - ClubChatText.TextPadding + 24, bubble.height);
     }
 
@@ -340,7 +340,9 @@ public sealed class ClubChatListTests : IDisposable
             var item = (ClubChatWordAndEmoji)row.ChildItem!;
             string uid = row.clubChatData!.clubBasicChatData.sendPlayerId;
             string expected = area.Context.CardOf(uid)!.name!;
-            Assert.Equal(expected, item.Lab_PlayerName!.text);
+            // A text line names its sender over its bubble, an emoji line over its picture.
+            var name = row.clubChatData.chatDataType == ClubChatDataType.Emoji ? item.Lab_EmojiPlayerName! : item.Lab_PlayerName!;
+            Assert.Equal(expected, name.text);
             Assert.Equal(uid == "p1", item.isMyself);
         }
         Frame();
@@ -660,7 +662,7 @@ public sealed class ClubChatListTests : IDisposable
             foreach (var row in list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem is ClubChatWordAndEmoji { isMyself: true } or ClubChatCommonInfo))
             {
                 var parts = row.ChildItem is ClubChatWordAndEmoji own
-                    ? new UIWidget?[] { own.Lab_PlayerName, own.Icon_HeadBg, own.Bubble }
+                    ? new UIWidget?[] { own.Lab_PlayerName, own.Icon_HeadBg, own.S_ChatWordBg }
                     : new UIWidget?[] { ((ClubChatCommonInfo)row.ChildItem!).Lab_ChatInfo, ((ClubChatCommonInfo)row.ChildItem!).Btn_Identify?.GetComponent<UIWidget>() };
                 foreach (var part in parts)
                 {
@@ -704,6 +706,10 @@ public sealed class ClubChatListTests : IDisposable
         var list = area.clubChatScrollLoop!;
         Scroll(list, -60f, 3000, Frame);
         Scroll(list, 60f, 3000, Frame);
+        // A label lays its first text out into a layout of its own, once: the pooled lines' emoji names (drawn only on
+        // an emoji line) are first drawn on the measured pass unless it has been scrolled once before.
+        Scroll(list, -40f, 300, Frame);
+        Scroll(list, 40f, 300, Frame);
         long restBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++) Frame();
         long rest = GC.GetAllocatedBytesForCurrentThread() - restBefore;

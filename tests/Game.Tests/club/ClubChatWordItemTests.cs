@@ -57,6 +57,43 @@ public sealed class ClubChatWordItemTests : IDisposable
         return (item, notified);
     }
 
+    // A text line shows its bubble block, the name, role and age riding on the bubble; an emoji line shows only its
+    // own block: the sender's name and the picture, no role and no age.
+    [Fact]
+    public void A_text_line_shows_its_bubble_with_name_role_and_age_and_an_emoji_line_only_the_name_and_picture()
+    {
+        var chat = new ClubProxy { Road = Game.devtools.QuietRoad.Instance, FormUp = _ => false }.getClubMessageModel();
+        chat.SetDicChatPlayerInfo(new List<ClubPlayerInfo> { new() { uid = "p2", name = "Red Pike", avatar_id = 3005, avatar_frame_id = 4003 } });
+        m_Now = m_Start = Sent;
+        var ctx = new ClubChatContext { ServerNow = () => m_Now, PlayerId = () => "p1", Chat = () => chat, RoleOf = _ => 4 };
+        var item = ClubChatWordAndEmoji.Build(m_Root.transform, "Word", false);
+        item.Init(ctx);
+        Assert.Equal(("E_Chat", "S_ChatBg", "E_Emoji"), (item.E_Chat!.name, item.S_ChatWordBg!.gameObject.name, item.E_Emoji!.name));
+        foreach (var label in new[] { item.Lab_PlayerName!, item.Lab_MessageType!, item.Lab_Time! })
+            Assert.Same(item.S_ChatWordBg.transform, label.transform.parent);
+        Assert.Equal("Lab_PlayerName", item.Lab_EmojiPlayerName!.gameObject.name);
+        Assert.Same(item.E_Emoji.transform, item.Lab_EmojiPlayerName.transform.parent);
+
+        item.SetChatInfo(new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("p2", Sent, Sent, "hi", "", 0, null)), false, 0);
+        item.ShowWidth(100);
+        Assert.True(item.Lab_PlayerName!.gameObject.activeInHierarchy);
+        Assert.True(item.Lab_MessageType!.gameObject.activeInHierarchy);
+        Assert.True(item.Lab_Time!.gameObject.activeInHierarchy);
+        Assert.False(item.E_Emoji.activeSelf);
+        Assert.Equal("Red Pike", item.Lab_PlayerName.text);
+        // The name keeps its place in the row whatever the bubble's: over the head's side, at the row's top.
+        var nameInRow = item.S_ChatWordBg.transform.localPosition + item.Lab_PlayerName.transform.localPosition;
+        Assert.Equal(-14f, nameInRow.Y, 3);
+
+        item.SetChatInfo(new ClubChatData(ClubChatDataType.Emoji, new ClubNormalWordData("p2", Sent + 1, Sent + 1, "", "", 1, null)), false, 1);
+        item.ShowWidth(102);
+        Assert.False(item.E_Chat.activeSelf);
+        Assert.False(item.Lab_MessageType.gameObject.activeInHierarchy);
+        Assert.False(item.Lab_Time.gameObject.activeInHierarchy);
+        Assert.True(item.Lab_EmojiPlayerName.gameObject.activeInHierarchy);
+        Assert.Equal("Red Pike", item.Lab_EmojiPlayerName.text);
+    }
+
     // A member's line draws the member's own head (the avatar and frame the chat's card of him holds), not the
     // kit's default face; a line bound again to the same head keeps its record and only takes the new id.
     [Fact]
@@ -134,7 +171,7 @@ public sealed class ClubChatWordItemTests : IDisposable
     private void Hold(ClubChatWordAndEmoji item, int frames, float stepDown)
     {
         m_World.Update(1.0 / 60.0);
-        var r = m_Root.DesignToScreen(item.Bubble!.GetRootRect());
+        var r = m_Root.DesignToScreen(item.S_ChatWordBg!.GetRootRect());
         var at = new System.Numerics.Vector2(r.x + r.width / 2, r.y + r.height / 2);
         m_Platform.SimulatedInput.MousePosition = at;
         m_Platform.SimulatedInput.PressMouse();

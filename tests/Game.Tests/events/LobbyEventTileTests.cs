@@ -119,6 +119,80 @@ public sealed class LobbyEventTileRowTests : IDisposable
         Assert.Equal((background, atlas), (m_Tile.Btn_bg!.spriteName, m_Tile.Btn_bg.atlasName));
     }
 
+    [Theory]
+    [InlineData(ActivityType.Event, 1)]
+    [InlineData(ActivityType.ClubEvent, 1)]
+    [InlineData(ActivityType.ClubEvent, 2)]
+    public void An_event_or_club_events_name_is_white_over_a_dark_shadow_at_its_type_scale_size_on_either_background(ActivityType type, int eventId)
+    {
+        var name = m_Tile.lab_EventsName!;
+        var size = (name.style, name.fontSize);
+        m_Tile.ShowInfo(Entry(type, eventId, T - 1000, T + 3_600_000));
+        Assert.Equal(Engine.Math.Color.white, name.color);
+        Assert.Equal((Widgets.UILabel.Effect.Shadow, Widgets.UIPalette.Shadow), (name.effectStyle, name.effectColor));
+        // The size stays the type scale's, as the tile was built.
+        Assert.Equal(size, (name.style, name.fontSize));
+        Assert.True(Widgets.UITypeScale.ByName.ContainsKey(name.style ?? ""));
+    }
+
+    [Fact]
+    public void The_name_and_countdown_animate_only_the_first_time_the_countdown_shows_after_an_entry_comes()
+    {
+        // Found at set-up, both fades off.
+        Assert.NotNull(m_Tile.EventsNameAnimationCtrl);
+        Assert.NotNull(m_Tile.timeAnimationCtrl);
+        Assert.False(m_Tile.NameAlpaAnim!.enabled);
+        Assert.False(m_Tile.timeAlpaAnim!.enabled);
+
+        long now = T;
+        m_Tile.ServerNow = () => now;
+        m_Tile.ShowInfo(Entry(ActivityType.Event, 1, T - 1000, T + 3_600_000));
+        Assert.True(m_Tile.isShowAnim);
+        Assert.True(m_Tile.NameAlpaAnim.enabled);
+        Assert.True(m_Tile.timeAlpaAnim.enabled);
+        Assert.Equal(0f, m_Tile.time!.GetComponent<Widgets.UIPanel>()!.alpha, 3);
+
+        // Later steps of the same entry play nothing again.
+        m_Tile.NameAlpaAnim.enabled = m_Tile.timeAlpaAnim.enabled = false;
+        now += 1000;
+        m_Tile.UpdateChestTime();
+        Assert.False(m_Tile.NameAlpaAnim.enabled);
+        Assert.False(m_Tile.timeAlpaAnim.enabled);
+
+        // A new entry plays them again.
+        m_Tile.ShowInfo(Entry(ActivityType.Event, 2, T - 1000, T + 3_600_000));
+        Assert.True(m_Tile.NameAlpaAnim.enabled);
+        Assert.True(m_Tile.timeAlpaAnim.enabled);
+    }
+
+    [Fact]
+    public void A_hidden_countdown_puts_the_name_back_at_its_start_and_plays_nothing()
+    {
+        m_Tile.ShowInfo(Entry(ActivityType.Event, 1, T - 1000, T + (ActivityCountdown.HiddenBeyondSeconds + 10) * 1000));
+        Assert.False(m_Tile.time!.activeSelf);
+        Assert.False(m_Tile.isShowAnim);
+        Assert.False(m_Tile.NameAlpaAnim!.enabled);
+        Assert.Equal(1f, m_Tile.lab_EventsName!.alpha, 3);
+    }
+
+    [Fact]
+    public void An_event_ending_with_its_quests_shows_its_countdown_at_the_step_after_they_are_done()
+    {
+        var item = Entry(ActivityType.Event, 1, T - 1000, T + 3_600_000);
+        var ev = (EventSingleData)item.objEventData!;
+        ev.EventIsFinishedByLabelId[1] = false;
+        item.endsWithQuests = true;
+        m_Tile.ShowInfo(item);
+        Assert.False(m_Tile.time!.activeSelf);
+
+        // Done within the same second: the next step shows the countdown and plays its animations.
+        ev.EventIsFinishedByLabelId[1] = true;
+        m_Tile.UpdateChestTime();
+        Assert.True(m_Tile.time.activeSelf);
+        Assert.True(m_Tile.isShowAnim);
+        Assert.True(m_Tile.timeAlpaAnim!.enabled);
+    }
+
     [Fact]
     public void A_tile_that_showed_a_finished_entry_brings_its_clock_and_tip_back_for_a_counting_one()
     {

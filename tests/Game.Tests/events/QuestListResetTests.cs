@@ -113,4 +113,36 @@ public sealed class QuestListResetTests
         p.ShowInfo(item);
         AtItsTop(p);
     }
+
+    [Fact]
+    public void An_announced_event_writes_its_countdown_start_tip_and_hidden_list_once_a_second_not_every_frame()
+    {
+        var (p, item, setNow) = Panel(Before - 30_000);
+        float real = 10f;
+        p.RealNow = () => real;
+        p.ShowInfo(item);
+        p.UpdateChestTime();
+        Assert.True(p.lab_startintips!.gameObject.activeSelf);
+        Assert.False(p.uIScrollView!.gameObject.activeSelf);
+
+        // Something else turns the tip off and the list on within the same second: the next frames leave them be.
+        p.lab_startintips.gameObject.SetActive(false);
+        p.uIScrollView.gameObject.SetActive(true);
+        p.isRestPosition = true;
+        setNow(Before - 29_000);
+        real = 10.5f;
+        p.UpdateChestTime();
+        Assert.False(p.lab_startintips.gameObject.activeSelf);
+        Assert.True(p.uIScrollView.gameObject.activeSelf);
+        Assert.True(p.isRestPosition);
+        Assert.Equal("activity_startin " + Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(30), p.lab_Time!.text);
+
+        // A second on, all three are written again.
+        real = 11.01f;
+        p.UpdateChestTime();
+        Assert.True(p.lab_startintips.gameObject.activeSelf);
+        Assert.False(p.uIScrollView.gameObject.activeSelf);
+        Assert.False(p.isRestPosition);
+        Assert.Equal("activity_startin " + Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(29), p.lab_Time.text);
+    }
 }

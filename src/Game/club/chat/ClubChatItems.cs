@@ -230,10 +230,16 @@ public sealed class ClubChatWordAndEmoji : ClubViewMsgHelper
     public ClubChatData? clubChatDataShow;
     /// <summary>The row index in the list that shows the item; -1 until set.</summary>
     public int parentInt = -1;
-    public UISprite? Icon_HeadBg, Bubble, S_Emoji;
+    public UISprite? Icon_HeadBg, S_Emoji;
+    /// <summary>The text line's block ("E_Chat") and the emoji line's ("E_Emoji"): a line shows one of the two.</summary>
+    public GameObject? E_Chat, E_Emoji;
+    /// <summary>The text line's bubble ("S_ChatBg"): it carries the text, and the sender's name, role and the age beside it.</summary>
+    public UISprite? S_ChatWordBg;
     public PlayerHeadShow? playerHead;
     public UITexture? Tex_Emoji;
     public UILabel? Lab_PlayerName, Lab_MessageType, Lab_ChatInfo, Lab_Time;
+    /// <summary>The sender's name on an emoji line, which shows only the name and the picture.</summary>
+    public UILabel? Lab_EmojiPlayerName;
     public ClubChatContext? context;
     private float m_PressedFor = -1f, m_AgeRefresh = -1f;
 
@@ -251,26 +257,32 @@ public sealed class ClubChatWordAndEmoji : ClubViewMsgHelper
         (item.Icon_HeadBg, item.playerHead) = ClubChatArt.Head(t, HeadSize, 6, new Vector2(side * (edge - 50), -44));
         item.Icon_HeadBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(HeadSize, HeadSize);
         var align = self ? UILabel.Alignment.Right : UILabel.Alignment.Left;
-        item.Lab_PlayerName = ClubChatArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (edge - 260), -14), align);
-        item.Lab_MessageType = ClubChatArt.Text(t, "Lab_MessageType", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (edge - 520), -14), align);
-        item.Lab_MessageType.color = UIPalette.ButtonBlue;
-        item.Bubble = ClubChatArt.Sprite(t, "Bubble", "UI_common_panel_light", ClubChatText.LabelWidth + 40, 60, 5, Vector2.Zero);
+        item.E_Chat = new GameObject(go.world, "E_Chat", t);
+        var bubble = item.S_ChatWordBg = ClubChatArt.Sprite(item.E_Chat.transform, "S_ChatBg", "UI_common_panel_light", ClubChatText.LabelWidth + 40, 60, 5, Vector2.Zero);
         // The player's own lines stand in pale blue bubbles, the others' in white ones.
-        if (self) item.Bubble.color = new Engine.Math.Color(0.78f, 0.9f, 1f, 1f);
-        item.Bubble.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubChatText.LabelWidth + 40, 60);
-        item.Bubble.gameObject.AddComponent<UIDragScrollView>();
-        item.Lab_ChatInfo = ClubChatArt.Text(item.Bubble.transform, "Lab_ChatInfo", UITypeScale.Body.Name, ClubChatText.FontSize, ClubChatText.LabelWidth, ClubChatText.LineHeight, 7, Vector2.Zero, align);
+        if (self) bubble.color = new Engine.Math.Color(0.78f, 0.9f, 1f, 1f);
+        bubble.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubChatText.LabelWidth + 40, 60);
+        bubble.gameObject.AddComponent<UIDragScrollView>();
+        // The name, role and age ride on the bubble; ShowWidth places them where they stand in the row.
+        item.Lab_PlayerName = ClubChatArt.Text(bubble.transform, "Lab_PlayerName", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (edge - 260), -14), align);
+        item.Lab_MessageType = ClubChatArt.Text(bubble.transform, "Lab_MessageType", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (edge - 520), -14), align);
+        item.Lab_MessageType.color = UIPalette.ButtonBlue;
+        item.Lab_ChatInfo = ClubChatArt.Text(bubble.transform, "Lab_ChatInfo", UITypeScale.Body.Name, ClubChatText.FontSize, ClubChatText.LabelWidth, ClubChatText.LineHeight, 7, Vector2.Zero, align);
         item.Lab_ChatInfo.supportEncoding = false;
         // The text wraps at the label's width and the label grows down with it; the list measures rows on it.
         item.Lab_ChatInfo.overflowMethod = UILabel.Overflow.ResizeHeight;
         item.Lab_ChatInfo.maxLines = 0;
         item.Lab_ChatInfo.color = UIPalette.Ink;
-        item.S_Emoji = ClubChatArt.Sprite(t, "Icon_emoji", "UI_common_white", EmojiSize, EmojiSize, 7, Vector2.Zero, false);
-        item.Tex_Emoji = new GameObject(go.world, "tex_Emoji", t).AddComponent<UITexture>();
+        item.Lab_Time = ClubChatArt.Text(bubble.transform, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, Vector2.Zero, self ? UILabel.Alignment.Right : UILabel.Alignment.Left);
+        item.Lab_Time.color = UIPalette.TextSoft;
+        item.E_Emoji = new GameObject(go.world, "E_Emoji", t);
+        var e = item.E_Emoji.transform;
+        item.Lab_EmojiPlayerName = ClubChatArt.Text(e, "Lab_PlayerName", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (edge - 260), -14), align);
+        item.S_Emoji = ClubChatArt.Sprite(e, "Icon_emoji", "UI_common_white", EmojiSize, EmojiSize, 7, Vector2.Zero, false);
+        item.Tex_Emoji = new GameObject(go.world, "tex_Emoji", e).AddComponent<UITexture>();
         item.Tex_Emoji.width = item.Tex_Emoji.height = EmojiSize;
         item.Tex_Emoji.depth = 7;
-        item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, Vector2.Zero, self ? UILabel.Alignment.Right : UILabel.Alignment.Left);
-        item.Lab_Time.color = UIPalette.TextSoft;
+        item.E_Emoji.SetActive(false);
         return item;
     }
 
@@ -279,10 +291,10 @@ public sealed class ClubChatWordAndEmoji : ClubViewMsgHelper
     {
         context = ctx;
         if (Icon_HeadBg != null) ButtonBase.SetClickEvent(Icon_HeadBg.transform, _ => OnHeadClick(), ButtonBase.TweenType.TweenScale_Self);
-        if (Bubble == null) return;
-        ButtonBase.SetTouchEvent(Bubble.transform, _ => m_PressedFor = 0f);
-        ButtonBase.SetLeaveEvent(Bubble.transform, _ => { m_PressedFor = -1f; isDrag = false; });
-        ButtonBase.SetDragEvent(Bubble.gameObject, (_, _, dy) => OnBubbleDrag(dy), ButtonBase.TweenType.None);
+        if (S_ChatWordBg == null) return;
+        ButtonBase.SetTouchEvent(S_ChatWordBg.transform, _ => m_PressedFor = 0f);
+        ButtonBase.SetLeaveEvent(S_ChatWordBg.transform, _ => { m_PressedFor = -1f; isDrag = false; });
+        ButtonBase.SetDragEvent(S_ChatWordBg.gameObject, (_, _, dy) => OnBubbleDrag(dy), ButtonBase.TweenType.None);
     }
 
     /// <summary>A vertical drag on a line scrolls the list: the press no longer counts as a long one, and an open delete pop-up closes.</summary>
@@ -305,8 +317,13 @@ public sealed class ClubChatWordAndEmoji : ClubViewMsgHelper
         if (record.clubBasicChatData is not ClubNormalWordData data || ctx == null) return;
         var card = ctx.CardOf(data.sendPlayerId);
         bool known = !string.IsNullOrEmpty(data.sendPlayerId);
+        bool emoji = record.chatDataType == ClubChatDataType.Emoji;
+        // A text line shows its bubble with the name, role and age; an emoji line only the name and the picture.
+        E_Chat?.SetActive(!emoji);
+        E_Emoji?.SetActive(emoji);
         Icon_HeadBg?.gameObject.SetActive(known);
         Lab_PlayerName?.gameObject.SetActive(known);
+        Lab_EmojiPlayerName?.gameObject.SetActive(known);
         if (known)
         {
             bool own = string.Equals(data.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal);
@@ -315,14 +332,15 @@ public sealed class ClubChatWordAndEmoji : ClubViewMsgHelper
             if (me != null) ClubChatArt.ShowHead(playerHead, true, me.Id, me.AvatarId, me.AvatarFrameId, me.FacebookId);
             else if (card != null) ClubChatArt.ShowHead(playerHead, false, card.uid, card.avatar_id, card.avatar_frame_id, card.facebook_id);
             // The own line carries the name and name style the store holds now.
-            if (me != null) ClubChatArt.ShowName(ctx.Texts, Lab_PlayerName, me.Name, me.GetWordType());
-            else ClubChatArt.ShowName(ctx.Texts, Lab_PlayerName, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
+            // Each block carries the name: the text line's over its bubble, the emoji line's over its picture. Only the
+            // shown block's label is written (every bind writes it again), which keeps a scrolled list free of garbage.
+            string? name = me != null ? me.Name : card?.name;
+            int style = me != null ? me.GetWordType() : card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None;
+            ClubChatArt.ShowName(ctx.Texts, emoji ? Lab_EmojiPlayerName : Lab_PlayerName, name, style);
         }
         if (Lab_MessageType != null) Lab_MessageType.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
         ShowAge();
 
-        bool emoji = record.chatDataType == ClubChatDataType.Emoji;
-        Bubble?.gameObject.SetActive(!emoji);
         S_Emoji?.gameObject.SetActive(false);
         Tex_Emoji?.gameObject.SetActive(false);
         if (emoji)
@@ -353,21 +371,21 @@ public sealed class ClubChatWordAndEmoji : ClubViewMsgHelper
             Lab_ChatInfo.height = textH;
         }
         float bubbleX = side * (edge - 110 - bubbleW / 2f);
-        if (Bubble != null)
+        var bubbleAt = new Vector3(bubbleX, centreY, 0);
+        if (S_ChatWordBg != null)
         {
-            Bubble.width = bubbleW;
-            Bubble.height = textH + 24;
-            Bubble.transform.localPosition = new Vector3(bubbleX, centreY, 0);
-            if (Bubble.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(Bubble.width, Bubble.height);
+            S_ChatWordBg.width = bubbleW;
+            S_ChatWordBg.height = textH + 24;
+            S_ChatWordBg.transform.localPosition = bubbleAt;
+            if (S_ChatWordBg.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(S_ChatWordBg.width, S_ChatWordBg.height);
         }
+        // The name and role stand over the bubble and the age beside it, placed in the row's own frame.
+        if (Lab_PlayerName != null) Lab_PlayerName.transform.localPosition = new Vector3(side * (edge - 260), -14, 0) - bubbleAt;
+        if (Lab_MessageType != null) Lab_MessageType.transform.localPosition = new Vector3(side * (edge - 520), -14, 0) - bubbleAt;
+        if (Lab_Time != null) Lab_Time.transform.localPosition = new Vector3(-side * (bubbleW / 2f + 100), -((textH + 24) / 2f - 14), 0);
         var emojiAt = new Vector3(side * (edge - 110 - EmojiSize / 2f), centreY, 0);
         if (S_Emoji != null) S_Emoji.transform.localPosition = emojiAt;
         if (Tex_Emoji != null) Tex_Emoji.transform.localPosition = emojiAt;
-        if (Lab_Time != null)
-        {
-            float x = emoji ? emojiAt.X - side * (EmojiSize / 2f + 100) : bubbleX - side * (bubbleW / 2f + 100);
-            Lab_Time.transform.localPosition = new Vector3(x, centreY - (emoji ? 0 : (textH + 24) / 2f - 14), 0);
-        }
     }
 
     public void ClearData()

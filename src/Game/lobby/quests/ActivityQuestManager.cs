@@ -502,12 +502,12 @@ public class ActivityQuestManager : Behaviour
         float real = RealNow();
         if (now >= eventTypeShowItem.join_mil && now < eventTypeShowItem.before_mil)
         {
-            if (real >= nextUpdateTime)
-            {
-                nextUpdateTime = real + updateInterval;
-                lab_Time.color = ActTimeColor_Start;
-                lab_Time.text = Text("activity_startin") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS((eventTypeShowItem.before_mil - now) / 1000);
-            }
+            m_WaitingForStart = true;
+            // The countdown, the start tip and the hidden list are all written once a second, not every frame.
+            if (real < nextUpdateTime) return;
+            nextUpdateTime = real + updateInterval;
+            lab_Time.color = ActTimeColor_Start;
+            lab_Time.text = Text("activity_startin") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS((eventTypeShowItem.before_mil - now) / 1000);
             if (lab_startintips != null && !lab_startintips.gameObject.activeSelf)
             {
                 lab_startintips.gameObject.SetActive(true);
@@ -518,7 +518,6 @@ public class ActivityQuestManager : Behaviour
                 uIScrollView!.gameObject.SetActive(false);
                 isRestPosition = false;
             }
-            m_WaitingForStart = true;
             return;
         }
         if (m_WaitingForStart)
@@ -544,8 +543,9 @@ public class ActivityQuestManager : Behaviour
             lab_Time.gameObject.SetActive(true);
             lab_Time.color = ActTimeColor_Finish;
             lab_Time.text = Text(remaining < 1000 ? "activity_finished" : "activity_completed");
+            // The rows are drawn as finished once, when the label ends.
+            if (!isTimeEnd) ShowRows();
             isTimeEnd = true;
-            ShowRows();
             return;
         }
         long seconds = remaining / 1000;
