@@ -85,6 +85,10 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     public const int WinSparkleDepth = 9;
     public const float WinSparkleRing = 420f;
 
+    /// <summary>The score chips under the cards: an opaque chip drawn over the winner's sparkles.</summary>
+    public const string ScoreChipSprite = "UI_common_chip_solid";
+    public const int ScoreChipDepth = 20;
+
     public override string GetMediatorName() => MediatorName;
 
     public Transform? BackButton => Btn_Return;
@@ -331,8 +335,9 @@ public sealed class BattleResultView : BaseView, IMatchResultView
 
     private static UILabel ScoreChip(Transform parent, string name, Vector3 pos)
     {
-        // A dark chip: the score's own colour (the outcome's) is what reads on it.
-        var chip = DuelArt.Sprite(parent, name + "Bg", "UI_common_chip", 360, 100, 20, pos);
+        // A dark chip: the score's own colour (the outcome's) is what reads on it. It is opaque: the winner's sparkles
+        // fly out under the card's lower edge, where the chip stands, and must not show through it beside the score.
+        var chip = DuelArt.Sprite(parent, name + "Bg", ScoreChipSprite, 360, 100, ScoreChipDepth, pos);
         var label = DuelArt.Label(chip.transform, name, "0", "Number", 320, 80, 22, Vector3.Zero);
         return label;
     }
