@@ -665,7 +665,7 @@ public sealed class ClubChatAreaPanel : ClubViewMsgHelper
     /// <summary>The chat model changed: the list redraws by the kind of change under the filter it holds.</summary>
     public void RefreshShowChatPanel(ClubChatShowDataType how)
     {
-        clubChatScrollLoop?.ShowData(isShowAllChat, how);
+        ShowAllItems(isShowAllChat, how);
         if (Context.Chat() is { } chat)
         {
             if (isShowAllChat) chat.NewSystemMessage = 0;
@@ -673,6 +673,9 @@ public sealed class ClubChatAreaPanel : ClubViewMsgHelper
         }
         ShowNewCount();
     }
+
+    /// <summary>The list redraws its rows under the filter (all lines or members' only), by the kind of change.</summary>
+    public void ShowAllItems(bool isShow, ClubChatShowDataType how) => clubChatScrollLoop?.ShowData(isShow, how);
 
     /// <summary>The list glides to its newest record.</summary>
     public void ScrollToBottom()
