@@ -46,6 +46,14 @@ public static class ArtCheck
         return (r, g, b);
     }
 
+    /// <summary>The opacity (0..255) of the sprite's art at its middle, as the atlas holds it.</summary>
+    public static byte MiddleAlpha(string atlasName, string sprite)
+    {
+        var (atlas, page) = Atlas(atlasName);
+        var data = atlas.GetSprite(sprite) ?? throw new KeyNotFoundException($"'{sprite}' is not in atlas '{atlasName}'.");
+        return page.Pixel((int)(data.rect.x + data.rect.width / 2f), (int)(data.rect.y + data.rect.height / 2f)).Item4;
+    }
+
     /// <summary>The share (0..1) of the art's opaque sample points that the screenshot shows in their colour.</summary>
     public static double Match(PngImage shot, string atlasName, string sprite, Rect dest, float borderScale, Color tint, bool sliced, int tolerance = 48)
     {

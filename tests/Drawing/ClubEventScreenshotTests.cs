@@ -21,8 +21,8 @@ public sealed class ClubEventScreenshotTests
     /// change: each must read on both strips under the cards (the others' strip was once so dark a fall's red vanished).
     /// </summary>
     [Theory]
-    [InlineData("clubEventRankBottom")]
-    [InlineData("clubEventRankBottom_Self")]
+    [InlineData("UI_clubrank_bg_tr1")]
+    [InlineData("UI_clubrank_bg_tr2")]
     public void Every_trophy_change_colour_reads_on_the_strip(string strip)
     {
         var (r, g, b) = ArtCheck.Middle("NewMainAtlas", strip);

@@ -29,8 +29,8 @@ public sealed class ClubPackScreenshotTests
         Assert.True(Count(img, 330, 468, 430, 488, White) > 40, "no countdown");
         // The own row stands on the light blue own-row bar, the others on the dark panel.
         Assert.True(Count(img, 550, 200, 1010, 245, LightBlue) > 8000, "no own row on the light bar");
-        Assert.True(Count(img, 552, 262, 1010, 302, LightBlue) < 2000, "another member's row is light");
+        Assert.True(Count(img, 552, 272, 1010, 322, LightBlue) < 2000, "another member's row is light");
         Assert.True(Count(img, 555, 205, 590, 245, Yellow) > 100, "no gold medal");
-        Assert.True(Count(img, 940, 270, 990, 292, Gold) > 60, "no devoted coins");
+        Assert.True(Count(img, 940, 287, 990, 309, Gold) > 60, "no devoted coins");
     }
 }

@@ -20,6 +20,17 @@ public sealed class DuelScreenshotTests
     private static bool Gold((byte r, byte g, byte b) p) => p.r > 220 && p.g > 180 && p.b < 90;
     private static bool CardFace((byte r, byte g, byte b) p) => p.b > 200 && p.g > 150 && p.r < 170;
 
+    /// <summary>
+    /// The score chips stand just under the cards, where the winner's sparkles fly out beneath the card: a chip is
+    /// drawn over them and is opaque, so no sparkle shows through it beside the score.
+    /// </summary>
+    [Fact]
+    public void The_score_chips_hide_the_winners_sparkles_beneath_them()
+    {
+        Assert.True(BattleResultView.ScoreChipDepth > BattleResultView.WinSparkleDepth);
+        Assert.Equal(255, ArtCheck.MiddleAlpha(DuelArt.Atlas, BattleResultView.ScoreChipSprite));
+    }
+
     [DisplayFact]
     public void The_paired_players_panel_shows_the_opponent_red_on_the_left_and_the_player_blue_on_the_right()
     {

@@ -21,7 +21,8 @@ namespace Game.clubpage;
 /// </summary>
 public sealed class ClubPackMemberInfo : ViewMsgHelper
 {
-    public const int Width = 860, Height = 104;
+    // Tall enough that the first places' 110-wide medals stand inside the row's bar.
+    public const int Width = 860, Height = 124;
     public const string SelfBackground = "UI_vs_bluebar", OtherBackground = "UI_Bg_Black", OtherAtlas = "NewCommonAtlas";
 
     public UISprite? Icon_Background, icon_State, icon_rankMedal;
@@ -45,12 +46,13 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
         var t = bg.transform;
         row.Icon_Background = bg;
         row.btn_ClickBack = t;
-        row.icon_rankMedal = ClubScreenArt.Sprite(t, "Icon_RankMedal", UISpriteNames.Icon_RankNoramlNoBack, 80, 80, 4, new Vector2(-370, 0), false);
+        row.icon_rankMedal = ClubScreenArt.Sprite(t, "Icon_RankMedal", UISpriteNames.Icon_RankNoramlNoBack, 95, 95, 4, new Vector2(-362, 0), false);
         row.icon_rankMedal.atlasName = "NewRankAtlas";
-        row.lab_No = ClubScreenArt.Text(t, "Lab_No", UITypeScale.Number.Name, 36, 80, 56, 5, new Vector2(-370, 0));
+        row.icon_rankMedal.keepAspectRatio = UIWidget.AspectRatioSource.BasedOnWidth;
+        row.lab_No = ClubScreenArt.Text(t, "Lab_No", UITypeScale.Number.Name, 36, 80, 56, 5, new Vector2(-362, 0));
         // The kit's avatar stands under the head, so a row shows a face before (or without) the player's picture.
-        ClubScreenArt.Sprite(t, "Icon_HeadBack", "UI_common_avatar", 76, 76, 4, new Vector2(-275, 0), false);
-        var head = UIWidgetBuilder.Widget<UIWidget>(t, "Icon_headbg", 5, 84, 84, new Vector2(-275, 0));
+        ClubScreenArt.Sprite(t, "Icon_HeadBack", "UI_common_avatar", 76, 76, 4, new Vector2(-262, 0), false);
+        var head = UIWidgetBuilder.Widget<UIWidget>(t, "Icon_headbg", 5, 84, 84, new Vector2(-262, 0));
         head.transform.localScale = new Vector3(0.4f, 0.4f, 1f);
         row.playerHead = head.gameObject.AddComponent<PlayerHeadShow>();
         row.lab_PlayerName = ClubScreenArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 32, 300, 46, 5, new Vector2(-60, 16), UILabel.Alignment.Left);
@@ -63,7 +65,7 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
         ClubScreenArt.Sprite(t, "Icon_Coin", "UI_common_coin", 50, 50, 4, new Vector2(260, 0), false);
         row.lab_Cups = ClubScreenArt.Text(t, "Lab_Cups", UITypeScale.Number.Name, 32, 130, 46, 5, new Vector2(355, 0), UILabel.Alignment.Left);
         row.lab_Cups.color = UIPalette.TextGold;
-        row.icon_State = ClubScreenArt.Sprite(t, "Icon_State", UISpriteNames.Icon_ClubPlayerStateColorDic[ClubPlayerState.eu_Green], 26, 26, 6, new Vector2(-245, -30), false);
+        row.icon_State = ClubScreenArt.Sprite(t, "Icon_State", UISpriteNames.Icon_ClubPlayerStateColorDic[ClubPlayerState.eu_Green], 26, 26, 6, new Vector2(-232, -30), false);
         row.icon_State.atlasName = "Club";
         return row;
     }
@@ -85,12 +87,7 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
         if (member == null) return;
         info = member;
         var m = member.member;
-        var (medal, width) = UISpriteNames.GetRankNoSprite(member.No);
-        if (icon_rankMedal != null)
-        {
-            icon_rankMedal.spriteName = medal;
-            icon_rankMedal.width = icon_rankMedal.height = width * 80 / 110;
-        }
+        UISpriteNames.GetRankNoSpriteName(member.No, icon_rankMedal, true);
         Set(lab_No, member.No.ToString(CultureInfo.InvariantCulture));
         var player = Player();
         bool self = player != null && !string.IsNullOrEmpty(m.PlayerID) && m.PlayerID == player.Id;

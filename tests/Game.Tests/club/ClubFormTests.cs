@@ -1130,6 +1130,25 @@ public sealed class ClubFormTests
         Assert.False(pop.PopUpShown);
     }
 
+    /// <summary>
+    /// The announcement bar belongs to the chat's top strip and its unread dot to the bar's bell, so what hides or moves
+    /// the strip or the bell takes them along; each stays where it stood over the chat.
+    /// </summary>
+    [Fact]
+    public void The_announcement_bar_sits_in_the_top_strip_and_its_dot_on_the_bell()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        s.W.Step(2);
+        var area = m.View!.clubChatView!.clubChatPanel!.area!;
+        var bar = area.Btn_ClubMessage!;
+        var dot = area.S_ToggleFrontRedPoint!.transform;
+        Assert.Equal(("ChatViewTopView", "ClubMessageIcon"), (bar.parent!.name, dot.parent!.name));
+        var at = area.transform;
+        Assert.Equal(new System.Numerics.Vector3(260, Game.club.chat.ClubChatAreaPanel.Height / 2f + 38, 0), at.InverseTransformPoint(bar.position));
+        Assert.Equal(new System.Numerics.Vector3(-240, Game.club.chat.ClubChatAreaPanel.Height / 2f + 56, 0), at.InverseTransformPoint(dot.position));
+    }
+
     [Fact]
     public void The_chat_tab_pins_the_announcement_on_its_notice_and_the_delete_pop_up_follows_the_notifications()
     {

@@ -224,6 +224,27 @@ public sealed class ClubPackScreenTests : IDisposable
     }
 
     /// <summary>
+    /// A member's place medal: the first three places' medals at 110, the plain badge after at 95, square, and each
+    /// inside the row's bar (a recycled row that drops from a medal place to the badge shrinks back).
+    /// </summary>
+    [Fact]
+    public void A_member_rows_place_medal_takes_the_places_width_and_fits_the_row()
+    {
+        var row = ClubPackMemberInfo.Build(new GameObject(W.World, "Grid").transform, 0);
+        row.Player = () => F.Player;
+        row.Init();
+        foreach (var (no, sprite, size) in new[] { (1, "UI_event_prize_1", 110), (3, "UI_event_prize_3", 110), (4, Game.tables.sprites.UISpriteNames.Icon_RankNoramlNoBack, 95), (2, "UI_event_prize_2", 110), (12, Game.tables.sprites.UISpriteNames.Icon_RankNoramlNoBack, 95) })
+        {
+            row.SetMemberInfo(new ClubMemberClubPackInfoData(new CCClubPackItem { MemberInfo = ClubFixture.Member("b", 0), CoinNum = 1, JoinSuccess = true }) { No = no });
+            var medal = row.icon_rankMedal!;
+            Assert.Equal((no, sprite, size, size), (no, medal.spriteName, medal.width, medal.height));
+            var bar = row.Icon_Background!;
+            Assert.True(medal.height <= bar.height && MathF.Abs(medal.transform.localPosition.X) + medal.width / 2f <= bar.width / 2f,
+                $"place {no}: a {medal.width}x{medal.height} medal at {medal.transform.localPosition.X} stands over the {bar.width}x{bar.height} bar");
+        }
+    }
+
+    /// <summary>
     /// A member row: the player's own on the club atlas's light bar, another member's on the black bar; a tap opens
     /// the member's profile card (the own card on the own row) without its club part.
     /// </summary>

@@ -65,17 +65,20 @@ public sealed class ClubEventHeaderTests : IDisposable
         Assert.Equal((own, top, name), (m_Top.lab_Point!.text, m_Top.lab_topPoint!.text, m_Top.lab_playerName!.text));
         Assert.Equal((head, !head), (m_Top.topHead!.gameObject.activeSelf, m_Top.gNullHead!.activeSelf));
     }
-    public static TheoryData<string?, string, UILabel.Effect> CardNames => new()
+    public static TheoryData<string?, string, UILabel.Effect, string, string> CardNames => new()
     {
-        // (club of the card, or none for the empty card; name shown; its effect)
-        { "club2", "Club club2", UILabel.Effect.Shadow },
-        { "club1", "Club club1", UILabel.Effect.None },
-        { null, "---", UILabel.Effect.Shadow },
+        // (club of the card, or none for the empty card; name shown; its effect; card background; ranking strip)
+        { "club2", "Club club2", UILabel.Effect.Shadow, "UI_clubrank_bg1", "UI_clubrank_bg_tr1" },
+        { "club1", "Club club1", UILabel.Effect.None, "UI_clubrank_bg2", "UI_clubrank_bg_tr2" },
+        { null, "---", UILabel.Effect.Shadow, "UI_clubrank_bg1", "UI_clubrank_bg_tr1" },
     };
 
-    /// <summary>Another club's name and the empty card's dashes are white with a shadow; the own club's is dark without one.</summary>
+    /// <summary>
+    /// Another club's name and the empty card's dashes are white with a shadow on the others' card and strip; the own
+    /// club's is dark without one, on the own card and strip.
+    /// </summary>
     [Theory, MemberData(nameof(CardNames))]
-    public void A_club_cards_name_is_white_with_a_shadow_except_the_own_clubs(string? club, string name, UILabel.Effect effect)
+    public void A_club_cards_name_is_white_with_a_shadow_except_the_own_clubs(string? club, string name, UILabel.Effect effect, string back, string strip)
     {
         var card = m_Top.clubInfos[1];
         card.OwnClubId = () => "club1";
@@ -86,6 +89,7 @@ public sealed class ClubEventHeaderTests : IDisposable
         else card.SetClubRankInfo(new ClubClubEventRankData { club_Id = club, score = 5, no = 2, clubInfo = new FullClubInfo(ClubFixture.Info(club)) { ClubName = "Club " + club } }, 0);
         Assert.Equal((name, effect), (card.lab_ClubName.text, card.lab_ClubName.effectStyle));
         Assert.Equal(club == "club1" ? Widgets.UIPalette.Ink : Widgets.UIPalette.TextLight, card.lab_ClubName.color);
+        Assert.Equal((back, strip), (card.icon_Background!.spriteName, card.icon_Ranking!.spriteName));
     }
 
     /// <summary>

@@ -407,6 +407,41 @@ public sealed class MatchResultScreenTests : IDisposable
         Assert.DoesNotContain(m_Rig.Facade.Sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU);
     }
 
+    /// <summary>
+    /// The reward row, with or without the duel chest and the club pack cell: every counter, its number and its info
+    /// icon, and the chest stand inside the reward panel (which stands between the two cards), none over another.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void The_reward_row_stands_inside_its_panel_with_or_without_the_chest_and_the_club_pack(bool chest, bool pack)
+    {
+        var v = OpenDuelResult(BattleResultType.Win).View!;
+        v.PlaceRewards(pack, chest);
+        var panel = v.RewardList!.parent!;
+        float half = BattleResultView.RewardPanelWidth / 2f - 16;
+        (float Left, float Right) Span(Widgets.UIWidget w)
+        {
+            float x = panel.InverseTransformPoint(w.transform.position).X;
+            float width = w.width * w.transform.lossyScale.X / panel.lossyScale.X;
+            return (x - width / 2f, x + width / 2f);
+        }
+        var shown = v.RewardList.gameObject.GetComponentsInChildren<Widgets.UIWidget>(false)
+            .Where(w => w.gameObject.activeInHierarchy && w.transform.lossyScale.X > 0 && w.gameObject.name != "Lab_Tip" && w.gameObject.name != "TipBubble").ToList();
+        Assert.NotEmpty(shown);
+        foreach (var w in shown)
+        {
+            var (l, r) = Span(w);
+            Assert.True(l >= -half && r <= half, $"{w.transform.parent!.gameObject.name}/{w.gameObject.name} spans {l:0}..{r:0}, past the panel's ±{half:0}");
+        }
+        // The counters' pictures and the chest side by side, each clear of the next.
+        var pictures = shown.Where(w => w.gameObject.name is "Icon" or "BagFullTexType").Select(Span).OrderBy(p => p.Left).ToList();
+        Assert.Equal((pack ? 4 : 3) + (chest ? 1 : 0), pictures.Count);
+        for (int i = 1; i < pictures.Count; i++) Assert.True(pictures[i].Left >= pictures[i - 1].Right + 10, $"pictures {i - 1} and {i} touch: {pictures[i - 1]} {pictures[i]}");
+    }
+
     [Fact]
     public void The_duel_chest_is_drawn_over_the_reward_panel_it_sits_in()
     {

@@ -570,10 +570,11 @@ public sealed class ClubChatAreaPanel : ClubViewMsgHelper
         a.Lab_NoMessage.text = ClubScreenArt.T(Game.core.LanguageVar.club_nomessage);
         a.Lab_NoMessage.gameObject.SetActive(false);
         // The pinned announcement on the strip beside the filter: its text, or the empty text, and a dot for unread ones.
-        a.Btn_ClubMessage = ClubChatArt.Sprite(go.transform, "ClubMessageBg", "UI_common_panel_inner_club", 1120, 64, 4, new Vector2(260, Height / 2f + 38)).transform;
+        a.Btn_ClubMessage = ClubChatArt.Sprite(strip, "ClubMessageBg", "UI_common_panel_inner_club", 1120, 64, 4, new Vector2(260, 0)).transform;
         a.Btn_ClubMessage.gameObject.AddComponent<BoxCollider>().size = new Vector2(1120, 64);
-        ClubChatArt.Sprite(a.Btn_ClubMessage, "ClubMessageIcon", "UI_common_bell", 44, 44, 6, new Vector2(-520, 0), false);
-        a.S_ToggleFrontRedPoint = ClubChatArt.Sprite(a.Btn_ClubMessage, "CM_RedPoint", "UI_common_dot_red", 22, 22, 7, new Vector2(-500, 18), false);
+        var bell = ClubChatArt.Sprite(a.Btn_ClubMessage, "ClubMessageIcon", "UI_common_bell", 44, 44, 6, new Vector2(-520, 0), false);
+        // The unread dot sits on the bell's top right corner.
+        a.S_ToggleFrontRedPoint = ClubChatArt.Sprite(bell.transform, "CM_RedPoint", "UI_common_dot_red", 22, 22, 7, new Vector2(20, 18), false);
         a.Lab_ClubMessage = ClubChatArt.Text(a.Btn_ClubMessage, "Lab_ClubMessage", UITypeScale.Body.Name, 26, 1000, 40, 6, new Vector2(30, 0), UILabel.Alignment.Left);
         a.Lab_ClubMessage.overflowMethod = UILabel.Overflow.ClampContent;
         a.ShowClubAnnounceInfo(null);
@@ -664,7 +665,7 @@ public sealed class ClubChatAreaPanel : ClubViewMsgHelper
     /// <summary>The chat model changed: the list redraws by the kind of change under the filter it holds.</summary>
     public void RefreshShowChatPanel(ClubChatShowDataType how)
     {
-        clubChatScrollLoop?.ShowData(isShowAllChat, how);
+        ShowAllItems(isShowAllChat, how);
         if (Context.Chat() is { } chat)
         {
             if (isShowAllChat) chat.NewSystemMessage = 0;
@@ -672,6 +673,9 @@ public sealed class ClubChatAreaPanel : ClubViewMsgHelper
         }
         ShowNewCount();
     }
+
+    /// <summary>The list redraws its rows under the filter (all lines or members' only), by the kind of change.</summary>
+    public void ShowAllItems(bool isShow, ClubChatShowDataType how) => clubChatScrollLoop?.ShowData(isShow, how);
 
     /// <summary>The list glides to its newest record.</summary>
     public void ScrollToBottom()

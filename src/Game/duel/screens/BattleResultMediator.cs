@@ -324,23 +324,11 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         if (v.Lab_DuelPoint != null) v.Lab_DuelPoint.text = duel.getDuelNum.ToString(CultureInfo.InvariantCulture);
         if (v.Lab_ClubPackPointNum != null) v.Lab_ClubPackPointNum.text = duel.getClubPackNum.ToString(CultureInfo.InvariantCulture);
         bool pack = ClubPackRunning(player, TimeUtil.TimeServer.GetServeTimeMil());
-        v.Reward_ClubPackPoint?.gameObject.SetActive(pack);
-        float u = BattleResultView.Unit;
-        Place(v.Reward_Cup, pack ? -20 : 60);
-        Place(v.Reward_Coin, pack ? 60 : 140);
-        Place(v.Reward_DuelPoint, pack ? 140 : 220);
-        Place(v.Reward_ClubPackPoint, 220);
         // The duel chest at the player's rank, when the duel chest table knows it; without one the row moves left into its place.
         var chest = duel.duelChestItem is { } item ? Game.items.cards.RewardLookups.ResolveDuelChest(item.rewardId) : default;
         bool hasChest = duel.duelChestItem != null && chest.chestID != 0;
-        v.CardBag?.gameObject.SetActive(hasChest);
+        v.PlaceRewards(pack, hasChest);
         if (hasChest) v.chestBag?.SetBagInfo(chest.chestID, (ChestType)chest.chestType, 0, null);
-        if (v.RewardList != null) v.RewardList.localPosition = v.RewardList.localPosition with { X = hasChest ? 0f : (pack ? -100 : -140) * u };
-
-        void Place(Transform? cell, float x)
-        {
-            if (cell != null) cell.localPosition = cell.localPosition with { X = x * u };
-        }
     }
 
     /// <summary>The outcome: its title, both scores in the outcome's colours and, for a win, the streak badge.</summary>

@@ -69,9 +69,25 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     /// <summary>Screen units per unit of the reward row's and the buttons' positions (the layout was drawn at a smaller scale).</summary>
     public const float Unit = 1.8f;
 
+    /// <summary>
+    /// Screen units per unit of the reward row's positions: the row, the chest beside it included, stays inside the
+    /// reward panel between the two cards.
+    /// </summary>
+    public const float RowUnit = 1.3f;
+
+    /// <summary>Where the duel chest stands in the row, in row units: left of the first counter, the club pack's trophies at −20 included.</summary>
+    public const float ChestX = -130f;
+
+    /// <summary>The reward panel's width and a counter's icon and number widths.</summary>
+    public const int RewardPanelWidth = 760, CellIcon = 84, CellLabelWidth = 140, ChestSize = 130;
+
     /// <summary>The winner's sparkles: drawn under the card (whose frame is at depth 10), leaving a ring about its edge.</summary>
     public const int WinSparkleDepth = 9;
     public const float WinSparkleRing = 420f;
+
+    /// <summary>The score chips under the cards: an opaque chip drawn over the winner's sparkles.</summary>
+    public const string ScoreChipSprite = "UI_common_chip_solid";
+    public const int ScoreChipDepth = 20;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -103,16 +119,16 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         // The winner's sparkles leave a ring about the card's edge under the card, so they rise around it and never over its name and numbers.
         fx_pipei_kuang_red = ChestFx.Build(Icon_OppWin, "fx_pipei_kuang_red", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), WinSparkleRing, 80f, WinSparkleDepth, 41);
         fx_pipei_kuang_blue = ChestFx.Build(Icon_SelfWin, "fx_pipei_kuang_blue", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), WinSparkleRing, 80f, WinSparkleDepth, 43);
-        var rewards = DuelArt.Panel(c, "Icon_RewardBg", 760, 470, 12, new Vector3(0, 40, 0)).transform;
+        var rewards = DuelArt.Panel(c, "Icon_RewardBg", RewardPanelWidth, 470, 12, new Vector3(0, 40, 0)).transform;
         Lab_RewardsTitle = DuelArt.Label(rewards, "LabT_fishing_rewards", DuelArt.T("ui_rewards", "Rewards"), "Heading", 600, 70, 16, new Vector3(0, 180, 0), UIPalette.TextGold);
         // One row of counters (placed by the mediator) after the duel chest, which the row makes room for.
         var list = DuelArt.Node(rewards, "RewardList", new Vector3(0, -20, 0)).transform;
         RewardList = list;
-        (Reward_Coin, Lab_Coin) = RewardCell(list, "Reward_Coin", "UI_common_coin", new Vector3(140 * Unit, 0, 0));
-        (Reward_Cup, Lab_Cup) = RewardCell(list, "Reward_Cup", "UI_common_trophy", new Vector3(60 * Unit, 0, 0));
-        (Reward_DuelPoint, Lab_DuelPoint) = RewardCell(list, "Reward_DuelPoint", "UI_common_star", new Vector3(220 * Unit, 0, 0));
-        (Reward_ClubPackPoint, Lab_ClubPackPointNum) = RewardCell(list, "Reward_ClubPackPoint", "UI_common_badge_blue", new Vector3(220 * Unit, 0, 0));
-        chestBag = Game.items.cards.CardArt.Bag(list, "CardBag", new Vector3(-60 * Unit, 10, 0), 150);
+        (Reward_Coin, Lab_Coin) = RewardCell(list, "Reward_Coin", "UI_common_coin", new Vector3(140 * RowUnit, 0, 0));
+        (Reward_Cup, Lab_Cup) = RewardCell(list, "Reward_Cup", "UI_common_trophy", new Vector3(60 * RowUnit, 0, 0));
+        (Reward_DuelPoint, Lab_DuelPoint) = RewardCell(list, "Reward_DuelPoint", "UI_common_star", new Vector3(220 * RowUnit, 0, 0));
+        (Reward_ClubPackPoint, Lab_ClubPackPointNum) = RewardCell(list, "Reward_ClubPackPoint", "UI_common_badge_blue", new Vector3(220 * RowUnit, 0, 0));
+        chestBag = Game.items.cards.CardArt.Bag(list, "CardBag", new Vector3(ChestX * RowUnit, 10, 0), ChestSize);
         CardBag = chestBag.transform;
         // The bag's own depths start from the card kit's low ones: raised as a block over the panel's inner face,
         // or the won chest would be drawn under the panel and not be seen.
@@ -224,8 +240,9 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     /// <summary>A small "i" at a counter's corner and its bubble above the counter, closed until the icon is tapped.</summary>
     private static (Transform, Game.catalog.SingleUIBubble) InfoIcon(Transform cell, string name, string text)
     {
-        var icon = DuelArt.Sprite(cell, name, "UI_common_badge_blue", 52, 52, 19, new Vector3(70, 70, 0), false);
-        DuelArt.Label(icon.transform, "Lab_Info", "i", "Button", 40, 44, 20, Vector3.Zero);
+        // On the counter icon's top right corner, clear of the next counter's icon.
+        var icon = DuelArt.Sprite(cell, name, "UI_common_badge_blue", 44, 44, 19, new Vector3(CellIcon / 2f - 6, 58, 0), false);
+        DuelArt.Label(icon.transform, "Lab_Info", "i", "Button", 36, 40, 20, Vector3.Zero);
         icon.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(64, 64);
         var bubble = DuelArt.Sprite(cell, "TipBubble", "UI_common_panel_light", 520, 150, 60, new Vector3(0, 200, 0));
         var label = DuelArt.Label(bubble.transform, "Lab_Tip", text, "Caption", 480, 120, 61, Vector3.Zero, UIPalette.Ink);
@@ -295,10 +312,32 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         });
     }
 
+    /// <summary>
+    /// Lays the reward row out: with the club pack cell trophies −20, coins 60, duel points 140, club pack 220, without
+    /// it trophies 60, coins 140, duel points 220 (row units); the row stays at 0 beside a chest and otherwise moves
+    /// left into the chest's place, −100 with the club pack cell and −140 without.
+    /// </summary>
+    public void PlaceRewards(bool pack, bool chest)
+    {
+        Reward_ClubPackPoint?.gameObject.SetActive(pack);
+        CardBag?.gameObject.SetActive(chest);
+        Place(Reward_Cup, pack ? -20 : 60);
+        Place(Reward_Coin, pack ? 60 : 140);
+        Place(Reward_DuelPoint, pack ? 140 : 220);
+        Place(Reward_ClubPackPoint, 220);
+        if (RewardList != null) RewardList.localPosition = RewardList.localPosition with { X = chest ? 0f : (pack ? -100 : -140) * RowUnit };
+
+        static void Place(Transform? cell, float x)
+        {
+            if (cell != null) cell.localPosition = cell.localPosition with { X = x * RowUnit };
+        }
+    }
+
     private static UILabel ScoreChip(Transform parent, string name, Vector3 pos)
     {
-        // A dark chip: the score's own colour (the outcome's) is what reads on it.
-        var chip = DuelArt.Sprite(parent, name + "Bg", "UI_common_chip", 360, 100, 20, pos);
+        // A dark chip: the score's own colour (the outcome's) is what reads on it. It is opaque: the winner's sparkles
+        // fly out under the card's lower edge, where the chip stands, and must not show through it beside the score.
+        var chip = DuelArt.Sprite(parent, name + "Bg", ScoreChipSprite, 360, 100, ScoreChipDepth, pos);
         var label = DuelArt.Label(chip.transform, name, "0", "Number", 320, 80, 22, Vector3.Zero);
         return label;
     }
@@ -306,8 +345,8 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     private static (Transform, UILabel) RewardCell(Transform parent, string name, string icon, Vector3 pos)
     {
         var cell = DuelArt.Node(parent, name, pos).transform;
-        DuelArt.Sprite(cell, "Icon", icon, 100, 100, 16, new Vector3(0, 20, 0), false);
-        var label = DuelArt.Label(cell, "Lab_RewardItemNum", "", "Number", 220, 56, 17, new Vector3(0, -60, 0));
+        DuelArt.Sprite(cell, "Icon", icon, CellIcon, CellIcon, 16, new Vector3(0, 20, 0), false);
+        var label = DuelArt.Label(cell, "Lab_RewardItemNum", "", "Number", CellLabelWidth, 56, 17, new Vector3(0, -50, 0));
         return (cell, label);
     }
 }

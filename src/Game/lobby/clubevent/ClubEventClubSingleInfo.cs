@@ -22,7 +22,7 @@ public sealed class ClubEventClubSingleInfo : Behaviour
 {
     public const int Width = 220, Height = 196;
     public const float topY = -20f, midY = -29f;
-    public const string OtherBack = "clubEventRankBG", OwnBack = "clubEventRankBG_Self", OtherStrip = "clubEventRankBottom", OwnStrip = "clubEventRankBottom_Self";
+    public const string OtherBack = UISpriteNames.UI_clubrank_bg1, OwnBack = UISpriteNames.UI_clubrank_bg2, OtherStrip = UISpriteNames.UI_clubrank_bg_tr1, OwnStrip = UISpriteNames.UI_clubrank_bg_tr2;
 
     public UISprite? icon_Rank, icon_Background, icon_Ranking, tScoreBack;
     public ClubEmblem? emblem;

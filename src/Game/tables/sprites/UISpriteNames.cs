@@ -212,10 +212,10 @@ public static class UISpriteNames
     public const string ClubMessageBg_g = "UI_club_messagebar_g";
     public const string ClubMessageBg_p = "UI_club_messagebar_p";
     public const string ClubChatNoEventTextureId = "Club_event_clubwar_chat";
-    public const string clubEventRankBG = "clubEventRankBG";
-    public const string clubEventRankBG_Self = "clubEventRankBG_Self";
-    public const string clubEventRankBottom = "clubEventRankBottom";
-    public const string clubEventRankBottom_Self = "clubEventRankBottom_Self";
+    public const string UI_clubrank_bg1 = "UI_clubrank_bg1";
+    public const string UI_clubrank_bg2 = "UI_clubrank_bg2";
+    public const string UI_clubrank_bg_tr1 = "UI_clubrank_bg_tr1";
+    public const string UI_clubrank_bg_tr2 = "UI_clubrank_bg_tr2";
 
     public static readonly IReadOnlyDictionary<RewardIconType, IReadOnlyList<float>> AllIconTypeBasicSize = new Dictionary<RewardIconType, IReadOnlyList<float>>
     {
