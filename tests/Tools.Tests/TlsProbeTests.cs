@@ -74,6 +74,28 @@ public sealed class TlsProbeTests
         }
     }
 
+    [Fact]
+    public async Task A_first_connection_that_cannot_be_opened_ends_the_start_with_the_platforms_error_and_tries_nothing_else()
+    {
+        // A port that was free a moment ago and has nobody listening on it now.
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+
+        var errors = new List<string>();
+        await using var client = new TestClient("127.0.0.1", port, ServerName, e => { lock (errors) errors.Add(e); }, _ => { });
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await Assert.ThrowsAsync<SocketException>(() => client.StartAsync(limit.Token));
+        lock (errors)
+        {
+            Assert.DoesNotContain("Connect start,", errors);
+            Assert.DoesNotContain(errors, e => e.StartsWith("OnAsyncClientConnect", StringComparison.Ordinal));
+        }
+        Assert.NotEqual(true, client.Connected1);
+        Assert.NotEqual(true, client.Connected2);
+    }
+
     /// <summary>Accepts the two connections one after the other and serves each; their bytes in the order they were opened.</summary>
     private static async Task<byte[][]> ServeInOrder(TcpListener listener, X509Certificate2 certificate)
     {

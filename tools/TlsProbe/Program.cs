@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+
 namespace TlsProbe;
 
 /// <summary>Probes a TLS game-server endpoint: two timed connections, then a stream of small writes.</summary>
@@ -46,6 +48,7 @@ public static class Program
             while (!start.IsCompleted && await frames.WaitForNextTickAsync()) client.Update();
             try { await start; }
             catch (OperationCanceledException) { Console.Error.WriteLine("no handshake within 30 s"); return 3; }
+            catch (SocketException e) { Console.Error.WriteLine("the connection could not be opened: " + e.Message); return 3; }
         }
         if (client.Connected1 != true || client.Connected2 != true) return 3;
         var end = DateTime.UtcNow.AddSeconds(seconds);

@@ -58,10 +58,10 @@ public sealed class TestClient : IAsyncDisposable
     /// <summary>Raised on a pool thread each time a write of connection 1 has finished, with <see cref="SentBytes"/> then.</summary>
     public event Action<long>? Sent;
 
-    /// <summary>Opens both connections and runs both handshakes; ends when both have succeeded or failed.</summary>
     /// <summary>
     /// Opens connection 1 and begins its handshake, then opens connection 2 (timed on its own, with connection 1
-    /// standing) and begins its handshake; ends when both handshakes have ended.
+    /// standing) and begins its handshake; ends when both handshakes have ended. A connection that cannot be opened
+    /// ends it with the platform's error, and nothing after it is tried.
     /// </summary>
     public async Task StartAsync(CancellationToken cancel)
     {
@@ -85,17 +85,9 @@ public sealed class TestClient : IAsyncDisposable
     // The connection stands and its handshake is begun when this ends; the task it gives ends with the handshake.
     private async Task<Task> ConnectedToServer1(CancellationToken cancel)
     {
-        try
-        {
-            m_TcpClient1 = new TcpClient();
-            await m_TcpClient1.ConnectAsync(m_Address, m_Port, cancel).ConfigureAwait(false);
-            m_SslStream1 = new SslStream(m_TcpClient1.GetStream(), leaveInnerStreamOpen: false, ValidateServerCertificate);
-        }
-        catch (Exception e) when (e is not OperationCanceledException || !cancel.IsCancellationRequested)
-        {
-            OnAsyncClientConnect1(e);
-            return Task.CompletedTask;
-        }
+        m_TcpClient1 = new TcpClient();
+        await m_TcpClient1.ConnectAsync(m_Address, m_Port, cancel).ConfigureAwait(false);
+        m_SslStream1 = new SslStream(m_TcpClient1.GetStream(), leaveInnerStreamOpen: false, ValidateServerCertificate);
         return Handshake1(m_SslStream1, cancel);
     }
 
@@ -115,28 +107,18 @@ public sealed class TestClient : IAsyncDisposable
     // As connection 1, with the timing lines of its set-up.
     private async Task<Task> ConnectedToServer2(CancellationToken cancel)
     {
-        SslStream stream;
-        try
-        {
-            m_ErrorLog("Connect start,");
-            m_ErrorLog("m_TcpClient2 start,");
-            var clock = Stopwatch.StartNew();
-            m_TcpClient2 = new TcpClient();
-            await m_TcpClient2.ConnectAsync(m_Address, m_Port, cancel).ConfigureAwait(false);
-            m_ErrorLog("m_TcpClient2 end,cost:" + clock.Elapsed.TotalSeconds.ToString("0.000"));
-            var afterConnect = Stopwatch.StartNew();
-            m_ErrorLog("m_SslStream2 start,");
-            m_SslStream2 = new SslStream(m_TcpClient2.GetStream(), leaveInnerStreamOpen: false, ValidateServerCertificate);
-            m_ErrorLog("m_SslStream2 end,");
-            m_ErrorLog("m_SslStream2 end,cost:" + afterConnect.Elapsed.TotalSeconds.ToString("0.000"));
-            stream = m_SslStream2;
-        }
-        catch (Exception e) when (e is not OperationCanceledException || !cancel.IsCancellationRequested)
-        {
-            OnAsyncClientConnect2(e);
-            return Task.CompletedTask;
-        }
-        return Handshake2(stream, cancel);
+        m_ErrorLog("Connect start,");
+        m_ErrorLog("m_TcpClient2 start,");
+        var clock = Stopwatch.StartNew();
+        m_TcpClient2 = new TcpClient();
+        await m_TcpClient2.ConnectAsync(m_Address, m_Port, cancel).ConfigureAwait(false);
+        m_ErrorLog("m_TcpClient2 end,cost:" + clock.Elapsed.TotalSeconds.ToString("0.000"));
+        var afterConnect = Stopwatch.StartNew();
+        m_ErrorLog("m_SslStream2 start,");
+        m_SslStream2 = new SslStream(m_TcpClient2.GetStream(), leaveInnerStreamOpen: false, ValidateServerCertificate);
+        m_ErrorLog("m_SslStream2 end,");
+        m_ErrorLog("m_SslStream2 end,cost:" + afterConnect.Elapsed.TotalSeconds.ToString("0.000"));
+        return Handshake2(m_SslStream2, cancel);
     }
 
     private async Task Handshake2(SslStream stream, CancellationToken cancel)
