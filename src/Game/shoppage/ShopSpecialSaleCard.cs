@@ -383,15 +383,10 @@ public sealed class ShopSpecialSaleCard : ShopCard
             return;
         }
         base.SetLimitTimeInfo();
-        if (layoutType != ShopSpecialSaleLayoutType.Artical)
-        {
-            // A time-limited bundle keeps its time-left node even before the player's data holds its end.
-            gLimitTimeNode?.SetActive(shopItemInfo.isLimitTime);
-            return;
-        }
-        // A banner counts down on its own label over its picture.
-        gLimitTimeNode?.SetActive(false);
-        lab_SingleOfferTime?.gameObject.SetActive(EndTimeMil >= 0);
+        // A time-limited card keeps its time-left node even before the player's data holds its end;
+        // a banner's countdown text itself goes to its own label over its picture.
+        gLimitTimeNode?.SetActive(shopItemInfo.isLimitTime);
+        if (layoutType == ShopSpecialSaleLayoutType.Artical) lab_SingleOfferTime?.gameObject.SetActive(true);
     }
 
     protected override void SetLimitBuyTimeInfo()

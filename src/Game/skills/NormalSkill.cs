@@ -60,14 +60,18 @@ public class NormalSkill : SkillBase
         skillState = SkillStateRule.Of(table, skillItem, HasItem);
         if (icon_Back != null) icon_Back.spriteName = UISpriteNames.Icon_SkillStateBack[skillState];
         bool dark = IsIconDark();
-        if (icon_Skill != null) icon_Skill.color = dark ? Color.black : Color.white;
+        var skillIcon = SkillIcon;
+        if (skillIcon != null) skillIcon.color = dark ? Color.black : Color.white;
         if (icon_WeightBack != null)
         {
-            if (dark) icon_WeightBack.color = icon_Skill?.color ?? Color.black;
+            if (dark) icon_WeightBack.color = skillIcon?.color ?? Color.black;
             else if (RankOfWeightBack() is { } rank) icon_WeightBack.color = Constant.VarDics.GetColorByRank(rank);
         }
         ShowLevel(skillState, skillItem?.level ?? 0, table.MaxLevel);
     }
+
+    /// <summary>The widget that shows the skill's icon (a sprite here).</summary>
+    protected virtual UIWidget? SkillIcon => icon_Skill;
 
     /// <summary>A locked skill's icon is drawn black.</summary>
     protected virtual bool IsIconDark() => skillState == SkillState.eu_Locked;

@@ -24,7 +24,6 @@ public sealed class SkillsPanel : ViewMsgHelper
 {
     public const string LayoutAsset = "Assets/GameResources/UI/WindowItems/SkillsPanel.json";
     public const int NodeCount = 19;
-    public const float LongPressSeconds = 1f;
     /// <summary>The ring unit of the fish details: a ring's direction is scaled by it.</summary>
     public const float nodeWidth = 77f;
 
@@ -56,6 +55,8 @@ public sealed class SkillsPanel : ViewMsgHelper
     public Transform? tGuide, tGet, gSkills, scrollView, tfishBtns, tbtnsNode, btn_Back, gFishDetails, fishsScrollView, Cell;
     public readonly List<SkillBase> skillList = new();
     public readonly List<FishSkill> fishSkillList = new();
+    /// <summary>The "Icon_Arrow" of each fish-rank node, in the nodes' position order.</summary>
+    public readonly UISprite?[] icon_Arrow = new UISprite?[5];
     public readonly Transform?[] fishsParentNodes = new Transform?[5];
     public readonly Dictionary<int, List<FishSkillDetailNode>> fishNodeListDic = new();
     public SkillPopWindow? window;
@@ -154,7 +155,10 @@ public sealed class SkillsPanel : ViewMsgHelper
         fishsPanel = fishsScrollView?.gameObject.GetComponent<UIPanel>();
         if (fishsPanel != null) fishsPanel.onClipMove = _ => OnFishsCenterChange();
         LocaliseStaticLabels(t);
-        skillIBOfferNode ??= Game.shop.offers.IBOfferNodeHost.Place<Game.shop.offers.SkillIBOfferNode>(t, "SkillIBOffer", SkillOfferPosition, 0.75f);
+        // The skill offer draws on a panel of its own parent, which the rod screen keeps above the tree and the pop-up.
+        var offerParent = Tools_QZ.CheckChild(t, OfferPanelName) ?? new GameObject(t.gameObject.world, OfferPanelName, t).transform;
+        offerPanel = offerParent.gameObject.GetComponent<UIPanel>() ?? offerParent.gameObject.AddComponent<UIPanel>();
+        skillIBOfferNode ??= Game.shop.offers.IBOfferNodeHost.Place<Game.shop.offers.SkillIBOfferNode>(offerParent, "SkillIBOffer", SkillOfferPosition, 0.75f);
 
         skillList.Clear();
         fishSkillList.Clear();
@@ -174,9 +178,9 @@ public sealed class SkillsPanel : ViewMsgHelper
             else
             {
                 ButtonBase.SetClickEvent(node.gameObject, _ => OnNormalNodeClick(n), ButtonBase.TweenType.None);
-                ButtonBase.SetPressOverEvent(node.gameObject, _ => OnNormalNodeClick(n), LongPressSeconds);
             }
         }
+        for (int i = 0; i < icon_Arrow.Length; i++) icon_Arrow[i] = i < fishSkillList.Count ? fishSkillList[i].icon_Arrow : null;
         fishNodeListDic.Clear();
         for (int rank = 1; rank <= 5; rank++)
         {
@@ -195,9 +199,6 @@ public sealed class SkillsPanel : ViewMsgHelper
         }
         skillFx = MakeFx(t, "skillFx", 1f);
         fishFx = MakeFx(t, "fishFx", FishFxScale);
-        // A tap on the panel away from the nodes and the pop-up closes the pop-up.
-        foreach (var name in new[] { "Back", "Blank" })
-            if (Tools_QZ.CheckChild(t, name) is { } back) ButtonBase.SetClickEvent(back.gameObject, _ => window?.OnBackClick(null), ButtonBase.TweenType.None);
     }
 
     public void RegisterButtonEvents()
@@ -278,6 +279,10 @@ public sealed class SkillsPanel : ViewMsgHelper
 
     /// <summary>The skill offer's node, beside the tree: it shows a running skill offer (the offer is started only by the test panel).</summary>
     public Game.shop.offers.SkillIBOfferNode? skillIBOfferNode;
+
+    /// <summary>The panel of the skill offer's parent (the offer draws on it).</summary>
+    public UIPanel? offerPanel;
+    public const string OfferPanelName = "SkillIBOfferPanel";
 
     public static readonly System.Numerics.Vector3 SkillOfferPosition = new(-860, -330, 0);
 
@@ -593,8 +598,9 @@ public sealed class SkillsPanel : ViewMsgHelper
             bool on = group != null && group == centred;
             if (on) CurrShowFishSkillRank = rank;
             if (group != null) SetGroupAlpha(group, on ? 1f : 0.2f);
-            var node = fishSkillList.Find(f => f.fishRank == rank);
-            if (node?.icon_Arrow != null) node.icon_Arrow.alpha = on ? 1f : 0f;
+            int index = fishSkillList.FindIndex(f => f.fishRank == rank);
+            var node = index < 0 ? null : fishSkillList[index];
+            if (ArrowAt(index) is { } arrow) arrow.alpha = on ? 1f : 0f;
             if (node?.icon_Back != null) node.icon_Back.transform.localScale = on ? new Vector3(1.2f, 1.2f, 1f) : Vector3.One;
         }
     }
@@ -607,12 +613,13 @@ public sealed class SkillsPanel : ViewMsgHelper
     /// <summary>The rank nodes as the tree shows them: arrows shown, backgrounds at their own size.</summary>
     private void ResetRankNodes()
     {
+        foreach (var arrow in icon_Arrow)
+            if (arrow != null) arrow.alpha = 1f;
         foreach (var node in fishSkillList)
-        {
-            if (node.icon_Arrow != null) node.icon_Arrow.alpha = 1f;
             if (node.icon_Back != null) node.icon_Back.transform.localScale = Vector3.One;
-        }
     }
+
+    private UISprite? ArrowAt(int index) => index >= 0 && index < icon_Arrow.Length ? icon_Arrow[index] : null;
 
     /// <summary>Whether a fade of the tree (or of the fish details) is still running.</summary>
     private static bool Fading(Transform? view) => view?.gameObject.GetComponent<TweenAlpha>() is { enabled: true };

@@ -1128,6 +1128,19 @@ public sealed class ShopPageCardTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_shows_its_time_left_node_exactly_when_its_entry_is_time_limited()
+    {
+        var banner = Assert.IsType<ShopSpecialSaleCard>(Card(ShopLabelType.SpecialOffers, "offer-203"));
+        foreach (var (shopId, timed) in new[] { ("offer-201", true), ("no-such-record", true), ("no-such-record", false), ("offer-201", false), ("offer-201", true) })
+        {
+            banner.SetShopItemInfo(banner.shopItemInfo with { eventID = 201, isLimitTime = timed, shopID = shopId });
+            Assert.Equal(ShopSpecialSaleLayoutType.Artical, banner.layoutType);
+            Assert.True(timed == banner.gLimitTimeNode!.activeSelf, $"{shopId} timed {timed}");
+            Assert.True(banner.lab_SingleOfferTime!.gameObject.activeSelf, $"{shopId} timed {timed}");
+        }
+    }
+
+    [Fact]
     public void A_bundle_takes_its_width_from_its_rewards_gives_each_reward_a_cell_and_colours_them_by_its_scheme()
     {
         var offers = View.itemPanel!.dicItemParts[(int)ShopLabelType.SpecialOffers].Cards.Cast<ShopSpecialSaleCard>().ToList();

@@ -68,6 +68,23 @@ public sealed class SkillTreeLayoutTests : SkillTreePanelTests
     }
 
     [Fact]
+    public void The_skill_point_node_shows_the_fishery_ticket_on_a_texture_92_wide_dark_until_learnt()
+    {
+        var ticket = Assert.Single(m_Panel.skillList.OfType<SkillTicketSkill>());
+        var tex = ticket.icon_Skill;
+        Assert.NotNull(tex);
+        Assert.Null(((NormalSkill)ticket).icon_Skill);
+        m_Rig.Frames(2);
+        // The fishery's ticket picture is loaded into the texture and fitted to 92 wide, its aspect kept.
+        Assert.True(tex!.ShowsAtlasSprite || !string.IsNullOrEmpty(tex.texturePath), $"no ticket picture: {tex.texturePath} {tex.atlasName} {tex.spriteName}");
+        Assert.Equal(SkillTicketSkill.TicketIconWidth, tex.width);
+        if (tex.mainTexture.IsValid) Assert.Equal((float)tex.mainTexture.Height / tex.mainTexture.Width, (float)tex.height / tex.width, 1);
+        ticket.SetSkillInfo();
+        bool dark = ticket.skillState is Game.tables.sprites.SkillState.eu_Locked or Game.tables.sprites.SkillState.eu_CanUnlock;
+        Assert.Equal(dark ? Engine.Math.Color.black : Engine.Math.Color.white, tex.color);
+    }
+
+    [Fact]
     public void A_window_taller_than_the_tree_holds_it_in_its_middle_and_a_shorter_one_from_its_top()
     {
         var view = m_Panel.skillPanel!;

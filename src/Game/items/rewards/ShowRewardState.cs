@@ -218,7 +218,7 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>, Framework.Re
         panel!.SetRewardType(shown);
     }
 
-    /// <summary>Asks the UI model store for a coin's, gem's or power-up's model under the shrink-away node; the kit picture shows until it is there.</summary>
+    /// <summary>Asks the UI model store for a coin's, gem's or power-up's model under the shrink-away node; nothing stands in its place until it arrives.</summary>
     private void RequestModel(RewardItemData reward)
     {
         if (ModelOf(reward) is not { } type || panel?.scaleAnimCtrl is not { } node || GameEntry.UIRes is not { } store) return;

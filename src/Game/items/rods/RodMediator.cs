@@ -793,7 +793,7 @@ public sealed partial class RodMediator : BaseMediator, IMainFormInterface
         if (skills.skillPanel != null) skills.skillPanel.depth = d + 4;
         if (skills.fishsPanel != null) skills.fishsPanel.depth = d + 4;
         if (skills.window?.panel is { } pop) pop.depth = d + 5;
-        if (skills.skillIBOfferNode?.gameObject is { } offer) (offer.GetComponent<UIPanel>() ?? offer.AddComponent<UIPanel>()).depth = d + 6;
+        if (skills.offerPanel != null) skills.offerPanel.depth = d + 6;
     }
 
     public override void OnPressEscapeKey()

@@ -190,12 +190,14 @@ public sealed class RodPageTests : IDisposable
         });
         Assert.Same(view.LicencePropPanel!.guideHand!.GetComponent<UIPanel>(), view.LicencePropPanel.tipPanel);
         // The skill tree: no panel of its own (its backing draws with the page, under its lists); its skill and fish
-        // lists at d + 4, the skill bubble above them, its offer on top.
+        // lists at d + 4, the skill bubble above them, its offer's panel on top.
         var skills = view.SkillsPanel!;
         Assert.Equal(new int?[] { null, d + 4, d + 4, d + 5, d + 6 }, new[]
         {
-            Depth(skills), skills.skillPanel?.depth, skills.fishsPanel?.depth, skills.window?.panel?.depth, Depth(skills.skillIBOfferNode),
+            Depth(skills), skills.skillPanel?.depth, skills.fishsPanel?.depth, skills.window?.panel?.depth, skills.offerPanel?.depth,
         });
+        // The offer draws on the panel of its parent.
+        Assert.Same(skills.skillIBOfferNode!.transform.parent!.gameObject.GetComponent<UIPanel>(), skills.offerPanel);
     }
 
     [Fact]
