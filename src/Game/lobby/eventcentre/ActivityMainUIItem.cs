@@ -25,20 +25,13 @@ public sealed class ActivityMainUIItem : LobbyEventTile
     public Game.player.common.IPlayerTableLookup Tables = new PlayerTableLookup();
     public UILabel? Lab_TimeTips, lab_rewardCount;
     public GameObject? time;
-    /// <summary>The name's flash and the countdown's fade-in, played together the first time an entry's countdown shows.</summary>
-    public TweenAlpha? NameAlpaAnim, timeAlpaAnim;
-    public UIAnimationCtrl? EventsNameAnimationCtrl, timeAnimationCtrl;
     public long ActivityScore;
-    /// <summary>The name and countdown animations have played since the last <see cref="ShowInfo"/>.</summary>
     public bool isShowAnim;
-    /// <summary>Seconds of the name's flash and of the countdown's fade-in.</summary>
-    public const float NameFlashSeconds = 0.8f, TimeFadeSeconds = 0.4f;
     /// <summary>The club event runs whose club score rose, as the server's pushes named them.</summary>
     public Func<Game.player.club.ClubEventTypeScoreUpItems?> ClubScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.clubEventTypeScoreUpItems;
     // The tip texts, looked up once per entry: the countdown runs every frame.
     private string m_StartsIn = "", m_EndsIn = "";
-    // Whether the countdown group showed at the last write (it also changes within a second, when the quests are done).
-    private bool? m_ShownGroup;
+    private bool m_WaitsForQuests;
 
     public static ActivityMainUIItem Create(Transform parent, string name, int depth)
     {
@@ -47,8 +40,6 @@ public sealed class ActivityMainUIItem : LobbyEventTile
         var m = bg.gameObject.AddComponent<ActivityMainUIItem>();
         m.Btn_bg = bg;
         m.BuildParts(depth);
-        m.BuildAnimations(depth);
-        m.InitCompont();
         return m;
     }
 
@@ -62,8 +53,6 @@ public sealed class ActivityMainUIItem : LobbyEventTile
         var m = bg.gameObject.AddComponent<ActivityMainUIItem>();
         m.Btn_bg = bg;
         m.BuildRowParts(depth, width, height);
-        m.BuildAnimations(depth);
-        m.InitCompont();
         return m;
     }
 
@@ -97,42 +86,6 @@ public sealed class ActivityMainUIItem : LobbyEventTile
         Lab_TimeTips = Label(time.transform, "Lab_TimeTips", depth + 2, 130, 30, new Vector2(44, -8), UITypeScale.Caption, UIPalette.Ink);
         lab_Time = Label(time.transform, "Lab_Time", depth + 2, Width - 60, 34, new Vector2(12, -Height / 2f + 28), UITypeScale.Caption, UIPalette.TextLight);
         BuildMarks(depth, Width, 56, new Vector2(Width / 2f - 30, Height / 2f - 22), 40, new Vector2(-Width / 2f + 20, Height / 2f - 20));
-    }
-
-    // The name dips and comes back while the countdown fades in beside it; the countdown group fades as one layer.
-    private void BuildAnimations(int depth)
-    {
-        if (lab_EventsName != null)
-        {
-            var flash = lab_EventsName.gameObject.AddComponent<TweenAlpha>();
-            (flash.from, flash.to, flash.duration) = (1f, 0.35f, NameFlashSeconds);
-            flash.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
-            lab_EventsName.gameObject.AddComponent<UIAnimationCtrl>();
-        }
-        if (time != null)
-        {
-            // A layer of its own so its fade reaches every part of the group; it keeps the depth of the layer the tile
-            // draws in (see Update), so it stands just over its tile and under whatever covers that layer.
-            time.AddComponent<UIPanel>();
-            var fade = time.AddComponent<TweenAlpha>();
-            (fade.from, fade.to, fade.duration, fade.fadePanel) = (0f, 1f, TimeFadeSeconds, true);
-            time.AddComponent<UIAnimationCtrl>();
-        }
-    }
-
-    /// <summary>Finds the name's and the countdown's animations and leaves both tweens off until the countdown first shows.</summary>
-    public void InitCompont()
-    {
-        var t = transform;
-        var name = t.Find("TimeIconbg/Lab_Name");
-        lab_EventsName = name?.GetComponent<UILabel>() ?? lab_EventsName;
-        NameAlpaAnim = name?.GetComponent<TweenAlpha>();
-        EventsNameAnimationCtrl = name?.GetComponent<UIAnimationCtrl>();
-        time = t.Find("Time")?.gameObject ?? time;
-        timeAlpaAnim = time?.GetComponent<TweenAlpha>();
-        timeAnimationCtrl = time?.GetComponent<UIAnimationCtrl>();
-        if (NameAlpaAnim != null) NameAlpaAnim.enabled = false;
-        if (timeAlpaAnim != null) timeAlpaAnim.enabled = false;
     }
 
     private static UITexture Picture(Transform t, int depth, int box, Vector2 at)
@@ -220,6 +173,7 @@ public sealed class ActivityMainUIItem : LobbyEventTile
         m_StartsIn = Local(Text, "activity_startin", "Starts in");
         m_EndsIn = Local(Text, "activity_endin", "Ends in");
         if (item == null) return;
+        m_WaitsForQuests = !ShowsCountdown(item, 0);
         ActivityScore = item.maxScore;
         isShowAnim = false;
         if (lab_Rank != null) lab_Rank.text = "0";
@@ -229,10 +183,7 @@ public sealed class ActivityMainUIItem : LobbyEventTile
             case ActivityType.Event:
             case ActivityType.ClubEvent:
                 string fallback = item.activityType == ActivityType.Event ? "Event" : "Club event";
-                if (lab_EventsName != null)
-                {
-                    lab_EventsName.text = UILabel.EscapeMarkup(nameId.Length == 0 ? fallback : Local(Text, nameId, fallback));
-                }
+                if (lab_EventsName != null) lab_EventsName.text = UILabel.EscapeMarkup(nameId.Length == 0 ? fallback : Local(Text, nameId, fallback));
                 bool purple = PurpleBackground(item);
                 // The purple button is the common atlas's in this asset set.
                 if (Btn_bg != null) (Btn_bg.atlasName, Btn_bg.spriteName) = purple ? ("NewCommonAtlas", "UI_Btn_purple") : ("NewMainAtlas", "UI_btn_event");
@@ -245,23 +196,19 @@ public sealed class ActivityMainUIItem : LobbyEventTile
             case ActivityType.ClubChallenge:
                 // The background stays; the name is dark.
                 if (lab_EventsName != null && nameId.Length > 0) lab_EventsName.text = UILabel.EscapeMarkup(Local(Text, nameId, ""));
-                if (lab_EventsName != null) (lab_EventsName.color, lab_EventsName.effectStyle) = (UIPalette.Ink, UILabel.Effect.None);
+                if (lab_EventsName != null) lab_EventsName.color = UIPalette.Ink;
                 ShowPicture("");
                 break;
         }
         UpdateChestTime();
     }
 
-    /// <summary>The countdown's colour on a tile: dark on the yellow event background, white on the purple club one.</summary>
+    /// <summary>The text colour on a tile: dark on the yellow event background, white on the purple club one.</summary>
     public static Engine.Math.Color InkOn(bool purple) => purple ? UIPalette.TextLight : UIPalette.Ink;
 
-    // An event's or club event's name is white on either background, over the kit's dark shadow so it reads on the
-    // yellow tile too; it keeps the caption size of the type scale. The countdown takes the background's ink.
     private void Tint(bool purple)
     {
-        if (lab_EventsName != null)
-            (lab_EventsName.color, lab_EventsName.effectStyle, lab_EventsName.effectColor) = (Engine.Math.Color.white, UILabel.Effect.Shadow, UIPalette.Shadow);
-        foreach (var l in new[] { lab_Time, Lab_TimeTips })
+        foreach (var l in new[] { lab_EventsName, lab_Time, Lab_TimeTips })
             if (l != null) l.color = InkOn(purple);
     }
 
@@ -276,14 +223,11 @@ public sealed class ActivityMainUIItem : LobbyEventTile
     {
         if (eventTypeShowItem is not { } item) return;
         var (tip, left) = Countdown(item, ServerNow());
-        // Hidden beyond a hundred days, and for an event ending with its quests until they are done (asked at every step).
-        bool show = ShowsCountdown(item, left);
-        // The texts change once a second: a frame within the same second and the same showing writes nothing.
-        if (left == m_ShownLeft && show == m_ShownGroup) return;
+        // The texts change once a second: a frame within the same second writes nothing.
+        if (left == m_ShownLeft) return;
         m_ShownLeft = left;
-        m_ShownGroup = show;
+        bool show = left <= ActivityCountdown.HiddenBeyondSeconds && !m_WaitsForQuests;
         time?.SetActive(show);
-        if (!show) EventsNameAnimationCtrl?.ResetAniToBegin();
         // A tile that showed a finished entry gets its clock and tip back for a counting one.
         if (tip.Length > 0)
         {
@@ -294,15 +238,7 @@ public sealed class ActivityMainUIItem : LobbyEventTile
         {
             if (lab_Time != null && m_Times.Next(left * 1000) is { } text) lab_Time.text = text;
             SetText(Lab_TimeTips, tip.Length == 0 ? "" : tip == "activity_startin" ? m_StartsIn : m_EndsIn);
-            if (!isShowAnim)
-            {
-                // The first showing since the entry came: the name flashes while the countdown fades in.
-                isShowAnim = true;
-                EventsNameAnimationCtrl?.ResetAniToBegin();
-                timeAnimationCtrl?.ResetAniToBegin();
-                EventsNameAnimationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
-                timeAnimationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
-            }
+            isShowAnim = true;
         }
         isAcitivity = left > 0;
         if (isAcitivity) return;
@@ -333,14 +269,6 @@ public sealed class ActivityMainUIItem : LobbyEventTile
     public void SetDepth(int parentPanel)
     {
         if (obj_Progress?.GetComponent<UIPanel>() is { } panel) panel.depth = parentPanel + 3;
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (time?.GetComponent<UIPanel>() is { } countdown && transform.parent?.gameObject.GetComponentInParent<UIPanel>() is { } layer
-            && (countdown.depth != layer.depth || countdown.sortingOrder != layer.sortingOrder))
-            (countdown.depth, countdown.sortingOrder) = (layer.depth, layer.sortingOrder);
     }
 
     public void UpdateRank(int rank)
