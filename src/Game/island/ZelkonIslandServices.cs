@@ -24,10 +24,26 @@ public static class ZelkonIslandServices
     public static InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy;
 
     /// <summary>
-    /// Milliseconds left until the client leaves the fish choice (one second before the fishing part starts):
-    /// start + whole length − 1000 − fishing length − now, in signed 64-bit.
+    /// The longest fish-choice countdown the client waits out: the server gives some ten seconds of choice, so a
+    /// countdown further off is a wrong or hostile time, and the round then starts after this wait at the latest.
     /// </summary>
-    public static long ChoiceLeftMil(long startMil, long durMil, long vsDurMil, long nowMil) => startMil + durMil - 1000 - vsDurMil - nowMil;
+    public const long MaxChoiceLeftMil = 60_000;
+
+    /// <summary>
+    /// Milliseconds left until the client leaves the fish choice (one second before the fishing part starts):
+    /// start + whole length − 1000 − fishing length − now, in signed 64-bit, at most <see cref="MaxChoiceLeftMil"/>.
+    /// The sum is taken wide, so server times at the ends of the range neither wrap round nor change sign.
+    /// </summary>
+    public static long ChoiceLeftMil(long startMil, long durMil, long vsDurMil, long nowMil)
+    {
+        Int128 left = (Int128)startMil + durMil - 1000 - vsDurMil - nowMil;
+        if (left > MaxChoiceLeftMil)
+        {
+            Game.util.ServerBounds.Within(left > long.MaxValue ? long.MaxValue : (long)left, long.MinValue, MaxChoiceLeftMil, "island fish-choice time left");
+            return MaxChoiceLeftMil;
+        }
+        return left < long.MinValue ? long.MinValue : (long)left;
+    }
 
     /// <summary>The name of a fishery's background picture, or null when it has none.</summary>
     public static string? PictureNameOf(int fisheryId)
