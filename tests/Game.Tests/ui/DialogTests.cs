@@ -167,6 +167,23 @@ public sealed class DialogTests
         Assert.Equal(200f, X("Btn_Confirm"));
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.8f, true)]
+    public void The_built_in_dialog_opens_on_the_layer_that_follows_the_game_camera_when_that_camera_does_not_fill_the_screen(float viewport, bool onUi2)
+    {
+        using var w = new UITestWorld();
+        UINeighbourStandIns.ViewPortRectH = viewport;
+        try
+        {
+            SimpleDialog.GenerateDialogForm(new DialogParams { Mode = 1, Title = "built-in" });
+            w.Step();
+            var message = Dialog(w, UIFormId.DialogForm).transform.FindDeep("Lab_Message")!.gameObject;
+            Assert.Equal(onUi2, message.layer == BaseView.UI2Layer);
+        }
+        finally { UINeighbourStandIns.ViewPortRectH = 1f; }
+    }
+
     [Fact]
     public void The_in_game_and_built_in_dialogs_have_views_of_their_own_naming_their_mediators()
     {
