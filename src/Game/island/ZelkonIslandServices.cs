@@ -30,6 +30,20 @@ public static class ZelkonIslandServices
     public const long MaxChoiceLeftMil = 60_000;
 
     /// <summary>
+    /// The longest island match the client times (choice and fishing part): a few minutes are played, so a longer
+    /// length from the server is a wrong or hostile one, and the round's clock then ends after this at the latest.
+    /// </summary>
+    public const long MaxMatchMil = 30 * 60_000;
+
+    /// <summary>The match's whole length in whole seconds, at most <see cref="MaxMatchMil"/> (a negative length stays as it is sent).</summary>
+    public static long MatchSeconds(long durMil)
+    {
+        if (durMil <= MaxMatchMil) return durMil / 1000;
+        Game.util.ServerBounds.Within(durMil, long.MinValue, MaxMatchMil, "island game_dur_mil");
+        return MaxMatchMil / 1000;
+    }
+
+    /// <summary>
     /// Milliseconds left until the client leaves the fish choice (one second before the fishing part starts):
     /// start + whole length − 1000 − fishing length − now, in signed 64-bit, at most <see cref="MaxChoiceLeftMil"/>.
     /// The sum is taken wide, so server times at the ends of the range neither wrap round nor change sign.

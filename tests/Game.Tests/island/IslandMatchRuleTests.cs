@@ -41,6 +41,14 @@ public sealed class IslandMatchRuleTests
     public void The_choice_time_is_start_plus_length_less_one_second_less_the_round_less_now(long start, long dur, long vsDur, long now, long expected) =>
         Assert.Equal(expected, ZelkonIslandServices.ChoiceLeftMil(start, dur, vsDur, now));
 
+    [Theory]
+    [InlineData(130_000, 130)]
+    [InlineData(-5_000, -5)]
+    [InlineData(ZelkonIslandServices.MaxMatchMil, ZelkonIslandServices.MaxMatchMil / 1000)]
+    [InlineData(long.MaxValue, ZelkonIslandServices.MaxMatchMil / 1000)]
+    public void The_match_length_the_round_clock_times_is_held_to_half_an_hour(long durMil, long seconds) =>
+        Assert.Equal(seconds, ZelkonIslandServices.MatchSeconds(durMil));
+
     [Fact]
     public void Hostile_score_and_player_lists_keep_the_first_players_and_fish_a_match_can_hold()
     {
