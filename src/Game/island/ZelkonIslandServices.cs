@@ -38,9 +38,8 @@ public static class ZelkonIslandServices
     /// <summary>The match's whole length in whole seconds, at most <see cref="MaxMatchMil"/> (a negative length stays as it is sent).</summary>
     public static long MatchSeconds(long durMil)
     {
-        if (durMil <= MaxMatchMil) return durMil / 1000;
-        Game.util.ServerBounds.Within(durMil, long.MinValue, MaxMatchMil, "island game_dur_mil");
-        return MaxMatchMil / 1000;
+        // A plain hold, not logged: the round's clock asks for it every frame.
+        return Math.Min(durMil, MaxMatchMil) / 1000;
     }
 
     /// <summary>
@@ -51,11 +50,8 @@ public static class ZelkonIslandServices
     public static long ChoiceLeftMil(long startMil, long durMil, long vsDurMil, long nowMil)
     {
         Int128 left = (Int128)startMil + durMil - 1000 - vsDurMil - nowMil;
-        if (left > MaxChoiceLeftMil)
-        {
-            Game.util.ServerBounds.Within(left > long.MaxValue ? long.MaxValue : (long)left, long.MinValue, MaxChoiceLeftMil, "island fish-choice time left");
-            return MaxChoiceLeftMil;
-        }
+        // A plain hold, not logged: the countdown asks for it every frame.
+        if (left > MaxChoiceLeftMil) return MaxChoiceLeftMil;
         return left < long.MinValue ? long.MinValue : (long)left;
     }
 
