@@ -54,9 +54,9 @@ public sealed class ClubScreenScreenshotTests
         // No seventh member.
         int empty = img.Count(Scale(img, 628), Scale(img, 166 + 6 * 58), Scale(img, 760), Scale(img, 166 + 6 * 58 + 18), Light);
         Assert.True(empty < 5, $"no seventh member: {empty}");
-        // The pop-up's promote (green), demote (yellow) and remove (red) buttons: the pop-up stands over the middle of
-        // the elder's row (the third), 40 units above it.
-        int cx = Scale(img, 825);
+        // The pop-up's promote (green), demote (yellow) and remove (red) buttons: the pop-up is anchored 40 units above
+        // the elder's row (the third) and stands over the row's right end, clear of the names and levels.
+        int cx = Scale(img, 1028);
         int promote = img.Count(cx - 60, Scale(img, 288), cx + 60, Scale(img, 312), p => p.g > 170 && p.r < 140 && p.b < 120);
         int demote = img.Count(cx - 60, Scale(img, 333), cx + 60, Scale(img, 357), p => p.r > 220 && p.g > 160 && p.b < 100);
         int remove = img.Count(cx - 60, Scale(img, 378), cx + 60, Scale(img, 402), p => p.r > 200 && p.g < 110 && p.b < 110);

@@ -444,7 +444,7 @@ public class IslandLadderScreenTests
             // The player taps the notice away and another dialog comes up before the download ends.
             UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.DialogFormG, true);
             Assert.True(h.PumpUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.DialogFormG)), "the notice closed");
-            var other = new DialogParams { Title = "Other" };
+            var other = new DialogParams { Mode = 1, Title = "Other" };
             UIExtension.OpenDialogForm(GameEntry.UI!, other);
             Assert.True(h.PumpUntil(() => dialog.Shown == other), "the other dialog");
             var second = queue.Done!;

@@ -62,7 +62,7 @@ public sealed class ZelkonIslandFightingState : TimedRoundState<ZelkonIslandProx
 
     /// <summary>Whole seconds of the match (choice included) and whole seconds since it began, on the server clock.</summary>
     protected override (long Match, long Elapsed) Clock(ZelkonIslandProxy store) =>
-        (store.GameDureTime_Mil / 1000, (TimeUtil.TimeServer.GetServeTimeMil() - store.GameVsStartTimeMil) / 1000);
+        (ZelkonIslandServices.MatchSeconds(store.GameDureTime_Mil), (long)(((Int128)TimeUtil.TimeServer.GetServeTimeMil() - store.GameVsStartTimeMil) / 1000));
 
     /// <summary>Both players' cast results raise the per-fish best scores of the island.</summary>
     protected override void AddScores(SCCastFinish reply, ZelkonIslandProxy store)

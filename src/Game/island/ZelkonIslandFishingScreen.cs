@@ -35,7 +35,7 @@ public sealed class ZelkonIslandFishingMeditor : FishingBattleMediator
 
     protected override IVersusRoundStore? FetchStore() => ZelkonIslandProxy.Instance;
 
-    protected override int RoundSeconds(IVersusRoundStore store) => store is ZelkonIslandProxy island ? (int)(island.GameDureTime_Mil / 1000) : 0;
+    protected override int RoundSeconds(IVersusRoundStore store) => store is ZelkonIslandProxy island ? (int)Math.Max(int.MinValue, ZelkonIslandServices.MatchSeconds(island.GameDureTime_Mil)) : 0;
 
     protected override string CastEventName => "UI_zelkonisland_cast";
 

@@ -24,10 +24,36 @@ public static class ZelkonIslandServices
     public static InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy;
 
     /// <summary>
-    /// Milliseconds left until the client leaves the fish choice (one second before the fishing part starts):
-    /// start + whole length − 1000 − fishing length − now, in signed 64-bit.
+    /// The longest fish-choice countdown the client waits out: the server gives some ten seconds of choice, so a
+    /// countdown further off is a wrong or hostile time, and the round then starts after this wait at the latest.
     /// </summary>
-    public static long ChoiceLeftMil(long startMil, long durMil, long vsDurMil, long nowMil) => startMil + durMil - 1000 - vsDurMil - nowMil;
+    public const long MaxChoiceLeftMil = 60_000;
+
+    /// <summary>
+    /// The longest island match the client times (choice and fishing part): a few minutes are played, so a longer
+    /// length from the server is a wrong or hostile one, and the round's clock then ends after this at the latest.
+    /// </summary>
+    public const long MaxMatchMil = 30 * 60_000;
+
+    /// <summary>The match's whole length in whole seconds, at most <see cref="MaxMatchMil"/> (a negative length stays as it is sent).</summary>
+    public static long MatchSeconds(long durMil)
+    {
+        // A plain hold, not logged: the round's clock asks for it every frame.
+        return Math.Min(durMil, MaxMatchMil) / 1000;
+    }
+
+    /// <summary>
+    /// Milliseconds left until the client leaves the fish choice (one second before the fishing part starts):
+    /// start + whole length − 1000 − fishing length − now, in signed 64-bit, at most <see cref="MaxChoiceLeftMil"/>.
+    /// The sum is taken wide, so server times at the ends of the range neither wrap round nor change sign.
+    /// </summary>
+    public static long ChoiceLeftMil(long startMil, long durMil, long vsDurMil, long nowMil)
+    {
+        Int128 left = (Int128)startMil + durMil - 1000 - vsDurMil - nowMil;
+        // A plain hold, not logged: the countdown asks for it every frame.
+        if (left > MaxChoiceLeftMil) return MaxChoiceLeftMil;
+        return left < long.MinValue ? long.MinValue : (long)left;
+    }
 
     /// <summary>The name of a fishery's background picture, or null when it has none.</summary>
     public static string? PictureNameOf(int fisheryId)

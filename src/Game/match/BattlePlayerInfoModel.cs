@@ -48,7 +48,15 @@ public sealed class BattlePlayerInfoModel
         if (infos == null) return null;
         var list = new List<BattlePlayerInfoModel>();
         foreach (var info in infos)
+        {
+            // No match has more players than a score list holds: a longer list keeps its first ones.
+            if (list.Count == DuelFishData.MaxPlayers)
+            {
+                Game.util.ServerBounds.Cap(infos is ICollection<CCUserSimpleInfo> all ? all.Count : DuelFishData.MaxPlayers + 1, DuelFishData.MaxPlayers, "opp_infos");
+                break;
+            }
             if (info != null) list.Add(From(info, fisheryId));
+        }
         return list.Count == 0 ? null : list;
     }
 }

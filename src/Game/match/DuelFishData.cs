@@ -15,13 +15,38 @@ public class DuelFishData
 
     public DuelFishData(List<FishScores> tables) => UpdateDicFishScore(tables);
 
-    /// <summary>The tables of a wire list, in order; an empty list for none.</summary>
+    /// <summary>The most players one score list holds: a full knockout bracket; a duel or island match has two.</summary>
+    public const int MaxPlayers = 32;
+
+    /// <summary>The most fish one player's table holds: far above the fish of any fishery (a match scores only its fishery's).</summary>
+    public const int MaxFishPerPlayer = 256;
+
+    /// <summary>
+    /// The tables of a wire list, in order; an empty list for none. A list longer than any match holds keeps its first
+    /// players and fish (the rest refused with one log line), so a hostile size does not size the client's work.
+    /// </summary>
     public static List<FishScores> ListFrom(IEnumerable<CCUidFishScores>? wire)
     {
         var list = new List<FishScores>();
         if (wire == null) return list;
+        bool fishCut = false;
         foreach (var w in wire)
-            list.Add(new FishScores(w.Uid, w.Fish2Scores.Select(p => new FishPairInt(p.Key, p.Value)).ToList()));
+        {
+            if (list.Count == MaxPlayers)
+            {
+                Game.util.ServerBounds.Cap(wire is ICollection<CCUidFishScores> all ? all.Count : MaxPlayers + 1, MaxPlayers, "uid_fish_scores players");
+                break;
+            }
+            int fish = Math.Min(w.Fish2Scores.Count, MaxFishPerPlayer);
+            if (fish < w.Fish2Scores.Count && !fishCut)
+            {
+                fishCut = true;
+                Game.util.ServerBounds.Cap(w.Fish2Scores.Count, MaxFishPerPlayer, "uid_fish_scores fish of a player");
+            }
+            var pairs = new List<FishPairInt>(fish);
+            for (int i = 0; i < fish; i++) pairs.Add(new FishPairInt(w.Fish2Scores[i].Key, w.Fish2Scores[i].Value));
+            list.Add(new FishScores(w.Uid, pairs));
+        }
         return list;
     }
 

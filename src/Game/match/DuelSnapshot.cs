@@ -15,7 +15,9 @@ public static class DuelSnapshot
     public static DuelGameVsStateData Build(SCGameVsStateDuel1v1 duel, int castState, PlayerDataProxy? player, BattleCardSource cards)
     {
         var scores = duel.UidFishScores.Count > 0 ? new DuelFishData(DuelFishData.ListFrom(duel.UidFishScores)) : null;
-        var fishIds = duel.FishIdsForChoose.Count > 0 ? duel.FishIdsForChoose.ToList() : null;
+        var fishIds = duel.FishIdsForChoose.Count > 0
+            ? duel.FishIdsForChoose.Take(Game.util.ServerBounds.Cap(duel.FishIdsForChoose.Count, DuelFishData.MaxFishPerPlayer, "fish_ids_for_choose")).ToList()
+            : null;
         string ownId = player?.Id ?? string.Empty;
         var own = scores?.GetAllFishIdByUid(ownId);
         int fishery = FisheryOf(own, fishIds, player);

@@ -20,9 +20,10 @@ public static class ZelkonIslandSnapshot
         if (island.UidFishScores.Count > 0)
         {
             var list = DuelFishData.ListFrom(island.UidFishScores);
+            var seen = new HashSet<int>();
             foreach (var entry in list)
                 foreach (var pair in entry.fishPairIntLists)
-                    if (!fishIds.Contains(pair.id)) fishIds.Add(pair.id);
+                    if (seen.Add(pair.id)) fishIds.Add(pair.id);
             scores = new ZelkonIslandFishData(list);
         }
         string own = player?.Id ?? string.Empty;

@@ -3,8 +3,11 @@ using Widgets;
 
 namespace Game.ui;
 
-/// <summary>The general dialog's widgets: title and message labels, confirm, cancel and other buttons with their labels.</summary>
-public sealed class DialogFormGView : BaseView
+/// <summary>
+/// The dialog widgets the in-game, built-in and club dialogs share: title and message labels, confirm, cancel and
+/// other buttons with their labels. The club dialog's form uses it as it stands; the other two use their own views.
+/// </summary>
+public class DialogFormGView : BaseView
 {
     public UILabel? Lab_Title;
     public UILabel? Lab_Message;
@@ -29,6 +32,12 @@ public sealed class DialogFormGView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
+        FindWidgets();
+    }
+
+    /// <summary>Finds the widgets by name under the form's root.</summary>
+    protected void FindWidgets()
+    {
         Lab_Title = ViewLookup.Get<UILabel>(transform, "Lab_Title");
         Lab_Message = ViewLookup.Get<UILabel>(transform, "Lab_Message");
         Lab_Message2 = ViewLookup.Child(transform, "Lab_Message2", logMissing: false)?.gameObject.GetComponent<UILabel>();
@@ -44,4 +53,21 @@ public sealed class DialogFormGView : BaseView
         animationCtrl = ViewLookup.Child(transform, "Anchor_Center", logMissing: false)?.gameObject.GetComponent<UIAnimationCtrl>();
         isInit = true;
     }
+}
+
+/// <summary>The in-game dialog's view (form 100214): the base view's set-up first, then the widgets.</summary>
+public sealed class DialogGView : DialogFormGView
+{
+    public override string GetMediatorName() => DialogFormGMediator.NAME;
+}
+
+/// <summary>
+/// The built-in dialog's view (form 10101 of the start-up): it works before the screen adapter and the
+/// localisation are set up, so it only finds its widgets.
+/// </summary>
+public sealed class DialogView : DialogFormGView
+{
+    public override string GetMediatorName() => DialogFormGMediator.BUILTIN_NAME;
+
+    public override void InitComponent() => FindWidgets();
 }

@@ -1,9 +1,12 @@
 namespace Game.ui;
 
-/// <summary>Parameters of the general dialog: Mode is the number of buttons (above 1 shows cancel, above 2 other).</summary>
+/// <summary>
+/// Parameters of the general and built-in dialogs: Mode is the number of buttons (1 confirm, 2 with cancel, 3 with
+/// other); a new record has every field zero or empty, so an opener always sets its Mode.
+/// </summary>
 public class DialogParams
 {
-    public int Mode = 1;
+    public int Mode;
     public string? Title;
     public string? Message;
     public bool PauseGame;
@@ -13,7 +16,8 @@ public class DialogParams
     public Action<object?>? OnClickCancel;
     public string? OtherText;
     public Action<object?>? OnClickOther;
-    public object? UserData;
+    /// <summary>The opener's own note; neither dialog reads it.</summary>
+    public string? UserData;
     public int BtnColorType;
     public object? ShowUpdateData;
 }

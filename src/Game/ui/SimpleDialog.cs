@@ -10,13 +10,16 @@ public sealed class SimpleDialog
     // The dialogs open in this run, kept in the form layer's run state.
     private static List<SimpleDialog> s_Open => Game.core.GameEntry.RunState<UIRunState>().OpenDialogs;
 
-    // The back key closes the general dialog without running any of its buttons' actions; a two-button dialog of
-    // this kind still needs its answer (a purchase waits for its confirmation): the back key answers its cancel.
+    // The back key closes the general dialog without running any of its buttons' actions; a dialog of this kind
+    // still needs its answer, or what waits on it waits for ever (a purchase waits for its confirmation, a failed
+    // download or preload for its retry): the back key answers the cancel of a two-button dialog, and the only
+    // button of a one-button one.
     internal static void ClosedByBackKey(DialogParams shown)
     {
         var d = s_Open.FirstOrDefault(o => ReferenceEquals(o.m_Shown, shown));
-        if (d?.CancelButton == null || !s_Open.Remove(d)) return;
-        d.OnCancel?.Invoke();
+        if (d == null || !s_Open.Remove(d)) return;
+        if (d.CancelButton != null) d.OnCancel?.Invoke();
+        else d.OnButton();
     }
 
     public SimpleDialog(string title, string message, string button, Action onButton)

@@ -353,8 +353,25 @@ public sealed class ClubScreenTests
         Assert.Equal(others + 1, v.list!.Content.maxIndex);
         var row = v.list.Rows.First(r => r.gameObject.activeSelf && r.infoData is { PlayerID: not "me" });
         Assert.True(v.OnBackgroundClick(row));
-        var rowY = row.transform.localPosition.Y + row.transform.parent!.localPosition.Y + v.list.Panel.transform.localPosition.Y;
-        Assert.Equal(rowY + 40, v.popWindow_MGR!.transform.localPosition.Y, 3);
+        AssertStandsOver(row, v.popWindow_MGR!);
+
+        // Scrolled down the list, the pop-up still stands on its row, not where the row was before the scroll.
+        v.list.Panel.transform.localPosition += new System.Numerics.Vector3(0, 300, 0);
+        var later = v.list.Rows.Last(r => r.gameObject.activeSelf && r.infoData is { PlayerID: not "me" });
+        Assert.True(v.OnBackgroundClick(later));
+        AssertStandsOver(later, v.popWindow_MGR!);
+    }
+
+    // The pop-up's anchor is the point 40 units above the row in the row's own space; its box leaves the member's
+    // name and level readable.
+    private static void AssertStandsOver(ClubMemberInfo row, ClubMemberPopWindow pop)
+    {
+        var anchor = row.transform.TransformPoint(new System.Numerics.Vector3(0, 40, 0));
+        Assert.Equal(anchor.X, pop.transform.position.X, 2);
+        Assert.Equal(anchor.Y, pop.transform.position.Y, 2);
+        var box = pop.transform.FindDeep("Icon_Background")!.gameObject.GetComponent<UIWidget>()!.GetRootRect();
+        foreach (var label in new[] { row.lab_PlayerName!, row.lab_LV! })
+            Assert.False(box.Overlaps(label.GetRootRect()), label.gameObject.name + " lies under the pop-up");
     }
 
     [Theory]

@@ -33,8 +33,43 @@ public sealed class IslandMatchRuleTests
     [InlineData(1_000_000, 130_000, 120_000, 1_200_000, -191_000)]
     // Signed 64-bit: server times far beyond int32 keep their sign.
     [InlineData(1_800_000_000_000, 10_000, 5_000, 1_800_000_000_000, 4_000)]
+    // A hostile length: the countdown waits a minute at most, and sums at the ends of the range do not wrap round.
+    [InlineData(1_000_000, long.MaxValue, 0, 1_000_000, ZelkonIslandServices.MaxChoiceLeftMil)]
+    [InlineData(long.MaxValue, long.MaxValue, long.MinValue, long.MinValue, ZelkonIslandServices.MaxChoiceLeftMil)]
+    [InlineData(1_000_000, 1_000 + ZelkonIslandServices.MaxChoiceLeftMil, 0, 1_000_000, ZelkonIslandServices.MaxChoiceLeftMil)]
+    [InlineData(long.MinValue, 0, long.MaxValue, long.MaxValue, long.MinValue)]
     public void The_choice_time_is_start_plus_length_less_one_second_less_the_round_less_now(long start, long dur, long vsDur, long now, long expected) =>
         Assert.Equal(expected, ZelkonIslandServices.ChoiceLeftMil(start, dur, vsDur, now));
+
+    [Theory]
+    [InlineData(130_000, 130)]
+    [InlineData(-5_000, -5)]
+    [InlineData(ZelkonIslandServices.MaxMatchMil, ZelkonIslandServices.MaxMatchMil / 1000)]
+    [InlineData(long.MaxValue, ZelkonIslandServices.MaxMatchMil / 1000)]
+    public void The_match_length_the_round_clock_times_is_held_to_half_an_hour(long durMil, long seconds) =>
+        Assert.Equal(seconds, ZelkonIslandServices.MatchSeconds(durMil));
+
+    [Fact]
+    public void Hostile_score_and_player_lists_keep_the_first_players_and_fish_a_match_can_hold()
+    {
+        var island = new SCGameVsStateZelkonisland { RoomVsState = 2 };
+        for (int p = 0; p < 1000; p++)
+        {
+            var s = new CCUidFishScores { Uid = "p" + p };
+            for (int f = 0; f < (p == 0 ? 100_000 : 3); f++) s.Fish2Scores.Add(new CCInt2 { Key = 1000 + f, Value = f });
+            island.UidFishScores.Add(s);
+            island.OppInfos.Add(new CCUserSimpleInfo { Uid = "p" + p });
+        }
+        var snapshot = ZelkonIslandSnapshot.Build(island, 1, null);
+        Assert.Equal(DuelFishData.MaxPlayers, snapshot.uid_fish_scores.fishScoreLists.Count);
+        Assert.Equal(DuelFishData.MaxFishPerPlayer, snapshot.uid_fish_scores.GetAllFishIdByUid("p0")!.Count);
+        Assert.Equal(DuelFishData.MaxFishPerPlayer, snapshot.fish_ids.Count);
+        Assert.Equal(DuelFishData.MaxPlayers, snapshot.opp_infos.Count);
+        // What a real match holds stays whole: both players and every fish.
+        Assert.Equal(new[] { 1000, 1001, 1002 }, snapshot.uid_fish_scores.GetAllFishIdByUid("p1"));
+        var two = DuelFishData.ListFrom(new[] { Scores("me", (101, 1), (102, 2)), Scores("robot", (101, 3), (102, 0)) });
+        Assert.Equal(new[] { "me", "robot" }, two.Select(t => t.uid));
+    }
 
     private static CCUidFishScores Scores(string uid, params (int Fish, int Score)[] pairs)
     {

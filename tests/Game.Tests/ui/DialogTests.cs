@@ -128,21 +128,73 @@ public sealed class DialogTests
         Assert.IsType<DialogMediator>(w.Mediator<DialogFormGMediator>(DialogFormGMediator.BUILTIN_NAME));
     }
 
-    [Fact]
-    public void The_back_key_on_a_two_button_dialog_of_the_boot_answers_its_cancel_once()
+    [Theory]
+    [InlineData(2, "cancel")]
+    [InlineData(1, "retry")]
+    public void The_back_key_on_a_dialog_a_flow_waits_on_answers_its_cancel_or_its_only_button_once(int buttons, string answer)
     {
         using var w = new UITestWorld();
         SimpleDialog.CloseAll();
         var answers = new List<string>();
-        Game.ui.SimpleDialog.Show("Confirm purchase", "Buy?", "Buy", () => answers.Add("buy"), "Cancel", () => answers.Add("cancel"));
+        if (buttons == 2) SimpleDialog.Show("Confirm purchase", "Buy?", "Buy", () => answers.Add("buy"), "Cancel", () => answers.Add("cancel"));
+        else SimpleDialog.Show("Download failed", "Try again.", "Retry", () => answers.Add("retry"));
         w.Step(2);
         w.Input.PressKey(Engine.Platform.KeyCode.Escape);
         w.Step();
         w.Input.ReleaseKey(Engine.Platform.KeyCode.Escape);
         w.Step();
-        Assert.Equal(new[] { "cancel" }, answers);
+        Assert.Equal(new[] { answer }, answers);
         Assert.Empty(SimpleDialog.Open);
         Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+    }
+
+    [Fact]
+    public void A_new_record_is_all_zero_and_mode_0_shows_only_confirm_where_the_layout_placed_it()
+    {
+        var fresh = new DialogParams();
+        Assert.Equal((0, 0, false, null, null), (fresh.Mode, fresh.BtnColorType, fresh.PauseGame, fresh.Title, fresh.UserData));
+
+        using var w = new UITestWorld();
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 3, Title = "T" });
+        var dialog = Dialog(w);
+        float X(string name) => dialog.transform.FindDeep(name)!.localPosition.X;
+        Assert.Equal(200f, X("Btn_Confirm"));
+        w.Open(UIFormId.DialogFormG, new DialogParams { Title = "Zero" });
+        w.Step(2);
+        Assert.True(dialog.transform.FindDeep("Btn_Confirm")!.gameObject.activeSelf);
+        Assert.False(dialog.transform.FindDeep("Btn_Cancel")!.gameObject.activeSelf);
+        Assert.False(dialog.transform.FindDeep("Btn_Other")!.gameObject.activeSelf);
+        Assert.Equal(200f, X("Btn_Confirm"));
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.8f, true)]
+    public void The_built_in_dialog_opens_on_the_layer_that_follows_the_game_camera_when_that_camera_does_not_fill_the_screen(float viewport, bool onUi2)
+    {
+        using var w = new UITestWorld();
+        UINeighbourStandIns.ViewPortRectH = viewport;
+        try
+        {
+            SimpleDialog.GenerateDialogForm(new DialogParams { Mode = 1, Title = "built-in" });
+            w.Step();
+            var message = Dialog(w, UIFormId.DialogForm).transform.FindDeep("Lab_Message")!.gameObject;
+            Assert.Equal(onUi2, message.layer == BaseView.UI2Layer);
+        }
+        finally { UINeighbourStandIns.ViewPortRectH = 1f; }
+    }
+
+    [Fact]
+    public void The_in_game_and_built_in_dialogs_have_views_of_their_own_naming_their_mediators()
+    {
+        using var w = new UITestWorld();
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1, Title = "T" });
+        var inGame = Dialog(w).gameObject.GetComponentInChildren<DialogGView>();
+        Assert.Equal("Zezezad.DialogGMediator", inGame?.GetMediatorName());
+        SimpleDialog.GenerateDialogForm(new DialogParams { Mode = 1, Title = "built-in" });
+        w.Step();
+        var builtIn = Dialog(w, UIFormId.DialogForm).gameObject.GetComponentInChildren<DialogView>();
+        Assert.Equal("Zezezad.DialogMediator", builtIn?.GetMediatorName());
     }
 
     [Fact]
@@ -150,8 +202,8 @@ public sealed class DialogTests
     {
         using var w = new UITestWorld();
         string ran = "";
-        w.Open(UIFormId.DialogFormG, new DialogParams { Title = "old", OnClickConfirm = _ => ran = "old" });
-        w.Open(UIFormId.DialogFormG, new DialogParams { Title = "new", OnClickConfirm = _ => ran = "new" });
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1, Title = "old", OnClickConfirm = _ => ran = "old" });
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1, Title = "new", OnClickConfirm = _ => ran = "new" });
         Assert.Equal("new", Dialog(w).transform.FindDeep("Lab_Title")!.gameObject.GetComponent<UILabel>()!.text);
         w.Click(Widget(Dialog(w), "Btn_Confirm"));
         Assert.Equal("new", ran);
@@ -260,7 +312,7 @@ public sealed class DialogTests
         Assert.Empty(pressed);
 
         // An in-game dialog opened meanwhile is a form of its own: pressing the offer from code leaves it open.
-        w.Open(UIFormId.DialogFormG, new DialogParams { Title = "Other" });
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1, Title = "Other" });
         offer.PressCancel();
         w.Step(2);
         Assert.Equal(new[] { "later" }, pressed);
@@ -465,7 +517,7 @@ public sealed class DialogTests
     {
         using var w = new UITestWorld();
         w.UI.InstanceCapacity = 0;   // a full restart under way
-        Assert.Equal(-1, UIExtension.OpenUIForm(w.UI, UIFormId.DialogFormG, new DialogParams { Title = "general" }));
+        Assert.Equal(-1, UIExtension.OpenUIForm(w.UI, UIFormId.DialogFormG, new DialogParams { Mode = 1, Title = "general" }));
         string ran = "";
         SimpleDialog.GenerateDialogForm(new DialogParams { Mode = 1, Title = "old", OnClickConfirm = _ => ran = "old" });
         w.Step(2);

@@ -14,7 +14,7 @@ public sealed class WaitFormTests
     {
         using var w = new UITestWorld();
         int confirmed = 0;
-        w.Open(UIFormId.DialogFormG, new DialogParams { OnClickConfirm = _ => confirmed++ });
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1, OnClickConfirm = _ => confirmed++ });
         var confirm = UIExtension.GetUIForm(w.UI, UIFormId.DialogFormG)!.transform.FindDeep("Btn_Confirm")!.gameObject.GetComponent<UIWidget>()!;
         var at = w.ScreenCentre(confirm);
 

@@ -17,6 +17,13 @@ public sealed class ClubMemberPopWindow : ViewMsgHelper
 {
     public const int Width = 420, Height = 490;
 
+    /// <summary>
+    /// How far right of its anchor the box stands. The anchor is the row's middle, where the member's name and level
+    /// sit; the box stands over the row's right end (its trophies and donations), so the row it opened for stays
+    /// readable under it.
+    /// </summary>
+    public const float BoxOffsetX = 360;
+
     public UILabel? lab_Name, lab_DonationNum, lab_OnLineTime;
     public Transform? btn_PlayerInfo, btn_Promote, btn_Demote, btn_Remove;
     public ClubMemberInfoData? infoData;
@@ -31,11 +38,14 @@ public sealed class ClubMemberPopWindow : ViewMsgHelper
         var go = new GameObject(world, "PopWindow_MGR", parent);
         go.AddComponent<UIPanel>().depth = depth;
         var p = go.AddComponent<ClubMemberPopWindow>();
-        var t = go.transform;
+        // The box and everything in it, right of the pop-up's anchor; the pop-up's own transform is the anchor.
+        var box = new GameObject(world, "Box", go.transform).transform;
+        box.localPosition = new Vector3(BoxOffsetX, 0, 0);
+        var t = box;
         var bg = ClubScreenArt.Sprite(t, "Icon_Background", "UI_common_box", Width, Height, 1, Vector2.Zero);
         bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         bg.gameObject.tag = Game.core.VarConst.DragTAG;
-        p.closer = new ClubTapOutsideClose(t);
+        p.closer = new ClubTapOutsideClose(go.transform);
         p.lab_Name = ClubScreenArt.Text(t, "Lab_Name", UITypeScale.Heading.Name, 34, Width - 40, 50, 3, new Vector2(0, 175));
         p.lab_DonationNum = ClubScreenArt.Text(t, "Lab_DonationNum", UITypeScale.Caption.Name, 26, Width - 40, 36, 3, new Vector2(0, 132));
         p.lab_OnLineTime = ClubScreenArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 26, Width - 40, 36, 3, new Vector2(0, 98));

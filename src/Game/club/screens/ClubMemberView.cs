@@ -209,9 +209,10 @@ public sealed class ClubMemberView : ViewMsgHelper
         if (!ClubMemberRules.OpensManagement(club.MemberType, self)) return false;
         popWindow_MGR.clubProxy = club;
         popWindow_MGR.SetPlayerInfo(info, club.MemberType, club.PlayerId, ServerNow());
-        var p = row.transform.localPosition + (row.transform.parent?.localPosition ?? Vector3.Zero) + (list?.Panel.transform.localPosition ?? Vector3.Zero);
-        // 40 units above the row.
-        popWindow_MGR.transform.localPosition = new Vector3(p.X, p.Y + 40, 0);
+        // Anchored on the point 40 units above the row in the row's own space, wherever the list has scrolled to.
+        var pop = popWindow_MGR.transform;
+        pop.position = row.transform.TransformPoint(new Vector3(0, 40, 0));
+        pop.localPosition = pop.localPosition with { Z = 0 };
         return true;
     }
 
