@@ -1,3 +1,4 @@
+using Game.util;
 using Framework.DataTable;
 using Framework.Log;
 using Game.core;
@@ -63,7 +64,7 @@ public sealed class FisheryDataMgr : DataBase
         }
         listFisheryIds.Sort();
         if (IsInSpecialFisheryId != null) SortByDisplayOrder(IsInSpecialFisheryId);
-        StableSort(notAffectFishery, Comparer<FisheryData>.Create(FisheryData.AffectCompare));
+        ListSort.Stable(notAffectFishery, FisheryData.AffectCompare);
         SortByDisplayOrder(realUIFisherySortList);
     }
 
@@ -81,14 +82,6 @@ public sealed class FisheryDataMgr : DataBase
         nextNeedSortTime = order.NextNeedSortTime;
     }
 
-    private static void StableSort(List<FisheryData> list, IComparer<FisheryData> comparer)
-    {
-        if (list.Count < 2) return;
-        var sorted = list.OrderBy(x => x, comparer).ToList();
-        list.Clear();
-        list.AddRange(sorted);
-    }
-
     public FisheryData? GetFisheryData(int fisheryId) =>
         dicFisheryTable != null && dicFisheryTable.TryGetValue(fisheryId, out var d) ? d : null;
 
@@ -103,7 +96,7 @@ public sealed class FisheryDataMgr : DataBase
             if (f.FisheryAffectTime < now || PlayerData.HasFisheryItem(f.Id)) realUIFisherySortList.Add(f);
             else stay.Add(f);
         }
-        StableSort(stay, Comparer<FisheryData>.Create(FisheryData.AffectCompare));
+        ListSort.Stable(stay, FisheryData.AffectCompare);
         notAffectFishery = stay;
         SortByDisplayOrder(realUIFisherySortList);
         return realUIFisherySortList.Count;

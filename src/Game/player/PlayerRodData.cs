@@ -1,3 +1,4 @@
+using Game.util;
 using Framework.Log;
 using Game.protocol;
 using Game.protocol.equipment;
@@ -132,7 +133,8 @@ public sealed class PlayerRodData
             list.Add(rod);
         }
         var bindings = playerData.RodBindings(fisheryId);
-        foreach (var list in SortRodDic.Values) StableSort(list, (a, b) => Compare(a, b, bindings));
+        // Ties keep map order; List.Sort is not stable and the screen would shuffle equal rods between refreshes.
+        foreach (var list in SortRodDic.Values) ListSort.Stable(list, (a, b) => Compare(a, b, bindings));
         return SortRodDic;
     }
 
@@ -143,20 +145,8 @@ public sealed class PlayerRodData
         var bindings = playerData.RodBindings(fisheryId);
         foreach (var rod in playerRodItemsDic.Values)
             (bindings.GetValueOrDefault(rod.serialId) ? bindList : notBindList).Add(rod);
-        StableSort(bindList, CompareNew);
-        StableSort(notBindList, CompareNew);
-    }
-
-    // Ties keep map order; List.Sort is not stable and the screen would shuffle equal rods between refreshes.
-    private static void StableSort(List<PlayerRodItem> list, Comparison<PlayerRodItem> cmp)
-    {
-        var sorted = list.Select((r, i) => (r, i)).OrderBy(x => x, Comparer<(PlayerRodItem r, int i)>.Create((x, y) =>
-        {
-            int c = cmp(x.r, y.r);
-            return c != 0 ? c : x.i.CompareTo(y.i);
-        })).Select(x => x.r).ToList();
-        list.Clear();
-        list.AddRange(sorted);
+        ListSort.Stable(bindList, CompareNew);
+        ListSort.Stable(notBindList, CompareNew);
     }
 
     /// <summary>Rod screen order within a level: bound first, hand-bound before auto-bound, then first perk value descending.</summary>

@@ -1,3 +1,4 @@
+using Game.util;
 using Game.player.club;
 using Game.club;
 using Game.player;
@@ -32,11 +33,5 @@ public sealed class FishRankData : FishCatchHolder
     public static int Compare(FishRankData a, FishRankData b) => b.max_score.CompareTo(a.max_score);
 
     /// <summary>Sorts rows with <see cref="Compare"/>, rows of equal scores staying in the order they came in.</summary>
-    public static void Sort(List<FishRankData> rows)
-    {
-        if (rows.Count < 2) return;
-        var sorted = rows.OrderBy(r => r, Comparer<FishRankData>.Create(Compare)).ToList();
-        rows.Clear();
-        rows.AddRange(sorted);
-    }
+    public static void Sort(List<FishRankData> rows) => ListSort.Stable(rows, Compare);
 }

@@ -77,11 +77,5 @@ public sealed class GlobalRankInfoItem
     public static int Compare(GlobalRankInfoItem a, GlobalRankInfoItem b) => b.trophy.CompareTo(a.trophy);
 
     /// <summary>Sorts rows with <see cref="Compare"/>, rows of equal trophies staying in the order they came in.</summary>
-    public static void Sort(List<GlobalRankInfoItem> rows)
-    {
-        if (rows.Count < 2) return;
-        var sorted = rows.OrderBy(r => r, Comparer<GlobalRankInfoItem>.Create(Compare)).ToList();
-        rows.Clear();
-        rows.AddRange(sorted);
-    }
+    public static void Sort(List<GlobalRankInfoItem> rows) => ListSort.Stable(rows, Compare);
 }
